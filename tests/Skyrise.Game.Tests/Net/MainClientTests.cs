@@ -100,10 +100,10 @@ public sealed class MainClientTests
 
     [Theory]
     [InlineData(true, "{\"result\":\"OK\"}", true)]
-    [InlineData(true, "{\"result\":\"NotSignedIn\"}", true)]
+    [InlineData(true, "{\"result\":\"NotSignedIn\"}", false)]
     [InlineData(false, "{\"result\":\"OK\"}", false)]
     [InlineData(true, "", false)]
-    public void OnlyAManualSaveThatGotAReplyShowsItsConfirmation(bool manual, string body, bool confirmation)
+    public void OnlyAManualSaveTheServerAcceptedShowsItsConfirmation(bool manual, string body, bool confirmation)
     {
         var scene = new NetScene();
         scene.Poster.Answer(mm.SaveGameDataPath, body);
