@@ -19,11 +19,14 @@ public sealed class NetScene
     public const string Secondary = "http://secondary.test/skyrise";
     public const string DeveloperAccount = "dev@example.com";
 
-    public NetScene(IHttpFormPoster? poster = null)
+    /// <param name="poster">Makes a real poster on the engine's queue, in place of the scripted one.</param>
+    /// <param name="baseAddress">The server both base addresses point at; null for the two test hosts.</param>
+    public NetScene(Func<MainThreadQueue, IHttpFormPoster>? poster = null, string? baseAddress = null)
     {
         SoRequestKey.Value = RequestKey;
         Poster = new ScriptedFormPoster(Host.Engine);
-        Transport = new SoTransport(poster ?? Poster, Reachability, Preferences, [DeveloperAccount]);
+        Transport = new SoTransport(poster?.Invoke(Host.Engine.MainThread) ?? Poster, Reachability, Preferences, [DeveloperAccount]);
+        Addresses = new SoServerAddresses(baseAddress ?? Primary, baseAddress ?? Secondary, isTest: false);
         Host.Engine.Scenes.Register("main", Build);
         Host.Engine.Scenes.LoadScene("main");
     }
@@ -38,7 +41,7 @@ public sealed class NetScene
 
     public SoTransport Transport { get; }
 
-    public SoServerAddresses Addresses { get; } = new(Primary, Secondary, isTest: false);
+    public SoServerAddresses Addresses { get; }
 
     public RecordingSaveLoad SaveLoad { get; private set; } = null!;
 
@@ -57,6 +60,18 @@ public sealed class NetScene
     {
         var handle = Client.StartRoutine(routine);
         Assert.True(Host.RunUntil(() => !handle.IsRunning, 30), "The routine did not end.");
+    }
+
+    /// <summary>Ticks in real time until <paramref name="condition"/> holds, for replies from a real server.</summary>
+    public void RunUntilReal(Func<bool> condition, double timeoutSeconds = 20)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < timeoutSeconds, "No reply within " + timeoutSeconds + " s.");
+            Thread.Sleep(5);
+            Host.Step();
+        }
     }
 
     private void Build(Scene scene)
