@@ -83,6 +83,18 @@ public sealed class RealServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AWrongRequestKeyIsAnHttpErrorAndTakesTheFailurePath()
+    {
+        var scene = NewScene(() => "", out _);
+        var sender = new SoUtil(scene.Addresses.TimeAndVersion, scene.Client);
+
+        scene.Client.StartRoutine(sender.Send(mm.GetTimePath, new SoData { authKey = "NotTheKey123456" }));
+        scene.RunUntilReal(() => scene.NoInternetWindow.Shown > 0);
+
+        Assert.Null(sender.GetObject<SoDataResult>());
+    }
+
+    [Fact]
     public void AServerThatNeverAnswersTimesOutIntoTheNoInternetWindow()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
