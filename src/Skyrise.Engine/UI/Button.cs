@@ -45,7 +45,7 @@ public sealed class Button : UIControl
     /// <summary>The widget whose look changes; the widget on the button's object unless set.</summary>
     public Widget? Target
     {
-        get => target ??= GetComponent<Widget>();
+        get => target ??= GameObject is null ? null : GetComponent<Widget>();
         set
         {
             ShowNormal();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyrise.Engine.Core;
 
 namespace Skyrise.Engine.UI;
@@ -223,7 +224,7 @@ public sealed class UIRenderList
                     HasClip = state.Clipped,
                     Depth = sprite.Depth,
                     Rotation = state.Rotation,
-                    Scale = System.Numerics.Vector2.Abs(state.Scale),
+                    Scale = Vector2.Abs(state.Scale),
                     FlipX = flipX,
                     FlipY = flipY,
                 },
@@ -244,7 +245,7 @@ public sealed class UIRenderList
                 HasClip = state.Clipped,
                 Depth = label.Depth,
                 Rotation = state.Rotation,
-                Scale = System.Numerics.Vector2.Abs(state.Scale),
+                Scale = Vector2.Abs(state.Scale),
             };
             if (label.Runs.Length > 0)
             {
