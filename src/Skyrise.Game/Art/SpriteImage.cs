@@ -1,0 +1,9 @@
+namespace Skyrise.Game.Art;
+
+/// <summary>A painted picture: its pixels, how many pixels make one picture unit, and its 9-slice edges.</summary>
+public sealed record SpriteImage(string Name, PixelBuffer Pixels, float Density, SliceBorder Border, bool IsPlaceholder)
+{
+    public float Width => Pixels.Width / Density;
+
+    public float Height => Pixels.Height / Density;
+}
