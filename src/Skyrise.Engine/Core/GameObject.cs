@@ -295,6 +295,8 @@ public sealed class GameObject
         foreach (var component in components)
         {
             Scene?.Unregister(component);
+            component.StopAllRoutines();
+            component.CancelInvoke();
             if (!component.Destroyed)
             {
                 component.Destroyed = true;
@@ -402,6 +404,9 @@ public sealed class GameObject
             {
                 Scene.Invoke(component, static c => c.OnDisable(), "OnDisable");
             }
+
+            // Routines belong to the active object; delayed calls carry on until it is destroyed.
+            component.StopAllRoutines();
         }
     }
 }

@@ -20,6 +20,9 @@ public sealed class Scene
 
     public string Name { get; }
 
+    /// <summary>The engine that loaded this scene; null for a scene built and driven by hand.</summary>
+    public GameEngine? Engine { get; internal set; }
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>True once the scene has been loaded and its components woken.</summary>
@@ -118,11 +121,14 @@ public sealed class Scene
         }
 
         IsLoaded = true;
-        for (var i = 0; i < roots.Count; i++)
+
+        // A copy of a kept object destroys itself while waking, so walk a snapshot of the roots. Objects
+        // carried over from the previous scene are awake already and do not see OnEnable again.
+        foreach (var root in roots.ToArray())
         {
-            if (roots[i].ActiveInHierarchy)
+            if (!root.IsDestroyed && root.ActiveInHierarchy)
             {
-                Activate(roots[i]);
+                Activate(root, reenable: false);
             }
         }
     }
@@ -258,10 +264,26 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
 
+    /// <summary>Moves a root kept across a scene change into this scene without waking or re-enabling it.</summary>
+    internal void AdoptKept(GameObject obj)
+    {
+        obj.Scene?.RemoveRoot(obj);
+        AddRootInternal(obj);
+        obj.MoveToScene(this);
+    }
+
     internal void Register(Component component)
     {
         components.Add(component);
-        if (IsLoaded && component.GameObject.ActiveInHierarchy)
+        if (component.Awoken)
+        {
+            // Carried over from another scene before its first frame: it still needs its Start here.
+            if (!component.Started)
+            {
+                pendingStart.Add(component);
+            }
+        }
+        else if (IsLoaded && component.GameObject.ActiveInHierarchy)
         {
             Wake(component);
         }
@@ -279,15 +301,18 @@ public sealed class Scene
     }
 
     /// <summary>An object became active in the hierarchy: wake or re-enable its components and its children's.</summary>
-    internal void Activate(GameObject obj)
+    internal void Activate(GameObject obj, bool reenable = true)
     {
         if (!IsLoaded || !obj.ActiveInHierarchy)
         {
             return;
         }
 
-        foreach (var component in obj.Components)
+        // Index loops: no enumerator to allocate when a window is shown, and a handler may change the lists.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.Destroyed)
             {
                 continue;
@@ -297,17 +322,18 @@ public sealed class Scene
             {
                 Wake(component);
             }
-            else if (component.Enabled)
+            else if (reenable && component.Enabled)
             {
                 Invoke(component, static c => c.OnEnable(), "OnEnable");
             }
         }
 
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf)
+            if (children[i].ActiveSelf)
             {
-                Activate(child);
+                Activate(children[i], reenable);
             }
         }
     }

@@ -1,0 +1,68 @@
+namespace Skyrise.Engine.Tests.Core;
+
+public sealed class LifecycleTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectActivatedLaterWakesAtOnceStartsBeforeItsFirstFrameAndTogglesEnableOnly(bool duringUpdate)
+    {
+        var events = new List<string>();
+        Probe? late = null;
+        var host = TestScenes.Host(scene =>
+        {
+            var popup = scene.CreateObject("Popup");
+            late = popup.AddComponent(new Probe(events));
+            popup.SetActive(false);
+            scene.CreateObject("Opener").AddComponent(new Probe
+            {
+                EachUpdate = p =>
+                {
+                    if (duringUpdate && p.Engine.FrameCount == 2)
+                    {
+                        late!.GameObject.SetActive(true);
+                    }
+                },
+            });
+        });
+        host.RunFor(2 * (1.0 / 60));
+        if (!duringUpdate)
+        {
+            late!.GameObject.SetActive(true);
+        }
+
+        host.Step();
+        late!.GameObject.SetActive(false);
+        host.Step();
+        late.GameObject.SetActive(true);
+        host.Step();
+
+        Assert.Equal(
+        [
+            "Popup.Awake@2", "Popup.OnEnable@2", "Popup.Start@3", "Popup.Update@3",
+            "Popup.OnDisable@3", "Popup.OnEnable@4", "Popup.Update@5",
+        ],
+            events);
+    }
+
+    [Fact]
+    public void PauseAndQuitReachEveryComponentOnceAndAPausedEngineStandsStill()
+    {
+        var events = new List<string>();
+        var host = TestScenes.Host(scene => scene.CreateObject("Main").AddComponent(new Probe(events)));
+        host.Step();
+        events.Clear();
+
+        host.Engine.SetPaused(true);
+        host.Engine.SetPaused(true);
+        host.RunFor(5);
+        Assert.Equal((1L, 1.0 / 60), (host.Engine.FrameCount, host.Engine.Time));
+        host.Engine.SetPaused(false);
+        host.Step();
+        host.Engine.Quit();
+        host.Engine.Quit();
+
+        Assert.Equal(["Main.Pause:True@1", "Main.Pause:False@1", "Main.Update@2", "Main.Quit@2"], events);
+        Assert.True(host.Engine.QuitRequested);
+    }
+}
