@@ -50,7 +50,7 @@ public sealed class SpriteLibrary
                 Log.Warning($"No picture named '{name}'; drawing the placeholder.");
             }
 
-            return DrawPlaceholder(name, density);
+            return DrawPlaceholder(density) with { Name = name };
         }
 
         var pixels = new PixelBuffer(PixelsFor(definition.Width, density), PixelsFor(definition.Height, density));
@@ -58,7 +58,8 @@ public sealed class SpriteLibrary
         return new SpriteImage(name, pixels, density, definition.Border, IsPlaceholder: false);
     }
 
-    private static SpriteImage DrawPlaceholder(string name, float density)
+    /// <summary>The magenta and black checker shown in place of a missing picture.</summary>
+    public static SpriteImage DrawPlaceholder(float density)
     {
         var size = PixelsFor(PlaceholderSize, density);
         var cell = Math.Max(1, PixelsFor(PlaceholderCell, density));
@@ -71,7 +72,7 @@ public sealed class SpriteLibrary
             }
         }
 
-        return new SpriteImage(name, pixels, density, default, IsPlaceholder: true);
+        return new SpriteImage("", pixels, density, default, IsPlaceholder: true);
     }
 
     private static int PixelsFor(float units, float density) => Math.Max(1, (int)MathF.Ceiling(units * density));
