@@ -109,7 +109,7 @@ internal sealed class FrameRenderer
         var region = textures.Resolve(sprite.SpriteName);
         var color = ToColor(item.Color);
         var (rotation, pivot) = RotationOf(in item);
-        if (sprite.Sliced && !region.Border.IsEmpty)
+        if (sprite.Sliced && !region.Border.IsZero)
         {
             // A filled 9-slice (a progress bar) shrinks as a whole and keeps its rounded ends.
             DrawSliced(region, Snap(ToWindowF(item.DrawRect)), color, item.Scale, rotation, pivot);

@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
 
 namespace Skyrise.Game.Art;
 
@@ -8,6 +9,9 @@ namespace Skyrise.Game.Art;
 /// </summary>
 public sealed class SpriteLibrary
 {
+    /// <summary>The atlas every painted picture belongs to.</summary>
+    public const string AtlasName = "UI";
+
     private const float PlaceholderSize = 32f;
     private const float PlaceholderCell = 8f;
 
@@ -38,6 +42,19 @@ public sealed class SpriteLibrary
     }
 
     public bool Contains(string name) => definitions.ContainsKey(name);
+
+    /// <summary>
+    /// Tells the toolkit every picture's size (one pixel per layout unit) and 9-slice edges, so sprites can
+    /// size themselves and frame animations find their frames by prefix.
+    /// </summary>
+    public void RegisterAtlas()
+    {
+        var atlas = AtlasRegistry.GetOrCreate(AtlasName);
+        foreach (var definition in definitions.Values)
+        {
+            atlas.Add(definition.Name, (int)MathF.Ceiling(definition.Width), (int)MathF.Ceiling(definition.Height), definition.Border);
+        }
+    }
 
     /// <summary>Paints the picture with <paramref name="density"/> pixels per picture unit.</summary>
     public SpriteImage Draw(string name, float density)

@@ -1,3 +1,5 @@
+using Skyrise.Engine.UI;
+
 namespace Skyrise.Game.Art;
 
 /// <summary>Paints the interface pieces: panels, buttons, toggles, sliders, bars, the input box and list rows.</summary>
@@ -5,7 +7,7 @@ internal static class WidgetArt
 {
     public static void AddTo(SpriteLibrary library)
     {
-        library.Add(new SpriteDefinition(SpriteNames.Panel, 96, 96, new SliceBorder(32, 32, 32, 36), PaintPanel));
+        library.Add(new SpriteDefinition(SpriteNames.Panel, 96, 96, new SpriteBorder(32, 36, 32, 32), PaintPanel));
         library.Add(Button(SpriteNames.Button, ArtPalette.ButtonFace, ArtPalette.ButtonBorder, pressed: false));
         library.Add(Button(SpriteNames.ButtonPressed, ArtPalette.ButtonFace.Darker(0.08f), ArtPalette.ButtonBorder, pressed: true));
         library.Add(Button(SpriteNames.ButtonDisabled, ArtPalette.DisabledFace, ArtPalette.DisabledBorder, pressed: false));
@@ -15,7 +17,7 @@ internal static class WidgetArt
         library.Add(Pill(SpriteNames.SliderFill, 20, ArtPalette.Accent, ArtPalette.AccentBorder, 2));
         library.Add(new SpriteDefinition(SpriteNames.SliderKnob, 48, 48, default, PaintKnob));
         library.Add(Pill(SpriteNames.ProgressTrack, 32, ArtPalette.ProgressTrack, ArtPalette.ProgressTrackBorder, 3));
-        library.Add(new SpriteDefinition(SpriteNames.ProgressFill, 64, 32, new SliceBorder(16, 15, 16, 15), PaintProgressFill));
+        library.Add(new SpriteDefinition(SpriteNames.ProgressFill, 64, 32, new SpriteBorder(16, 15, 16, 15), PaintProgressFill));
         library.Add(Box(SpriteNames.InputBox, 14, ArtPalette.InputFill, ArtPalette.InputBorder, 3));
         library.Add(Box(SpriteNames.Row, 14, ArtPalette.RowFill, ArtPalette.RowBorder, 2));
         library.Add(Box(SpriteNames.RowAlt, 14, ArtPalette.RowAltFill, ArtPalette.RowBorder, 2));
@@ -33,7 +35,7 @@ internal static class WidgetArt
 
     // A flat button with a darker lip below its face; pressed, the face sinks onto the lip.
     private static SpriteDefinition Button(string name, ArtColor face, ArtColor border, bool pressed) =>
-        new(name, 160, 72, new SliceBorder(26, 24, 26, 30), p =>
+        new(name, 160, 72, new SpriteBorder(26, 30, 26, 24), p =>
         {
             var faceTop = pressed ? 7f : 2f;
             p.Fill(ArtShape.RoundedRect(2, 8, 156, 62, 20), border.Darker(0.15f));
@@ -58,11 +60,11 @@ internal static class WidgetArt
         });
 
     private static SpriteDefinition Pill(string name, float height, ArtColor fill, ArtColor border, float borderWidth) =>
-        new(name, 64, height, new SliceBorder(height / 2f, (height / 2f) - 1, height / 2f, (height / 2f) - 1), p =>
+        new(name, 64, height, new SpriteBorder(height / 2f, (height / 2f) - 1, height / 2f, (height / 2f) - 1), p =>
             p.FillBordered(ArtShape.RoundedRect(1, 1, 62, height - 2, (height - 2) / 2f), fill, border, borderWidth));
 
     private static SpriteDefinition Box(string name, float radius, ArtColor fill, ArtColor border, float borderWidth) =>
-        new(name, 64, 64, SliceBorder.All(radius + 6), p =>
+        new(name, 64, 64, new SpriteBorder(radius + 6, radius + 6, radius + 6, radius + 6), p =>
             p.FillBordered(ArtShape.RoundedRect(1, 1, 62, 62, radius), fill, border, borderWidth));
 
     private static void PaintKnob(Painter p)
