@@ -11,7 +11,8 @@ internal static class GalleryWidgets
     public static readonly UIColor Ink = Hex("33475B");
     public static readonly UIColor SoftInk = Hex("6A7B8C");
     public static readonly UIColor ButtonText = UIColor.White;
-    public static readonly UIColor ButtonShadow = Hex("9A5A00");
+    public static readonly UIColor ButtonOutline = Hex("B06A00");
+    public static readonly UIColor DisabledText = Hex("9AA3AE");
 
     public static UIColor Hex(string hex) =>
         UIColor.TryParseHex(hex, out var color) ? color : throw new ArgumentException($"'{hex}' is not a colour.", nameof(hex));
@@ -60,8 +61,8 @@ internal static class GalleryWidgets
 
         // The face sits a little above the picture's centre, over its darker lip.
         var label = Caption(sprite.GameObject, "Label", caption, FontSizes.Body, 0, 3, width - 28, height - 20, ButtonText, depth: depth + 1);
-        label.Effect = LabelEffect.Shadow;
-        label.EffectColor = ButtonShadow;
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = ButtonOutline;
         label.EffectDistance = 1.5f;
         return button;
     }
@@ -72,8 +73,8 @@ internal static class GalleryWidgets
         button.IsEnabled = enabled;
         if (button.GameObject.FindChild("Label")?.GetComponent<Label>() is { } label)
         {
-            label.Color = enabled ? ButtonText : Hex("F4F6F8");
-            label.Effect = enabled ? LabelEffect.Shadow : LabelEffect.None;
+            label.Color = enabled ? ButtonText : DisabledText;
+            label.Effect = enabled ? LabelEffect.Outline : LabelEffect.None;
         }
     }
 }

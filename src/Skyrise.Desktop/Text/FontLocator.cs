@@ -43,18 +43,45 @@ internal sealed class FontLocator
         var fromFontconfig = askFontconfig();
         if (!string.IsNullOrEmpty(fromFontconfig) && fileExists(fromFontconfig))
         {
-            return fromFontconfig;
+            return BoldSibling(fromFontconfig);
         }
 
         foreach (var file in knownFiles)
         {
             if (fileExists(file))
             {
-                return file;
+                return BoldSibling(file);
             }
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The bold face next to a found regular one ("NanumGothicBold.ttf" beside "NanumGothic.ttf"): small game
+    /// text reads better in bold. A font the player configured is taken as it is.
+    /// </summary>
+    internal string BoldSibling(string regular)
+    {
+        var folder = Path.GetDirectoryName(regular) ?? "";
+        var name = Path.GetFileNameWithoutExtension(regular);
+        var extension = Path.GetExtension(regular);
+        string[] candidates =
+        [
+            name.Replace("Regular", "Bold", StringComparison.Ordinal) + extension,
+            name + "Bold" + extension,
+            name + "bd" + extension,
+        ];
+        foreach (var candidate in candidates)
+        {
+            var path = Path.Combine(folder, candidate);
+            if (!string.Equals(path, regular, StringComparison.Ordinal) && fileExists(path))
+            {
+                return path;
+            }
+        }
+
+        return regular;
     }
 
     internal static IReadOnlyList<string> KnownFontFiles()
