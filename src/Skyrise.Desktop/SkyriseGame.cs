@@ -111,7 +111,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         textures.Build(scaler.Density);
         renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
         engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
-        engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, new SeededRandom(launch.Settings.Seed ?? 1)));
+        engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, launch.Settings.Seed ?? 1));
         engine.Scenes.LoadScene(GalleryScene.Name);
         script = LoadScript(launch.Settings.ScriptPath);
         if (script != null)

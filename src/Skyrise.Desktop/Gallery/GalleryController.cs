@@ -1,24 +1,34 @@
+using System.Globalization;
+using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Effects;
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.Tweens;
 using Skyrise.Engine.UI;
 
 namespace Skyrise.Desktop.Gallery;
 
 /// <summary>
-/// The gallery's behaviour: the click counter, the percent labels of the slider and the running progress
-/// bar, and the popup that the back key closes.
+/// The gallery's behaviour: the click counter, the running progress bar, the coin burst that pays into the
+/// gold counter, and the popup that pops in over its dim layer and that the back key closes.
 /// </summary>
 internal sealed class GalleryController : Component
 {
     private static readonly string[] Percents = BuildPercents();
 
+    private const int CoinValue = 10;
+
     private readonly Action closeOnBack;
+    private readonly Action<GameObject> coinArrived;
+    private ParticleBurst? burst;
     private int clicks;
     private int shownProgress = -1;
+    private int gold = 1250;
 
     public GalleryController()
     {
         closeOnBack = OnBack;
+        coinArrived = OnCoinArrived;
     }
 
     public Label Counter { get; set; } = null!;
@@ -28,6 +38,23 @@ internal sealed class GalleryController : Component
     public ProgressBar Progress { get; set; } = null!;
 
     public Label ProgressValue { get; set; } = null!;
+
+    public Label GoldAmount { get; set; } = null!;
+
+    public ParticleBurst Burst
+    {
+        get => burst!;
+        set
+        {
+            if (burst != null)
+            {
+                burst.ParticleArrived -= coinArrived;
+            }
+
+            burst = value;
+            burst.ParticleArrived += coinArrived;
+        }
+    }
 
     /// <summary>Seconds the progress bar takes to fill.</summary>
     public float ProgressSeconds { get; set; } = 12f;
@@ -44,7 +71,26 @@ internal sealed class GalleryController : Component
         Counter.Text = CounterText(clicks);
     }
 
-    public void OpenPopup() => Popup.SetActive(true);
+    public static string GoldText(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
+
+    public void OpenPopup()
+    {
+        if (Popup.ActiveSelf)
+        {
+            return;
+        }
+
+        Popup.SetActive(true);
+        Popup.GetComponent<Panel>()!.Alpha = 0f;
+        TweenAlpha.Begin(Popup, 0.18f, 1f);
+        if (Popup.FindChild("Window") is { } window)
+        {
+            window.LocalScale = new Vector2(0.85f);
+            TweenScale.Begin(window, 0.28f, Vector2.One).Ease = Ease.BackOut;
+        }
+    }
+
+    public void Reward() => Burst.Emit();
 
     public void ClosePopup() => Popup.SetActive(false);
 
@@ -61,6 +107,17 @@ internal sealed class GalleryController : Component
         {
             shownProgress = percent;
             ProgressValue.Text = Percents[percent];
+        }
+    }
+
+    private void OnCoinArrived(GameObject coin)
+    {
+        gold += CoinValue;
+        GoldAmount.Text = GoldText(gold);
+        if (Burst.Target is { } icon)
+        {
+            icon.LocalScale = new Vector2(1.25f);
+            TweenScale.Begin(icon, 0.2f, Vector2.One).Ease = Ease.QuadOut;
         }
     }
 

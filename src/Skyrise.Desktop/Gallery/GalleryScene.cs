@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Skyrise.Engine.Core;
-using Skyrise.Engine.Platform;
+using Skyrise.Engine.Effects;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
 using static Skyrise.Desktop.Gallery.GalleryWidgets;
@@ -27,7 +27,8 @@ internal static class GalleryScene
 
     private const float RowPitch = 72f;
 
-    public static void Build(Scene scene, IRandomSource random)
+    /// <param name="seed">Seeds the coin burst's scatter, so runs with the same --seed look alike.</param>
+    public static void Build(Scene scene, int seed)
     {
         var root = scene.CreateObject(Name);
         var controller = root.AddComponent<GalleryController>();
@@ -35,19 +36,19 @@ internal static class GalleryScene
         var title = Caption(root, "Title", "위젯 갤러리", FontSizes.Title, 0, 598, 600, 64, UIColor.White);
         title.Effect = LabelEffect.Outline;
         title.EffectColor = Hex("2B6CB0");
-        BuildWallet(root);
+        BuildWallet(root, controller);
         BuildCard(root, controller);
-        BuildActions(root, controller, random);
+        BuildActions(root, controller, seed);
         BuildList(root);
         BuildPopup(root, controller);
     }
 
-    private static void BuildWallet(GameObject root)
+    private static void BuildWallet(GameObject root, GalleryController controller)
     {
         var wallet = Node(root, "Wallet", 0, 528);
         (string Name, string Icon, string Amount)[] chips =
         [
-            ("Gold", SpriteNames.IconGold, "1,250"),
+            ("Gold", SpriteNames.IconGold, GalleryController.GoldText(1250)),
             ("Medal", SpriteNames.IconMedal, "36"),
             ("Dia", SpriteNames.IconDia, "120"),
             ("AquariumCoin", SpriteNames.IconAquariumCoin, "48"),
@@ -56,7 +57,11 @@ internal static class GalleryScene
         {
             var chip = Picture(wallet, chips[i].Name, SpriteNames.InputBox, -261 + (i * 174), 0, 162, 56, sliced: true).GameObject;
             Picture(chip, "Icon", chips[i].Icon, -52, 0, 46, 46, depth: 1);
-            Caption(chip, "Amount", chips[i].Amount, FontSizes.Body, 22, 0, 96, 40, Ink, HorizontalAlign.Center);
+            var amount = Caption(chip, "Amount", chips[i].Amount, FontSizes.Body, 22, 0, 96, 40, Ink, HorizontalAlign.Center);
+            if (i == 0)
+            {
+                controller.GoldAmount = amount;
+            }
         }
     }
 
@@ -87,13 +92,13 @@ internal static class GalleryScene
         for (var i = 0; i < names.Length; i++)
         {
             var x = -215 + (i * 215);
-            var off = Picture(toggles, names[i], SpriteNames.ToggleOff, x - 44, 0, 88, 48, depth: 1);
+            var off = Picture(toggles, names[i], SpriteNames.ToggleOff, x - 56, 0, 88, 48, depth: 1);
             var on = Picture(off.GameObject, "On", SpriteNames.ToggleOn, 0, 0, 88, 48, depth: 2);
             var toggle = off.GameObject.AddComponent<Toggle>();
             toggle.Checkmark = on;
             toggle.Group = group;
             toggle.Value = i == 1;
-            Caption(toggles, names[i] + "Caption", captions[i], FontSizes.Body, x + 44, 0, 84, 40, Ink, HorizontalAlign.Left);
+            Caption(toggles, names[i] + "Caption", captions[i], FontSizes.Body, x + 42, 0, 84, 40, Ink, HorizontalAlign.Left);
         }
     }
 
@@ -139,15 +144,33 @@ internal static class GalleryScene
         input.Placeholder = "이름을 입력하세요 (12자까지)";
     }
 
-    private static void BuildActions(GameObject root, GalleryController controller, IRandomSource random)
+    private static void BuildActions(GameObject root, GalleryController controller, int seed)
     {
         var actions = Node(root, "Actions", 0, -42);
         var coin = Picture(actions, "SpinningCoin", SpriteNames.CoinSpinPrefix + "0", -292, 0, 64, 64);
         var animation = coin.GameObject.AddComponent<FrameAnimation>();
         animation.NamePrefix = SpriteNames.CoinSpinPrefix;
         animation.FramesPerSecond = 12f;
-        Button(actions, "RewardButton", "보상 받기", -112, 0, 240, 76, () => { });
+        Button(actions, "RewardButton", "보상 받기", -112, 0, 240, 76, controller.Reward);
         Button(actions, "PopupButton", "팝업 열기", 168, 0, 240, 76, controller.OpenPopup);
+
+        // The coins fly above everything but the popup, from the reward button to the gold counter.
+        var effects = Node(root, "Effects", -112, -42);
+        effects.AddComponent<Panel>().Depth = 5;
+        var burst = effects.AddComponent<ParticleBurst>();
+        burst.AtlasName = SpriteLibrary.AtlasName;
+        burst.SpriteName = SpriteNames.ParticleCoin;
+        burst.ParticleSize = new Vector2(34, 34);
+        burst.MinScale = 0.8f;
+        burst.MaxScale = 1.2f;
+        burst.Count = 12;
+        burst.Spread = 40f;
+        burst.StartSpeed = 420f;
+        burst.Lifetime = 0.45f;
+        burst.FlightTime = 0.55f;
+        burst.Random = new Random(seed);
+        burst.Target = root.Find("Wallet/Gold/Icon");
+        controller.Burst = burst;
     }
 
     private static void BuildList(GameObject root)

@@ -60,7 +60,7 @@ internal static class GalleryWidgets
         button.AddClick(onClick);
 
         // The face sits a little above the picture's centre, over its darker lip.
-        var label = Caption(sprite.GameObject, "Label", caption, FontSizes.Body, 0, 3, width - 28, height - 20, ButtonText, depth: depth + 1);
+        var label = Caption(sprite.GameObject, "Label", caption, FontSizes.Large, 0, 3, width - 28, height - 20, ButtonText, depth: depth + 1);
         label.Effect = LabelEffect.Outline;
         label.EffectColor = ButtonOutline;
         label.EffectDistance = 1.5f;
