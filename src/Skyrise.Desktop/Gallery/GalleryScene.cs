@@ -186,7 +186,7 @@ internal static class GalleryScene
         panel.ClipSize = new Vector2(632, clipHeight);
         view.AddComponent<ScrollView>();
 
-        var rows = Node(view, "Rows", 0, (clipHeight / 2f) - (RowPitch / 2f) - 4);
+        var rows = Node(view, "Rows", 0, (clipHeight / 2f) - (RowPitch / 2f));
         var grid = rows.AddComponent<Grid>();
         grid.CellHeight = RowPitch;
         grid.CellWidth = 620;
@@ -201,10 +201,10 @@ internal static class GalleryScene
 
     private static void FillRow(GameObject row, int floor)
     {
-        var background = row.AddComponent<Sprite>();
-        background.SetSprite(SpriteLibrary.AtlasName, floor % 2 == 0 ? SpriteNames.RowAlt : SpriteNames.Row);
-        background.Size = new Vector2(612, 62);
-        background.Sliced = true;
+        // The row's own widget is its whole cell, gaps included, so the list's bounds keep the gaps at both ends.
+        var cell = row.AddComponent<Sprite>();
+        cell.Size = new Vector2(620, RowPitch);
+        Picture(row, "Background", floor % 2 == 0 ? SpriteNames.RowAlt : SpriteNames.Row, 0, 0, 612, 62, sliced: true);
         string[] icons = [SpriteNames.IconGold, SpriteNames.IconMedal, SpriteNames.IconDia, SpriteNames.IconAquariumCoin];
         Picture(row, "Icon", icons[(floor - 1) % icons.Length], -266, 0, 42, 42, depth: 1);
         var number = floor.ToString(CultureInfo.InvariantCulture);
