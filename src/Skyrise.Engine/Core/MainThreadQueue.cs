@@ -35,7 +35,7 @@ public sealed class MainThreadQueue
     public void ContinueOnEngine<T>(Task<T> task, Action<Task<T>> continuation)
     {
         ArgumentNullException.ThrowIfNull(continuation);
-        ContinueOnEngine(task, done => continuation((Task<T>)done));
+        ContinueOnEngine((Task)task, done => continuation((Task<T>)done));
     }
 
     internal void Drain()
