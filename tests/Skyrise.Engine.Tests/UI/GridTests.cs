@@ -41,7 +41,7 @@ public sealed class GridTests
         Assert.Equal("0,0 0,-50", Positions([children[2], children[1]]));
     }
 
-    private (Grid Grid, List<Core.GameObject> Children) Build(int count)
+    private (Grid Grid, List<Skyrise.Engine.Core.GameObject> Children) Build(int count)
     {
         var obj = ui.Root("grid");
         var grid = obj.AddComponent<Grid>();
@@ -56,6 +56,6 @@ public sealed class GridTests
         return (grid, children);
     }
 
-    private static string Positions(IEnumerable<Core.GameObject> objects) =>
+    private static string Positions(IEnumerable<Skyrise.Engine.Core.GameObject> objects) =>
         string.Join(" ", objects.Select(o => FormattableString.Invariant($"{o.LocalPosition.X},{o.LocalPosition.Y}")));
 }
