@@ -80,7 +80,7 @@ public sealed class LabelLayoutTests
 
     private static Label Make(string text, float width, float height, LabelOverflow overflow)
     {
-        var label = new Core.GameObject("label").AddComponent<Label>();
+        var label = new Skyrise.Engine.Core.GameObject("label").AddComponent<Label>();
         label.FontSize = 20;
         label.HorizontalAlign = HorizontalAlign.Left;
         label.VerticalAlign = VerticalAlign.Top;
