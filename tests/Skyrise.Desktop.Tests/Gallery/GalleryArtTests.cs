@@ -20,7 +20,7 @@ public class GalleryArtTests
             Collect(root, names);
         }
 
-        var animation = gallery.Get<FrameAnimation>("Gallery/Actions/SpinningCoin");
+        var animation = gallery.Get<FrameAnimation>("Gallery/Actions/RewardButton/Coin");
         Assert.Equal(SpriteNames.CoinSpinFrames, animation.FrameCount);
         for (var i = 0; i < SpriteNames.CoinSpinFrames; i++)
         {
