@@ -23,7 +23,6 @@ internal sealed class FrameRenderer
     private readonly UIRenderList renderList = new();
     private Letterbox box;
     private Rectangle scissor;
-    private bool batching;
 
     public FrameRenderer(GraphicsDevice device, SpriteTextures textures, FontLibrary fonts)
         : this(new SpriteBatchSink(device), textures, fonts)
@@ -91,18 +90,13 @@ internal sealed class FrameRenderer
             }
         }
 
-        if (batching)
-        {
-            sink.End();
-            batching = false;
-        }
+        sink.End();
     }
 
     private void Begin(Rectangle clip)
     {
         scissor = clip;
         sink.Begin(clip);
-        batching = true;
     }
 
     private void DrawSprite(in UIDrawItem item)
