@@ -78,7 +78,7 @@ public sealed class TextInput : UIControl
     {
         get
         {
-            if (label == null && (GetComponent<Label>() ?? GameObject.GetComponentInChildren<Label>()) is { } found)
+            if (label == null && GameObject is not null && (GetComponent<Label>() ?? GameObject.GetComponentInChildren<Label>()) is { } found)
             {
                 Attach(found);
             }

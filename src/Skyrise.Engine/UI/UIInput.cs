@@ -62,6 +62,11 @@ public sealed class UIInput(Scene scene)
 
     public void PointerMove(Vector2 point)
     {
+        if (dragging is { IsActiveAndEnabled: false })
+        {
+            dragging = null;
+        }
+
         if (dragging != null)
         {
             Safely(dragging, static (c, p) => ((ScrollView)c).DragTo(p), point);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Tweens;
 using Skyrise.Engine.UI;
 
@@ -105,6 +106,23 @@ public sealed class TweenTests
 
         Assert.Equal(0, calls);
         Assert.Equal(75f, other.LocalPosition.X, 1);
+    }
+
+    [Theory]
+    [InlineData(1.0, 0.5, 50f)]
+    [InlineData(2.0, 0.5, 100f)]
+    [InlineData(0.0, 3.0, 0f)]
+    public void RunsOnTheEnginesScaledTime(double timeScale, double realSeconds, float x)
+    {
+        var host = new HeadlessHost();
+        TweenPosition? tween = null;
+        host.Engine.Scenes.Register("main", s => tween = TweenPosition.Begin(s.CreateObject("crane"), 1f, new Vector2(100, 0)));
+        host.Engine.Scenes.LoadScene("main");
+        host.Engine.TimeScale = timeScale;
+
+        host.RunFor(realSeconds);
+
+        Assert.Equal(x, tween!.GameObject.LocalPosition.X, 1);
     }
 
     private void Run(float seconds)

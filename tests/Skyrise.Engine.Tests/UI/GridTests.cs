@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 
 namespace Skyrise.Engine.Tests.UI;
@@ -41,7 +42,7 @@ public sealed class GridTests
         Assert.Equal("0,0 0,-50", Positions([children[2], children[1]]));
     }
 
-    private (Grid Grid, List<Skyrise.Engine.Core.GameObject> Children) Build(int count)
+    private (Grid Grid, List<GameObject> Children) Build(int count)
     {
         var obj = ui.Root("grid");
         var grid = obj.AddComponent<Grid>();
@@ -56,6 +57,6 @@ public sealed class GridTests
         return (grid, children);
     }
 
-    private static string Positions(IEnumerable<Skyrise.Engine.Core.GameObject> objects) =>
+    private static string Positions(IEnumerable<GameObject> objects) =>
         string.Join(" ", objects.Select(o => FormattableString.Invariant($"{o.LocalPosition.X},{o.LocalPosition.Y}")));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 
 namespace Skyrise.Engine.Tests.UI;
@@ -80,7 +81,7 @@ public sealed class LabelLayoutTests
 
     private static Label Make(string text, float width, float height, LabelOverflow overflow)
     {
-        var label = new Skyrise.Engine.Core.GameObject("label").AddComponent<Label>();
+        var label = new GameObject("label").AddComponent<Label>();
         label.FontSize = 20;
         label.HorizontalAlign = HorizontalAlign.Left;
         label.VerticalAlign = VerticalAlign.Top;

@@ -8,15 +8,17 @@ public sealed class RenderListTests
     private readonly UIFixture ui = new();
     private readonly UIRenderList list = new();
 
-    [Fact]
-    public void OrdersByPanelDepthThenWidgetDepthThenTreeOrder()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(5_000_000)]   // depths spread too wide for buckets take the other sort
+    public void OrdersByPanelDepthThenWidgetDepthThenTreeOrder(int topDepth)
     {
         var hud = ui.Root("hud");
         UIFixture.Panel(hud, depth: 10);
         UIFixture.Sprite(hud, "hudBack", Vector2.Zero, new Vector2(10, 10), depth: 0);
         var world = ui.Root("world");
         UIFixture.Panel(world, depth: 0);
-        UIFixture.Sprite(world, "floorTop", Vector2.Zero, new Vector2(10, 10), depth: 5);
+        UIFixture.Sprite(world, "floorTop", Vector2.Zero, new Vector2(10, 10), depth: topDepth);
         UIFixture.Sprite(world, "floorA", Vector2.Zero, new Vector2(10, 10), depth: 1);
         UIFixture.Sprite(world, "floorB", Vector2.Zero, new Vector2(10, 10), depth: 1);
         var popup = world.AddChild("popup");
