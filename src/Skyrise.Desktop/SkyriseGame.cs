@@ -7,7 +7,6 @@ using Skyrise.Desktop.Input;
 using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
 using Skyrise.Engine.Core;
-using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
 
@@ -112,6 +111,12 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
         engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
         engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, launch.Settings.Seed ?? 1));
+        if (!launch.OpenGallery)
+        {
+            // Until the game's own scenes are built, every start shows the widget gallery.
+            Log.Info("The game's scenes are not part of this build yet; showing the widget gallery.");
+        }
+
         engine.Scenes.LoadScene(GalleryScene.Name);
         script = LoadScript(launch.Settings.ScriptPath);
         if (script != null)
