@@ -5,4 +5,4 @@ using Skyrise.Game.Core.Settings;
 namespace Skyrise.Desktop;
 
 /// <summary>Everything the window needs to start, worked out by <see cref="Program"/> before it opens.</summary>
-internal sealed record DesktopLaunch(GameSettings Settings, string DataFolder, FontLibrary Fonts, bool OpenGallery, SystemClock Clock);
+internal sealed record DesktopLaunch(GameSettings Settings, FontLibrary Fonts, bool OpenGallery, SystemClock Clock);

@@ -57,8 +57,6 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     /// <summary>The balances a dump reports; the game's scenes set it, the gallery keeps zeros.</summary>
     public Func<DumpBalances> Balances { get; set; } = static () => default;
 
-    public int ExitCode { get; private set; }
-
     public Scene? ActiveScene => engine.Scenes.Active;
 
     InputQueue IScriptHost.Input => input;
