@@ -1,0 +1,8 @@
+using Skyrise.Desktop.Text;
+using Skyrise.Engine.Timing;
+using Skyrise.Game.Core.Settings;
+
+namespace Skyrise.Desktop;
+
+/// <summary>Everything the window needs to start, worked out by <see cref="Program"/> before it opens.</summary>
+internal sealed record DesktopLaunch(GameSettings Settings, FontLibrary Fonts, bool OpenGallery, SystemClock Clock);
