@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Routines;
@@ -59,7 +60,7 @@ public sealed partial class SoUtil_Guild(string serverUrl, SoTransport transport
             yield return PostForm(url, form);
             if (IsDebug)
             {
-                Log.Info("============= send cnt : " + attempt.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Log.Info("============= send cnt : " + attempt.ToString(CultureInfo.InvariantCulture));
             }
 
             if (!LastReply.IsError && LastReply.Body.Length > 0)
@@ -76,7 +77,8 @@ public sealed partial class SoUtil_Guild(string serverUrl, SoTransport transport
             _exceptionString = UnstableConnectionText;
         }
 
-        if (IsDebug && ReturnJson != null && SoJson.Read<SoDataResult>(ReturnJson).Value?.result?.Contains("OK", StringComparison.Ordinal) == true)
+        if (IsDebug && ReturnJson != null
+            && SoJson.Read<SoDataResult>(ReturnJson).Value?.result?.Contains("OK", StringComparison.Ordinal) == true)
         {
             Log.Info("=============== return Json : " + ReturnJson);
         }

@@ -186,7 +186,18 @@ public sealed class mm : Component
             yield return send.Current;
         }
 
-        if (sender.GetObject<SoDataResult>() != null && isConnect && mmsl == 1)
+        var reply = sender.GetObject<SoDataResult>();
+        if (reply == null)
+        {
+            yield break;
+        }
+
+        // A save the server refused (not signed in, another account) is not confirmed as a success.
+        if (reply.result != SoResultCode.OK)
+        {
+            Log.Warning("The server refused the save: " + reply.result);
+        }
+        else if (isConnect && mmsl == 1)
         {
             OpenConfirmSaveLoadObj();
             mmsl = 0;
