@@ -41,7 +41,7 @@ public static class MainScene
         var main = BuildHud(scene);
         var saveLoad = scene.CreateObject("SaveLoadPanel").AddComponent<SaveLoad>();
         saveLoad.Connect(prefs, services.Settings.OfflineCapHours);
-        main.Connect(prefs, services.BackKey, services.ApplicationQuit);
+        main.Connect(prefs, services.ApplicationQuit);
         main.saveLoad = saveLoad;
         saveLoad.main = main;
 

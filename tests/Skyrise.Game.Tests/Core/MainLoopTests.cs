@@ -130,7 +130,7 @@ public sealed class MainLoopTests
         game.StartRunning();
         game.Get<WorkerHandler>("WorkerHandlerObj").workerHandlerMenu = workerPanelOpen ? 0 : 1;
 
-        game.Services.BackKey.Press();
+        BackKey.Press();
         game.Host.RunFor(0.1);
         Assert.Equal(goodbyeShown, game.IsShown("GoodbyeWindow"));
     }
