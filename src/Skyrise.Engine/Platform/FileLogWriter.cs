@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Text;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Timing;
+
+namespace Skyrise.Engine.Platform;
+
+/// <summary>
+/// Writes the engine log to "skyrise.log" in the data folder. When the file would pass its size limit it
+/// becomes "skyrise.log.1" (replacing the older one) and a new file starts, so the log never takes more than
+/// twice the limit. Lines may come from any thread.
+/// </summary>
+public sealed class FileLogWriter : IDisposable
+{
+    public const string FileName = "skyrise.log";
+    public const long DefaultMaxBytes = 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    private readonly Lock gate = new();
+    private readonly string path;
+    private readonly string previousPath;
+    private readonly long maxBytes;
+    private readonly IClock clock;
+    private readonly Action<LogLevel, string> listener;
+    private FileStream? stream;
+    private bool attached;
+
+    public FileLogWriter(string folder, long maxBytes = DefaultMaxBytes, IClock? clock = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1024);
+        Directory.CreateDirectory(folder);
+        path = Path.Combine(folder, FileName);
+        previousPath = path + ".1";
+        this.maxBytes = maxBytes;
+        this.clock = clock ?? new SystemClock();
+        listener = Write;
+    }
+
+    public string FilePath => path;
+
+    /// <summary>Starts receiving the engine log.</summary>
+    public void Attach()
+    {
+        lock (gate)
+        {
+            if (attached)
+            {
+                return;
+            }
+
+            attached = true;
+        }
+
+        Log.AddListener(listener);
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var line = clock.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " [" + level + "] "
+            + message + Environment.NewLine;
+        var bytes = Utf8.GetBytes(line);
+        lock (gate)
+        {
+            stream ??= Open();
+            if (stream.Length > 0 && stream.Length + bytes.Length > maxBytes)
+            {
+                stream.Dispose();
+                File.Move(path, previousPath, overwrite: true);
+                stream = Open();
+            }
+
+            // A single line longer than the whole limit is cut rather than breaking the bound.
+            stream.Write(bytes, 0, (int)Math.Min(bytes.Length, maxBytes));
+            stream.Flush();
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveListener(listener);
+        lock (gate)
+        {
+            attached = false;
+            stream?.Dispose();
+            stream = null;
+        }
+    }
+
+    private FileStream Open() =>
+        new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+}

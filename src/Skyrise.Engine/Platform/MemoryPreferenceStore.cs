@@ -1,0 +1,13 @@
+namespace Skyrise.Engine.Platform;
+
+/// <summary>A preference store that keeps everything in memory, for tests; it counts the flushes it was asked for.</summary>
+public sealed class MemoryPreferenceStore : PreferenceStore
+{
+    public int SaveCount { get; private set; }
+
+    public override void Save()
+    {
+        SaveCount++;
+        HasUnsavedChanges = false;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Skyrise.Engine.Core;
+
+namespace Skyrise.Engine.Platform;
+
+/// <summary>
+/// Doubles (gold, medals, workload) are kept as text: the general format with at most 15 significant digits,
+/// exponent form for large values, invariant culture ("150", "1.23456789012346E+20").
+/// </summary>
+public static class PreferenceStoreExtensions
+{
+    // Keys already reported as unreadable, per store, so a value read every second is logged once.
+    private static readonly ConditionalWeakTable<IPreferenceStore, HashSet<string>> Reported = new();
+
+    /// <summary>The stored double, or <paramref name="defaultValue"/> for a missing, empty or unreadable text.</summary>
+    public static double GetDouble(this IPreferenceStore store, string key, double defaultValue = 0)
+    {
+        var text = store.GetString(key);
+        if (text.Length == 0)
+        {
+            return defaultValue;
+        }
+
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        ReportOnce(store, key, text, defaultValue);
+        return defaultValue;
+    }
+
+    public static void SetDouble(this IPreferenceStore store, string key, double value) =>
+        store.SetString(key, FormatDouble(value));
+
+    /// <summary>The stored text of a double.</summary>
+    public static string FormatDouble(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
+
+    private static void ReportOnce(IPreferenceStore store, string key, string text, double defaultValue)
+    {
+        var keys = Reported.GetOrCreateValue(store);
+        lock (keys)
+        {
+            if (!keys.Add(key))
+            {
+                return;
+            }
+        }
+
+        var shown = text.Length > 40 ? text[..40] + "..." : text;
+        Log.Warning("Preferences: \"" + key + "\" holds \"" + shown + "\", which is not a number; reading it as "
+            + FormatDouble(defaultValue) + ".");
+    }
+}

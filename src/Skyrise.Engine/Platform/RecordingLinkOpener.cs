@@ -1,0 +1,21 @@
+namespace Skyrise.Engine.Platform;
+
+/// <summary>A link opener for tests: keeps the addresses it was asked to open, refusing the same ones as the real one.</summary>
+public sealed class RecordingLinkOpener : ILinkOpener
+{
+    private readonly List<string> opened = [];
+
+    public IReadOnlyList<string> Opened => opened;
+
+    public bool OpenLink(string url)
+    {
+        var address = HttpAddress.Normalize(url);
+        if (address is null)
+        {
+            return false;
+        }
+
+        opened.Add(address);
+        return true;
+    }
+}

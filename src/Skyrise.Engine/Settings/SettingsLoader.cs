@@ -1,0 +1,80 @@
+using Microsoft.Extensions.Configuration;
+using Skyrise.Engine.Core;
+
+namespace Skyrise.Engine.Settings;
+
+/// <summary>
+/// Builds the program's settings from three layers, each overriding the one before: appsettings.json next to
+/// the program, environment variables starting with SKYRISE__ ("__" separates sections), then the command line.
+/// </summary>
+public static class SettingsLoader
+{
+    public const string FileName = "appsettings.json";
+    public const string EnvironmentPrefix = "SKYRISE__";
+
+    // The desktop's automation options; any other setting can still be given as --Section:Key=value.
+    private static readonly Dictionary<string, string> SwitchMappings = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["--data-dir"] = DataFolder.SettingKey,
+        ["--window"] = "Window",
+        ["--time-scale"] = "TimeScale",
+        ["--seed"] = "Seed",
+        ["--script"] = "Script",
+        ["--server"] = "Server:Address",
+        ["--font"] = "FontPath",
+    };
+
+    /// <param name="args">The program's command line.</param>
+    /// <param name="folder">Where appsettings.json is looked for; the program's own folder by default.</param>
+    public static IConfigurationRoot Load(IReadOnlyList<string> args, string? folder = null)
+    {
+        folder ??= AppContext.BaseDirectory;
+        var commandLine = KnownArguments(args);
+        try
+        {
+            return Build(folder, commandLine, withFile: true);
+        }
+        catch (InvalidDataException e)
+        {
+            // A damaged settings file must not stop the game: its defaults apply and the other layers still count.
+            Log.Error("Settings: " + Path.Combine(folder, FileName) + " could not be read ("
+                + (e.InnerException?.Message ?? e.Message) + "); built-in defaults are used.");
+            return Build(folder, commandLine, withFile: false);
+        }
+    }
+
+    private static IConfigurationRoot Build(string folder, List<string> commandLine, bool withFile)
+    {
+        var builder = new ConfigurationBuilder();
+        if (withFile)
+        {
+            builder.AddJsonFile(Path.Combine(folder, FileName), optional: true, reloadOnChange: false);
+        }
+
+        return builder
+            .AddEnvironmentVariables(EnvironmentPrefix)
+            .AddCommandLine([.. commandLine], SwitchMappings)
+            .Build();
+    }
+
+    /// <summary>
+    /// The command-line reader throws on a single-dash switch it does not know; such an argument is dropped
+    /// with a log line instead, so a typo never keeps the game from starting.
+    /// </summary>
+    private static List<string> KnownArguments(IReadOnlyList<string> args)
+    {
+        var kept = new List<string>(args.Count);
+        foreach (var arg in args)
+        {
+            if (arg.Length > 1 && arg[0] == '-' && arg[1] != '-')
+            {
+                Log.Warning("Settings: unknown option \"" + arg + "\" is ignored.");
+                continue;
+            }
+
+            kept.Add(arg);
+        }
+
+        return kept;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.Timing;
+
+namespace Skyrise.Engine.Tests.Platform;
+
+public sealed class FileLogWriterTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    [Fact]
+    public void The_log_files_stay_within_their_limit_and_keep_the_latest_lines()
+    {
+        using var writer = new FileLogWriter(folder.Path, maxBytes: 2048, new ManualClock());
+        for (var i = 0; i < 200; i++)
+        {
+            writer.Write(LogLevel.Info, "line " + i + " 층을 올렸습니다");
+        }
+
+        writer.Dispose();
+        var current = File.ReadAllText(writer.FilePath, Encoding.UTF8);
+        Assert.InRange(new FileInfo(writer.FilePath).Length, 1, 2048);
+        Assert.InRange(new FileInfo(writer.FilePath + ".1").Length, 1, 2048);
+        Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
+        Assert.Contains("[Info] line 199 층을 올렸습니다", current, StringComparison.Ordinal);
+        Assert.DoesNotContain("line 0 ", current + File.ReadAllText(writer.FilePath + ".1"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_attached_writer_receives_the_engine_log_until_disposed()
+    {
+        var marker = Guid.NewGuid().ToString("N");
+        var writer = new FileLogWriter(folder.Path);
+        writer.Attach();
+        writer.Attach();
+        Log.Warning("kept " + marker);
+        writer.Dispose();
+        Log.Warning("dropped " + marker);
+
+        var text = File.ReadAllText(writer.FilePath);
+        Assert.Single(text.Split('\n'), l => l.Contains("[Warning] kept " + marker, StringComparison.Ordinal));
+        Assert.DoesNotContain("dropped " + marker, text, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => folder.Dispose();
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+
+namespace Skyrise.Engine.Tests.Platform;
+
+public sealed class PreferenceDoubleTests
+{
+    [Theory]
+    [InlineData(150d, "150")]
+    [InlineData(123456789012345678901d, "1.23456789012346E+20")]
+    [InlineData(0d, "0")]
+    [InlineData(0.1d, "0.1")]
+    [InlineData(-2.5d, "-2.5")]
+    [InlineData(123456789012345d, "123456789012345")]
+    [InlineData(1234567890123456d, "1.23456789012346E+15")]
+    [InlineData(1e15d, "1E+15")]
+    [InlineData(0.0001d, "0.0001")]
+    [InlineData(0.00001d, "1E-05")]
+    [InlineData(2.0 / 3.0, "0.666666666666667")]
+    [InlineData(double.MaxValue, "1.79769313486232E+308")]
+    public void Doubles_are_stored_as_general_text_with_fifteen_digits(double value, string text)
+    {
+        // A culture with a decimal comma must change nothing.
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var store = new MemoryPreferenceStore();
+            store.SetDouble("gold", value);
+
+            Assert.Equal(text, store.GetString("gold"));
+            Assert.Equal(double.Parse(text, CultureInfo.InvariantCulture), store.GetDouble("gold", -1));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 150d)]
+    [InlineData("", 150d)]
+    [InlineData("1.5E+3", 1500d)]
+    [InlineData(" 42 ", 42d)]
+    [InlineData("1,5", 150d)]
+    [InlineData("abc", 150d)]
+    public void Stored_texts_read_back_as_doubles_or_the_default(string? text, double expected)
+    {
+        var store = new MemoryPreferenceStore();
+        if (text is not null)
+        {
+            store.SetString("gold", text);
+        }
+
+        Assert.Equal(expected, store.GetDouble("gold", 150));
+    }
+
+    [Fact]
+    public void An_unreadable_number_is_logged_once()
+    {
+        const string key = "goldUnreadableOnce";
+        using var log = new LogCapture(key);
+        var store = new MemoryPreferenceStore();
+        store.SetString(key, "12abc");
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(150, store.GetDouble(key, 150));
+        }
+
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+    }
+}

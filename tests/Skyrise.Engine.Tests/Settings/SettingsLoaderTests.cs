@@ -1,0 +1,122 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Settings;
+using Skyrise.Engine.Tests.Platform;
+
+namespace Skyrise.Engine.Tests.Settings;
+
+[Collection(EnvironmentCollection.Name)]
+public sealed class SettingsLoaderTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly List<string> variables = [];
+
+    [Fact]
+    public void The_command_line_beats_the_environment_which_beats_the_file()
+    {
+        WriteSettings("""
+            {
+              // comments are allowed
+              "Sample": { "FromFile": "file", "FromEnvironment": "file", "FromCommandLine": "file" },
+              "Window": "540x960"
+            }
+            """);
+        SetVariable("SKYRISE__Sample__FromEnvironment", "environment");
+        SetVariable("SKYRISE__Sample__FromCommandLine", "environment");
+        SetVariable("SKYRISE__Window", "600x800");
+
+        var settings = SettingsLoader.Load(["--Sample:FromCommandLine=command line", "--window", "720x1280"], folder.Path);
+
+        Assert.Equal("file", settings["Sample:FromFile"]);
+        Assert.Equal("environment", settings["Sample:FromEnvironment"]);
+        Assert.Equal("command line", settings["Sample:FromCommandLine"]);
+        Assert.Equal("720x1280", settings["Window"]);
+    }
+
+    [Fact]
+    public void The_automation_options_map_to_their_settings()
+    {
+        var settings = SettingsLoader.Load(
+        [
+            "--data-dir", "/tmp/skyrise data", "--window=800x600", "--time-scale", "10", "--seed", "42",
+            "--script", "run.txt", "--server", "http://127.0.0.1:5000/skyrise", "--font", "nanum.ttf",
+        ], folder.Path);
+
+        Assert.Equal("/tmp/skyrise data", settings["DataDir"]);
+        Assert.Equal("800x600", settings["Window"]);
+        Assert.Equal("10", settings["TimeScale"]);
+        Assert.Equal("42", settings["Seed"]);
+        Assert.Equal("run.txt", settings["Script"]);
+        Assert.Equal("http://127.0.0.1:5000/skyrise", settings["Server:Address"]);
+        Assert.Equal("nanum.ttf", settings["FontPath"]);
+    }
+
+    [Theory]
+    [InlineData("""{ "Window": "540x960", """)]
+    [InlineData("[1, 2]")]
+    [InlineData("""{ "Window": "540x960", "window": "1x1" }""")]
+    public void A_damaged_settings_file_or_an_unknown_switch_does_not_stop_the_game(string damaged)
+    {
+        WriteSettings(damaged);
+        SetVariable("SKYRISE__Sample__FromEnvironment", "environment");
+        using var log = new LogCapture("Settings:");
+
+        var settings = SettingsLoader.Load(["-x", "--seed", "5"], folder.Path);
+
+        Assert.Null(settings["Window"]);
+        Assert.Equal("environment", settings["Sample:FromEnvironment"]);
+        Assert.Equal("5", settings["Seed"]);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(SettingsLoader.FileName, StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"-x\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_data_folder_comes_from_data_dir_and_is_created()
+    {
+        var wanted = Path.Combine(folder.Path, "nested", "data");
+
+        var resolved = DataFolder.Resolve(SettingsLoader.Load(["--data-dir", wanted], folder.Path));
+
+        Assert.Equal(wanted, resolved);
+        Assert.True(Directory.Exists(wanted));
+    }
+
+    [Fact]
+    public void Without_data_dir_the_data_folder_is_the_players_own()
+    {
+        var expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Skyrise");
+        Assert.Equal(expected, DataFolder.DefaultPath());
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("XDG_DATA_HOME") is null)
+        {
+            Assert.EndsWith(Path.Combine(".local", "share", "Skyrise"), DataFolder.DefaultPath(), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_named_in_the_error()
+    {
+        var blocked = folder.File("blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+
+        var error = Assert.Throws<IOException>(() => DataFolder.Resolve(SettingsLoader.Load(["--data-dir", blocked], folder.Path)));
+
+        Assert.Contains(blocked, error.Message, StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        foreach (var name in variables)
+        {
+            Environment.SetEnvironmentVariable(name, null);
+        }
+
+        folder.Dispose();
+    }
+
+    private void WriteSettings(string json) => File.WriteAllText(folder.File(SettingsLoader.FileName), json);
+
+    private void SetVariable(string name, string value)
+    {
+        variables.Add(name);
+        Environment.SetEnvironmentVariable(name, value);
+    }
+}

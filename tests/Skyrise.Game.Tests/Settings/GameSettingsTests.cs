@@ -1,0 +1,111 @@
+using Microsoft.Extensions.Configuration;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Settings;
+using Skyrise.Game.Core.Settings;
+
+namespace Skyrise.Game.Tests.Settings;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly List<string> warnings = [];
+    private readonly Action<LogLevel, string> listener;
+
+    public GameSettingsTests()
+    {
+        listener = (level, message) =>
+        {
+            if (level == LogLevel.Warning && message.StartsWith("Settings:", StringComparison.Ordinal))
+            {
+                lock (warnings)
+                {
+                    warnings.Add(message);
+                }
+            }
+        };
+        Log.AddListener(listener);
+    }
+
+    public static TheoryData<string, string, Func<GameSettings, object?>, object?> BadValues => new()
+    {
+        { "Window", "abc", s => (s.WindowWidth, s.WindowHeight), (540, 960) },
+        { "Window", "0x960", s => (s.WindowWidth, s.WindowHeight), (540, 960) },
+        { "Window", "-540x960", s => (s.WindowWidth, s.WindowHeight), (540, 960) },
+        { "Window", "540x960x2", s => (s.WindowWidth, s.WindowHeight), (540, 960) },
+        { "Server:RequestTimeoutSeconds", "-1", s => s.RequestTimeoutSeconds, 15d },
+        { "Server:RequestTimeoutSeconds", "abc", s => s.RequestTimeoutSeconds, 15d },
+        { "Server:RequestTimeoutSeconds", "NaN", s => s.RequestTimeoutSeconds, 15d },
+        { "Server:IsTest", "maybe", s => s.IsTest, false },
+        { "Server:PrimaryBaseAddress", "ftp://example.com/skyrise", s => s.PrimaryBaseAddress, GameSettings.DefaultBaseAddress },
+        { "Server:Address", "not an address", s => (s.ServerAddress, s.SecondaryBaseAddress), ("", GameSettings.DefaultBaseAddress) },
+        { "Links:Store", "javascript:alert(1)", s => s.StoreLink, "https://example.com/skyrise/store" },
+        { "Chat:AppId", "not-a-guid", s => s.ChatAppId, "" },
+        { "OfflineCapHours", "-3", s => s.OfflineCapHours, 24d },
+        { "TimeScale", "0", s => s.TimeScale, 1d },
+        { "Seed", "x", s => s.Seed, null },
+    };
+
+    [Fact]
+    public void The_shipped_settings_file_loads_cleanly()
+    {
+        var settings = GameSettings.Load(SettingsLoader.Load([]));
+
+        Assert.Empty(Warnings("Settings:"));
+        Assert.Matches("^[A-Za-z0-9]{15}$", settings.RequestKey);
+        Assert.Equal("", settings.ServerAddress);
+        Assert.Equal(GameSettings.DefaultBaseAddress, settings.PrimaryBaseAddress);
+        Assert.Equal(GameSettings.DefaultBaseAddress, settings.SecondaryBaseAddress);
+        Assert.False(settings.IsTest);
+        Assert.Equal(15, settings.RequestTimeoutSeconds);
+        Assert.Equal((540, 960), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal(24, settings.OfflineCapHours);
+        Assert.Null(settings.Seed);
+        Assert.True(Guid.TryParse(settings.ChatAppId, out _));
+        Assert.All(new[] { settings.StoreLink, settings.SocialLink, settings.CommunityLink },
+            link => Assert.StartsWith("https://", link, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_command_line_sets_the_typed_settings()
+    {
+        var settings = GameSettings.Load(SettingsLoader.Load(
+        [
+            "--window", "720x1280", "--server", "http://10.0.0.2:5000/skyrise", "--seed", "7", "--time-scale", "2.5",
+            "--Server:RequestTimeoutSeconds=30", "--Server:DeveloperAccounts:0=dev@example.com",
+        ]));
+
+        Assert.Equal((720, 1280), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal("http://10.0.0.2:5000/skyrise", settings.ServerAddress);
+        Assert.Equal("http://10.0.0.2:5000/skyrise", settings.PrimaryBaseAddress);
+        Assert.Equal("http://10.0.0.2:5000/skyrise", settings.SecondaryBaseAddress);
+        Assert.Equal(7, settings.Seed);
+        Assert.Equal(2.5, settings.TimeScale);
+        Assert.Equal(30, settings.RequestTimeoutSeconds);
+        Assert.Equal(["dev@example.com"], settings.DeveloperAccounts);
+        Assert.Empty(Warnings("Settings:"));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_value_falls_back_to_its_default_with_a_log_line(
+        string key, string value, Func<GameSettings, object?> read, object? expected)
+    {
+        var configuration = new ConfigurationBuilder()
+            .AddInMemoryCollection(new Dictionary<string, string?> { [key] = value, ["Server:RequestKey"] = "k" })
+            .Build();
+
+        var settings = GameSettings.Load(configuration);
+
+        Assert.Equal(expected, read(settings));
+        Assert.Single(Warnings("Settings: " + key + " = \"" + value + "\""));
+    }
+
+    public void Dispose() => Log.RemoveListener(listener);
+
+    private List<string> Warnings(string start)
+    {
+        lock (warnings)
+        {
+            return warnings.Where(w => w.StartsWith(start, StringComparison.Ordinal)).ToList();
+        }
+    }
+}
