@@ -25,6 +25,7 @@ public sealed class FileLogWriter : IDisposable
     private readonly Action<LogLevel, string> listener;
     private FileStream? stream;
     private bool attached;
+    private bool disposed;
 
     public FileLogWriter(string folder, long maxBytes = DefaultMaxBytes, IClock? clock = null)
     {
@@ -62,12 +63,17 @@ public sealed class FileLogWriter : IDisposable
         var bytes = Utf8.GetBytes(line);
         lock (gate)
         {
-            stream ??= Open();
+            if (disposed)
+            {
+                return;
+            }
+
+            stream ??= Open(FileMode.Append);
             if (stream.Length > 0 && stream.Length + bytes.Length > maxBytes)
             {
                 stream.Dispose();
-                File.Move(path, previousPath, overwrite: true);
-                stream = Open();
+                stream = null;
+                stream = Rotate();
             }
 
             // A single line longer than the whole limit is cut rather than breaking the bound.
@@ -81,12 +87,26 @@ public sealed class FileLogWriter : IDisposable
         Log.RemoveListener(listener);
         lock (gate)
         {
-            attached = false;
+            disposed = true;
             stream?.Dispose();
             stream = null;
         }
     }
 
-    private FileStream Open() =>
-        new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+    private FileStream Rotate()
+    {
+        try
+        {
+            File.Move(path, previousPath, overwrite: true);
+            return Open(FileMode.Append);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The older file cannot be replaced: start this one over so the size bound still holds.
+            return Open(FileMode.Create);
+        }
+    }
+
+    private FileStream Open(FileMode mode) =>
+        new(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0);
 }

@@ -105,7 +105,8 @@ internal sealed class PreferenceFileCodec
         {
             ReadEntries(text, values);
         }
-        catch (Exception e) when (e is EndOfStreamException or FormatException or InvalidDataException or IOException)
+        catch (Exception e) when (e is EndOfStreamException or FormatException or InvalidDataException or IOException
+            or DecoderFallbackException)
         {
             values.Clear();
             problem = "holds malformed entries";

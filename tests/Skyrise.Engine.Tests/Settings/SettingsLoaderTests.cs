@@ -60,7 +60,7 @@ public sealed class SettingsLoaderTests : IDisposable
         SetVariable("SKYRISE__Sample__FromEnvironment", "environment");
         using var log = new LogCapture("Settings:");
 
-        var settings = SettingsLoader.Load(["-x", "--seed", "5"], folder.Path);
+        var settings = SettingsLoader.Load(["-x", "--seed", "5", "--script"], folder.Path);
 
         Assert.Null(settings["Window"]);
         Assert.Equal("environment", settings["Sample:FromEnvironment"]);

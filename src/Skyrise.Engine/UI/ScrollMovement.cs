@@ -1,0 +1,8 @@
+namespace Skyrise.Engine.UI;
+
+public enum ScrollMovement
+{
+    Horizontal,
+    Vertical,
+    Unrestricted,
+}

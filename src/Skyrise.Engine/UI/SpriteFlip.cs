@@ -1,0 +1,9 @@
+namespace Skyrise.Engine.UI;
+
+public enum SpriteFlip
+{
+    None,
+    Horizontally,
+    Vertically,
+    Both,
+}

@@ -1,0 +1,8 @@
+namespace Skyrise.Engine.UI;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

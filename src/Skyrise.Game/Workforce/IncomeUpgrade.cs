@@ -1,0 +1,7 @@
+namespace Skyrise.Game.Workforce;
+
+/// <summary>The income medal upgrade ("incomeLv").</summary>
+public sealed class IncomeUpgrade
+{
+    public int lv;
+}

@@ -1,0 +1,7 @@
+namespace Skyrise.Game.Workforce;
+
+/// <summary>The interior cost medal upgrade ("interiorCostUpgrade_Lv").</summary>
+public sealed class InteriorCostUpgrade
+{
+    public int lv;
+}

@@ -1,0 +1,7 @@
+namespace Skyrise.Game.Workforce;
+
+/// <summary>The material cost medal upgrade ("materialCostLv").</summary>
+public sealed class MaterialCostUpgrade
+{
+    public int lv;
+}

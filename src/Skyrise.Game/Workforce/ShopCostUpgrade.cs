@@ -1,0 +1,7 @@
+namespace Skyrise.Game.Workforce;
+
+/// <summary>The shop cost medal upgrade ("shopCostLv").</summary>
+public sealed class ShopCostUpgrade
+{
+    public int lv;
+}

@@ -1,0 +1,7 @@
+namespace Skyrise.Game.Workforce;
+
+/// <summary>The acceleration-time gold upgrade ("workerSpeedLv").</summary>
+public sealed class WorkerBuff
+{
+    public int lv;
+}

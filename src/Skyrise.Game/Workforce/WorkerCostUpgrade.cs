@@ -1,0 +1,7 @@
+namespace Skyrise.Game.Workforce;
+
+/// <summary>The worker cost medal upgrade ("workerCostLv").</summary>
+public sealed class WorkerCostUpgrade
+{
+    public int lv;
+}

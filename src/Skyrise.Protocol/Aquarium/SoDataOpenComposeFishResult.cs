@@ -1,0 +1,8 @@
+namespace Skyrise.Protocol;
+
+// Reply of "OpenComposeFish".
+public class SoDataOpenComposeFishResult
+{
+    public string? uid;
+    public int[]? composeMenuNums;
+}

@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// Reply of "OpenManagerObj".
+public class SoDataOpenManagerObjResult
+{
+    public int[]? OpenManagerObj;
+}

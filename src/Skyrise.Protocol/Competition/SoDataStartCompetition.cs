@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// "StartCompetition" request.
+public class SoDataStartCompetition : SoDataCompetition
+{
+    public int[]? workerArr;
+}

@@ -1,0 +1,13 @@
+namespace Skyrise.Protocol;
+
+// Reply of every guild command.
+public class soDataGuildResult : SoDataResult
+{
+    public soDataUserGuildInfoItem? guildUser;
+    public List<soDataSearchGuildItem>? guildList;
+    public List<soDataUserGuildInfoItem>? guildUserList;
+    public List<SoDataMission>? missionGuildInfoList;
+    public List<SoDataMissionResult>? missionUserList;
+    public soDataGuildSkill? guildSkill;
+    public List<SoDataMissionRankResult>? missionRankList;
+}

@@ -1,0 +1,68 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Skyrise.Protocol;
+
+// The wire format of the game server: records written as JSON objects with every public field of the
+// run-time class, the base class's first, and replies read back by member name.
+public static class SoJson
+{
+    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+
+    // Korean texts stay readable; the JSON never lands in a web page, so HTML-sensitive characters need no escape.
+    private static readonly JsonWriterOptions Indented =
+        new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static readonly JsonWriterOptions Compact =
+        new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    // The record as JSON text; requests go out indented, one member per line.
+    public static string Write(object record, bool indented = true)
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        Write(buffer, record, indented);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    // The record as UTF-8 JSON into a buffer (a response body, for one).
+    public static void Write(IBufferWriter<byte> output, object record, bool indented = true)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        using var writer = new Utf8JsonWriter(output, indented ? Indented : Compact);
+        SoJsonWriter.WriteRecord(writer, record);
+    }
+
+    // Reads a reply. Empty text, text that is not a JSON object and values that do not fit their members give
+    // a failure with the reason; nothing is thrown.
+    public static SoJsonResult<T> Read<T>(string? json) where T : class, new()
+    {
+        if (string.IsNullOrWhiteSpace(json))
+            return SoJsonResult<T>.Failure("The reply is empty.");
+        try
+        {
+            using var document = JsonDocument.Parse(json, DocumentOptions);
+            return Read<T>(document.RootElement);
+        }
+        catch (JsonException e)
+        {
+            return SoJsonResult<T>.Failure($"The reply is not JSON: {e.Message}");
+        }
+    }
+
+    // Reads a record from an element of a parsed document.
+    public static SoJsonResult<T> Read<T>(JsonElement element) where T : class, new()
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            return SoJsonResult<T>.Failure("The reply is not a JSON object.");
+        try
+        {
+            return SoJsonResult<T>.Success((T)SoJsonReader.ReadRecord(element, SoJsonType.Of(typeof(T))));
+        }
+        catch (SoJsonReadException e)
+        {
+            return SoJsonResult<T>.Failure(e.Message);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Skyrise.Protocol;
+
+// One public field of a record: its wire name and how its value is written and read.
+internal sealed class SoJsonMember
+{
+    public SoJsonMember(FieldInfo field)
+    {
+        Field = field;
+        Name = field.Name;
+        EncodedName = JsonEncodedText.Encode(field.Name);
+        var type = field.FieldType;
+        if (type.IsArray)
+        {
+            Container = SoJsonContainer.Array;
+            ElementType = type.GetElementType()!;
+        }
+        else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            Container = SoJsonContainer.List;
+            ElementType = type.GetGenericArguments()[0];
+        }
+        else
+        {
+            Container = SoJsonContainer.None;
+            ElementType = type;
+        }
+
+        Kind = KindOf(ElementType)
+            ?? throw new NotSupportedException(
+                $"{field.DeclaringType?.Name}.{field.Name}: {type.Name} cannot travel as a record member.");
+    }
+
+    public FieldInfo Field { get; }
+
+    public string Name { get; }
+
+    public JsonEncodedText EncodedName { get; }
+
+    public SoJsonContainer Container { get; }
+
+    // The member's own type, or its elements' type for an array or list.
+    public Type ElementType { get; }
+
+    public SoJsonKind Kind { get; }
+
+    private static SoJsonKind? KindOf(Type type)
+    {
+        if (type == typeof(string)) return SoJsonKind.Text;
+        if (type == typeof(int)) return SoJsonKind.Int32;
+        if (type == typeof(long)) return SoJsonKind.Int64;
+        if (type == typeof(double)) return SoJsonKind.Double;
+        if (type == typeof(float)) return SoJsonKind.Single;
+        if (type == typeof(bool)) return SoJsonKind.Boolean;
+        var isRecord = type.IsClass && !type.IsArray && !type.IsAbstract && !type.IsGenericType
+            && type.GetConstructor(Type.EmptyTypes) is not null;
+        return isRecord ? SoJsonKind.Record : null;
+    }
+}

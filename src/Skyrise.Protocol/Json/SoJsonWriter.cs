@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Text.Json;
+
+namespace Skyrise.Protocol;
+
+// Writes a record member by member in wire order. Nothing is written as null: unset text goes out as "",
+// unset arrays and lists as [], an unset nested record as a fresh one.
+internal static class SoJsonWriter
+{
+    public static void WriteRecord(Utf8JsonWriter writer, object record)
+    {
+        var type = SoJsonType.Of(record.GetType());
+        writer.WriteStartObject();
+        foreach (var member in type.Members)
+        {
+            writer.WritePropertyName(member.EncodedName);
+            var value = member.Field.GetValue(record);
+            if (member.Container == SoJsonContainer.None)
+                WriteValue(writer, member, value);
+            else
+                WriteSequence(writer, member, value);
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private static void WriteSequence(Utf8JsonWriter writer, SoJsonMember member, object? value)
+    {
+        writer.WriteStartArray();
+        switch (value)
+        {
+            case int[] numbers:
+                foreach (var number in numbers)
+                    writer.WriteNumberValue(number);
+                break;
+            case IList items:
+                foreach (var item in items)
+                    WriteValue(writer, member, item);
+                break;
+        }
+
+        writer.WriteEndArray();
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, SoJsonMember member, object? value)
+    {
+        switch (member.Kind)
+        {
+            case SoJsonKind.Text:
+                writer.WriteStringValue((string?)value ?? "");
+                break;
+            case SoJsonKind.Int32:
+                writer.WriteNumberValue((int)value!);
+                break;
+            case SoJsonKind.Int64:
+                writer.WriteNumberValue((long)value!);
+                break;
+            case SoJsonKind.Double:
+                WriteDouble(writer, (double)value!);
+                break;
+            case SoJsonKind.Single:
+                var single = (float)value!;
+                if (float.IsFinite(single))
+                    writer.WriteNumberValue(single);
+                else
+                    WriteDouble(writer, single);
+                break;
+            case SoJsonKind.Boolean:
+                writer.WriteBooleanValue((bool)value!);
+                break;
+            case SoJsonKind.Record:
+                WriteRecord(writer, value ?? SoJsonType.Of(member.ElementType).Create());
+                break;
+        }
+    }
+
+    // Numbers go out in their shortest round-trip form, independent of the machine's culture. JSON has no
+    // number for NaN or the infinities, so those travel as their names and are read back from them.
+    private static void WriteDouble(Utf8JsonWriter writer, double value)
+    {
+        if (double.IsFinite(value))
+            writer.WriteNumberValue(value);
+        else
+            writer.WriteStringValue(double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skyrise.Protocol;
+
+// Anniversary package request.
+public class SoDataAnniversaryPackage : SoData
+{
+    public int packageNum;
+    public int packageCount;
+}

@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// Compose package counters reply.
+public class SoDataComposePackageResult : SoDataResult
+{
+    public int[]? packageCountArr;
+}

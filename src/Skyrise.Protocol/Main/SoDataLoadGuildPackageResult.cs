@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// Guild package counters reply.
+public class SoDataLoadGuildPackageResult
+{
+    public List<SoDataLoadGuildPackageItem>? packageResult;
+}

@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// Day-quest state reply.
+public class SoDataLoadQuestResult
+{
+    public List<SoDataLoadQuestItem>? result;
+}

@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// The player's unclaimed mails.
+public class SoDataMailList
+{
+    public List<SoDataMailListItem>? mailList;
+}

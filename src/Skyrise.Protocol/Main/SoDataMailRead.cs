@@ -1,0 +1,11 @@
+namespace Skyrise.Protocol;
+
+// Mail claim request.
+public class SoDataMailRead
+{
+    public string? authKey = SoRequestKey.Value;
+    public string? uid;
+    public int seq;
+    public int fishCode;
+    public int fishCount;
+}

@@ -1,0 +1,10 @@
+namespace Skyrise.Protocol;
+
+// The player's own ranking request.
+public class SoDataPrivateRank
+{
+    public string? authKey = SoRequestKey.Value;
+    public string? uid;
+    public string? userName;
+    public int score;
+}

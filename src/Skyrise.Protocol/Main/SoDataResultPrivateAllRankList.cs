@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// Rows of the top ranking.
+public class SoDataResultPrivateAllRankList
+{
+    public List<SoDataResultPrivateAllRankListItem>? rankList;
+}

@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// Aquarium coin grant request.
+public class SoDataSaveCoin : SoData
+{
+    public int addCoin;
+}

@@ -1,0 +1,10 @@
+namespace Skyrise.Protocol;
+
+// Guild package counters upload.
+public class SoDataSaveGuildPackage
+{
+    public string? authKey = SoRequestKey.Value;
+    public string? uid;
+    public int packageCount0;
+    public int packageCount1;
+}

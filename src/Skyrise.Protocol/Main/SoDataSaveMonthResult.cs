@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// Monthly package upload reply.
+public class SoDataSaveMonthResult
+{
+    public string? result;
+}

@@ -1,0 +1,7 @@
+namespace Skyrise.Protocol;
+
+// Version check reply; "OK" when this build may play.
+public class soDataCheckVersionResult
+{
+    public string? result;
+}

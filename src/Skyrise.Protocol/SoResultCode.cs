@@ -1,0 +1,36 @@
+namespace Skyrise.Protocol;
+
+// The texts our server puts into result. Every refusal body is an object whose only member is result, so it
+// reads as SoDataResult whatever the operation's own reply record is.
+public static class SoResultCode
+{
+    public const string OK = "OK";
+
+    // The form had no gameData field, or its text was not the operation's record.
+    public const string BadRequest = "BadRequest";
+
+    // The record's authKey is not the server's request key (HTTP 403).
+    public const string WrongKey = "WrongKey";
+
+    // The request body is larger than the server accepts (HTTP 413).
+    public const string TooLarge = "TooLarge";
+
+    // The request carried no valid "Authorization: Bearer" session token.
+    public const string NotSignedIn = "NotSignedIn";
+
+    // The record's uid is not the signed-in account.
+    public const string WrongAccount = "WrongAccount";
+
+    // The build number is below the lowest build that may play.
+    public const string Outdated = "Outdated";
+
+    public const string InvalidEmail = "InvalidEmail";
+    public const string InvalidPassword = "InvalidPassword";
+    public const string EmailTaken = "EmailTaken";
+
+    // Unknown e-mail address or wrong password; the two are not told apart.
+    public const string WrongLogin = "WrongLogin";
+
+    // The server failed on its side (HTTP 500).
+    public const string ServerError = "ServerError";
+}

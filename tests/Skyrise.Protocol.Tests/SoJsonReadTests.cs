@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Skyrise.Protocol.Tests;
+
+public class SoJsonReadTests
+{
+    [Fact]
+    public void Members_the_class_lacks_are_ignored_and_missing_ones_keep_their_defaults()
+    {
+        var reply = SoJson.Read<SoDataCraneResult>(
+            """{ "extra": { "deep": [1, 2, { "x": null }] }, "result": "OK", "Result": 5, "more": [] }""");
+
+        Assert.True(reply.IsOk, reply.Error);
+        Assert.Equal("OK", reply.Value.result);
+        Assert.Equal(0, reply.Value.aquariumCoin);
+    }
+
+    [Fact]
+    public void Absent_text_is_told_apart_from_empty_text()
+    {
+        var absent = SoJson.Read<soDataGuildResult>("""{ "guildList": [] }""").Value!;
+        var empty = SoJson.Read<soDataGuildResult>("""{ "result": "", "guildUser": null }""").Value!;
+
+        Assert.Null(absent.result);
+        Assert.Null(absent.guildUser);
+        Assert.Empty(absent.guildList!);
+        Assert.Equal("", empty.result);
+        Assert.Null(empty.guildUser);
+    }
+
+    [Fact]
+    public void Fixed_size_arrays_stay_when_the_reply_leaves_them_out()
+    {
+        var row = SoJson.Read<SoDataLoadQuestResult>("""{ "result": [ { "floorQuestLv": 4 } ] }""").Value!;
+
+        var item = Assert.Single(row.result!);
+        Assert.Equal(4, item.floorQuestLv);
+        Assert.Equal(new int[3], item.baseQuestLv);
+        Assert.Equal(new int[3], item.baseQuestCount);
+    }
+
+    [Fact]
+    public void Nested_records_and_lists_of_records_are_read()
+    {
+        var reply = SoJson.Read<soDataGuildResult>("""
+            { "result": "OK",
+              "guildUser": { "guildName": "하늘 건설단", "rank": 2 },
+              "missionGuildInfoList": [ { "mseq": 3, "endLife": 1.5E+20, "createDate": "2024-05-01 10:00:00" }, null ] }
+            """).Value!;
+
+        Assert.Equal("하늘 건설단", reply.guildUser!.guildName);
+        Assert.Equal(2, reply.guildUser.rank);
+        Assert.Equal(2, reply.missionGuildInfoList!.Count);
+        Assert.Equal(1.5E+20, reply.missionGuildInfoList[0].endLife);
+        Assert.Equal(new DateTime(2024, 5, 1, 10, 0, 0), reply.missionGuildInfoList[0].createDateTime);
+        Assert.Null(reply.missionGuildInfoList[1]);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("<html>502 Bad Gateway</html>")]
+    [InlineData("""{ "result": "OK" """)]
+    [InlineData("""{ "result": "OK" } { }""")]
+    [InlineData("[ { \"result\": \"OK\" } ]")]
+    [InlineData("\"OK\"")]
+    [InlineData("""{ "result": 1 }""")]
+    [InlineData("""{ "result": "OK", "aquariumCoin": "12" }""")]
+    [InlineData("""{ "result": "OK", "aquariumCoin": 1.5 }""")]
+    [InlineData("""{ "result": "OK", "aquariumCoin": 3000000000 }""")]
+    [InlineData("""{ "result": "OK", "aquariumCoin": true }""")]
+    public void Malformed_reply_gives_a_failure_with_a_reason(string? body)
+    {
+        var reply = SoJson.Read<SoDataCraneResult>(body);
+
+        Assert.False(reply.IsOk);
+        Assert.False(string.IsNullOrWhiteSpace(reply.Error));
+    }
+
+    [Theory]
+    [InlineData("""{ "result": "NotSignedIn" }""")]
+    [InlineData("""{ "result": [ 5 ] }""")]
+    [InlineData("""{ "result": [ { "gold": 7 } ] }""")]
+    [InlineData("""{ "result": [ { "skillsLv": [ 1, "2" ] } ] }""")]
+    [InlineData("""{ "result": { "uid": "a@b.c" } }""")]
+    public void Refusal_or_damaged_load_reply_is_never_read_as_an_empty_save_list(string body)
+    {
+        Assert.False(SoJson.Read<SoDataUserDataList>(body).IsOk);
+    }
+
+    [Theory]
+    [InlineData("ko-KR")]
+    [InlineData("de-DE")]
+    [InlineData("ar-SA")]
+    [InlineData("th-TH")]
+    [InlineData("en-US")]
+    public void Date_properties_read_the_server_text_the_same_in_every_culture(string culture)
+    {
+        var saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            var expected = new DateTime(2024, 5, 1, 13, 45, 10);
+            Assert.Equal(expected, new SoDataGetTimeResult { date = "2024-05-01 13:45:10" }.dateTime);
+            Assert.Equal(expected, new SoDataMissionResult { createDate = "2024-05-01 13:45:10" }.createDateTime);
+            Assert.Null(new SoDataGetTimeResult { date = "내일" }.dateTime);
+            Assert.Null(new SoDataGetTimeResult().dateTime);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+}
