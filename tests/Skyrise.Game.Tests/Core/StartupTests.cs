@@ -90,6 +90,7 @@ public sealed class StartupTests
         game.Host.Clock.SetLocalNow(MainGame.ServerNow.AddDays(30));
         game.Start();
         game.BuildingManager.totalRentalFee = 10;
+        game.BuildingManager.totalShopIncome = 0;
         game.Host.Step();
 
         Assert.Equal(305, game.SaveLoad.UnpaidReward);
@@ -105,6 +106,7 @@ public sealed class StartupTests
         game.Preferences.SetInt("timeNow", MainGame.ServerClock(-61));
         game.Start();
         game.BuildingManager.totalRentalFee = 10;
+        game.BuildingManager.totalShopIncome = 0;
         game.Host.Step();
         Assert.Equal(305, game.SaveLoad.UnpaidReward);
 
