@@ -100,6 +100,10 @@ public sealed class Main : Component
         constructioinPTx?.GameObject.SetActive(false);
         RefreshCounters();
         StartRentFeeCoroutine();
+
+        // Shop income is paid here unless shop floors in the tower view collect it; the view stops this tick
+        // while it shows them and starts it again when they leave.
+        StartShopCoroutine();
         StartButtonCoroutine();
         StartAutoBuild();
         StartAutoSave();
