@@ -21,6 +21,7 @@ internal static class MainSceneArt
     private static readonly ArtColor GrassDark = ArtColor.FromHex("4FA446");
     private static readonly ArtColor Soil = ArtColor.FromHex("B98A5E");
     private static readonly ArtColor SoilDark = ArtColor.FromHex("8A6040");
+    private static readonly ArtColor Pavement = ArtColor.FromHex("B9C2CC");
     private static readonly ArtColor Wall = ArtColor.FromHex("F4E3C8");
     private static readonly ArtColor WallShade = ArtColor.FromHex("E2CBA6");
     private static readonly ArtColor WallBorder = ArtColor.FromHex("9A7B55");
@@ -85,6 +86,12 @@ internal static class MainSceneArt
         p.Fill(ArtShape.Polygon(0, 24, 64, 24, 64, 310, 0, 310), ArtPaint.Vertical(24, Soil, 310, SoilDark));
         p.Fill(ArtShape.Polygon(0, 0, 64, 0, 64, 34, 0, 34), ArtPaint.Vertical(0, Grass, 34, GrassDark));
         p.Fill(ArtShape.Line(0, 34, 64, 34, 3), GrassDark.Darker(0.15f));
+
+        // The pavement in front of the tower, with its kerb.
+        p.Fill(ArtShape.Polygon(0, 36, 64, 36, 64, 70, 0, 70), ArtPaint.Vertical(36, Pavement.Lighter(0.2f), 70, Pavement));
+        p.Fill(ArtShape.Polygon(0, 70, 64, 70, 64, 78, 0, 78), Pavement.Darker(0.3f));
+        p.Fill(ArtShape.Polygon(0, 120, 64, 120, 64, 124, 0, 124), SoilDark.WithAlpha(90));
+        p.Fill(ArtShape.Polygon(0, 200, 64, 200, 64, 204, 0, 204), SoilDark.WithAlpha(90));
     }
 
     private static void PaintCloud(Painter p)
