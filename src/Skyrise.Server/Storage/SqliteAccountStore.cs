@@ -11,17 +11,17 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
     {
         try
         {
-            return await database.WriteAsync((connection, transaction) =>
+            return await database.WriteAsync(writer =>
             {
-                using var insert = SqliteDatabase.Command(connection, """
+                var insert = writer.Command("""
                     INSERT INTO accounts (email, password_hash, created_at) VALUES ($email, $hash, $now)
                     RETURNING id;
-                    """, transaction);
+                    """);
                 insert.Parameters.AddWithValue("$email", email);
                 insert.Parameters.AddWithValue("$hash", passwordHash);
                 insert.Parameters.AddWithValue("$now", now.ToString("O"));
                 var id = (long)insert.ExecuteScalar()!;
-                InsertToken(connection, transaction, id, tokenHash, now);
+                InsertToken(writer, id, tokenHash, now);
                 return (long?)id;
             }, cancel);
         }
@@ -35,9 +35,9 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         Task.FromResult(FindOne("SELECT id, email, password_hash FROM accounts WHERE email = $key;", email));
 
     public Task AddTokenAsync(long accountId, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel) =>
-        database.WriteAsync((connection, transaction) =>
+        database.WriteAsync(writer =>
         {
-            InsertToken(connection, transaction, accountId, tokenHash, now);
+            InsertToken(writer, accountId, tokenHash, now);
             return 0;
         }, cancel);
 
@@ -56,16 +56,11 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         return reader.Read() ? new StoredAccount(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
     }
 
-    private static void InsertToken(
-        SqliteConnection connection,
-        SqliteTransaction transaction,
-        long accountId,
-        byte[] tokenHash,
-        DateTimeOffset now)
+    private static void InsertToken(SqliteWriter writer, long accountId, byte[] tokenHash, DateTimeOffset now)
     {
-        using var command = SqliteDatabase.Command(connection, """
+        var command = writer.Command("""
             INSERT INTO account_tokens (token_hash, account_id, created_at) VALUES ($hash, $account, $now);
-            """, transaction);
+            """);
         command.Parameters.AddWithValue("$hash", tokenHash);
         command.Parameters.AddWithValue("$account", accountId);
         command.Parameters.AddWithValue("$now", now.ToString("O"));

@@ -3,12 +3,12 @@ namespace Skyrise.Server.Storage;
 internal sealed class SqliteGameSaveStore(SqliteDatabase database) : IGameSaveStore
 {
     public Task SaveAsync(string uid, string rowJson, DateTimeOffset savedAt, CancellationToken cancel) =>
-        database.WriteAsync((connection, transaction) =>
+        database.WriteAsync(writer =>
         {
-            using var command = SqliteDatabase.Command(connection, """
+            var command = writer.Command("""
                 INSERT INTO game_saves (uid, data, saved_at) VALUES ($uid, $data, $savedAt)
                 ON CONFLICT (uid) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at;
-                """, transaction);
+                """);
             command.Parameters.AddWithValue("$uid", uid);
             command.Parameters.AddWithValue("$data", rowJson);
             command.Parameters.AddWithValue("$savedAt", savedAt.ToString("O"));

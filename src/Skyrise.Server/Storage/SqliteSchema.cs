@@ -19,10 +19,11 @@ internal static class SqliteSchema
             created_at TEXT NOT NULL
         ) WITHOUT ROWID;
         CREATE TABLE game_saves (
-            uid      TEXT PRIMARY KEY,
+            id       INTEGER PRIMARY KEY,
+            uid      TEXT NOT NULL UNIQUE,
             data     TEXT NOT NULL,
             saved_at TEXT NOT NULL
-        ) WITHOUT ROWID;
+        );
         """,
     ];
 
