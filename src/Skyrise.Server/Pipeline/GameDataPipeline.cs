@@ -29,10 +29,13 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
             {
                 body = await RequestBody.ReadAsync(http.Request, cancel);
             }
-            catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+            catch (BadHttpRequestException e)
             {
-                // The rest of the body stays unread; the server closes the connection after the refusal.
-                Refuse(http, StatusCodes.Status413PayloadTooLarge, SoResultCode.TooLarge);
+                // Over the size cap the rest of the body stays unread and the server closes the connection after
+                // the refusal; otherwise the body broke off or was malformed.
+                var tooLarge = e.StatusCode == StatusCodes.Status413PayloadTooLarge;
+                Refuse(http, tooLarge ? e.StatusCode : StatusCodes.Status200OK,
+                    tooLarge ? SoResultCode.TooLarge : SoResultCode.BadRequest);
                 return;
             }
 

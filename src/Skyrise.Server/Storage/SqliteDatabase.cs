@@ -8,6 +8,7 @@ internal sealed class SqliteDatabase : IDisposable
 {
     private readonly string _connectionString;
     private readonly SqliteWriteQueue _writes;
+    private readonly SqliteCheckpointer _checkpoints;
 
     public SqliteDatabase(string path)
     {
@@ -25,6 +26,7 @@ internal sealed class SqliteDatabase : IDisposable
         using var connection = Open();
         Execute(connection, "PRAGMA journal_mode = WAL;");
         _writes = new SqliteWriteQueue(OpenForWriting);
+        _checkpoints = new SqliteCheckpointer(Open);
     }
 
     // A pooled connection for reading.
@@ -49,6 +51,7 @@ internal sealed class SqliteDatabase : IDisposable
 
     public void Dispose()
     {
+        _checkpoints.Dispose();
         _writes.Dispose();
         SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
     }
@@ -57,8 +60,11 @@ internal sealed class SqliteDatabase : IDisposable
     {
         var connection = Open();
 
-        // In WAL mode NORMAL keeps the file consistent after a crash and skips one disk sync per commit.
+        // In WAL mode NORMAL keeps the file consistent after a crash and skips one disk sync per commit. The
+        // checkpointer keeps the log short; the writer only steps in when it grows long all the same, and cuts
+        // the file back to 64 MB when it starts it over.
         Execute(connection, "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;");
+        Execute(connection, "PRAGMA wal_autocheckpoint = 10000; PRAGMA journal_size_limit = 67108864;");
         return connection;
     }
 

@@ -21,7 +21,7 @@ internal static class SqliteSchema
         CREATE TABLE game_saves (
             id       INTEGER PRIMARY KEY,
             uid      TEXT NOT NULL UNIQUE,
-            data     TEXT NOT NULL,
+            data     BLOB NOT NULL,
             saved_at TEXT NOT NULL
         );
         """,

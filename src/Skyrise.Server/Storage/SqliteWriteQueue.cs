@@ -4,9 +4,8 @@ using Microsoft.Data.Sqlite;
 namespace Skyrise.Server.Storage;
 
 // The database's single writer. Writes that arrive while one commit is under way are gathered and committed
-// together: each runs inside a savepoint of its own, so a write that fails leaves the others untouched, and its
-// caller hears back only once the shared commit is on disk. One commit per batch instead of per request keeps
-// saves fast when many players save at once.
+// together, each caller hearing back once the shared commit is done; a write that fails leaves the others
+// untouched. One commit per batch instead of per request keeps saves fast when many players save at once.
 internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposable
 {
     private const int MaxBatch = 256;
@@ -70,35 +69,54 @@ internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposabl
             {
                 ObjectDisposedException.ThrowIf(_disposed, this);
                 _writer ??= new SqliteWriter(open());
-                using var transaction = _writer.Connection.BeginTransaction(deferred: false);
-                _writer.Transaction = transaction;
-                foreach (var write in batch)
-                {
-                    transaction.Save("write");
-                    try
-                    {
-                        write.Run(_writer);
-                        transaction.Release("write");
-                    }
-                    catch (Exception e)
-                    {
-                        transaction.Rollback("write");
-                        transaction.Release("write");
-                        write.Fail(e);
-                    }
-                }
-
-                transaction.Commit();
-                foreach (var write in batch)
-                    write.Complete();
+                CommitTogether(_writer, batch);
             }
             catch (Exception e)
             {
                 foreach (var write in batch)
                     write.Fail(e);
+
+                // The connection goes with whatever it left open; the next batch starts on a fresh one.
                 _writer?.Dispose();
                 _writer = null;
             }
+        }
+    }
+
+    // Runs the writes in one transaction. When one of them fails, the transaction is rolled back, that write
+    // gets its error and the others run again without it, so a failing write never takes others down with it.
+    private static void CommitTogether(SqliteWriter writer, List<IPendingWrite> batch)
+    {
+        while (batch.Count > 0)
+        {
+            // IMMEDIATE takes the write lock at once, so the transaction never has to be retried halfway.
+            writer.Execute("BEGIN IMMEDIATE;");
+            var failed = -1;
+            Exception? error = null;
+            for (var i = 0; i < batch.Count && failed < 0; i++)
+            {
+                try
+                {
+                    batch[i].Run(writer);
+                }
+                catch (Exception e)
+                {
+                    failed = i;
+                    error = e;
+                }
+            }
+
+            if (failed < 0)
+            {
+                writer.Execute("COMMIT;");
+                foreach (var write in batch)
+                    write.Complete();
+                return;
+            }
+
+            writer.Execute("ROLLBACK;");
+            batch[failed].Fail(error!);
+            batch = [.. batch.Where((_, i) => i != failed)];
         }
     }
 
@@ -119,7 +137,6 @@ internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposabl
     {
         private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? _result;
-        private bool _failed;
 
         public Task<T> Task => _done.Task;
 
@@ -127,16 +144,8 @@ internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposabl
 
         public void Run(SqliteWriter writer) => _result = work(writer);
 
-        public void Complete()
-        {
-            if (!_failed)
-                _done.TrySetResult(_result!);
-        }
+        public void Complete() => _done.TrySetResult(_result!);
 
-        public void Fail(Exception e)
-        {
-            _failed = true;
-            _done.TrySetException(e);
-        }
+        public void Fail(Exception e) => _done.TrySetException(e);
     }
 }

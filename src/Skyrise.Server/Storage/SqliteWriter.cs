@@ -2,17 +2,14 @@ using Microsoft.Data.Sqlite;
 
 namespace Skyrise.Server.Storage;
 
-// The writer's own connection with its statements prepared once and kept, and the transaction under way.
+// The writer's own connection with its statements prepared once and kept. The writer queue opens and ends
+// its transactions with plain statements, so commands carry no transaction object of their own.
 internal sealed class SqliteWriter(SqliteConnection connection) : IDisposable
 {
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
 
-    public SqliteConnection Connection => connection;
-
-    public SqliteTransaction? Transaction { get; set; }
-
-    // The command for sql, inside the current transaction, with no parameters yet. It belongs to the writer:
-    // callers fill and run it but do not dispose of it.
+    // The command for sql with no parameters yet. It belongs to the writer: callers fill and run it but do
+    // not dispose of it.
     public SqliteCommand Command(string sql)
     {
         if (!_commands.TryGetValue(sql, out var command))
@@ -22,10 +19,11 @@ internal sealed class SqliteWriter(SqliteConnection connection) : IDisposable
             _commands.Add(sql, command);
         }
 
-        command.Transaction = Transaction;
         command.Parameters.Clear();
         return command;
     }
+
+    public void Execute(string sql) => Command(sql).ExecuteNonQuery();
 
     public void Dispose()
     {
