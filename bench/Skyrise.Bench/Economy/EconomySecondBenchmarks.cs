@@ -50,7 +50,7 @@ public class EconomySecondBenchmarks
     private static void Build(Scene scene, IPreferenceStore prefs)
     {
         var main = scene.CreateObject("MainPanel").AddComponent<Main>();
-        main.Connect(prefs, new Game.Core.BackKey(), new CallbackApplicationQuit(() => { }));
+        main.Connect(prefs, new CallbackApplicationQuit(() => { }));
         main.goldLb = scene.CreateObject("GoldLabel").AddComponent<Label>();
         main.rentalFeeLb = scene.CreateObject("IncomeLabel").AddComponent<Label>();
         main.constructioinPTx = scene.CreateObject("ConstructionProgress").AddComponent<Label>();

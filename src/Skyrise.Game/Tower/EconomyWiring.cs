@@ -56,7 +56,7 @@ public static class EconomyWiring
         crew.Connect(prefs, random);
         builder.inAppHandler = scene.Find("InAppHandlerObj")?.GetComponent<Shop.InAppHandler>();
 
-        WorkerPanel.Build(scene, main.GameObject, crew);
+        WorkerPanel.Build(scene, view.GameObject, crew);
         BuildWindows(scene, builder);
     }
 

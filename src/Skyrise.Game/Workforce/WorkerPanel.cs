@@ -6,7 +6,8 @@ namespace Skyrise.Game.Workforce;
 
 /// <summary>
 /// The worker panel: hiring basic workers, the four heavy-equipment items and the two gold upgrades, one row
-/// each with its level, its effect and a buy button that shows the price; and the menu button that opens it.
+/// each with its level, its effect and a buy button that shows the price; and the menu button on the site that
+/// opens it.
 /// </summary>
 public static class WorkerPanel
 {
@@ -17,7 +18,7 @@ public static class WorkerPanel
 
     private static readonly string[] EquipmentNames = ["덤프트럭", "믹서트럭", "크레인트럭", "지게차"];
 
-    public static void Build(Scene scene, GameObject hud, WorkerHandler crew)
+    public static void Build(Scene scene, GameObject site, WorkerHandler crew)
     {
         var panel = Window(scene, "WorkerHandlerPanel", "일꾼", "", Height, Depth);
         var row = 0;
@@ -53,7 +54,7 @@ public static class WorkerPanel
         Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, crew.CloseWorkerPanel, depth: 3);
         crew.workerHandlerPanel = panel;
 
-        var menu = Button(hud, "WorkerMenuBt", "일꾼", -270, -560, 150, 84, crew.WorkerHandlerMenuBt, depth: 2);
+        var menu = Button(site, "WorkerMenuBt", "일꾼", -270, -560, 150, 84, crew.WorkerHandlerMenuBt, depth: 2);
         crew.workerHandlerMenuBtSp = menu.GetComponent<Sprite>();
     }
 

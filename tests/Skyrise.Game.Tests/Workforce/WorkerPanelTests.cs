@@ -22,7 +22,7 @@ public class WorkerPanelTests
             game.SignInAs(MainGame.Player);
         }
 
-        game.Click("MainPanel/WorkerMenuBt");
+        game.Click("ScreenScroll/WorkerMenuBt");
         Assert.Equal(panel, game.IsShown("WorkerHandlerPanel"));
         Assert.Equal(signInPopup, game.IsShown("GoLogonLoginPopup"));
     }
@@ -36,7 +36,7 @@ public class WorkerPanelTests
         game.Preferences.SetDouble("gold", 20000);
         game.StartRunning();
         game.SignInAs(MainGame.Player);
-        game.Click("MainPanel/WorkerMenuBt");
+        game.Click("ScreenScroll/WorkerMenuBt");
         var crew = game.Get<WorkerHandler>("WorkerHandlerObj");
 
         Assert.Equal("100", game.Text("WorkerHandlerPanel/Row0/BuyButton/Label"));
