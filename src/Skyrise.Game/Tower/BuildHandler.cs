@@ -19,6 +19,7 @@ public sealed class BuildHandler : Component
     private const int ExtraFloorSuperWorkerKind = 6;
 
     private static readonly string[] OpenSkillKeys = ["openSkill0", "openSkill1", "openSkill2"];
+    private static readonly string[] PackageTimeKeys = BuildKeys("basePackageTime", FloorRewards.PackageHeights.Length);
     private static readonly string[] SuperWorkerCountKeys = BuildKeys("superWorkerCount", WorkerHandler.SuperWorkerKinds);
 
     private IPreferenceStore prefs = null!;
@@ -32,6 +33,7 @@ public sealed class BuildHandler : Component
     public DynamicScroll dynamicScroll = null!;
     public WorkerHandler workerHandler = null!;
     public CraneHandler craneHandler = null!;
+    public Shop.InAppHandler? inAppHandler;
 
     public double build_TotalWorkload;
 
@@ -349,6 +351,8 @@ public sealed class BuildHandler : Component
             CheckReview();
         }
 
+        Base_Package();
+
         Compare_Score();
         workerHandler.SuperWorkerEffect8();
     }
@@ -401,6 +405,26 @@ public sealed class BuildHandler : Component
         OpenReviewObj();
         reviewNum++;
         prefs.SetInt("reviewNum", reviewNum);
+    }
+
+    // Each worker package is offered once in a player's life, from its height on.
+    private void Base_Package()
+    {
+        if (inAppHandler == null)
+        {
+            return;
+        }
+
+        var heights = FloorRewards.PackageHeights;
+        for (var n = heights.Length - 1; n >= 0; n--)
+        {
+            if (floor >= heights[n] && n < inAppHandler.basePN.Length && inAppHandler.basePN[n] == 0
+                && inAppHandler.basePackageTime[n] == 0)
+            {
+                inAppHandler.basePackageTime[n] = main.timeNow;
+                prefs.SetInt(PackageTimeKeys[n], main.timeNow);
+            }
+        }
     }
 
     private void Compare_Score()

@@ -3,6 +3,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Workforce;
+using static Skyrise.Game.Scenes.SceneWidgets;
 
 namespace Skyrise.Game.Tower;
 
@@ -51,7 +52,28 @@ public static class EconomyWiring
         crew.craneHandler = crane;
         crew.build = scaffold;
         crew.workerPositionObj ??= scaffold.GameObject.AddChild("WorkerPosition");
+        crew.saveLoad = scene.Find("SaveLoadPanel")?.GetComponent<SaveLoad>();
         crew.Connect(prefs, random);
+        builder.inAppHandler = scene.Find("InAppHandlerObj")?.GetComponent<Shop.InAppHandler>();
+
+        WorkerPanel.Build(scene, view.GameObject, crew);
+        BuildWindows(scene, builder);
+    }
+
+    private static void BuildWindows(Scene scene, BuildHandler builder)
+    {
+        const float review = 480;
+        var window = Window(scene, "ReviewWindow", "평가하기",
+            "빌딩이 15층이 되었어요!\n게임을 평가해 주시면\n다이아 5개를 드려요.", review, 70);
+        Button(window, "ReviewButton", "평가하기", -135, ButtonRowY(review), 240, 84, builder.GoReview);
+        Button(window, "CloseButton", "닫기", 135, ButtonRowY(review), 240, 84, builder.CloseReviewObj);
+        builder.reviewObj = window;
+
+        const float sign = 620;
+        var board = Window(scene, "SignWindow", "안내판", "", sign, 70);
+        builder.signTx = board.Find("Message")!.GetComponent<Label>();
+        Button(board, "CloseButton", "닫기", 0, ButtonRowY(sign), 240, 84, builder.CloseSignObj);
+        builder.signObj = board;
     }
 
     // The scaffold stands on the top floor; its picture and progress show only while a floor is being built.
