@@ -30,14 +30,8 @@ public static class Program
 
         using var fileLog = new FileLogWriter(dataFolder);
         fileLog.Attach();
-        var fontPath = FontLocator.ForThisMachine().Locate(settings.FontPath);
-        if (fontPath == null)
-        {
-            Log.Error(FontLocator.MissingFontMessage);
-            return 3;
-        }
 
-        Log.Info("font " + fontPath);
+        // The game server starts now, so it is up by the time the window has its fonts and art.
         MainGameBootstrap? bootstrap;
         try
         {
@@ -50,6 +44,14 @@ public static class Program
         }
 
         using var main = bootstrap;
+        var fontPath = FontLocator.ForThisMachine().Locate(settings.FontPath);
+        if (fontPath == null)
+        {
+            Log.Error(FontLocator.MissingFontMessage);
+            return 3;
+        }
+
+        Log.Info("font " + fontPath);
         using var game = new SkyriseGame(new DesktopLaunch(settings, dataFolder, fontPath, openGallery, clock) { Game = bootstrap });
         game.Run();
         return game.ExitCode;
