@@ -52,9 +52,9 @@ public static class Program
         }
 
         Log.Info("font " + fonts.Path);
-        using var game = new SkyriseGame(new DesktopLaunch(settings, dataFolder, fonts, openGallery, clock) { Game = bootstrap });
+        using var game = new SkyriseGame(new DesktopLaunch(settings, fonts, openGallery, clock) { Game = bootstrap });
         game.Run();
-        return game.ExitCode;
+        return 0;
     }
 
     /// <summary>The configured font when it loads and has Hangul, else the one this machine offers.</summary>

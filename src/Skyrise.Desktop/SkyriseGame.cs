@@ -7,7 +7,6 @@ using Skyrise.Desktop.Input;
 using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
 using Skyrise.Engine.Core;
-using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
 
@@ -57,8 +56,6 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     /// <summary>The balances a dump reports; the game's scenes set it, the gallery keeps zeros.</summary>
     public Func<DumpBalances> Balances { get; set; } = static () => default;
-
-    public int ExitCode { get; private set; }
 
     public Scene? ActiveScene => engine.Scenes.Active;
 

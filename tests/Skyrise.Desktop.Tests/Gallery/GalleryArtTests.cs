@@ -1,4 +1,3 @@
-using Skyrise.Desktop.Gallery;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Effects;
 using Skyrise.Engine.UI;

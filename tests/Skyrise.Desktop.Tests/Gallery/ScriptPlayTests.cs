@@ -1,4 +1,3 @@
-using Skyrise.Desktop.Automation;
 using Skyrise.Desktop.Gallery;
 using Skyrise.Engine.UI;
 
