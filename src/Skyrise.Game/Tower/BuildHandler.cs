@@ -34,6 +34,7 @@ public sealed class BuildHandler : Component
     public WorkerHandler workerHandler = null!;
     public CraneHandler craneHandler = null!;
     public Shop.InAppHandler? inAppHandler;
+    public Social.ChatHandler? chatHandler;
 
     public double build_TotalWorkload;
 
@@ -249,7 +250,8 @@ public sealed class BuildHandler : Component
         {
             var calc = main.calculator;
             var area = skillMedal.areaUpgrade.effect;
-            SetText(signTx, "건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
+            SetText(signTx, "건물주 : " + (chatHandler?.userName ?? "")
+                + "\n건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
                 + "\n면적 : " + (area * area).ToString(CultureInfo.InvariantCulture)
                 + "\n유동인구 : " + calc.ChangeNumber2(buildingManager.total_FloatingPopulation)
                 + "\n총 상가수입 : " + calc.ChangeNumber2(buildingManager.totalShopIncome)
@@ -461,7 +463,7 @@ public sealed class BuildHandler : Component
     {
         if (autoBt != null)
         {
-            autoBt.NormalSprite = isAutoBuild == 1 ? "autoBuild_on" : "autoBuild_off";
+            autoBt.NormalSprite = isAutoBuild == 1 ? TowerArt.AutoBuildOn : TowerArt.AutoBuildOff;
         }
     }
 

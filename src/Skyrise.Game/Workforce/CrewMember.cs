@@ -42,6 +42,11 @@ public abstract class CrewMember : Component
     /// <summary>Workload factor of the workload skill: 1 or 3.</summary>
     public float skillEffect = 1;
 
+    /// <summary>The worker's picture and its frame animation.</summary>
+    public Sprite? workerImg;
+
+    public FrameAnimation? workerAni;
+
     /// <summary>The "!" bubble (tap: <see cref="BuffBt"/>) and its animation.</summary>
     public Sprite? bubbleImg;
 
@@ -139,6 +144,16 @@ public abstract class CrewMember : Component
     protected virtual void AfterStep()
     {
     }
+
+    protected void SetPrefix(string prefix)
+    {
+        if (workerAni != null)
+        {
+            workerAni.NamePrefix = prefix;
+        }
+    }
+
+    protected void MoveTo(float x) => GameObject.LocalPosition = GameObject.LocalPosition with { X = x };
 
     private IEnumerator<Wait> WorkSteps(int generation)
     {

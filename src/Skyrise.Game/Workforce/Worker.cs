@@ -17,8 +17,6 @@ public sealed class Worker : CrewMember
     /// <summary>Seconds of one walk: 6, or 3 while accelerated.</summary>
     public int aniSpeed = 6;
 
-    public Sprite? workerImg;
-    public FrameAnimation? workerAni;
 
     /// <summary>The "+N" label shown after a step.</summary>
     public Label? workloadTx;
@@ -192,19 +190,5 @@ public sealed class Worker : CrewMember
         {
             workerImg.Color = color;
         }
-    }
-
-    private void SetPrefix(string prefix)
-    {
-        if (workerAni != null)
-        {
-            workerAni.NamePrefix = prefix;
-        }
-    }
-
-    private void MoveTo(float x)
-    {
-        var p = GameObject.LocalPosition;
-        GameObject.LocalPosition = new System.Numerics.Vector2(x, p.Y);
     }
 }
