@@ -16,8 +16,8 @@ public static class CrewFigures
     {
         var obj = layer.AddChild("Worker" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var worker = new Worker { workerNum = index };
-        var (sprite, animation) = Figure(obj, Atlas, "worker_stand_0", new Vector2(60, 80), BasicDepth);
-        animation.NamePrefix = "worker_stand";
+        var (sprite, animation) = Figure(obj, Atlas, CrewArtNames.Stand + "_0", new Vector2(60, 80), BasicDepth);
+        animation.NamePrefix = CrewArtNames.Stand;
         animation.FramesPerSecond = 2;
         worker.workerImg = sprite;
         worker.workerAni = animation;
@@ -73,7 +73,7 @@ public static class CrewFigures
         var obj = owner.AddChild("StartBuildBt");
         obj.LocalPosition = new Vector2(0, 110);
         var face = obj.AddComponent(new Sprite { Size = new Vector2(150, 64), Depth = 22 });
-        face.SetSprite(Atlas, "startBuild");
+        face.SetSprite(Atlas, CrewArtNames.StartBuild);
         var button = obj.AddComponent(new Button { Target = face });
         button.AddClick(worker.StartBuildBt);
         var caption = obj.AddChild("Caption").AddComponent(new Label { Text = "건설 시작", FontSize = FontSizes.Small, Depth = 23 });
@@ -90,10 +90,10 @@ public static class CrewFigures
         var obj = owner.AddChild("bubble");
         obj.LocalPosition = new Vector2(0, height);
         var bubble = obj.AddComponent(new Sprite { Size = new Vector2(36, 40), Depth = 21 });
-        bubble.SetSprite(Atlas, "exclamationMark_00");
+        bubble.SetSprite(Atlas, CrewArtNames.Bubble);
         var button = obj.AddComponent(new Button { Target = bubble });
         button.AddClick(worker.BuffBt);
-        var animation = obj.AddComponent(new FrameAnimation { Target = bubble, FramesPerSecond = 4, NamePrefix = "exclamationMark_0" });
+        var animation = obj.AddComponent(new FrameAnimation { Target = bubble, FramesPerSecond = 4, NamePrefix = CrewArtNames.BubblePrefix });
         worker.bubbleImg = bubble;
         worker.bubbleAni = animation;
     }

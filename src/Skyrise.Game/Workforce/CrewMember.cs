@@ -13,8 +13,6 @@ namespace Skyrise.Game.Workforce;
 /// </summary>
 public abstract class CrewMember : Component
 {
-    private const string BubbleSprite = "exclamationMark_00";
-    private const string BubblePrefix = "exclamationMark_0";
 
     private RoutineHandle? work;
     private RoutineHandle? pop;
@@ -68,7 +66,7 @@ public abstract class CrewMember : Component
     public void StartWork()
     {
         var wasAccelerated = isBuffTime;
-        SetBubble(BubbleSprite, BubblePrefix);
+        SetBubble(CrewArtNames.Bubble, CrewArtNames.BubblePrefix);
         if (!isBuffTime && main.exclamationTime >= 1)
         {
             BuffBt();
@@ -202,12 +200,12 @@ public abstract class CrewMember : Component
             bubbleAni.Enabled = false;
         }
 
-        SetBubbleSprite("pop1");
+        SetBubbleSprite(CrewArtNames.Pop1);
         yield return Wait.Seconds(0.1);
-        SetBubbleSprite("pop2");
+        SetBubbleSprite(CrewArtNames.Pop2);
         yield return Wait.Seconds(0.1);
         ShowBubble(false);
-        SetBubble(BubbleSprite, BubblePrefix);
+        SetBubble(CrewArtNames.Bubble, CrewArtNames.BubblePrefix);
         if (bubbleAni != null)
         {
             bubbleAni.Enabled = true;

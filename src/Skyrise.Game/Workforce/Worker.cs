@@ -66,7 +66,7 @@ public sealed class Worker : CrewMember
             return;
         }
 
-        SetPrefix("worker_stand");
+        SetPrefix(CrewArtNames.Stand);
         StopRoutine(ref workerAnic);
         StopTint();
     }
@@ -132,7 +132,7 @@ public sealed class Worker : CrewMember
 
             yield return Wait.Seconds(1);
 
-            SetPrefix("worker_walk");
+            SetPrefix(CrewArtNames.Walk);
             var target = workerHandler.random.Range(-WalkRange, WalkRange);
             var from = GameObject.LocalPosition.X;
             if (workerImg != null)
@@ -148,7 +148,7 @@ public sealed class Worker : CrewMember
             }
 
             MoveTo(target);
-            SetPrefix("worker_hammer");
+            SetPrefix(CrewArtNames.Hammer);
             yield return Wait.Seconds(workerHandler.random.Range(1f, 5f));
         }
     }
