@@ -95,6 +95,9 @@ public static class EconomyWiring
     private static Build BuildScaffold(GameObject view)
     {
         var obj = view.Find("Build") ?? view.AddChild("Build");
+
+        // On the roof of the tower's top floor.
+        obj.LocalPosition = new System.Numerics.Vector2(0, -51);
         var scaffold = obj.GetComponent<Build>() ?? obj.AddComponent<Build>();
         var picture = obj.AddChild("buildImg");
         scaffold.buildImg = picture.AddComponent(new Sprite { Size = new System.Numerics.Vector2(340, 150), Depth = 5 });
