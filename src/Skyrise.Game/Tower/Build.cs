@@ -81,7 +81,7 @@ public sealed class Build : Component
         {
             if (buildImg != null)
             {
-                buildImg.SpriteName = ratio < 0.3f ? "construction01" : ratio < 0.6f ? "construction02" : "construction03";
+                buildImg.SpriteName = ratio < 0.3f ? TowerArt.Scaffold1 : ratio < 0.6f ? TowerArt.Scaffold2 : TowerArt.Scaffold3;
             }
 
             return;

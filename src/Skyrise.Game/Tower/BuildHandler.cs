@@ -34,6 +34,7 @@ public sealed class BuildHandler : Component
     public WorkerHandler workerHandler = null!;
     public CraneHandler craneHandler = null!;
     public Shop.InAppHandler? inAppHandler;
+    public Social.ChatHandler? chatHandler;
 
     public double build_TotalWorkload;
 
@@ -214,7 +215,7 @@ public sealed class BuildHandler : Component
     }
 
     /// <summary>The floor is finished: the height grows and everything the new height unlocks follows.</summary>
-    public void CompleteBuild_Ori() => FinishFloor(true);
+    public void CompleteBuild_Ori() => FinishFloor();
 
     /// <summary>The extra-floor roll, then the automatic restart.</summary>
     public void RandomCompleteBuild()
@@ -234,8 +235,8 @@ public sealed class BuildHandler : Component
         prefs.SetInt("rentCount", buildingManager.rentCount);
     }
 
-    /// <summary>A free extra floor: the completion steps once more, without price and workload.</summary>
-    public void CompleteBuild2() => FinishFloor(false);
+    /// <summary>A free extra floor: every completion step once more, with nothing paid and no workload to do.</summary>
+    public void CompleteBuild2() => FinishFloor();
 
     public void CompleteBuild()
     {
@@ -249,7 +250,8 @@ public sealed class BuildHandler : Component
         {
             var calc = main.calculator;
             var area = skillMedal.areaUpgrade.effect;
-            SetText(signTx, "건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
+            SetText(signTx, "건물주 : " + (chatHandler?.userName ?? "")
+                + "\n건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
                 + "\n면적 : " + (area * area).ToString(CultureInfo.InvariantCulture)
                 + "\n유동인구 : " + calc.ChangeNumber2(buildingManager.total_FloatingPopulation)
                 + "\n총 상가수입 : " + calc.ChangeNumber2(buildingManager.totalShopIncome)
@@ -329,7 +331,7 @@ public sealed class BuildHandler : Component
     {
     }
 
-    private void FinishFloor(bool countsReview)
+    private void FinishFloor()
     {
         floor++;
         prefs.SetInt("floor", floor);
@@ -346,10 +348,7 @@ public sealed class BuildHandler : Component
         GiveSuperWorker();
         DisplaySkillButton();
         buildingManager.SellBuilding();
-        if (countsReview)
-        {
-            CheckReview();
-        }
+        CheckReview();
 
         Base_Package();
 
@@ -461,7 +460,7 @@ public sealed class BuildHandler : Component
     {
         if (autoBt != null)
         {
-            autoBt.NormalSprite = isAutoBuild == 1 ? "autoBuild_on" : "autoBuild_off";
+            autoBt.NormalSprite = isAutoBuild == 1 ? TowerArt.AutoBuildOn : TowerArt.AutoBuildOff;
         }
     }
 

@@ -129,6 +129,53 @@ public class CrewTests
         Assert.Equal(27 * 8, game.Crew.superWorkerScript[12].NextStepWorkload);
     }
 
+    [Fact]
+    public void SkillAndMechanicHalveTheStepTimeTogether()
+    {
+        var game = new EconomyScene().StartUp();
+        var worker = game.Crew.workerScript[0];
+        worker.workSkillEffect = 0.5f;
+        game.Crew.mechanicEffect = 0.5f;
+        game.Builder.BuildBt();
+
+        // Entries 0.6, 1.3, 0.8 and 1.5 at a quarter each: steps at 0.15, 0.475, 0.675 and 1.05 s.
+        game.Host.RunFor(1.0, 0.005);
+        Assert.Equal(3 * 8, game.Builder.build_CurrentWorkload);
+        game.Host.RunFor(0.06, 0.005);
+        Assert.Equal(4 * 8, game.Builder.build_CurrentWorkload);
+    }
+
+    [Fact]
+    public void AcceleratedBasicWorkerUnderTheWorkloadSkillWithAnAwakenedKindTenAddsFortyTwoTimesW()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("superWorkerCount10", 1);
+        prefs.SetInt("superWorkerLv10", 5);
+        var game = new EconomyScene(prefs).StartUp();
+        var worker = game.Crew.workerScript[0];
+        worker.skillEffect = 3;
+        worker.isBuffTime = true;
+        worker.WorkloadValue(game.Crew.workerWorkload_Value);
+        Assert.Equal(8 * 2 * 3 * 7, worker.NextStepWorkload);
+    }
+
+    [Fact]
+    public void KindTwelveHalvesTheSuperWorkersStepsButNotTheBasicWorkers()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("superWorkerCount5", 1);
+        prefs.SetInt("superWorkerLv12", 5);
+        prefs.SetInt("basicWorkerCount", 1);
+        var game = new EconomyScene(prefs).StartUp();
+        game.Builder.BuildBt();
+
+        // Worker 0 draws 0.6 s, the super worker 1.3 s halved to 0.65 s: 8, then 8 + 13 x 8 by 0.7 s.
+        game.Host.RunFor(0.62, 0.01);
+        Assert.Equal(8, game.Builder.build_CurrentWorkload);
+        game.Host.RunFor(0.06, 0.01);
+        Assert.Equal(8 + (13 * 8), game.Builder.build_CurrentWorkload);
+    }
+
     private sealed class FixedRandom(double value) : IRandomSource
     {
         public int Range(int minInclusive, int maxExclusive) => minInclusive;
