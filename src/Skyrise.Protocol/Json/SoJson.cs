@@ -10,11 +10,16 @@ namespace Skyrise.Protocol;
 public static class SoJson
 {
     // Korean texts stay readable; the JSON never lands in a web page, so HTML-sensitive characters need no escape.
-    private static readonly JsonWriterOptions Indented =
-        new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    // The writer always closes what it opens, so the JSON writer's own checks are skipped.
+    private static readonly JsonWriterOptions Indented = new()
+    {
+        Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true,
+    };
 
-    private static readonly JsonWriterOptions Compact =
-        new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions Compact = new()
+    {
+        Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true,
+    };
 
     // The record as JSON text; requests go out indented, one member per line.
     public static string Write(object record, bool indented = true)

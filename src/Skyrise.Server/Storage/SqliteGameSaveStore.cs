@@ -4,7 +4,7 @@ internal sealed class SqliteGameSaveStore(SqliteDatabase database) : IGameSaveSt
 {
     public Task SaveAsync(string uid, byte[] rowJson, DateTimeOffset savedAt, CancellationToken cancel)
     {
-        var savedText = savedAt.ToString("O");
+        var savedMs = savedAt.ToUnixTimeMilliseconds();
         return database.WriteAsync(writer =>
         {
             var command = writer.Command("""
@@ -13,7 +13,7 @@ internal sealed class SqliteGameSaveStore(SqliteDatabase database) : IGameSaveSt
                 """);
             command.Parameters.AddWithValue("$uid", uid);
             command.Parameters.AddWithValue("$data", rowJson);
-            command.Parameters.AddWithValue("$savedAt", savedText);
+            command.Parameters.AddWithValue("$savedAt", savedMs);
             return command.ExecuteNonQuery();
         }, cancel);
     }

@@ -22,7 +22,7 @@ internal static class SqliteSchema
             id       INTEGER PRIMARY KEY,
             uid      TEXT NOT NULL UNIQUE,
             data     BLOB NOT NULL,
-            saved_at TEXT NOT NULL
+            saved_at INTEGER NOT NULL -- Unix time in milliseconds
         );
         """,
     ];

@@ -21,7 +21,7 @@ internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposabl
         var write = new PendingWrite<T>(work, cancel);
         _pending.Enqueue(write);
         if (Interlocked.CompareExchange(ref _draining, 1, 0) == 0)
-            ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+            Drain(inline: true);
         return write.Task;
     }
 
@@ -35,7 +35,9 @@ internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposabl
         }
     }
 
-    private void Drain()
+    // Commits what is waiting. A caller that finds the writer idle commits the first batch itself, which spares
+    // a hand-over to another thread; whatever queued up meanwhile is left to a pool thread.
+    private void Drain(bool inline)
     {
         var batch = new List<IPendingWrite>(MaxBatch);
         while (true)
@@ -58,6 +60,11 @@ internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposabl
 
             Commit(batch);
             batch.Clear();
+            if (inline && !_pending.IsEmpty)
+            {
+                ThreadPool.UnsafeQueueUserWorkItem(static queue => queue.Drain(inline: false), this, false);
+                return;
+            }
         }
     }
 
