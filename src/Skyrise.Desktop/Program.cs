@@ -30,6 +30,20 @@ public static class Program
 
         using var fileLog = new FileLogWriter(dataFolder);
         fileLog.Attach();
+
+        // The game server starts now, so it is up by the time the window has its fonts and art.
+        MainGameBootstrap? bootstrap;
+        try
+        {
+            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder);
+        }
+        catch (IOException e)
+        {
+            Log.Error(e.Message);
+            return 2;
+        }
+
+        using var main = bootstrap;
         using var fonts = OpenFont(settings.FontPath);
         if (fonts == null)
         {
@@ -38,7 +52,7 @@ public static class Program
         }
 
         Log.Info("font " + fonts.Path);
-        using var game = new SkyriseGame(new DesktopLaunch(settings, fonts, openGallery, clock));
+        using var game = new SkyriseGame(new DesktopLaunch(settings, fonts, clock) { Game = bootstrap });
         game.Run();
         return 0;
     }

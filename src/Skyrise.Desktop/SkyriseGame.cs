@@ -108,14 +108,17 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         textures.Build(scaler.Density);
         renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
         engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
-        engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, launch.Settings.Seed ?? 1));
-        if (!launch.OpenGallery)
+        if (launch.Game == null)
         {
-            // Until the game's own scenes are built, every start shows the widget gallery.
-            Log.Info("The game's scenes are not part of this build yet; showing the widget gallery.");
+            engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, launch.Settings.Seed ?? 1));
+            engine.Scenes.LoadScene(GalleryScene.Name);
+        }
+        else
+        {
+            Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active);
+            launch.Game.LoadMainScene(engine);
         }
 
-        engine.Scenes.LoadScene(GalleryScene.Name);
         script = LoadScript(launch.Settings.ScriptPath);
         if (script != null)
         {

@@ -10,8 +10,9 @@ internal sealed class AccountService(IAccountStore store, TimeProvider time)
     public const int MinPasswordLength = 8;
     public const int MaxPasswordLength = 128;
 
-    // Tokens are never withdrawn, so an account found for a token hash stays right; the cache spares the
-    // database a read on every request. It only holds tokens that were found and is emptied when it grows large.
+    // Tokens are never withdrawn, so an account found for a token stays right. The cache spares every request
+    // a database read and a hash (which is slow under load, many threads hashing at once); it lives in memory
+    // only, holds only tokens that were found, and is emptied when it grows large.
     private const int MaxCachedTokens = 100_000;
     private readonly ConcurrentDictionary<string, PlayerAccount> _tokens = new(StringComparer.Ordinal);
 
@@ -56,19 +57,17 @@ internal sealed class AccountService(IAccountStore store, TimeProvider time)
     // The account of a session token, or null when the token is unknown.
     public async ValueTask<PlayerAccount?> AuthenticateAsync(string token, CancellationToken cancel)
     {
-        var hash = SessionToken.Hash(token);
-        var key = Convert.ToHexString(hash);
-        if (_tokens.TryGetValue(key, out var cached))
+        if (_tokens.TryGetValue(token, out var cached))
             return cached;
 
-        var stored = await store.FindByTokenAsync(hash, cancel);
+        var stored = await store.FindByTokenAsync(SessionToken.Hash(token), cancel);
         if (stored is null)
             return null;
 
         if (_tokens.Count >= MaxCachedTokens)
             _tokens.Clear();
         var account = new PlayerAccount(stored.Id, stored.Email);
-        _tokens[key] = account;
+        _tokens[token] = account;
         return account;
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>Builds the worker figures: a sprite with its frame animation, the "!" bubble and the "+N" label.</summary>
+public static class CrewFigures
+{
+    /// <summary>The atlas of every painted picture.</summary>
+    public const string Atlas = Art.SpriteLibrary.AtlasName;
+
+    private const int BasicDepth = 12;
+
+    public static Worker CreateBasic(GameObject layer, int index)
+    {
+        var obj = layer.AddChild("Worker" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var worker = new Worker { workerNum = index };
+        var (sprite, animation) = Figure(obj, Atlas, CrewArtNames.Stand + "_0", new Vector2(60, 80), BasicDepth);
+        animation.NamePrefix = CrewArtNames.Stand;
+        animation.FramesPerSecond = 2;
+        worker.workerImg = sprite;
+        worker.workerAni = animation;
+        worker.workloadTx = AddedLabel(obj);
+        AddBubble(obj, worker, 60);
+        if (index == 0)
+        {
+            AddStartButton(obj, worker);
+        }
+
+        obj.AddComponent(worker);
+        return worker;
+    }
+
+    public static SuperWorker CreateSuper(GameObject layer, int kind)
+    {
+        var obj = layer.AddChild("SuperWorker" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var worker = new SuperWorker { workerNum = kind };
+        var size = new Vector2(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]);
+        var (sprite, animation) = Figure(obj, Atlas, SuperWorkerLook.Prefix[kind] + SuperWorkerLook.Stand[kind], size,
+            SuperWorkerLook.Depth[kind]);
+        animation.FramesPerSecond = SuperWorkerLook.FramesPerSecond(kind, 3);
+        worker.workerImg = sprite;
+        worker.workerAni = animation;
+        AddBubble(obj, worker, size.Y * 0.75f);
+        obj.AddComponent(worker);
+        worker.WorkerImg(kind);
+        return worker;
+    }
+
+    private static (Sprite Sprite, FrameAnimation Animation) Figure(GameObject obj, string atlas, string sprite,
+        Vector2 size, int depth)
+    {
+        var image = obj.AddComponent(new Sprite { Size = size, Depth = depth });
+        image.SetSprite(atlas, sprite);
+        var animation = obj.AddComponent(new FrameAnimation { Target = image });
+        return (image, animation);
+    }
+
+    private static Label AddedLabel(GameObject owner)
+    {
+        var obj = owner.AddChild("workloadTx");
+        obj.LocalPosition = new Vector2(0, 70);
+        var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f) });
+        label.Effect = LabelEffect.Outline;
+        obj.SetActive(false);
+        return label;
+    }
+
+    // Worker 0 carries the start button of the next floor and the price it paid.
+    private static void AddStartButton(GameObject owner, Worker worker)
+    {
+        var obj = owner.AddChild("StartBuildBt");
+        obj.LocalPosition = new Vector2(0, 110);
+        var face = obj.AddComponent(new Sprite { Size = new Vector2(150, 64), Depth = 22 });
+        face.SetSprite(Atlas, CrewArtNames.StartBuild);
+        var button = obj.AddComponent(new Button { Target = face });
+        button.AddClick(worker.StartBuildBt);
+        var caption = obj.AddChild("Caption").AddComponent(new Label { Text = "건설 시작", FontSize = FontSizes.Small, Depth = 23 });
+        caption.Effect = LabelEffect.Outline;
+        worker.startBuildBt = button;
+        var cost = owner.AddChild("buildCostTx");
+        cost.LocalPosition = new Vector2(0, 90);
+        worker.buildCostTx = cost.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 23 });
+        worker.buildCostTx.Effect = LabelEffect.Outline;
+    }
+
+    private static void AddBubble(GameObject owner, CrewMember worker, float height)
+    {
+        var obj = owner.AddChild("bubble");
+        obj.LocalPosition = new Vector2(0, height);
+        var bubble = obj.AddComponent(new Sprite { Size = new Vector2(36, 40), Depth = 21 });
+        bubble.SetSprite(Atlas, CrewArtNames.Bubble);
+        var button = obj.AddComponent(new Button { Target = bubble });
+        button.AddClick(worker.BuffBt);
+        var animation = obj.AddComponent(new FrameAnimation { Target = bubble, FramesPerSecond = 4, NamePrefix = CrewArtNames.BubblePrefix });
+        worker.bubbleImg = bubble;
+        worker.bubbleAni = animation;
+    }
+}

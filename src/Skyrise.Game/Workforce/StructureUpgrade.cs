@@ -1,0 +1,7 @@
+namespace Skyrise.Game.Workforce;
+
+/// <summary>The structure medal upgrade ("structureLv").</summary>
+public sealed class StructureUpgrade
+{
+    public int lv;
+}
