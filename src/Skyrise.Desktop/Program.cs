@@ -52,7 +52,7 @@ public static class Program
         }
 
         Log.Info("font " + fonts.Path);
-        using var game = new SkyriseGame(new DesktopLaunch(settings, fonts, openGallery, clock) { Game = bootstrap });
+        using var game = new SkyriseGame(new DesktopLaunch(settings, fonts, clock) { Game = bootstrap });
         game.Run();
         return 0;
     }
