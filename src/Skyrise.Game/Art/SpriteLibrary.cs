@@ -31,6 +31,8 @@ public sealed class SpriteLibrary
         CurrencyArt.AddTo(library);
         EffectArt.AddTo(library);
         MainSceneArt.AddTo(library);
+        ConstructionArt.AddTo(library);
+        CrewArt.AddTo(library);
         return library;
     }
 
