@@ -68,7 +68,8 @@ public class SoJsonRoundTripTests
     {
         foreach (var culture in new[] { "de-DE", "ar-SA", "fr-FR", "ko-KR" })
         {
-            var json = InCulture(culture, () => SoJson.Write(new SoDataMission { endLife = value, attackLife = -value }));
+            var mission = new SoDataMission { endLife = value, attackLife = -value };
+            var json = InCulture(culture, () => SoJson.Write(mission));
             var back = InCulture(culture, () => SoJson.Read<SoDataMission>(json));
 
             Assert.True(back.IsOk, back.Error);

@@ -1,16 +1,261 @@
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Routines;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Net;
 
 #pragma warning disable CS8981 // The game's established name for its main server client.
 
-/// <summary>The main server client: one start operation per server operation.</summary>
+/// <summary>
+/// The main server client: one start operation per server operation. Each runs a request routine that fills a
+/// record, lets a <see cref="SoUtil"/> post it and hands the reply to the game state. A missing or unreadable
+/// reply ends the routine without effect (the sender has already shown the no-internet window where it does).
+/// Several requests may be in flight at once; replies are handled in the order they arrive.
+/// </summary>
 public sealed class mm : Component
 #pragma warning restore CS8981
 {
+    public const string GetTimePath = "gameData/GetTime.php";
+    public const string CheckVersionPath = "gameData/CheckVersion.php";
+    public const string SaveGameDataPath = "version113/SaveGameData.php";
+    public const string LoadGameDataPath = "version113/LoadGameData.php";
+    public const string SaveSuccessText = "저장 성공!";
+    public const string LoadSuccessText = "불러오기 성공!";
+
+    // A manual load shows its confirmation this long before the save replaces the local state.
+    private const double LoadApplyDelay = 0.5;
+
     /// <summary>The game-state object, set when the scene is built.</summary>
     public ISaveLoadLink? saveload;
 
+    /// <summary>The save/load confirmation window.</summary>
+    public GameObject? confirmSaveLoadObj;
+
+    /// <summary>The confirmation window's text (the window's label shows it).</summary>
+    public string saveLoadExplainText = "";
+
+    /// <summary>The new-game window: the server holds no save for the account.</summary>
+    public GameObject? gotoFirstGameIniObj;
+
     /// <summary>True from the start of a save or load request; cleared by any failed request of this client.</summary>
     public bool isConnect;
+
+    public mm(SoTransport transport, SoServerAddresses addresses)
+    {
+        ArgumentNullException.ThrowIfNull(transport);
+        ArgumentNullException.ThrowIfNull(addresses);
+        Transport = transport;
+        Addresses = addresses;
+    }
+
+    public SoTransport Transport { get; }
+
+    public SoServerAddresses Addresses { get; }
+
+    /// <summary>The pending manual action: 0 none, 1 a manual save, 2 a manual load.</summary>
+    public int mmsl { get; private set; }
+
+    /// <summary>Asks the server for its time; <paramref name="callNum"/> picks what follows (1 start-up, 2 resume, 0 quests).</summary>
+    public void OnClickServerTime(int callNum) => StartRoutine(ServerTime(callNum));
+
+    public void StartCheckVersion() => StartRoutine(CheckVersion());
+
+    public void StartSendData()
+    {
+        isConnect = true;
+        StartRoutine(SendData());
+    }
+
+    public void StartReceiveData()
+    {
+        isConnect = true;
+        StartRoutine(ReceiveData());
+    }
+
+    /// <summary>The manual save button: the signed-in check leads to <see cref="StartSendData"/>.</summary>
+    public void OnClick_SaveData()
+    {
+        mmsl = 1;
+        Link()?.CheckEmail(1);
+    }
+
+    /// <summary>The manual load button: the signed-in check leads to <see cref="StartReceiveData"/>.</summary>
+    public void OnClick_ReceiveData()
+    {
+        mmsl = 2;
+        Link()?.CheckEmail(2);
+    }
+
+    public void OpenConfirmSaveLoadObj()
+    {
+        if (mmsl == 2)
+        {
+            saveLoadExplainText = LoadSuccessText;
+        }
+        else if (mmsl == 1)
+        {
+            saveLoadExplainText = SaveSuccessText;
+        }
+
+        confirmSaveLoadObj?.SetActive(true);
+    }
+
+    public void CloseConfirmSaveLoadObj() => confirmSaveLoadObj?.SetActive(false);
+
+    public void OpenGoToFirstGameObj() => gotoFirstGameIniObj?.SetActive(true);
+
+    /// <summary>The new-game window's button: hides it and starts a new game.</summary>
+    public void CloseGoToFirstGameObj()
+    {
+        gotoFirstGameIniObj?.SetActive(false);
+        Link()?.GoToFirstGameIni();
+    }
+
+    private IEnumerator<Wait> ServerTime(int callNum)
+    {
+        var sender = new SoUtil(Addresses.TimeAndVersion, this);
+        var send = sender.Send(GetTimePath, new SoData());
+        while (send.MoveNext())
+        {
+            yield return send.Current;
+        }
+
+        var reply = sender.GetObject<SoDataGetTimeResult>();
+        var link = Link();
+        if (reply == null || link == null)
+        {
+            yield break;
+        }
+
+        if (!ServerDateText.TryParse(reply.date, out var serverTime))
+        {
+            Log.Warning("Server time \"" + reply.date + "\" is not a date; ignored.");
+            yield break;
+        }
+
+        link.SetServerDateTime(serverTime);
+        link.SetDayQuestServerDateTime(serverTime);
+        link.SetShopServerTime(serverTime);
+        link.CheckResetTime();
+        switch (callNum)
+        {
+            case 0:
+                link.CallOpenQuestObj();
+                break;
+            case 1:
+                link.WaitServerTime();
+                break;
+            case 2:
+                link.WaitServerTime_Pause();
+                break;
+        }
+    }
+
+    private IEnumerator<Wait> CheckVersion()
+    {
+        var sender = new SoUtil(Addresses.TimeAndVersion, this);
+        var record = new soDataCheckVersion { osName = "android", version = VersionInfo.Android_version };
+        var send = sender.Send(CheckVersionPath, record);
+        while (send.MoveNext())
+        {
+            yield return send.Current;
+        }
+
+        var reply = sender.GetObject<soDataCheckVersionResult>();
+        if (reply != null && reply.result != SoResultCode.OK)
+        {
+            Link()?.OpenNoticePopup();
+        }
+    }
+
+    private IEnumerator<Wait> SendData()
+    {
+        // Without the game state the record would be all defaults and overwrite the account's save.
+        var link = Link();
+        if (link == null)
+        {
+            yield break;
+        }
+
+        var sender = new SoUtil(Addresses.Main, this);
+        var record = new SoDataUserData();
+        link.SaveData(record);
+        var send = sender.Send(SaveGameDataPath, record);
+        while (send.MoveNext())
+        {
+            yield return send.Current;
+        }
+
+        var reply = sender.GetObject<SoDataResult>();
+        if (reply == null)
+        {
+            yield break;
+        }
+
+        // A save the server refused (not signed in, another account) is not confirmed as a success.
+        if (reply.result != SoResultCode.OK)
+        {
+            Log.Warning("The server refused the save: " + reply.result);
+        }
+        else if (isConnect && mmsl == 1)
+        {
+            OpenConfirmSaveLoadObj();
+            mmsl = 0;
+        }
+    }
+
+    private IEnumerator<Wait> ReceiveData()
+    {
+        var link = Link();
+        if (link == null)
+        {
+            yield break;
+        }
+
+        var sender = new SoUtil(Addresses.Main, this);
+        var send = sender.Send(LoadGameDataPath, new SoData { uid = link.uid });
+        while (send.MoveNext())
+        {
+            yield return send.Current;
+        }
+
+        var rows = sender.GetObject<SoDataUserDataList>()?.result;
+        if (rows == null)
+        {
+            // A reply without the list (a refusal, for one) is not an empty account: offer no new game.
+            yield break;
+        }
+
+        if (rows.Count == 0)
+        {
+            if (isConnect && mmsl == 2)
+            {
+                OpenGoToFirstGameObj();
+            }
+
+            yield break;
+        }
+
+        if (isConnect && mmsl == 2)
+        {
+            OpenConfirmSaveLoadObj();
+            yield return Wait.Seconds(LoadApplyDelay);
+            mmsl = 0;
+        }
+
+        if (rows[0] is { } saved)
+        {
+            link.LoadData(saved);
+        }
+    }
+
+    private ISaveLoadLink? Link()
+    {
+        if (saveload == null)
+        {
+            Log.Error(GameObject.Path + ": mm has no game state (saveload) to hand the reply to.");
+        }
+
+        return saveload;
+    }
 }

@@ -1,0 +1,76 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+
+namespace Skyrise.Game.Core;
+
+/// <summary>
+/// The aquarium-coin wallet, the one object that lives across a change of scene. A copy that arrives with a
+/// reloaded scene removes itself and leaves the first one's balance alone.
+/// </summary>
+public sealed class GameManager : Component
+{
+    // One engine runs on one thread; keeping the live instance per thread lets several headless games run side
+    // by side in one test process.
+    [ThreadStatic]
+    private static GameManager? live;
+
+    /// <summary>Aquarium coin balance, stored under "aquariumCoin".</summary>
+    public int aquariumCoin;
+
+    private IPreferenceStore preferences = null!;
+
+    /// <summary>The one live instance.</summary>
+    public static GameManager? gameManager => live;
+
+    public void Connect(IPreferenceStore store) => preferences = store;
+
+    public bool CheckCoin(int cost) => aquariumCoin >= cost;
+
+    public void SpendCoin(int cost)
+    {
+        if (aquariumCoin >= cost)
+        {
+            aquariumCoin -= cost;
+            preferences.SetInt("aquariumCoin", aquariumCoin);
+        }
+    }
+
+    public void GetCoin(int cost)
+    {
+        aquariumCoin += cost;
+        preferences.SetInt("aquariumCoin", aquariumCoin);
+    }
+
+    /// <summary>As <see cref="GetCoin(int)"/>; the label is left to its owner.</summary>
+    public void GetCoin(int cost, Engine.UI.Label? label) => GetCoin(cost);
+
+    /// <summary>Stores the balance; the field follows at the next <see cref="CoinCount"/>.</summary>
+    public void SetCoin(int coin) => preferences.SetInt("aquariumCoin", coin);
+
+    public int CoinCount()
+    {
+        aquariumCoin = preferences.GetInt("aquariumCoin");
+        return aquariumCoin;
+    }
+
+    protected override void Awake()
+    {
+        if (live != null && live != this && !live.GameObject.IsDestroyed)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        live = this;
+        GameObject.Scene?.Engine?.Scenes.KeepAcrossScenes(GameObject);
+        aquariumCoin = preferences.GetInt("aquariumCoin");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (live == this)
+        {
+            live = null;
+        }
+    }
+}

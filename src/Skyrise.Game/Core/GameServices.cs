@@ -1,0 +1,23 @@
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core.Settings;
+using Skyrise.Game.Net;
+
+namespace Skyrise.Game.Core;
+
+/// <summary>The outside facilities the main scene is built with; the head makes one per run, tests their fakes.</summary>
+public sealed class GameServices
+{
+    public required IPreferenceStore Preferences { get; init; }
+
+    public required GameSettings Settings { get; init; }
+
+    public required SoTransport Transport { get; init; }
+
+    public required SoServerAddresses Addresses { get; init; }
+
+    public required IGameSignIn SignIn { get; init; }
+
+    public required IApplicationQuit ApplicationQuit { get; init; }
+
+    public BackKey BackKey { get; } = new();
+}

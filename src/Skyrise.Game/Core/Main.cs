@@ -1,0 +1,374 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.Routines;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Progression;
+using Skyrise.Game.Shop;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Game.Core;
+
+/// <summary>
+/// The wallet and heartbeat of the main scene: the balances and their counters, the game clock and play time,
+/// and the routines that pay rent and shop income, refresh the panels' buttons, auto-build, save to the server
+/// and count down the bought auto acceleration. Also the back key and the goodbye window.
+/// </summary>
+public sealed class Main : Component
+{
+    public const int AutoSaveSeconds = 900;
+    private const double ButtonSliceSeconds = 0.3;
+    private const int ButtonSlices = 5;
+    private const double AutoBuildSeconds = 2;
+    private const double BuildButtonSeconds = 1.5;
+
+    public SaveLoad? saveLoad;
+    public Calculator calculator = new();
+    public BuildHandler? buildHandler;
+    public BuildingManager? buildingManager;
+    public WorkerHandler? workerHandler;
+    public PremiumHandler? premiumHandler;
+    public Skill_Medal? skillMedal;
+    public AchievementHandler? achievementHandler;
+    public InAppHandler? inAppHandler;
+    public GameObject? goodbyeWindowObj;
+    public Label? goldLb;
+    public Label? medalLb;
+    public Label? diaLb;
+    public Label? floorLb;
+    public Label? rentalFeeLb;
+    public Label? constructioinPTx;
+    public Label? populationTx;
+    public RoutineHandle? sc;
+    public RoutineHandle? rc;
+    public RoutineHandle? bc;
+    public double gold;
+    public double medal;
+    public int dia;
+
+    /// <summary>The game clock: whole seconds from the game epoch.</summary>
+    public int timeNow;
+
+    public GameObject? newIcon_worker;
+    public GameObject? newIcon_Achieve;
+    public GameObject? newIcon_goldSkill;
+    public Sprite? newIcon_medalSkill;
+    public GameObject? newIcon_skill;
+
+    /// <summary>Income factor on rent and shop income: 1, or 5 while the income skill runs.</summary>
+    public int incomeEffect = 1;
+
+    public Label? remainExclamationTimeTx;
+    public int playTime;
+    public RoutineHandle? auto;
+    public RoutineHandle? buildbt;
+
+    /// <summary>Seconds left until the next automatic server save.</summary>
+    public int waitAutoTime;
+
+    public RoutineHandle? autosave;
+
+    /// <summary>Seconds left of the bought auto acceleration.</summary>
+    public int exclamationTime;
+
+    public RoutineHandle? ex;
+
+    /// <summary>The start-build button on the first basic worker, shown while no floor is under construction.</summary>
+    public Button? workerBuildBt;
+
+    private IPreferenceStore preferences = null!;
+    private BackKey? backKey;
+    private IApplicationQuit? applicationQuit;
+
+    /// <summary>Hands over the store, the back key and the quit; called when the scene is built.</summary>
+    public void Connect(IPreferenceStore store, BackKey back, IApplicationQuit quit)
+    {
+        preferences = store;
+        backKey = back;
+        applicationQuit = quit;
+    }
+
+    /// <summary>Shows the balances and starts the routines; once per start-up or reload.</summary>
+    public void Main_Ini()
+    {
+        constructioinPTx?.GameObject.SetActive(false);
+        RefreshCounters();
+        StartRentFeeCoroutine();
+        StartButtonCoroutine();
+        StartAutoBuild();
+        StartAutoSave();
+        StartAutoExclamation();
+        remainExclamationTimeTx?.GameObject.SetActive(false);
+        FirstExclamation();
+    }
+
+    /// <summary>Writes every counter of the head-up display from the balances.</summary>
+    public void RefreshCounters()
+    {
+        SetText(floorLb, (buildHandler?.floor ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "F");
+        ShowGold();
+        SetText(medalLb, calculator.ChangeNumber(medal));
+        SetText(populationTx, calculator.ChangeNumber2(buildingManager?.total_FloatingPopulation ?? 0));
+        ShowDia();
+    }
+
+    public void ShowGold() => SetText(goldLb, calculator.ChangeNumber(gold));
+
+    public void ShowDia() => SetText(diaLb, dia.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void StartRentFeeCoroutine() => StartRoutine(ref rc, RentalCostCoroutine());
+
+    public void StopRentFeeCoroutine() => StopRoutine(ref rc);
+
+    public void StartShopCoroutine() => StartRoutine(ref sc, ShopCostCoroutine());
+
+    public void StopShopCoroutine() => StopRoutine(ref sc);
+
+    public void StartButtonCoroutine() => StartRoutine(ref bc, ButtonsInteractableCoroutine());
+
+    public void StopButtonCoroutine() => StopRoutine(ref bc);
+
+    public void StartAutoBuild() => StartRoutine(ref auto, AutoBuild());
+
+    public void StopAutoBuild() => StopRoutine(ref auto);
+
+    public void StartBuildBt() => StartRoutine(ref buildbt, BuildBt());
+
+    public void StopBuildBt() => StopRoutine(ref buildbt);
+
+    public void StartAutoSave()
+    {
+        if (autosave is { IsRunning: true })
+        {
+            return;
+        }
+
+        waitAutoTime = AutoSaveSeconds;
+        autosave = StartRoutine(AutoSave());
+    }
+
+    public void StopAutoSave() => StopRoutine(ref autosave);
+
+    /// <summary>Shows the time label each call, even while the countdown runs.</summary>
+    public void StartAutoExclamation()
+    {
+        remainExclamationTimeTx?.GameObject.SetActive(true);
+        StartRoutine(ref ex, Exclamation());
+    }
+
+    public void StopAutoExclamation() => StopRoutine(ref ex);
+
+    /// <summary>Stops every routine but the auto-build tick (a sale keeps it running through the reload).</summary>
+    public void StopMainCoroutine()
+    {
+        StopBuildBt();
+        StopShopCoroutine();
+        StopRentFeeCoroutine();
+        StopButtonCoroutine();
+        StopAutoSave();
+        StopAutoExclamation();
+    }
+
+    /// <summary>Asks the server for the remaining auto acceleration. The request comes with the shop's issue.</summary>
+    public void FirstExclamation()
+    {
+    }
+
+    /// <summary>The start-build button on the first basic worker.</summary>
+    public void WorkerBuildBt()
+    {
+        buildHandler?.BuildBt();
+        workerBuildBt?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows both gold-upgrade badges while any gold upgrade is affordable.</summary>
+    public void GoldSkill_NewIcon()
+    {
+        var any = workerHandler is { workerbuff: true } or { workerworkload: true }
+            || buildingManager is { officeinterior_new: true };
+        newIcon_goldSkill?.SetActive(any);
+        newIcon_skill?.SetActive(any);
+    }
+
+    public void MedalSkill_NewIcon()
+    {
+        if (newIcon_medalSkill == null || skillMedal == null)
+        {
+            return;
+        }
+
+        var s = skillMedal;
+        newIcon_medalSkill.Enabled = s.new_income || s.new_material || s.new_shopcost || s.new_workercost
+            || s.new_workload || s.new_population || s.new_exterior || s.new_interior || s.new_area || s.new_structure;
+    }
+
+    public string TimeText(int seconds) => TimeTexts.Compact(seconds);
+
+    public void OpenGoodbyeWindow() => goodbyeWindowObj?.SetActive(true);
+
+    public void CloseGoodbyeWindow() => goodbyeWindowObj?.SetActive(false);
+
+    /// <summary>Quits the application; the quit handlers store the clock first.</summary>
+    public void QuitBt() => applicationQuit?.Quit();
+
+    protected override void FixedUpdate(float dt)
+    {
+        if (backKey?.TakePress() == true)
+        {
+            Back();
+        }
+    }
+
+    // An open panel closes first; with none open the player is asked whether to leave.
+    private void Back()
+    {
+        if (workerHandler is { workerHandlerMenu: 0 })
+        {
+            workerHandler.WorkerHandlerMenuBt();
+        }
+        else if (skillMedal is { skillPanel: 0 })
+        {
+            skillMedal.SkillMedalMenuBt();
+        }
+        else if (buildingManager is { buildingManagerMenu: 0 })
+        {
+            buildingManager.BuildingManagerMenuBt();
+        }
+        else if (goodbyeWindowObj is { ActiveSelf: true })
+        {
+            CloseGoodbyeWindow();
+        }
+        else
+        {
+            OpenGoodbyeWindow();
+        }
+    }
+
+    private IEnumerator<Wait> RentalCostCoroutine()
+    {
+        while (true)
+        {
+            timeNow = saveLoad?.GameClockSeconds() ?? timeNow;
+            preferences.SetInt("timeNow", timeNow);
+            var rent = (buildingManager?.totalRentalFee ?? 0) * incomeEffect;
+            gold += rent;
+            preferences.SetDouble("gold", gold);
+            ShowGold();
+            var shop = (buildingManager?.totalShopIncome ?? 0) * incomeEffect;
+            SetText(rentalFeeLb, calculator.ChangeNumber2(rent + shop) + "/초");
+            playTime++;
+            preferences.SetInt("playTime", playTime);
+            preferences.Save();
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private IEnumerator<Wait> ShopCostCoroutine()
+    {
+        while (true)
+        {
+            gold += (buildingManager?.totalShopIncome ?? 0) * incomeEffect;
+            preferences.SetDouble("gold", gold);
+            ShowGold();
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private IEnumerator<Wait> ButtonsInteractableCoroutine()
+    {
+        for (var slice = 0; ; slice = (slice + 1) % ButtonSlices)
+        {
+            switch (slice)
+            {
+                case 0:
+                    workerHandler?.WorkerHandlerButtons_Interactable();
+                    workerHandler?.Worker_NewIcon();
+                    break;
+                case 1:
+                    buildingManager?.BuildingManager_Interactable();
+                    GoldSkill_NewIcon();
+                    break;
+                case 2:
+                    skillMedal?.Skill_Medal_Buttons_Interactable();
+                    MedalSkill_NewIcon();
+                    break;
+                case 3:
+                    premiumHandler?.Premium_Interactable();
+                    break;
+                default:
+                    achievementHandler?.AchievementBt_Interactable();
+                    achievementHandler?.Achieve_NewIcon();
+                    break;
+            }
+
+            yield return Wait.Seconds(ButtonSliceSeconds);
+        }
+    }
+
+    private IEnumerator<Wait> AutoBuild()
+    {
+        while (true)
+        {
+            buildHandler?.ReadyStartConstruction();
+            yield return Wait.Seconds(AutoBuildSeconds);
+        }
+    }
+
+    private IEnumerator<Wait> BuildBt()
+    {
+        while (true)
+        {
+            if (workerBuildBt != null && buildHandler != null)
+            {
+                var idle = buildHandler.isWorking == 0;
+                workerBuildBt.GameObject.SetActive(idle);
+                workerBuildBt.IsEnabled = idle && gold >= buildHandler.buildCost;
+            }
+
+            yield return Wait.Seconds(BuildButtonSeconds);
+        }
+    }
+
+    private IEnumerator<Wait> AutoSave()
+    {
+        for (var first = true; ; first = false)
+        {
+            if (!first && waitAutoTime <= 0)
+            {
+                saveLoad?.AutoSave();
+            }
+
+            waitAutoTime--;
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private IEnumerator<Wait> Exclamation()
+    {
+        for (var first = true; ; first = false)
+        {
+            if (!first)
+            {
+                exclamationTime--;
+                SetText(remainExclamationTimeTx, TimeText(exclamationTime));
+            }
+
+            if (exclamationTime <= 0)
+            {
+                remainExclamationTimeTx?.GameObject.SetActive(false);
+                ex = null;
+                yield break;
+            }
+
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+}

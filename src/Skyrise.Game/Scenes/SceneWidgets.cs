@@ -1,0 +1,92 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>Small builders for scene objects, so the layout code reads as a list of widgets.</summary>
+public static class SceneWidgets
+{
+    public const string Atlas = "UI";
+
+    public static readonly UIColor Ink = Hex("33475B");
+    public static readonly UIColor SoftInk = Hex("6A7B8C");
+    public static readonly UIColor ButtonOutline = Hex("B06A00");
+    public static readonly UIColor HudOutline = Hex("1E3A5F");
+
+    public static UIColor Hex(string hex) =>
+        UIColor.TryParseHex(hex, out var color) ? color : throw new ArgumentException($"'{hex}' is not a colour.", nameof(hex));
+
+    public static GameObject Node(GameObject parent, string name, float x, float y)
+    {
+        var obj = parent.AddChild(name);
+        obj.LocalPosition = new Vector2(x, y);
+        return obj;
+    }
+
+    public static Sprite Picture(GameObject parent, string name, string spriteName, float x, float y, float width, float height, int depth = 0, bool sliced = false)
+    {
+        var sprite = Node(parent, name, x, y).AddComponent<Sprite>();
+        sprite.SetSprite(Atlas, spriteName);
+        sprite.Size = new Vector2(width, height);
+        sprite.Depth = depth;
+        sprite.Sliced = sliced;
+        return sprite;
+    }
+
+    public static Label Caption(GameObject parent, string name, string text, int fontSize, float x, float y, float width, float height, UIColor color, HorizontalAlign align = HorizontalAlign.Center, int depth = 5)
+    {
+        var label = Node(parent, name, x, y).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Size = new Vector2(width, height);
+        label.Color = color;
+        label.HorizontalAlign = align;
+        label.Depth = depth;
+        return label;
+    }
+
+    /// <summary>An orange button with a white outlined caption.</summary>
+    public static Button Button(GameObject parent, string name, string caption, float x, float y, float width, float height, Action onClick, int depth = 2)
+    {
+        var sprite = Picture(parent, name, MainSprites.Button, x, y, width, height, depth, sliced: true);
+        var button = sprite.GameObject.AddComponent<Button>();
+        button.PressedSprite = MainSprites.ButtonPressed;
+        button.DisabledSprite = MainSprites.ButtonDisabled;
+        button.PressedTint = UIColor.White;
+        button.DisabledTint = UIColor.White;
+        button.AddClick(onClick);
+        var label = Caption(sprite.GameObject, "Label", caption, FontSizes.Large, 0, 3, width - 28, height - 20, UIColor.White, depth: depth + 1);
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = ButtonOutline;
+        label.EffectDistance = 1.5f;
+        return button;
+    }
+
+    /// <summary>
+    /// A popup: its own panel above the screen, a dim layer that takes the presses behind it, and a framed
+    /// window with a title and a message. Starts hidden.
+    /// </summary>
+    public static GameObject Window(Scene scene, string name, string title, string message, float height, int depth)
+    {
+        var root = scene.CreateObject(name);
+        root.AddComponent<Panel>().Depth = depth;
+        var dim = Picture(root, "Dim", MainSprites.White, 0, 0, 720, 1280);
+        dim.Color = new UIColor(0.05f, 0.08f, 0.15f, 0.55f);
+
+        // The dim layer swallows presses so nothing behind the popup reacts.
+        dim.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
+        Picture(root, "Frame", MainSprites.WindowFrame, 0, 0, 600, height, depth: 1, sliced: true);
+        var titleBar = Picture(root, "TitleBar", MainSprites.WindowTitle, 0, (height / 2) - 44, 600, 88, depth: 2, sliced: true);
+        var titleLabel = Caption(titleBar.GameObject, "Title", title, FontSizes.Large, 0, 2, 540, 60, UIColor.White, depth: 3);
+        titleLabel.Effect = LabelEffect.Outline;
+        titleLabel.EffectColor = HudOutline;
+        var text = Caption(root, "Message", message, FontSizes.Body, 0, 10, 520, height - 260, Ink, depth: 3);
+        text.VerticalAlign = VerticalAlign.Middle;
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The bottom button row of a window of <paramref name="height"/>.</summary>
+    public static float ButtonRowY(float height) => (-height / 2) + 70;
+}

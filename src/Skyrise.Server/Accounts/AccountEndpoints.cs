@@ -1,0 +1,26 @@
+using Skyrise.Protocol;
+using Skyrise.Server.Pipeline;
+
+namespace Skyrise.Server.Accounts;
+
+// Creating an account and signing in, both answered with the account's user id and a new session token.
+internal static class AccountEndpoints
+{
+    public static void MapAccounts(this IEndpointRouteBuilder routes)
+    {
+        var accounts = routes.ServiceProvider.GetRequiredService<AccountService>();
+
+        routes.MapGameData<SoDataAccount>("account/SignUp", GameDataAccess.Key, async request =>
+            Reply(await accounts.SignUpAsync(request.Record.email, request.Record.password, request.Cancel)));
+
+        routes.MapGameData<SoDataAccount>("account/SignIn", GameDataAccess.Key, async request =>
+            Reply(await accounts.SignInAsync(request.Record.email, request.Record.password, request.Cancel)));
+    }
+
+    private static SoDataAccountResult Reply(AccountOutcome outcome) => new()
+    {
+        result = outcome.Result,
+        uid = outcome.Account?.Email ?? "",
+        token = outcome.Token ?? "",
+    };
+}

@@ -1,0 +1,95 @@
+using System.Net;
+using Microsoft.AspNetCore.Http.Features;
+using Skyrise.Server.Accounts;
+using Skyrise.Server.Pipeline;
+using Skyrise.Server.Storage;
+
+namespace Skyrise.Server;
+
+// Builds the game server, the same app whether it runs on its own or inside the desktop program.
+internal static class ServerApp
+{
+    private const string DefaultsResource = "Skyrise.Server.appsettings.json";
+
+    // Settings: the built-in defaults, then appsettings.json in the working folder, then environment variables
+    // SKYRISE__..., then the command line (--urls among them).
+    public static WebApplication CreateStandalone(string[] args)
+    {
+        var builder = WebApplication.CreateBuilder(args);
+        var sources = builder.Configuration.Sources;
+        sources.Clear();
+        AddDefaults(builder.Configuration);
+        builder.Configuration
+            .AddJsonFile(Path.Combine(builder.Environment.ContentRootPath, "appsettings.json"), optional: true)
+            .AddEnvironmentVariables("SKYRISE__")
+            .AddCommandLine(args);
+        return Build(builder);
+    }
+
+    // Listens on 127.0.0.1 with a port the system picks; the database lives in the data folder. Only the
+    // built-in defaults and the given settings apply, never the host program's own files.
+    public static WebApplication CreateEmbedded(string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.Configuration.Sources.Clear();
+        AddDefaults(builder.Configuration);
+        builder.Configuration.AddInMemoryCollection(
+        [
+            new($"{ServerSettings.Section}:{nameof(ServerSettings.DatabasePath)}",
+                Path.Combine(Path.GetFullPath(dataFolder), "server.db")),
+            .. settings,
+        ]);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        return Build(builder);
+    }
+
+    private static void AddDefaults(IConfigurationBuilder configuration)
+    {
+        var stream = typeof(ServerApp).Assembly.GetManifestResourceStream(DefaultsResource)
+            ?? throw new InvalidOperationException($"The resource {DefaultsResource} is missing.");
+        configuration.AddJsonStream(stream);
+    }
+
+    private static WebApplication Build(WebApplicationBuilder builder)
+    {
+        var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new();
+        settings.Validate();
+        var zone = settings.ResolveTimeZone();
+        var maxFieldLength = (int)Math.Min(settings.MaxBodyBytes, int.MaxValue);
+
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
+        });
+        builder.Services.Configure<FormOptions>(form =>
+        {
+            form.ValueLengthLimit = maxFieldLength;
+            form.BufferBodyLengthLimit = settings.MaxBodyBytes;
+            form.MultipartBodyLengthLimit = settings.MaxBodyBytes;
+        });
+
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(services => new ServerClock(services.GetRequiredService<TimeProvider>(), zone));
+        builder.Services.AddSingleton(new RequestKeyCheck(settings.RequestKey));
+        builder.Services.AddSqliteStorage(settings.ResolveDatabasePath());
+        builder.Services.AddSingleton<AccountService>();
+        builder.Services.AddSingleton<GameDataPipeline>();
+
+        var app = builder.Build();
+        app.Services.PrepareStorage();
+
+        app.UseSlashCollapsing();
+        app.UseRouting();
+        var game = app.MapGroup(settings.NormalisedPathBase);
+        game.MapTime();
+        game.MapVersion();
+        game.MapGameSave();
+        game.MapAccounts();
+        return app;
+    }
+}

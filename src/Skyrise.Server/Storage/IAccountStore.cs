@@ -1,0 +1,16 @@
+namespace Skyrise.Server.Storage;
+
+// Player accounts and their session tokens. Tokens are kept only as their SHA-256 hashes.
+internal interface IAccountStore
+{
+    // Creates the account with its first token; null when the e-mail address already has an account.
+    Task<long?> CreateAsync(
+        string email, string passwordHash, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel);
+
+    Task<StoredAccount?> FindByEmailAsync(string email, CancellationToken cancel);
+
+    Task AddTokenAsync(long accountId, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel);
+
+    // The account a token hash belongs to, or null.
+    Task<StoredAccount?> FindByTokenAsync(byte[] tokenHash, CancellationToken cancel);
+}

@@ -1,0 +1,61 @@
+namespace Skyrise.Server.Storage;
+
+// Creates the tables and brings an older database file up to date when the server starts. Each step runs once,
+// in its own transaction, and is recorded in schema_version; steps are only ever appended.
+internal static class SqliteSchema
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE accounts (
+            id            INTEGER PRIMARY KEY,
+            email         TEXT NOT NULL UNIQUE,
+            password_hash TEXT NOT NULL,
+            created_at    TEXT NOT NULL
+        );
+        CREATE TABLE account_tokens (
+            token_hash BLOB PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            created_at TEXT NOT NULL
+        ) WITHOUT ROWID;
+        CREATE TABLE game_saves (
+            uid      TEXT PRIMARY KEY,
+            data     TEXT NOT NULL,
+            saved_at TEXT NOT NULL
+        ) WITHOUT ROWID;
+        """,
+    ];
+
+    public static int Version => Steps.Length;
+
+    public static void Migrate(SqliteDatabase database)
+    {
+        using var connection = database.Open();
+        using (var create = SqliteDatabase.Command(
+                   connection, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);"))
+            create.ExecuteNonQuery();
+
+        using var read = SqliteDatabase.Command(connection, "SELECT COALESCE(MAX(version), 0) FROM schema_version;");
+        var current = Convert.ToInt32(read.ExecuteScalar());
+        if (current > Steps.Length)
+        {
+            throw new InvalidOperationException(
+                $"The database is at schema version {current}, newer than this server ({Steps.Length}).");
+        }
+
+        for (var version = current + 1; version <= Steps.Length; version++)
+        {
+            using var transaction = connection.BeginTransaction(deferred: false);
+            using (var step = SqliteDatabase.Command(connection, Steps[version - 1], transaction))
+                step.ExecuteNonQuery();
+            using (var record = SqliteDatabase.Command(
+                       connection, "INSERT INTO schema_version (version) VALUES ($version);", transaction))
+            {
+                record.Parameters.AddWithValue("$version", version);
+                record.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using Skyrise.Protocol;
+using Skyrise.Server.Pipeline;
+
+namespace Skyrise.Server;
+
+// The version gate: builds below the lowest playable build are told to update.
+internal static class VersionEndpoint
+{
+    public static void MapVersion(this IEndpointRouteBuilder routes)
+    {
+        var minimumBuild = routes.ServiceProvider.GetRequiredService<ServerSettings>().MinimumBuild;
+        routes.MapGameData<soDataCheckVersion>("gameData/CheckVersion.php", GameDataAccess.Key, request =>
+            ValueTask.FromResult<object>(new soDataCheckVersionResult
+            {
+                result = request.Record.version >= minimumBuild ? SoResultCode.OK : SoResultCode.Outdated,
+            }));
+    }
+}

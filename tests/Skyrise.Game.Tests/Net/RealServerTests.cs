@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Net;
+using Skyrise.Game.Tests.Net.Support;
+using Skyrise.Protocol;
+using Skyrise.Server;
+
+namespace Skyrise.Game.Tests.Net;
+
+/// <summary>The real form poster over loopback: against the game server, and against a server that never answers.</summary>
+public sealed class RealServerTests : IAsyncLifetime
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("skyrise-client-").FullName;
+    private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private EmbeddedServer? server;
+
+    public async Task InitializeAsync() => server = await EmbeddedServer.StartAsync(dataFolder, NetScene.RequestKey);
+
+    public async Task DisposeAsync()
+    {
+        http.Dispose();
+        if (server != null)
+        {
+            await server.DisposeAsync();
+        }
+
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    [Fact]
+    public void APlayerSignsInSavesAndLoadsTheSaveBackWhileAWrongTokenIsRefused()
+    {
+        ServerAccountSignIn? signIn = null;
+        var scene = NewScene(() => signIn?.Token ?? "", out var poster);
+        signIn = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("Player@Example.com", "tall tower 42"));
+        bool? signedIn = null;
+
+        signIn.Authenticate(ok => signedIn = ok);
+        scene.RunUntilReal(() => signedIn.HasValue);
+
+        Assert.True(signedIn);
+        Assert.Equal("player@example.com", signIn.Email);
+        scene.SaveLoad.uid = signIn.Email;
+
+        scene.Client.OnClick_SaveData();
+        scene.RunUntilReal(() => scene.ConfirmWindow.ActiveSelf);
+        Assert.Equal(mm.SaveSuccessText, scene.Client.saveLoadExplainText);
+
+        scene.Client.StartReceiveData();
+        scene.RunUntilReal(() => scene.SaveLoad.Loaded.Count == 1);
+        Assert.Equal("player@example.com", scene.SaveLoad.Loaded[0].uid);
+        Assert.Equal("150", scene.SaveLoad.Loaded[0].gold);
+
+        var stranger = NewScene(() => "not-the-token", out _);
+        stranger.SaveLoad.uid = signIn.Email;
+        stranger.Client.StartReceiveData();
+        var refused = new SoUtil(stranger.Addresses.Main, stranger.Client);
+        stranger.Client.StartRoutine(refused.Send(mm.SaveGameDataPath, new SoDataUserData { uid = signIn.Email }));
+        stranger.RunUntilReal(() => refused.GetObject<SoDataResult>() != null);
+        Assert.Equal(SoResultCode.NotSignedIn, refused.GetObject<SoDataResult>()!.result);
+        stranger.Host.RunFor(0.5);
+        Assert.Empty(stranger.SaveLoad.Loaded);
+    }
+
+    [Fact]
+    public void ASignInWithTheWrongPasswordFails()
+    {
+        var scene = NewScene(() => "", out var poster);
+        var results = new List<bool>();
+        var owner = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("owner@example.com", "first password"));
+        var other = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("owner@example.com", "second password"));
+
+        owner.Authenticate(results.Add);
+        scene.RunUntilReal(() => results.Count == 1);
+        other.Authenticate(results.Add);
+        scene.RunUntilReal(() => results.Count == 2);
+
+        Assert.Equal([true, false], results);
+        Assert.False(other.IsAuthenticated);
+        Assert.Equal("", other.Token);
+    }
+
+    [Fact]
+    public void AWrongRequestKeyIsAnHttpErrorAndTakesTheFailurePath()
+    {
+        var scene = NewScene(() => "", out _);
+        var sender = new SoUtil(scene.Addresses.TimeAndVersion, scene.Client);
+
+        scene.Client.StartRoutine(sender.Send(mm.GetTimePath, new SoData { authKey = "NotTheKey123456" }));
+        scene.RunUntilReal(() => scene.NoInternetWindow.Shown > 0);
+
+        Assert.Null(sender.GetObject<SoDataResult>());
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersTimesOutIntoTheNoInternetWindow()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var address = "http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/skyrise";
+        var scene = new NetScene(queue => new HttpFormPoster(http, queue, TimeSpan.FromSeconds(0.3)), address);
+        var watch = Stopwatch.StartNew();
+
+        scene.Client.OnClickServerTime(1);
+        scene.RunUntilReal(() => scene.NoInternetWindow.Shown > 0, 10);
+
+        Assert.True(watch.Elapsed.TotalSeconds >= 0.3);
+        Assert.Empty(scene.SaveLoad.Calls);
+    }
+
+    private NetScene NewScene(Func<string> token, out HttpFormPoster poster)
+    {
+        HttpFormPoster? made = null;
+        var scene = new NetScene(queue => made = new HttpFormPoster(http, queue, TimeSpan.FromSeconds(15), token), server!.BaseAddress);
+        poster = made!;
+        return scene;
+    }
+}

@@ -1,0 +1,94 @@
+using Skyrise.Game.Net;
+using Skyrise.Game.Tests.Net.Support;
+
+namespace Skyrise.Game.Tests.Net;
+
+public sealed class ServerAccountSignInTests
+{
+    private const string Accepted = "{\"result\":\"OK\",\"uid\":\"player@example.com\",\"token\":\"secret-token\"}";
+
+    private readonly NetScene scene = new();
+    private readonly List<bool> results = [];
+
+    [Fact]
+    public void TheAccountIsSignedInWithTheRecordInTheUsualField()
+    {
+        scene.Poster.Answer(ServerAccountSignIn.SignInPath, Accepted);
+        var signIn = SignIn();
+
+        signIn.Authenticate(results.Add);
+        scene.Host.Step();
+
+        Assert.Equal([true], results);
+        Assert.Equal("player@example.com", signIn.Email);
+        Assert.Equal("secret-token", signIn.Token);
+        var sent = Assert.Single(scene.Poster.Requests);
+        Assert.Equal(NetScene.Primary + "/account/SignIn", sent.Url);
+        Assert.Contains("\"password\": \"pass word\"", sent.GameData!, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnAddressTheServerDoesNotKnowGetsItsAccountCreated()
+    {
+        scene.Poster.Answer(ServerAccountSignIn.SignInPath, "{\"result\":\"WrongLogin\",\"uid\":\"\",\"token\":\"\"}");
+        scene.Poster.Answer(ServerAccountSignIn.SignUpPath, Accepted);
+        var signIn = SignIn();
+
+        signIn.Authenticate(results.Add);
+        scene.Host.RunFor(0.1);
+
+        Assert.Equal([true], results);
+        Assert.Equal(["/account/SignIn", "/account/SignUp"], scene.Poster.Requests.Select(r => r.Url[NetScene.Primary.Length..]));
+    }
+
+    [Theory]
+    [InlineData("{\"result\":\"OK\",\"uid\":\"player@example.com\",\"token\":\"\"}")]
+    [InlineData("{\"result\":\"InvalidPassword\"}")]
+    [InlineData("not json")]
+    [InlineData(null)]
+    public void ARefusalOrAFailedTransportIsNoSignIn(string? body)
+    {
+        if (body != null)
+        {
+            scene.Poster.Answer(ServerAccountSignIn.SignInPath, body);
+        }
+
+        var signIn = SignIn();
+
+        signIn.Authenticate(results.Add);
+        scene.Host.Step();
+
+        Assert.Equal([false], results);
+        Assert.False(signIn.IsAuthenticated);
+        Assert.Equal("", signIn.Email);
+    }
+
+    [Fact]
+    public void AReplyThatArrivesAfterSignOutIsDropped()
+    {
+        scene.Poster.Answer(ServerAccountSignIn.SignInPath, Accepted);
+        var signIn = SignIn();
+
+        signIn.Authenticate(results.Add);
+        signIn.SignOut();
+        scene.Host.Step();
+
+        Assert.Equal([false], results);
+        Assert.False(signIn.IsAuthenticated);
+        Assert.Equal("", signIn.Token);
+    }
+
+    [Fact]
+    public void WithoutAnAccountNothingIsPosted()
+    {
+        var signIn = new ServerAccountSignIn(scene.Poster, NetScene.Primary, () => null);
+
+        signIn.Authenticate(results.Add);
+
+        Assert.Equal([false], results);
+        Assert.Empty(scene.Poster.Requests);
+    }
+
+    private ServerAccountSignIn SignIn() =>
+        new(scene.Poster, NetScene.Primary, () => new SignInCredentials("player@example.com", "pass word"));
+}

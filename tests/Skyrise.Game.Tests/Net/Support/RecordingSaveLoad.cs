@@ -1,0 +1,77 @@
+using System.Globalization;
+using Skyrise.Engine.Core;
+using Skyrise.Game.Net;
+using Skyrise.Game.Workforce;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Tests.Net.Support;
+
+/// <summary>
+/// Stands in for the game state: records every call the server client and the sign-in make, in order. Its
+/// signed-in check passes at once, so a manual save or load goes straight to the request.
+/// </summary>
+public sealed class RecordingSaveLoad : Component, ISaveLoadLink
+{
+    public List<string> Calls { get; } = [];
+
+    public List<SoDataUserDataItem> Loaded { get; } = [];
+
+    public string uid { get; set; } = "player@example.com";
+
+    public AdManager? adManager { get; set; }
+
+    public mm? mm { get; set; }
+
+    public bool successLogin { get; set; }
+
+    public bool successLogin_Ranking { get; set; }
+
+    public void SetServerDateTime(DateTime serverDateTime) => Calls.Add("SetServerDateTime " + Text(serverDateTime));
+
+    public void SetDayQuestServerDateTime(DateTime serverDateTime) =>
+        Calls.Add("SetDayQuestServerDateTime " + Text(serverDateTime));
+
+    public void SetShopServerTime(DateTime serverTime) => Calls.Add("SetShopServerTime " + Text(serverTime));
+
+    public void CheckResetTime() => Calls.Add("CheckResetTime");
+
+    public void CallOpenQuestObj() => Calls.Add("CallOpenQuestObj");
+
+    public void WaitServerTime() => Calls.Add("WaitServerTime");
+
+    public void WaitServerTime_Pause() => Calls.Add("WaitServerTime_Pause");
+
+    public void OpenNoticePopup() => Calls.Add("OpenNoticePopup");
+
+    public void SaveData(SoDataUserData record)
+    {
+        Calls.Add("SaveData");
+        record.uid = uid;
+        record.gold = "150";
+    }
+
+    public void LoadData(SoDataUserDataItem item)
+    {
+        Calls.Add("LoadData");
+        Loaded.Add(item);
+    }
+
+    public void GoToFirstGameIni() => Calls.Add("GoToFirstGameIni");
+
+    public void CheckEmail(int saveOrLoad)
+    {
+        Calls.Add("CheckEmail " + saveOrLoad.ToString(CultureInfo.InvariantCulture));
+        if (saveOrLoad == 1)
+        {
+            mm!.StartSendData();
+        }
+        else
+        {
+            mm!.StartReceiveData();
+        }
+    }
+
+    public void FirstUID() => Calls.Add("FirstUID");
+
+    private static string Text(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+}

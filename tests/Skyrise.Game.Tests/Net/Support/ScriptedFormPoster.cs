@@ -1,0 +1,55 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+
+namespace Skyrise.Game.Tests.Net.Support;
+
+/// <summary>
+/// A form poster for headless tests. Each relative path (the end of the posted address) gets a script of
+/// replies, used one per post, the last one repeating; a path with no script fails like an unreachable server.
+/// Replies arrive on the engine thread at the start of the next tick, as real ones would; every post is recorded
+/// in order.
+/// </summary>
+public sealed class ScriptedFormPoster(GameEngine engine) : IHttpFormPoster
+{
+    public const string UnreachableError = "Connection refused (scripted)";
+
+    private readonly Dictionary<string, Queue<HttpFormReply>> scripts = [];
+    private readonly List<PostedForm> requests = [];
+
+    public IReadOnlyList<PostedForm> Requests => requests;
+
+    /// <summary>Answers posts to <paramref name="relativePath"/> with these bodies in turn.</summary>
+    public ScriptedFormPoster Answer(string relativePath, params string[] bodies) =>
+        Script(relativePath, [.. bodies.Select(HttpFormReply.Success)]);
+
+    /// <summary>Answers posts to <paramref name="relativePath"/> with these outcomes in turn.</summary>
+    public ScriptedFormPoster Script(string relativePath, params HttpFormReply[] replies)
+    {
+        scripts[relativePath] = new Queue<HttpFormReply>(replies);
+        return this;
+    }
+
+    /// <summary>The posts whose address ends with <paramref name="relativePath"/>.</summary>
+    public IReadOnlyList<PostedForm> To(string relativePath) =>
+        [.. requests.Where(r => r.Url.EndsWith("/" + relativePath, StringComparison.Ordinal))];
+
+    public void Post(
+        string url,
+        IReadOnlyList<KeyValuePair<string, string>> fields,
+        IReadOnlyList<KeyValuePair<string, string>>? headers,
+        Action<HttpFormReply> completed)
+    {
+        requests.Add(new PostedForm(url, [.. fields], headers, engine.Time));
+        var reply = HttpFormReply.Failure(UnreachableError);
+        foreach (var (path, script) in scripts)
+        {
+            if (url.EndsWith("/" + path, StringComparison.Ordinal) && script.Count > 0)
+            {
+                reply = script.Count > 1 ? script.Dequeue() : script.Peek();
+                break;
+            }
+        }
+
+        engine.MainThread.Post(() => completed(reply));
+    }
+}

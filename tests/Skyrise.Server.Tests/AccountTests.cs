@@ -1,0 +1,88 @@
+using System.Net;
+using Skyrise.Protocol;
+
+namespace Skyrise.Server.Tests;
+
+public class AccountTests
+{
+    [Theory]
+    [InlineData("", "correct horse", SoResultCode.InvalidEmail)]
+    [InlineData("not an address", "correct horse", SoResultCode.InvalidEmail)]
+    [InlineData("two@@example.com", "correct horse", SoResultCode.InvalidEmail)]
+    [InlineData("Name <name@example.com>", "correct horse", SoResultCode.InvalidEmail)]
+    [InlineData("@example.com", "correct horse", SoResultCode.InvalidEmail)]
+    [InlineData("name@example.com", "short", SoResultCode.InvalidPassword)]
+    [InlineData("name@example.com", "", SoResultCode.InvalidPassword)]
+    [InlineData("name@example.com", null, SoResultCode.InvalidPassword)]
+    public async Task Sign_up_refuses_a_bad_address_or_password(string email, string? password, string result)
+    {
+        await using var server = await ServerHarness.StartAsync();
+
+        var reply = await server.PostAsync("account/SignUp", new SoDataAccount { email = email, password = password });
+        var tooLong = await server.PostAsync("account/SignUp",
+            ServerHarness.Account("name@example.com", new string('p', 129)));
+
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        Assert.Equal(result, reply.Result);
+        Assert.Equal(SoResultCode.InvalidPassword, tooLong.Result);
+        Assert.Equal(0, server.Count("accounts"));
+    }
+
+    [Fact]
+    public async Task Sign_in_answers_the_normalised_address_and_a_token_that_works_where_the_old_one_does()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var signUp = (await server.PostAsync("account/SignUp", ServerHarness.Account("  Builder@Example.COM ")))
+            .Read<SoDataAccountResult>();
+
+        var taken = await server.PostAsync(
+            "account/SignUp", ServerHarness.Account("builder@example.com", "another one"));
+        var signIn = (await server.PostAsync("account/SignIn", ServerHarness.Account("BUILDER@example.com")))
+            .Read<SoDataAccountResult>();
+        var saved = await server.PostAsync("version113/SaveGameData.php",
+            SaveRecords.For("builder@example.com", 5), signIn.token);
+        var loaded = await server.PostAsync("version113/LoadGameData.php",
+            new SoData { uid = "builder@example.com" }, signUp.token);
+
+        Assert.Equal(SoResultCode.OK, signUp.result);
+        Assert.Equal("builder@example.com", signUp.uid);
+        Assert.Equal(SoResultCode.EmailTaken, taken.Result);
+        Assert.Equal(SoResultCode.OK, signIn.result);
+        Assert.Equal("builder@example.com", signIn.uid);
+        Assert.NotEqual(signUp.token, signIn.token);
+        Assert.Equal(SoResultCode.OK, saved.Result);
+        Assert.Equal(5, Assert.Single(loaded.Read<SoDataUserDataList>().result!).floor);
+    }
+
+    [Theory]
+    [InlineData("builder@example.com", "wrong horse")]
+    [InlineData("builder@example.com", "")]
+    [InlineData("nobody@example.com", "correct horse")]
+    [InlineData("", "correct horse")]
+    public async Task Sign_in_with_a_wrong_password_or_unknown_address_is_refused_alike(string email, string password)
+    {
+        await using var server = await ServerHarness.StartAsync();
+        await server.SignUpAsync("builder@example.com");
+
+        var reply = (await server.PostAsync("account/SignIn", ServerHarness.Account(email, password)))
+            .Read<SoDataAccountResult>();
+
+        Assert.Equal(SoResultCode.WrongLogin, reply.result);
+        Assert.Equal("", reply.token);
+        Assert.Equal("", reply.uid);
+        Assert.Equal(1, server.Count("account_tokens"));
+    }
+
+    [Fact]
+    public async Task Passwords_and_tokens_are_stored_only_as_hashes()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("builder@example.com");
+
+        var stored = server.DatabaseText();
+
+        Assert.DoesNotContain("correct horse", stored);
+        Assert.DoesNotContain(token, stored);
+        Assert.Contains("pbkdf2-sha256$100000$", stored);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Net;
+using Skyrise.Protocol;
+
+namespace Skyrise.Server.Tests;
+
+public class GameSaveTests
+{
+    private const string Save = "version113/SaveGameData.php";
+    private const string Load = "version113/LoadGameData.php";
+
+    [Fact]
+    public async Task Load_without_a_save_is_an_empty_list()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("new@example.com");
+
+        var reply = await server.PostAsync(Load, new SoData { uid = "new@example.com" }, token);
+
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        Assert.Empty(reply.Read<SoDataUserDataList>().result!);
+    }
+
+    [Fact]
+    public async Task Load_returns_the_last_save_whole_and_nobody_else_sees_it()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("builder@example.com");
+        var otherToken = await server.SignUpAsync("neighbour@example.com");
+        await server.PostAsync(Save, SaveRecords.For("builder@example.com", 10), token);
+        var last = SaveRecords.For("Builder@Example.com ", 11, "두번째 저장");
+
+        var saved = await server.PostAsync(Save, last, token);
+        var row = Assert.Single((await server.PostAsync(Load, new SoData { uid = "builder@example.com" }, token))
+            .Read<SoDataUserDataList>().result!);
+        var others = (await server.PostAsync(Load, new SoData { uid = "neighbour@example.com" }, otherToken))
+            .Read<SoDataUserDataList>().result!;
+
+        Assert.Equal(SoResultCode.OK, saved.Result);
+        Assert.Equal("builder@example.com", row.uid);
+        Assert.Equal("", row.authKey);
+        Assert.Equal("두번째 저장", row.userName);
+        Assert.Equal("1.7E+308", row.gold);
+        Assert.Equal(11, row.floor);
+        Assert.Equal(last.playTime, row.playTime);
+        Assert.Equal(last.userShopNum, row.userShopNum);
+        Assert.Equal(last.cranePartsLv, row.cranePartsLv);
+        Assert.Equal(last.build_CurrentWorkload, row.build_CurrentWorkload);
+        Assert.Empty(others);
+    }
+
+    [Fact]
+    public async Task Load_after_a_restart_returns_the_last_save()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("builder@example.com");
+        await server.PostAsync(Save, SaveRecords.For("builder@example.com", 10), token);
+        await server.PostAsync(Save, SaveRecords.For("builder@example.com", 12), token);
+
+        await server.RestartAsync();
+        var row = Assert.Single((await server.PostAsync(Load, new SoData { uid = "builder@example.com" }, token))
+            .Read<SoDataUserDataList>().result!);
+
+        Assert.Equal(12, row.floor);
+    }
+
+    [Fact]
+    public async Task A_damaged_save_fails_the_load_instead_of_passing_for_no_save()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("builder@example.com");
+        await server.PostAsync(Save, SaveRecords.For("builder@example.com", 10), token);
+        server.Query("UPDATE game_saves SET data = '{ \"floor\": \"ten\" }';");
+
+        var reply = await server.PostAsync(Load, new SoData { uid = "builder@example.com" }, token);
+
+        Assert.Equal(HttpStatusCode.InternalServerError, reply.Status);
+        Assert.Equal(SoResultCode.ServerError, reply.Result);
+    }
+
+    [Fact]
+    public async Task Fifty_clients_saving_at_once_lose_no_save()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var players = await Task.WhenAll(Enumerable.Range(0, 50).Select(async i =>
+        {
+            var client = new HttpClient();
+            var email = $"player{i}@example.com";
+            return (Client: client, Email: email, Token: await server.SignUpAsync(email, client));
+        }));
+
+        var replies = await Task.WhenAll(players.SelectMany((p, i) => new[] { 1, 2 }.Select(round =>
+            server.PostAsync(Save, SaveRecords.For(p.Email, i * 10 + round), p.Token, p.Client))));
+        var floors = await Task.WhenAll(players.Select(async p =>
+            Assert.Single((await server.PostAsync(Load, new SoData { uid = p.Email }, p.Token, p.Client))
+                .Read<SoDataUserDataList>().result!).floor));
+
+        Assert.All(replies, r => Assert.Equal(SoResultCode.OK, r.Result));
+        Assert.Equal(50, server.Count("game_saves"));
+        for (var i = 0; i < players.Length; i++)
+            Assert.Contains(floors[i], new[] { i * 10 + 1, i * 10 + 2 });
+        foreach (var p in players)
+            p.Client.Dispose();
+    }
+}
