@@ -9,8 +9,8 @@ namespace Skyrise.Game.Core;
 /// </summary>
 public sealed class GameManager : Component
 {
-    // One engine runs on one thread; keeping the live instance per thread lets several headless games run side
-    // by side in one test process.
+    // One engine runs on one thread; keeping the live instance per thread (and replacing one left by another
+    // engine) lets several headless games run side by side in one test process.
     [ThreadStatic]
     private static GameManager? live;
 
@@ -55,7 +55,7 @@ public sealed class GameManager : Component
 
     protected override void Awake()
     {
-        if (live != null && live != this && !live.GameObject.IsDestroyed)
+        if (live != null && live != this && !live.GameObject.IsDestroyed && live.GameObject.Scene?.Engine == GameObject.Scene?.Engine)
         {
             GameObject.Destroy();
             return;

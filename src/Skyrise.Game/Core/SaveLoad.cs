@@ -24,6 +24,9 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     private const double FirstRetrySeconds = 2;
     private const double MaxRetrySeconds = 30;
 
+    // Frame times summed in doubles fall a hair short of whole seconds; the clock still ticks on them.
+    private const double ClockTolerance = 1e-6;
+
     public Main? main;
     public DynamicScroll? dynamicScroll;
     public BuildHandler? buildHandler;
@@ -126,7 +129,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
     /// <summary>The game clock: the last server time plus the time played since, in whole seconds.</summary>
     public int GameClockSeconds() => hasServerTime
-        ? SaturatingSeconds(serverTime + Math.Floor(Clock.ElapsedSeconds - serverTimeElapsed))
+        ? SaturatingSeconds(serverTime + Math.Floor(Clock.ElapsedSeconds - serverTimeElapsed + ClockTolerance))
         : SecondsSinceEpoch(Clock.LocalNow);
 
     public void SetServerDateTime(DateTime value)

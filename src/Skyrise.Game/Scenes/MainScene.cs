@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
@@ -92,6 +93,8 @@ public static class MainScene
         saveLoad.mm = client;
         client.saveload = saveLoad;
         logon.saveload = saveLoad;
+        EconomyWiring.Wire(scene, prefs, services.Settings.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
+            null, services.Settings.StoreLink);
 
         BuildStory(scene, saveLoad, prefs);
         BuildPopups(scene, main, saveLoad, adManager, client);

@@ -1,45 +1,462 @@
+using System.Globalization;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 
-/// <summary>The construction state: the tower's height and the floor under construction.</summary>
+/// <summary>
+/// The construction state: the tower's height, the price and workload of the next floor, automatic building,
+/// the best floor ever reached, the extra-floor chance and everything a finished floor unlocks.
+/// </summary>
 public sealed class BuildHandler : Component
 {
-    /// <summary>The tower's height in finished floors; the floor under construction is floor + 1.</summary>
-    public int floor = 1;
+    public const int SkillButtons = 3;
+
+    private const int ExtraFloorFishKind = 7;
+    private const int ExtraFloorSuperWorkerKind = 6;
+
+    private static readonly string[] OpenSkillKeys = ["openSkill0", "openSkill1", "openSkill2"];
+    private static readonly string[] SuperWorkerCountKeys = BuildKeys("superWorkerCount", WorkerHandler.SuperWorkerKinds);
+
+    private IPreferenceStore prefs = null!;
+    private IRandomSource random = null!;
+    private ILinkOpener? links;
+    private string storeLink = "";
+
+    public Main main = null!;
+    public Skill_Medal skillMedal = null!;
+    public BuildingManager buildingManager = null!;
+    public DynamicScroll dynamicScroll = null!;
+    public WorkerHandler workerHandler = null!;
+    public CraneHandler craneHandler = null!;
+
+    public double build_TotalWorkload;
+
+    /// <summary>Workload done on the floor under construction; key "build_CurrentWorkload".</summary>
+    public double build_CurrentWorkload;
+
+    public double baseWorkload = ConstructionFormulas.BaseWorkload;
 
     /// <summary>1 while a floor is under construction.</summary>
     public int isWorking;
 
+    /// <summary>The tower's height in finished floors; the floor under construction is floor + 1.</summary>
+    public int floor = 1;
+
+    /// <summary>The row count last handed to the tower view.</summary>
+    public int screenNum;
+
     /// <summary>Gold price of starting the next floor.</summary>
     public double buildCost;
 
-    public double build_TotalWorkload;
-
-    public double build_CurrentWorkload;
+    public Label? buildCostTx;
+    public Button? buildBt;
+    public Button? autoBt;
 
     /// <summary>1 when construction restarts by itself after each completion.</summary>
     public int isAutoBuild;
 
+    /// <summary>The three timed-skill buttons: their widget, their lock label and their touch.</summary>
+    public Widget?[] skillButtonWidget = new Widget?[SkillButtons];
+    public Label?[] skillButtonLabel = new Label?[SkillButtons];
+    public Button?[] skillButtonCollider = new Button?[SkillButtons];
+
+    /// <summary>The floor from which each timed-skill button unlocks.</summary>
+    public int[] openSkillButton = [10, 20, 40];
+
+    public GameObject? reviewObj;
+
     /// <summary>The best height ever reached; a building sale leaves it.</summary>
     public int score = 1;
 
+    /// <summary>Active fish of aquarium kind 7, read at start-up.</summary>
+    public int fishCount;
+
+    /// <summary>The chance of a free extra floor at each completion.</summary>
+    public float inRandom;
+
+    /// <summary>The price shown for the floor after the next one.</summary>
+    public double nextBuildCost;
+
+    /// <summary>How often the review window was shown; key "reviewNum".</summary>
+    public int reviewNum;
+
+    public GameObject? signObj;
+    public Label? signTx;
+
+    // The growth ratio of floor prices and workloads, the same the game state keeps for the structure and area.
+    private float GrowthRatio => FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
+
+    /// <summary>Hands over the store, the random source and the store page link; called when the scene is built.</summary>
+    public void Connect(IPreferenceStore store, IRandomSource randomSource, ILinkOpener? linkOpener, string storePage)
+    {
+        prefs = store;
+        random = randomSource;
+        links = linkOpener;
+        storeLink = storePage;
+    }
+
+    /// <summary>Resumes the stored construction; at start-up, after the tenants.</summary>
     public void BuildHandler_Ini()
     {
+        ClampLoadedState();
+        DynamicScollDisplay_Ini();
+        workerHandler.WorkerPosition();
+        if (isWorking == 1)
+        {
+            StartBuild();
+        }
+
+        SetAutoSprite();
+        DisplaySkillButton();
+        BuildCost();
+        fishCount = new FishCounts(prefs)[ExtraFloorFishKind];
     }
 
-    /// <summary>Starts the next floor when none is under construction and auto build is on.</summary>
-    public void ReadyStartConstruction()
-    {
-    }
-
-    /// <summary>Pays for and starts the next floor when the gold suffices.</summary>
     public void BuildBt()
     {
+        if (isWorking == 1 || !GoldPurse.TryPay(main, prefs, buildCost))
+        {
+            return;
+        }
+
+        StartBuild();
     }
 
-    /// <summary>Stops the crew's work on the floor under construction.</summary>
-    public void StopAllWork()
+    /// <summary>Stops the crew on the floor under construction; before the state is replaced.</summary>
+    public void StopAllWork() => dynamicScroll.build.StopAllWork();
+
+    public void AutoBuildBt()
     {
+        isAutoBuild = isAutoBuild == 1 ? 0 : 1;
+        prefs.SetInt("isAutoBuild", isAutoBuild);
+        SetAutoSprite();
+    }
+
+    /// <summary>The auto-build tick: starts the next floor when none is under construction and auto build is on.</summary>
+    public void ReadyStartConstruction()
+    {
+        if (isWorking == 0 && isAutoBuild == 1)
+        {
+            BuildBt();
+        }
+    }
+
+    public void BTInteractable()
+    {
+        if (buildBt != null)
+        {
+            buildBt.IsEnabled = isWorking == 1 || buildCost <= main.gold;
+        }
+    }
+
+    public void BuildCost()
+    {
+        var area = skillMedal.areaUpgrade.effect;
+        var ratio = GrowthRatio;
+        var material = skillMedal.materialCostUpgrade.Effect;
+        var offices = buildingManager.enableOfficeFloor;
+        buildCost = ConstructionFormulas.BuildCost(floor, area, ratio, material, offices);
+        nextBuildCost = ConstructionFormulas.NextBuildCost(floor, area, ratio, material, offices);
+        SetText(buildCostTx, main.calculator.ChangeNumber2(buildCost));
+    }
+
+    public void WorkLoadValue() =>
+        build_TotalWorkload = ConstructionFormulas.TotalWorkload(floor, GrowthRatio, skillMedal.workloadUpgrade.Effect);
+
+    /// <summary>Begins or resumes construction of the next floor.</summary>
+    public void StartBuild()
+    {
+        WorkLoadValue();
+        if (isWorking == 0)
+        {
+            SetWorking(1);
+        }
+
+        DisplayScroll();
+    }
+
+    /// <summary>Adds one work step's workload while the floor is unfinished; false when it already was.</summary>
+    public bool AddWorkload(double amount)
+    {
+        if (!(build_CurrentWorkload < build_TotalWorkload))
+        {
+            return false;
+        }
+
+        build_CurrentWorkload = EconomyMath.Add(build_CurrentWorkload, amount);
+        prefs.SetDouble("build_CurrentWorkload", build_CurrentWorkload);
+        return true;
+    }
+
+    public void SetWorking(int working)
+    {
+        isWorking = working;
+        prefs.SetInt("isWorking", isWorking);
+    }
+
+    public void DisplayScroll()
+    {
+        dynamicScroll.IsWorking(isWorking);
+        dynamicScroll.ConstructDisplay();
+    }
+
+    public void BuildInRandom()
+    {
+        var kind6 = workerHandler.superWorker[ExtraFloorSuperWorkerKind];
+        var awakening = kind6.workerCount >= 1 ? CrewTables.AwakenEffect(ExtraFloorSuperWorkerKind, kind6.lv) : 0f;
+        inRandom = ConstructionFormulas.ExtraFloorChance(fishCount, awakening, craneHandler.craneParts[CraneTables.Jib].Effect);
+    }
+
+    /// <summary>The floor is finished: the height grows and everything the new height unlocks follows.</summary>
+    public void CompleteBuild_Ori() => FinishFloor(true);
+
+    /// <summary>The extra-floor roll, then the automatic restart.</summary>
+    public void RandomCompleteBuild()
+    {
+        // Both ends included, so a chance of 1 always wins and a roll equal to the chance wins too.
+        if (random.Range(0f, 1f) <= inRandom)
+        {
+            CompleteBuild2();
+        }
+
+        if (isWorking == 0 && isAutoBuild == 1)
+        {
+            BuildBt();
+        }
+
+        buildingManager.rentCount = floor - buildingManager.rentedFloor;
+        prefs.SetInt("rentCount", buildingManager.rentCount);
+    }
+
+    /// <summary>A free extra floor: the completion steps once more, without price and workload.</summary>
+    public void CompleteBuild2() => FinishFloor(false);
+
+    public void CompleteBuild()
+    {
+        CompleteBuild_Ori();
+        RandomCompleteBuild();
+    }
+
+    public void OpenSignObj(bool isGround)
+    {
+        if (isGround)
+        {
+            var calc = main.calculator;
+            var area = skillMedal.areaUpgrade.effect;
+            SetText(signTx, "건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
+                + "\n면적 : " + (area * area).ToString(CultureInfo.InvariantCulture)
+                + "\n유동인구 : " + calc.ChangeNumber2(buildingManager.total_FloatingPopulation)
+                + "\n총 상가수입 : " + calc.ChangeNumber2(buildingManager.totalShopIncome)
+                + "\n총 임대료 : " + calc.ChangeNumber2(buildingManager.rentfee)
+                + "\n총 일꾼 수 : " + CrewCount().ToString(CultureInfo.InvariantCulture) + " 명");
+        }
+        else
+        {
+            SetText(signTx, "건설비 : " + main.calculator.ChangeNumber2(buildCost));
+        }
+
+        signObj?.SetActive(true);
+    }
+
+    public void CloseSignObj() => signObj?.SetActive(false);
+
+    public void OpenReviewObj() => reviewObj?.SetActive(true);
+
+    public void CloseReviewObj() => reviewObj?.SetActive(false);
+
+    /// <summary>The review button: pays its diamonds once and opens the store page.</summary>
+    public void GoReview()
+    {
+        prefs.SetInt("review", 1);
+        main.dia += FloorRewards.ReviewDiamonds;
+        prefs.SetInt("dia", main.dia);
+        links?.OpenLink(storeLink);
+        main.ShowDia();
+        reviewObj?.SetActive(false);
+    }
+
+    /// <summary>Locks or unlocks the three timed-skill buttons; an unlocked one stays unlocked after a sale.</summary>
+    public void DisplaySkillButton()
+    {
+        for (var i = 0; i < SkillButtons; i++)
+        {
+            var open = prefs.GetInt(OpenSkillKeys[i]) == 1;
+            if (!open && floor >= openSkillButton[i])
+            {
+                open = true;
+                prefs.SetInt(OpenSkillKeys[i], 1);
+            }
+
+            if (skillButtonWidget[i] is { } widget)
+            {
+                widget.Alpha = open ? 1f : 0.5f;
+            }
+
+            if (skillButtonCollider[i] is { } button)
+            {
+                button.IsEnabled = open;
+            }
+
+            skillButtonLabel[i]?.GameObject.SetActive(!open);
+        }
+    }
+
+    public void DynamicScollDisplay_Ini()
+    {
+        screenNum = DynamicScroll.FloorToIndex(floor);
+        if (floor > 17 && floor % 5 >= 3)
+        {
+            screenNum++;
+        }
+
+        dynamicScroll.floor = floor;
+        dynamicScroll._ItemCnt = screenNum;
+    }
+
+    /// <summary>Shows and starts the site vehicles of the heavy equipment bought; the vehicles hook in here.</summary>
+    public void StartSiteVehicles()
+    {
+    }
+
+    /// <summary>Stops the site vehicles; the vehicles hook in here.</summary>
+    public void StopSiteVehicles()
+    {
+    }
+
+    private void FinishFloor(bool countsReview)
+    {
+        floor++;
+        prefs.SetInt("floor", floor);
+        dynamicScroll.floor = floor;
+        SetText(main.floorLb, floor.ToString(CultureInfo.InvariantCulture) + "F");
+        build_CurrentWorkload = 0;
+        prefs.SetDouble("build_CurrentWorkload", 0);
+        UpdateRowCount();
+        BuildCost();
+        DisplayScroll();
+        workerHandler.WorkerPosition();
+        buildingManager.rentCount++;
+        prefs.SetInt("rentCount", buildingManager.rentCount);
+        GiveSuperWorker();
+        DisplaySkillButton();
+        buildingManager.SellBuilding();
+        if (countsReview)
+        {
+            CheckReview();
+        }
+
+        Compare_Score();
+        workerHandler.SuperWorkerEffect8();
+    }
+
+    private void UpdateRowCount()
+    {
+        if (floor <= 16)
+        {
+            return;
+        }
+
+        var index = DynamicScroll.FloorToIndex(floor);
+        var target = floor % 5 < 2 ? index : index + 1;
+        if (screenNum != target)
+        {
+            screenNum = target;
+            dynamicScroll._ItemCnt = target;
+        }
+    }
+
+    private void GiveSuperWorker()
+    {
+        var heights = FloorRewards.SuperWorkerHeights;
+        for (var kind = 0; kind < heights.Length && floor >= heights[kind]; kind++)
+        {
+            var record = workerHandler.superWorker[kind];
+            if (record.workerCount == 0)
+            {
+                record.workerCount = 1;
+                prefs.SetInt(SuperWorkerCountKeys[kind], 1);
+            }
+        }
+
+        workerHandler.Texts();
+    }
+
+    private void CheckReview()
+    {
+        if (floor != FloorRewards.ReviewHeight)
+        {
+            return;
+        }
+
+        reviewNum = prefs.GetInt("reviewNum");
+        if (reviewNum >= FloorRewards.MaxReviewShows || prefs.GetInt("review") != 0)
+        {
+            return;
+        }
+
+        OpenReviewObj();
+        reviewNum++;
+        prefs.SetInt("reviewNum", reviewNum);
+    }
+
+    private void Compare_Score()
+    {
+        if (floor >= score)
+        {
+            score = floor;
+            prefs.SetInt("score", score);
+        }
+    }
+
+    private int CrewCount()
+    {
+        var count = workerHandler.basicWorker.workerCount;
+        foreach (var kind in workerHandler.superWorker)
+        {
+            count += kind.workerCount >= 1 ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    // A damaged store or a server load must not leave a tower below one floor or a workload that is no number.
+    private void ClampLoadedState()
+    {
+        floor = Math.Max(1, floor);
+        score = Math.Max(1, score);
+        isWorking = isWorking == 1 ? 1 : 0;
+        isAutoBuild = isAutoBuild == 1 ? 1 : 0;
+        build_CurrentWorkload = double.IsNaN(build_CurrentWorkload) ? 0 : Math.Clamp(build_CurrentWorkload, 0, double.MaxValue);
+    }
+
+    private void SetAutoSprite()
+    {
+        if (autoBt != null)
+        {
+            autoBt.NormalSprite = isAutoBuild == 1 ? "autoBuild_on" : "autoBuild_off";
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static string[] BuildKeys(string name, int count)
+    {
+        var keys = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            keys[i] = name + i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return keys;
     }
 }

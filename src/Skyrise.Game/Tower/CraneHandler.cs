@@ -7,9 +7,20 @@ public sealed class CraneHandler : Component
 {
     public const int PartCount = 5;
 
+    public BuildHandler? buildHandler;
+
+    public Workforce.WorkerHandler? workerHandler;
+
     public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
 
     public void CraneIni()
     {
+        for (var part = 0; part < PartCount; part++)
+        {
+            craneParts[part].effect = CraneTables.Effects(part);
+        }
+
+        buildHandler?.BuildInRandom();
+        workerHandler?.WorkerWorkLoad_Effect();
     }
 }

@@ -4,10 +4,16 @@ namespace Skyrise.Game.Tower;
 public static class EconomyMath
 {
     /// <summary>
-    /// A price or workload that grew past the double range is held at the largest double instead of turning into
-    /// infinity, so comparisons with the balance keep working and nothing downstream sees NaN.
+    /// The largest amount the game keeps: the largest double that survives the store's 15-digit text. Written as
+    /// text, double.MaxValue itself rounds up to a number that reads back as infinity.
     /// </summary>
-    public static double Finite(double value) => double.IsNaN(value) || value > double.MaxValue ? double.MaxValue : value;
+    public const double Ceiling = 1.79769313486231E+308;
+
+    /// <summary>
+    /// A price or workload that grew past the ceiling is held there instead of turning into infinity, so
+    /// comparisons with the balance keep working and nothing downstream sees NaN.
+    /// </summary>
+    public static double Finite(double value) => double.IsNaN(value) || value > Ceiling ? Ceiling : value;
 
     /// <summary>The medal discount 1 / (1 + effect), formed in single precision as the tables are, then widened.</summary>
     public static double Discount(float effect) => 1f / (1f + effect);

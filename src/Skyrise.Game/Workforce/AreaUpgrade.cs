@@ -4,4 +4,7 @@ namespace Skyrise.Game.Workforce;
 public sealed class AreaUpgrade
 {
     public int lv;
+
+    /// <summary>The area unit of the current level (10 at level 0).</summary>
+    public double effect => MedalTables.AreaUnit(lv);
 }

@@ -4,4 +4,10 @@ namespace Skyrise.Game.Workforce;
 public sealed class ExteriorUpgrade
 {
     public int lv;
+
+    /// <summary>Effect per level: the floating population bonus.</summary>
+    public float[] effect = MedalTables.Linear(0.05f, MedalTables.ExteriorMaxLv);
+
+    /// <summary>The effect at the current level.</summary>
+    public float Effect => MedalTables.At(effect, lv);
 }

@@ -4,4 +4,7 @@ namespace Skyrise.Game.Workforce;
 public sealed class FloatingPopulationUpgrade
 {
     public int lv;
+
+    /// <summary>People added to the floating population: 200 a level.</summary>
+    public double Effect => Math.Clamp(lv, 0, MedalTables.TableMaxLv) * 200.0;
 }

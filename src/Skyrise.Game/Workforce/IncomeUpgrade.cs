@@ -4,4 +4,10 @@ namespace Skyrise.Game.Workforce;
 public sealed class IncomeUpgrade
 {
     public int lv;
+
+    /// <summary>Effect per level: the total income multiplier.</summary>
+    public float[] effect = MedalTables.Growth();
+
+    /// <summary>The effect at the current level.</summary>
+    public float Effect => MedalTables.At(effect, lv);
 }

@@ -49,9 +49,9 @@ public class ConstructionFormulasTests
     [InlineData(int.MaxValue)]
     public void ExtremeHeightsStayFinite(int floor)
     {
-        Assert.Equal(double.MaxValue, ConstructionFormulas.BuildCost(floor, 10, NewGameRatio, 0, 10));
-        Assert.Equal(double.MaxValue, ConstructionFormulas.NextBuildCost(floor, 10, NewGameRatio, 0, 10));
-        Assert.Equal(double.MaxValue, ConstructionFormulas.TotalWorkload(floor, NewGameRatio, 0));
+        Assert.Equal(EconomyMath.Ceiling, ConstructionFormulas.BuildCost(floor, 10, NewGameRatio, 0, 10));
+        Assert.Equal(EconomyMath.Ceiling, ConstructionFormulas.NextBuildCost(floor, 10, NewGameRatio, 0, 10));
+        Assert.Equal(EconomyMath.Ceiling, ConstructionFormulas.TotalWorkload(floor, NewGameRatio, 0));
     }
 
     [Theory]

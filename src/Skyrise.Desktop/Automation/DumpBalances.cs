@@ -1,0 +1,4 @@
+namespace Skyrise.Desktop.Automation;
+
+/// <summary>The balances a state dump reports; the game's scenes fill them, the gallery leaves them at zero.</summary>
+internal readonly record struct DumpBalances(double Gold, double Medal, double Dia, double AquariumCoin, double Floor);

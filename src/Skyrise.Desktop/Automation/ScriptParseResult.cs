@@ -1,0 +1,3 @@
+namespace Skyrise.Desktop.Automation;
+
+internal sealed record ScriptParseResult(IReadOnlyList<ScriptCommand> Commands, IReadOnlyList<string> Errors);

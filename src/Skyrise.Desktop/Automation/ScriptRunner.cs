@@ -1,0 +1,210 @@
+using System.Numerics;
+using Skyrise.Desktop.Input;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Desktop.Automation;
+
+/// <summary>
+/// Plays a script, one <see cref="Step"/> before each engine tick. Input goes through the same queue and
+/// pointer router as the mouse, so hit testing and enabled states apply: a click is a press at the object's
+/// centre on one tick and a release on the next; a drag moves over <see cref="DragTicks"/> ticks. Screenshots,
+/// dumps and quitting take no tick. A failing command is logged with its line and the script goes on.
+/// </summary>
+internal sealed class ScriptRunner
+{
+    public const int DragTicks = 10;
+
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly IScriptHost host;
+    private int next;
+    private int waitLeft;
+    private int phase;
+    private Vector2 start;
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
+    {
+        this.commands = commands;
+        this.host = host;
+    }
+
+    public bool IsFinished => next >= commands.Count;
+
+    public void Step()
+    {
+        while (next < commands.Count)
+        {
+            var command = commands[next];
+            bool done;
+            bool usedTick;
+            try
+            {
+                (done, usedTick) = Run(command);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+            {
+                Log.Error($"script line {command.Line}: {command.Kind} failed: {e.Message}");
+                (done, usedTick) = (true, false);
+            }
+
+            if (done)
+            {
+                next++;
+                phase = 0;
+            }
+
+            if (usedTick)
+            {
+                return;
+            }
+        }
+    }
+
+    private (bool Done, bool UsedTick) Run(ScriptCommand command)
+    {
+        switch (command.Kind)
+        {
+            case ScriptCommandKind.Wait:
+                if (phase == 0)
+                {
+                    waitLeft = command.Ticks;
+                    phase = 1;
+                }
+
+                if (waitLeft == 0)
+                {
+                    return (true, false);
+                }
+
+                waitLeft--;
+                return (waitLeft == 0, true);
+            case ScriptCommandKind.Click:
+                return Click(command);
+            case ScriptCommandKind.Drag:
+                return Drag(command);
+            case ScriptCommandKind.Type:
+                host.Input.AddText(command.Text);
+                return (true, true);
+            case ScriptCommandKind.Key:
+                return Key(command);
+            case ScriptCommandKind.Shot:
+                host.Shot(command.Text);
+                return (true, false);
+            case ScriptCommandKind.Dump:
+                host.Dump(command.Text);
+                return (true, false);
+            default:
+                host.Quit();
+                next = commands.Count;
+                return (true, true);
+        }
+    }
+
+    private (bool Done, bool UsedTick) Click(ScriptCommand command)
+    {
+        if (phase == 0)
+        {
+            if (!TryFindCenter(command, out start))
+            {
+                return (true, false);
+            }
+
+            host.Input.AddPointer(new PointerEvent(PointerEventKind.Down, start));
+            phase = 1;
+            return (false, true);
+        }
+
+        host.Input.AddPointer(new PointerEvent(PointerEventKind.Up, start));
+        return (true, true);
+    }
+
+    private (bool Done, bool UsedTick) Drag(ScriptCommand command)
+    {
+        if (phase == 0)
+        {
+            if (!TryFindCenter(command, out start))
+            {
+                return (true, false);
+            }
+
+            host.Input.AddPointer(new PointerEvent(PointerEventKind.Down, start));
+            phase = 1;
+            return (false, true);
+        }
+
+        var delta = new Vector2(command.Dx, command.Dy);
+        if (phase <= DragTicks)
+        {
+            host.Input.AddPointer(new PointerEvent(PointerEventKind.Move, start + (delta * phase / DragTicks)));
+            phase++;
+            return (false, true);
+        }
+
+        host.Input.AddPointer(new PointerEvent(PointerEventKind.Up, start + delta));
+        return (true, true);
+    }
+
+    private (bool Done, bool UsedTick) Key(ScriptCommand command)
+    {
+        switch (command.Text.ToLowerInvariant())
+        {
+            case "escape":
+            case "back":
+                host.Input.AddBack();
+                break;
+            case "enter":
+            case "return":
+                host.Input.AddKey(TextKey.Enter);
+                break;
+            case "backspace":
+                host.Input.AddKey(TextKey.Backspace);
+                break;
+            case "delete":
+                host.Input.AddKey(TextKey.Delete);
+                break;
+            case "left":
+                host.Input.AddKey(TextKey.Left);
+                break;
+            case "right":
+                host.Input.AddKey(TextKey.Right);
+                break;
+            case "home":
+                host.Input.AddKey(TextKey.Home);
+                break;
+            case "end":
+                host.Input.AddKey(TextKey.End);
+                break;
+            default:
+                Log.Error($"script line {command.Line}: unknown key '{command.Text}' (Escape, Enter, Backspace, Delete, Left, Right, Home, End)");
+                return (true, false);
+        }
+
+        return (true, true);
+    }
+
+    private bool TryFindCenter(ScriptCommand command, out Vector2 center)
+    {
+        center = default;
+        var target = host.ActiveScene?.Find(command.Text);
+        if (target == null)
+        {
+            Log.Error($"script line {command.Line}: no object at '{command.Text}'");
+            return false;
+        }
+
+        if (target.GetComponent<UIControl>() is { } control && control.TryGetWorldHitRect(out var hit))
+        {
+            center = hit.Center;
+            return true;
+        }
+
+        if (target.GetComponent<Widget>() is { } widget)
+        {
+            center = widget.WorldRect.Center;
+            return true;
+        }
+
+        Log.Error($"script line {command.Line}: '{command.Text}' has nothing to press");
+        return false;
+    }
+}

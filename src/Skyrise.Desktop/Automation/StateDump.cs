@@ -1,0 +1,81 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Unicode;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Desktop.Automation;
+
+/// <summary>
+/// Writes what a script can check: the scene's name, the balances and every visible label, button and text
+/// input with its path, kind, text and enabled state, in tree order.
+/// </summary>
+internal static class StateDump
+{
+    public static void Write(Stream output, Scene? scene, DumpBalances balances)
+    {
+        using var json = new Utf8JsonWriter(output, new JsonWriterOptions
+        {
+            Indented = true,
+
+            // Korean stays readable in the file instead of \uXXXX escapes.
+            Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+        });
+        json.WriteStartObject();
+        json.WriteString("scene", scene?.Name ?? "");
+        json.WriteStartObject("balances");
+        json.WriteNumber("gold", balances.Gold);
+        json.WriteNumber("medal", balances.Medal);
+        json.WriteNumber("dia", balances.Dia);
+        json.WriteNumber("aquariumCoin", balances.AquariumCoin);
+        json.WriteNumber("floor", balances.Floor);
+        json.WriteEndObject();
+        json.WriteStartArray("visible");
+        if (scene != null)
+        {
+            foreach (var root in scene.Roots)
+            {
+                WriteVisible(json, root);
+            }
+        }
+
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteVisible(Utf8JsonWriter json, GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (obj.GetComponent<TextInput>() is { IsShown: true } input)
+        {
+            WriteEntry(json, obj.Path, "input", input.Value, input.IsEnabled);
+        }
+        else if (obj.GetComponent<Button>() is { IsShown: true } button)
+        {
+            WriteEntry(json, obj.Path, "button", obj.GetComponentInChildren<Label>()?.Text ?? "", button.IsEnabled);
+        }
+        else if (obj.GetComponent<Label>() is { IsVisible: true } label)
+        {
+            WriteEntry(json, obj.Path, "label", label.Text, label.Enabled);
+        }
+
+        foreach (var child in obj.Children)
+        {
+            WriteVisible(json, child);
+        }
+    }
+
+    private static void WriteEntry(Utf8JsonWriter json, string path, string kind, string text, bool enabled)
+    {
+        json.WriteStartObject();
+        json.WriteString("path", path);
+        json.WriteString("kind", kind);
+        json.WriteString("text", text);
+        json.WriteBoolean("enabled", enabled);
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,7 @@
+using Skyrise.Engine.Timing;
+using Skyrise.Game.Core.Settings;
+
+namespace Skyrise.Desktop;
+
+/// <summary>Everything the window needs to start, worked out by <see cref="Program"/> before it opens.</summary>
+internal sealed record DesktopLaunch(GameSettings Settings, string DataFolder, string FontPath, bool OpenGallery, SystemClock Clock);

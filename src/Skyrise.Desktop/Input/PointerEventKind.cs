@@ -1,0 +1,9 @@
+namespace Skyrise.Desktop.Input;
+
+internal enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+    Wheel,
+}

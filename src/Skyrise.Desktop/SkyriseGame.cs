@@ -1,0 +1,235 @@
+using Microsoft.Xna.Framework;
+using Skyrise.Desktop.Audio;
+using Skyrise.Desktop.Automation;
+using Skyrise.Desktop.Display;
+using Skyrise.Desktop.Gallery;
+using Skyrise.Desktop.Input;
+using Skyrise.Desktop.Rendering;
+using Skyrise.Desktop.Text;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Art;
+
+namespace Skyrise.Desktop;
+
+/// <summary>
+/// The desktop window: each MonoGame update ticks the engine, each draw shows the active scene letterboxed.
+/// The window can be resized; losing focus or being minimised pauses the game, coming back resumes it.
+/// </summary>
+internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
+{
+    private readonly DesktopLaunch launch;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly InputQueue input = new();
+    private readonly SpriteLibrary art = SpriteLibrary.CreateDefault();
+    private readonly GameEngine engine;
+    private WindowScaler scaler;
+    private FontLibrary fonts = null!;
+    private FontTextMeasurer measurer = null!;
+    private SpriteTextures textures = null!;
+    private FrameRenderer renderer = null!;
+    private WindowInput windowInput = null!;
+    private ScriptRunner? script;
+    private bool firstFrameShown;
+    private bool resizing;
+
+    public SkyriseGame(DesktopLaunch launch)
+    {
+        this.launch = launch;
+        var settings = launch.Settings;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = settings.WindowWidth,
+            PreferredBackBufferHeight = settings.WindowHeight,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        scaler = new WindowScaler(settings.WindowWidth, settings.WindowHeight);
+        engine = new GameEngine(launch.Clock) { TimeScale = settings.TimeScale };
+        Window.Title = "Skyrise";
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+
+        // A fixed step keeps game time independent of how fast frames are drawn, and scripts repeatable.
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / ScriptParser.TicksPerSecond);
+    }
+
+    /// <summary>The balances a dump reports; the game's scenes set it, the gallery keeps zeros.</summary>
+    public Func<DumpBalances> Balances { get; set; } = static () => default;
+
+    public int ExitCode { get; private set; }
+
+    public Scene? ActiveScene => engine.Scenes.Active;
+
+    InputQueue IScriptHost.Input => input;
+
+    public void Shot(string path)
+    {
+        var box = scaler.Letterbox;
+        ScreenshotWriter.Save(GraphicsDevice, box.WindowWidth, box.WindowHeight, () => renderer.Draw(engine.Scenes.Active, box), path);
+    }
+
+    public void Dump(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        using (var file = File.Create(full))
+        {
+            StateDump.Write(file, engine.Scenes.Active, Balances());
+        }
+
+        Log.Info("dump " + full);
+    }
+
+    public void Quit() => engine.Quit();
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        AudioProbe.TryOpen();
+        Window.ClientSizeChanged += (_, _) => OnWindowResized();
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
+        windowInput = new WindowInput(Window, input);
+    }
+
+    protected override void LoadContent()
+    {
+        var box = scaler.Letterbox;
+        fonts = FontLibrary.Load(launch.FontPath) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
+        fonts.Scale = box.Scale;
+        measurer = new FontTextMeasurer(fonts);
+        Label.Measurer = measurer;
+        art.RegisterAtlas();
+        textures = new SpriteTextures(GraphicsDevice, art);
+        textures.Build(scaler.Density);
+        renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
+        engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
+        engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, launch.Settings.Seed ?? 1));
+        engine.Scenes.LoadScene(GalleryScene.Name);
+        script = LoadScript(launch.Settings.ScriptPath);
+        if (script != null)
+        {
+            // A script must not stall because another window took the focus.
+            InactiveSleepTime = TimeSpan.Zero;
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var dt = gameTime.ElapsedGameTime.TotalSeconds;
+        if (scaler.Update(dt))
+        {
+            textures.Build(scaler.Density);
+        }
+
+        windowInput.Poll(scaler.Letterbox, IsActive);
+        script?.Step();
+        input.Post(engine.MainThread);
+        engine.Tick(dt);
+        if (engine.QuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        renderer.Draw(engine.Scenes.Active, scaler.Letterbox);
+        base.Draw(gameTime);
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            Log.Info($"first frame after {launch.Clock.ElapsedSeconds * 1000:F0} ms");
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        engine.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        textures?.Dispose();
+        fonts?.Dispose();
+        base.UnloadContent();
+    }
+
+    private ScriptRunner? LoadScript(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            return null;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The script '{path}' cannot be read: {e.Message}");
+            return null;
+        }
+
+        var parsed = ScriptParser.Parse(text);
+        foreach (var error in parsed.Errors)
+        {
+            Log.Error(error);
+        }
+
+        Log.Info($"script {path}: {parsed.Commands.Count} commands");
+        return new ScriptRunner(parsed.Commands, this);
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (paused && script is { IsFinished: false })
+        {
+            Log.Info("The window lost the focus; the script keeps the game running.");
+            return;
+        }
+
+        engine.SetPaused(paused);
+    }
+
+    private void OnWindowResized()
+    {
+        var bounds = Window.ClientBounds;
+        if (resizing || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            // Minimised: nothing to lay out until the window comes back.
+            return;
+        }
+
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+            if (scaler.Resize(bounds.Width, bounds.Height))
+            {
+                fonts.Scale = scaler.Letterbox.Scale;
+
+                // Setting the measurer again makes every label lay itself out for the new pixel sizes.
+                Label.Measurer = measurer;
+            }
+        }
+        finally
+        {
+            resizing = false;
+        }
+    }
+}

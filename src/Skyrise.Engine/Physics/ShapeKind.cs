@@ -1,0 +1,7 @@
+namespace Skyrise.Engine.Physics;
+
+public enum ShapeKind
+{
+    Rectangle,
+    Circle,
+}

@@ -1,0 +1,38 @@
+namespace Skyrise.Game.Art;
+
+/// <summary>The names of the interface pictures, so screens and the painters agree on the spelling.</summary>
+public static class SpriteNames
+{
+    public const string Panel = "panel";
+    public const string Button = "button";
+    public const string ButtonPressed = "button_pressed";
+    public const string ButtonDisabled = "button_disabled";
+    public const string ToggleOn = "toggle_on";
+    public const string ToggleOff = "toggle_off";
+    public const string SliderTrack = "slider_track";
+    public const string SliderFill = "slider_fill";
+    public const string SliderKnob = "slider_knob";
+    public const string ProgressTrack = "progress_track";
+    public const string ProgressFill = "progress_fill";
+    public const string InputBox = "input_box";
+    public const string Row = "row";
+    public const string RowAlt = "row_alt";
+    public const string Sky = "sky";
+
+    /// <summary>A plain white pixel, tinted for the dim layer behind popups and for flat fills.</summary>
+    public const string White = "white";
+
+    public const string ParticleDot = "particle_dot";
+    public const string ParticleStar = "particle_star";
+    public const string ParticleCoin = "particle_coin";
+
+    public const string IconGold = "icon_gold";
+    public const string IconMedal = "icon_medal";
+    public const string IconDia = "icon_dia";
+    public const string IconAquariumCoin = "icon_aquacoin";
+
+    /// <summary>Frames "coin_spin_0" to "coin_spin_7" of a turning gold coin.</summary>
+    public const string CoinSpinPrefix = "coin_spin_";
+
+    public const int CoinSpinFrames = 8;
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>Builds the worker figures: a sprite with its frame animation, the "!" bubble and the "+N" label.</summary>
+public static class CrewFigures
+{
+    public const string BasicAtlas = "Worker_Atlas";
+
+    private const int BasicDepth = 12;
+
+    public static Worker CreateBasic(GameObject layer, int index)
+    {
+        var obj = layer.AddChild("Worker" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var worker = new Worker { workerNum = index };
+        var (sprite, animation) = Figure(obj, BasicAtlas, "worker_stand_0", new Vector2(60, 80), BasicDepth);
+        animation.NamePrefix = "worker_stand";
+        animation.FramesPerSecond = 2;
+        worker.workerImg = sprite;
+        worker.workerAni = animation;
+        worker.workloadTx = AddedLabel(obj);
+        AddBubble(obj, worker, 60);
+        obj.AddComponent(worker);
+        return worker;
+    }
+
+    public static SuperWorker CreateSuper(GameObject layer, int kind)
+    {
+        var obj = layer.AddChild("SuperWorker" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var worker = new SuperWorker { workerNum = kind };
+        var size = new Vector2(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]);
+        var (sprite, animation) = Figure(obj, SuperWorkerLook.Atlas[kind], SuperWorkerLook.Prefix[kind], size,
+            SuperWorkerLook.Depth[kind]);
+        animation.FramesPerSecond = SuperWorkerLook.FramesPerSecond(kind, 3);
+        worker.workerImg = sprite;
+        worker.workerAni = animation;
+        AddBubble(obj, worker, size.Y * 0.75f);
+        obj.AddComponent(worker);
+        return worker;
+    }
+
+    private static (Sprite Sprite, FrameAnimation Animation) Figure(GameObject obj, string atlas, string sprite,
+        Vector2 size, int depth)
+    {
+        var image = obj.AddComponent(new Sprite { Size = size, Depth = depth });
+        image.SetSprite(atlas, sprite);
+        var animation = obj.AddComponent(new FrameAnimation { Target = image });
+        return (image, animation);
+    }
+
+    private static Label AddedLabel(GameObject owner)
+    {
+        var obj = owner.AddChild("workloadTx");
+        obj.LocalPosition = new Vector2(0, 70);
+        var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f) });
+        label.Effect = LabelEffect.Outline;
+        obj.SetActive(false);
+        return label;
+    }
+
+    private static void AddBubble(GameObject owner, CrewMember worker, float height)
+    {
+        var obj = owner.AddChild("bubble");
+        obj.LocalPosition = new Vector2(0, height);
+        var bubble = obj.AddComponent(new Sprite { Size = new Vector2(36, 40), Depth = 21 });
+        bubble.SetSprite(BasicAtlas, "exclamationMark_00");
+        var button = obj.AddComponent(new Button { Target = bubble });
+        button.AddClick(worker.BuffBt);
+        var animation = obj.AddComponent(new FrameAnimation { Target = bubble, FramesPerSecond = 4, NamePrefix = "exclamationMark_0" });
+        worker.bubbleImg = bubble;
+        worker.bubbleAni = animation;
+    }
+}

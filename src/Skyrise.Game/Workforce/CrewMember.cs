@@ -1,0 +1,222 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Routines;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Tower;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>
+/// A worker on the construction site: while a floor is under construction it waits a step time from the crew's
+/// shared table, adds its workload to the floor and lets the scaffold check for completion. Tapping its "!" bubble
+/// starts its work acceleration, which doubles its workload until the acceleration time runs out.
+/// </summary>
+public abstract class CrewMember : Component
+{
+    private const string BubbleSprite = "exclamationMark_00";
+    private const string BubblePrefix = "exclamationMark_0";
+
+    private RoutineHandle? work;
+    private RoutineHandle? pop;
+
+    // Bumped whenever the step routine is stopped, so a routine stopped from inside its own step (the floor it
+    // just finished) does not draw another step time on its way out.
+    private int workGeneration;
+
+    public Main main = null!;
+    public Build build = null!;
+    public BuildHandler buildHandler = null!;
+    public WorkerHandler workerHandler = null!;
+
+    /// <summary>Basic-worker index 0 to 31, or the super-worker kind 0 to 12.</summary>
+    public int workerNum;
+
+    /// <summary>Seconds of work acceleration left.</summary>
+    public float buffTime;
+
+    public bool isBuffTime;
+
+    /// <summary>Step-time factor of the worker-speed skill: 1 or 0.5.</summary>
+    public float workSkillEffect = 1;
+
+    /// <summary>Workload factor of the workload skill: 1 or 3.</summary>
+    public float skillEffect = 1;
+
+    /// <summary>The "!" bubble (tap: <see cref="BuffBt"/>) and its animation.</summary>
+    public Sprite? bubbleImg;
+
+    public FrameAnimation? bubbleAni;
+
+    /// <summary>Workload of the next step.</summary>
+    protected double workload_Value;
+
+    /// <summary>True while the step routine runs.</summary>
+    public bool IsWorking => work is { IsRunning: true };
+
+    /// <summary>The workload the next step adds.</summary>
+    public double NextStepWorkload => workload_Value;
+
+    /// <summary>Lowest auto-acceleration time left at which this worker starts its own acceleration after a step.</summary>
+    protected abstract int AutoBuffThreshold { get; }
+
+    /// <summary>Starts the worker on the floor under construction.</summary>
+    public void StartWork()
+    {
+        var wasAccelerated = isBuffTime;
+        SetBubble(BubbleSprite, BubblePrefix);
+        if (!isBuffTime && main.exclamationTime >= 1)
+        {
+            BuffBt();
+        }
+
+        if (!wasAccelerated)
+        {
+            ShowBubble(true);
+        }
+
+        OnStartWork();
+        if (work is not { IsRunning: true })
+        {
+            work = StartRoutine(WorkSteps(++workGeneration));
+        }
+
+        WorkerAni(buildHandler.isWorking);
+    }
+
+    /// <summary>Stops the step routine and clears its handle.</summary>
+    public void StopWorkCoroutine()
+    {
+        workGeneration++;
+        StopRoutine(ref work);
+    }
+
+    /// <summary>The bubble's button: starts or restarts the work acceleration.</summary>
+    public virtual void BuffBt()
+    {
+        isBuffTime = true;
+        buffTime = workerHandler.buffTime;
+        if (GameObject.ActiveInHierarchy)
+        {
+            StopRoutine(ref pop);
+            pop = StartRoutine(BubblePop());
+        }
+    }
+
+    /// <summary>One tick of the acceleration countdown: a second off, or the end once nothing is left.</summary>
+    public void BuffTick()
+    {
+        if (buffTime > 0)
+        {
+            buffTime -= 1;
+        }
+        else
+        {
+            buffTime = 0;
+            isBuffTime = false;
+        }
+    }
+
+    /// <summary>Recomputes the workload of the next step from the common workload value.</summary>
+    public abstract void WorkloadValue(double w);
+
+    /// <summary>With 1 the worker animates at work; otherwise it stands.</summary>
+    public abstract void WorkerAni(int isWorking);
+
+    public void HideBubble() => ShowBubble(false);
+
+    /// <summary>Seconds of the next step, drawn from the crew's shared table.</summary>
+    protected abstract float StepTime();
+
+    /// <summary>Shows the amount just added, where the worker has a label for it.</summary>
+    protected virtual void ShowAdded(double amount)
+    {
+    }
+
+    protected virtual void OnStartWork()
+    {
+    }
+
+    protected virtual void AfterStep()
+    {
+    }
+
+    private IEnumerator<Wait> WorkSteps(int generation)
+    {
+        while (true)
+        {
+            if (buildHandler.isWorking != 1)
+            {
+                work = null;
+                yield break;
+            }
+
+            yield return Wait.Seconds(StepTime());
+            WorkloadValue(workerHandler.workerWorkload_Value);
+            if (buildHandler.AddWorkload(workload_Value))
+            {
+                ShowAdded(workload_Value);
+            }
+
+            build.Comparison();
+            if (generation != workGeneration)
+            {
+                yield break;
+            }
+
+            if (isBuffTime)
+            {
+                HideBubble();
+            }
+            else if (main.exclamationTime >= AutoBuffThreshold)
+            {
+                BuffBt();
+            }
+            else
+            {
+                ShowBubble(true);
+            }
+
+            AfterStep();
+        }
+    }
+
+    private IEnumerator<Wait> BubblePop()
+    {
+        if (bubbleAni != null)
+        {
+            bubbleAni.Enabled = false;
+        }
+
+        SetBubbleSprite("pop1");
+        yield return Wait.Seconds(0.1);
+        SetBubbleSprite("pop2");
+        yield return Wait.Seconds(0.1);
+        ShowBubble(false);
+        SetBubble(BubbleSprite, BubblePrefix);
+        if (bubbleAni != null)
+        {
+            bubbleAni.Enabled = true;
+        }
+
+        pop = null;
+    }
+
+    private void ShowBubble(bool shown) => bubbleImg?.GameObject.SetActive(shown);
+
+    private void SetBubbleSprite(string sprite)
+    {
+        if (bubbleImg != null)
+        {
+            bubbleImg.SpriteName = sprite;
+        }
+    }
+
+    private void SetBubble(string sprite, string prefix)
+    {
+        SetBubbleSprite(sprite);
+        if (bubbleAni != null)
+        {
+            bubbleAni.NamePrefix = prefix;
+        }
+    }
+}

@@ -1,0 +1,200 @@
+using Skyrise.Engine.Routines;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>A basic worker: walks and hammers on the scaffold, faster while accelerated.</summary>
+public sealed class Worker : CrewMember
+{
+    private const float WalkRange = 270;
+    private const float WalkStep = 0.05f;
+
+    private RoutineHandle? workerAnic;
+    private RoutineHandle? tint;
+    private double shownAmount = double.NaN;
+    private string shownText = "";
+
+    /// <summary>Seconds of one walk: 6, or 3 while accelerated.</summary>
+    public int aniSpeed = 6;
+
+    public Sprite? workerImg;
+    public FrameAnimation? workerAni;
+
+    /// <summary>The "+N" label shown after a step.</summary>
+    public Label? workloadTx;
+
+    /// <summary>The start-build button and its price label; only worker 0's are used.</summary>
+    public Button? startBuildBt;
+
+    public Label? buildCostTx;
+
+    protected override int AutoBuffThreshold => 1;
+
+    public override void WorkloadValue(double w)
+    {
+        var v = w;
+        if (buildHandler.score >= 10000)
+        {
+            // From a best floor of 10,000 worker 0 works for the whole crew.
+            v *= workerHandler.basicWorker.workerCount;
+        }
+
+        if (isBuffTime)
+        {
+            v *= 2;
+        }
+
+        v *= skillEffect;
+        if (workerHandler.superWorker[10].workerCount >= 1)
+        {
+            v *= CrewTables.AwakenEffect(10, workerHandler.superWorker[10].lv) + 1f;
+        }
+
+        workload_Value = v;
+    }
+
+    /// <summary>Stops the step routine; the construction calls it when the floor ends.</summary>
+    public void StopAllWorkerCoroutine() => StopWorkCoroutine();
+
+    public override void WorkerAni(int isWorking)
+    {
+        if (isWorking == 1)
+        {
+            if (GameObject.ActiveInHierarchy)
+            {
+                StartRoutine(ref workerAnic, AnimationLoop());
+            }
+
+            return;
+        }
+
+        SetPrefix("worker_stand");
+        StopRoutine(ref workerAnic);
+        StopTint();
+    }
+
+    /// <summary>The start-build button on worker 0.</summary>
+    public void StartBuildBt() => main.WorkerBuildBt();
+
+    protected override void Awake()
+    {
+        startBuildBt?.GameObject.SetActive(false);
+        buildCostTx?.GameObject.SetActive(false);
+        workloadTx?.GameObject.SetActive(false);
+    }
+
+    protected override float StepTime() =>
+        workerHandler.ReturnWorkTime() * workSkillEffect * workerHandler.mechanicEffect;
+
+    protected override void OnStartWork() => workloadTx?.GameObject.SetActive(false);
+
+    protected override void ShowAdded(double amount)
+    {
+        if (workloadTx == null)
+        {
+            return;
+        }
+
+        // The amount only changes with the crew, so the text is formatted once per change, not per step.
+        if (amount != shownAmount)
+        {
+            shownAmount = amount;
+            shownText = "+" + main.calculator.ChangeNumber2(amount);
+        }
+
+        workloadTx.Text = shownText;
+        workloadTx.GameObject.SetActive(false);
+        workloadTx.GameObject.SetActive(true);
+    }
+
+    private IEnumerator<Wait> AnimationLoop()
+    {
+        while (true)
+        {
+            if (workerAni != null)
+            {
+                workerAni.FramesPerSecond = isBuffTime ? 5 : 2;
+            }
+
+            aniSpeed = isBuffTime ? 3 : 6;
+            if (isBuffTime)
+            {
+                StartRoutine(ref tint, Tint());
+            }
+
+            yield return Wait.Seconds(1);
+
+            SetPrefix("worker_walk");
+            var target = workerHandler.random.Range(-WalkRange, WalkRange);
+            var from = GameObject.LocalPosition.X;
+            if (workerImg != null)
+            {
+                workerImg.Flip = target < from ? SpriteFlip.None : SpriteFlip.Horizontally;
+            }
+
+            var walk = aniSpeed;
+            for (var t = 0f; t < walk; t += WalkStep)
+            {
+                MoveTo(from + (target - from) * (t / walk));
+                yield return Wait.Seconds(WalkStep);
+            }
+
+            MoveTo(target);
+            SetPrefix("worker_hammer");
+            yield return Wait.Seconds(workerHandler.random.Range(1f, 5f));
+        }
+    }
+
+    // A red pulse while the acceleration lasts.
+    private IEnumerator<Wait> Tint()
+    {
+        var c = 1f;
+        var step = -0.01f;
+        while (isBuffTime)
+        {
+            c += step;
+            if (c < 0.588f)
+            {
+                step = 0.01f;
+            }
+            else if (c >= 1f)
+            {
+                step = -0.01f;
+            }
+
+            SetColor(new UIColor(1f, c, c, 1f));
+            yield return Wait.Seconds(0.01);
+        }
+
+        SetColor(UIColor.White);
+        tint = null;
+    }
+
+    private void StopTint()
+    {
+        StopRoutine(ref tint);
+        SetColor(UIColor.White);
+    }
+
+    private void SetColor(UIColor color)
+    {
+        if (workerImg != null)
+        {
+            workerImg.Color = color;
+        }
+    }
+
+    private void SetPrefix(string prefix)
+    {
+        if (workerAni != null)
+        {
+            workerAni.NamePrefix = prefix;
+        }
+    }
+
+    private void MoveTo(float x)
+    {
+        var p = GameObject.LocalPosition;
+        GameObject.LocalPosition = new System.Numerics.Vector2(x, p.Y);
+    }
+}

@@ -1,0 +1,60 @@
+using Skyrise.Desktop.Automation;
+
+namespace Skyrise.Desktop.Tests.Automation;
+
+public class ScriptParserTests
+{
+    [Theory]
+    [InlineData("wait 1", "Wait", "", 60)]
+    [InlineData("wait 0.25", "Wait", "", 15)]
+    [InlineData("wait 0", "Wait", "", 0)]
+    [InlineData("click Gallery/Panel/Plus", "Click", "Gallery/Panel/Plus", 0)]
+    [InlineData("  key Escape  ", "Key", "Escape", 0)]
+    [InlineData("shot out/gallery.png", "Shot", "out/gallery.png", 0)]
+    [InlineData("dump state.json", "Dump", "state.json", 0)]
+    [InlineData("QUIT", "Quit", "", 0)]
+    [InlineData("type 안녕 하세요 ", "Type", "안녕 하세요", 0)]
+    public void Reads_each_command(string line, string kind, string text, int ticks)
+    {
+        var result = ScriptParser.Parse(line);
+
+        Assert.Empty(result.Errors);
+        var command = Assert.Single(result.Commands);
+        Assert.Equal(kind, command.Kind.ToString());
+        Assert.Equal(text, command.Text);
+        Assert.Equal(ticks, command.Ticks);
+    }
+
+    [Fact]
+    public void Type_keeps_the_inner_spaces_of_its_text()
+    {
+        var command = Assert.Single(ScriptParser.Parse("type a  b").Commands);
+
+        Assert.Equal("a  b", command.Text);
+    }
+
+    [Fact]
+    public void Drag_reads_its_distance_in_the_invariant_culture()
+    {
+        var command = Assert.Single(ScriptParser.Parse("drag Gallery/List 0 -350.5").Commands);
+
+        Assert.Equal(("Gallery/List", 0f, -350.5f), (command.Text, command.Dx, command.Dy));
+    }
+
+    [Fact]
+    public void Bad_lines_are_reported_with_their_number_and_the_good_ones_kept()
+    {
+        const string script = "# a comment\n\nwait 1\r\njump high\nwait soon\nclick\ndrag A 1\nwait -2\nwait NaN\nquit\n";
+
+        var result = ScriptParser.Parse(script);
+
+        Assert.Equal([ScriptCommandKind.Wait, ScriptCommandKind.Quit], result.Commands.Select(c => c.Kind));
+        Assert.Equal([3, 10], result.Commands.Select(c => c.Line));
+        Assert.Equal(6, result.Errors.Count);
+        Assert.StartsWith("script line 4:", result.Errors[0], StringComparison.Ordinal);
+        Assert.Contains("'jump'", result.Errors[0], StringComparison.Ordinal);
+        Assert.Equal(
+            ["script line 5:", "script line 6:", "script line 7:", "script line 8:", "script line 9:"],
+            result.Errors.Skip(1).Select(e => e[..(e.IndexOf(':') + 1)]));
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>
+/// Runs the built Skyrise program as a separate process, inside Xvfb when the test has no display, bounded by
+/// a time-out after which the whole process tree is killed.
+/// </summary>
+internal sealed class ProgramRun
+{
+    private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(90);
+
+    private ProgramRun(int exitCode, string output)
+    {
+        ExitCode = exitCode;
+        Output = output;
+    }
+
+    public int ExitCode { get; }
+
+    /// <summary>Standard output and standard error, interleaved as they came.</summary>
+    public string Output { get; }
+
+    public static ProgramRun Start(string workingFolder, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Skyrise.dll");
+        Assert.True(File.Exists(program), "The program is not built next to the tests: " + program);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var start = new ProcessStartInfo(hasDisplay ? dotnet : "xvfb-run")
+        {
+            WorkingDirectory = workingFolder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (!hasDisplay)
+        {
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1920x2160x24");
+            start.ArgumentList.Add(dotnet);
+        }
+
+        start.ArgumentList.Add(program);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(TimeOut))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"The program did not quit within {TimeOut.TotalSeconds} s. Its output:\n{Read(output)}");
+        }
+
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, Read(output));
+    }
+
+    private static void Append(StringBuilder output, string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+
+    private static string Read(StringBuilder output)
+    {
+        lock (output)
+        {
+            return output.ToString();
+        }
+    }
+}

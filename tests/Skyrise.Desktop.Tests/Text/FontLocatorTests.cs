@@ -1,0 +1,42 @@
+using Skyrise.Desktop.Text;
+
+namespace Skyrise.Desktop.Tests.Text;
+
+public class FontLocatorTests
+{
+    private static readonly string[] Known = ["/fonts/nanum.ttf", "/fonts/noto.ttc", "C:/Windows/Fonts/malgun.ttf"];
+
+    [Theory]
+    [InlineData("/mine.ttf", "/fc.ttf", "/mine.ttf|/fc.ttf|/fonts/nanum.ttf", "/mine.ttf")]
+    [InlineData("/missing.ttf", "/fc.ttf", "/fc.ttf|/fonts/nanum.ttf", "/fc.ttf")]
+    [InlineData(null, "/fc.ttf", "/fc.ttf", "/fc.ttf")]
+    [InlineData(null, "/fc-gone.ttf", "/fonts/noto.ttc", "/fonts/noto.ttc")]
+    [InlineData("", null, "/fonts/noto.ttc|C:/Windows/Fonts/malgun.ttf", "/fonts/noto.ttc")]
+    [InlineData(null, null, "C:/Windows/Fonts/malgun.ttf", "C:/Windows/Fonts/malgun.ttf")]
+    [InlineData(null, null, "", null)]
+    public void Prefers_the_setting_then_fontconfig_then_the_known_files(
+        string? configured, string? fontconfig, string existing, string? expected)
+    {
+        var files = existing.Split('|', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        var locator = new FontLocator(files.Contains, () => fontconfig, Known);
+
+        Assert.Equal(expected, locator.Locate(configured));
+    }
+
+    [Theory]
+    [InlineData("/usr/share/fonts/nanum/NanumGothic.ttf\naa|ko|ru", "/usr/share/fonts/nanum/NanumGothic.ttf")]
+    [InlineData("/usr/share/fonts/noto/NotoSansCJK-Regular.ttc\nja|ko-kr|zh-cn", "/usr/share/fonts/noto/NotoSansCJK-Regular.ttc")]
+    [InlineData("/usr/share/fonts/dejavu/DejaVuSans.ttf\naa|en|kok|ru", null)]
+    [InlineData("/usr/share/fonts/dejavu/DejaVuSans.ttf", null)]
+    [InlineData("", null)]
+    public void Takes_the_fontconfig_answer_only_when_the_font_has_Korean(string answer, string? expected)
+    {
+        Assert.Equal(expected, FontLocator.ParseFontconfigAnswer(answer));
+    }
+
+    [Fact]
+    public void The_message_for_a_machine_without_a_font_names_the_package()
+    {
+        Assert.Contains("fonts-nanum", FontLocator.MissingFontMessage, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Reflection;
+using Skyrise.Engine.Core;
+using Skyrise.Game.Art;
+
+namespace Skyrise.Game.Tests.Art;
+
+public class SpriteLibraryTests
+{
+    private static readonly SpriteLibrary Library = SpriteLibrary.CreateDefault();
+
+    public static TheoryData<string> InterfaceSpriteNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var field in typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (field.FieldType == typeof(string) && !field.Name.EndsWith("Prefix", StringComparison.Ordinal))
+            {
+                data.Add((string)field.GetValue(null)!);
+            }
+        }
+
+        for (var i = 0; i < SpriteNames.CoinSpinFrames; i++)
+        {
+            data.Add(SpriteNames.CoinSpinPrefix + i);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(InterfaceSpriteNames))]
+    public void Every_named_picture_is_painted_with_visible_pixels_at_any_density(string name)
+    {
+        foreach (var density in new[] { 0.75f, 1.5f })
+        {
+            var image = Library.Draw(name, density);
+
+            Assert.False(image.IsPlaceholder);
+            Assert.True(CountOpaque(image.Pixels) > 0, $"{name} at {density} has no visible pixel");
+            Assert.True(image.Border.Left + image.Border.Right < image.Width, $"{name}: 9-slice edges overlap");
+            Assert.True(image.Border.Top + image.Border.Bottom < image.Height, $"{name}: 9-slice edges overlap");
+        }
+
+        var small = Library.Draw(name, 1f).Pixels;
+        var large = Library.Draw(name, 2f).Pixels;
+        Assert.InRange(large.Width, (small.Width * 2) - 1, small.Width * 2);
+        Assert.InRange(large.Height, (small.Height * 2) - 1, small.Height * 2);
+    }
+
+    [Fact]
+    public void Unknown_name_draws_a_magenta_and_black_checker_and_is_logged_once()
+    {
+        const string name = "no_such_picture_for_the_log_test";
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (message.Contains(name, StringComparison.Ordinal))
+            {
+                lock (warnings)
+                {
+                    warnings.Add(level + " " + message);
+                }
+            }
+        }
+
+        Log.AddListener(Listen);
+        try
+        {
+            var library = SpriteLibrary.CreateDefault();
+            var first = library.Draw(name, 1f);
+            var second = library.Draw(name, 2f);
+
+            Assert.True(first.IsPlaceholder);
+            Assert.True(second.IsPlaceholder);
+            var colours = new HashSet<ArtColor>();
+            for (var y = 0; y < first.Pixels.Height; y++)
+            {
+                for (var x = 0; x < first.Pixels.Width; x++)
+                {
+                    colours.Add(first.Pixels.GetPixel(x, y));
+                }
+            }
+
+            Assert.Equal(new HashSet<ArtColor> { new(255, 0, 255), new(0, 0, 0) }, colours);
+            Assert.Single(warnings);
+            Assert.StartsWith("Warning", warnings[0], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.RemoveListener(Listen);
+        }
+    }
+
+    [Fact]
+    public void A_picture_painted_twice_under_one_name_is_refused()
+    {
+        var library = new SpriteLibrary();
+        var definition = new SpriteDefinition("twice", 4, 4, default, _ => { });
+        library.Add(definition);
+
+        Assert.Throws<InvalidOperationException>(() => library.Add(definition));
+    }
+
+    private static int CountOpaque(PixelBuffer pixels)
+    {
+        var count = 0;
+        for (var i = 3; i < pixels.Rgba.Length; i += 4)
+        {
+            if (pixels.Rgba[i] > 128)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}

@@ -1,0 +1,153 @@
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
+using Skyrise.Game.Net;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Game.Tests.Core;
+
+public sealed class MainLoopTests
+{
+    [Fact]
+    public void TheRentTickPaysAndStoresGoldClockAndPlayTimeEverySecond()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.BuildingManager.totalRentalFee = 10;
+        game.BuildingManager.totalShopIncome = 2.5;
+        var gold = game.Main.gold;
+        var clock = game.Preferences.GetInt("timeNow");
+        var played = game.Preferences.GetInt("playTime");
+        var flushes = game.Preferences.SaveCount;
+
+        for (var second = 1; second <= 3; second++)
+        {
+            game.Host.RunFor(1);
+            Assert.Equal(gold + (10 * second), game.Main.gold);
+            Assert.Equal(PreferenceStoreExtensions.FormatDouble(game.Main.gold), game.Preferences.GetString("gold"));
+            Assert.Equal(clock + second, game.Preferences.GetInt("timeNow"));
+            Assert.Equal(played + second, game.Preferences.GetInt("playTime"));
+            Assert.Equal(flushes + second, game.Preferences.SaveCount);
+        }
+
+        Assert.Equal("12/초", game.Text("MainPanel/IncomeLabel"));
+        Assert.Equal(game.Main.calculator.ChangeNumber(game.Main.gold), game.Text("MainPanel/GoldLabel"));
+    }
+
+    [Fact]
+    public void TheIncomeSkillMultipliesRentAndTheShopTickPaysShopIncome()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.BuildingManager.totalRentalFee = 10;
+        game.BuildingManager.totalShopIncome = 3;
+        game.Main.incomeEffect = 5;
+        var gold = game.Main.gold;
+        game.Main.StartShopCoroutine();
+        Assert.Equal(gold + 15, game.Main.gold);
+
+        game.Host.RunFor(1);
+        Assert.Equal("65/초", game.Text("MainPanel/IncomeLabel"));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheAutomaticSaveGoesOutEvery900SecondsOnlyWhenSignedIn(bool signedIn, int saves)
+    {
+        var game = new MainGame();
+        game.Poster.Answer(mm.SaveGameDataPath, "{\"result\":\"OK\"}");
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.Preferences.SetInt("firstUid", 1);
+        game.StartRunning();
+        game.SignInAs(signedIn ? MainGame.Player : "someone.else@example.com");
+
+        game.Host.RunFor(895, 0.25);
+        Assert.Empty(game.Poster.To(mm.SaveGameDataPath));
+        game.Host.RunFor(10, 0.25);
+        Assert.Equal(saves, game.Poster.To(mm.SaveGameDataPath).Count);
+        if (signedIn)
+        {
+            Assert.InRange(game.Poster.To(mm.SaveGameDataPath)[0].Time, 899, 902);
+            Assert.InRange(game.Main.waitAutoTime, 890, 900);
+        }
+    }
+
+    [Fact]
+    public void TwoStartsOfTheMainLoopRunEachRoutineOnce()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        var main = game.Main;
+        var routines = new[] { main.rc, main.bc, main.auto, main.autosave };
+
+        main.Main_Ini();
+        Assert.Equal(routines, new[] { main.rc, main.bc, main.auto, main.autosave });
+
+        var gold = main.gold;
+        game.BuildingManager.totalRentalFee = 1;
+        game.Host.RunFor(1);
+        Assert.Equal(gold + 1, main.gold);
+    }
+
+    [Fact]
+    public void StoppingTheMainLoopLeavesOnlyTheAutoBuildTick()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        var main = game.Main;
+        main.StopMainCoroutine();
+
+        Assert.Null(main.rc);
+        Assert.Null(main.bc);
+        Assert.Null(main.autosave);
+        Assert.Null(main.ex);
+        Assert.True(main.auto is { IsRunning: true });
+    }
+
+    [Fact]
+    public void TheAutoAccelerationCountsDownAndHidesItsLabelAtZero()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.Main.exclamationTime = 3;
+        game.Main.StartAutoExclamation();
+        Assert.True(game.IsShown("MainPanel/RemainExclamationTime"));
+
+        game.Host.RunFor(1.5);
+        Assert.Equal("2초", game.Text("MainPanel/RemainExclamationTime"));
+        game.Host.RunFor(2);
+        Assert.False(game.IsShown("MainPanel/RemainExclamationTime"));
+        Assert.Equal(0, game.Main.exclamationTime);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheBackKeyClosesAnOpenPanelOrElseAsksToLeave(bool workerPanelOpen, bool goodbyeShown)
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.Get<WorkerHandler>("WorkerHandlerObj").workerHandlerMenu = workerPanelOpen ? 0 : 1;
+
+        game.Services.BackKey.Press();
+        game.Host.RunFor(0.1);
+        Assert.Equal(goodbyeShown, game.IsShown("GoodbyeWindow"));
+    }
+
+    [Fact]
+    public void TheGoodbyeWindowQuitsOrCloses()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.Main.OpenGoodbyeWindow();
+
+        game.Click("GoodbyeWindow/CancelButton");
+        Assert.False(game.IsShown("GoodbyeWindow"));
+        Assert.Equal(0, game.QuitCount);
+
+        game.Main.OpenGoodbyeWindow();
+        game.Click("GoodbyeWindow/QuitButton");
+        Assert.Equal(1, game.QuitCount);
+    }
+}

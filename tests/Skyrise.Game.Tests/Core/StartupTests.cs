@@ -1,0 +1,241 @@
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
+using Skyrise.Game.Net;
+using Skyrise.Game.Shop;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Game.Tests.Core;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void AFreshInstallStartsTheNewGame()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+
+        var main = game.Main;
+        Assert.Equal(150, main.gold);
+        Assert.Equal(0, main.medal);
+        Assert.Equal(1, game.Get<BuildHandler>("BuildHandlerObj").floor);
+        Assert.Equal(1, game.Get<BuildHandler>("BuildHandlerObj").score);
+        Assert.Equal(1, game.BuildingManager.rentedFloor);
+        Assert.Equal([1, 0], game.BuildingManager.userShopNum);
+        Assert.Equal(1, game.Get<WorkerHandler>("WorkerHandlerObj").basicWorker.workerCount);
+        Assert.True(game.IsShown("StoryPanel"));
+        Assert.Equal(1, game.Preferences.GetInt("changedTime"));
+        for (var i = 0; i < 6; i++)
+        {
+            Assert.True(game.Preferences.HasKey("basePackageTime" + i));
+        }
+
+        Assert.Equal(0, game.SaveLoad.reward);
+        Assert.False(game.IsShown("LoginRewardPopup"));
+    }
+
+    [Fact]
+    public void StartUpAsksForTheTimeBeforeTheVersionAndRunsOnlyOnceTheTimeArrives()
+    {
+        var game = new MainGame();
+        game.Start();
+
+        Assert.Equal(StartupState.Started, game.SaveLoad.State);
+        Assert.Null(game.Main.rc);
+        Assert.Equal(
+            [mm.GetTimePath, mm.CheckVersionPath],
+            game.Poster.Requests.Select(r => r.Url[(MainGame.Primary.Length + 1)..]));
+
+        game.Host.Step();
+        Assert.Equal(StartupState.Running, game.SaveLoad.State);
+        Assert.True(game.Main.rc is { IsRunning: true });
+    }
+
+    // seconds away on the server's clock (the device clock is a day behind it), first game over, paid seconds
+    [Theory]
+    [InlineData(60, 1, 0)]
+    [InlineData(61, 1, 30.5)]
+    [InlineData(3600, 0, 0)]
+    [InlineData(-100, 1, 0)]
+    [InlineData(3 * 86400, 1, 43200)]
+    public void TimeAwayPaysHalfTheIncomeOnTheServersClock(int secondsAway, int firstGame, double paidSeconds)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("firstGame", firstGame);
+        game.Preferences.SetInt("timeNow", MainGame.ServerClock(-secondsAway));
+        game.Start();
+        game.BuildingManager.totalRentalFee = 10;
+        game.BuildingManager.totalShopIncome = 2;
+        game.Host.Step();
+
+        Assert.Equal(12 * paidSeconds, game.SaveLoad.UnpaidReward);
+        Assert.Equal(paidSeconds > 0, game.IsShown("LoginRewardPopup"));
+        if (paidSeconds > 0)
+        {
+            var before = game.Main.gold;
+            game.Click("LoginRewardPopup/CloseButton");
+            Assert.Equal(before + (12 * paidSeconds), game.Main.gold);
+            Assert.False(game.IsShown("LoginRewardPopup"));
+            Assert.Equal(game.Main.gold, game.Preferences.GetDouble("gold"));
+        }
+    }
+
+    [Fact]
+    public void MovingTheDeviceClockPaysNothingExtra()
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetInt("timeNow", MainGame.ServerClock(-61));
+        game.Host.Clock.SetLocalNow(MainGame.ServerNow.AddDays(30));
+        game.Start();
+        game.BuildingManager.totalRentalFee = 10;
+        game.BuildingManager.totalShopIncome = 0;
+        game.Host.Step();
+
+        Assert.Equal(305, game.SaveLoad.UnpaidReward);
+        Assert.Equal(MainGame.ServerClock(), game.Main.timeNow);
+    }
+
+    [Fact]
+    public void AResumeWhileThePopupIsOpenAddsToTheUnpaidRewardAndPaysOnce()
+    {
+        var game = new MainGame();
+        game.AnswerTimes(0, 200);
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetInt("timeNow", MainGame.ServerClock(-61));
+        game.Start();
+        game.BuildingManager.totalRentalFee = 10;
+        game.BuildingManager.totalShopIncome = 0;
+        game.Host.Step();
+        Assert.Equal(305, game.SaveLoad.UnpaidReward);
+
+        game.Host.RunFor(2);
+        var stored = game.Preferences.GetInt("timeNow");
+        game.Host.Engine.SetPaused(true);
+        game.Host.Clock.Advance(198);
+        game.Host.Engine.SetPaused(false);
+        game.Host.RunFor(0.5);
+
+        // Away from the last clock the rent tick stored to the server's 200 s, half paid, on top of the first.
+        var second = 10 * (MainGame.ServerClock(200) - stored) * 0.5;
+        Assert.InRange(stored, MainGame.ServerClock(1), MainGame.ServerClock(2));
+        Assert.Equal(305 + second, game.SaveLoad.UnpaidReward);
+        var gold = game.Main.gold;
+        game.Click("LoginRewardPopup/CloseButton");
+        Assert.Equal(gold + 305 + second, game.Main.gold);
+        Assert.Equal(0, game.SaveLoad.UnpaidReward);
+    }
+
+    [Fact]
+    public void StoredValuesAreClampedOrDefaultedWhereTheyMustBe()
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("interiorLv", 600);
+        game.Preferences.SetInt("shopInteriorLv3", 700);
+        game.Preferences.SetInt("interiorImgUpgradeLv3", 700);
+        game.Preferences.SetString("gold", "");
+        game.Preferences.SetString("medal", "NaN");
+        game.StartRunning();
+
+        var tenants = game.BuildingManager;
+        Assert.Equal(499, tenants.interiorLv);
+        Assert.Equal(499, tenants.shopInteriorLv[3]);
+        Assert.Equal(700, tenants.interiorImgUpgradeLv[3]);
+        Assert.Equal(150, game.Main.gold);
+        Assert.Equal(0, game.Main.medal);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 2, 10, 1.2f)]
+    [InlineData(1, 0, 3, 15, 1.156f)]
+    [InlineData(13, 44, 15, -1, 1.0000001f)]
+    public void StructureAndAreaSetTheFloorsAndTheGrowthRatio(int structure, int area, int shops, int offices, float ratio)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("structureLv", structure);
+        game.Preferences.SetInt("areaUpgradeLv", area);
+        game.Start();
+
+        var expectedOffices = offices >= 0 ? offices : (int)(Math.Pow(1.5, 13) * 10 * Math.Pow(1.3, 44));
+        Assert.Equal(shops, game.BuildingManager.enableShopFloor);
+        Assert.Equal(expectedOffices, game.BuildingManager.enableOfficeFloor);
+        Assert.Equal(shops, game.BuildingManager.userShopNum.Length);
+        Assert.Equal(ratio, game.SaveLoad.geometricRatio);
+    }
+
+    [Theory]
+    [InlineData(1500, 1200)]
+    [InlineData(50, 0)]
+    public void TheAdvertCoolDownResumesLessTheTimeAway(float stored, int remaining)
+    {
+        var game = new MainGame();
+        game.Preferences.SetFloat("adCoolTime", stored);
+        game.Preferences.SetInt("timeNow", MainGame.ServerClock(-100));
+        game.StartRunning();
+
+        Assert.Equal(remaining, game.Get<AdSkillButton>("AdSkillButtonObj").remainCoolTime);
+        if (remaining == 0)
+        {
+            Assert.Equal(0f, game.Preferences.GetFloat("adCoolTime", -1));
+        }
+    }
+
+    [Fact]
+    public void AFailedFirstTimeRequestIsRetriedWithBackOffUntilTheServerAnswers()
+    {
+        var game = new MainGame();
+        game.Poster.Script(mm.GetTimePath, HttpFormReply.Failure("down"));
+        game.Start();
+        game.Host.RunFor(20, 0.05);
+
+        Assert.Equal(StartupState.Started, game.SaveLoad.State);
+        Assert.True(game.IsShown("NotConnectInternet"));
+        Assert.Null(game.Main.rc);
+        var times = game.Poster.To(mm.GetTimePath).Select(r => Math.Round(r.Time)).ToArray();
+        Assert.Equal([0, 2, 6, 14], times);
+
+        game.AnswerTimes(0);
+        game.Host.RunFor(20, 0.05);
+        Assert.Equal(StartupState.Running, game.SaveLoad.State);
+        Assert.False(game.IsShown("NotConnectInternet"));
+        Assert.Equal(5, game.Poster.To(mm.GetTimePath).Count);
+    }
+
+    [Fact]
+    public void ARefusedVersionShowsTheNoticeWhichQuitsWhenClosed()
+    {
+        var game = new MainGame();
+        game.Poster.Answer(mm.CheckVersionPath, "{}");
+        game.StartRunning();
+
+        Assert.True(game.IsShown("NoticePopup"));
+        game.Click("NoticePopup/CloseButton");
+        Assert.Equal(1, game.QuitCount);
+    }
+
+    [Fact]
+    public void QuittingStoresTheGameClock()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.Host.RunFor(10.5);
+
+        game.Host.Engine.Quit();
+        Assert.Equal(MainGame.ServerClock(10), game.Preferences.GetInt("timeNow"));
+    }
+
+    [Fact]
+    public void TheShopTablesComeFromTheStore()
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("basePN3", 1);
+        game.Preferences.SetInt("basePackageTime7", 1234);
+        game.Preferences.SetInt("changedTime", 1);
+        game.StartRunning();
+
+        var shop = game.Get<InAppHandler>("InAppHandlerObj");
+        Assert.Equal(1, shop.basePN[3]);
+        Assert.Equal(1234, shop.basePackageTime[7]);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Hosting;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.Timing;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Core.Settings;
+using Skyrise.Game.Net;
+using Skyrise.Game.Scenes;
+using Skyrise.Game.Tests.Net.Support;
+using Skyrise.Game.Tower;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Tests.Core.Support;
+
+/// <summary>
+/// The real main scene, headless, on a manual clock, with a scripted server and sign-in. The server's clock
+/// reads <see cref="ServerNow"/> (plus the seconds given to <see cref="AnswerTimes"/>) whatever the device says.
+/// </summary>
+public sealed class MainGame
+{
+    public const string Primary = "http://server.test/skyrise";
+    public const string Player = "player@example.com";
+    public static readonly DateTime ServerNow = new(2026, 3, 10, 9, 0, 0);
+
+    private static readonly DateTime Epoch = new(2017, 6, 1, 0, 0, 0);
+
+    public MainGame(double offlineCapHours = 24)
+    {
+        SoRequestKey.Value = NetScene.RequestKey;
+        Poster = new ScriptedFormPoster(Host.Engine);
+        var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, []);
+        Services = new GameServices
+        {
+            Preferences = Preferences,
+            Settings = new GameSettings { OfflineCapHours = offlineCapHours },
+            Transport = transport,
+            Addresses = new SoServerAddresses(Primary, Primary, isTest: false),
+            SignIn = SignIn,
+            ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
+        };
+        MainScene.Register(Host.Engine, Services);
+        AnswerTimes(0);
+        Poster.Answer(mm.CheckVersionPath, "{\"result\":\"OK\"}");
+    }
+
+    // The device clock starts a day off the server's, so nothing can pass for the server's time by accident.
+    public HeadlessHost Host { get; } = new(new ManualClock(ServerNow.AddDays(-1)));
+
+    public MemoryPreferenceStore Preferences { get; } = new();
+
+    public ScriptedFormPoster Poster { get; }
+
+    public ScriptedSignIn SignIn { get; } = new();
+
+    public GameServices Services { get; }
+
+    public int QuitCount { get; private set; }
+
+    public Scene Scene => Host.Engine.Scenes.Active!;
+
+    public SaveLoad SaveLoad => Get<SaveLoad>("SaveLoadPanel");
+
+    public Main Main => Get<Main>("MainPanel");
+
+    public BuildingManager BuildingManager => Get<BuildingManager>("BuildingManagerObj");
+
+    /// <summary>The game clock value of the server's time <paramref name="secondsAfter"/> after <see cref="ServerNow"/>.</summary>
+    public static int ServerClock(int secondsAfter = 0) => (int)(ServerNow.AddSeconds(secondsAfter) - Epoch).TotalSeconds;
+
+    /// <summary>The server answers its time requests with these offsets from <see cref="ServerNow"/>, in turn.</summary>
+    public void AnswerTimes(params int[] secondsAfter) =>
+        Poster.Answer(mm.GetTimePath, [.. secondsAfter.Select(TimeReply)]);
+
+    public static string TimeReply(int secondsAfter) =>
+        "{\"result\":\"OK\",\"date\":\""
+        + ServerNow.AddSeconds(secondsAfter).ToString(ServerDateText.Format, CultureInfo.InvariantCulture)
+        + "\",\"currentTime\":0}";
+
+    /// <summary>Loads the main scene and runs its first frame: woken, started, the first requests sent.</summary>
+    public void Start()
+    {
+        Host.Engine.Scenes.LoadScene(MainScene.Name);
+        Host.Step();
+    }
+
+    /// <summary>Starts and runs until the server time has brought the game to running.</summary>
+    public void StartRunning()
+    {
+        Start();
+        Assert.True(Host.RunUntil(() => SaveLoad.State == StartupState.Running, 5), "The game did not reach running.");
+    }
+
+    public T Get<T>(string path) where T : class =>
+        Scene.Find(path)?.GetComponent<T>() ?? throw new InvalidOperationException("No " + typeof(T).Name + " at " + path);
+
+    public bool IsShown(string path) => Scene.Find(path) is { ActiveInHierarchy: true };
+
+    public string Text(string path) => Get<Label>(path).Text;
+
+    public void Click(string path)
+    {
+        var target = Scene.Find(path) ?? throw new InvalidOperationException("No object at " + path);
+        Assert.True(new UIInput(Scene).Click(target), "Could not click " + path);
+        Host.Step();
+    }
+
+    /// <summary>Signs the scripted sign-in in as <paramref name="email"/> once the sign-in manager asks.</summary>
+    public void SignInAs(string email)
+    {
+        Assert.True(Host.RunUntil(() => SignIn.Authentications > 0, 2), "The sign-in was never asked for.");
+        SignIn.Complete(true, email);
+        Host.Step();
+    }
+}

@@ -1,0 +1,130 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Hosting;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Game.Tests.Tower;
+
+/// <summary>
+/// The construction, tenant and crew components in a headless scene, wired as the main scene wires them, with the
+/// stored state loaded and initialised in start-up order.
+/// </summary>
+internal sealed class EconomyScene
+{
+    public EconomyScene(MemoryPreferenceStore? prefs = null, int seed = 7)
+    {
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Random = new SeededRandom(seed);
+        Host.Engine.Scenes.Register("main", Build);
+        Host.Engine.Scenes.LoadScene("main");
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public MemoryPreferenceStore Prefs { get; }
+
+    public SeededRandom Random { get; }
+
+    public RecordingLinkOpener Links { get; } = new();
+
+    public Main Main { get; private set; } = null!;
+
+    public BuildHandler Builder { get; private set; } = null!;
+
+    public BuildingManager Tenants { get; private set; } = null!;
+
+    public WorkerHandler Crew { get; private set; } = null!;
+
+    public Skill_Medal Medals { get; private set; } = null!;
+
+    public CraneHandler Crane { get; private set; } = null!;
+
+    public DynamicScroll View { get; private set; } = null!;
+
+    public Build Scaffold { get; private set; } = null!;
+
+    /// <summary>Loads the stored state into the components and initialises them as start-up does.</summary>
+    public EconomyScene StartUp()
+    {
+        Load();
+        Crew.WorkerHandler_Ini();
+        Tenants.buildingManager_Ini();
+        Builder.BuildHandler_Ini();
+        Crane.CraneIni();
+        return this;
+    }
+
+    private void Build(Scene scene)
+    {
+        Main = scene.CreateObject("MainPanel").AddComponent<Main>();
+        Main.Connect(Prefs, new Skyrise.Game.Core.BackKey(), new CallbackApplicationQuit(() => { }));
+        Main.constructioinPTx = scene.CreateObject("constructioinPTx").AddComponent<Label>();
+        Main.floorLb = scene.CreateObject("floorLb").AddComponent<Label>();
+        Medals = scene.CreateObject("SkillMedalObj").AddComponent<Skill_Medal>();
+        Crane = scene.CreateObject("CraneHandlerObj").AddComponent<CraneHandler>();
+        Builder = scene.CreateObject("BuildHandlerObj").AddComponent<BuildHandler>();
+        Tenants = scene.CreateObject("BuildingManagerObj").AddComponent<BuildingManager>();
+        Crew = scene.CreateObject("WorkerHandlerObj").AddComponent<WorkerHandler>();
+        View = scene.CreateObject("ScreenScroll").AddComponent<DynamicScroll>();
+        Main.buildHandler = Builder;
+        Main.buildingManager = Tenants;
+        Main.workerHandler = Crew;
+        EconomyWiring.Wire(scene, Prefs, Random, Links, "https://example.com/store");
+        Scaffold = View.build;
+    }
+
+    // The keys start-up reads for these components, with the new-game defaults.
+    private void Load()
+    {
+        Main.gold = Prefs.GetDouble("gold", 150);
+        Main.dia = Prefs.GetInt("dia");
+        Medals.structureUpgrade.lv = Prefs.GetInt("structureLv");
+        Medals.areaUpgrade.lv = Prefs.GetInt("areaUpgradeLv");
+        Medals.materialCostUpgrade.lv = Prefs.GetInt("materialCostLv");
+        Medals.workloadUpgrade.lv = Prefs.GetInt("workloadUpgradeLv");
+        Tenants.enableShopFloor = FloorLimits.ShopFloors(Medals.structureUpgrade.lv);
+        Tenants.enableOfficeFloor = FloorLimits.OfficeFloors(Medals.structureUpgrade.lv, Medals.areaUpgrade.lv);
+        Tenants.rentedFloor = Prefs.GetInt("rentedFloor", 1);
+        Tenants.rentCount = Prefs.GetInt("rentCount");
+        Tenants.interiorLv = Prefs.GetInt("interiorLv");
+        for (var kind = 0; kind < BuildingManager.ShopKindSlots; kind++)
+        {
+            Tenants.shopInteriorLv[kind] = Prefs.GetInt("shopInteriorLv" + kind);
+            Tenants.interiorImgUpgradeLv[kind] = Prefs.GetInt("interiorImgUpgradeLv" + kind);
+        }
+
+        Tenants.userShopNum = new int[Tenants.enableShopFloor];
+        for (var j = 0; j < Tenants.userShopNum.Length; j++)
+        {
+            Tenants.userShopNum[j] = Prefs.GetInt("userShopNum" + j, j == 0 ? 1 : 0);
+        }
+
+        Builder.floor = Prefs.GetInt("floor", 1);
+        Builder.isWorking = Prefs.GetInt("isWorking");
+        Builder.build_CurrentWorkload = Prefs.GetDouble("build_CurrentWorkload");
+        Builder.isAutoBuild = Prefs.GetInt("isAutoBuild");
+        Builder.score = Prefs.GetInt("score", 1);
+        Crew.basicWorker.workerCount = Prefs.GetInt("basicWorkerCount", 1);
+        for (var kind = 0; kind < WorkerHandler.SuperWorkerKinds; kind++)
+        {
+            Crew.superWorker[kind].workerCount = Prefs.GetInt("superWorkerCount" + kind);
+            Crew.superWorker[kind].lv = Prefs.GetInt("superWorkerLv" + kind);
+            Crew.superWorker[kind].rebirthLv = Prefs.GetInt("rebirthLv" + kind);
+        }
+
+        for (var item = 0; item < WorkerHandler.HeavyEquipmentItems; item++)
+        {
+            Crew.heavyEquipment[item].lv = Prefs.GetInt("heavyEquipmentLv" + item);
+        }
+
+        Crew.workerBuff.lv = Prefs.GetInt("workerSpeedLv");
+        Crew.workerWorkload.lv = Prefs.GetInt("workerWorkloadLv");
+        for (var part = 0; part < CraneHandler.PartCount; part++)
+        {
+            Crane.craneParts[part].lv = Prefs.GetInt("cranePartsLv" + part);
+        }
+    }
+}

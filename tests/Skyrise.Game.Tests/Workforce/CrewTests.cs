@@ -1,0 +1,140 @@
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Tests.Tower;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Game.Tests.Workforce;
+
+public class CrewTests
+{
+    [Fact]
+    public void CommonWorkloadFollowsEveryPurchaseAndReachesTheWorkersAtOnce()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetDouble("gold", 1e13);
+        var game = new EconomyScene(prefs).StartUp();
+        var crew = game.Crew;
+        Assert.Equal(8, crew.workerWorkload_Value);
+        game.Builder.BuildBt();
+
+        crew.BuyHeavyEquipment(0);
+        Assert.Equal(12, crew.workerWorkload_Value);
+        Assert.Equal(12, crew.workerScript[0].NextStepWorkload);
+        Assert.Equal(1, game.Prefs.GetInt("heavyEquipmentLv0"));
+
+        crew.WorkerWorkloadUpgrade();
+        Assert.Equal(1.5 * (double)(1.05f * 8f), crew.workerWorkload_Value, 1e-6);
+        Assert.Equal(1e13 - 60.0000023841858 - 1e4 - 2e4, game.Main.gold, 1e-3);
+
+        crew.BuyBasicWorker();
+        Assert.Equal(2, crew.basicWorker.workerCount);
+        Assert.Equal(2, game.Prefs.GetInt("basicWorkerCount"));
+        Assert.True(crew.workerScript[1].IsWorking);
+    }
+
+    [Fact]
+    public void PurchasesAtTheCapOrShortOfGoldDoNothing()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("basicWorkerCount", 32);
+        prefs.SetInt("heavyEquipmentLv2", 5);
+        prefs.SetInt("workerSpeedLv", 10);
+        prefs.SetDouble("gold", 1e40);
+        var game = new EconomyScene(prefs).StartUp();
+        var crew = game.Crew;
+        crew.BuyBasicWorker();
+        crew.BuyHeavyEquipment(2);
+        crew.WorkerBuffUpgrade();
+        crew.BuyHeavyEquipment(9);
+        Assert.Equal(1e40, game.Main.gold);
+        Assert.Equal(32, crew.basicWorker.workerCount);
+
+        game.Main.gold = 10;
+        crew.WorkerWorkloadUpgrade();
+        Assert.Equal(0, crew.workerWorkload.lv);
+        crew.WorkerHandlerButtons_Interactable();
+        Assert.False(crew.workerworkload);
+        Assert.False(crew.workerbuff);
+    }
+
+    [Fact]
+    public void TwoWorkersDrawConsecutiveStepTimes()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("basicWorkerCount", 2);
+        var game = new EconomyScene(prefs).StartUp();
+        game.Builder.BuildBt();
+
+        // Worker 0 waits 0.6 s, worker 1 waits 1.3 s; worker 0's next wait is the third entry, 0.8 s.
+        Assert.Equal(2, game.Crew.workTimeCount);
+        game.Host.RunFor(0.65, 0.01);
+        Assert.Equal(3, game.Crew.workTimeCount);
+        Assert.Equal(8, game.Builder.build_CurrentWorkload);
+        game.Host.RunFor(0.7, 0.01);
+        Assert.Equal(16, game.Builder.build_CurrentWorkload);
+        game.Host.RunFor(0.1, 0.01);
+        Assert.Equal(24, game.Builder.build_CurrentWorkload);
+    }
+
+    [Fact]
+    public void AcceleratedWorkerDoublesItsStepAndTheAccelerationEndsAfterItsTime()
+    {
+        var game = new EconomyScene().StartUp();
+        game.Builder.BuildBt();
+        var worker = game.Crew.workerScript[0];
+        worker.BuffBt();
+        Assert.Equal(6, worker.buffTime);
+        game.Host.RunFor(0.65, 0.01);
+        Assert.Equal(16, game.Builder.build_CurrentWorkload);
+        game.Host.RunFor(6.5, 0.05);
+        Assert.False(worker.isBuffTime);
+    }
+
+    [Fact]
+    public void AutoAccelerationStartsBasicWorkersFromOneSecondAndSuperWorkersFromTwo()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("superWorkerCount5", 1);
+        var game = new EconomyScene(prefs).StartUp();
+        game.Builder.BuildBt();
+        game.Main.exclamationTime = 1;
+
+        // After the first steps (0.6 s and 1.3 s) only the basic worker takes the last second.
+        game.Host.RunFor(1.5, 0.01);
+        Assert.True(game.Crew.workerScript[0].isBuffTime);
+        Assert.False(game.Crew.superWorkerScript[5].isBuffTime);
+    }
+
+    [Fact]
+    public void MechanicRollWinsOnADrawOfExactlyItsChance()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("superWorkerCount8", 1);
+        var game = new EconomyScene(prefs).StartUp();
+        game.Crew.random = new FixedRandom(0);
+        game.Crew.SuperWorkerEffect8();
+        Assert.Equal(0.5f, game.Crew.mechanicEffect);
+        Assert.Equal(30, game.Crew.mechanicRemainTime);
+        game.Host.RunFor(30.5, 0.1);
+        Assert.Equal(1f, game.Crew.mechanicEffect);
+    }
+
+    [Fact]
+    public void SuperWorkerOfKindTwelveAddsTwentySevenTimesTheCommonWorkload()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("superWorkerCount12", 1);
+        var game = new EconomyScene(prefs).StartUp();
+        game.Builder.BuildBt();
+        game.Crew.superWorkerScript[12].WorkloadValue(game.Crew.workerWorkload_Value);
+        Assert.Equal(27 * 8, game.Crew.superWorkerScript[12].NextStepWorkload);
+    }
+
+    private sealed class FixedRandom(double value) : IRandomSource
+    {
+        public int Range(int minInclusive, int maxExclusive) => minInclusive;
+
+        public float Range(float min, float max) => (float)(min + (max - min) * value);
+
+        public double NextDouble() => value;
+    }
+}
