@@ -290,27 +290,30 @@ public sealed partial class DynamicScroll : Component
     /// </summary>
     public void ConstructDisplay()
     {
+        constructIndex = floor / DynamicScrollItem.Floors;
+        build?.buildImg?.GameObject.SetActive(isWorking);
+        if (isWorking)
+        {
+            build?.StartBuild();
+        }
+
         if (_ItemPool.Count == 0)
         {
             return;
         }
 
-        constructIndex = floor / DynamicScrollItem.Floors;
         if (!isWorking)
         {
             nConDisIndex = (floor / DynamicScrollItem.Floors) % PoolRows;
             var row = _ItemPool[nConDisIndex];
             row.IsWorking(false);
             DisplayConstructionFloor(row, floor);
-            build?.buildImg?.GameObject.SetActive(false);
             return;
         }
 
         nConDisIndex = ((floor + 1) / DynamicScrollItem.Floors) % PoolRows;
         var next = _ItemPool[nConDisIndex];
         next.IsWorking(true);
-        build?.buildImg?.GameObject.SetActive(true);
-        build?.StartBuild();
         if (next.floorItem[(floor + 1) % DynamicScrollItem.Floors].thisNum == floor + 1)
         {
             DisplayConstructionFloor(next, floor + 1);

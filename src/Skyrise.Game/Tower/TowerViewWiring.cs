@@ -18,6 +18,8 @@ public static class TowerViewWiring
     /// <summary>Panel position that centres floor 2 on a fresh view: (22 - 2) × 256.</summary>
     public const float StartY = (22 - 2) * DynamicScrollItem.FloorPitch;
 
+    private const float ParkingX = 5000;
+
     // Depth of the tower view's panel: above the sky, below the head-up display.
     private const int ViewDepth = 5;
 
@@ -60,8 +62,9 @@ public static class TowerViewWiring
         grid.CellWidth = 720;
         grid.Pivot = Pivot.TopLeft;
 
+        // The scaffold waits off screen, still running, while its floor is scrolled away.
         var parking = scene.CreateObject("ConstructPosition");
-        parking.SetActive(false);
+        parking.LocalPosition = new Vector2(ParkingX, 0);
         view.constructPositionObj = parking;
         view.ParkScaffold();
 

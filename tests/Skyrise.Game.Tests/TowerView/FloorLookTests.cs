@@ -95,6 +95,24 @@ public sealed class FloorLookTests
     }
 
     [Fact]
+    public void While_a_floor_is_built_the_scaffold_stands_on_the_top_floor_and_waits_off_screen_when_scrolled_away()
+    {
+        var s = new TowerScene().Tower(47, 47);
+        s.Builder.isWorking = 1;
+        s.StartUp();
+        s.ScrollToFloor(46, 1000);
+
+        var scaffold = s.View.build.GameObject;
+        Assert.Same(s.View.ShownItem(47)!.GameObject, scaffold.Parent);
+        Assert.Equal(new Vector2(0, 256), scaffold.LocalPosition);
+        Assert.False(s.View.ItemAt(48).GameObject.ActiveSelf);
+
+        s.ScrollToFloor(10, 1000);
+        Assert.Same(s.View.constructPositionObj, scaffold.Parent);
+        Assert.True(scaffold.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_structure_change_redraws_the_rows_in_use_with_the_new_limits()
     {
         var s = new TowerScene().Tower(60, 60).StartUp();
