@@ -22,6 +22,11 @@ public static class CrewFigures
         worker.workerAni = animation;
         worker.workloadTx = AddedLabel(obj);
         AddBubble(obj, worker, 60);
+        if (index == 0)
+        {
+            AddStartButton(obj, worker);
+        }
+
         obj.AddComponent(worker);
         return worker;
     }
@@ -58,6 +63,24 @@ public static class CrewFigures
         label.Effect = LabelEffect.Outline;
         obj.SetActive(false);
         return label;
+    }
+
+    // Worker 0 carries the start button of the next floor and the price it paid.
+    private static void AddStartButton(GameObject owner, Worker worker)
+    {
+        var obj = owner.AddChild("StartBuildBt");
+        obj.LocalPosition = new Vector2(0, 110);
+        var face = obj.AddComponent(new Sprite { Size = new Vector2(150, 64), Depth = 22 });
+        face.SetSprite(BasicAtlas, "startBuild");
+        var button = obj.AddComponent(new Button { Target = face });
+        button.AddClick(worker.StartBuildBt);
+        var caption = obj.AddChild("Caption").AddComponent(new Label { Text = "건설 시작", FontSize = FontSizes.Small, Depth = 23 });
+        caption.Effect = LabelEffect.Outline;
+        worker.startBuildBt = button;
+        var cost = owner.AddChild("buildCostTx");
+        cost.LocalPosition = new Vector2(0, 90);
+        worker.buildCostTx = cost.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 23 });
+        worker.buildCostTx.Effect = LabelEffect.Outline;
     }
 
     private static void AddBubble(GameObject owner, CrewMember worker, float height)

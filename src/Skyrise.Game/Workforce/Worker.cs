@@ -74,7 +74,17 @@ public sealed class Worker : CrewMember
     }
 
     /// <summary>The start-build button on worker 0.</summary>
-    public void StartBuildBt() => main.WorkerBuildBt();
+    public void StartBuildBt()
+    {
+        if (buildCostTx != null)
+        {
+            buildCostTx.Text = " - " + main.calculator.ChangeNumber2(buildHandler.buildCost);
+            buildCostTx.GameObject.SetActive(false);
+            buildCostTx.GameObject.SetActive(true);
+        }
+
+        main.WorkerBuildBt();
+    }
 
     protected override void Awake()
     {

@@ -134,6 +134,10 @@ public sealed class WorkerHandler : Component
             worker.GameObject.LocalPosition = new System.Numerics.Vector2(-200 + 10 * i, -78);
             worker.GameObject.SetActive(false);
             workerScript[i] = worker;
+            if (i == 0)
+            {
+                main.workerBuildBt = worker.startBuildBt;
+            }
         }
 
         for (var kind = 0; kind < superWorkerScript.Length; kind++)

@@ -1,0 +1,121 @@
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Game.Tests.Tower;
+
+public class TenMinuteRunTests
+{
+    private const double Tick = 0.1;
+    private const int Ticks = 6000;
+
+    [Fact]
+    public void TenMinutesOfANewGameMatchTheFormulas()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+        var crew = game.Get<WorkerHandler>("WorkerHandlerObj");
+
+        // The shop floors of the tower view leave the shop income to the wallet's tick; its first payment is at once.
+        game.Main.StartShopCoroutine();
+        var model = new Model(game.Host.Engine.Time, game.Main.gold, game.BuildingManager.totalShopIncome);
+
+        for (var k = 0; k < Ticks; k++)
+        {
+            if (builder.isWorking == 0 && game.Main.gold >= builder.buildCost)
+            {
+                game.Main.WorkerBuildBt();
+            }
+
+            model.PressIfAffordable();
+            Assert.Equal(model.Floor, builder.floor);
+
+            game.Host.Step(Tick);
+            model.Tick(Tick);
+        }
+
+        Assert.True(model.Floor >= 6, "Ten minutes should build several floors, not " + model.Floor);
+        Assert.Equal(model.Floor, builder.floor);
+        Assert.Equal(model.Floor, game.Preferences.GetInt("floor"));
+        Assert.Equal(model.Current, builder.build_CurrentWorkload);
+        Assert.Equal(model.Current, game.Preferences.GetDouble("build_CurrentWorkload"));
+        Assert.Equal(model.Total, builder.build_TotalWorkload);
+        Assert.Equal(model.Gold, game.Main.gold, 1e-6);
+        Assert.Equal(model.Cursor, crew.workTimeCount);
+        Assert.Equal(model.Floor, game.Preferences.GetInt("score"));
+    }
+
+    /// <summary>
+    /// A new game replayed from the formulas: one worker adding 8 per step on the shared step times, shop income
+    /// paid every second, the next floor bought as soon as it is affordable.
+    /// </summary>
+    private sealed class Model(double time, double gold, double shopIncome)
+    {
+        // The engine resumes a wait on the first tick within this of its time.
+        private const double TimeTolerance = 1e-6;
+        private const double CommonWorkload = 8;
+        private const float GrowthRatio = 1.2f;
+        private const int OfficeFloors = 10;
+
+        private readonly StepTimeTable steps = new();
+        private double now = time;
+        private double shopDue = time + 1;
+        private double stepDue = double.PositiveInfinity;
+        private bool working;
+
+        public double Gold { get; private set; } = gold;
+
+        public int Floor { get; private set; } = 1;
+
+        public double Current { get; private set; }
+
+        public double Total { get; private set; }
+
+        public int Cursor => steps.Cursor;
+
+        private double Cost => ConstructionFormulas.BuildCost(Floor, 10, GrowthRatio, 0, OfficeFloors);
+
+        public void PressIfAffordable()
+        {
+            if (working || Gold < Cost)
+            {
+                return;
+            }
+
+            Gold -= Cost;
+            Total = ConstructionFormulas.TotalWorkload(Floor, GrowthRatio, 0);
+            working = true;
+            stepDue = now + steps.Next();
+        }
+
+        public void Tick(double dt)
+        {
+            now += dt;
+            if (now + TimeTolerance >= shopDue)
+            {
+                Gold += shopIncome;
+                shopDue = now + 1;
+            }
+
+            if (now + TimeTolerance < stepDue)
+            {
+                return;
+            }
+
+            Current += CommonWorkload;
+            if (Current >= Total)
+            {
+                Floor++;
+                Current = 0;
+                working = false;
+                stepDue = double.PositiveInfinity;
+                return;
+            }
+
+            stepDue = now + steps.Next();
+        }
+    }
+}
