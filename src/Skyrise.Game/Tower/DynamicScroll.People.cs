@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
-using Skyrise.Engine.Platform;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
@@ -19,8 +18,6 @@ public sealed partial class DynamicScroll
 
     /// <summary>The resident count last drawn.</summary>
     public int numberOfPeople;
-
-    public IPreferenceStore? preferences;
 
     /// <summary>Makes the six parents under which idle figures wait.</summary>
     public void BuildPeoplePools(GameObject parent)
@@ -154,7 +151,6 @@ public sealed partial class DynamicScroll
     /// <summary>Stops everyone on the floors and empties the rows in use; at a building sale.</summary>
     public void Reset_People()
     {
-        StopShopClock();
         while (_ItemList.Count > 0)
         {
             foreach (var item in _ItemList[0].floorItem)

@@ -155,7 +155,6 @@ public sealed partial class DynamicScroll : Component
         RentBtDisplay();
         Sorting();
         BottomFloor = 0;
-        StartShopClock();
     }
 
     /// <summary>Adds a row on top, taken from the bottom.</summary>

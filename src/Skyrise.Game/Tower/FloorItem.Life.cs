@@ -19,13 +19,13 @@ public sealed partial class FloorItem
     public readonly List<int> animalFloorList = new(AnimalHandler.AnimalCount);
     public readonly List<int> animalNumList = new(AnimalHandler.AnimalCount);
 
-    /// <summary>Whole seconds of shop income earned on screen and not yet collected.</summary>
+    /// <summary>Whole seconds of shop income earned on screen since a customer last collected.</summary>
     public int shopTime;
 
     /// <summary>The shop's income per second, as last computed.</summary>
     public double shopIncome;
 
-    // Gold earned on screen and not yet collected; each second is valued with the income factor of that second.
+    // The gold of those seconds, each valued with the income factor of its second.
     private double shopGold;
     private bool shopOpen;
     private float customerTimer;
@@ -64,7 +64,7 @@ public sealed partial class FloorItem
         }
     }
 
-    /// <summary>A customer at once, then one every 10 seconds while there is room; the income clock joins the view's.</summary>
+    /// <summary>A customer at once, then one every 10 seconds while there is room; the floor counts its seconds.</summary>
     public void StartShopMove()
     {
         if (shopOpen)
@@ -116,7 +116,7 @@ public sealed partial class FloorItem
         return shopIncome;
     }
 
-    /// <summary>One second of the shop's income, earned while the view holds it; the view's shop clock calls it.</summary>
+    /// <summary>One second of the shop's income while the view holds it; the view's clock calls it.</summary>
     public double EarnSecond()
     {
         var amount = ShopIncome();
@@ -125,7 +125,10 @@ public sealed partial class FloorItem
         return amount;
     }
 
-    /// <summary>A customer's stop: pays what the floor has earned since the last payment; 0 when nothing.</summary>
+    /// <summary>
+    /// A customer's stop: what the floor has earned since the last stop, to show over the customer; 0 when
+    /// nothing. The main loop's shop tick has already paid it into the wallet.
+    /// </summary>
     public double CollectShopIncome()
     {
         if (shopTime <= 0)
@@ -136,12 +139,15 @@ public sealed partial class FloorItem
         var amount = shopGold;
         shopTime = 0;
         shopGold = 0;
-        dynamicScroll.PayGold(amount);
         return amount;
     }
 
-    /// <summary>Pays what has been earned and not collected; nothing is shown over the floor.</summary>
-    public void StopShopTime() => CollectShopIncome();
+    /// <summary>The floor leaves the screen: its count starts afresh when it is shown again.</summary>
+    public void StopShopTime()
+    {
+        shopTime = 0;
+        shopGold = 0;
+    }
 
     protected override void Update(float dt)
     {

@@ -39,7 +39,6 @@ public static class TowerViewWiring
         view.buildHandler = builder;
         view.buildingManager = tenants;
         view.random = random;
-        view.preferences = prefs;
         tenants.dynamicScroll = view;
         tenants.preferences = prefs;
         tenants.tutorial = scene.Find("TutorialObj")?.GetComponent<Tutorial>();

@@ -181,7 +181,7 @@ public sealed class Person : Component
         }
     }
 
-    // A customer's stop: the gold its floor earned since the last payment goes to the wallet.
+    // A customer's stop shows the gold its floor earned since the last stop.
     private void Collect()
     {
         income = floorItem?.CollectShopIncome() ?? 0;

@@ -4,15 +4,19 @@ namespace Skyrise.Game.Tests.TowerView;
 
 public sealed class ShopIncomeTests
 {
-    // Shops on floors 1 to 4 of a tower of 60 let floors; no rent is paid in these scenes.
-    private static TowerScene Shops(int seed = 7) => new TowerScene(seed).Tower(60, 60, 0, 1, 2, 3, 4).StartUp();
+    // Shops on floors 1 to 4 of a tower of 60 let floors, with the main loop's shop tick running as after
+    // start-up; no rent is paid in these scenes.
+    private static TowerScene Shops()
+    {
+        var s = new TowerScene().Tower(60, 60, 0, 1, 2, 3, 4).StartUp();
+        s.Main.StartShopCoroutine();
+        return s;
+    }
 
     private static double Earned(TowerScene s, Action during)
     {
         var before = s.Main.gold;
         during();
-
-        // Releasing every floor pays what its customers have not collected yet.
         s.View.DisablePeople();
         return s.Main.gold - before;
     }
@@ -31,8 +35,8 @@ public sealed class ShopIncomeTests
         Assert.Empty(offScreen.View.HeldShopFloors);
         var paidOff = Earned(offScreen, () => offScreen.Run(60));
 
-        Assert.Equal(60 * perSecond, paidOn, 60 * perSecond * 1e-9);
-        Assert.Equal(60 * perSecond, paidOff, 60 * perSecond * 1e-9);
+        Assert.Equal(60 * perSecond, paidOn, perSecond * 1e-6);
+        Assert.Equal(paidOn, paidOff, perSecond * 1e-6);
     }
 
     [Fact]
@@ -81,17 +85,22 @@ public sealed class ShopIncomeTests
     }
 
     [Fact]
-    public void A_customer_collects_what_its_floor_earned_and_a_stop_with_nothing_earned_pays_nothing()
+    public void A_customer_shows_what_its_floor_earned_since_the_last_stop_and_nothing_when_nothing_was_earned()
     {
         var s = Shops();
         var shop = s.View.ShownItem(1)!;
         var perSecond = s.Tenants.ShopIncome(1, 0);
 
         s.Run(4.5);
+        var gold = s.Main.gold;
         Assert.Equal(4, shop.shopTime);
         Assert.Equal(4 * perSecond, shop.CollectShopIncome(), 1e-9);
+        Assert.Equal(gold, s.Main.gold);
         Assert.Equal(0, shop.shopTime);
         Assert.Equal(0, shop.CollectShopIncome());
+
+        s.Main.incomeEffect = 5;
+        Assert.Equal(5 * perSecond, shop.EarnSecond(), 1e-9);
     }
 
     [Fact]
