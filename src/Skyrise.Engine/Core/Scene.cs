@@ -309,10 +309,10 @@ public sealed class Scene
         }
 
         // Index loops: no enumerator to allocate when a window is shown, and a handler may change the lists.
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        var attached = obj.Components;
+        for (var i = 0; i < attached.Count; i++)
         {
-            var component = components[i];
+            var component = attached[i];
             if (component.Destroyed)
             {
                 continue;

@@ -125,6 +125,7 @@ public sealed class ParticleBurst : Component
             }
             else if (Fly(p))
             {
+                p.Object.WorldPosition = p.Position;
                 ParticleArrived?.Invoke(p.Object);
                 Recycle(live.IndexOf(p));
                 continue;

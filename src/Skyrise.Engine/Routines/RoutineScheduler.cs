@@ -7,8 +7,6 @@ internal sealed class RoutineScheduler
 {
     private readonly List<RoutineHandle> running = [];
 
-    public int Count => running.Count;
-
     public RoutineHandle Start(GameEngine engine, Component owner, IEnumerator<Wait> routine)
     {
         var handle = new RoutineHandle(owner, routine);

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Skyrise.Engine.UI;
 
 /// <summary>
-/// A pressable widget. Its look follows its state: the target sprite's name switches to
-/// <see cref="PressedSprite"/> or <see cref="DisabledSprite"/> when they are set, and its colour is the default
-/// colour times <see cref="PressedTint"/> or <see cref="DisabledTint"/> (its alpha is left alone). Clicks run the bound operations,
+/// A pressable widget. Its look follows its state: while pressed or disabled the target sprite's name switches
+/// to <see cref="PressedSprite"/> or <see cref="DisabledSprite"/> (when set) and its colour is the normal colour
+/// times <see cref="PressedTint"/> or <see cref="DisabledTint"/> (its alpha is left alone). Clicks run the bound operations,
 /// each with its small integer argument, then <see cref="Clicked"/>.
 /// </summary>
 public sealed class Button : UIControl
@@ -13,8 +13,8 @@ public sealed class Button : UIControl
     private readonly List<(Action<int> Handler, int Argument)> clicks = [];
     private Widget? target;
     private bool isEnabled = true;
-    private bool captured;
-    private UIColor defaultColor = UIColor.White;
+    private bool away;
+    private UIColor normalColor = UIColor.White;
     private string normalSprite = "";
 
     public event Action? Pressed;
@@ -45,28 +45,29 @@ public sealed class Button : UIControl
     /// <summary>The widget whose look changes; the widget on the button's object unless set.</summary>
     public Widget? Target
     {
-        get => target ??= GetComponent<Widget>();
+        get => target ??= GameObject is null ? null : GetComponent<Widget>();
         set
         {
+            ShowNormal();
             target = value;
-            captured = false;
             ApplyLook();
         }
     }
 
-    /// <summary>The sprite shown when neither pressed nor disabled; the target's own sprite unless set.</summary>
+    /// <summary>The target sprite's name in the normal state (kept aside while another look shows).</summary>
     public string NormalSprite
     {
-        get
-        {
-            Capture();
-            return normalSprite;
-        }
+        get => away ? normalSprite : (Target as Sprite)?.SpriteName ?? "";
         set
         {
-            Capture();
-            normalSprite = value ?? "";
-            ApplyLook();
+            if (away)
+            {
+                normalSprite = value ?? "";
+            }
+            else if (Target is Sprite sprite)
+            {
+                sprite.SpriteName = value ?? "";
+            }
         }
     }
 
@@ -75,22 +76,6 @@ public sealed class Button : UIControl
 
     /// <summary>Empty keeps the normal sprite while disabled.</summary>
     public string DisabledSprite { get; set; } = "";
-
-    /// <summary>The target's colour in the normal state; taken from the target unless set.</summary>
-    public UIColor DefaultColor
-    {
-        get
-        {
-            Capture();
-            return defaultColor;
-        }
-        set
-        {
-            Capture();
-            defaultColor = value;
-            ApplyLook();
-        }
-    }
 
     public UIColor PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f);
 
@@ -102,8 +87,6 @@ public sealed class Button : UIControl
     public void AddClick(Action handler) => clicks.Add((_ => handler(), 0));
 
     public void ClearClicks() => clicks.Clear();
-
-    protected internal override void Awake() => ApplyLook();
 
     protected internal override void OnPress(Vector2 point)
     {
@@ -136,38 +119,49 @@ public sealed class Button : UIControl
         Released?.Invoke();
     }
 
-    private void Capture()
+    // The normal look is whatever the target shows; it is put aside when a pressed or disabled look replaces
+    // it and brought back afterwards, so the game may change the picture or colour of a button freely.
+    private void ApplyLook()
     {
-        if (captured || Target is not { } widget)
+        if (isEnabled && !IsPressed)
         {
+            ShowNormal();
             return;
         }
 
-        captured = true;
-        defaultColor = widget.Color;
-        normalSprite = widget is Sprite sprite ? sprite.SpriteName : "";
-    }
-
-    private void ApplyLook()
-    {
-        Capture();
         if (Target is not { } widget)
         {
             return;
         }
 
-        var (tint, spriteName) = !isEnabled ? (DisabledTint, DisabledSprite)
-            : IsPressed ? (PressedTint, PressedSprite)
-            : (UIColor.White, "");
-        // Alpha stays the widget's own, so fades keep working on buttons.
-        widget.Color = (defaultColor * tint) with { A = widget.Color.A };
+        if (!away)
+        {
+            normalColor = widget.Color;
+            normalSprite = (widget as Sprite)?.SpriteName ?? "";
+            away = true;
+        }
+
+        var (tint, spriteName) = isEnabled ? (PressedTint, PressedSprite) : (DisabledTint, DisabledSprite);
+        widget.Color = (normalColor * tint) with { A = widget.Color.A };
         if (widget is Sprite sprite)
         {
-            var name = spriteName.Length > 0 ? spriteName : normalSprite;
-            if (name.Length > 0)
-            {
-                sprite.SpriteName = name;
-            }
+            sprite.SpriteName = spriteName.Length > 0 ? spriteName : normalSprite;
+        }
+    }
+
+    private void ShowNormal()
+    {
+        if (!away || Target is not { } widget)
+        {
+            away = false;
+            return;
+        }
+
+        away = false;
+        widget.Color = normalColor with { A = widget.Color.A };
+        if (widget is Sprite sprite)
+        {
+            sprite.SpriteName = normalSprite;
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class FrameAnimation : Component
     /// <summary>The sprite that shows the frames; the one on this object unless set.</summary>
     public Sprite? Target
     {
-        get => target ??= GetComponent<Sprite>();
+        get => target ??= GameObject is null ? null : GetComponent<Sprite>();
         set
         {
             target = value;

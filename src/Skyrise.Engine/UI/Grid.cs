@@ -41,8 +41,8 @@ public sealed class Grid : Component
             }
 
             child.LocalPosition = Arrangement == GridArrangement.Horizontal
-                ? new Vector2(CellWidth * x, -CellHeight * y)
-                : new Vector2(CellWidth * y, -CellHeight * x);
+                ? new Vector2(CellWidth * x, 0f - (CellHeight * y))
+                : new Vector2(CellWidth * y, 0f - (CellHeight * x));
             maxX = Math.Max(maxX, x);
             maxY = Math.Max(maxY, y);
             if (MaxPerLine > 0 && ++x >= MaxPerLine)

@@ -160,6 +160,7 @@ internal sealed class LabelLayout
         var start = 0;
         var lastSpace = -1;
         var x = 0f;
+        var wrapped = false;
         for (var i = 0; i < span.Length; i++)
         {
             ref readonly var g = ref span[i];
@@ -169,17 +170,26 @@ internal sealed class LabelLayout
                 start = i + 1;
                 lastSpace = -1;
                 x = 0f;
+                wrapped = false;
                 continue;
             }
 
             if (g.Space)
             {
+                // Spaces at a wrap belong to neither line.
+                if (wrapped && i == start)
+                {
+                    start = i + 1;
+                    continue;
+                }
+
                 if (x + g.Width > wrap + Fit && i > start)
                 {
                     AddLine(start, i);
                     start = i + 1;
                     lastSpace = -1;
                     x = 0f;
+                    wrapped = true;
                     continue;
                 }
 
@@ -187,8 +197,10 @@ internal sealed class LabelLayout
             }
             else
             {
+                wrapped = false;
                 while (x + g.Width > wrap + Fit && i > start)
                 {
+                    wrapped = true;
                     if (lastSpace >= start)
                     {
                         AddLine(start, lastSpace);

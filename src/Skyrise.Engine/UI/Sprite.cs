@@ -29,8 +29,6 @@ public sealed class Sprite : Widget
 
     public SpriteFlip Flip { get; set; }
 
-    public bool IsFilled => fillAmount < 1f;
-
     public void SetSprite(string atlasName, string spriteName)
     {
         AtlasName = atlasName;

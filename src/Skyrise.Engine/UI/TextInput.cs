@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Skyrise.Engine.Core;
 
 namespace Skyrise.Engine.UI;
 
@@ -7,13 +8,11 @@ namespace Skyrise.Engine.UI;
 /// A one-line text field. A click focuses it; the window's committed text (Korean syllables included) arrives
 /// through <see cref="InputText"/> and goes to the caret, up to <see cref="CharacterLimit"/> characters.
 /// Its label shows the value as typed (no markup), or the <see cref="Placeholder"/> while empty and unfocused.
-/// One input has the focus at a time (<see cref="Focused"/>).
+/// One input per scene has the focus at a time (<see cref="FocusedIn"/>).
 /// </summary>
 public sealed class TextInput : UIControl
 {
     private const float BlinkPeriod = 1f;
-
-    private static TextInput? focused;
 
     private string value = "";
     private string placeholder = "";
@@ -27,14 +26,15 @@ public sealed class TextInput : UIControl
     /// <summary>Enter was pressed; the handler usually clears the value and the focus.</summary>
     public event Action<string>? Submitted;
 
-    /// <summary>The input that takes typed text, if any.</summary>
-    public static TextInput? Focused => focused is { IsActiveAndEnabled: true } input ? input : null;
+    /// <summary>The input of <paramref name="scene"/> that takes typed text, if any.</summary>
+    public static TextInput? FocusedIn(Scene scene) =>
+        FocusRegistry.Get(scene) is { IsActiveAndEnabled: true } input && input.GameObject.Scene == scene ? input : null;
 
     public bool IsEnabled { get; set; } = true;
 
     public override bool IsInteractable => IsEnabled;
 
-    public bool IsFocused => Focused == this;
+    public bool IsFocused => GameObject?.Scene is { } scene && FocusedIn(scene) == this;
 
     public string Value
     {
@@ -78,7 +78,7 @@ public sealed class TextInput : UIControl
     {
         get
         {
-            if (label == null && (GetComponent<Label>() ?? GameObject.GetComponentInChildren<Label>()) is { } found)
+            if (label == null && GameObject is not null && (GetComponent<Label>() ?? GameObject.GetComponentInChildren<Label>()) is { } found)
             {
                 Attach(found);
             }
@@ -108,13 +108,13 @@ public sealed class TextInput : UIControl
 
     public void Focus()
     {
-        if (focused == this)
+        if (IsFocused || GameObject.Scene is not { } scene)
         {
             return;
         }
 
-        focused?.Blur();
-        focused = this;
+        FocusedIn(scene)?.Blur();
+        FocusRegistry.Set(scene, this);
         CaretIndex = value.Length;
         blink = 0f;
         Refresh();
@@ -122,12 +122,12 @@ public sealed class TextInput : UIControl
 
     public void Blur()
     {
-        if (focused != this)
+        if (GameObject.Scene is not { } scene || FocusRegistry.Get(scene) != this)
         {
             return;
         }
 
-        focused = null;
+        FocusRegistry.Set(scene, null);
         Refresh();
     }
 

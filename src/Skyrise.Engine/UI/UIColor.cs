@@ -9,8 +9,6 @@ public readonly record struct UIColor(float R, float G, float B, float A = 1f)
 
     public static UIColor Black => new(0f, 0f, 0f);
 
-    public static UIColor Clear => new(0f, 0f, 0f, 0f);
-
     public static UIColor FromBytes(byte r, byte g, byte b, byte a = 255) =>
         new(r / 255f, g / 255f, b / 255f, a / 255f);
 
@@ -44,8 +42,6 @@ public readonly record struct UIColor(float R, float G, float B, float A = 1f)
         from.A + ((to.A - from.A) * t));
 
     public static UIColor operator *(UIColor a, UIColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
-    public UIColor WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>"RRGGBBAA", the form the colour tags use.</summary>
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}{ToByte(A):X2}");

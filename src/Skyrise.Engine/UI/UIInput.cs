@@ -44,7 +44,7 @@ public sealed class UIInput(Scene scene)
     {
         CancelPress();
         var hit = HitTest(point);
-        if (TextInput.Focused is { } input && input != hit)
+        if (TextInput.FocusedIn(scene) is { } input && input != hit)
         {
             input.Blur();
         }
@@ -62,6 +62,11 @@ public sealed class UIInput(Scene scene)
 
     public void PointerMove(Vector2 point)
     {
+        if (dragging is { IsActiveAndEnabled: false })
+        {
+            dragging = null;
+        }
+
         if (dragging != null)
         {
             Safely(dragging, static (c, p) => ((ScrollView)c).DragTo(p), point);
@@ -142,7 +147,7 @@ public sealed class UIInput(Scene scene)
         }
 
         CancelPress();
-        if (TextInput.Focused is { } input && input != control)
+        if (TextInput.FocusedIn(scene) is { } input && input != control)
         {
             input.Blur();
         }
@@ -177,7 +182,7 @@ public sealed class UIInput(Scene scene)
     /// <summary>Committed text from the window's text input.</summary>
     public void InputText(string text)
     {
-        if (TextInput.Focused is { } input)
+        if (TextInput.FocusedIn(scene) is { } input)
         {
             try
             {
@@ -192,7 +197,7 @@ public sealed class UIInput(Scene scene)
 
     public void Key(TextKey key)
     {
-        if (TextInput.Focused is { } input)
+        if (TextInput.FocusedIn(scene) is { } input)
         {
             try
             {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyrise.Engine.Core;
 
 namespace Skyrise.Engine.UI;
@@ -14,20 +15,25 @@ namespace Skyrise.Engine.UI;
 /// </summary>
 public sealed class UIRenderList
 {
-    // Widget depths are kept within 24 bits and tree order within 23 so the sort key fits one long.
+    // For the rare wide spread of depths: depths kept within 24 bits and tree order within 23, one long key.
     private const int DepthBias = 1 << 23;
     private const int OrderBits = 23;
+    private const int MaxBuckets = 1 << 16;
 
     private UIDrawItem[] items = new UIDrawItem[64];
+    private UIDrawItem[] sorted = new UIDrawItem[64];
     private long[] keys = new long[64];
+    private int[] order = new int[64];
     private int[] itemPanels = new int[64];
     private long[] panelKeys = new long[8];
     private int[] panelOrder = new int[8];
     private int[] panelRank = new int[8];
+    private int[] bucketStarts = new int[64];
     private int count;
+    private int filled;
     private int panelCount;
 
-    public ReadOnlySpan<UIDrawItem> Items => items.AsSpan(0, count);
+    public ReadOnlySpan<UIDrawItem> Items => sorted.AsSpan(0, count);
 
     public int Count => count;
 
@@ -39,6 +45,19 @@ public sealed class UIRenderList
         var collector = new Collector(this);
         UITreeWalker.Walk(scene, ref collector);
         Sort();
+        ForgetOldItems();
+    }
+
+    // Drops references to widgets from longer earlier frames, so a finished scene is not kept alive.
+    private void ForgetOldItems()
+    {
+        if (filled > count)
+        {
+            Array.Clear(items, count, filled - count);
+            Array.Clear(sorted, count, filled - count);
+        }
+
+        filled = count;
     }
 
     private void AddPanel(int index, int depth)
@@ -60,7 +79,9 @@ public sealed class UIRenderList
         if (count == items.Length)
         {
             Array.Resize(ref items, count * 2);
+            Array.Resize(ref sorted, count * 2);
             Array.Resize(ref keys, count * 2);
+            Array.Resize(ref order, count * 2);
             Array.Resize(ref itemPanels, count * 2);
         }
 
@@ -77,13 +98,75 @@ public sealed class UIRenderList
             panelRank[panelOrder[rank]] = rank;
         }
 
+        var minDepth = int.MaxValue;
+        var maxDepth = int.MinValue;
+        for (var i = 0; i < count; i++)
+        {
+            minDepth = Math.Min(minDepth, items[i].Depth);
+            maxDepth = Math.Max(maxDepth, items[i].Depth);
+        }
+
+        var buckets = count == 0 ? 0 : ((long)maxDepth - minDepth + 1) * panelCount;
+        if (buckets <= MaxBuckets)
+        {
+            BucketSort((int)buckets, minDepth, maxDepth - minDepth + 1);
+        }
+        else
+        {
+            KeySort();
+        }
+    }
+
+    // Items arrive in tree order, so a stable pass by (panel rank, depth) is the whole sort: one bucket per pair.
+    private void BucketSort(int buckets, int minDepth, int depthRange)
+    {
+        if (bucketStarts.Length < buckets + 1)
+        {
+            bucketStarts = new int[Math.Max(buckets + 1, bucketStarts.Length * 2)];
+        }
+
+        Array.Clear(bucketStarts, 0, buckets + 1);
+        var ordered = true;
+        for (var i = 0; i < count; i++)
+        {
+            var bucket = (panelRank[itemPanels[i]] * depthRange) + (items[i].Depth - minDepth);
+            ordered &= i == 0 || bucket >= order[i - 1];
+            order[i] = bucket;
+            bucketStarts[bucket + 1]++;
+        }
+
+        if (ordered)
+        {
+            (items, sorted) = (sorted, items);
+            return;
+        }
+
+        for (var b = 1; b <= buckets; b++)
+        {
+            bucketStarts[b] += bucketStarts[b - 1];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            sorted[bucketStarts[order[i]]++] = items[i];
+        }
+    }
+
+    // For depths spread too wide for buckets: sort packed keys, tree order in the low bits keeping it stable.
+    private void KeySort()
+    {
         for (var i = 0; i < count; i++)
         {
             var depth = (long)(Math.Clamp(items[i].Depth, -DepthBias, DepthBias - 1) + DepthBias);
             keys[i] = ((long)panelRank[itemPanels[i]] << (OrderBits + 24)) | (depth << OrderBits) | (uint)i;
+            order[i] = i;
         }
 
-        Array.Sort(keys, items, 0, count);
+        Array.Sort(keys, order, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            sorted[i] = items[order[i]];
+        }
     }
 
     private struct Collector(UIRenderList list) : IUIVisitor
@@ -141,7 +224,7 @@ public sealed class UIRenderList
                     HasClip = state.Clipped,
                     Depth = sprite.Depth,
                     Rotation = state.Rotation,
-                    Scale = System.Numerics.Vector2.Abs(state.Scale),
+                    Scale = Vector2.Abs(state.Scale),
                     FlipX = flipX,
                     FlipY = flipY,
                 },
@@ -162,7 +245,7 @@ public sealed class UIRenderList
                 HasClip = state.Clipped,
                 Depth = label.Depth,
                 Rotation = state.Rotation,
-                Scale = System.Numerics.Vector2.Abs(state.Scale),
+                Scale = Vector2.Abs(state.Scale),
             };
             if (label.Runs.Length > 0)
             {

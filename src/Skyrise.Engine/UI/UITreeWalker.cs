@@ -43,7 +43,8 @@ internal static class UITreeWalker
         }
 
         var state = parent.Enter(obj);
-        if (obj.GetComponent<Panel>() is { Enabled: true } panel)
+        FindParts(obj, out var panel, out var widget);
+        if (panel != null)
         {
             state.Alpha *= panel.Alpha;
             if (state.Alpha <= 0f)
@@ -63,7 +64,7 @@ internal static class UITreeWalker
             visitor.VisitPanel(panel, in state);
         }
 
-        if (obj.GetComponent<Widget>() is { Enabled: true } widget)
+        if (widget != null)
         {
             state.Alpha *= widget.Color.A;
             if (state.Alpha <= 0f)
@@ -79,6 +80,31 @@ internal static class UITreeWalker
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], in state, ref visitor, ref panels);
+        }
+    }
+
+    // One pass with concrete type tests: much cheaper per object than two generic component lookups.
+    private static void FindParts(GameObject obj, out Panel? panel, out Widget? widget)
+    {
+        panel = null;
+        widget = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Enabled || component.Destroyed)
+            {
+                continue;
+            }
+
+            if (component is Widget w)
+            {
+                widget ??= w;
+            }
+            else if (component is Panel p)
+            {
+                panel ??= p;
+            }
         }
     }
 }

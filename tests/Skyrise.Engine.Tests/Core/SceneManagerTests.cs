@@ -60,6 +60,18 @@ public sealed class SceneManagerTests
         Assert.Contains("FishTank.Start@1", events);
     }
 
+    [Fact]
+    public void AKeptObjectCarriedOverBeforeItsFirstFrameStillStartsOnce()
+    {
+        var host = TwoScenes();
+
+        host.Engine.Scenes.LoadScene("Aquarium");
+        host.RunFor(0.1);
+
+        Assert.Single(events, e => e.StartsWith("GameManager.Start", StringComparison.Ordinal));
+        Assert.Contains("GameManager.Update@1", events);
+    }
+
     [Theory]
     [InlineData("GoldLabel")]
     [InlineData("MainPanel/GoldLabel")]

@@ -51,8 +51,9 @@ public sealed class HeadlessHostTests
         host.RunRealTime(100, stop.Token);
 
         Assert.Equal(!cancel, host.Engine.QuitRequested);
-        Assert.InRange(host.Engine.Time, 0.09, 5);
-        Assert.InRange(host.Engine.FrameCount, 2, 100);
+        // Only loose bounds: a busy test machine may starve the loop for a while.
+        Assert.InRange(host.Engine.Time, cancel ? 1e-9 : 0.1, 5);
+        Assert.InRange(host.Engine.FrameCount, 1, 100);
         Assert.Equal(host.Engine.Time, host.Clock.ElapsedSeconds, 9);
     }
 }

@@ -37,6 +37,28 @@ public sealed class InvokeTests
         Assert.Equal(expected, calls);
     }
 
+    [Fact]
+    public void ATinyPeriodCannotHangAFrameAndStillCatchesUpOnLaterTicks()
+    {
+        var (host, owner) = TestScenes.WithOwner();
+        var calls = 0;
+        owner.InvokeRepeating(() => calls++, 0, 0.0001);
+
+        host.Step(1);
+        Assert.Equal(1000, calls);
+        for (var i = 0; i < 9; i++)
+        {
+            host.Step(0);
+        }
+
+        Assert.Equal(10000, calls);
+
+        // Every call due from 0 to 1 s inclusive, and no more.
+        host.Step(0);
+        host.Step(0);
+        Assert.Equal(10001, calls);
+    }
+
     [Theory]
     [InlineData(nameof(Wallet.PayPublic))]
     [InlineData("PayPrivate")]
