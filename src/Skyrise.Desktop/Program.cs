@@ -38,7 +38,19 @@ public static class Program
         }
 
         Log.Info("font " + fontPath);
-        using var game = new SkyriseGame(new DesktopLaunch(settings, dataFolder, fontPath, openGallery, clock));
+        MainGameBootstrap? bootstrap;
+        try
+        {
+            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder);
+        }
+        catch (IOException e)
+        {
+            Log.Error(e.Message);
+            return 2;
+        }
+
+        using var main = bootstrap;
+        using var game = new SkyriseGame(new DesktopLaunch(settings, dataFolder, fontPath, openGallery, clock) { Game = bootstrap });
         game.Run();
         return game.ExitCode;
     }

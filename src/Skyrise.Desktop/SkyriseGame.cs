@@ -111,8 +111,17 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         textures.Build(scaler.Density);
         renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
         engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
-        engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, launch.Settings.Seed ?? 1));
-        engine.Scenes.LoadScene(GalleryScene.Name);
+        if (launch.Game == null)
+        {
+            engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, launch.Settings.Seed ?? 1));
+            engine.Scenes.LoadScene(GalleryScene.Name);
+        }
+        else
+        {
+            Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active);
+            launch.Game.LoadMainScene(engine);
+        }
+
         script = LoadScript(launch.Settings.ScriptPath);
         if (script != null)
         {

@@ -30,6 +30,7 @@ public sealed class SpriteLibrary
         WidgetArt.AddTo(library);
         CurrencyArt.AddTo(library);
         EffectArt.AddTo(library);
+        MainSceneArt.AddTo(library);
         return library;
     }
 

@@ -14,12 +14,14 @@ public sealed class Calculator
     /// <summary>The text of an infinite value.</summary>
     public const string Infinite = "∞";
 
+    public const string NegativeInfinite = "-∞";
+
     /// <summary>The text of a value that is not a number (a broken computation shows as nothing earned).</summary>
     public const string NotANumber = "0";
 
     private const int LastLetterStep = 26;
 
-    // The longest mantissa text: sign, 15 digits, decimal point and an exponent, then the letter.
+    // The longest general-format text of a negative mantissa: sign, 15 digits, point and exponent.
     private const int BufferLength = 32;
 
     private enum Cut
@@ -38,6 +40,39 @@ public sealed class Calculator
     /// <summary>As <see cref="ChangeNumber2"/>, rounding up: 5.67 gives "6", 12345 gives "12.4A".</summary>
     public string ChangeNumberCeiling(double number) => Format(number, Cut.CeilingWithLetter);
 
+    // The digits of a whole number of units or tenths below 10000, then the letter: written straight into the
+    // result, which is what the general format of the cut double gives ("12.3", "150", no trailing ".0").
+    private static string Digits(int number, bool tenths, int step)
+    {
+        var units = tenths ? number / 10 : number;
+        var length = (units >= 1000 ? 4 : units >= 100 ? 3 : units >= 10 ? 2 : 1)
+            + (tenths && number % 10 != 0 ? 2 : 0)
+            + (step > 0 ? 1 : 0);
+        return string.Create(length, (number, tenths, step), static (text, state) =>
+        {
+            var (number, tenths, step) = state;
+            var units = tenths ? number / 10 : number;
+            var end = text.Length - (step > 0 ? 1 : 0);
+            if (step > 0)
+            {
+                text[end] = (char)('A' + step - 1);
+            }
+
+            if (tenths && number % 10 != 0)
+            {
+                text[--end] = (char)('0' + (number % 10));
+                text[--end] = '.';
+            }
+
+            do
+            {
+                text[--end] = (char)('0' + (units % 10));
+                units /= 10;
+            }
+            while (end > 0);
+        });
+    }
+
     private static string Format(double value, Cut cut)
     {
         if (double.IsNaN(value))
@@ -47,13 +82,13 @@ public sealed class Calculator
 
         if (double.IsInfinity(value))
         {
-            return value > 0 ? Infinite : "-" + Infinite;
+            return value > 0 ? Infinite : NegativeInfinite;
         }
 
         var step = 0;
         while (value >= 1000)
         {
-            // A multiplication, as the game always did: 10^78 rounds up to "1.1Z", not "1Z".
+            // Scaled by multiplying, not dividing: the rounding is part of the format (10^78 rounds up to "1.1Z").
             value *= 0.001;
             step++;
             if (step > LastLetterStep)
@@ -63,23 +98,16 @@ public sealed class Calculator
         }
 
         var decimals = value < 100 && (cut == Cut.OneDecimal || step >= 1);
-        double mantissa;
-        if (cut == Cut.CeilingWithLetter)
+        var scaled = decimals ? value * 10 : value;
+        var whole = cut == Cut.CeilingWithLetter ? Math.Ceiling(scaled) : Math.Truncate(scaled);
+        if (whole >= 0)
         {
-            mantissa = decimals ? Math.Ceiling(value * 10) * 0.1 : Math.Ceiling(value);
-        }
-        else
-        {
-            mantissa = decimals ? Math.Truncate(value * 10) * 0.1 : Math.Truncate(value);
+            return Digits((int)whole, decimals, step);
         }
 
+        // Negative values never take a letter; they are rare enough for the general format.
         Span<char> buffer = stackalloc char[BufferLength];
-        mantissa.TryFormat(buffer, out var written, "G15", CultureInfo.InvariantCulture);
-        if (step > 0)
-        {
-            buffer[written++] = (char)('A' + step - 1);
-        }
-
+        (decimals ? whole * 0.1 : whole).TryFormat(buffer, out var written, "G15", CultureInfo.InvariantCulture);
         return new string(buffer[..written]);
     }
 }

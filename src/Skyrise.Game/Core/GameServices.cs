@@ -18,6 +18,4 @@ public sealed class GameServices
     public required IGameSignIn SignIn { get; init; }
 
     public required IApplicationQuit ApplicationQuit { get; init; }
-
-    public BackKey BackKey { get; } = new();
 }

@@ -76,15 +76,21 @@ public sealed class Main : Component
     /// <summary>The start-build button on the first basic worker, shown while no floor is under construction.</summary>
     public Button? workerBuildBt;
 
+    private readonly Action onBack;
     private IPreferenceStore preferences = null!;
-    private BackKey? backKey;
     private IApplicationQuit? applicationQuit;
+    private bool backPressed;
+    private int engineThread;
 
-    /// <summary>Hands over the store, the back key and the quit; called when the scene is built.</summary>
-    public void Connect(IPreferenceStore store, BackKey back, IApplicationQuit quit)
+    public Main()
+    {
+        onBack = OnBackKey;
+    }
+
+    /// <summary>Hands over the store and the quit; called when the scene is built.</summary>
+    public void Connect(IPreferenceStore store, IApplicationQuit quit)
     {
         preferences = store;
-        backKey = back;
         applicationQuit = quit;
     }
 
@@ -94,6 +100,10 @@ public sealed class Main : Component
         constructioinPTx?.GameObject.SetActive(false);
         RefreshCounters();
         StartRentFeeCoroutine();
+
+        // Shop income is paid here unless shop floors in the tower view collect it; the view stops this tick
+        // while it shows them and starts it again when they leave.
+        StartShopCoroutine();
         StartButtonCoroutine();
         StartAutoBuild();
         StartAutoSave();
@@ -211,11 +221,30 @@ public sealed class Main : Component
     /// <summary>Quits the application; the quit handlers store the clock first.</summary>
     public void QuitBt() => applicationQuit?.Quit();
 
+    protected override void OnEnable()
+    {
+        engineThread = Environment.CurrentManagedThreadId;
+        BackKey.Pressed += onBack;
+    }
+
+    protected override void OnDisable() => BackKey.Pressed -= onBack;
+
+    // The key is taken in the next fixed step, so one press acts once whatever the frame rate.
     protected override void FixedUpdate(float dt)
     {
-        if (backKey?.TakePress() == true)
+        if (backPressed)
         {
+            backPressed = false;
             Back();
+        }
+    }
+
+    // Presses come from the host on its engine thread; another engine's press is not this game's.
+    private void OnBackKey()
+    {
+        if (Environment.CurrentManagedThreadId == engineThread)
+        {
+            backPressed = true;
         }
     }
 
@@ -233,10 +262,6 @@ public sealed class Main : Component
         else if (buildingManager is { buildingManagerMenu: 0 })
         {
             buildingManager.BuildingManagerMenuBt();
-        }
-        else if (goodbyeWindowObj is { ActiveSelf: true })
-        {
-            CloseGoodbyeWindow();
         }
         else
         {

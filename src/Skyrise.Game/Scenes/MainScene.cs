@@ -42,7 +42,7 @@ public static class MainScene
         var main = BuildHud(scene);
         var saveLoad = scene.CreateObject("SaveLoadPanel").AddComponent<SaveLoad>();
         saveLoad.Connect(prefs, services.Settings.OfflineCapHours);
-        main.Connect(prefs, services.BackKey, services.ApplicationQuit);
+        main.Connect(prefs, services.ApplicationQuit);
         main.saveLoad = saveLoad;
         saveLoad.main = main;
 
@@ -126,8 +126,9 @@ public static class MainScene
         main.diaLb = Counter(panel, "Dia", MainSprites.IconDia, 234);
 
         var floorBadge = Picture(panel, "FloorBadge", MainSprites.FloorBadge, -262, InfoY, 150, 60, depth: 1, sliced: true);
-        main.floorLb = Caption(floorBadge.GameObject.Parent!, "FloorLabel", "1F", FontSizes.Large, -262, InfoY + 2, 130, 48, UIColor.White, depth: 3);
+        main.floorLb = Caption(floorBadge.GameObject.Parent!, "FloorLabel", "1F", FontSizes.Large, -262, InfoY + 3, 130, 48, UIColor.White, depth: 3);
         Outline(main.floorLb);
+        main.floorLb.EffectColor = ButtonOutline;
 
         var income = Picture(panel, "IncomeSlot", MainSprites.HudSlot, 10, InfoY, 250, 56, depth: 1, sliced: true);
         Picture(panel, "IncomeIcon", MainSprites.IconGold, income.GameObject.LocalPosition.X - 98, InfoY, 36, 36, depth: 2);
@@ -149,12 +150,15 @@ public static class MainScene
         Outline(main.remainExclamationTimeTx);
         main.remainExclamationTimeTx.GameObject.SetActive(false);
 
-        // The badges of the menus; each owner shows its own when there is something new.
-        main.newIcon_worker = Badge(panel, "WorkerNewIcon");
-        main.newIcon_Achieve = Badge(panel, "AchieveNewIcon");
-        main.newIcon_goldSkill = Badge(panel, "GoldSkillNewIcon");
-        main.newIcon_skill = Badge(panel, "SkillNewIcon");
-        var medalBadge = Badge(panel, "MedalSkillNewIcon");
+        // The badges of the menus; each owner shows its own when there is something new. They wait in the menu
+        // bar, which stays hidden until its menus open panels.
+        var menu = Node(panel, "MenuBar", 0, -560);
+        menu.SetActive(false);
+        main.newIcon_worker = Badge(menu, "WorkerNewIcon");
+        main.newIcon_Achieve = Badge(menu, "AchieveNewIcon");
+        main.newIcon_goldSkill = Badge(menu, "GoldSkillNewIcon");
+        main.newIcon_skill = Badge(menu, "SkillNewIcon");
+        var medalBadge = Badge(menu, "MedalSkillNewIcon");
         main.newIcon_medalSkill = medalBadge.GetComponent<Sprite>();
         return main;
     }
@@ -168,9 +172,9 @@ public static class MainScene
         return label;
     }
 
-    private static GameObject Badge(GameObject panel, string name)
+    private static GameObject Badge(GameObject menu, string name)
     {
-        var badge = Picture(panel, name, MainSprites.NewBadge, 0, 0, 40, 24, depth: 4);
+        var badge = Picture(menu, name, MainSprites.NewBadge, 0, 0, 40, 24, depth: 4);
         badge.GameObject.SetActive(false);
         return badge.GameObject;
     }

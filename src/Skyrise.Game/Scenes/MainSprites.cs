@@ -1,16 +1,18 @@
+using Skyrise.Game.Art;
+
 namespace Skyrise.Game.Scenes;
 
 /// <summary>The picture names the main scene uses; the Art room paints each of them.</summary>
 public static class MainSprites
 {
-    public const string White = "white";
-    public const string Sky = "sky";
-    public const string Button = "button";
-    public const string ButtonPressed = "button_pressed";
-    public const string ButtonDisabled = "button_disabled";
-    public const string IconGold = "icon_gold";
-    public const string IconMedal = "icon_medal";
-    public const string IconDia = "icon_dia";
+    public const string White = SpriteNames.White;
+    public const string Sky = SpriteNames.Sky;
+    public const string Button = SpriteNames.Button;
+    public const string ButtonPressed = SpriteNames.ButtonPressed;
+    public const string ButtonDisabled = SpriteNames.ButtonDisabled;
+    public const string IconGold = SpriteNames.IconGold;
+    public const string IconMedal = SpriteNames.IconMedal;
+    public const string IconDia = SpriteNames.IconDia;
     public const string HudBar = "hud_bar";
     public const string HudSlot = "hud_slot";
     public const string FloorBadge = "floor_badge";

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Art;
 
 namespace Skyrise.Game.Scenes;
 
 /// <summary>Small builders for scene objects, so the layout code reads as a list of widgets.</summary>
 public static class SceneWidgets
 {
-    public const string Atlas = "UI";
+    public const string Atlas = SpriteLibrary.AtlasName;
 
     public static readonly UIColor Ink = Hex("33475B");
     public static readonly UIColor SoftInk = Hex("6A7B8C");

@@ -9,7 +9,7 @@ namespace Skyrise.Game.Tests.Core;
 public sealed class MainLoopTests
 {
     [Fact]
-    public void TheRentTickPaysAndStoresGoldClockAndPlayTimeEverySecond()
+    public void RentAndShopIncomeArePaidAndGoldClockAndPlayTimeStoredEverySecond()
     {
         var game = new MainGame();
         game.StartRunning();
@@ -23,7 +23,7 @@ public sealed class MainLoopTests
         for (var second = 1; second <= 3; second++)
         {
             game.Host.RunFor(1);
-            Assert.Equal(gold + (10 * second), game.Main.gold);
+            Assert.Equal(gold + (12.5 * second), game.Main.gold);
             Assert.Equal(PreferenceStoreExtensions.FormatDouble(game.Main.gold), game.Preferences.GetString("gold"));
             Assert.Equal(clock + second, game.Preferences.GetInt("timeNow"));
             Assert.Equal(played + second, game.Preferences.GetInt("playTime"));
@@ -35,7 +35,7 @@ public sealed class MainLoopTests
     }
 
     [Fact]
-    public void TheIncomeSkillMultipliesRentAndTheShopTickPaysShopIncome()
+    public void TheIncomeSkillMultipliesRentAndShopIncome()
     {
         var game = new MainGame();
         game.StartRunning();
@@ -43,10 +43,9 @@ public sealed class MainLoopTests
         game.BuildingManager.totalShopIncome = 3;
         game.Main.incomeEffect = 5;
         var gold = game.Main.gold;
-        game.Main.StartShopCoroutine();
-        Assert.Equal(gold + 15, game.Main.gold);
 
         game.Host.RunFor(1);
+        Assert.Equal(gold + 50 + 15, game.Main.gold);
         Assert.Equal("65/초", game.Text("MainPanel/IncomeLabel"));
     }
 
@@ -86,6 +85,7 @@ public sealed class MainLoopTests
 
         var gold = main.gold;
         game.BuildingManager.totalRentalFee = 1;
+        game.BuildingManager.totalShopIncome = 0;
         game.Host.RunFor(1);
         Assert.Equal(gold + 1, main.gold);
     }
@@ -130,7 +130,7 @@ public sealed class MainLoopTests
         game.StartRunning();
         game.Get<WorkerHandler>("WorkerHandlerObj").workerHandlerMenu = workerPanelOpen ? 0 : 1;
 
-        game.Services.BackKey.Press();
+        BackKey.Press();
         game.Host.RunFor(0.1);
         Assert.Equal(goodbyeShown, game.IsShown("GoodbyeWindow"));
     }

@@ -25,7 +25,7 @@ public sealed class ServerCopyTests
         Assert.Equal([4, 7, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1], record.userShopNum);
         Assert.Equal(1, record.xinshouCount);
         Assert.Equal(1, record.zhongjiCount);
-        Assert.Equal("150", record.gold);
+        Assert.Equal(game.Preferences.GetString("gold"), record.gold);
         Assert.Equal("1.23456789012346E+20", record.medal);
         Assert.Equal(0, record.dia);
         Assert.Equal(1, record.floor);
@@ -95,7 +95,7 @@ public sealed class ServerCopyTests
         Assert.Equal(600, game.Preferences.GetInt("basePackageTime8"));
         Assert.Equal(1, game.Preferences.GetInt("changedTime"));
         Assert.Equal(1, game.Preferences.GetInt("afterChangeTimeFirstLoad"));
-        Assert.Equal(5000, game.Main.gold, 6);
+        Assert.Equal(5000 + game.BuildingManager.totalRentalFee + game.BuildingManager.totalShopIncome, game.Main.gold, 6);
         Assert.Equal("12F", game.Text("MainPanel/FloorLabel"));
     }
 
@@ -117,7 +117,7 @@ public sealed class ServerCopyTests
         Assert.Equal(MainGame.Player, game.Preferences.GetString("uid"));
         Assert.InRange(game.Preferences.GetInt("timeNow"), clock, clock + 1);
         Assert.Equal(0, game.Preferences.GetInt("firstGame"));
-        Assert.Equal(0, game.Main.gold);
+        Assert.Equal(game.BuildingManager.totalRentalFee + game.BuildingManager.totalShopIncome, game.Main.gold, 6);
         Assert.False(game.IsShown("LoginRewardPopup"));
         Assert.True(game.IsShown("StoryPanel"));
         Assert.Single(game.Poster.To(mm.SaveGameDataPath));

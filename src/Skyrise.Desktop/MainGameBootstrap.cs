@@ -1,0 +1,103 @@
+using Skyrise.Desktop.Automation;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
+using Skyrise.Game.Core.Settings;
+using Skyrise.Game.Net;
+using Skyrise.Game.Scenes;
+using Skyrise.Game.Tower;
+using Skyrise.Protocol;
+using Skyrise.Server;
+
+namespace Skyrise.Desktop;
+
+/// <summary>
+/// Starts the game proper: the game server on 127.0.0.1 when no server address is set (begun before the window
+/// opens, so it starts while fonts and art load), the preference store, the server link and the sign-in, and
+/// the main scene.
+/// </summary>
+internal sealed class MainGameBootstrap : IDisposable
+{
+    private readonly GameSettings settings;
+    private readonly string dataFolder;
+    private readonly Task<EmbeddedServer>? server;
+    private readonly HttpClient http = new();
+
+    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences)
+    {
+        this.settings = settings;
+        this.dataFolder = dataFolder;
+        Preferences = preferences;
+        SoRequestKey.Value = settings.RequestKey;
+        if (settings.ServerAddress.Length == 0)
+        {
+            server = Task.Run(() => EmbeddedServer.StartAsync(Path.Combine(dataFolder, "server"), settings.RequestKey));
+        }
+    }
+
+    public FilePreferenceStore Preferences { get; }
+
+    /// <exception cref="IOException">The data folder's preference store cannot be opened.</exception>
+    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder) =>
+        new(settings, dataFolder, new FilePreferenceStore(dataFolder));
+
+    /// <summary>Registers the main scene on <paramref name="engine"/> and loads it.</summary>
+    public void LoadMainScene(GameEngine engine)
+    {
+        var effective = settings;
+        if (server != null)
+        {
+            try
+            {
+                var address = server.GetAwaiter().GetResult().BaseAddress;
+                Log.Info("game server on " + address);
+                effective = settings with { PrimaryBaseAddress = address, SecondaryBaseAddress = address };
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
+            {
+                // The game still starts; its requests fail and the no-internet window says so.
+                Log.Error("The game server could not start in " + dataFolder + ": " + e.Message);
+            }
+        }
+
+        ServerAccountSignIn? signIn = null;
+        var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
+        var addresses = new SoServerAddresses(effective);
+        signIn = new ServerAccountSignIn(poster, addresses.Main, () => LocalAccount.Get(Preferences));
+        var services = new GameServices
+        {
+            Preferences = Preferences,
+            Settings = effective,
+            Transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts),
+            Addresses = addresses,
+            SignIn = signIn,
+            ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
+        };
+        MainScene.Register(engine, services);
+        engine.Scenes.LoadScene(MainScene.Name);
+    }
+
+    /// <summary>The balances a dump reports for the main scene.</summary>
+    public static DumpBalances Balances(Scene? scene)
+    {
+        var main = scene?.Find("MainPanel")?.GetComponent<Main>();
+        if (main == null)
+        {
+            return default;
+        }
+
+        var floor = scene!.Find("BuildHandlerObj")?.GetComponent<BuildHandler>()?.floor ?? 0;
+        return new DumpBalances(main.gold, main.medal, main.dia, GameManager.gameManager?.aquariumCoin ?? 0, floor);
+    }
+
+    public void Dispose()
+    {
+        Preferences.Save();
+        if (server is { IsCompletedSuccessfully: true })
+        {
+            server.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+
+        http.Dispose();
+    }
+}

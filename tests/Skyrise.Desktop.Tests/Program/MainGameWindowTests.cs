@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>The real game in a real window (under Xvfb), with its own game server on loopback.</summary>
+public sealed class MainGameWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-main-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_new_player_starts_to_a_running_main_scene_whose_gold_rises()
+    {
+        File.WriteAllText(Path.Combine(folder, "play.txt"), """
+            # A new player: the welcome page, then five seconds of play.
+            wait 1
+            shot welcome.png
+            click StoryPanel/StartButton
+            wait 0.5
+            dump start.json
+            wait 5
+            dump later.json
+            quit
+            """);
+
+        var run = ProgramRun.Start(folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Path.Combine(folder, "data")]);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+        Assert.Contains("first frame after", run.Output, StringComparison.Ordinal);
+        Assert.Contains("game server on http://127.0.0.1:", run.Output, StringComparison.Ordinal);
+        var welcome = Png.Load(Path.Combine(folder, "welcome.png"));
+        Assert.Equal((540, 960), (welcome.Width, welcome.Height));
+
+        var start = Read(Path.Combine(folder, "start.json"));
+        var later = Read(Path.Combine(folder, "later.json"));
+        Assert.Equal("main", start.Scene);
+        Assert.Equal(1, start.Floor);
+        Assert.True(later.Gold > start.Gold, $"gold went from {start.Gold} to {later.Gold}");
+
+        // Running: the income counter is written by the rent tick, the welcome page has gone, no failure window.
+        Assert.EndsWith("/초", start.Texts["MainPanel/IncomeLabel"], StringComparison.Ordinal);
+        Assert.Equal("1F", start.Texts["MainPanel/FloorLabel"]);
+        Assert.DoesNotContain(start.Texts.Keys, p => p.StartsWith("StoryPanel/", StringComparison.Ordinal));
+        Assert.DoesNotContain(later.Texts.Keys, p => p.StartsWith("NotConnectInternet/", StringComparison.Ordinal));
+    }
+
+    private static Dump Read(string path)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(path));
+        var root = json.RootElement;
+        var balances = root.GetProperty("balances");
+        var texts = new Dictionary<string, string>();
+        foreach (var item in root.GetProperty("visible").EnumerateArray())
+        {
+            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
+        }
+
+        return new Dump(root.GetProperty("scene").GetString()!, balances.GetProperty("gold").GetDouble(), balances.GetProperty("floor").GetDouble(), texts);
+    }
+
+    private sealed record Dump(string Scene, double Gold, double Floor, Dictionary<string, string> Texts);
+}
