@@ -104,7 +104,7 @@ internal sealed class TowerScene
     private void Build(Scene scene)
     {
         Main = scene.CreateObject("MainPanel").AddComponent<Main>();
-        Main.Connect(Prefs, new Skyrise.Game.Core.BackKey(), new CallbackApplicationQuit(() => { }));
+        Main.Connect(Prefs, new CallbackApplicationQuit(() => { }));
         Main.constructioinPTx = scene.CreateObject("constructioinPTx").AddComponent<Label>();
         Main.floorLb = scene.CreateObject("floorLb").AddComponent<Label>();
         Main.goldLb = scene.CreateObject("goldLb").AddComponent<Label>();
