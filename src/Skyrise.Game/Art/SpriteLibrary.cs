@@ -31,6 +31,10 @@ public sealed class SpriteLibrary
         CurrencyArt.AddTo(library);
         EffectArt.AddTo(library);
         MainSceneArt.AddTo(library);
+        TowerFloorArt.AddTo(library);
+        TowerSignArt.AddTo(library);
+        PeopleArt.AddTo(library);
+        AnimalArt.AddTo(library);
         return library;
     }
 

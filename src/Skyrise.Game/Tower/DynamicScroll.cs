@@ -132,6 +132,9 @@ public sealed partial class DynamicScroll : Component
     /// <summary>Fills the pool from the bottom of the tower; at start-up.</summary>
     public void SetList()
     {
+        // The rows draw with the tenants' limits as they stand now.
+        enableShopFloor = buildingManager.enableShopFloor;
+        enableOfficeFloor = buildingManager.enableOfficeFloor;
         _ItemList.Clear();
         for (var p = 0; p < _ItemPool.Count; p++)
         {

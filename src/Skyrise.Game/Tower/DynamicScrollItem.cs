@@ -12,6 +12,9 @@ public sealed class DynamicScrollItem : Component
     public const int Floors = 5;
     public const float FloorPitch = 256;
 
+    // Wide enough that the ground, drawn at 1.11, covers a 720-wide screen.
+    private const float GroundWidth = 720 / 1.11f;
+
     public DynamicScroll _Parent = null!;
     public BuildingManager buildingManager = null!;
 
@@ -111,9 +114,12 @@ public sealed class DynamicScrollItem : Component
         var obj = floorObj[i];
         var item = floorItem[i];
         obj.LocalScale = Vector2.One;
+        item.floorSprite.Size = new Vector2(FloorTemplate.Width, FloorTemplate.Height);
         if (n == 0)
         {
+            // The ground spreads under the whole screen, not just the tower's width.
             obj.LocalScale = new Vector2(1.11f, 1.11f);
+            item.floorSprite.Size = new Vector2(GroundWidth, FloorTemplate.Height);
             item.floorSprite.SetSprite(TowerSprites.OfficeApartAtlas, TowerSprites.Ground);
             item.floorFrame.GameObject.SetActive(false);
             item.floorSprite.Depth = 2;
