@@ -192,7 +192,11 @@ public sealed partial class DynamicScroll
     public void SetShowAniBubble()
     {
         var item = _ItemPool[firstAnimalIndex % PoolRows].floorItem[firstAnimalFloor % DynamicScrollItem.Floors];
-        animalBubbleObj.SetParent(item.GameObject, keepWorldPosition: true);
+        if (animalBubbleObj.Parent != item.GameObject)
+        {
+            animalBubbleObj.SetParent(item.GameObject, keepWorldPosition: true);
+        }
+
         animalBubbleObj.LocalPosition = new Vector2(-300, 0);
         if (byteDelay <= 0)
         {

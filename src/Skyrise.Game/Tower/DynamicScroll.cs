@@ -27,6 +27,9 @@ public sealed partial class DynamicScroll : Component
     public BuildingManager buildingManager = null!;
     public IRandomSource random = new SeededRandom();
 
+    /// <summary>The floor picture names, kept once asked.</summary>
+    public FloorPictureNames pictureNames = null!;
+
     /// <summary>The four pooled rows in the order they registered; the index is the pool position.</summary>
     public readonly List<DynamicScrollItem> _ItemPool = new(PoolRows);
 
@@ -100,6 +103,7 @@ public sealed partial class DynamicScroll : Component
         _UIPanel = panel;
         _UIScrollView = scrollView;
         _UIGrid = grid;
+        pictureNames = new FloorPictureNames(buildingManager);
         scaleHeight = 0;
         byteDelay = 0;
         for (var p = 0; p < PoolRows; p++)
@@ -491,7 +495,7 @@ public sealed partial class DynamicScroll : Component
         var kind = ShopCatalog.ClampKind(shops[n - 1]);
         var overlay = ItemAt(n).changeShopImg;
         overlay.SetSprite(buildingManager.ShopAtlasName(kind),
-            buildingManager.ShopSpriteName(kind, buildingManager.interiorImgUpgradeLv[kind] - 1));
+            pictureNames.Shop(kind, buildingManager.interiorImgUpgradeLv[kind] - 1));
         overlay.Alpha = 1;
     }
 

@@ -135,15 +135,14 @@ public sealed class DynamicScrollItem : Component
         }
 
         var apartment = n > enableOfficeFloor ? 1 : 0;
-        item.floorSprite.SetSprite(TowerSprites.OfficeApartAtlas,
-            buildingManager.Office_ApartSpriteName(apartment, buildingManager.interiorLv));
+        item.floorSprite.SetSprite(TowerSprites.OfficeApartAtlas, _Parent.pictureNames.OfficeApart(apartment, buildingManager.interiorLv));
         item.floorSprite.Depth = 1;
     }
 
     /// <summary>Sets the shop picture of kind <paramref name="kind"/> at its image level on floor <paramref name="n"/>.</summary>
     public void DisplayShopFloor(int n, int kind) =>
         floorItem[n % Floors].floorSprite.SetSprite(buildingManager.ShopAtlasName(kind),
-            buildingManager.ShopSpriteName(kind, buildingManager.interiorImgUpgradeLv[kind]));
+            _Parent.pictureNames.Shop(kind, buildingManager.interiorImgUpgradeLv[kind]));
 
     /// <summary>Releases every shown floor of the row.</summary>
     public void Disable_Floor()

@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 
@@ -40,8 +41,7 @@ public sealed partial class FloorItem : Component
     /// <summary>The floor number shown: 5 <see cref="thisIndex"/> + the item's place in its row.</summary>
     public int thisNum;
 
-    /// <summary>Target floor of a centring started on this item.</summary>
-    public int animalFloor;
+    private RoutineHandle? fadein;
 
     /// <summary>Picks the parts out of the floor template; the row calls it as it makes the floor.</summary>
     public void Bind(DynamicScrollItem row, FloorParts parts)
@@ -68,7 +68,15 @@ public sealed partial class FloorItem : Component
         screenObj = parts.Screen;
         changeShopImg = parts.ChangeShopImage;
         screenObj.SetActive(false);
+        groundSignObj.GetComponent<Button>()?.AddClick(GroundSignBt);
+        constructionSignObj.GetComponent<Button>()?.AddClick(ConstructionSignBt);
     }
+
+    /// <summary>The ground sign: the building's information.</summary>
+    public void GroundSignBt() => buildHandler.OpenSignObj(true);
+
+    /// <summary>The construction sign: the next floor's cost.</summary>
+    public void ConstructionSignBt() => buildHandler.OpenSignObj(false);
 
     public void ThisIndex(int i) => thisIndex = i;
 
@@ -172,18 +180,16 @@ public sealed partial class FloorItem : Component
         return n >= 1 && n <= buildingManager.enableShopFloor && n <= shops.Length ? ShopCatalog.ClampKind(shops[n - 1]) : 0;
     }
 
-    private IEnumerator<Engine.Routines.Wait> FadeOut()
+    private IEnumerator<Wait> FadeOut()
     {
-        yield return Engine.Routines.Wait.Seconds(0.8);
+        yield return Wait.Seconds(0.8);
         while (changeShopImg.Alpha > 0)
         {
             changeShopImg.Alpha -= 0.05f;
-            yield return Engine.Routines.Wait.Seconds(0.15);
+            yield return Wait.Seconds(0.15);
         }
 
         fadein = null;
         changeShopImg.GameObject.SetActive(false);
     }
-
-    private Engine.Routines.RoutineHandle? fadein;
 }
