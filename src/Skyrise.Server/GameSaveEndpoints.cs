@@ -1,3 +1,4 @@
+using System.Buffers;
 using Skyrise.Protocol;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
@@ -18,7 +19,9 @@ internal static class GameSaveEndpoints
             var row = request.Record;
             row.authKey = "";
             row.uid = request.Player.Email;
-            await saves.SaveAsync(row.uid, SoJson.Write(row, indented: false), clock.UtcNow, request.Cancel);
+            var json = new ArrayBufferWriter<byte>(4096);
+            SoJson.Write(json, row, indented: false);
+            await saves.SaveAsync(row.uid, json.WrittenSpan.ToArray(), clock.UtcNow, request.Cancel);
             return new SoDataResult { result = SoResultCode.OK };
         });
 

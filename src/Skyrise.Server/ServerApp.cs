@@ -1,5 +1,4 @@
 using System.Net;
-using Microsoft.AspNetCore.Http.Features;
 using Skyrise.Server.Accounts;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
@@ -58,18 +57,11 @@ internal static class ServerApp
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new();
         settings.Validate();
         var zone = settings.ResolveTimeZone();
-        var maxFieldLength = (int)Math.Min(settings.MaxBodyBytes, int.MaxValue);
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
-        });
-        builder.Services.Configure<FormOptions>(form =>
-        {
-            form.ValueLengthLimit = maxFieldLength;
-            form.BufferBodyLengthLimit = settings.MaxBodyBytes;
-            form.MultipartBodyLengthLimit = settings.MaxBodyBytes;
         });
 
         builder.Services.AddSingleton(settings);

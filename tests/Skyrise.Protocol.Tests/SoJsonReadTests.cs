@@ -18,14 +18,43 @@ public class SoJsonReadTests
     [Fact]
     public void Absent_text_is_told_apart_from_empty_text()
     {
-        var absent = SoJson.Read<soDataGuildResult>("""{ "guildList": [] }""").Value!;
-        var empty = SoJson.Read<soDataGuildResult>("""{ "result": "", "guildUser": null }""").Value!;
+        var absent = SoJson.Read<soDataGuildResult>("""{ "guildList": [] }""");
+        var empty = SoJson.Read<soDataGuildResult>("""{ "result": "", "guildUser": null }""");
 
-        Assert.Null(absent.result);
-        Assert.Null(absent.guildUser);
-        Assert.Empty(absent.guildList!);
-        Assert.Equal("", empty.result);
-        Assert.Null(empty.guildUser);
+        Assert.Null(absent.Value!.result);
+        Assert.Null(absent.Value.guildUser);
+        Assert.Empty(absent.Value.guildList!);
+        Assert.False(absent.Has("result"));
+        Assert.True(absent.Has("guildList"));
+        Assert.Equal("", empty.Value!.result);
+        Assert.True(empty.Has("result"));
+        Assert.Null(empty.Value.guildUser);
+        Assert.False(empty.Has("guildUser"));
+    }
+
+    [Fact]
+    public void A_member_the_constructor_fills_is_only_present_when_the_text_gives_it()
+    {
+        var without = SoJson.Read<SoData>("""{ "uid": "a@b.c" }""");
+        var with = SoJson.Read<SoData>("""{ "\u0061uthKey": "other", "uid": "a@b.c" }""");
+
+        Assert.Equal(TestRequestKey.Value, without.Value!.authKey);
+        Assert.False(without.Has("authKey"));
+        Assert.Equal("other", with.Value!.authKey);
+        Assert.True(with.Has("authKey"));
+    }
+
+    [Fact]
+    public void Members_out_of_order_and_repeated_are_read_by_name_the_last_one_winning()
+    {
+        var save = SoJson.Read<SoDataUserData>(
+            """{ "cranePartsLv": [1, 2], "uid": "a@b.c", "floor": 3, "uid": "b@c.d", "skillsLv": [4, 5, 6, 7] }""");
+
+        Assert.True(save.IsOk, save.Error);
+        Assert.Equal("b@c.d", save.Value.uid);
+        Assert.Equal(3, save.Value.floor);
+        Assert.Equal([1, 2], save.Value.cranePartsLv);
+        Assert.Equal([4, 5, 6, 7], save.Value.skillsLv);
     }
 
     [Fact]

@@ -54,6 +54,25 @@ public class AccountTests
         Assert.Equal(5, Assert.Single(loaded.Read<SoDataUserDataList>().result!).floor);
     }
 
+    [Fact]
+    public async Task Concurrent_sign_ups_for_one_address_make_one_account_and_leave_the_others_alone()
+    {
+        await using var server = await ServerHarness.StartAsync();
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(i =>
+        {
+            var email = i % 2 == 0 ? "same@example.com" : $"p{i}@example.com";
+            return server.PostAsync("account/SignUp", ServerHarness.Account(email));
+        }));
+
+        var same = replies.Where((_, i) => i % 2 == 0).Select(r => r.Result).ToArray();
+        Assert.Single(same, SoResultCode.OK);
+        Assert.Equal(9, same.Count(r => r == SoResultCode.EmailTaken));
+        Assert.All(replies.Where((_, i) => i % 2 == 1), r => Assert.Equal(SoResultCode.OK, r.Result));
+        Assert.Equal(11, server.Count("accounts"));
+        Assert.Equal(11, server.Count("account_tokens"));
+    }
+
     [Theory]
     [InlineData("builder@example.com", "wrong horse")]
     [InlineData("builder@example.com", "")]

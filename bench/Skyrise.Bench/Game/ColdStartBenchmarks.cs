@@ -42,13 +42,19 @@ public class ColdStartBenchmarks
         start.Environment["DISPLAY"] = Display;
         using var game = Process.Start(start)!;
         using var drawn = new ManualResetEventSlim();
-        game.OutputDataReceived += (_, e) =>
+        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Read(object sender, DataReceivedEventArgs e)
         {
+            output.Enqueue(e.Data ?? "");
             if (e.Data?.Contains("first frame after", StringComparison.Ordinal) == true)
             {
                 drawn.Set();
             }
-        };
+        }
+
+        // The log goes to either stream, depending on its level.
+        game.OutputDataReceived += Read;
+        game.ErrorDataReceived += Read;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         var shown = drawn.Wait(TimeSpan.FromSeconds(30));
@@ -56,7 +62,7 @@ public class ColdStartBenchmarks
         game.WaitForExit();
         if (!shown)
         {
-            throw new InvalidOperationException("The game drew no frame within 30 s.");
+            throw new InvalidOperationException("The game drew no frame within 30 s:\n" + string.Join("\n", output));
         }
     }
 

@@ -85,6 +85,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     private IPreferenceStore preferences = null!;
     private double offlineCapSeconds = 24 * 3600;
     private RoutineHandle? startTimeRequest;
+    private bool timeRequestFailed;
     private RoutineHandle? signInWait;
 
     // The server's time as of a moment on the monotonic clock: the game clock runs on from it, so the device's
@@ -170,7 +171,12 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
         State = StartupState.Running;
         StopRoutine(ref startTimeRequest);
-        adManager?.CloseNotConnectObj();
+        if (timeRequestFailed)
+        {
+            // The window said the game could not go on; now it does.
+            adManager?.CloseNotConnectObj();
+        }
+
         LeftTime(preferences.GetInt("timeNow"));
         if (premiumHandler != null)
         {
@@ -545,6 +551,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
                 yield break;
             }
 
+            timeRequestFailed = true;
             yield return Wait.Seconds(delay);
             delay = Math.Min(delay * 2, MaxRetrySeconds);
         }

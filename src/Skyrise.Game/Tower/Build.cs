@@ -23,9 +23,9 @@ public sealed class Build : Component
 
     public Label? sliderTx;
 
-    // The progress texts are formatted only when the figures change.
-    private double shownCurrent = double.NaN;
-    private double shownTotal = double.NaN;
+    // The progress texts are written at most once a frame, however many workers stepped in it.
+    private bool progressDirty;
+    private float shownRatio;
 
     /// <summary>Puts the crew on the scaffold and starts it; the tower view calls it when it draws the scaffold.</summary>
     public void StartBuild()
@@ -74,24 +74,20 @@ public sealed class Build : Component
             workloadSlider.Value = ratio;
         }
 
-        if (current != shownCurrent || total != shownTotal)
-        {
-            shownCurrent = current;
-            shownTotal = total;
-            SetText(main.constructioinPTx, "( " + (ratio * 100).ToString("F1", CultureInfo.InvariantCulture) + "% )");
-            SetText(sliderTx, main.calculator.ChangeNumber2(current) + " / " + main.calculator.ChangeNumber2(total));
-        }
+        shownRatio = ratio;
+        progressDirty = true;
 
         if (total > current)
         {
             if (buildImg != null)
             {
-                buildImg.SpriteName = ratio < 0.3f ? "construction01" : ratio < 0.6f ? "construction02" : "construction03";
+                buildImg.SpriteName = ratio < 0.3f ? TowerArt.Scaffold1 : ratio < 0.6f ? TowerArt.Scaffold2 : TowerArt.Scaffold3;
             }
 
             return;
         }
 
+        WriteProgress();
         main.constructioinPTx?.GameObject.SetActive(false);
         buildHandler.SetWorking(0);
         StopAllWork();
@@ -128,6 +124,23 @@ public sealed class Build : Component
         }
 
         buildHandler.StopSiteVehicles();
+    }
+
+    protected override void Update(float dt)
+    {
+        if (progressDirty)
+        {
+            WriteProgress();
+        }
+    }
+
+    private void WriteProgress()
+    {
+        progressDirty = false;
+        var calc = main.calculator;
+        SetText(main.constructioinPTx, "( " + (shownRatio * 100).ToString("F1", CultureInfo.InvariantCulture) + "% )");
+        SetText(sliderTx, calc.ChangeNumber2(buildHandler.build_CurrentWorkload) + " / "
+            + calc.ChangeNumber2(buildHandler.build_TotalWorkload));
     }
 
     // From a best floor of 10,000 worker 0 alone works for the whole crew.

@@ -19,6 +19,7 @@ public sealed class BuildHandler : Component
     private const int ExtraFloorSuperWorkerKind = 6;
 
     private static readonly string[] OpenSkillKeys = ["openSkill0", "openSkill1", "openSkill2"];
+    private static readonly string[] PackageTimeKeys = BuildKeys("basePackageTime", FloorRewards.PackageHeights.Length);
     private static readonly string[] SuperWorkerCountKeys = BuildKeys("superWorkerCount", WorkerHandler.SuperWorkerKinds);
 
     private IPreferenceStore prefs = null!;
@@ -32,6 +33,8 @@ public sealed class BuildHandler : Component
     public DynamicScroll dynamicScroll = null!;
     public WorkerHandler workerHandler = null!;
     public CraneHandler craneHandler = null!;
+    public Shop.InAppHandler? inAppHandler;
+    public Social.ChatHandler? chatHandler;
 
     public double build_TotalWorkload;
 
@@ -247,7 +250,8 @@ public sealed class BuildHandler : Component
         {
             var calc = main.calculator;
             var area = skillMedal.areaUpgrade.effect;
-            SetText(signTx, "건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
+            SetText(signTx, "건물주 : " + (chatHandler?.userName ?? "")
+                + "\n건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
                 + "\n면적 : " + (area * area).ToString(CultureInfo.InvariantCulture)
                 + "\n유동인구 : " + calc.ChangeNumber2(buildingManager.total_FloatingPopulation)
                 + "\n총 상가수입 : " + calc.ChangeNumber2(buildingManager.totalShopIncome)
@@ -349,6 +353,8 @@ public sealed class BuildHandler : Component
             CheckReview();
         }
 
+        Base_Package();
+
         Compare_Score();
         workerHandler.SuperWorkerEffect8();
     }
@@ -403,6 +409,26 @@ public sealed class BuildHandler : Component
         prefs.SetInt("reviewNum", reviewNum);
     }
 
+    // Each worker package is offered once in a player's life, from its height on.
+    private void Base_Package()
+    {
+        if (inAppHandler == null)
+        {
+            return;
+        }
+
+        var heights = FloorRewards.PackageHeights;
+        for (var n = heights.Length - 1; n >= 0; n--)
+        {
+            if (floor >= heights[n] && n < inAppHandler.basePN.Length && inAppHandler.basePN[n] == 0
+                && inAppHandler.basePackageTime[n] == 0)
+            {
+                inAppHandler.basePackageTime[n] = main.timeNow;
+                prefs.SetInt(PackageTimeKeys[n], main.timeNow);
+            }
+        }
+    }
+
     private void Compare_Score()
     {
         if (floor >= score)
@@ -437,7 +463,7 @@ public sealed class BuildHandler : Component
     {
         if (autoBt != null)
         {
-            autoBt.NormalSprite = isAutoBuild == 1 ? "autoBuild_on" : "autoBuild_off";
+            autoBt.NormalSprite = isAutoBuild == 1 ? TowerArt.AutoBuildOn : TowerArt.AutoBuildOff;
         }
     }
 

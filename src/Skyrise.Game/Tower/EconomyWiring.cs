@@ -3,6 +3,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Workforce;
+using static Skyrise.Game.Scenes.SceneWidgets;
 
 namespace Skyrise.Game.Tower;
 
@@ -51,17 +52,56 @@ public static class EconomyWiring
         crew.craneHandler = crane;
         crew.build = scaffold;
         crew.workerPositionObj ??= scaffold.GameObject.AddChild("WorkerPosition");
+        crew.saveLoad = scene.Find("SaveLoadPanel")?.GetComponent<SaveLoad>();
         crew.Connect(prefs, random);
+        builder.inAppHandler = scene.Find("InAppHandlerObj")?.GetComponent<Shop.InAppHandler>();
+        builder.chatHandler = scene.Find("ChatHandlerObj")?.GetComponent<Social.ChatHandler>();
+
+        WorkerPanel.Build(scene, view.GameObject, crew);
+        BuildWindows(scene, builder);
+        BuildSiteButtons(view.GameObject, scaffold.GameObject, builder);
+    }
+
+    // The auto-build switch beside the menu, and the construction sign on the scaffold that tells the price.
+    private static void BuildSiteButtons(GameObject site, GameObject scaffold, BuildHandler builder)
+    {
+        var auto = Picture(site, "AutoBuildBt", TowerArt.AutoBuildOff, 270, -560, 110, 84, depth: 2);
+        var toggle = auto.GameObject.AddComponent<Button>();
+        toggle.PressedTint = UIColor.White;
+        toggle.AddClick(builder.AutoBuildBt);
+        builder.autoBt = toggle;
+
+        var sign = Picture(scaffold, "SignBt", TowerArt.Sign, 150, 60, 70, 60, depth: 6);
+        sign.GameObject.AddComponent<Button>().AddClick(() => builder.OpenSignObj(false));
+    }
+
+    private static void BuildWindows(Scene scene, BuildHandler builder)
+    {
+        const float review = 480;
+        var window = Window(scene, "ReviewWindow", "평가하기",
+            "빌딩이 15층이 되었어요!\n게임을 평가해 주시면\n다이아 5개를 드려요.", review, 70);
+        Button(window, "ReviewButton", "평가하기", -135, ButtonRowY(review), 240, 84, builder.GoReview);
+        Button(window, "CloseButton", "닫기", 135, ButtonRowY(review), 240, 84, builder.CloseReviewObj);
+        builder.reviewObj = window;
+
+        const float sign = 620;
+        var board = Window(scene, "SignWindow", "안내판", "", sign, 70);
+        builder.signTx = board.Find("Message")!.GetComponent<Label>();
+        Button(board, "CloseButton", "닫기", 0, ButtonRowY(sign), 240, 84, builder.CloseSignObj);
+        builder.signObj = board;
     }
 
     // The scaffold stands on the top floor; its picture and progress show only while a floor is being built.
     private static Build BuildScaffold(GameObject view)
     {
         var obj = view.Find("Build") ?? view.AddChild("Build");
+
+        // On the roof of the tower's top floor.
+        obj.LocalPosition = new System.Numerics.Vector2(0, -51);
         var scaffold = obj.GetComponent<Build>() ?? obj.AddComponent<Build>();
         var picture = obj.AddChild("buildImg");
         scaffold.buildImg = picture.AddComponent(new Sprite { Size = new System.Numerics.Vector2(340, 150), Depth = 5 });
-        scaffold.buildImg.SetSprite(TowerArt.Atlas, "construction01");
+        scaffold.buildImg.SetSprite(TowerArt.Atlas, TowerArt.Scaffold1);
         picture.SetActive(false);
         var label = obj.AddChild("sliderTx");
         label.LocalPosition = new System.Numerics.Vector2(0, -95);

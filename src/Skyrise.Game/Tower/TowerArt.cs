@@ -3,6 +3,14 @@ namespace Skyrise.Game.Tower;
 /// <summary>Names of the construction pictures.</summary>
 public static class TowerArt
 {
-    /// <summary>The atlas of the scaffold pictures.</summary>
-    public const string Atlas = "New/Office_Apart_Atlas";
+    /// <summary>The atlas of every painted picture.</summary>
+    public const string Atlas = Art.SpriteLibrary.AtlasName;
+
+    public const string Scaffold1 = "construction01";
+    public const string Scaffold2 = "construction02";
+    public const string Scaffold3 = "construction03";
+
+    public const string AutoBuildOn = "autoBuild_on";
+    public const string AutoBuildOff = "autoBuild_off";
+    public const string Sign = "construction_sign";
 }

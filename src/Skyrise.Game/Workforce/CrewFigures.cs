@@ -7,7 +7,8 @@ namespace Skyrise.Game.Workforce;
 /// <summary>Builds the worker figures: a sprite with its frame animation, the "!" bubble and the "+N" label.</summary>
 public static class CrewFigures
 {
-    public const string BasicAtlas = "Worker_Atlas";
+    /// <summary>The atlas of every painted picture.</summary>
+    public const string Atlas = Art.SpriteLibrary.AtlasName;
 
     private const int BasicDepth = 12;
 
@@ -15,8 +16,8 @@ public static class CrewFigures
     {
         var obj = layer.AddChild("Worker" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var worker = new Worker { workerNum = index };
-        var (sprite, animation) = Figure(obj, BasicAtlas, "worker_stand_0", new Vector2(60, 80), BasicDepth);
-        animation.NamePrefix = "worker_stand";
+        var (sprite, animation) = Figure(obj, Atlas, CrewArtNames.Stand + "_0", new Vector2(60, 80), BasicDepth);
+        animation.NamePrefix = CrewArtNames.Stand;
         animation.FramesPerSecond = 2;
         worker.workerImg = sprite;
         worker.workerAni = animation;
@@ -36,13 +37,14 @@ public static class CrewFigures
         var obj = layer.AddChild("SuperWorker" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var worker = new SuperWorker { workerNum = kind };
         var size = new Vector2(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]);
-        var (sprite, animation) = Figure(obj, SuperWorkerLook.Atlas[kind], SuperWorkerLook.Prefix[kind], size,
+        var (sprite, animation) = Figure(obj, Atlas, SuperWorkerLook.Prefix[kind] + SuperWorkerLook.Stand[kind], size,
             SuperWorkerLook.Depth[kind]);
         animation.FramesPerSecond = SuperWorkerLook.FramesPerSecond(kind, 3);
         worker.workerImg = sprite;
         worker.workerAni = animation;
         AddBubble(obj, worker, size.Y * 0.75f);
         obj.AddComponent(worker);
+        worker.WorkerImg(kind);
         return worker;
     }
 
@@ -71,7 +73,7 @@ public static class CrewFigures
         var obj = owner.AddChild("StartBuildBt");
         obj.LocalPosition = new Vector2(0, 110);
         var face = obj.AddComponent(new Sprite { Size = new Vector2(150, 64), Depth = 22 });
-        face.SetSprite(BasicAtlas, "startBuild");
+        face.SetSprite(Atlas, CrewArtNames.StartBuild);
         var button = obj.AddComponent(new Button { Target = face });
         button.AddClick(worker.StartBuildBt);
         var caption = obj.AddChild("Caption").AddComponent(new Label { Text = "건설 시작", FontSize = FontSizes.Small, Depth = 23 });
@@ -88,10 +90,10 @@ public static class CrewFigures
         var obj = owner.AddChild("bubble");
         obj.LocalPosition = new Vector2(0, height);
         var bubble = obj.AddComponent(new Sprite { Size = new Vector2(36, 40), Depth = 21 });
-        bubble.SetSprite(BasicAtlas, "exclamationMark_00");
+        bubble.SetSprite(Atlas, CrewArtNames.Bubble);
         var button = obj.AddComponent(new Button { Target = bubble });
         button.AddClick(worker.BuffBt);
-        var animation = obj.AddComponent(new FrameAnimation { Target = bubble, FramesPerSecond = 4, NamePrefix = "exclamationMark_0" });
+        var animation = obj.AddComponent(new FrameAnimation { Target = bubble, FramesPerSecond = 4, NamePrefix = CrewArtNames.BubblePrefix });
         worker.bubbleImg = bubble;
         worker.bubbleAni = animation;
     }

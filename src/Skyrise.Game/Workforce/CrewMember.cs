@@ -13,8 +13,6 @@ namespace Skyrise.Game.Workforce;
 /// </summary>
 public abstract class CrewMember : Component
 {
-    private const string BubbleSprite = "exclamationMark_00";
-    private const string BubblePrefix = "exclamationMark_0";
 
     private RoutineHandle? work;
     private RoutineHandle? pop;
@@ -42,6 +40,11 @@ public abstract class CrewMember : Component
     /// <summary>Workload factor of the workload skill: 1 or 3.</summary>
     public float skillEffect = 1;
 
+    /// <summary>The worker's picture and its frame animation.</summary>
+    public Sprite? workerImg;
+
+    public FrameAnimation? workerAni;
+
     /// <summary>The "!" bubble (tap: <see cref="BuffBt"/>) and its animation.</summary>
     public Sprite? bubbleImg;
 
@@ -63,7 +66,7 @@ public abstract class CrewMember : Component
     public void StartWork()
     {
         var wasAccelerated = isBuffTime;
-        SetBubble(BubbleSprite, BubblePrefix);
+        SetBubble(CrewArtNames.Bubble, CrewArtNames.BubblePrefix);
         if (!isBuffTime && main.exclamationTime >= 1)
         {
             BuffBt();
@@ -140,6 +143,16 @@ public abstract class CrewMember : Component
     {
     }
 
+    protected void SetPrefix(string prefix)
+    {
+        if (workerAni != null)
+        {
+            workerAni.NamePrefix = prefix;
+        }
+    }
+
+    protected void MoveTo(float x) => GameObject.LocalPosition = GameObject.LocalPosition with { X = x };
+
     private IEnumerator<Wait> WorkSteps(int generation)
     {
         while (true)
@@ -187,12 +200,12 @@ public abstract class CrewMember : Component
             bubbleAni.Enabled = false;
         }
 
-        SetBubbleSprite("pop1");
+        SetBubbleSprite(CrewArtNames.Pop1);
         yield return Wait.Seconds(0.1);
-        SetBubbleSprite("pop2");
+        SetBubbleSprite(CrewArtNames.Pop2);
         yield return Wait.Seconds(0.1);
         ShowBubble(false);
-        SetBubble(BubbleSprite, BubblePrefix);
+        SetBubble(CrewArtNames.Bubble, CrewArtNames.BubblePrefix);
         if (bubbleAni != null)
         {
             bubbleAni.Enabled = true;

@@ -13,11 +13,10 @@ public sealed class SuperWorker : CrewMember
     private const float WalkStep = 0.05f;
 
     private RoutineHandle? ani;
-    private string atlas = "";
     private string spriteName = "";
+    private string walkPrefix = "walk";
+    private string[] workPrefixes = ["", ""];
 
-    public Sprite? workerImg;
-    public FrameAnimation? workerAni;
 
     // Auto acceleration starts a super worker only while two seconds or more remain.
     protected override int AutoBuffThreshold => 2;
@@ -56,23 +55,24 @@ public sealed class SuperWorker : CrewMember
         StandName(workerNum);
     }
 
-    /// <summary>Takes the kind's look: atlas, prefix, depth and size.</summary>
+    /// <summary>Takes the kind's look: prefix, depth and size.</summary>
     public void WorkerImg(int swn)
     {
-        atlas = SuperWorkerLook.Atlas[swn];
         spriteName = SuperWorkerLook.Prefix[swn];
+        walkPrefix = spriteName + "walk";
+        workPrefixes = [spriteName + SuperWorkerLook.WorkSuffix(swn, 0), spriteName + SuperWorkerLook.WorkSuffix(swn, 1)];
         if (workerImg != null)
         {
             workerImg.Depth = SuperWorkerLook.Depth[swn];
             workerImg.Size = new System.Numerics.Vector2(SuperWorkerLook.Width[swn], SuperWorkerLook.Height[swn]);
-            workerImg.SetSprite(atlas, spriteName);
+            workerImg.SetSprite(CrewFigures.Atlas, spriteName + SuperWorkerLook.Stand[swn]);
         }
     }
 
     /// <summary>Shows the kind's standing sprite.</summary>
     public void StandName(int swn)
     {
-        workerImg?.SetSprite(SuperWorkerLook.Atlas[swn], SuperWorkerLook.Prefix[swn] + SuperWorkerLook.Stand[swn]);
+        workerImg?.SetSprite(CrewFigures.Atlas, SuperWorkerLook.Prefix[swn] + SuperWorkerLook.Stand[swn]);
     }
 
     protected override float StepTime() =>
@@ -93,7 +93,7 @@ public sealed class SuperWorker : CrewMember
         {
             var target = workerHandler.random.Range(-WalkRange, WalkRange);
             var from = GameObject.LocalPosition.X;
-            SetPrefix(spriteName + "walk");
+            SetPrefix(walkPrefix);
             if (workerImg != null)
             {
                 workerImg.Flip = target < from ? SpriteFlip.None : SpriteFlip.Horizontally;
@@ -106,22 +106,8 @@ public sealed class SuperWorker : CrewMember
             }
 
             MoveTo(target);
-            SetPrefix(spriteName + SuperWorkerLook.WorkSuffix(workerNum, workerHandler.random.Range(0, 2)));
+            SetPrefix(workPrefixes[workerHandler.random.Range(0, 2)]);
             yield return Wait.Seconds(workerHandler.random.Range(3f, 6f));
         }
-    }
-
-    private void SetPrefix(string prefix)
-    {
-        if (workerAni != null)
-        {
-            workerAni.NamePrefix = prefix;
-        }
-    }
-
-    private void MoveTo(float x)
-    {
-        var p = GameObject.LocalPosition;
-        GameObject.LocalPosition = new System.Numerics.Vector2(x, p.Y);
     }
 }

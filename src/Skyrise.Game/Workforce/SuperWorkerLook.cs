@@ -1,15 +1,8 @@
 namespace Skyrise.Game.Workforce;
 
-/// <summary>How each super-worker kind is drawn: atlas, sprite prefix, depth, size, standing and working sprites.</summary>
+/// <summary>How each super-worker kind is drawn: sprite prefix, depth, size, standing and working sprites.</summary>
 public static class SuperWorkerLook
 {
-    public static readonly string[] Atlas =
-    [
-        "uncleWorker_Atlas", "wolfWorker_Atlas", "fairyWorker_Atlas", "robotWorker_Atlas", "turtle_Atlas",
-        "Redgirl_Atlas", "beaverWorker_Atlas", "gorillaWorker_Atlas", "robotWorker2_Atlas", "koalaWorker_Atlas",
-        "ManWorker_Atlas", "alienWorker_Atlas", "LizardWorker_Atlas",
-    ];
-
     public static readonly string[] Prefix =
         ["uncle_", "wolf_", "fairy_", "robot_", "turtle_", "red_", "beaver_", "gorilla_", "robot2_", "koala_", "man_", "alien_", "lizard_"];
 

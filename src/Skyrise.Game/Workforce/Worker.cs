@@ -17,8 +17,6 @@ public sealed class Worker : CrewMember
     /// <summary>Seconds of one walk: 6, or 3 while accelerated.</summary>
     public int aniSpeed = 6;
 
-    public Sprite? workerImg;
-    public FrameAnimation? workerAni;
 
     /// <summary>The "+N" label shown after a step.</summary>
     public Label? workloadTx;
@@ -68,7 +66,7 @@ public sealed class Worker : CrewMember
             return;
         }
 
-        SetPrefix("worker_stand");
+        SetPrefix(CrewArtNames.Stand);
         StopRoutine(ref workerAnic);
         StopTint();
     }
@@ -134,7 +132,7 @@ public sealed class Worker : CrewMember
 
             yield return Wait.Seconds(1);
 
-            SetPrefix("worker_walk");
+            SetPrefix(CrewArtNames.Walk);
             var target = workerHandler.random.Range(-WalkRange, WalkRange);
             var from = GameObject.LocalPosition.X;
             if (workerImg != null)
@@ -150,7 +148,7 @@ public sealed class Worker : CrewMember
             }
 
             MoveTo(target);
-            SetPrefix("worker_hammer");
+            SetPrefix(CrewArtNames.Hammer);
             yield return Wait.Seconds(workerHandler.random.Range(1f, 5f));
         }
     }
@@ -192,19 +190,5 @@ public sealed class Worker : CrewMember
         {
             workerImg.Color = color;
         }
-    }
-
-    private void SetPrefix(string prefix)
-    {
-        if (workerAni != null)
-        {
-            workerAni.NamePrefix = prefix;
-        }
-    }
-
-    private void MoveTo(float x)
-    {
-        var p = GameObject.LocalPosition;
-        GameObject.LocalPosition = new System.Numerics.Vector2(x, p.Y);
     }
 }

@@ -56,6 +56,11 @@ public sealed class WorkerHandler : Component
 
     public GameObject? workerHandlerPanel;
 
+    /// <summary>The worker menu button's picture: grey while the panel is open.</summary>
+    public Sprite? workerHandlerMenuBtSp;
+
+    public SaveLoad? saveLoad;
+
     public Button? workerWorkload_UpgradeBt;
     public Button? workerBuff_UpgradeBt;
     public Button?[] heavyEquipmentBt = new Button?[HeavyEquipmentItems];
@@ -401,6 +406,18 @@ public sealed class WorkerHandler : Component
 
     public void WorkerHandlerMenuBt()
     {
+        // Nothing before the opening story is over; the panel needs the signed-in player.
+        if (prefs.GetInt("firstGame") != 1)
+        {
+            return;
+        }
+
+        if (saveLoad != null && !saveLoad.IsSignedInAsPlayer())
+        {
+            saveLoad.OpenGoLogonLogin();
+            return;
+        }
+
         if (workerHandlerMenu == 1)
         {
             OpenWorkerPanel();
@@ -414,6 +431,7 @@ public sealed class WorkerHandler : Component
     public void OpenWorkerPanel()
     {
         workerHandlerMenu = 0;
+        SetTint(new UIColor(0.6f, 0.6f, 0.6f));
         workerHandlerPanel?.SetActive(true);
         Texts();
         UpgradeText();
@@ -423,6 +441,7 @@ public sealed class WorkerHandler : Component
     public void CloseWorkerPanel()
     {
         workerHandlerMenu = 1;
+        SetTint(UIColor.White);
         workerHandlerPanel?.SetActive(false);
     }
 
@@ -595,6 +614,14 @@ public sealed class WorkerHandler : Component
 
     private void ShowMechanicTime() =>
         SetText(mechanicRemainTimeTx, mechanicRemainTime.ToString(CultureInfo.InvariantCulture) + "초");
+
+    private void SetTint(UIColor color)
+    {
+        if (workerHandlerMenuBtSp != null)
+        {
+            workerHandlerMenuBtSp.Color = color;
+        }
+    }
 
     private static void SetY(Component? worker, float y)
     {

@@ -9,8 +9,6 @@ namespace Skyrise.Protocol;
 // run-time class, the base class's first, and replies read back by member name.
 public static class SoJson
 {
-    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
-
     // Korean texts stay readable; the JSON never lands in a web page, so HTML-sensitive characters need no escape.
     private static readonly JsonWriterOptions Indented =
         new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -36,29 +34,22 @@ public static class SoJson
 
     // Reads a reply. Empty text, text that is not a JSON object and values that do not fit their members give
     // a failure with the reason; nothing is thrown.
-    public static SoJsonResult<T> Read<T>(string? json) where T : class, new()
+    public static SoJsonResult<T> Read<T>(string? json) where T : class, new() =>
+        string.IsNullOrWhiteSpace(json)
+            ? SoJsonResult<T>.Failure("The reply is empty.")
+            : Read<T>(Encoding.UTF8.GetBytes(json));
+
+    // Reads a record from UTF-8 JSON text.
+    public static SoJsonResult<T> Read<T>(ReadOnlySpan<byte> utf8) where T : class, new()
     {
-        if (string.IsNullOrWhiteSpace(json))
-            return SoJsonResult<T>.Failure("The reply is empty.");
         try
         {
-            using var document = JsonDocument.Parse(json, DocumentOptions);
-            return Read<T>(document.RootElement);
+            var (record, present) = SoJsonReader.ReadRoot(utf8, SoJsonType.Of(typeof(T)));
+            return SoJsonResult<T>.Success((T)record, present);
         }
         catch (JsonException e)
         {
             return SoJsonResult<T>.Failure($"The reply is not JSON: {e.Message}");
-        }
-    }
-
-    // Reads a record from an element of a parsed document.
-    public static SoJsonResult<T> Read<T>(JsonElement element) where T : class, new()
-    {
-        if (element.ValueKind != JsonValueKind.Object)
-            return SoJsonResult<T>.Failure("The reply is not a JSON object.");
-        try
-        {
-            return SoJsonResult<T>.Success((T)SoJsonReader.ReadRecord(element, SoJsonType.Of(typeof(T))));
         }
         catch (SoJsonReadException e)
         {

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Text.Json;
 
@@ -6,11 +7,14 @@ namespace Skyrise.Protocol;
 // One public field of a record: its wire name and how its value is written and read.
 internal sealed class SoJsonMember
 {
-    public SoJsonMember(FieldInfo field)
+    public SoJsonMember(FieldInfo field, int index)
     {
         Field = field;
+        Index = index;
         Name = field.Name;
         EncodedName = JsonEncodedText.Encode(field.Name);
+        Utf8Name = EncodedName.EncodedUtf8Bytes.ToArray();
+        (Get, Set) = Accessors(field);
         var type = field.FieldType;
         if (type.IsArray)
         {
@@ -35,9 +39,18 @@ internal sealed class SoJsonMember
 
     public FieldInfo Field { get; }
 
+    // The member's place in the record's wire order.
+    public int Index { get; }
+
     public string Name { get; }
 
     public JsonEncodedText EncodedName { get; }
+
+    public byte[] Utf8Name { get; }
+
+    public Func<object, object?> Get { get; }
+
+    public Action<object, object?> Set { get; }
 
     public SoJsonContainer Container { get; }
 
@@ -45,6 +58,18 @@ internal sealed class SoJsonMember
     public Type ElementType { get; }
 
     public SoJsonKind Kind { get; }
+
+    // Compiled once per field: reflection's GetValue and SetValue cost several times more per call.
+    private static (Func<object, object?>, Action<object, object?>) Accessors(FieldInfo field)
+    {
+        var record = Expression.Parameter(typeof(object), "record");
+        var value = Expression.Parameter(typeof(object), "value");
+        var access = Expression.Field(Expression.Convert(record, field.DeclaringType!), field);
+        var get = Expression.Lambda<Func<object, object?>>(Expression.Convert(access, typeof(object)), record);
+        var set = Expression.Lambda<Action<object, object?>>(
+            Expression.Assign(access, Expression.Convert(value, field.FieldType)), record, value);
+        return (get.Compile(), set.Compile());
+    }
 
     private static SoJsonKind? KindOf(Type type)
     {

@@ -3,99 +3,137 @@ using System.Text.Json;
 
 namespace Skyrise.Protocol;
 
-// Fills a new record from a JSON object by exact member name. Members the class lacks are skipped; members
-// the text leaves out, or gives as null, keep the value the constructor gave them (null for text, arrays,
-// lists and nested records, so an absent text is told apart from an empty one).
+// Fills a new record from a JSON object by exact member name, in one pass over the UTF-8 text. Members the
+// class lacks are skipped; members the text leaves out, or gives as null, keep the value the constructor gave
+// them (null for text, arrays, lists and nested records, so an absent text is told apart from an empty one).
 internal static class SoJsonReader
 {
-    public static object ReadRecord(JsonElement element, SoJsonType type)
+    private static readonly JsonReaderOptions Options = new() { MaxDepth = 64 };
+
+    // The record, and for each of its members whether the text gave it a value.
+    public static (object Record, bool[] Present) ReadRoot(ReadOnlySpan<byte> utf8, SoJsonType type)
     {
-        if (element.ValueKind != JsonValueKind.Object)
-            throw new SoJsonReadException($"{type.Type.Name} must be a JSON object, not {Describe(element)}.");
+        var reader = new Utf8JsonReader(utf8, Options);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            throw new SoJsonReadException("The reply is not a JSON object.");
 
+        var present = new bool[type.Members.Length];
+        var record = ReadRecord(ref reader, type, present);
+
+        // Anything after the object but white space makes the reader throw.
+        reader.Read();
+        return (record, present);
+    }
+
+    private static object ReadRecord(ref Utf8JsonReader reader, SoJsonType type, bool[]? present = null)
+    {
         var record = type.Create();
-        foreach (var property in element.EnumerateObject())
+        var next = 0;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            if (property.Value.ValueKind == JsonValueKind.Null
-                || !type.ByName.TryGetValue(property.Name, out var member))
+            var member = type.Find(ref reader, ref next);
+            reader.Read();
+            if (member is null || reader.TokenType == JsonTokenType.Null)
+            {
+                reader.Skip();
                 continue;
+            }
 
-            var value = member.Container == SoJsonContainer.None
-                ? ReadValue(property.Value, member)
-                : ReadSequence(property.Value, member);
-            member.Field.SetValue(record, value);
+            member.Set(record, member.Container == SoJsonContainer.None
+                ? ReadValue(ref reader, member)
+                : ReadSequence(ref reader, member, member.Get(record)));
+            if (present is not null)
+                present[next - 1] = true;
         }
 
         return record;
     }
 
-    private static object ReadSequence(JsonElement element, SoJsonMember member)
+    // current is the member's value before reading: the array a record is created with is filled in place when
+    // the text has as many numbers.
+    private static object ReadSequence(ref Utf8JsonReader reader, SoJsonMember member, object? current)
     {
-        if (element.ValueKind != JsonValueKind.Array)
-            throw Mismatch(member, "an array", element);
+        if (reader.TokenType != JsonTokenType.StartArray)
+            throw Mismatch(member, "an array", reader);
 
-        var count = element.GetArrayLength();
-        if (member.Container == SoJsonContainer.Array)
+        if (member.Container == SoJsonContainer.Array && member.Kind == SoJsonKind.Int32)
+            return ReadNumbers(ref reader, member, current as int[]);
+
+        var items = member.Container == SoJsonContainer.List
+            ? (IList)Activator.CreateInstance(member.Field.FieldType)!
+            : new List<object?>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            var array = Array.CreateInstance(member.ElementType, count);
-            var index = 0;
-            foreach (var item in element.EnumerateArray())
-                array.SetValue(ReadElement(item, member), index++);
-            return array;
+            items.Add(reader.TokenType == JsonTokenType.Null && !member.ElementType.IsValueType
+                ? null
+                : ReadValue(ref reader, member));
         }
 
-        var list = (IList)Activator.CreateInstance(member.Field.FieldType, count)!;
-        foreach (var item in element.EnumerateArray())
-            list.Add(ReadElement(item, member));
-        return list;
+        if (member.Container == SoJsonContainer.List)
+            return items;
+        var array = Array.CreateInstance(member.ElementType, items.Count);
+        items.CopyTo(array, 0);
+        return array;
     }
 
-    private static object? ReadElement(JsonElement element, SoJsonMember member) =>
-        element.ValueKind == JsonValueKind.Null && !member.ElementType.IsValueType
-            ? null
-            : ReadValue(element, member);
+    private static int[] ReadNumbers(ref Utf8JsonReader reader, SoJsonMember member, int[]? current)
+    {
+        var numbers = current is { Length: > 0 } ? current : new int[8];
+        var count = 0;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (count == numbers.Length)
+                Array.Resize(ref numbers, numbers.Length * 2);
+            numbers[count++] = ReadInt32(ref reader, member);
+        }
 
-    private static object ReadValue(JsonElement element, SoJsonMember member)
+        return count == numbers.Length ? numbers : numbers[..count];
+    }
+
+    private static int ReadInt32(ref Utf8JsonReader reader, SoJsonMember member) =>
+        reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value)
+            ? value
+            : throw Mismatch(member, "a whole number within 32 bits", reader);
+
+    private static object ReadValue(ref Utf8JsonReader reader, SoJsonMember member)
     {
         switch (member.Kind)
         {
             case SoJsonKind.Text:
-                return element.ValueKind == JsonValueKind.String
-                    ? element.GetString()!
-                    : throw Mismatch(member, "a string", element);
+                return reader.TokenType == JsonTokenType.String
+                    ? reader.GetString()!
+                    : throw Mismatch(member, "a string", reader);
             case SoJsonKind.Int32:
-                return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var int32)
-                    ? int32
-                    : throw Mismatch(member, "a whole number within 32 bits", element);
+                return ReadInt32(ref reader, member);
             case SoJsonKind.Int64:
-                return element.ValueKind == JsonValueKind.Number && element.TryGetInt64(out var int64)
+                return reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var int64)
                     ? int64
-                    : throw Mismatch(member, "a whole number within 64 bits", element);
+                    : throw Mismatch(member, "a whole number within 64 bits", reader);
             case SoJsonKind.Double:
-                return ReadDouble(element, member);
+                return ReadDouble(ref reader, member);
             case SoJsonKind.Single:
-                return (float)ReadDouble(element, member);
+                return (float)ReadDouble(ref reader, member);
             case SoJsonKind.Boolean:
-                return element.ValueKind switch
+                return reader.TokenType switch
                 {
-                    JsonValueKind.True => true,
-                    JsonValueKind.False => false,
-                    _ => throw Mismatch(member, "true or false", element),
+                    JsonTokenType.True => true,
+                    JsonTokenType.False => false,
+                    _ => throw Mismatch(member, "true or false", reader),
                 };
             default:
-                return element.ValueKind == JsonValueKind.Object
-                    ? ReadRecord(element, SoJsonType.Of(member.ElementType))
-                    : throw Mismatch(member, "an object", element);
+                return reader.TokenType == JsonTokenType.StartObject
+                    ? ReadRecord(ref reader, SoJsonType.Of(member.ElementType))
+                    : throw Mismatch(member, "an object", reader);
         }
     }
 
-    private static double ReadDouble(JsonElement element, SoJsonMember member)
+    private static double ReadDouble(ref Utf8JsonReader reader, SoJsonMember member)
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var number))
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var number))
             return number;
-        if (element.ValueKind == JsonValueKind.String)
+        if (reader.TokenType == JsonTokenType.String)
         {
-            switch (element.GetString())
+            switch (reader.GetString())
             {
                 case "NaN": return double.NaN;
                 case "Infinity": return double.PositiveInfinity;
@@ -103,19 +141,19 @@ internal static class SoJsonReader
             }
         }
 
-        throw Mismatch(member, "a number", element);
+        throw Mismatch(member, "a number", reader);
     }
 
-    private static SoJsonReadException Mismatch(SoJsonMember member, string expected, JsonElement found) =>
+    private static SoJsonReadException Mismatch(SoJsonMember member, string expected, Utf8JsonReader found) =>
         new($"{member.Field.DeclaringType?.Name}.{member.Name} must be {expected}, not {Describe(found)}.");
 
-    private static string Describe(JsonElement element) => element.ValueKind switch
+    private static string Describe(Utf8JsonReader reader) => reader.TokenType switch
     {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a string",
-        JsonValueKind.Number => $"the number {element.GetRawText()}",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "an array",
+        JsonTokenType.String => "a string",
+        JsonTokenType.Number => "the number " + System.Text.Encoding.UTF8.GetString(reader.ValueSpan),
+        JsonTokenType.True or JsonTokenType.False => "a boolean",
         _ => "null",
     };
 }

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
+using System.Text.Json;
 
 namespace Skyrise.Protocol;
 
@@ -16,7 +18,7 @@ internal sealed class SoJsonType
         Type = type;
         var constructor = type.GetConstructor(Type.EmptyTypes)
             ?? throw new NotSupportedException($"{type.Name} needs a public constructor without arguments.");
-        _create = () => constructor.Invoke(null);
+        _create = Expression.Lambda<Func<object>>(Expression.New(constructor)).Compile();
 
         var chain = new List<Type>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -27,7 +29,7 @@ internal sealed class SoJsonType
         Members = chain
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
                 .OrderBy(f => f.MetadataToken))
-            .Select(f => new SoJsonMember(f))
+            .Select((f, index) => new SoJsonMember(f, index))
             .ToArray();
 
         ByName = new Dictionary<string, SoJsonMember>(StringComparer.Ordinal);
@@ -47,4 +49,17 @@ internal sealed class SoJsonType
     public static SoJsonType Of(Type type) => Cache.GetOrAdd(type, static t => new SoJsonType(t));
 
     public object Create() => _create();
+
+    // The member named by the reader's current property name, or null; next ends one past its index. Records
+    // mostly arrive in declaration order, so the member after the last one found is tried first.
+    public SoJsonMember? Find(ref Utf8JsonReader reader, ref int next)
+    {
+        if (next < Members.Length && reader.ValueTextEquals(Members[next].Utf8Name))
+            return Members[next++];
+
+        if (!ByName.TryGetValue(reader.GetString()!, out var member))
+            return null;
+        next = member.Index + 1;
+        return member;
+    }
 }

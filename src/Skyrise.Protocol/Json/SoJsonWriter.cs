@@ -14,7 +14,7 @@ internal static class SoJsonWriter
         foreach (var member in type.Members)
         {
             writer.WritePropertyName(member.EncodedName);
-            var value = member.Field.GetValue(record);
+            var value = member.Get(record);
             if (member.Container == SoJsonContainer.None)
                 WriteValue(writer, member, value);
             else

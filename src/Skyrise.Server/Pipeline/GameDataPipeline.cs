@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Buffers;
 using Skyrise.Protocol;
 using Skyrise.Server.Accounts;
 
@@ -9,31 +9,55 @@ namespace Skyrise.Server.Pipeline;
 // and a result code, except a wrong key (403), an oversized body (413) and a failure of the server (500).
 internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accounts, ILogger<GameDataPipeline> log)
 {
-    public const string FormField = "gameData";
-
-    private static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+    private static ReadOnlySpan<byte> FieldName => "gameData"u8;
 
     public async Task RunAsync<TRecord>(
         HttpContext http, GameDataAccess access, Func<GameDataRequest<TRecord>, ValueTask<object>> handle)
         where TRecord : class, new()
     {
+        var cancel = http.RequestAborted;
         try
         {
-            var text = await ReadFieldAsync(http);
-            if (text is null)
-                return;
-
-            using var document = Parse(text);
-            if (document is null)
+            if (!IsForm(http.Request))
             {
-                await RefuseAsync(http, StatusCodes.Status200OK, SoResultCode.BadRequest);
+                Refuse(http, StatusCodes.Status200OK, SoResultCode.BadRequest);
                 return;
             }
 
-            var root = document.RootElement;
-            if (!key.Matches(TextMember(root, "authKey")))
+            RequestBody body;
+            try
             {
-                await RefuseAsync(http, StatusCodes.Status403Forbidden, SoResultCode.WrongKey);
+                body = await RequestBody.ReadAsync(http.Request, cancel);
+            }
+            catch (BadHttpRequestException e)
+            {
+                // Over the size cap the rest of the body stays unread and the server closes the connection after
+                // the refusal; otherwise the body broke off or was malformed.
+                var tooLarge = e.StatusCode == StatusCodes.Status413PayloadTooLarge;
+                Refuse(http, tooLarge ? e.StatusCode : StatusCodes.Status200OK,
+                    tooLarge ? SoResultCode.TooLarge : SoResultCode.BadRequest);
+                return;
+            }
+
+            SoJsonResult<TRecord> read;
+            using (body)
+            {
+                var field = UrlEncodedForm.Field(body.Bytes, FieldName);
+                read = field is null ? default : SoJson.Read<TRecord>(field.Value.Span);
+            }
+
+            if (!read.IsOk)
+            {
+                Refuse(http, StatusCodes.Status200OK, SoResultCode.BadRequest);
+                return;
+            }
+
+            // The key must come from the text: a record's constructor fills in the key of the process it runs
+            // in, which inside the desktop program is the game's own.
+            var record = read.Value;
+            if (!read.Has("authKey") || !key.Matches(RecordIdentity<TRecord>.AuthKey(record)))
+            {
+                Refuse(http, StatusCodes.Status403Forbidden, SoResultCode.WrongKey);
                 return;
             }
 
@@ -41,31 +65,23 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
             if (access == GameDataAccess.Player)
             {
                 var token = SessionToken.FromHeader(http.Request.Headers.Authorization);
-                account = token is null ? null : await accounts.AuthenticateAsync(token, http.RequestAborted);
+                account = token is null ? null : await accounts.AuthenticateAsync(token, cancel);
                 if (account is null)
                 {
-                    await RefuseAsync(http, StatusCodes.Status200OK, SoResultCode.NotSignedIn);
+                    Refuse(http, StatusCodes.Status200OK, SoResultCode.NotSignedIn);
                     return;
                 }
 
-                if (EmailAddress.Normalise(TextMember(root, "uid")) != account.Email)
+                if (EmailAddress.Normalise(RecordIdentity<TRecord>.Uid(record)) != account.Email)
                 {
-                    await RefuseAsync(http, StatusCodes.Status200OK, SoResultCode.WrongAccount);
+                    Refuse(http, StatusCodes.Status200OK, SoResultCode.WrongAccount);
                     return;
                 }
             }
 
-            var record = SoJson.Read<TRecord>(root);
-            if (!record.IsOk)
-            {
-                await RefuseAsync(http, StatusCodes.Status200OK, SoResultCode.BadRequest);
-                return;
-            }
-
-            var reply = await handle(new GameDataRequest<TRecord>(record.Value, account, http));
-            await WriteAsync(http, StatusCodes.Status200OK, reply);
+            Write(http, StatusCodes.Status200OK, await handle(new GameDataRequest<TRecord>(record, account, http)));
         }
-        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
             // The client went away; nobody is left to answer.
         }
@@ -73,77 +89,27 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
         {
             log.LogError(e, "{Path} failed", http.Request.Path);
             if (!http.Response.HasStarted)
-                await RefuseAsync(http, StatusCodes.Status500InternalServerError, SoResultCode.ServerError);
+                Refuse(http, StatusCodes.Status500InternalServerError, SoResultCode.ServerError);
         }
     }
 
-    public static async Task WriteAsync(HttpContext http, int status, object reply)
+    // The reply goes out with its length and unflushed, so that the server sends headers and body together
+    // when the request ends, rather than in chunks.
+    public static void Write(HttpContext http, int status, object reply)
     {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        SoJson.Write(buffer, reply, indented: false);
         http.Response.StatusCode = status;
         http.Response.ContentType = "application/json; charset=utf-8";
-        SoJson.Write(http.Response.BodyWriter, reply, indented: false);
-        await http.Response.BodyWriter.FlushAsync(http.RequestAborted);
+        http.Response.ContentLength = buffer.WrittenCount;
+        var body = http.Response.BodyWriter;
+        buffer.WrittenSpan.CopyTo(body.GetSpan(buffer.WrittenCount));
+        body.Advance(buffer.WrittenCount);
     }
 
-    private static Task RefuseAsync(HttpContext http, int status, string result) =>
-        WriteAsync(http, status, new SoDataResult { result = result });
+    private static void Refuse(HttpContext http, int status, string result) =>
+        Write(http, status, new SoDataResult { result = result });
 
-    // The field's text; null once a refusal has been written.
-    private static async Task<string?> ReadFieldAsync(HttpContext http)
-    {
-        IFormCollection form;
-        try
-        {
-            if (!http.Request.HasFormContentType)
-            {
-                await RefuseAsync(http, StatusCodes.Status200OK, SoResultCode.BadRequest);
-                return null;
-            }
-
-            form = await http.Request.ReadFormAsync(http.RequestAborted);
-        }
-        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
-        {
-            await RefuseTooLargeAsync(http);
-            return null;
-        }
-        catch (InvalidDataException)
-        {
-            // The form reader's own limits (the field's length, the number of fields).
-            await RefuseTooLargeAsync(http);
-            return null;
-        }
-
-        var values = form[FormField];
-        if (values.Count != 1 || string.IsNullOrWhiteSpace(values[0]))
-        {
-            await RefuseAsync(http, StatusCodes.Status200OK, SoResultCode.BadRequest);
-            return null;
-        }
-
-        return values[0];
-    }
-
-    // The rest of the body is left unread; the server closes the connection once the refusal is sent.
-    private static Task RefuseTooLargeAsync(HttpContext http) =>
-        RefuseAsync(http, StatusCodes.Status413PayloadTooLarge, SoResultCode.TooLarge);
-
-    private static JsonDocument? Parse(string text)
-    {
-        try
-        {
-            var document = JsonDocument.Parse(text, DocumentOptions);
-            if (document.RootElement.ValueKind == JsonValueKind.Object)
-                return document;
-            document.Dispose();
-            return null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    private static string? TextMember(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+    private static bool IsForm(HttpRequest request) =>
+        request.ContentType is { } type && type.StartsWith(UrlEncodedForm.ContentType, StringComparison.OrdinalIgnoreCase);
 }

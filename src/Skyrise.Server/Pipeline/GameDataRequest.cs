@@ -8,9 +8,7 @@ internal sealed class GameDataRequest<TRecord>(TRecord record, PlayerAccount? ac
 {
     public TRecord Record { get; } = record;
 
-    public HttpContext Http { get; } = http;
-
-    public CancellationToken Cancel => Http.RequestAborted;
+    public CancellationToken Cancel => http.RequestAborted;
 
     // The account the request acts for; only player paths have one.
     public PlayerAccount Player =>

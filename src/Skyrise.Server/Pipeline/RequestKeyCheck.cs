@@ -3,13 +3,18 @@ using System.Text;
 
 namespace Skyrise.Server.Pipeline;
 
-// Compares a record's authKey with the server's request key in fixed time. Both sides are hashed first, so
-// neither the key's text nor its length shows in how long a comparison takes.
+// Compares a record's authKey with the server's request key in a time that depends on its length only.
 internal sealed class RequestKeyCheck(string requestKey)
 {
-    private readonly byte[] _expected = SHA256.HashData(Encoding.UTF8.GetBytes(requestKey));
+    private const int MaxKeyBytes = 256;
+    private readonly byte[] _expected = Encoding.UTF8.GetBytes(requestKey);
 
-    public bool Matches(string? authKey) =>
-        authKey is not null
-        && CryptographicOperations.FixedTimeEquals(SHA256.HashData(Encoding.UTF8.GetBytes(authKey)), _expected);
+    public bool Matches(string? authKey)
+    {
+        if (authKey is null || authKey.Length > MaxKeyBytes)
+            return false;
+        Span<byte> given = stackalloc byte[Encoding.UTF8.GetMaxByteCount(authKey.Length)];
+        var length = Encoding.UTF8.GetBytes(authKey, given);
+        return CryptographicOperations.FixedTimeEquals(given[..length], _expected);
+    }
 }

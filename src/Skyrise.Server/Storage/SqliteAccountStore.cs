@@ -9,19 +9,20 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
     public async Task<long?> CreateAsync(
         string email, string passwordHash, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel)
     {
+        var created = now.ToString("O");
         try
         {
-            return await database.WriteAsync((connection, transaction) =>
+            return await database.WriteAsync(writer =>
             {
-                using var insert = SqliteDatabase.Command(connection, """
+                var insert = writer.Command("""
                     INSERT INTO accounts (email, password_hash, created_at) VALUES ($email, $hash, $now)
                     RETURNING id;
-                    """, transaction);
+                    """);
                 insert.Parameters.AddWithValue("$email", email);
                 insert.Parameters.AddWithValue("$hash", passwordHash);
-                insert.Parameters.AddWithValue("$now", now.ToString("O"));
+                insert.Parameters.AddWithValue("$now", created);
                 var id = (long)insert.ExecuteScalar()!;
-                InsertToken(connection, transaction, id, tokenHash, now);
+                InsertToken(writer, id, tokenHash, created);
                 return (long?)id;
             }, cancel);
         }
@@ -34,12 +35,15 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
     public Task<StoredAccount?> FindByEmailAsync(string email, CancellationToken cancel) =>
         Task.FromResult(FindOne("SELECT id, email, password_hash FROM accounts WHERE email = $key;", email));
 
-    public Task AddTokenAsync(long accountId, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel) =>
-        database.WriteAsync((connection, transaction) =>
+    public Task AddTokenAsync(long accountId, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel)
+    {
+        var created = now.ToString("O");
+        return database.WriteAsync(writer =>
         {
-            InsertToken(connection, transaction, accountId, tokenHash, now);
+            InsertToken(writer, accountId, tokenHash, created);
             return 0;
         }, cancel);
+    }
 
     public Task<StoredAccount?> FindByTokenAsync(byte[] tokenHash, CancellationToken cancel) =>
         Task.FromResult(FindOne("""
@@ -56,19 +60,14 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         return reader.Read() ? new StoredAccount(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
     }
 
-    private static void InsertToken(
-        SqliteConnection connection,
-        SqliteTransaction transaction,
-        long accountId,
-        byte[] tokenHash,
-        DateTimeOffset now)
+    private static void InsertToken(SqliteWriter writer, long accountId, byte[] tokenHash, string created)
     {
-        using var command = SqliteDatabase.Command(connection, """
+        var command = writer.Command("""
             INSERT INTO account_tokens (token_hash, account_id, created_at) VALUES ($hash, $account, $now);
-            """, transaction);
+            """);
         command.Parameters.AddWithValue("$hash", tokenHash);
         command.Parameters.AddWithValue("$account", accountId);
-        command.Parameters.AddWithValue("$now", now.ToString("O"));
+        command.Parameters.AddWithValue("$now", created);
         command.ExecuteNonQuery();
     }
 }

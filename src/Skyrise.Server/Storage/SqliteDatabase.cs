@@ -2,12 +2,13 @@ using Microsoft.Data.Sqlite;
 
 namespace Skyrise.Server.Storage;
 
-// One SQLite database file: pooled connections, WAL journal, and one writer at a time inside this process so
-// that concurrent requests queue on a cheap async gate instead of spinning on SQLite's busy lock.
+// One SQLite database file: pooled connections for reading, a WAL journal, and every write through one
+// writer queue, so that concurrent requests never spin on SQLite's busy lock.
 internal sealed class SqliteDatabase : IDisposable
 {
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writeGate = new(1, 1);
+    private readonly SqliteWriteQueue _writes;
+    private readonly SqliteCheckpointer _checkpoints;
 
     public SqliteDatabase(string path)
     {
@@ -24,36 +25,21 @@ internal sealed class SqliteDatabase : IDisposable
 
         using var connection = Open();
         Execute(connection, "PRAGMA journal_mode = WAL;");
+        _writes = new SqliteWriteQueue(OpenForWriting);
+        _checkpoints = new SqliteCheckpointer(Open);
     }
 
+    // A pooled connection for reading.
     public SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-
-        // In WAL mode NORMAL keeps the file consistent after a crash and skips one disk sync per commit.
-        Execute(connection, "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;");
         return connection;
     }
 
-    // Runs one write transaction. The transaction takes the write lock at its start, so it never has to be
-    // retried halfway.
-    public async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, CancellationToken cancel)
-    {
-        await _writeGate.WaitAsync(cancel);
-        try
-        {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction(deferred: false);
-            var result = work(connection, transaction);
-            transaction.Commit();
-            return result;
-        }
-        finally
-        {
-            _writeGate.Release();
-        }
-    }
+    // Runs one write as a unit of its own; see SqliteWriteQueue.
+    public Task<T> WriteAsync<T>(Func<SqliteWriter, T> work, CancellationToken cancel) =>
+        _writes.WriteAsync(work, cancel);
 
     public static SqliteCommand Command(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
@@ -65,8 +51,21 @@ internal sealed class SqliteDatabase : IDisposable
 
     public void Dispose()
     {
-        _writeGate.Dispose();
+        _checkpoints.Dispose();
+        _writes.Dispose();
         SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
+    }
+
+    private SqliteConnection OpenForWriting()
+    {
+        var connection = Open();
+
+        // In WAL mode NORMAL keeps the file consistent after a crash and skips one disk sync per commit. The
+        // checkpointer keeps the log short; the writer only steps in when it grows long all the same, and cuts
+        // the file back to 64 MB when it starts it over.
+        Execute(connection, "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;");
+        Execute(connection, "PRAGMA wal_autocheckpoint = 10000; PRAGMA journal_size_limit = 67108864;");
+        return connection;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

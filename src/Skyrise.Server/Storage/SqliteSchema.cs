@@ -19,10 +19,11 @@ internal static class SqliteSchema
             created_at TEXT NOT NULL
         ) WITHOUT ROWID;
         CREATE TABLE game_saves (
-            uid      TEXT PRIMARY KEY,
-            data     TEXT NOT NULL,
+            id       INTEGER PRIMARY KEY,
+            uid      TEXT NOT NULL UNIQUE,
+            data     BLOB NOT NULL,
             saved_at TEXT NOT NULL
-        ) WITHOUT ROWID;
+        );
         """,
     ];
 

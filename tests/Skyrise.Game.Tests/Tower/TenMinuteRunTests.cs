@@ -19,8 +19,7 @@ public class TenMinuteRunTests
         var builder = game.Get<BuildHandler>("BuildHandlerObj");
         var crew = game.Get<WorkerHandler>("WorkerHandlerObj");
 
-        // The shop floors of the tower view leave the shop income to the wallet's tick; its first payment is at once.
-        game.Main.StartShopCoroutine();
+        // The main loop's shop tick paid its first second as the game started running.
         var model = new Model(game.Host.Engine.Time, game.Main.gold, game.BuildingManager.totalShopIncome);
 
         for (var k = 0; k < Ticks; k++)

@@ -26,6 +26,8 @@ public sealed class MainGame
 
     private static readonly DateTime Epoch = new(2017, 6, 1, 0, 0, 0);
 
+    private int answeredSignIns;
+
     public MainGame(double offlineCapHours = 24)
     {
         SoRequestKey.Value = NetScene.RequestKey;
@@ -106,11 +108,20 @@ public sealed class MainGame
         Host.Step();
     }
 
-    /// <summary>Signs the scripted sign-in in as <paramref name="email"/> once the sign-in manager asks.</summary>
-    public void SignInAs(string email)
+    /// <summary>Answers the next sign-in the game asks for: success as <paramref name="email"/>, or a failure.</summary>
+    public void SignInAs(string? email)
     {
-        Assert.True(Host.RunUntil(() => SignIn.Authentications > 0, 2), "The sign-in was never asked for.");
-        SignIn.Complete(true, email);
+        Assert.True(Host.RunUntil(() => SignIn.Authentications > answeredSignIns, 2), "The sign-in was never asked for.");
+        answeredSignIns++;
+        if (email == null)
+        {
+            SignIn.Complete(false);
+        }
+        else
+        {
+            SignIn.Complete(true, email);
+        }
+
         Host.Step();
     }
 }

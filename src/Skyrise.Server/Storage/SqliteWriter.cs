@@ -1,0 +1,34 @@
+using Microsoft.Data.Sqlite;
+
+namespace Skyrise.Server.Storage;
+
+// The writer's own connection with its statements prepared once and kept. The writer queue opens and ends
+// its transactions with plain statements, so commands carry no transaction object of their own.
+internal sealed class SqliteWriter(SqliteConnection connection) : IDisposable
+{
+    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+
+    // The command for sql with no parameters yet. It belongs to the writer: callers fill and run it but do
+    // not dispose of it.
+    public SqliteCommand Command(string sql)
+    {
+        if (!_commands.TryGetValue(sql, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+            _commands.Add(sql, command);
+        }
+
+        command.Parameters.Clear();
+        return command;
+    }
+
+    public void Execute(string sql) => Command(sql).ExecuteNonQuery();
+
+    public void Dispose()
+    {
+        foreach (var command in _commands.Values)
+            command.Dispose();
+        connection.Dispose();
+    }
+}

@@ -1,0 +1,90 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Net;
+using Skyrise.Game.Tests.Core.Support;
+
+namespace Skyrise.Game.Tests.Scenes;
+
+public sealed class MainSceneTests
+{
+    [Fact]
+    public void TheHeadUpDisplayShowsTheStoredBalancesInLetterUnits()
+    {
+        var game = new MainGame();
+        game.Preferences.SetString("gold", "12345");
+        game.Preferences.SetString("medal", "2500000");
+        game.Preferences.SetInt("dia", 7);
+        game.Preferences.SetInt("floor", 12);
+        game.StartRunning();
+
+        Assert.Equal("12.3A", game.Text("MainPanel/GoldLabel"));
+        Assert.Equal("2.5B", game.Text("MainPanel/MedalLabel"));
+        Assert.Equal("7", game.Text("MainPanel/DiaLabel"));
+        Assert.Equal("12F", game.Text("MainPanel/FloorLabel"));
+        Assert.EndsWith("/초", game.Text("MainPanel/IncomeLabel"), StringComparison.Ordinal);
+        foreach (var icon in new[] { "GoldIcon", "MedalIcon", "DiaIcon" })
+        {
+            Assert.True(game.Get<Sprite>("MainPanel/" + icon).IsVisible, icon);
+        }
+    }
+
+    [Fact]
+    public void ANewPlayerSeesOnlyControlsThatWork()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+
+        // The welcome page is the one thing to press on the screen itself (the tower view has its own
+        // controls); once it is gone no control is left that leads nowhere.
+        Assert.Equal(["StoryPanel/Dim", "StoryPanel/StartButton"], ScreenButtons(game.Scene));
+        game.Click("StoryPanel/StartButton");
+        Assert.Equal(1, game.Preferences.GetInt("firstGame"));
+        Assert.Empty(ScreenButtons(game.Scene));
+    }
+
+    [Fact]
+    public void TheNoInternetWindowClosesOnItsButton()
+    {
+        var game = new MainGame();
+        game.Poster.Script(mm.GetTimePath, HttpFormReply.Failure("down"));
+        game.Start();
+        game.Host.RunFor(0.5);
+        Assert.True(game.IsShown("NotConnectInternet"));
+
+        game.Click("NotConnectInternet/CloseButton");
+        Assert.False(game.IsShown("NotConnectInternet"));
+    }
+
+    [Fact]
+    public void TheSignInPromptSignsInAndTakesTheAccountAsTheUserId()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.SignInAs(null);
+        game.SaveLoad.OpenGoLogonLogin();
+
+        game.Click("GoLogonLoginPopup/LoginButton");
+        Assert.False(game.IsShown("GoLogonLoginPopup"));
+        game.SignInAs(MainGame.Player);
+        game.Host.RunFor(1.5);
+
+        Assert.Equal(MainGame.Player, game.SaveLoad.uid);
+        Assert.Equal(MainGame.Player, game.Preferences.GetString("uid"));
+        Assert.True(game.SaveLoad.IsSignedInAsPlayer());
+    }
+
+    private static string[] ScreenButtons(Scene scene)
+    {
+        var buttons = new List<Button>();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(buttons);
+        }
+
+        return [.. buttons
+            .Where(b => b.CanBePressed && !b.GameObject.Path.StartsWith("ScreenScroll/", StringComparison.Ordinal))
+            .Select(b => b.GameObject.Path)
+            .Order(StringComparer.Ordinal)];
+    }
+}

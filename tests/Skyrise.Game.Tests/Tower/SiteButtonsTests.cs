@@ -1,0 +1,56 @@
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
+
+namespace Skyrise.Game.Tests.Tower;
+
+public class SiteButtonsTests
+{
+    [Fact]
+    public void AutoBuildSwitchStartsTheNextFloorOnTheTwoSecondTick()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+
+        game.Click("ScreenScroll/AutoBuildBt");
+        Assert.Equal(1, game.Preferences.GetInt("isAutoBuild"));
+        Assert.Equal(TowerArt.AutoBuildOn, game.Get<Button>("ScreenScroll/AutoBuildBt").NormalSprite);
+        Assert.Equal(0, builder.isWorking);
+
+        game.Host.RunFor(2.1);
+        Assert.Equal(1, builder.isWorking);
+        Assert.Equal(396, builder.build_TotalWorkload, 1e-9);
+        Assert.Equal(game.Main.gold, game.Preferences.GetDouble("gold"), 1e-9);
+        Assert.Equal(TowerArt.Scaffold1, game.Get<Sprite>("ScreenScroll/Build/buildImg").SpriteName);
+        Assert.True(game.IsShown("ScreenScroll/Build/buildImg"));
+    }
+
+    [Fact]
+    public void TheWorkerStartButtonPaysForTheFloorAndHides()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.Host.RunFor(1.6);
+        const string start = "ScreenScroll/Build/WorkerPosition/Worker0/StartBuildBt";
+        Assert.True(game.IsShown(start));
+
+        game.Click(start);
+        Assert.Equal(1, game.Get<BuildHandler>("BuildHandlerObj").isWorking);
+        Assert.False(game.IsShown(start));
+        Assert.Equal(" - 60", game.Text("ScreenScroll/Build/WorkerPosition/Worker0/buildCostTx"));
+    }
+
+    [Fact]
+    public void TheConstructionSignTellsThePrice()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.Click("ScreenScroll/Build/SignBt");
+        Assert.True(game.IsShown("SignWindow"));
+        Assert.Equal("건설비 : 60", game.Text("SignWindow/Message"));
+        game.Click("SignWindow/CloseButton");
+        Assert.False(game.IsShown("SignWindow"));
+    }
+}
