@@ -52,9 +52,14 @@ public sealed partial class DynamicScroll : Component
     public int enableShopFloor = 2;
     public int enableOfficeFloor = 10;
 
-    /// <summary>The scaffold on the floor under construction, and where it waits while no floor is being built.</summary>
+    /// <summary>The scaffold with the crew; it stands on the roof of the top floor and follows it while scrolling.</summary>
     public Build build = null!;
-    public GameObject? constructPositionObj;
+
+    // Where the scaffold waits, off screen, while the top floor is scrolled away.
+    private const float ParkingX = 5000;
+
+    // From the top floor's centre to the scaffold: on its roof.
+    private const float RoofHeight = 203;
 
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
     public Panel? workerPanel;
@@ -257,7 +262,10 @@ public sealed partial class DynamicScroll : Component
         };
     }
 
-    /// <summary>Places the scaffold on top of the top built floor while a floor is being built, else parks it.</summary>
+    /// <summary>
+    /// Puts the scaffold on the roof of the top built floor when row <paramref name="index"/> shows it, else parks
+    /// it off screen. It keeps its place among the view's objects, so the crew's controls keep their paths.
+    /// </summary>
     public void ConstPosition(int index)
     {
         if (build == null)
@@ -266,12 +274,11 @@ public sealed partial class DynamicScroll : Component
         }
 
         var item = _ItemPool[index % PoolRows].floorItem[floor % DynamicScrollItem.Floors];
-        if (isWorking && item.thisNum == floor)
+        if (item.thisNum == floor && item.GameObject.ActiveInHierarchy)
         {
-            var scaffold = build.GameObject;
-            scaffold.SetParent(item.GameObject);
-            scaffold.LocalScale = Vector2.One;
-            scaffold.LocalPosition = new Vector2(0, DynamicScrollItem.FloorPitch);
+            var parent = build.GameObject.Parent;
+            var roof = item.GameObject.WorldPosition + new Vector2(0, RoofHeight);
+            build.GameObject.LocalPosition = parent == null ? roof : parent.InverseTransformPoint(roof);
         }
         else
         {
@@ -281,13 +288,10 @@ public sealed partial class DynamicScroll : Component
 
     public void ParkScaffold()
     {
-        if (build == null || constructPositionObj == null)
+        if (build != null)
         {
-            return;
+            build.GameObject.LocalPosition = new Vector2(ParkingX, 0);
         }
-
-        build.GameObject.SetParent(constructPositionObj);
-        build.GameObject.LocalPosition = Vector2.Zero;
     }
 
     /// <summary>
@@ -560,6 +564,7 @@ public sealed partial class DynamicScroll : Component
         }
 
         Recycle(_UIPanel.GameObject.LocalPosition.Y);
+        ConstPosition(floor / DynamicScrollItem.Floors);
         CheckCurrentIndex();
         ComapareCurrentIndex();
     }

@@ -95,11 +95,11 @@ public sealed partial class FloorItem : Component
         constructionSignObj.SetActive(top);
     }
 
-    /// <summary>Releases the floor: its people leave, its shop income is settled, the scaffold is parked.</summary>
+    /// <summary>Releases the floor: its people leave, its shop count ends, the scaffold on it is parked.</summary>
     public void Disable()
     {
         PersonAnis(false);
-        if (buildHandler.isWorking == 1 && thisNum == buildHandler.floor)
+        if (thisNum == buildHandler.floor)
         {
             dynamicScroll.ParkScaffold();
         }

@@ -18,8 +18,6 @@ public static class TowerViewWiring
     /// <summary>Panel position that centres floor 2 on a fresh view: (22 - 2) × 256.</summary>
     public const float StartY = (22 - 2) * DynamicScrollItem.FloorPitch;
 
-    private const float ParkingX = 5000;
-
     // Depth of the tower view's panel: above the sky, below the head-up display.
     private const int ViewDepth = 5;
 
@@ -33,7 +31,9 @@ public static class TowerViewWiring
         var view = Find<DynamicScroll>(scene, "ScreenScroll");
         var tenants = Find<BuildingManager>(scene, "BuildingManagerObj");
         var builder = Find<BuildHandler>(scene, "BuildHandlerObj");
-        var obj = view.GameObject;
+        // The floors scroll in a panel of their own; the site's controls on the view stay where they are.
+        var obj = view.GameObject.AddChild("Tower");
+        obj.SetSiblingIndex(0);
 
         view.main = main;
         view.buildHandler = builder;
@@ -61,18 +61,13 @@ public static class TowerViewWiring
         grid.CellWidth = 720;
         grid.Pivot = Pivot.TopLeft;
 
-        // The scaffold waits off screen, still running, while its floor is scrolled away.
-        var parking = scene.CreateObject("ConstructPosition");
-        parking.LocalPosition = new Vector2(ParkingX, 0);
-        view.constructPositionObj = parking;
-        view.ParkScaffold();
-
         var pools = scene.CreateObject("PeoplePool");
         pools.SetActive(false);
         view.Build(panel, scroll, grid);
         view.BuildPeoplePools(pools);
         BuildRentButton(tenants, obj);
         BuildMarkers(scene, view, obj);
+        view.ParkScaffold();
         BuildAnimals(scene, view, tenants, main, prefs);
         return view;
     }

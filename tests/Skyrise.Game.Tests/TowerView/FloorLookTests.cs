@@ -103,13 +103,15 @@ public sealed class FloorLookTests
         s.ScrollToFloor(46, 1000);
 
         var scaffold = s.View.build.GameObject;
-        Assert.Same(s.View.ShownItem(47)!.GameObject, scaffold.Parent);
-        Assert.Equal(new Vector2(0, 256), scaffold.LocalPosition);
+        var top = s.View.ShownItem(47)!.GameObject.WorldPosition;
+        Assert.Equal(top.X, scaffold.WorldPosition.X, 0.01f);
+        Assert.Equal(top.Y + 203, scaffold.WorldPosition.Y, 0.01f);
         Assert.False(s.View.ItemAt(48).GameObject.ActiveSelf);
 
         s.ScrollToFloor(10, 1000);
-        Assert.Same(s.View.constructPositionObj, scaffold.Parent);
+        Assert.Equal(5000, scaffold.LocalPosition.X);
         Assert.True(scaffold.ActiveInHierarchy);
+        Assert.Equal("ScreenScroll/Build", scaffold.Path);
     }
 
     [Fact]

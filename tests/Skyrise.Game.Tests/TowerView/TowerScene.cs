@@ -75,7 +75,7 @@ internal sealed class TowerScene
 
     public void Run(double seconds) => Host.RunFor(seconds, Step);
 
-    public float PanelY => View.GameObject.LocalPosition.Y;
+    public float PanelY => View._UIPanel.GameObject.LocalPosition.Y;
 
     /// <summary>Drags the content by <paramref name="dy"/> a frame at a time, at most <paramref name="perFrame"/> a frame.</summary>
     public void Scroll(float dy, float perFrame = 600)
