@@ -52,14 +52,12 @@ public sealed partial class DynamicScroll : Component
     public int enableShopFloor = 2;
     public int enableOfficeFloor = 10;
 
-    /// <summary>The scaffold with the crew; it stands on the roof of the top floor and follows it while scrolling.</summary>
+    /// <summary>The scaffold with the crew; it stands on the top floor and follows it while scrolling.</summary>
     public Build build = null!;
 
     // Where the scaffold waits, off screen, while the top floor is scrolled away.
     private const float ParkingX = 5000;
 
-    // From the top floor's centre to the scaffold: on its roof.
-    private const float RoofHeight = 203;
 
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
     public Panel? workerPanel;
@@ -263,8 +261,9 @@ public sealed partial class DynamicScroll : Component
     }
 
     /// <summary>
-    /// Puts the scaffold on the roof of the top built floor when row <paramref name="index"/> shows it, else parks
-    /// it off screen. It keeps its place among the view's objects, so the crew's controls keep their paths.
+    /// Puts the scaffold with the crew on the top built floor when row <paramref name="index"/> shows it, one
+    /// floor higher while a floor is being built, else parks it off screen. It keeps its place among the view's
+    /// objects, so the crew's controls keep their paths.
     /// </summary>
     public void ConstPosition(int index)
     {
@@ -277,7 +276,7 @@ public sealed partial class DynamicScroll : Component
         if (item.thisNum == floor && item.GameObject.ActiveInHierarchy)
         {
             var parent = build.GameObject.Parent;
-            var roof = item.GameObject.WorldPosition + new Vector2(0, RoofHeight);
+            var roof = item.GameObject.WorldPosition + new Vector2(0, isWorking ? DynamicScrollItem.FloorPitch : 0);
             build.GameObject.LocalPosition = parent == null ? roof : parent.InverseTransformPoint(roof);
         }
         else

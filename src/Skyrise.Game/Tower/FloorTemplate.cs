@@ -37,7 +37,7 @@ public static class FloorTemplate
         var groundSign = Picture(signParent, "GroundSign", TowerSprites.ScrollAtlas, TowerSprites.GroundSign, 230, -60, 96, 120, 7);
         groundSign.GameObject.AddComponent<Button>();
         groundSign.GameObject.SetActive(false);
-        var constructionSign = Picture(floor, "ConstructionSign", TowerSprites.ScrollAtlas, TowerSprites.ConstructionSign, -200, 178, 180, 96, 7);
+        var constructionSign = Picture(floor, "ConstructionSign", TowerSprites.ScrollAtlas, TowerSprites.ConstructionSign, 180, 190, 180, 96, 7);
         constructionSign.GameObject.AddComponent<Button>();
         var cost = Text(constructionSign.GameObject, "BuildCostTx", 0, FontSizes.Small);
         cost.Color = new UIColor(0.2f, 0.2f, 0.25f);

@@ -31,7 +31,10 @@ public static class TowerViewWiring
         var view = Find<DynamicScroll>(scene, "ScreenScroll");
         var tenants = Find<BuildingManager>(scene, "BuildingManagerObj");
         var builder = Find<BuildHandler>(scene, "BuildHandlerObj");
-        // The floors scroll in a panel of their own; the site's controls on the view stay where they are.
+        // The floors scroll in a panel of their own; the site's controls on the view stay where they are and draw
+        // over the floors.
+        var site = view.GameObject.GetComponent<Panel>() ?? view.GameObject.AddComponent<Panel>();
+        site.Depth = ViewDepth + 1;
         var obj = view.GameObject.AddChild("Tower");
         obj.SetSiblingIndex(0);
 
@@ -104,7 +107,7 @@ public static class TowerViewWiring
         (view.uispShowBubble, view.animalBubbleSp) = Marker(bubble, TowerSprites.AnimalBubble, 0);
 
         var edges = scene.CreateObject("AnimalMarkers");
-        edges.AddComponent<Panel>().Depth = ViewDepth + 1;
+        edges.AddComponent<Panel>().Depth = ViewDepth + 2;
         (view.uispTopBubble, view.animalBubbleSpTop) = Marker(edges, TowerSprites.AnimalMarkerTop, 400);
         (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(edges, TowerSprites.AnimalMarkerBottom, -560);
         view.InitAniBubble();
@@ -136,7 +139,7 @@ public static class TowerViewWiring
         var pool = scene.CreateObject("AnimalPool");
         pool.SetActive(false);
         var labels = scene.CreateObject("AnimalMoney");
-        labels.AddComponent<Panel>().Depth = ViewDepth + 2;
+        labels.AddComponent<Panel>().Depth = ViewDepth + 3;
         handler.Build(pool, labels);
     }
 

@@ -105,7 +105,7 @@ public sealed class FloorLookTests
         var scaffold = s.View.build.GameObject;
         var top = s.View.ShownItem(47)!.GameObject.WorldPosition;
         Assert.Equal(top.X, scaffold.WorldPosition.X, 0.01f);
-        Assert.Equal(top.Y + 203, scaffold.WorldPosition.Y, 0.01f);
+        Assert.Equal(top.Y + 256, scaffold.WorldPosition.Y, 0.01f);
         Assert.False(s.View.ItemAt(48).GameObject.ActiveSelf);
 
         s.ScrollToFloor(10, 1000);
