@@ -215,7 +215,7 @@ public sealed class BuildHandler : Component
     }
 
     /// <summary>The floor is finished: the height grows and everything the new height unlocks follows.</summary>
-    public void CompleteBuild_Ori() => FinishFloor(true);
+    public void CompleteBuild_Ori() => FinishFloor();
 
     /// <summary>The extra-floor roll, then the automatic restart.</summary>
     public void RandomCompleteBuild()
@@ -235,8 +235,8 @@ public sealed class BuildHandler : Component
         prefs.SetInt("rentCount", buildingManager.rentCount);
     }
 
-    /// <summary>A free extra floor: the completion steps once more, without price and workload.</summary>
-    public void CompleteBuild2() => FinishFloor(false);
+    /// <summary>A free extra floor: every completion step once more, with nothing paid and no workload to do.</summary>
+    public void CompleteBuild2() => FinishFloor();
 
     public void CompleteBuild()
     {
@@ -331,7 +331,7 @@ public sealed class BuildHandler : Component
     {
     }
 
-    private void FinishFloor(bool countsReview)
+    private void FinishFloor()
     {
         floor++;
         prefs.SetInt("floor", floor);
@@ -348,10 +348,7 @@ public sealed class BuildHandler : Component
         GiveSuperWorker();
         DisplaySkillButton();
         buildingManager.SellBuilding();
-        if (countsReview)
-        {
-            CheckReview();
-        }
+        CheckReview();
 
         Base_Package();
 

@@ -14,6 +14,8 @@ namespace Skyrise.Game.Tower;
 /// </summary>
 public static class EconomyWiring
 {
+    private const int SiteDepth = 5;
+
     public static void Wire(Scene scene, IPreferenceStore prefs, IRandomSource random, ILinkOpener? links = null,
         string storeLink = "")
     {
@@ -25,6 +27,12 @@ public static class EconomyWiring
         var medals = Find<Skill_Medal>(scene, "SkillMedalObj");
         var crane = Find<CraneHandler>(scene, "CraneHandlerObj");
         var view = Find<DynamicScroll>(scene, "ScreenScroll");
+        // The site draws between the backdrop and the head-up display.
+        if (view.GetComponent<Panel>() == null)
+        {
+            view.GameObject.AddComponent<Panel>().Depth = SiteDepth;
+        }
+
         var scaffold = BuildScaffold(view.GameObject);
 
         scaffold.main = main;
@@ -96,15 +104,16 @@ public static class EconomyWiring
     {
         var obj = view.Find("Build") ?? view.AddChild("Build");
 
-        // On the roof of the tower's top floor.
-        obj.LocalPosition = new System.Numerics.Vector2(0, -51);
+        // The crew's feet on the roof of the tower's top floor, the scaffold standing on it.
+        obj.LocalPosition = new System.Numerics.Vector2(0, -7);
         var scaffold = obj.GetComponent<Build>() ?? obj.AddComponent<Build>();
         var picture = obj.AddChild("buildImg");
+        picture.LocalPosition = new System.Numerics.Vector2(0, -47);
         scaffold.buildImg = picture.AddComponent(new Sprite { Size = new System.Numerics.Vector2(340, 150), Depth = 5 });
         scaffold.buildImg.SetSprite(TowerArt.Atlas, TowerArt.Scaffold1);
         picture.SetActive(false);
         var label = obj.AddChild("sliderTx");
-        label.LocalPosition = new System.Numerics.Vector2(0, -95);
+        label.LocalPosition = new System.Numerics.Vector2(0, 45);
         scaffold.sliderTx = label.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 8 });
         scaffold.sliderTx.Effect = LabelEffect.Outline;
         return scaffold;

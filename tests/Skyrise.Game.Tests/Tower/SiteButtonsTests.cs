@@ -53,4 +53,24 @@ public class SiteButtonsTests
         game.Click("SignWindow/CloseButton");
         Assert.False(game.IsShown("SignWindow"));
     }
+
+    [Fact]
+    public void SixtyFloorsOfferTheWorkerPackagesNotYetBought()
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("floor", 59);
+        game.Preferences.SetInt("basePN1", 1);
+        game.Preferences.SetDouble("gold", 1e9);
+        game.StartRunning();
+        game.Host.RunFor(1);
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+        builder.BuildBt();
+        builder.build_CurrentWorkload = builder.build_TotalWorkload;
+        game.Get<Build>("ScreenScroll/Build").Comparison();
+
+        Assert.Equal(60, builder.floor);
+        Assert.Equal(game.Main.timeNow, game.Preferences.GetInt("basePackageTime0"));
+        Assert.NotEqual(0, game.Main.timeNow);
+        Assert.Equal(0, game.Preferences.GetInt("basePackageTime1"));
+    }
 }
