@@ -1,10 +1,11 @@
+using Skyrise.Desktop.Text;
 using Skyrise.Engine.Timing;
 using Skyrise.Game.Core.Settings;
 
 namespace Skyrise.Desktop;
 
 /// <summary>Everything the window needs to start, worked out by <see cref="Program"/> before it opens.</summary>
-internal sealed record DesktopLaunch(GameSettings Settings, string DataFolder, string FontPath, bool OpenGallery, SystemClock Clock)
+internal sealed record DesktopLaunch(GameSettings Settings, string DataFolder, FontLibrary Fonts, bool OpenGallery, SystemClock Clock)
 {
     /// <summary>The game itself, when the gallery was not asked for.</summary>
     public MainGameBootstrap? Game { get; init; }

@@ -30,14 +30,8 @@ public static class Program
 
         using var fileLog = new FileLogWriter(dataFolder);
         fileLog.Attach();
-        var fontPath = FontLocator.ForThisMachine().Locate(settings.FontPath);
-        if (fontPath == null)
-        {
-            Log.Error(FontLocator.MissingFontMessage);
-            return 3;
-        }
 
-        Log.Info("font " + fontPath);
+        // The game server starts now, so it is up by the time the window has its fonts and art.
         MainGameBootstrap? bootstrap;
         try
         {
@@ -50,8 +44,32 @@ public static class Program
         }
 
         using var main = bootstrap;
-        using var game = new SkyriseGame(new DesktopLaunch(settings, dataFolder, fontPath, openGallery, clock) { Game = bootstrap });
+        using var fonts = OpenFont(settings.FontPath);
+        if (fonts == null)
+        {
+            Log.Error(FontLocator.MissingFontMessage);
+            return 3;
+        }
+
+        Log.Info("font " + fonts.Path);
+        using var game = new SkyriseGame(new DesktopLaunch(settings, dataFolder, fonts, openGallery, clock) { Game = bootstrap });
         game.Run();
         return game.ExitCode;
+    }
+
+    /// <summary>The configured font when it loads and has Hangul, else the one this machine offers.</summary>
+    private static FontLibrary? OpenFont(string configured)
+    {
+        var locator = FontLocator.ForThisMachine();
+        var path = locator.Locate(configured);
+        var fonts = path == null ? null : FontLibrary.Load(path);
+        if (fonts == null && path != null && path == configured)
+        {
+            Log.Warning("Looking for an installed Korean font instead of '" + configured + "'.");
+            path = locator.Locate(null);
+            fonts = path == null ? null : FontLibrary.Load(path);
+        }
+
+        return fonts;
     }
 }

@@ -102,7 +102,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     protected override void LoadContent()
     {
         var box = scaler.Letterbox;
-        fonts = FontLibrary.Load(launch.FontPath) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
+        fonts = launch.Fonts;
         fonts.Scale = box.Scale;
         measurer = new FontTextMeasurer(fonts);
         Label.Measurer = measurer;
@@ -170,7 +170,6 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     protected override void UnloadContent()
     {
         textures?.Dispose();
-        fonts?.Dispose();
         base.UnloadContent();
     }
 

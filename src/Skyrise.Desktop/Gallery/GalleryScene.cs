@@ -147,15 +147,20 @@ internal static class GalleryScene
     private static void BuildActions(GameObject root, GalleryController controller, int seed)
     {
         var actions = Node(root, "Actions", 0, -42);
-        var coin = Picture(actions, "SpinningCoin", SpriteNames.CoinSpinPrefix + "0", -292, 0, 64, 64);
+        var reward = Button(actions, "RewardButton", "보상 받기", -135, 0, 250, 76, controller.Reward);
+        Button(actions, "PopupButton", "팝업 열기", 135, 0, 250, 76, controller.OpenPopup);
+
+        // A turning coin on the reward button, its caption moved over to make room.
+        var coin = Picture(reward.GameObject, "Coin", SpriteNames.CoinSpinPrefix + "0", -78, 3, 44, 44, depth: 2);
         var animation = coin.GameObject.AddComponent<FrameAnimation>();
         animation.NamePrefix = SpriteNames.CoinSpinPrefix;
         animation.FramesPerSecond = 12f;
-        Button(actions, "RewardButton", "보상 받기", -112, 0, 240, 76, controller.Reward);
-        Button(actions, "PopupButton", "팝업 열기", 168, 0, 240, 76, controller.OpenPopup);
+        var caption = reward.GameObject.FindChild("Label")!;
+        caption.LocalPosition += new Vector2(22, 0);
+        caption.GetComponent<Label>()!.Width -= 44;
 
         // The coins fly above everything but the popup, from the reward button to the gold counter.
-        var effects = Node(root, "Effects", -112, -42);
+        var effects = Node(root, "Effects", -135, -42);
         effects.AddComponent<Panel>().Depth = 5;
         var burst = effects.AddComponent<ParticleBurst>();
         burst.AtlasName = SpriteLibrary.AtlasName;
@@ -186,7 +191,7 @@ internal static class GalleryScene
         panel.ClipSize = new Vector2(632, clipHeight);
         view.AddComponent<ScrollView>();
 
-        var rows = Node(view, "Rows", 0, (clipHeight / 2f) - (RowPitch / 2f) - 4);
+        var rows = Node(view, "Rows", 0, (clipHeight / 2f) - (RowPitch / 2f));
         var grid = rows.AddComponent<Grid>();
         grid.CellHeight = RowPitch;
         grid.CellWidth = 620;
@@ -201,10 +206,10 @@ internal static class GalleryScene
 
     private static void FillRow(GameObject row, int floor)
     {
-        var background = row.AddComponent<Sprite>();
-        background.SetSprite(SpriteLibrary.AtlasName, floor % 2 == 0 ? SpriteNames.RowAlt : SpriteNames.Row);
-        background.Size = new Vector2(612, 62);
-        background.Sliced = true;
+        // The row's own widget is its whole cell, gaps included, so the list's bounds keep the gaps at both ends.
+        var cell = row.AddComponent<Sprite>();
+        cell.Size = new Vector2(620, RowPitch);
+        Picture(row, "Background", floor % 2 == 0 ? SpriteNames.RowAlt : SpriteNames.Row, 0, 0, 612, 62, sliced: true);
         string[] icons = [SpriteNames.IconGold, SpriteNames.IconMedal, SpriteNames.IconDia, SpriteNames.IconAquariumCoin];
         Picture(row, "Icon", icons[(floor - 1) % icons.Length], -266, 0, 42, 42, depth: 1);
         var number = floor.ToString(CultureInfo.InvariantCulture);

@@ -16,23 +16,25 @@ namespace Skyrise.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRenderer
 {
-    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
     private readonly GraphicsDevice device;
-    private readonly SpriteBatch batch;
+    private readonly IQuadSink sink;
     private readonly SpriteTextures textures;
     private readonly FontLibrary fonts;
     private readonly UIRenderList renderList = new();
     private Letterbox box;
     private Rectangle scissor;
-    private bool batching;
 
     public FrameRenderer(GraphicsDevice device, SpriteTextures textures, FontLibrary fonts)
+        : this(new SpriteBatchSink(device), textures, fonts)
     {
-        this.device = device;
+    }
+
+    public FrameRenderer(IQuadSink sink, SpriteTextures textures, FontLibrary fonts)
+    {
+        device = sink.GraphicsDevice;
+        this.sink = sink;
         this.textures = textures;
         this.fonts = fonts;
-        batch = new SpriteBatch(device);
     }
 
     /// <summary>The colour of the bars beside the layout.</summary>
@@ -44,7 +46,6 @@ internal sealed class FrameRenderer
     /// <summary>Draws the whole frame into the current render target, which has the window's size.</summary>
     public void Draw(Scene? scene, Letterbox letterbox)
     {
-        box = letterbox;
         device.Clear(BarColor);
         if (scene == null)
         {
@@ -52,12 +53,13 @@ internal sealed class FrameRenderer
         }
 
         renderList.Collect(scene);
-        Draw(renderList.Items);
+        DrawItems(renderList.Items, letterbox);
     }
 
     /// <summary>Draws prepared items; kept apart from the collection so the benchmark can time each side.</summary>
-    public void Draw(ReadOnlySpan<UIDrawItem> items)
+    public void DrawItems(ReadOnlySpan<UIDrawItem> items, Letterbox letterbox)
     {
+        box = letterbox;
         var layout = new Rectangle(box.Left, box.Top, box.Width, box.Height);
         Begin(layout);
         foreach (ref readonly var item in items)
@@ -70,7 +72,7 @@ internal sealed class FrameRenderer
 
             if (clip != scissor)
             {
-                batch.End();
+                sink.End();
                 Begin(clip);
             }
 
@@ -88,19 +90,13 @@ internal sealed class FrameRenderer
             }
         }
 
-        if (batching)
-        {
-            batch.End();
-            batching = false;
-        }
+        sink.End();
     }
 
     private void Begin(Rectangle clip)
     {
         scissor = clip;
-        device.ScissorRectangle = clip;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
-        batching = true;
+        sink.Begin(clip);
     }
 
     private void DrawSprite(in UIDrawItem item)
@@ -183,7 +179,7 @@ internal sealed class FrameRenderer
             position = pivot + Rotate(position - pivot, rotation);
         }
 
-        batch.Draw(region.Texture, position, source, color, rotation, XnaVector2.Zero, scale, effects, 0f);
+        sink.Draw(region.Texture, position, source, color, rotation, scale, effects);
     }
 
     private void DrawLabel(in UIDrawItem item)
@@ -216,20 +212,20 @@ internal sealed class FrameRenderer
             {
                 case LabelEffect.Outline when IsBlack(label.EffectColor):
                     // The stroked glyphs carry a black border of their own: one draw instead of five.
-                    font.DrawText(batch, segment, position, color, effect: FontSystemEffect.Stroked, effectAmount: (int)Math.Min(effectPixels, 3f));
+                    font.DrawText(sink, segment, position, color, effect: FontSystemEffect.Stroked, effectAmount: (int)Math.Min(effectPixels, 3f));
                     continue;
                 case LabelEffect.Outline:
-                    font.DrawText(batch, segment, position + new XnaVector2(-effectPixels, 0f), effectColor);
-                    font.DrawText(batch, segment, position + new XnaVector2(effectPixels, 0f), effectColor);
-                    font.DrawText(batch, segment, position + new XnaVector2(0f, -effectPixels), effectColor);
-                    font.DrawText(batch, segment, position + new XnaVector2(0f, effectPixels), effectColor);
+                    font.DrawText(sink, segment, position + new XnaVector2(-effectPixels, 0f), effectColor);
+                    font.DrawText(sink, segment, position + new XnaVector2(effectPixels, 0f), effectColor);
+                    font.DrawText(sink, segment, position + new XnaVector2(0f, -effectPixels), effectColor);
+                    font.DrawText(sink, segment, position + new XnaVector2(0f, effectPixels), effectColor);
                     break;
                 case LabelEffect.Shadow:
-                    font.DrawText(batch, segment, position + new XnaVector2(effectPixels, effectPixels), effectColor);
+                    font.DrawText(sink, segment, position + new XnaVector2(effectPixels, effectPixels), effectColor);
                     break;
             }
 
-            font.DrawText(batch, segment, position, color);
+            font.DrawText(sink, segment, position, color);
         }
     }
 

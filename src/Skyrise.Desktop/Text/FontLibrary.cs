@@ -41,24 +41,34 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    /// <summary>Loads the font file; null with a logged reason when it cannot be read as a font.</summary>
+    /// <summary>Loads the font file; null with a logged reason when it is no usable font or has no Hangul.</summary>
     public static FontLibrary? Load(string path)
     {
+        byte[] data;
         try
         {
-            // Kerning off: the layout adds up single-letter widths, and the drawn line must match that sum.
-            var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 })
-            {
-                UseKernings = false,
-            };
-            system.AddFont(File.ReadAllBytes(path));
-            return new FontLibrary(system, path);
+            data = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"The font '{path}' cannot be used: {e.Message}");
+            Log.Error($"The font '{path}' cannot be read: {e.Message}");
             return null;
         }
+
+        var prepared = FontFile.Prepare(data, out var problem);
+        if (prepared == null)
+        {
+            Log.Error($"The font '{path}' cannot be used: {problem}.");
+            return null;
+        }
+
+        // Kerning off: the layout adds up single-letter widths, and the drawn line must match that sum.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 })
+        {
+            UseKernings = false,
+        };
+        system.AddFont(prepared);
+        return new FontLibrary(system, path);
     }
 
     /// <summary>The font for text of <paramref name="layoutSize"/> layout units at the current scale.</summary>

@@ -6,6 +6,7 @@ public static class FloorLimits
     public const int MinShopFloors = 2;
     public const int MaxShopFloors = 15;
 
+    // The growth ratio by structure level + area level, 64 entries.
     private static readonly float[] BaseRate =
     [
         1.2f, 1.156f, 1.13f, 1.1f, 1.079f, 1.0635f, 1.054f, 1.0435f, 1.031f, 1.025f, 1.0204f, 1.0158f, 1.0129f,
@@ -16,9 +17,6 @@ public static class FloorLimits
         1.0000014f, 1.0000011f, 1.000001f, 1.0000007f, 1.0000006f, 1.0000004f, 1.0000004f, 1.0000002f,
         1.0000002f, 1.0000001f, 1.0000001f, 1.0000001f, 1.0000001f, 1f, 1f, 1f,
     ];
-
-    /// <summary>The growth ratio table, 64 entries, index structure + area.</summary>
-    public static ReadOnlySpan<float> baseRate => BaseRate;
 
     // Two shop floors at structure 0, one more per level up to fifteen; a level below 0 (a damaged store) keeps two.
     public static int ShopFloors(int structureLv) => Math.Clamp(structureLv + 2, MinShopFloors, MaxShopFloors);

@@ -11,7 +11,6 @@ public static class SceneWidgets
     public const string Atlas = SpriteLibrary.AtlasName;
 
     public static readonly UIColor Ink = Hex("33475B");
-    public static readonly UIColor SoftInk = Hex("6A7B8C");
     public static readonly UIColor ButtonOutline = Hex("B06A00");
     public static readonly UIColor HudOutline = Hex("1E3A5F");
 

@@ -24,6 +24,28 @@ public class FontLocatorTests
     }
 
     [Theory]
+    [InlineData("/f/NanumGothic.ttf", "/f/NanumGothic.ttf|/f/NanumGothicBold.ttf", "/f/NanumGothicBold.ttf")]
+    [InlineData("/f/NotoSansCJK-Regular.ttc", "/f/NotoSansCJK-Regular.ttc|/f/NotoSansCJK-Bold.ttc", "/f/NotoSansCJK-Bold.ttc")]
+    [InlineData("/f/malgun.ttf", "/f/malgun.ttf|/f/malgunbd.ttf", "/f/malgunbd.ttf")]
+    [InlineData("/f/NanumGothic.ttf", "/f/NanumGothic.ttf", "/f/NanumGothic.ttf")]
+    public void A_found_font_is_replaced_by_its_bold_face_when_one_lies_beside_it(string found, string existing, string expected)
+    {
+        var files = existing.Split('|').ToHashSet();
+        var locator = new FontLocator(files.Contains, () => null, [found]);
+
+        Assert.Equal(expected, locator.Locate(null));
+    }
+
+    [Fact]
+    public void A_configured_font_is_used_as_it_is_even_with_a_bold_face_beside_it()
+    {
+        var files = new HashSet<string> { "/f/NanumGothic.ttf", "/f/NanumGothicBold.ttf" };
+        var locator = new FontLocator(files.Contains, () => null, []);
+
+        Assert.Equal("/f/NanumGothic.ttf", locator.Locate("/f/NanumGothic.ttf"));
+    }
+
+    [Theory]
     [InlineData("/usr/share/fonts/nanum/NanumGothic.ttf\naa|ko|ru", "/usr/share/fonts/nanum/NanumGothic.ttf")]
     [InlineData("/usr/share/fonts/noto/NotoSansCJK-Regular.ttc\nja|ko-kr|zh-cn", "/usr/share/fonts/noto/NotoSansCJK-Regular.ttc")]
     [InlineData("/usr/share/fonts/dejavu/DejaVuSans.ttf\naa|en|kok|ru", null)]

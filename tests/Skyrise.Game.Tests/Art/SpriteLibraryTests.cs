@@ -1,5 +1,6 @@
 using System.Reflection;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
 
 namespace Skyrise.Game.Tests.Art;
@@ -89,6 +90,19 @@ public class SpriteLibraryTests
         {
             Log.RemoveListener(Listen);
         }
+    }
+
+    [Fact]
+    public void The_toolkit_learns_each_picture_s_size_and_edges_and_finds_the_coin_frames_in_order()
+    {
+        Library.RegisterAtlas();
+        var atlas = AtlasRegistry.Find(SpriteLibrary.AtlasName)!;
+
+        Assert.True(atlas.TryGet(SpriteNames.Panel, out var panel));
+        Assert.Equal((96, 96, new SpriteBorder(32, 36, 32, 32)), (panel.Width, panel.Height, panel.Border));
+        var frames = new List<string>();
+        atlas.CollectFrames(SpriteNames.CoinSpinPrefix, frames);
+        Assert.Equal(Enumerable.Range(0, SpriteNames.CoinSpinFrames).Select(i => SpriteNames.CoinSpinPrefix + i), frames);
     }
 
     [Fact]

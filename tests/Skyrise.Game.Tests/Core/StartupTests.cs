@@ -204,6 +204,29 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void AResumeBeforeTheFirstServerTimeCarriesStartUpOnOnce()
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetInt("timeNow", MainGame.ServerClock(-61));
+        game.Poster.Script(mm.GetTimePath, HttpFormReply.Failure("down"));
+        game.Start();
+        game.Host.RunFor(0.5);
+
+        game.AnswerTimes(0);
+        game.Host.Engine.SetPaused(true);
+        game.Host.Engine.SetPaused(false);
+        game.Host.RunFor(0.2);
+        Assert.Equal(StartupState.Running, game.SaveLoad.State);
+        var reward = game.SaveLoad.UnpaidReward;
+
+        // The retry stops once the game runs; start-up ran once and the reward is offered once.
+        game.Host.RunFor(5);
+        Assert.Equal(reward, game.SaveLoad.UnpaidReward);
+        Assert.Equal(2, game.Poster.To(mm.GetTimePath).Count);
+    }
+
+    [Fact]
     public void ARefusedVersionShowsTheNoticeWhichQuitsWhenClosed()
     {
         var game = new MainGame();

@@ -1,0 +1,100 @@
+using System.Buffers.Binary;
+using StbTrueTypeSharp;
+
+namespace Skyrise.Desktop.Text;
+
+/// <summary>
+/// Checks a font file before the rasteriser gets it, since the rasteriser reads a damaged file out of bounds,
+/// and makes a font collection (.ttc) into its first face, since the rasteriser reads single fonts only.
+/// </summary>
+internal static class FontFile
+{
+    private const uint Collection = 0x74746366; // "ttcf"
+    private const uint TrueType = 0x00010000;
+    private const uint AppleTrueType = 0x74727565; // "true"
+    private const uint OpenType = 0x4F54544F; // "OTTO"
+    private const int Hangul = 0xD55C; // 한
+
+    /// <summary>The bytes to give the rasteriser, or null with the reason in <paramref name="problem"/>.</summary>
+    public static byte[]? Prepare(byte[] data, out string problem)
+    {
+        problem = "";
+        if (data.Length < 12)
+        {
+            problem = "it is too short to be a font";
+            return null;
+        }
+
+        var directory = 0;
+        if (U32(data, 0) == Collection)
+        {
+            if (data.Length < 16 || U32(data, 8) < 1 || U32(data, 12) > (uint)(data.Length - 12))
+            {
+                problem = "it is a damaged font collection";
+                return null;
+            }
+
+            directory = (int)U32(data, 12);
+        }
+
+        var tag = U32(data, directory);
+        if (tag is not (TrueType or AppleTrueType or OpenType))
+        {
+            problem = "it is not a TrueType or OpenType font";
+            return null;
+        }
+
+        var directoryLength = 12 + (16 * BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(directory + 4)));
+        if (directory + directoryLength > data.Length)
+        {
+            problem = "its table directory is cut off";
+            return null;
+        }
+
+        var firstTable = long.MaxValue;
+        for (var record = directory + 12; record < directory + directoryLength; record += 16)
+        {
+            long offset = U32(data, record + 8);
+            long length = U32(data, record + 12);
+            if (offset + length > data.Length)
+            {
+                problem = "one of its tables lies past the end of the file";
+                return null;
+            }
+
+            firstTable = Math.Min(firstTable, offset);
+        }
+
+        if (directory != 0)
+        {
+            // Table offsets in a collection count from the start of the file, so the first face's directory,
+            // moved to the start, makes the same bytes read as a single font.
+            if (firstTable < directoryLength)
+            {
+                problem = "its first face cannot be taken out of the collection";
+                return null;
+            }
+
+            var single = (byte[])data.Clone();
+            Array.Copy(data, directory, single, 0, directoryLength);
+            data = single;
+        }
+
+        var font = StbTrueType.CreateFont(data, 0);
+        if (font == null)
+        {
+            problem = "its tables cannot be read";
+            return null;
+        }
+
+        if (StbTrueType.stbtt_FindGlyphIndex(font, Hangul) == 0)
+        {
+            problem = "it has no Korean letters";
+            return null;
+        }
+
+        return data;
+    }
+
+    private static uint U32(byte[] data, int offset) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(offset, 4));
+}

@@ -1,0 +1,94 @@
+using Skyrise.Desktop.Automation;
+using Skyrise.Desktop.Gallery;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Desktop.Tests.Gallery;
+
+/// <summary>Scripts played on the headless gallery: their input goes through the pointer router like the mouse.</summary>
+[Collection(GalleryFixture.Collection)]
+public class ScriptPlayTests
+{
+    [Fact]
+    public void Clicks_reach_enabled_buttons_only_and_each_takes_a_press_and_a_release_tick()
+    {
+        var gallery = new GalleryFixture();
+        using var log = new LogLines("disabled button");
+
+        gallery.Play("click Gallery/Card/PlusButton\nclick Gallery/Card/PlusButton\nclick Gallery/Card/DisabledButton\nquit");
+
+        Assert.Equal(GalleryController.CounterText(2), gallery.Get<Label>("Gallery/Card/Counter").Text);
+        Assert.Empty(log.All);
+        Assert.Equal(6, gallery.QuitTick);
+    }
+
+    [Fact]
+    public void The_popup_s_dim_layer_takes_clicks_until_the_back_key_closes_it()
+    {
+        var gallery = new GalleryFixture();
+
+        gallery.Play("""
+            click Gallery/Actions/PopupButton
+            wait 0.5
+            click Gallery/Card/PlusButton
+            dump open.json
+            key Escape
+            click Gallery/Card/PlusButton
+            """);
+
+        Assert.False(gallery.Object("Gallery/Popup").ActiveSelf);
+        Assert.Equal(GalleryController.CounterText(1), gallery.Get<Label>("Gallery/Card/Counter").Text);
+    }
+
+    [Fact]
+    public void Waits_count_engine_ticks_and_screenshots_and_dumps_take_none()
+    {
+        var gallery = new GalleryFixture();
+
+        gallery.Play("wait 1\nshot a.png\ndump a.json\nwait 0.5\nquit");
+
+        Assert.Equal(90, gallery.QuitTick);
+        Assert.Equal(["a.png"], gallery.Shots);
+        Assert.Equal(["a.json"], gallery.Dumps);
+    }
+
+    [Fact]
+    public void A_missing_path_or_key_is_logged_with_its_line_and_the_script_goes_on()
+    {
+        var gallery = new GalleryFixture();
+        using var log = new LogLines("NoSuchThing");
+
+        gallery.Play("click Gallery/NoSuchThing\ndrag Gallery/NoSuchThing 0 10\nkey NoSuchThing\nclick Gallery/Card/PlusButton\nquit");
+
+        Assert.Equal(3, log.All.Count);
+        Assert.All(log.All, line => Assert.StartsWith("Error script line", line, StringComparison.Ordinal));
+        Assert.Contains("line 3", log.All[2], StringComparison.Ordinal);
+        Assert.Equal(GalleryController.CounterText(1), gallery.Get<Label>("Gallery/Card/Counter").Text);
+    }
+
+    [Fact]
+    public void A_drag_scrolls_the_list_and_it_settles_within_its_bounds()
+    {
+        var gallery = new GalleryFixture();
+        var rows = gallery.Object("Gallery/ListCard/List/Rows");
+        var start = rows.WorldPosition.Y;
+
+        gallery.Play("drag Gallery/ListCard/List 0 300\nwait 3\ndrag Gallery/ListCard/List 0 -100000\nwait 3");
+
+        var list = gallery.Get<ScrollView>("Gallery/ListCard/List");
+        Assert.False(list.IsMoving);
+        Assert.Equal(start, rows.WorldPosition.Y, 1);
+        gallery.Play("drag Gallery/ListCard/List 0 300\nwait 3");
+        Assert.True(rows.WorldPosition.Y > start + 250, "the rows did not move up");
+        Assert.Equal(0f, list.ConstraintOffset().Y, 1);
+    }
+
+    [Fact]
+    public void Typed_Korean_text_goes_to_the_focused_input_up_to_its_limit()
+    {
+        var gallery = new GalleryFixture();
+
+        gallery.Play("click Gallery/Card/NameInput\ntype 스카이 라이즈\ntype 건설단장과 친구들");
+
+        Assert.Equal("스카이 라이즈건설단장과", gallery.Get<TextInput>("Gallery/Card/NameInput").Value);
+    }
+}
