@@ -85,16 +85,18 @@ public sealed class Calculator
             return value > 0 ? Infinite : NegativeInfinite;
         }
 
+        // Scaled by multiplying, not dividing: the rounding is part of the format (10^78 rounds up to "1.1Z").
+        // A finite value takes at most 103 steps.
         var step = 0;
         while (value >= 1000)
         {
-            // Scaled by multiplying, not dividing: the rounding is part of the format (10^78 rounds up to "1.1Z").
             value *= 0.001;
             step++;
-            if (step > LastLetterStep)
-            {
-                return Unnamed;
-            }
+        }
+
+        if (step > LastLetterStep)
+        {
+            return Unnamed;
         }
 
         var decimals = value < 100 && (cut == Cut.OneDecimal || step >= 1);
