@@ -79,6 +79,9 @@ public sealed partial class BuildingManager
     public int goShopFloor;
     public int goShopNum;
 
+    // Waits for the view to reach the shop, then shows its new picture.
+    private RoutineHandle? goShop;
+
     /// <summary>The rent button: one floor while fewer than two wait, else all of them.</summary>
     public void RentBtFunction()
     {
@@ -314,9 +317,12 @@ public sealed partial class BuildingManager
         Total_FloatingPopulation();
         TotalShopIncome();
         goShopNum = sn;
-        AfterShopInteriorUpgrade_FloorDisplay(sn);
-        dynamicScroll?.BeforeShopScreen(goShopFloor);
-        dynamicScroll?.StartShopScreen(goShopFloor);
+        if (dynamicScroll != null)
+        {
+            dynamicScroll.GoShopBt(goShopFloor);
+            StopRoutine(ref goShop);
+            goShop = StartRoutine(ShowShopChange(dynamicScroll));
+        }
     }
 
     /// <summary>Redraws every floor that holds kind <paramref name="sn"/>.</summary>
@@ -505,6 +511,21 @@ public sealed partial class BuildingManager
 
         popup?.SetActive(true);
         handle = StartRoutine(countdown);
+    }
+
+    // Once the view has reached the shop floor, the old picture fades off the new one.
+    private IEnumerator<Wait> ShowShopChange(DynamicScroll view)
+    {
+        while (!view.shopEnd)
+        {
+            yield return Wait.Seconds(0.05);
+        }
+
+        yield return Wait.Seconds(0.5);
+        AfterShopInteriorUpgrade_FloorDisplay(goShopNum);
+        view.BeforeShopScreen(goShopFloor);
+        view.StartShopScreen(goShopFloor);
+        goShop = null;
     }
 
     private IEnumerator<Wait> OfficeDumyCountdown()

@@ -562,6 +562,7 @@ public sealed partial class DynamicScroll : Component
             RentBtDisplay();
         }
 
+        CentringStep();
         Recycle(_UIPanel.GameObject.LocalPosition.Y);
         ConstPosition(floor / DynamicScrollItem.Floors);
         CheckCurrentIndex();

@@ -104,22 +104,23 @@ public static class TowerViewWiring
         var bubble = rest.AddChild("AnimalBubble");
         view.animalBubbleParentObj = rest;
         view.animalBubbleObj = bubble;
-        (view.uispShowBubble, view.animalBubbleSp) = Marker(bubble, TowerSprites.AnimalBubble, 0);
+        (view.uispShowBubble, view.animalBubbleSp) = Marker(view, bubble, TowerSprites.AnimalBubble, 0);
 
         var edges = scene.CreateObject("AnimalMarkers");
         edges.AddComponent<Panel>().Depth = ViewDepth + 2;
-        (view.uispTopBubble, view.animalBubbleSpTop) = Marker(edges, TowerSprites.AnimalMarkerTop, 400);
-        (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(edges, TowerSprites.AnimalMarkerBottom, -560);
+        (view.uispTopBubble, view.animalBubbleSpTop) = Marker(view, edges, TowerSprites.AnimalMarkerTop, 400);
+        (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, -560);
         view.InitAniBubble();
     }
 
-    private static (Sprite Marker, Sprite Face) Marker(GameObject parent, string sprite, float y)
+    private static (Sprite Marker, Sprite Face) Marker(DynamicScroll view, GameObject parent, string sprite, float y)
     {
         var marker = parent.AddChild(sprite).AddComponent<Sprite>();
         marker.SetSprite(TowerSprites.ScrollAtlas, sprite);
         marker.Size = new Vector2(110, 110);
         marker.Depth = 15;
         marker.GameObject.LocalPosition = new Vector2(y == 0 ? 0 : 290, y);
+        marker.GameObject.AddComponent<Button>().AddClick(view.GoAnimalFloorBt);
         var face = marker.GameObject.AddChild("Face").AddComponent<Sprite>();
         face.AtlasName = TowerSprites.ScrollAtlas;
         face.Size = new Vector2(64, 64);

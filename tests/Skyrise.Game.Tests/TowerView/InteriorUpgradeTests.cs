@@ -117,12 +117,19 @@ public sealed class InteriorUpgradeTests
     }
 
     [Fact]
-    public void An_image_upgrade_redraws_the_shop_and_fades_the_old_picture_off_it()
+    public void An_image_upgrade_brings_the_shop_to_the_middle_and_fades_the_old_picture_off_the_new()
     {
-        var s = Rich();
+        var s = new TowerScene().Tower(60, 60, 0, 1, 2).StartUp();
+        s.Main.gold = 1e300;
         s.Tenants.goShopFloor = 2;
 
+        s.ScrollToFloor(40, 1000);
         s.Tenants.UpgradeInteriorImg(2);
+        s.Run(0.3);
+        Assert.True(s.View.IsCentring);
+        s.Run(2.5);
+        Assert.False(s.View.IsCentring);
+        Assert.Equal(2, (int)MathF.Round(s.View.CentreFloor()));
 
         var cafe = s.View.ShownItem(2)!;
         Assert.Equal("2_cafe2", cafe.floorSprite.SpriteName);
