@@ -33,6 +33,10 @@ public sealed class SpriteLibrary
         MainSceneArt.AddTo(library);
         ConstructionArt.AddTo(library);
         CrewArt.AddTo(library);
+        TowerFloorArt.AddTo(library);
+        TowerSignArt.AddTo(library);
+        PeopleArt.AddTo(library);
+        AnimalArt.AddTo(library);
         return library;
     }
 

@@ -25,6 +25,11 @@ public static class MainScene
     private const float InfoY = 500;
     private const float GroundTop = -330;
 
+    // The tower view fills the screen below the information row.
+    private const float ViewTop = InfoY - 30;
+    private const float ViewHeight = ViewTop + 640;
+    private const float ViewCentreY = ViewTop - (ViewHeight / 2);
+
     /// <summary>Registers the scene under its name on <paramref name="engine"/>.</summary>
     public static void Register(GameEngine engine, GameServices services) =>
         engine.Scenes.Register(Name, scene => Build(scene, services));
@@ -93,8 +98,9 @@ public static class MainScene
         saveLoad.mm = client;
         client.saveload = saveLoad;
         logon.saveload = saveLoad;
-        EconomyWiring.Wire(scene, prefs, services.Settings.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
-            null, services.Settings.StoreLink);
+        var random = services.Settings.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
+        EconomyWiring.Wire(scene, prefs, random, null, services.Settings.StoreLink);
+        TowerViewWiring.Wire(scene, prefs, random, ViewCentreY, ViewHeight);
 
         BuildStory(scene, saveLoad, prefs);
         BuildPopups(scene, main, saveLoad, adManager, client);
@@ -107,12 +113,8 @@ public static class MainScene
         Picture(root, "Sky", MainSprites.Sky, 0, 0, 720, 1280, depth: 0);
         Picture(root, "CloudLeft", MainSprites.Cloud, -220, 250, 200, 90, depth: 1);
         Picture(root, "CloudRight", MainSprites.Cloud, 210, 120, 160, 72, depth: 1);
-        Picture(root, "Ground", MainSprites.Ground, 0, GroundTop - 155, 720, 310, depth: 2);
 
-        // The tower's first floor stands on the ground until the tower view draws the building.
-        var tower = Node(root, "Tower", 0, GroundTop);
-        Picture(tower, "FirstFloor", MainSprites.TowerFloor, 0, 80, 320, 160, depth: 3);
-        Picture(tower, "Roof", MainSprites.TowerRoof, 0, 182, 344, 44, depth: 4);
+        // The ground and the building are the tower view's: they scroll with the floors.
     }
 
     private static Main BuildHud(Scene scene)

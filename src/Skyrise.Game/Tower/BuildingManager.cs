@@ -5,7 +5,7 @@ using Skyrise.Game.Workforce;
 namespace Skyrise.Game.Tower;
 
 /// <summary>The tenants: shop and office floors, their levels and the income totals per second.</summary>
-public sealed class BuildingManager : Component
+public sealed partial class BuildingManager : Component
 {
     public const int ShopKindSlots = 20;
 
@@ -329,11 +329,6 @@ public sealed class BuildingManager : Component
         _ => "5",
     };
 
-    /// <summary>The building-sale panel's refresh; the sale panel hooks in here.</summary>
-    public void SellBuilding()
-    {
-    }
-
     private static string LvSpriteName(int lv) => lv is >= 0 and <= 3 ? (lv + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "5";
 
     private static float[] CreateEffects()
@@ -369,11 +364,6 @@ public sealed class BuildingManager : Component
 
         var weight = TenantFormulas.ShopWeight(sn, effect, TenantTables.FloorRate[Structure][shopfloor]);
         return TenantFormulas.ShopIncomePerSecond(weight, population, IncomeEffect, Awaken1);
-    }
-
-    /// <summary>Refreshes the tenants' buttons.</summary>
-    public void BuildingManager_Interactable()
-    {
     }
 
     /// <summary>The shop window's menu button.</summary>

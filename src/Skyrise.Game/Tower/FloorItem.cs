@@ -1,0 +1,195 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Routines;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+
+namespace Skyrise.Game.Tower;
+
+/// <summary>
+/// One pooled floor of the tower view. It draws whichever floor its row gives it: the ground, an unrented
+/// floor, an office, an apartment or a shop with its level, with the signs of the top floors; the floor's people
+/// and animals hang off it while it shows a rented floor.
+/// </summary>
+public sealed partial class FloorItem : Component
+{
+    private static readonly Calculator Numbers = new();
+
+    public Main? main;
+    public BuildingManager buildingManager = null!;
+    public BuildHandler buildHandler = null!;
+    public DynamicScrollItem dynamicScrollItem = null!;
+    public DynamicScroll dynamicScroll = null!;
+
+    public Label floorTx = null!;
+    public Label shopLvTx = null!;
+    public Sprite floorSp = null!;
+    public Label floor2Tx = null!;
+    public Sprite floor2Sp = null!;
+    public Button floorBt = null!;
+    public Sprite floorFrame = null!;
+    public Sprite floorSprite = null!;
+    public GameObject groundSignParentObj = null!;
+    public GameObject groundSignObj = null!;
+    public GameObject constructionSignObj = null!;
+    public Label buildCostTx = null!;
+    public GameObject screenObj = null!;
+    public Sprite changeShopImg = null!;
+
+    /// <summary>Row index of the floor shown.</summary>
+    public int thisIndex;
+
+    /// <summary>The floor number shown: 5 <see cref="thisIndex"/> + the item's place in its row.</summary>
+    public int thisNum;
+
+    private RoutineHandle? fadein;
+
+    /// <summary>Picks the parts out of the floor template; the row calls it as it makes the floor.</summary>
+    public void Bind(DynamicScrollItem row, FloorParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        ArgumentNullException.ThrowIfNull(parts);
+        dynamicScrollItem = row;
+        dynamicScroll = row._Parent;
+        buildingManager = row.buildingManager;
+        buildHandler = dynamicScroll.buildHandler;
+        main = dynamicScroll.main;
+        floorSprite = parts.Picture;
+        floorFrame = parts.Frame;
+        floorSp = parts.ShopPlate;
+        floorTx = parts.ShopPlateFloor;
+        shopLvTx = parts.ShopPlateLevel;
+        floor2Sp = parts.Plate;
+        floor2Tx = parts.PlateFloor;
+        floorBt = parts.ShopButton;
+        groundSignParentObj = parts.GroundSignParent;
+        groundSignObj = parts.GroundSign;
+        constructionSignObj = parts.ConstructionSign;
+        buildCostTx = parts.BuildCost;
+        screenObj = parts.Screen;
+        changeShopImg = parts.ChangeShopImage;
+        screenObj.SetActive(false);
+        groundSignObj.GetComponent<Button>()?.AddClick(GroundSignBt);
+        constructionSignObj.GetComponent<Button>()?.AddClick(ConstructionSignBt);
+    }
+
+    /// <summary>The ground sign: the building's information.</summary>
+    public void GroundSignBt() => buildHandler.OpenSignObj(true);
+
+    /// <summary>The construction sign: the next floor's cost.</summary>
+    public void ConstructionSignBt() => buildHandler.OpenSignObj(false);
+
+    public void ThisIndex(int i) => thisIndex = i;
+
+    public void ThisFloorNum(int f) => thisNum = f;
+
+    /// <summary>Shows the construction sign on the top built floor and the ground sign on floor 1.</summary>
+    public void Signs()
+    {
+        groundSignObj.SetActive(thisNum == 1);
+        var top = thisNum == buildHandler.floor;
+        if (top)
+        {
+            buildCostTx.Text = "건설비\n" + Numbers.ChangeNumber2(buildHandler.buildCost);
+        }
+
+        constructionSignObj.SetActive(top);
+    }
+
+    /// <summary>Releases the floor: its people leave, its shop count ends, the scaffold on it is parked.</summary>
+    public void Disable()
+    {
+        PersonAnis(false);
+        if (thisNum == buildHandler.floor)
+        {
+            dynamicScroll.ParkScaffold();
+        }
+
+        StopFadeOut();
+    }
+
+    /// <summary>Starts the overlay fade of a shop image change: the old picture fades off the new one.</summary>
+    public void StartFadeOut()
+    {
+        if (fadein is { IsRunning: true })
+        {
+            return;
+        }
+
+        changeShopImg.Alpha = 1;
+        changeShopImg.GameObject.SetActive(true);
+        fadein = StartRoutine(FadeOut());
+    }
+
+    public void StopFadeOut()
+    {
+        if (fadein == null)
+        {
+            return;
+        }
+
+        StopRoutine(ref fadein);
+        changeShopImg.Alpha = 0;
+        changeShopImg.GameObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        Signs();
+        if (thisNum > buildingManager.rentedFloor)
+        {
+            floorSprite.SetSprite(TowerSprites.OfficeApartAtlas, TowerSprites.Container);
+            return;
+        }
+
+        if (thisNum == 0)
+        {
+            floorSp.GameObject.SetActive(false);
+        }
+        else if (ShopKind(thisNum) != 0)
+        {
+            var kind = ShopKind(thisNum);
+            floorTx.Text = TowerTexts.Floor(thisNum);
+            var lv = buildingManager.shopInteriorLv[kind];
+            shopLvTx.Text = lv >= TenantTables.MaxLevel ? "Lv.Max" : TowerTexts.Level(lv);
+            floorSp.GameObject.SetActive(true);
+            PersonAnis(true);
+        }
+        else
+        {
+            floor2Tx.Text = TowerTexts.Floor(thisNum);
+            floor2Sp.GameObject.SetActive(true);
+            PersonAnis(true);
+        }
+
+        floorBt.GameObject.SetActive(thisNum > 0 && thisNum <= buildingManager.enableShopFloor);
+        ShowAnimals();
+    }
+
+    protected override void OnDisable()
+    {
+        floorSp.GameObject.SetActive(false);
+        floor2Sp.GameObject.SetActive(false);
+        floorBt.GameObject.SetActive(false);
+        HideAnimals();
+    }
+
+    /// <summary>The shop kind on floor <paramref name="n"/>, 0 when none or outside the shop floors.</summary>
+    private int ShopKind(int n)
+    {
+        var shops = buildingManager.userShopNum;
+        return n >= 1 && n <= buildingManager.enableShopFloor && n <= shops.Length ? ShopCatalog.ClampKind(shops[n - 1]) : 0;
+    }
+
+    private IEnumerator<Wait> FadeOut()
+    {
+        yield return Wait.Seconds(0.8);
+        while (changeShopImg.Alpha > 0)
+        {
+            changeShopImg.Alpha -= 0.05f;
+            yield return Wait.Seconds(0.15);
+        }
+
+        fadein = null;
+        changeShopImg.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Skyrise.Game.Tower;
+
+/// <summary>
+/// The short texts the floors show ("12F", "Lv.7", row names), made once per number and kept, so scrolling
+/// through a tall tower formats nothing twice.
+/// </summary>
+public static class TowerTexts
+{
+    private static string[] floorTexts = [];
+    private static string[] levelTexts = [];
+    private static string[] numberTexts = [];
+
+    /// <summary>"n" + "F".</summary>
+    public static string Floor(int n) => Get(ref floorTexts, n, static v => v.ToString(CultureInfo.InvariantCulture) + "F");
+
+    /// <summary>"Lv." + the level.</summary>
+    public static string Level(int lv) => Get(ref levelTexts, lv, static v => "Lv." + v.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The number as plain decimal text.</summary>
+    public static string Number(int n) => Get(ref numberTexts, n, static v => v.ToString(CultureInfo.InvariantCulture));
+
+    private static string Get(ref string[] cache, int value, Func<int, string> make)
+    {
+        if (value < 0)
+        {
+            return make(value);
+        }
+
+        if (value >= cache.Length)
+        {
+            Array.Resize(ref cache, Math.Max(value + 1, cache.Length * 2));
+        }
+
+        return cache[value] ??= make(value);
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Tower;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>
+/// The animals of the tower: a pool of nine, a spawn attempt every 30 seconds on a free rented floor, the kind
+/// roll by the building's structure, and the tap rewards queued until their particles reach the counters.
+/// </summary>
+public sealed class AnimalHandler : Component
+{
+    public const int AnimalCount = 9;
+    public const float AnimalAppearTime = 30;
+    public const int MoneySlots = 5;
+
+    private static readonly Calculator Numbers = new();
+
+    // Cumulative gold-kind chances by structure band: pigeon, cat, raccoon, camel; croco takes the rest.
+    private static readonly double[][] GoldChances =
+    [
+        [0.6428],
+        [0.5364, 0.8345],
+        [0.4913, 0.7642, 0.9158],
+        [0.4692, 0.7299, 0.8747, 0.9551],
+    ];
+
+    public int animalCount = AnimalCount;
+    public float animalAppearTime = AnimalAppearTime;
+
+    public GameObject animalParentObj = null!;
+    public readonly List<GameObject> animalPoolList = new(AnimalCount);
+    public readonly List<int> animalFloorList = new(AnimalCount);
+    public readonly List<int> animalNumList = new(AnimalCount);
+    public int animalNum;
+    public int animalFloor;
+
+    /// <summary>Rewards granted and not yet credited, first in first out.</summary>
+    public readonly List<double> goldReward = new(AnimalCount);
+    public readonly List<int> diaReward = new(AnimalCount);
+
+    public readonly GameObject[] moneyTxObj = new GameObject[MoneySlots];
+    public readonly Label[] moneyTx = new Label[MoneySlots];
+    public readonly Sprite[] txSp = new Sprite[MoneySlots];
+    public int txCount;
+    public double displayGold;
+    public int displayDia;
+
+    public Main? main;
+    public DynamicScroll dynamicScroll = null!;
+    public BuildingManager buildingManager = null!;
+    public Skill_Medal? skillMedal;
+    public IPreferenceStore preferences = null!;
+
+    /// <summary>Sends a tap's reward particles to the counter; each arrival credits one queued entry.</summary>
+    public Action<Animal>? rewardBurst;
+
+    private bool spawning;
+    private float spawnTimer;
+
+    /// <summary>Makes the nine pooled animals and the five reward labels.</summary>
+    public void Build(GameObject pool, GameObject labels)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        ArgumentNullException.ThrowIfNull(labels);
+        animalParentObj = pool;
+        animalCount = AnimalCount;
+        animalAppearTime = AnimalAppearTime;
+        for (var i = 0; i < animalCount; i++)
+        {
+            var animal = AnimalTemplate.Create(this, dynamicScroll);
+            animal.GameObject.SetParent(pool);
+            animal.GameObject.LocalScale = Vector2.One;
+            animal.GameObject.LocalPosition = Vector2.Zero;
+            animal.GameObject.SetActive(false);
+            animalPoolList.Add(animal.GameObject);
+        }
+
+        for (var i = 0; i < MoneySlots; i++)
+        {
+            var slot = labels.AddChild("MoneyTx" + TowerTexts.Number(i));
+            var icon = slot.AddChild("Icon").AddComponent<Sprite>();
+            icon.SetSprite(TowerSprites.ScrollAtlas, "gold2");
+            icon.Size = new Vector2(40, 40);
+            icon.GameObject.LocalPosition = new Vector2(-50, 0);
+            icon.Depth = 20;
+            var text = slot.AddChild("Label").AddComponent<Label>();
+            text.FontSize = FontSizes.Large;
+            text.Size = new Vector2(160, 44);
+            text.GameObject.LocalPosition = new Vector2(34, 0);
+            text.Color = UIColor.White;
+            text.Effect = LabelEffect.Outline;
+            text.EffectColor = new UIColor(0.12f, 0.23f, 0.37f);
+            text.Depth = 21;
+            slot.SetActive(false);
+            moneyTxObj[i] = slot;
+            moneyTx[i] = text;
+            txSp[i] = icon;
+        }
+    }
+
+    public void StartCreateAnimal()
+    {
+        if (!spawning)
+        {
+            spawning = true;
+            spawnTimer = animalAppearTime;
+        }
+    }
+
+    public void StopCreateAnimal() => spawning = false;
+
+    /// <summary>One spawn attempt: a free rented floor and a rolled kind, while fewer than nine are out.</summary>
+    public void TrySpawn()
+    {
+        if (preferences.GetInt("firstGame") != 1)
+        {
+            return;
+        }
+
+        var rented = buildingManager.rentedFloor;
+        var present = animalFloorList.Count;
+        if (present >= animalCount || present >= rented - 1 || animalPoolList.Count == 0)
+        {
+            return;
+        }
+
+        do
+        {
+            animalFloor = dynamicScroll.random.Range(1, rented + 1);
+        }
+        while (animalFloorList.Contains(animalFloor));
+
+        animalNum = RollKind(dynamicScroll.random.NextDouble(), dynamicScroll.random.NextDouble(),
+            skillMedal?.structureUpgrade.lv ?? 0);
+        animalFloorList.Add(animalFloor);
+        animalNumList.Add(animalNum);
+        dynamicScroll.FindAnimalScript(animalFloor, animalNum, true);
+    }
+
+    /// <summary>The kind from two draws in [0, 1]: 5 per cent diamond kinds, the gold kinds by structure level.</summary>
+    public static int RollKind(double r1, double r2, int structureLv)
+    {
+        if (r1 > 0.95)
+        {
+            return r2 < 0.78 ? 5 : r2 < 0.98 ? 6 : 7;
+        }
+
+        var chances = GoldChances[structureLv switch
+        {
+            <= 1 => 0,
+            <= 3 => 1,
+            <= 5 => 2,
+            _ => 3,
+        }];
+        for (var kind = 0; kind < chances.Length; kind++)
+        {
+            if (r2 < chances[kind])
+            {
+                return kind;
+            }
+        }
+
+        return chances.Length;
+    }
+
+    /// <summary>Queues the reward of a tap on kind <paramref name="animalnum"/> and keeps it for the label.</summary>
+    public void ClickAnimalReward(int animalnum)
+    {
+        displayGold = 0;
+        displayDia = 0;
+        if (AnimalKinds.IsDiamond(animalnum))
+        {
+            displayDia = AnimalKinds.DiamondReward(animalnum);
+            DiaReward(displayDia);
+        }
+        else
+        {
+            displayGold = (buildingManager.totalShopIncome + buildingManager.totalRentalFee) * AnimalKinds.GoldFactor(animalnum);
+            GoldReward(displayGold);
+        }
+    }
+
+    public void GoldReward(double gold) => goldReward.Add(gold);
+
+    public void DiaReward(int dia) => diaReward.Add(dia);
+
+    /// <summary>Credits the oldest gold reward; a gold particle reaching the counter calls it.</summary>
+    public void AddGold()
+    {
+        if (goldReward.Count == 0 || main == null)
+        {
+            return;
+        }
+
+        main.gold = EconomyMath.Add(main.gold, goldReward[0]);
+        main.ShowGold();
+        preferences.SetDouble("gold", main.gold);
+        goldReward.RemoveAt(0);
+    }
+
+    /// <summary>Credits the oldest diamond reward; stored at once, sent with the next server save.</summary>
+    public void AddDia()
+    {
+        if (diaReward.Count == 0 || main == null)
+        {
+            return;
+        }
+
+        main.dia += diaReward[0];
+        main.ShowDia();
+        preferences.SetInt("dia", main.dia);
+        diaReward.RemoveAt(0);
+    }
+
+    /// <summary>Starts the tap's particles; with no effect wired, the reward is credited at once.</summary>
+    public void Burst(Animal animal)
+    {
+        ArgumentNullException.ThrowIfNull(animal);
+        if (rewardBurst != null)
+        {
+            rewardBurst(animal);
+        }
+        else if (AnimalKinds.IsDiamond(animal.animalNum))
+        {
+            AddDia();
+        }
+        else
+        {
+            AddGold();
+        }
+    }
+
+    /// <summary>Shows the tap's amount at the animal in the next label slot.</summary>
+    public void MoneyTx(Vector2 position, int animalnum)
+    {
+        var dia = AnimalKinds.IsDiamond(animalnum);
+        txSp[txCount].SpriteName = dia ? "dia" : "gold2";
+        moneyTx[txCount].Text = "+" + (dia ? TowerTexts.Number(displayDia) : Numbers.ChangeNumber2(displayGold));
+        var slot = moneyTxObj[txCount];
+        slot.LocalPosition = slot.Parent == null ? position : slot.Parent.InverseTransformPoint(position);
+        slot.SetActive(false);
+        slot.SetActive(true);
+        txCount = (txCount + 1) % MoneySlots;
+    }
+
+    /// <summary>Takes the animal of <paramref name="floor"/> off the list; nothing when none stands there.</summary>
+    public void RemoveAnimalList(int floor)
+    {
+        var i = animalFloorList.IndexOf(floor);
+        if (i < 0)
+        {
+            return;
+        }
+
+        animalFloorList.RemoveAt(i);
+        animalNumList.RemoveAt(i);
+    }
+
+    /// <summary>Points the view's off-screen marker at the first listed animal.</summary>
+    public void DisplayFirstAnimal()
+    {
+        if (animalFloorList.Count == 0)
+        {
+            return;
+        }
+
+        dynamicScroll.firstAnimalFloor = animalFloorList[0];
+        dynamicScroll.firstAnimalNum = animalNumList[0];
+        dynamicScroll.firstAnimalIndex = animalFloorList[0] / DynamicScrollItem.Floors;
+        dynamicScroll.FirstComapareIndex();
+        dynamicScroll.SetMarkerFaces(AnimalKinds.FaceSprite(animalNumList[0]));
+    }
+
+    public static string AnimalSpriteName(int animalnum) => AnimalKinds.AnimalSpriteName(animalnum);
+
+    protected override void Start()
+    {
+        foreach (var slot in moneyTxObj)
+        {
+            slot?.SetActive(false);
+        }
+
+        StartCreateAnimal();
+    }
+
+    protected override void Update(float dt)
+    {
+        if (!spawning)
+        {
+            return;
+        }
+
+        spawnTimer -= dt;
+        if (spawnTimer <= 0)
+        {
+            spawnTimer += animalAppearTime;
+            TrySpawn();
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Tower;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>Makes one pooled animal: its picture with the walk animation and the button that takes the tap.</summary>
+public static class AnimalTemplate
+{
+    public static Animal Create(AnimalHandler handler, DynamicScroll view)
+    {
+        var obj = new GameObject("Animal");
+        var picture = obj.AddComponent<Sprite>();
+        picture.AtlasName = TowerSprites.ScrollAtlas;
+        picture.Size = new Vector2(150, 150);
+        picture.Depth = 9;
+        var animation = obj.AddComponent<FrameAnimation>();
+        animation.FramesPerSecond = 6;
+        var button = obj.AddComponent<Button>();
+        var animal = obj.AddComponent<Animal>();
+        animal.animalImg = picture;
+        animal.animalAni = animation;
+        animal.animalBt = button;
+        animal.animalObj = obj;
+        animal.animalHandler = handler;
+        animal.dynamicScroll = view;
+        button.AddClick(animal.AnimalButton);
+        return animal;
+    }
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Tower;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>
+/// One pooled passer-by. On an office or apartment floor it wanders; on a shop floor it is a customer who walks
+/// one to three times, collects the gold the floor has earned at each stop, and leaves for the pool.
+/// Runs on timers in its frame step, so a floor full of people allocates nothing while they walk.
+/// </summary>
+public sealed class Person : Component
+{
+    public const float WalkLimit = 270;
+    public const float ExitX = 300;
+
+    private static readonly Calculator Numbers = new();
+
+    public int personNum;
+    public int floorNum;
+    public int listCount;
+    public FloorItem? floorItem;
+    public DynamicScroll dynamicScroll = null!;
+    public Main? main;
+
+    /// <summary>The figure's body, head and face; the gold label stays outside it.</summary>
+    public GameObject personTrans = null!;
+    public Sprite headSp = null!;
+    public Sprite bodySp = null!;
+    public Sprite faceSp = null!;
+    public FrameAnimation faceAni = null!;
+    public FrameAnimation bodyAni = null!;
+    public Label personGoldTx = null!;
+
+    public string headName = "";
+    public string faceName = "";
+    public string bodyName = "";
+
+    /// <summary>Walks left for a customer.</summary>
+    public int moveCount;
+
+    /// <summary>The gold collected at the latest stop.</summary>
+    public double income;
+
+    private PersonDress.Body body = PersonDress.BodyOf(0, 0);
+    private Phase phase;
+    private float timer;
+    private float fromX;
+    private float toX;
+    private float walkTime;
+
+    private enum Phase
+    {
+        Idle,
+        WanderPause,
+        WanderWalk,
+        WanderStand,
+        ShopWalk,
+        ShopStop,
+        Leave,
+    }
+
+    /// <summary>True while it walks as a customer.</summary>
+    public bool IsCustomer => phase is Phase.ShopWalk or Phase.ShopStop or Phase.Leave;
+
+    /// <summary>True while it walks as a resident.</summary>
+    public bool IsWandering => phase is Phase.WanderPause or Phase.WanderWalk or Phase.WanderStand;
+
+    private IRandomSource Random => dynamicScroll.random;
+
+    /// <summary>Dresses the figure of kind <paramref name="typeNum"/> and stands it at <paramref name="x"/>.</summary>
+    public void PersonImg(int typeNum, float x)
+    {
+        var small = typeNum is < 0 or > 3;
+        GameObject.LocalScale = new Vector2(small ? 0.6f : 0.7f);
+        GameObject.LocalPosition = new Vector2(x, small ? -95 : -78);
+        body = PersonDress.BodyOf(typeNum, Random.Range(0, PersonDress.BodyCount(typeNum)));
+        bodyName = body.Name;
+        headName = PersonDress.Head(typeNum, Random.Range(0, PersonDress.HeadCount(typeNum)));
+        var faces = PersonDress.FaceCount(typeNum);
+        faceName = faces == 0 ? "" : PersonDress.Face(typeNum, Random.Range(0, faces));
+        bodySp.SpriteName = body.Walk0;
+        bodyAni.NamePrefix = body.Name;
+        headSp.SpriteName = headName;
+        faceSp.GameObject.SetActive(faces > 0);
+        faceAni.NamePrefix = faceName;
+    }
+
+    public void StartMove()
+    {
+        if (IsWandering)
+        {
+            return;
+        }
+
+        personGoldTx.GameObject.SetActive(false);
+        Enter(Phase.WanderPause, 1);
+    }
+
+    public void StopMove()
+    {
+        if (IsWandering)
+        {
+            phase = Phase.Idle;
+        }
+    }
+
+    public void StartShopMove()
+    {
+        if (IsCustomer)
+        {
+            return;
+        }
+
+        personGoldTx.GameObject.LocalScale = new Vector2(1.2f);
+        personGoldTx.GameObject.SetActive(false);
+        moveCount = Random.Range(1, 4);
+        StartWalk(Phase.ShopWalk, Random.Range(5f, 10f));
+    }
+
+    public void StopShopMove()
+    {
+        if (IsCustomer)
+        {
+            phase = Phase.Idle;
+        }
+    }
+
+    protected override void Update(float dt)
+    {
+        if (phase == Phase.Idle)
+        {
+            return;
+        }
+
+        timer -= dt;
+        if (phase is Phase.WanderWalk or Phase.ShopWalk or Phase.Leave)
+        {
+            var t = walkTime <= 0 ? 1 : Math.Clamp(1 - (timer / walkTime), 0, 1);
+            GameObject.LocalPosition = new Vector2(fromX + ((toX - fromX) * t), GameObject.LocalPosition.Y);
+        }
+
+        if (timer > 0)
+        {
+            return;
+        }
+
+        switch (phase)
+        {
+            case Phase.WanderPause:
+                StartWalk(Phase.WanderWalk, 5);
+                break;
+            case Phase.WanderWalk:
+                Stand(Phase.WanderStand, Random.Range(2f, 5f));
+                break;
+            case Phase.WanderStand:
+                Enter(Phase.WanderPause, 1);
+                break;
+            case Phase.ShopWalk:
+                Stand(Phase.ShopStop, 3);
+                Collect();
+                break;
+            case Phase.ShopStop:
+                moveCount--;
+                if (moveCount >= 1)
+                {
+                    StartWalk(Phase.ShopWalk, Random.Range(5f, 10f));
+                }
+                else
+                {
+                    Leave();
+                }
+
+                break;
+            default:
+                LeaveFloor();
+                break;
+        }
+    }
+
+    // A customer's stop shows the gold its floor earned since the last stop.
+    private void Collect()
+    {
+        income = floorItem?.CollectShopIncome() ?? 0;
+        if (income <= 0)
+        {
+            personGoldTx.GameObject.SetActive(false);
+            return;
+        }
+
+        personGoldTx.Text = Numbers.ChangeNumber2(income);
+        personGoldTx.GameObject.SetActive(false);
+        personGoldTx.GameObject.SetActive(true);
+    }
+
+    private void Leave()
+    {
+        bodyAni.NamePrefix = body.Walk;
+        var x = GameObject.LocalPosition.X;
+        Face(x <= ExitX ? ExitX + 1 : ExitX - 1);
+        fromX = x;
+        toX = ExitX;
+        walkTime = 6;
+        Enter(Phase.Leave, 6);
+    }
+
+    private void LeaveFloor()
+    {
+        phase = Phase.Idle;
+        var floorNumber = floorNum;
+        var index = listCount;
+        floorItem = null;
+        dynamicScroll.ReturnQueue(personNum, index, floorNumber);
+    }
+
+    private void StartWalk(Phase walk, float seconds)
+    {
+        bodyAni.NamePrefix = body.Walk;
+        fromX = GameObject.LocalPosition.X;
+        toX = Random.Range(-(int)WalkLimit, (int)WalkLimit);
+        Face(toX);
+        walkTime = seconds;
+        Enter(walk, seconds);
+    }
+
+    private void Stand(Phase stand, float seconds)
+    {
+        bodySp.SpriteName = body.Stand;
+        bodyAni.NamePrefix = body.Stand;
+        Enter(stand, seconds);
+    }
+
+    // Pictures face left; walking right mirrors the figure, never its gold label.
+    private void Face(float targetX)
+    {
+        var flip = targetX >= GameObject.LocalPosition.X ? SpriteFlip.Horizontally : SpriteFlip.None;
+        bodySp.Flip = flip;
+        headSp.Flip = flip;
+        faceSp.Flip = flip;
+    }
+
+    private void Enter(Phase next, float seconds)
+    {
+        phase = next;
+        timer = seconds;
+    }
+}

@@ -1,0 +1,184 @@
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Game.Tests.TowerView;
+
+public sealed class AnimalTests
+{
+    private static TowerScene Tower(int rented = 60)
+    {
+        var s = new TowerScene().Tower(60, rented).StartUp();
+        s.Prefs.SetInt("firstGame", 1);
+        return s;
+    }
+
+    private static void Place(TowerScene s, int floor, int kind)
+    {
+        s.Animals.animalFloorList.Add(floor);
+        s.Animals.animalNumList.Add(kind);
+        s.View.FindAnimalScript(floor, kind, true);
+    }
+
+    [Fact]
+    public void An_animal_on_floor_23_stays_hidden_until_its_item_shows_23()
+    {
+        var s = Tower();
+        Place(s, 23, 1);
+        var animal = s.View.ItemAt(23).animalScriptList[0];
+        Assert.Equal(3, s.View.ItemAt(23).thisNum);
+        Assert.False(animal.GameObject.ActiveSelf);
+
+        s.ScrollToFloor(23, 1000);
+        Assert.True(animal.GameObject.ActiveSelf);
+        Assert.True(animal.IsMoving);
+
+        s.ScrollToFloor(2, 1000);
+        Assert.False(animal.GameObject.ActiveSelf);
+        Assert.False(animal.IsMoving);
+    }
+
+    [Fact]
+    public void Removing_an_animal_with_no_match_on_its_floor_does_nothing()
+    {
+        var s = Tower();
+        Place(s, 23, 1);
+        var pool = s.Animals.animalPoolList.Count;
+
+        s.View.FindAnimalScript(3, 1, false);
+        s.Animals.RemoveAnimalList(3);
+
+        Assert.Equal([23], s.View.ItemAt(3).animalFloorList);
+        Assert.Equal([23], s.Animals.animalFloorList);
+        Assert.Equal(pool, s.Animals.animalPoolList.Count);
+    }
+
+    [Fact]
+    public void Removing_from_a_floor_holding_two_takes_the_later_one()
+    {
+        var s = Tower();
+        Place(s, 7, 0);
+        Place(s, 7, 3);
+
+        s.View.FindAnimalScript(7, 0, false);
+
+        Assert.Equal([0], s.View.ItemAt(7).animalNumList);
+    }
+
+    [Fact]
+    public void Tapping_an_elephant_queues_fifty_diamonds_and_returns_it_to_the_pool()
+    {
+        var s = Tower();
+        var burst = new List<Animal>();
+        s.Animals.rewardBurst = burst.Add;
+        Place(s, 5, 7);
+        var elephant = s.View.ItemAt(5).animalScriptList[0];
+
+        elephant.AnimalButton();
+
+        Assert.Equal([50], s.Animals.diaReward);
+        Assert.Single(burst);
+        Assert.Equal("+50", s.Animals.moneyTx[0].Text);
+        Assert.Equal("dia", s.Animals.txSp[0].SpriteName);
+        Assert.Empty(s.Animals.animalFloorList);
+        Assert.Contains(elephant.GameObject, s.Animals.animalPoolList);
+
+        var dia = s.Main.dia;
+        s.Animals.AddDia();
+        s.Animals.AddDia();
+        Assert.Equal(dia + 50, s.Main.dia);
+        Assert.Equal(dia + 50, s.Prefs.GetInt("dia"));
+    }
+
+    [Fact]
+    public void Two_quick_gold_taps_are_credited_in_order()
+    {
+        var s = Tower();
+        s.Animals.rewardBurst = _ => { };
+        s.Tenants.totalRentalFee = 10;
+        s.Tenants.totalShopIncome = 0;
+        Place(s, 5, 0);
+        Place(s, 6, 4);
+        s.View.ItemAt(5).animalScriptList[0].AnimalButton();
+        s.View.ItemAt(6).animalScriptList[0].AnimalButton();
+        Assert.Equal([30.0, 480.0], s.Animals.goldReward);
+
+        var gold = s.Main.gold;
+        s.Animals.AddGold();
+        Assert.Equal(gold + 30, s.Main.gold);
+        s.Animals.AddGold();
+        Assert.Equal(gold + 510, s.Main.gold);
+    }
+
+    [Theory]
+    [InlineData(2, 0, 1)]
+    [InlineData(10, 9, 9)]
+    [InlineData(60, 0, 2)]
+    public void Spawns_need_a_free_rented_floor_and_stop_at_nine(int rented, int present, int after)
+    {
+        var s = Tower(rented);
+        for (var f = 1; f <= present; f++)
+        {
+            Place(s, f, 0);
+        }
+
+        s.Animals.TrySpawn();
+        s.Animals.TrySpawn();
+
+        Assert.Equal(Math.Max(after, present), s.Animals.animalFloorList.Count);
+        Assert.Equal(s.Animals.animalFloorList.Count, s.Animals.animalFloorList.Distinct().Count());
+    }
+
+    [Fact]
+    public void No_animal_comes_before_the_opening_story_is_over()
+    {
+        var s = new TowerScene().Tower(60, 60).StartUp();
+        s.Run(65);
+        Assert.Empty(s.Animals.animalFloorList);
+
+        s.Prefs.SetInt("firstGame", 1);
+        s.Run(30);
+        Assert.Single(s.Animals.animalFloorList);
+    }
+
+    [Theory]
+    [InlineData(0.5, 0.6, 1, 0)]
+    [InlineData(0.5, 0.65, 1, 1)]
+    [InlineData(0.5, 0.9, 1, 1)]
+    [InlineData(0.5, 0.9, 2, 2)]
+    [InlineData(0.5, 0.99, 6, 4)]
+    [InlineData(0.96, 0.5, 0, 5)]
+    [InlineData(0.96, 0.9, 0, 6)]
+    [InlineData(0.96, 0.99, 13, 7)]
+    public void The_kind_roll_follows_the_structure_level(double r1, double r2, int structure, int kind) =>
+        Assert.Equal(kind, AnimalHandler.RollKind(r1, r2, structure));
+
+    [Fact]
+    public void The_marker_points_up_beside_or_down_from_the_first_animal()
+    {
+        var s = Tower();
+        Place(s, 40, 2);
+        s.Animals.DisplayFirstAnimal();
+
+        Assert.Equal(37.7734375f, s.View.fCheckTop);
+        Assert.Equal(41.53125f, s.View.fCheckBottom);
+        s.Tick();
+        Assert.Equal(1, s.View.uispTopBubble.Color.A);
+
+        s.ScrollToFloor(40, 1000);
+        Assert.Equal(1, s.View.uispShowBubble.Color.A);
+        Assert.Equal(0, s.View.uispTopBubble.Color.A);
+
+        s.View.DelayAniBubble();
+        s.Tick();
+        Assert.Equal(0, s.View.uispShowBubble.Color.A);
+        s.Run(6.1);
+        Assert.Equal(1, s.View.uispShowBubble.Color.A);
+
+        s.ScrollToFloor(50, 1000);
+        Assert.Equal(1, s.View.uispBottomBubble.Color.A);
+
+        s.View.FindAnimalScript(40, 2, false);
+        s.Tick();
+        Assert.Equal(0, s.View.uispBottomBubble.Color.A);
+    }
+}

@@ -1,0 +1,166 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Tower;
+
+namespace Skyrise.Game.Tests.TowerView;
+
+public sealed class InteriorUpgradeTests
+{
+    private static TowerScene Rich(int interiorLv = 0)
+    {
+        var s = new TowerScene().Tower(15, 15, 0, 1, 2);
+        s.Tenants.interiorLv = interiorLv;
+        s.StartUp();
+        s.Main.gold = 1e300;
+        return s;
+    }
+
+    [Fact]
+    public void Three_single_office_upgrades_open_the_popup_for_four_seconds_after_the_last()
+    {
+        var s = Rich();
+        var popup = s.Tenants.officeInteriorDumyObj = new GameObject("OfficePopup");
+        popup.SetActive(false);
+
+        s.Tenants._InteriorUpgrade();
+        s.Tenants._InteriorUpgrade();
+        Assert.False(popup.ActiveSelf);
+        s.Tenants._InteriorUpgrade();
+        Assert.True(popup.ActiveSelf);
+        Assert.Equal(3, s.Tenants.interiorLv);
+        Assert.Equal(3, s.Prefs.GetInt("interiorLv"));
+
+        s.Run(3.5);
+        Assert.True(popup.ActiveSelf);
+        s.Run(1);
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(0, s.Tenants.dumyCount);
+    }
+
+    [Fact]
+    public void Stopping_the_office_popup_keeps_its_count_so_the_next_upgrade_reopens_it()
+    {
+        var s = Rich();
+        var popup = s.Tenants.officeInteriorDumyObj = new GameObject("OfficePopup");
+        for (var i = 0; i < 3; i++)
+        {
+            s.Tenants._InteriorUpgrade();
+        }
+
+        s.Tenants.StopOfficeInteriorDumy();
+        Assert.False(popup.ActiveSelf);
+        s.Tenants._InteriorUpgrade();
+        Assert.True(popup.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(488, true, false)]
+    [InlineData(489, false, false)]
+    [InlineData(468, true, true)]
+    [InlineData(469, true, false)]
+    public void Bulk_office_upgrades_fit_below_the_top_level(int lv, bool ten, bool thirty)
+    {
+        var s = Rich(lv);
+        s.Tenants.OfficeDumyCost_Txt();
+        s.Tenants.Upgrade_OfficeInteriorDumy30();
+        var afterThirty = s.Tenants.interiorLv;
+        s.Tenants.interiorLv = lv;
+        s.Tenants.OfficeDumyCost_Txt();
+        s.Tenants.Upgrade_OfficeInteriorDumy10();
+
+        Assert.Equal(ten ? lv + 10 : lv, s.Tenants.interiorLv);
+        Assert.Equal(thirty ? lv + 30 : lv, afterThirty);
+    }
+
+    [Fact]
+    public void At_the_top_level_single_upgrades_stop_and_the_texts_read_Max()
+    {
+        var s = Rich(499);
+        s.Tenants.interiorCostTx = new GameObject("Cost").AddComponent<Label>();
+        s.Tenants.interiorEffectTx = new GameObject("Effect").AddComponent<Label>();
+
+        s.Tenants._InteriorUpgrade();
+        s.Tenants.InteriorUpgrade_Text();
+
+        Assert.Equal(499, s.Tenants.interiorLv);
+        Assert.Equal("Max", s.Tenants.interiorCostTx.Text);
+        Assert.Equal("Max", s.Tenants.interiorEffectTx.Text);
+    }
+
+    [Fact]
+    public void Ten_office_levels_from_25_switch_the_offices_to_the_third_picture_at_once()
+    {
+        var s = Rich(25);
+        Assert.Equal("office2", s.View.ShownItem(5)!.floorSprite.SpriteName);
+        s.Tenants.OfficeDumyCost_Txt();
+
+        s.Tenants.Upgrade_OfficeInteriorDumy10();
+
+        Assert.Equal(35, s.Tenants.interiorLv);
+        Assert.Equal("office3", s.View.ShownItem(5)!.floorSprite.SpriteName);
+        Assert.Equal("apart3", s.View.ShownItem(12)!.floorSprite.SpriteName);
+    }
+
+    [Fact]
+    public void A_shop_level_upgrade_writes_the_level_on_its_floor_and_raises_the_income()
+    {
+        var s = Rich();
+        var income = s.Tenants.totalShopIncome;
+        s.Tenants.shopInteriorFloor = 2;
+
+        s.Tenants.ShopInteriorUpgrade(2);
+
+        Assert.Equal(1, s.Tenants.shopInteriorLv[2]);
+        Assert.Equal(1, s.Prefs.GetInt("shopInteriorLv2"));
+        Assert.Equal("Lv.1", s.View.ShownItem(2)!.shopLvTx.Text);
+        Assert.True(s.Tenants.totalShopIncome > income);
+    }
+
+    [Fact]
+    public void An_image_upgrade_brings_the_shop_to_the_middle_and_fades_the_old_picture_off_the_new()
+    {
+        var s = new TowerScene().Tower(60, 60, 0, 1, 2).StartUp();
+        s.Main.gold = 1e300;
+        s.Tenants.goShopFloor = 2;
+
+        s.ScrollToFloor(40, 1000);
+        s.Tenants.UpgradeInteriorImg(2);
+        s.Run(0.3);
+        Assert.True(s.View.IsCentring);
+        s.Run(2.5);
+        Assert.False(s.View.IsCentring);
+        Assert.Equal(2, (int)MathF.Round(s.View.CentreFloor()));
+
+        var cafe = s.View.ShownItem(2)!;
+        Assert.Equal("2_cafe2", cafe.floorSprite.SpriteName);
+        Assert.Equal("2_cafe1", cafe.changeShopImg.SpriteName);
+        Assert.True(cafe.changeShopImg.GameObject.ActiveSelf);
+        s.Run(4.5);
+        Assert.False(cafe.changeShopImg.GameObject.ActiveSelf);
+
+        s.Tenants.interiorImgUpgradeLv[2] = 4;
+        var gold = s.Main.gold;
+        s.Tenants.UpgradeInteriorImg(2);
+        Assert.Equal(4, s.Tenants.interiorImgUpgradeLv[2]);
+        Assert.Equal(gold, s.Main.gold);
+    }
+
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    public void The_sale_panel_offers_the_sale_from_twenty_floors(int floor, bool canSell)
+    {
+        var s = new TowerScene().Tower(floor, floor).StartUp();
+        s.Tenants.sellBuildingExplain = new GameObject("Explain").AddComponent<Label>();
+        s.Tenants.sellBuildingExplain2 = new GameObject("Explain2").AddComponent<Label>();
+        s.Tenants.sellBuildingBt = new GameObject("Sell").AddComponent<Button>();
+        s.Tenants.sellMedalYield = () => 1234;
+
+        s.Tenants.SellBuilding();
+
+        Assert.Equal(canSell, s.Tenants.sellBuildingBt.IsEnabled);
+        Assert.Equal(canSell, s.Tenants.sellBuildingExplain2.GameObject.ActiveSelf);
+        Assert.Equal(!canSell, s.Tenants.sellBuildingExplain.GameObject.ActiveSelf);
+        Assert.Equal("[000000]건물 매각 시[-]\n[FF0000]1.2A[000000]을(를) 얻으실수 있습니다.", s.Tenants.sellBuildingExplain2.Text);
+    }
+}

@@ -1,0 +1,115 @@
+using Skyrise.Game.Tower;
+
+namespace Skyrise.Game.Tests.TowerView;
+
+public sealed class JumpTests
+{
+    private static TowerScene Tower() => new TowerScene().Tower(300, 300).StartUp();
+
+    private static void Arrive(TowerScene s)
+    {
+        for (var i = 0; i < 2000 && s.View.IsCentring; i++)
+        {
+            s.Tick();
+        }
+
+        Assert.False(s.View.IsCentring);
+        s.Run(0.5);
+    }
+
+    private static int Centre(TowerScene s) => (int)MathF.Round(s.View.CentreFloor());
+
+    [Theory]
+    [InlineData(40)]
+    [InlineData(41)]
+    [InlineData(299)]
+    public void A_far_jump_rebuilds_the_rows_around_the_target_and_centres_it(int target)
+    {
+        var s = Tower();
+        s.View.GoShopBt(target);
+
+        var q = target / 5;
+        Assert.Equal(Enumerable.Range(q - 3, 4), s.View._ItemList.Select(r => r.thisIndex));
+        Arrive(s);
+        Assert.Equal(target, Centre(s));
+        Assert.True(s.View.shopEnd);
+        Assert.Equal(20, s.FloorObjects().Count);
+    }
+
+    [Fact]
+    public void A_jump_from_far_up_to_floor_one_rebuilds_the_bottom_and_centres_floor_two()
+    {
+        var s = Tower();
+        s.View.GoShopBt(250);
+        Arrive(s);
+
+        s.View.GoShopBt(1);
+        Assert.Equal([0, 1, 2, 3], s.View._ItemList.Select(r => r.thisIndex));
+        Arrive(s);
+        Assert.Equal(2, Centre(s));
+        Assert.Equal(0, s.View.baseIndex);
+    }
+
+    [Fact]
+    public void A_near_floor_is_reached_by_scrolling()
+    {
+        var s = Tower();
+        s.View.DF(1);
+        Arrive(s);
+        Assert.Equal(2, Centre(s));
+
+        s.View.DF(12);
+        Assert.Equal([0, 1, 2, 3], s.View._ItemList.Select(r => r.thisIndex));
+        Arrive(s);
+        Assert.Equal(12, Centre(s));
+    }
+
+    [Fact]
+    public void The_bottom_jump_only_serves_the_bottom_twenty_floors()
+    {
+        var s = Tower();
+        s.View.GoShopBt(100);
+        Arrive(s);
+        var rows = s.View._ItemList.Select(r => r.thisIndex).ToArray();
+
+        s.View.GoBottom(25);
+        Assert.False(s.View.IsCentring);
+        Assert.Equal(rows, s.View._ItemList.Select(r => r.thisIndex));
+    }
+
+    [Fact]
+    public void The_top_and_bottom_buttons_do_nothing_when_already_there()
+    {
+        var s = Tower();
+        s.View.GoBottomBt();
+        Assert.False(s.View.IsCentring);
+
+        s.View.GoTopBt();
+        Arrive(s);
+        Assert.Equal(300, Centre(s));
+        s.View.GoTopBt();
+        Assert.False(s.View.IsCentring);
+
+        s.View.GoBottomBt();
+        Arrive(s);
+        Assert.Equal(2, Centre(s));
+    }
+
+    [Fact]
+    public void The_animal_floor_button_goes_to_the_first_animal_and_holds_the_markers_off()
+    {
+        var s = Tower();
+        s.Animals.animalFloorList.Add(180);
+        s.Animals.animalNumList.Add(1);
+        s.View.FindAnimalScript(180, 1, true);
+
+        s.View.GoAnimalFloorBt();
+        Arrive(s);
+
+        Assert.Equal(180, Centre(s));
+        Assert.True(s.View.ItemAt(180).animalScriptList[0].GameObject.ActiveSelf);
+        Assert.Equal(0, s.View.uispShowBubble.Color.A);
+        s.Run(6.5);
+        Assert.Equal(1, s.View.uispShowBubble.Color.A);
+    }
+}
