@@ -9,6 +9,8 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = [];
     private readonly List<Component?> components = [];
+    private readonly List<Component?> updating = [];
+    private readonly List<Component?> fixedUpdating = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<Component> startBatch = [];
     private bool componentsRemoved;
@@ -160,10 +162,10 @@ public sealed class Scene
     public void RunUpdate(float dt)
     {
         RunStarts();
-        var count = components.Count;
+        var count = updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = components[i];
+            var component = updating[i];
             if (component == null || !component.Started || component.Destroyed || !component.IsActiveAndEnabled)
             {
                 continue;
@@ -184,10 +186,10 @@ public sealed class Scene
 
     public void RunFixedUpdate(float dt)
     {
-        var count = components.Count;
+        var count = fixedUpdating.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = components[i];
+            var component = fixedUpdating[i];
             if (component == null || !component.Started || component.Destroyed || !component.IsActiveAndEnabled)
             {
                 continue;
@@ -275,6 +277,16 @@ public sealed class Scene
     internal void Register(Component component)
     {
         components.Add(component);
+        if (ComponentHooks.HasUpdate(component))
+        {
+            updating.Add(component);
+        }
+
+        if (ComponentHooks.HasFixedUpdate(component))
+        {
+            fixedUpdating.Add(component);
+        }
+
         if (component.Awoken)
         {
             // Carried over from another scene before its first frame: it still needs its Start here.
@@ -291,13 +303,22 @@ public sealed class Scene
 
     internal void Unregister(Component component)
     {
-        var index = components.IndexOf(component);
-        if (index >= 0)
+        componentsRemoved |= ClearSlot(components, component);
+        ClearSlot(updating, component);
+        ClearSlot(fixedUpdating, component);
+    }
+
+    // Null out rather than remove so a loop in progress keeps its indices; Compact tidies up.
+    private static bool ClearSlot(List<Component?> list, Component component)
+    {
+        var index = list.IndexOf(component);
+        if (index < 0)
         {
-            // Null out rather than remove so a loop in progress keeps its indices; Compact tidies up.
-            components[index] = null;
-            componentsRemoved = true;
+            return false;
         }
+
+        list[index] = null;
+        return true;
     }
 
     /// <summary>An object became active in the hierarchy: wake or re-enable its components and its children's.</summary>
@@ -375,6 +396,8 @@ public sealed class Scene
         }
 
         components.RemoveAll(static c => c == null);
+        updating.RemoveAll(static c => c == null);
+        fixedUpdating.RemoveAll(static c => c == null);
         componentsRemoved = false;
     }
 }

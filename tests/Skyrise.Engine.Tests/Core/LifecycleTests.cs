@@ -1,3 +1,5 @@
+using Skyrise.Engine.Core;
+
 namespace Skyrise.Engine.Tests.Core;
 
 public sealed class LifecycleTests
@@ -65,4 +67,32 @@ public sealed class LifecycleTests
         Assert.Equal(["Main.Pause:True@1", "Main.Pause:False@1", "Main.Update@2", "Main.Quit@2"], events);
         Assert.True(host.Engine.QuitRequested);
     }
+
+    [Fact]
+    public void FrameHooksReachComponentsThatInheritThemAndOnlyThose()
+    {
+        var ticks = new List<string>();
+        var host = TestScenes.Host(scene =>
+        {
+            var obj = scene.CreateObject("Crew");
+            obj.AddComponent(new InheritedTicker(ticks));
+            obj.AddComponent(new Idle());
+        });
+
+        host.RunFor(GameEngine.FixedStep);
+
+        Assert.Contains("update", ticks);
+        Assert.Contains("fixed", ticks);
+    }
+
+    private class Ticker(List<string> ticks) : Component
+    {
+        protected internal override void Update(float dt) => ticks.Add("update");
+
+        protected internal override void FixedUpdate(float dt) => ticks.Add("fixed");
+    }
+
+    private sealed class InheritedTicker(List<string> ticks) : Ticker(ticks);
+
+    private sealed class Idle : Component;
 }

@@ -1,0 +1,25 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Skyrise.Engine.Core;
+
+/// <summary>
+/// Which per-frame hooks a component class overrides, worked out once per class, so a scene ticks only the
+/// components that do something each frame or fixed step.
+/// </summary>
+internal static class ComponentHooks
+{
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool FixedUpdate)> Cache = new();
+
+    public static bool HasUpdate(Component component) => Of(component.GetType()).Update;
+
+    public static bool HasFixedUpdate(Component component) => Of(component.GetType()).FixedUpdate;
+
+    private static (bool Update, bool FixedUpdate) Of(Type type) =>
+        Cache.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "FixedUpdate")));
+
+    private static bool Overrides(Type type, string name) =>
+        type.GetMethod(name, Instance, [typeof(float)])?.DeclaringType != typeof(Component);
+}
