@@ -24,7 +24,9 @@ public static class PreferenceStoreExtensions
 
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
         {
-            return value;
+            // Fifteen digits round the largest double up ("1.79769313486232E+308"), which parses back as
+            // infinity; a stored amount that large is read as the largest finite one.
+            return double.IsInfinity(value) && char.IsDigit(text[^1]) ? Math.CopySign(double.MaxValue, value) : value;
         }
 
         ReportOnce(store, key, text, defaultValue);

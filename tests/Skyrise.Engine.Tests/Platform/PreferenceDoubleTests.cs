@@ -30,7 +30,9 @@ public sealed class PreferenceDoubleTests
             store.SetDouble("gold", value);
 
             Assert.Equal(text, store.GetString("gold"));
-            Assert.Equal(double.Parse(text, CultureInfo.InvariantCulture), store.GetDouble("gold", -1));
+            // The largest double's text rounds up past it; it reads back as the largest finite value.
+            var readBack = Math.Clamp(double.Parse(text, CultureInfo.InvariantCulture), -double.MaxValue, double.MaxValue);
+            Assert.Equal(readBack, store.GetDouble("gold", -1));
         }
         finally
         {
@@ -45,6 +47,7 @@ public sealed class PreferenceDoubleTests
     [InlineData(" 42 ", 42d)]
     [InlineData("1,5", 150d)]
     [InlineData("abc", 150d)]
+    [InlineData("-1.79769313486232E+308", -double.MaxValue)]
     public void Stored_texts_read_back_as_doubles_or_the_default(string? text, double expected)
     {
         var store = new MemoryPreferenceStore();
