@@ -91,6 +91,8 @@ public static class MainScene
         saveLoad.mail = mail;
         saveLoad.adManager = adManager;
         saveLoad.mm = client;
+        dayQuest.mm = client;
+        dayQuest.Connect(prefs);
         client.saveload = saveLoad;
         logon.saveload = saveLoad;
         EconomyWiring.Wire(scene, prefs, services.Settings.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
