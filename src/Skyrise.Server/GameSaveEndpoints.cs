@@ -12,6 +12,7 @@ internal static class GameSaveEndpoints
     {
         var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
+        var quests = routes.ServiceProvider.GetRequiredService<IDayQuestStore>();
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
         routes.MapGameData<SoDataUserDataItem>("version113/SaveGameData.php", GameDataAccess.Player, async request =>
@@ -21,7 +22,11 @@ internal static class GameSaveEndpoints
             row.uid = request.Player.Email;
             var json = new ArrayBufferWriter<byte>(4096);
             SoJson.Write(json, row, indented: false);
-            await saves.SaveAsync(row.uid, json.WrittenSpan.ToArray(), clock.UtcNow, request.Cancel);
+            var now = clock.UtcNow;
+
+            // The save also carries the day's quest progress, which the day-quest load hands back.
+            await saves.SaveAsync(row.uid, json.WrittenSpan.ToArray(), now, request.Cancel);
+            await quests.SaveAsync(row.uid, DayQuestEndpoints.FromSave(row, clock.LocalDay(now)), request.Cancel);
             return new SoDataResult { result = SoResultCode.OK };
         });
 

@@ -81,6 +81,7 @@ internal static class ServerApp
         game.MapTime();
         game.MapVersion();
         game.MapGameSave();
+        game.MapDayQuests();
         game.MapAccounts();
         return app;
     }

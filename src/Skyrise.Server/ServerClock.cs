@@ -10,6 +10,9 @@ internal sealed class ServerClock(TimeProvider time, TimeZoneInfo zone)
 
     public DateTimeOffset UtcNow => time.GetUtcNow();
 
+    // The server's day, which the day quests run by.
+    public DateOnly LocalDay(DateTimeOffset instant) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(instant, zone).DateTime);
+
     public string LocalText(DateTimeOffset instant) =>
         TimeZoneInfo.ConvertTime(instant, zone).ToString(DateFormat, CultureInfo.InvariantCulture);
 }

@@ -9,6 +9,7 @@ public class RefusalTests(RefusalTests.Fixture server) : IClassFixture<RefusalTe
 {
     private const string Save = "version113/SaveGameData.php";
     private const string Load = "version113/LoadGameData.php";
+    private const string LoadQuest = "DayQuest/LoadQuest.php";
 
     public sealed class Fixture : IAsyncLifetime
     {
@@ -46,6 +47,8 @@ public class RefusalTests(RefusalTests.Fixture server) : IClassFixture<RefusalTe
         { "no token", Load, HttpStatusCode.OK, SoResultCode.NotSignedIn },
         { "wrong token", Load, HttpStatusCode.OK, SoResultCode.NotSignedIn },
         { "another account's uid", Load, HttpStatusCode.OK, SoResultCode.WrongAccount },
+        { "no token", LoadQuest, HttpStatusCode.OK, SoResultCode.NotSignedIn },
+        { "another account's uid", LoadQuest, HttpStatusCode.OK, SoResultCode.WrongAccount },
     };
 
     [Theory]
@@ -58,6 +61,7 @@ public class RefusalTests(RefusalTests.Fixture server) : IClassFixture<RefusalTe
         Assert.Equal(status, reply.Status);
         Assert.Equal(result, reply.Result);
         Assert.Equal(0, server.Server.Count("game_saves"));
+        Assert.Equal(0, server.Server.Count("day_quests"));
     }
 
     [Fact]

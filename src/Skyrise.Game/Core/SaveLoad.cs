@@ -161,6 +161,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
     public void CallOpenQuestObj() => dayQuest?.CallOpenQuestObj();
 
+    public void CallLoadQuestData() => dayQuest?.CallLoadQuestData();
+
     /// <summary>The rest of start-up, once the first server time has arrived; runs once per scene.</summary>
     public void WaitServerTime()
     {

@@ -40,6 +40,9 @@ public interface ISaveLoadLink
     /// <summary><c>DayQuest.CallOpenQuestObj</c>: opens or closes the quest window.</summary>
     void CallOpenQuestObj();
 
+    /// <summary><c>DayQuest.CallLoadQuestData</c>: the day quests take the stored quest state.</summary>
+    void CallLoadQuestData();
+
     /// <summary>The rest of start-up, once the first server time has arrived.</summary>
     void WaitServerTime();
 

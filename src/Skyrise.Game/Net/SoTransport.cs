@@ -5,7 +5,7 @@ namespace Skyrise.Game.Net;
 /// <summary>The outside facilities every request sender uses, handed to the server clients when the scene is built.</summary>
 /// <param name="Poster">Posts the forms.</param>
 /// <param name="Reachability">Whether the device has a network at all (the guild sender asks).</param>
-/// <param name="Preferences">The local store (the guild sender reads the stored user id).</param>
+/// <param name="Preferences">The local store (the guild sender reads the stored user id; the day-quest load writes the quest keys).</param>
 /// <param name="DeveloperAccounts">User ids whose guild traffic is logged in full.</param>
 public sealed record SoTransport(
     IHttpFormPoster Poster,

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Routines;
+using Skyrise.Game.Progression;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Net;
@@ -19,6 +21,7 @@ public sealed class mm : Component
     public const string CheckVersionPath = "gameData/CheckVersion.php";
     public const string SaveGameDataPath = "version113/SaveGameData.php";
     public const string LoadGameDataPath = "version113/LoadGameData.php";
+    public const string LoadQuestPath = "DayQuest/LoadQuest.php";
     public const string SaveSuccessText = "저장 성공!";
     public const string LoadSuccessText = "불러오기 성공!";
 
@@ -70,6 +73,26 @@ public sealed class mm : Component
     {
         isConnect = true;
         StartRoutine(ReceiveData());
+    }
+
+    /// <summary>Asks the server for the player's day-quest state; a usable reply replaces the stored one.</summary>
+    public void StartLoadQuestData() => StartRoutine(LoadQuest());
+
+    /// <summary>Writes the server's day-quest state into the quest keys and the aquarium-coin balance.</summary>
+    public void LoadQuestData(SoDataLoadQuestItem data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var p = Transport.Preferences;
+        for (var i = 0; i < DayQuest.BaseQuestCount; i++)
+        {
+            p.SetInt("baseQuestLv" + i.ToString(CultureInfo.InvariantCulture), data.baseQuestLv[i]);
+            p.SetInt("baseQuestCount" + i.ToString(CultureInfo.InvariantCulture), data.baseQuestCount[i]);
+        }
+
+        p.SetInt("floorQuestLv", data.floorQuestLv);
+        p.SetInt("floorQuestCount", data.floorQuestCount);
+        p.SetString("questTime", data.questTime ?? "");
+        p.SetInt("aquariumCoin", data.aquariumCoin);
     }
 
     /// <summary>The manual save button: the signed-in check leads to <see cref="StartSendData"/>.</summary>
@@ -247,6 +270,38 @@ public sealed class mm : Component
         {
             link.LoadData(saved);
         }
+    }
+
+    private IEnumerator<Wait> LoadQuest()
+    {
+        var link = Link();
+        if (link == null)
+        {
+            yield break;
+        }
+
+        var sender = new SoUtil(Addresses.Main, this);
+        var send = sender.Send(LoadQuestPath, new SoData { uid = link.uid });
+        while (send.MoveNext())
+        {
+            yield return send.Current;
+        }
+
+        // A row without all three base quests would be written half; it is left out whole.
+        var row = sender.GetObject<SoDataLoadQuestResult>()?.result is [{ } first, ..] ? first : null;
+        if (row == null)
+        {
+            yield break;
+        }
+
+        if (row.baseQuestLv is not { Length: >= DayQuest.BaseQuestCount } || row.baseQuestCount is not { Length: >= DayQuest.BaseQuestCount })
+        {
+            Log.Warning("The day-quest state from the server lacks its base quests; ignored.");
+            yield break;
+        }
+
+        LoadQuestData(row);
+        link.CallLoadQuestData();
     }
 
     private ISaveLoadLink? Link()

@@ -1,17 +1,53 @@
+using System.Globalization;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
+using Skyrise.Game.Net;
 
 namespace Skyrise.Game.Progression;
 
-/// <summary>The day quests; for now the server-time hand-off and the hooks start-up calls.</summary>
+/// <summary>The day quests; for now their state from the server, the server-time hand-off and the hooks start-up calls.</summary>
 public sealed class DayQuest : Component
 {
+    /// <summary>The base quests: entering the game, selling the building, resetting a skill.</summary>
+    public const int BaseQuestCount = 3;
+
     /// <summary>The day-quest copy of the server time.</summary>
     public DateTime serverDateTime;
 
-    /// <summary>Sends the day-quest load request at start-up; wired by the scene to the server client.</summary>
-    public Action? loadQuestData;
+    /// <summary>The server client that loads the quest state.</summary>
+    public mm? mm;
 
-    public void DayQuest_Ini() => loadQuestData?.Invoke();
+    /// <summary>Claimed level of each base quest (0 open, 1 claimed).</summary>
+    public int[] baseQuestLv = new int[BaseQuestCount];
+
+    /// <summary>Progress of each base quest today.</summary>
+    public int[] baseQuestCount = new int[BaseQuestCount];
+
+    public int floorQuestLv;
+    public int floorQuestCount;
+
+    private IPreferenceStore preferences = null!;
+
+    public void Connect(IPreferenceStore store) => preferences = store;
+
+    /// <summary>Start-up: asks the server for the quest state.</summary>
+    public void DayQuest_Ini() => mm?.StartLoadQuestData();
+
+    /// <summary>Reads the stored quest state into the quests and the aquarium-coin wallet.</summary>
+    public void CallLoadQuestData()
+    {
+        for (var i = 0; i < BaseQuestCount; i++)
+        {
+            baseQuestLv[i] = preferences.GetInt(Key("baseQuestLv", i));
+            baseQuestCount[i] = preferences.GetInt(Key("baseQuestCount", i));
+        }
+
+        floorQuestLv = preferences.GetInt("floorQuestLv");
+        floorQuestCount = preferences.GetInt("floorQuestCount");
+        GameManager.gameManager?.CoinCount();
+        Text_Buttons();
+    }
 
     public void CheckResetTime()
     {
@@ -24,4 +60,6 @@ public sealed class DayQuest : Component
     public void CallOpenQuestObj()
     {
     }
+
+    private static string Key(string name, int index) => name + index.ToString(CultureInfo.InvariantCulture);
 }

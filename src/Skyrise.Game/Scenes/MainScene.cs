@@ -96,6 +96,8 @@ public static class MainScene
         saveLoad.mail = mail;
         saveLoad.adManager = adManager;
         saveLoad.mm = client;
+        dayQuest.mm = client;
+        dayQuest.Connect(prefs);
         client.saveload = saveLoad;
         logon.saveload = saveLoad;
         var random = services.Settings.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();

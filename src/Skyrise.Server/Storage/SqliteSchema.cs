@@ -25,6 +25,23 @@ internal static class SqliteSchema
             saved_at INTEGER NOT NULL -- Unix time in milliseconds
         );
         """,
+        """
+        CREATE TABLE day_quests (
+            id            INTEGER PRIMARY KEY,
+            uid           TEXT NOT NULL UNIQUE,
+            day           TEXT NOT NULL, -- the server's local date the state belongs to, yyyy-MM-dd
+            base_lv0      INTEGER NOT NULL,
+            base_lv1      INTEGER NOT NULL,
+            base_lv2      INTEGER NOT NULL,
+            base_count0   INTEGER NOT NULL,
+            base_count1   INTEGER NOT NULL,
+            base_count2   INTEGER NOT NULL,
+            floor_lv      INTEGER NOT NULL,
+            floor_count   INTEGER NOT NULL,
+            quest_time    TEXT NOT NULL,
+            aquarium_coin INTEGER NOT NULL
+        );
+        """,
     ];
 
     public static int Version => Steps.Length;

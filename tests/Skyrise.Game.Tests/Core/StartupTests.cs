@@ -1,6 +1,7 @@
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
+using Skyrise.Game.Progression;
 using Skyrise.Game.Shop;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Game.Tower;
@@ -37,20 +38,32 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void StartUpAsksForTheTimeBeforeTheVersionAndRunsOnlyOnceTheTimeArrives()
+    public void StartUpAsksForTheQuestsTheTimeAndTheVersionAndRunsOnlyOnceTheTimeArrives()
     {
         var game = new MainGame();
+        game.Poster.Answer(
+            mm.LoadQuestPath,
+            "{\"result\":[{\"baseQuestLv\":[1,0,0],\"baseQuestCount\":[1,0,2],\"floorQuestLv\":3,\"floorQuestCount\":9,"
+            + "\"questTime\":\"2026-03-10 08:00:00\",\"aquariumCoin\":40}]}");
         game.Start();
 
         Assert.Equal(StartupState.Started, game.SaveLoad.State);
         Assert.Null(game.Main.rc);
         Assert.Equal(
-            [mm.GetTimePath, mm.CheckVersionPath],
+            [mm.LoadQuestPath, mm.GetTimePath, mm.CheckVersionPath],
             game.Poster.Requests.Select(r => r.Url[(MainGame.Primary.Length + 1)..]));
 
         game.Host.Step();
         Assert.Equal(StartupState.Running, game.SaveLoad.State);
         Assert.True(game.Main.rc is { IsRunning: true });
+
+        // The quests and the aquarium-coin wallet took the server's state.
+        var quests = game.Get<DayQuest>("DayQuestObj");
+        Assert.Equal([1, 0, 0], quests.baseQuestLv);
+        Assert.Equal([1, 0, 2], quests.baseQuestCount);
+        Assert.Equal((3, 9), (quests.floorQuestLv, quests.floorQuestCount));
+        Assert.Equal("2026-03-10 08:00:00", game.Preferences.GetString("questTime"));
+        Assert.Equal(40, GameManager.gameManager!.aquariumCoin);
     }
 
     // seconds away on the server's clock (the device clock is a day behind it), first game over, paid seconds

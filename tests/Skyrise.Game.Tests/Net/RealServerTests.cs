@@ -65,6 +65,25 @@ public sealed class RealServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void TheDayQuestLoadOfASignedInPlayerStoresTheServersState()
+    {
+        ServerAccountSignIn? signIn = null;
+        var scene = NewScene(() => signIn?.Token ?? "", out var poster);
+        signIn = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("quester@example.com", "tall tower 42"));
+        signIn.Authenticate(_ => { });
+        scene.RunUntilReal(() => signIn.IsAuthenticated);
+        scene.SaveLoad.uid = signIn.Email;
+        scene.Preferences.SetInt("aquariumCoin", 9);
+
+        scene.Client.StartLoadQuestData();
+        scene.RunUntilReal(() => scene.SaveLoad.Calls.Contains("CallLoadQuestData"));
+
+        Assert.Equal(0, scene.Preferences.GetInt("aquariumCoin", -1));
+        Assert.Equal(0, scene.Preferences.GetInt("baseQuestCount2", -1));
+        Assert.Equal("", scene.Preferences.GetString("questTime", "unset"));
+    }
+
+    [Fact]
     public void ASignInWithTheWrongPasswordFails()
     {
         var scene = NewScene(() => "", out var poster);

@@ -44,6 +44,9 @@ public sealed class MainGame
         };
         MainScene.Register(Host.Engine, Services);
         AnswerTimes(0);
+
+        // No quest state unless a test gives one, so the stored quests and coins stay as the test set them.
+        Poster.Answer(mm.LoadQuestPath, "{\"result\":[]}");
         Poster.Answer(mm.CheckVersionPath, "{\"result\":\"OK\"}");
     }
 

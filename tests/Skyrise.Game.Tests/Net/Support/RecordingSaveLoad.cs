@@ -37,6 +37,8 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
 
     public void CallOpenQuestObj() => Calls.Add("CallOpenQuestObj");
 
+    public void CallLoadQuestData() => Calls.Add("CallLoadQuestData");
+
     public void WaitServerTime() => Calls.Add("WaitServerTime");
 
     public void WaitServerTime_Pause() => Calls.Add("WaitServerTime_Pause");

@@ -1,0 +1,81 @@
+using System.Net;
+using Skyrise.Protocol;
+
+namespace Skyrise.Server.Tests;
+
+public class DayQuestTests
+{
+    private const string LoadQuest = "DayQuest/LoadQuest.php";
+    private const string Save = "version113/SaveGameData.php";
+
+    [Fact]
+    public async Task A_player_with_no_quest_state_gets_a_fresh_day_and_another_accounts_uid_is_refused()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("new@example.com");
+        var otherToken = await server.SignUpAsync("other@example.com");
+
+        var reply = await server.PostAsync(LoadQuest, new SoData { uid = "new@example.com" }, token);
+        var refused = await server.PostAsync(LoadQuest, new SoData { uid = "new@example.com" }, otherToken);
+
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        var state = Assert.Single(reply.Read<SoDataLoadQuestResult>().result!);
+        Assert.Equal([0, 0, 0], state.baseQuestLv);
+        Assert.Equal([0, 0, 0], state.baseQuestCount);
+        Assert.Equal((0, 0, 0, 0), (state.floorQuestLv, state.floorQuestCount, state.aquariumCoin, state.resetQuest));
+        Assert.Equal("", state.questTime);
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}$", state.currentTime);
+
+        Assert.Equal(HttpStatusCode.OK, refused.Status);
+        Assert.Equal(SoResultCode.WrongAccount, refused.Result);
+        Assert.False(SoJson.Read<SoDataLoadQuestResult>(refused.Body).IsOk);
+    }
+
+    [Fact]
+    public async Task The_days_progress_a_save_reports_comes_back_until_the_servers_day_changes()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("builder@example.com");
+        var save = SaveRecords.For("builder@example.com", 10);
+        save.baseQuestLv = [1, 0, 0];
+        save.baseQuestCount = [1, 1, 2];
+        save.floorQuestLv = 2;
+        save.floorQuestCount = 140;
+        save.aquariumCoin = 95;
+        await server.PostAsync(Save, save, token);
+
+        var today = Assert.Single((await server.PostAsync(LoadQuest, new SoData { uid = "builder@example.com" }, token))
+            .Read<SoDataLoadQuestResult>().result!);
+        server.Query("UPDATE day_quests SET day = '2024-05-01';");
+        var nextDay = Assert.Single((await server.PostAsync(LoadQuest, new SoData { uid = "builder@example.com" }, token))
+            .Read<SoDataLoadQuestResult>().result!);
+
+        Assert.Equal([1, 0, 0], today.baseQuestLv);
+        Assert.Equal([1, 1, 2], today.baseQuestCount);
+        Assert.Equal((2, 140, 95), (today.floorQuestLv, today.floorQuestCount, today.aquariumCoin));
+        Assert.Equal("2024-05-01 09:00:00", today.questTime);
+
+        Assert.Equal([0, 0, 0], nextDay.baseQuestLv);
+        Assert.Equal([0, 0, 0], nextDay.baseQuestCount);
+        Assert.Equal((0, 0, 95, 1), (nextDay.floorQuestLv, nextDay.floorQuestCount, nextDay.aquariumCoin, nextDay.resetQuest));
+        Assert.Equal("", nextDay.questTime);
+    }
+
+    [Fact]
+    public async Task A_save_with_short_quest_lists_counts_the_missing_quests_as_not_started()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("builder@example.com");
+        var save = SaveRecords.For("builder@example.com", 10);
+        save.baseQuestLv = [1];
+        save.baseQuestCount = [];
+
+        var saved = await server.PostAsync(Save, save, token);
+        var state = Assert.Single((await server.PostAsync(LoadQuest, new SoData { uid = "builder@example.com" }, token))
+            .Read<SoDataLoadQuestResult>().result!);
+
+        Assert.Equal(SoResultCode.OK, saved.Result);
+        Assert.Equal([1, 0, 0], state.baseQuestLv);
+        Assert.Equal([0, 0, 0], state.baseQuestCount);
+    }
+}
