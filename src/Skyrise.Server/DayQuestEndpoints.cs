@@ -17,7 +17,14 @@ internal static class DayQuestEndpoints
         {
             var now = clock.UtcNow;
             var stored = await quests.LoadAsync(request.Player.Email, request.Cancel);
-            var item = stored is not null && stored.Day == clock.LocalDay(now) ? Today(stored) : NewDay(stored);
+            if (stored is null)
+            {
+                // Nothing was ever saved for this player: an empty list leaves the device's own quests and
+                // coins as they are, where a fresh day would wipe them.
+                return new SoDataLoadQuestResult { result = [] };
+            }
+
+            var item = stored.Day == clock.LocalDay(now) ? Today(stored) : NewDay(stored);
             item.currentTime = clock.LocalText(now);
             return new SoDataLoadQuestResult { result = [item] };
         });
@@ -43,12 +50,12 @@ internal static class DayQuestEndpoints
         aquariumCoin = state.AquariumCoin,
     };
 
-    // No quest done yet today; resetQuest tells a player whose earlier day was just left behind.
-    private static SoDataLoadQuestItem NewDay(DayQuestState? earlier) => new()
+    // No quest done yet today; resetQuest tells the player that the earlier day was just left behind.
+    private static SoDataLoadQuestItem NewDay(DayQuestState earlier) => new()
     {
-        resetQuest = earlier is null ? 0 : 1,
+        resetQuest = 1,
         questTime = "",
-        aquariumCoin = earlier?.AquariumCoin ?? 0,
+        aquariumCoin = earlier.AquariumCoin,
     };
 
     // A save with a shorter list counts the missing quests as not started.

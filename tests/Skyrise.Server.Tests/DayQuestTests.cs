@@ -9,7 +9,7 @@ public class DayQuestTests
     private const string Save = "version113/SaveGameData.php";
 
     [Fact]
-    public async Task A_player_with_no_quest_state_gets_a_fresh_day_and_another_accounts_uid_is_refused()
+    public async Task A_player_never_saved_gets_an_empty_list_and_another_accounts_uid_is_refused()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("new@example.com");
@@ -18,13 +18,9 @@ public class DayQuestTests
         var reply = await server.PostAsync(LoadQuest, new SoData { uid = "new@example.com" }, token);
         var refused = await server.PostAsync(LoadQuest, new SoData { uid = "new@example.com" }, otherToken);
 
+        // An empty list changes nothing on the device, so coins earned before the first save are kept.
         Assert.Equal(HttpStatusCode.OK, reply.Status);
-        var state = Assert.Single(reply.Read<SoDataLoadQuestResult>().result!);
-        Assert.Equal([0, 0, 0], state.baseQuestLv);
-        Assert.Equal([0, 0, 0], state.baseQuestCount);
-        Assert.Equal((0, 0, 0, 0), (state.floorQuestLv, state.floorQuestCount, state.aquariumCoin, state.resetQuest));
-        Assert.Equal("", state.questTime);
-        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}$", state.currentTime);
+        Assert.Empty(reply.Read<SoDataLoadQuestResult>().result!);
 
         Assert.Equal(HttpStatusCode.OK, refused.Status);
         Assert.Equal(SoResultCode.WrongAccount, refused.Result);
@@ -54,6 +50,7 @@ public class DayQuestTests
         Assert.Equal([1, 1, 2], today.baseQuestCount);
         Assert.Equal((2, 140, 95), (today.floorQuestLv, today.floorQuestCount, today.aquariumCoin));
         Assert.Equal("2024-05-01 09:00:00", today.questTime);
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}$", today.currentTime);
 
         Assert.Equal([0, 0, 0], nextDay.baseQuestLv);
         Assert.Equal([0, 0, 0], nextDay.baseQuestCount);
