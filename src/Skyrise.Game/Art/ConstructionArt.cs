@@ -3,7 +3,7 @@ using Skyrise.Game.Tower;
 namespace Skyrise.Game.Art;
 
 /// <summary>
-/// Paints the construction site: the scaffold in its three stages, the construction sign, the auto-build switch
+/// Paints the construction site: the scaffold in its three stages, the auto-build switch
 /// and the start button that worker 0 carries.
 /// </summary>
 internal static class ConstructionArt
@@ -18,16 +18,12 @@ internal static class ConstructionArt
     private static readonly ArtColor Wall = ArtColor.FromHex("F4E3C8");
     private static readonly ArtColor WallBorder = ArtColor.FromHex("9A7B55");
     private static readonly ArtColor Net = ArtColor.FromHex("5FB86B");
-    private static readonly ArtColor SignFace = ArtColor.FromHex("FFD23F");
-    private static readonly ArtColor SignBorder = ArtColor.FromHex("3B3B3B");
-    private static readonly ArtColor Stripe = ArtColor.FromHex("2F2F2F");
 
     public static void AddTo(SpriteLibrary library)
     {
         library.Add(new SpriteDefinition(TowerArt.Scaffold1, ScaffoldWidth, ScaffoldHeight, default, p => PaintScaffold(p, 0.25f)));
         library.Add(new SpriteDefinition(TowerArt.Scaffold2, ScaffoldWidth, ScaffoldHeight, default, p => PaintScaffold(p, 0.6f)));
         library.Add(new SpriteDefinition(TowerArt.Scaffold3, ScaffoldWidth, ScaffoldHeight, default, p => PaintScaffold(p, 1f)));
-        library.Add(new SpriteDefinition(TowerArt.Sign, 70, 60, default, PaintSign));
         library.Add(new SpriteDefinition(TowerArt.AutoBuildOn, 110, 84, default, p => PaintAutoBuild(p, true)));
         library.Add(new SpriteDefinition(TowerArt.AutoBuildOff, 110, 84, default, p => PaintAutoBuild(p, false)));
         library.Add(new SpriteDefinition(Workforce.CrewArtNames.StartBuild, 150, 64, default, PaintStartButton));
@@ -59,14 +55,6 @@ internal static class ConstructionArt
 
         p.Fill(ArtShape.Line(16, 28, 116, 75, 3), PoleBorder);
         p.Fill(ArtShape.Line(224, 75, 324, 28, 3), PoleBorder);
-    }
-
-    private static void PaintSign(Painter p)
-    {
-        p.FillBordered(ArtShape.RoundedRect(31, 30, 8, 30, 2), Plank, PlankBorder, 1.5f);
-        p.FillBordered(ArtShape.Polygon(35, 2, 68, 44, 2, 44), SignFace, SignBorder, 3);
-        p.Fill(ArtShape.RoundedRect(32, 16, 6, 16, 3), Stripe);
-        p.Fill(ArtShape.Circle(35, 37, 3.5f), Stripe);
     }
 
     // A round switch: green with a turning arrow while on, grey while off.

@@ -47,7 +47,8 @@ public class SiteButtonsTests
     {
         var game = new MainGame();
         game.StartRunning();
-        game.Click("ScreenScroll/Build/SignBt");
+        // The sign stands on the top floor: floor 1 is item 1 of row 0.
+        game.Click("ScreenScroll/Tower/Grid/0/1/ConstructionSign");
         Assert.True(game.IsShown("SignWindow"));
         Assert.Equal("건설비 : 60", game.Text("SignWindow/Message"));
         game.Click("SignWindow/CloseButton");
