@@ -80,8 +80,6 @@ public sealed partial class DynamicScroll : Component
     /// <summary>The heavy equipment subtracts this from its heights; it stays 0.</summary>
     public float scaleHeight;
 
-    private int shownRentCount = -1;
-
     /// <summary>The pooled row that holds floor <paramref name="floor"/>: floor / 5 + 1 from 20 floors, else 4.</summary>
     public static int FloorToIndex(int floor) => floor >= 20 ? (floor / 5) + 1 : 4;
 
@@ -139,9 +137,6 @@ public sealed partial class DynamicScroll : Component
     /// <summary>Fills the pool from the bottom of the tower; at start-up.</summary>
     public void SetList()
     {
-        // The rows draw with the tenants' limits as they stand now.
-        enableShopFloor = buildingManager.enableShopFloor;
-        enableOfficeFloor = buildingManager.enableOfficeFloor;
         _ItemList.Clear();
         for (var p = 0; p < _ItemPool.Count; p++)
         {
@@ -356,6 +351,16 @@ public sealed partial class DynamicScroll : Component
         CallSigns();
     }
 
+    /// <summary>
+    /// Puts the crew on the top built floor: its layer rides on the scaffold, which stands on that floor, and it
+    /// shows only while that floor's row is in the view.
+    /// </summary>
+    public void WorkerPosition()
+    {
+        ConstPosition(floor / DynamicScrollItem.Floors);
+        WorkerPanelDepth(_ItemPool[(floor / DynamicScrollItem.Floors) % PoolRows]);
+    }
+
     /// <summary>Shows the crew only while <paramref name="row"/> holds the construction row.</summary>
     public void WorkerPanelDepth(DynamicScrollItem row)
     {
@@ -545,21 +550,6 @@ public sealed partial class DynamicScroll : Component
         if (_UIPanel == null)
         {
             return;
-        }
-
-        // The pool fills itself once the tower's height is known, at start-up and again after a sale.
-        if (_ItemList.Count == 0)
-        {
-            SetList();
-            ConstructIndex();
-            ConstructDisplay();
-        }
-
-        // Floors finished since the last step wait to be let: the rent button follows.
-        if (buildingManager.rentCount != shownRentCount)
-        {
-            shownRentCount = buildingManager.rentCount;
-            RentBtDisplay();
         }
 
         CentringStep();
