@@ -8,8 +8,11 @@ namespace Skyrise.Game.Art;
 /// </summary>
 internal static class ConstructionArt
 {
-    private const float ScaffoldWidth = 340;
+    // As wide as a floor of the tower view, so the crew walks inside it.
+    private const float ScaffoldWidth = Tower.FloorTemplate.Width;
     private const float ScaffoldHeight = 150;
+    private const int Bays = 4;
+    private const float PoleWidth = 8;
 
     private static readonly ArtColor Pole = ArtColor.FromHex("E39B2E");
     private static readonly ArtColor PoleBorder = ArtColor.FromHex("9C5F12");
@@ -34,18 +37,20 @@ internal static class ConstructionArt
     {
         var wallTop = ScaffoldHeight - 8 - ((ScaffoldHeight - 22) * built);
         p.FillBordered(ArtShape.RoundedRect(12, wallTop, ScaffoldWidth - 24, ScaffoldHeight - 8 - wallTop, 4), Wall, WallBorder, 3);
+        var bay = (ScaffoldWidth - 16 - PoleWidth) / Bays;
         if (built >= 0.6f)
         {
-            foreach (var x in (float[])[34, 94, 206, 266])
+            for (var i = 0; i < Bays; i++)
             {
-                p.Fill(ArtShape.RoundedRect(x, Math.Max(wallTop + 12, 40), 40, 40, 4), ArtColor.FromHex("8FD3FF").WithAlpha(200));
+                var x = 8 + (PoleWidth / 2) + ((i + 0.5f) * bay);
+                p.Fill(ArtShape.RoundedRect(x - 20, Math.Max(wallTop + 12, 40), 40, 40, 4), ArtColor.FromHex("8FD3FF").WithAlpha(200));
             }
         }
 
         p.Fill(ArtShape.RoundedRect(6, 8, ScaffoldWidth - 12, ScaffoldHeight - 14, 6), Net.WithAlpha(60));
-        foreach (var x in (float[])[8, 116, 224, 324])
+        for (var i = 0; i <= Bays; i++)
         {
-            p.FillBordered(ArtShape.RoundedRect(x, 6, 8, ScaffoldHeight - 6, 3), Pole, PoleBorder, 1.5f);
+            p.FillBordered(ArtShape.RoundedRect(8 + (i * bay), 6, PoleWidth, ScaffoldHeight - 6, 3), Pole, PoleBorder, 1.5f);
         }
 
         foreach (var y in (float[])[20, 75, 132])
@@ -53,8 +58,8 @@ internal static class ConstructionArt
             p.FillBordered(ArtShape.RoundedRect(4, y, ScaffoldWidth - 8, 9, 3), Plank, PlankBorder, 1.5f);
         }
 
-        p.Fill(ArtShape.Line(16, 28, 116, 75, 3), PoleBorder);
-        p.Fill(ArtShape.Line(224, 75, 324, 28, 3), PoleBorder);
+        p.Fill(ArtShape.Line(16, 28, 8 + bay, 75, 3), PoleBorder);
+        p.Fill(ArtShape.Line(8 + ((Bays - 1) * bay) + PoleWidth, 75, 8 + (Bays * bay), 28, 3), PoleBorder);
     }
 
     // A round switch: green with a turning arrow while on, grey while off.

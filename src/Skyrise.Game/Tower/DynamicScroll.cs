@@ -58,6 +58,9 @@ public sealed partial class DynamicScroll : Component
     // Where the scaffold waits, off screen, while the top floor is scrolled away.
     private const float ParkingX = 5000;
 
+    // The scaffold picture's place on the scaffold.
+    private Vector2 scaffoldPictureRest;
+
 
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
     public Panel? workerPanel;
@@ -258,7 +261,8 @@ public sealed partial class DynamicScroll : Component
     /// <summary>
     /// Puts the scaffold with the crew on the top built floor when row <paramref name="index"/> shows it, one
     /// floor higher while a floor is being built, else parks it off screen. It keeps its place among the view's
-    /// objects, so the crew's controls keep their paths.
+    /// objects, so the crew's controls keep their paths; only its picture hangs on the floor (see
+    /// <see cref="HangScaffoldPicture"/>).
     /// </summary>
     public void ConstPosition(int index)
     {
@@ -273,6 +277,7 @@ public sealed partial class DynamicScroll : Component
             var parent = build.GameObject.Parent;
             var roof = item.GameObject.WorldPosition + new Vector2(0, isWorking ? DynamicScrollItem.FloorPitch : 0);
             build.GameObject.LocalPosition = parent == null ? roof : parent.InverseTransformPoint(roof);
+            HangScaffoldPicture(isWorking ? item.GameObject : null);
         }
         else
         {
@@ -284,8 +289,34 @@ public sealed partial class DynamicScroll : Component
     {
         if (build != null)
         {
+            HangScaffoldPicture(null);
             build.GameObject.LocalPosition = new Vector2(ParkingX, 0);
         }
+    }
+
+    // The scaffold's picture stands among the floors while a floor is built: the view's clip cuts it with them
+    // and the top floor's construction sign draws in front of it. Elsewhere it goes back onto the scaffold.
+    private void HangScaffoldPicture(GameObject? topFloor)
+    {
+        var picture = build.buildImg?.GameObject;
+        if (picture == null)
+        {
+            return;
+        }
+
+        var owner = topFloor ?? build.GameObject;
+        if (picture.Parent == owner)
+        {
+            return;
+        }
+
+        if (picture.Parent == build.GameObject)
+        {
+            scaffoldPictureRest = picture.LocalPosition;
+        }
+
+        picture.SetParent(owner);
+        picture.LocalPosition = topFloor == null ? scaffoldPictureRest : scaffoldPictureRest + new Vector2(0, DynamicScrollItem.FloorPitch);
     }
 
     /// <summary>

@@ -106,7 +106,7 @@ public static class EconomyWiring
         var scaffold = obj.GetComponent<Build>() ?? obj.AddComponent<Build>();
         var picture = obj.AddChild("buildImg");
         picture.LocalPosition = new System.Numerics.Vector2(0, -47);
-        scaffold.buildImg = picture.AddComponent(new Sprite { Size = new System.Numerics.Vector2(340, 150), Depth = 5 });
+        scaffold.buildImg = picture.AddComponent(new Sprite { Size = new System.Numerics.Vector2(FloorTemplate.Width, 150), Depth = 5 });
         scaffold.buildImg.SetSprite(TowerArt.Atlas, TowerArt.Scaffold1);
         picture.SetActive(false);
         var label = obj.AddChild("sliderTx");
