@@ -3,13 +3,16 @@ using Skyrise.Game.Tower;
 namespace Skyrise.Game.Art;
 
 /// <summary>
-/// Paints the construction site: the scaffold in its three stages, the construction sign, the auto-build switch
+/// Paints the construction site: the scaffold in its three stages, the auto-build switch
 /// and the start button that worker 0 carries.
 /// </summary>
 internal static class ConstructionArt
 {
-    private const float ScaffoldWidth = 340;
+    // As wide as a floor of the tower view, so the crew walks inside it.
+    private const float ScaffoldWidth = Tower.FloorTemplate.Width;
     private const float ScaffoldHeight = 150;
+    private const int Bays = 4;
+    private const float PoleWidth = 8;
 
     private static readonly ArtColor Pole = ArtColor.FromHex("E39B2E");
     private static readonly ArtColor PoleBorder = ArtColor.FromHex("9C5F12");
@@ -18,16 +21,12 @@ internal static class ConstructionArt
     private static readonly ArtColor Wall = ArtColor.FromHex("F4E3C8");
     private static readonly ArtColor WallBorder = ArtColor.FromHex("9A7B55");
     private static readonly ArtColor Net = ArtColor.FromHex("5FB86B");
-    private static readonly ArtColor SignFace = ArtColor.FromHex("FFD23F");
-    private static readonly ArtColor SignBorder = ArtColor.FromHex("3B3B3B");
-    private static readonly ArtColor Stripe = ArtColor.FromHex("2F2F2F");
 
     public static void AddTo(SpriteLibrary library)
     {
         library.Add(new SpriteDefinition(TowerArt.Scaffold1, ScaffoldWidth, ScaffoldHeight, default, p => PaintScaffold(p, 0.25f)));
         library.Add(new SpriteDefinition(TowerArt.Scaffold2, ScaffoldWidth, ScaffoldHeight, default, p => PaintScaffold(p, 0.6f)));
         library.Add(new SpriteDefinition(TowerArt.Scaffold3, ScaffoldWidth, ScaffoldHeight, default, p => PaintScaffold(p, 1f)));
-        library.Add(new SpriteDefinition(TowerArt.Sign, 70, 60, default, PaintSign));
         library.Add(new SpriteDefinition(TowerArt.AutoBuildOn, 110, 84, default, p => PaintAutoBuild(p, true)));
         library.Add(new SpriteDefinition(TowerArt.AutoBuildOff, 110, 84, default, p => PaintAutoBuild(p, false)));
         library.Add(new SpriteDefinition(Workforce.CrewArtNames.StartBuild, 150, 64, default, PaintStartButton));
@@ -38,18 +37,20 @@ internal static class ConstructionArt
     {
         var wallTop = ScaffoldHeight - 8 - ((ScaffoldHeight - 22) * built);
         p.FillBordered(ArtShape.RoundedRect(12, wallTop, ScaffoldWidth - 24, ScaffoldHeight - 8 - wallTop, 4), Wall, WallBorder, 3);
+        var bay = (ScaffoldWidth - 16 - PoleWidth) / Bays;
         if (built >= 0.6f)
         {
-            foreach (var x in (float[])[34, 94, 206, 266])
+            for (var i = 0; i < Bays; i++)
             {
-                p.Fill(ArtShape.RoundedRect(x, Math.Max(wallTop + 12, 40), 40, 40, 4), ArtColor.FromHex("8FD3FF").WithAlpha(200));
+                var x = 8 + (PoleWidth / 2) + ((i + 0.5f) * bay);
+                p.Fill(ArtShape.RoundedRect(x - 20, Math.Max(wallTop + 12, 40), 40, 40, 4), ArtColor.FromHex("8FD3FF").WithAlpha(200));
             }
         }
 
         p.Fill(ArtShape.RoundedRect(6, 8, ScaffoldWidth - 12, ScaffoldHeight - 14, 6), Net.WithAlpha(60));
-        foreach (var x in (float[])[8, 116, 224, 324])
+        for (var i = 0; i <= Bays; i++)
         {
-            p.FillBordered(ArtShape.RoundedRect(x, 6, 8, ScaffoldHeight - 6, 3), Pole, PoleBorder, 1.5f);
+            p.FillBordered(ArtShape.RoundedRect(8 + (i * bay), 6, PoleWidth, ScaffoldHeight - 6, 3), Pole, PoleBorder, 1.5f);
         }
 
         foreach (var y in (float[])[20, 75, 132])
@@ -57,16 +58,8 @@ internal static class ConstructionArt
             p.FillBordered(ArtShape.RoundedRect(4, y, ScaffoldWidth - 8, 9, 3), Plank, PlankBorder, 1.5f);
         }
 
-        p.Fill(ArtShape.Line(16, 28, 116, 75, 3), PoleBorder);
-        p.Fill(ArtShape.Line(224, 75, 324, 28, 3), PoleBorder);
-    }
-
-    private static void PaintSign(Painter p)
-    {
-        p.FillBordered(ArtShape.RoundedRect(31, 30, 8, 30, 2), Plank, PlankBorder, 1.5f);
-        p.FillBordered(ArtShape.Polygon(35, 2, 68, 44, 2, 44), SignFace, SignBorder, 3);
-        p.Fill(ArtShape.RoundedRect(32, 16, 6, 16, 3), Stripe);
-        p.Fill(ArtShape.Circle(35, 37, 3.5f), Stripe);
+        p.Fill(ArtShape.Line(16, 28, 8 + bay, 75, 3), PoleBorder);
+        p.Fill(ArtShape.Line(8 + ((Bays - 1) * bay) + PoleWidth, 75, 8 + (Bays * bay), 28, 3), PoleBorder);
     }
 
     // A round switch: green with a turning arrow while on, grey while off.

@@ -33,12 +33,6 @@ internal static class TowerSignArt
         library.Add(new SpriteDefinition(TowerSprites.AnimalBubble, 55, 55, default, p => PaintBubble(p, 0)));
         library.Add(new SpriteDefinition(TowerSprites.AnimalMarkerTop, 55, 55, default, p => PaintBubble(p, -1)));
         library.Add(new SpriteDefinition(TowerSprites.AnimalMarkerBottom, 55, 55, default, p => PaintBubble(p, 1)));
-        for (var stage = 1; stage <= 3; stage++)
-        {
-            var st = stage;
-            library.Add(new SpriteDefinition("construction0" + st, 170, 75, default, p => PaintScaffold(p, st)));
-        }
-
         library.Add(new SpriteDefinition("gold2", 40, 40, default, p => CurrencyArt.PaintGoldCoin(p, 20, 20, 18)));
         library.Add(new SpriteDefinition("dia", 40, 40, default, PaintSmallDiamond));
     }
@@ -101,28 +95,6 @@ internal static class TowerSignArt
         }
 
         p.FillBordered(ArtShape.Circle(27.5f, 27.5f, 19), ArtColor.White, arrow == 0 ? ArtPalette.PanelBorder : ArtPalette.ButtonBorder, 2.5f);
-    }
-
-    // The scaffold on top of the tower: more of the new floor's walls stand at each stage.
-    private static void PaintScaffold(Painter p, int stage)
-    {
-        var wall = ArtColor.FromHex("C9B79C");
-        var height = 20f * stage;
-        p.Fill(ArtShape.Polygon(10, 75 - height, 160, 75 - height, 160, 75, 10, 75), ArtPaint.Vertical(75 - height, wall.Lighter(0.2f), 75, wall));
-        for (var i = 0; i < 6; i++)
-        {
-            var x = 10 + (i * 30);
-            p.Fill(ArtShape.Line(x, 4, x, 75, 3), Stripe.Darker(0.2f));
-        }
-
-        for (var y = 14f; y < 75; y += 20)
-        {
-            p.Fill(ArtShape.Line(8, y, 162, y, 3), Stripe.Darker(0.2f));
-            p.Fill(ArtShape.Line(10, y, 40, y + 20, 1.5f), Stripe.Darker(0.35f));
-            p.Fill(ArtShape.Line(130, y, 160, y + 20, 1.5f), Stripe.Darker(0.35f));
-        }
-
-        p.FillBordered(ArtShape.RoundedRect(60, 2, 50, 12, 3), Stripe, Stripe.Darker(0.4f), 1.5f);
     }
 
     private static void PaintSmallDiamond(Painter p)

@@ -106,7 +106,11 @@ public sealed class BuildHandler : Component
     public void BuildHandler_Ini()
     {
         ClampLoadedState();
+        dynamicScroll.ShopFloor(buildingManager.enableShopFloor);
+        dynamicScroll.OfficeFloor(buildingManager.enableOfficeFloor);
         DynamicScollDisplay_Ini();
+        dynamicScroll.ConstructIndex();
+        dynamicScroll.WorkerPosition();
         workerHandler.WorkerPosition();
         if (isWorking == 1)
         {
@@ -116,6 +120,9 @@ public sealed class BuildHandler : Component
         SetAutoSprite();
         DisplaySkillButton();
         BuildCost();
+
+        // The top floor's sign was drawn before the price was known.
+        dynamicScroll.CallSigns();
         fishCount = new FishCounts(prefs)[ExtraFloorFishKind];
     }
 
@@ -319,6 +326,7 @@ public sealed class BuildHandler : Component
 
         dynamicScroll.floor = floor;
         dynamicScroll._ItemCnt = screenNum;
+        dynamicScroll.SetList();
     }
 
     /// <summary>Shows and starts the site vehicles of the heavy equipment bought; the vehicles hook in here.</summary>
@@ -342,11 +350,13 @@ public sealed class BuildHandler : Component
         UpdateRowCount();
         BuildCost();
         DisplayScroll();
+        dynamicScroll.WorkerPosition();
         workerHandler.WorkerPosition();
         buildingManager.rentCount++;
         prefs.SetInt("rentCount", buildingManager.rentCount);
         GiveSuperWorker();
         DisplaySkillButton();
+        dynamicScroll.RentBtDisplay();
         buildingManager.SellBuilding();
         CheckReview();
 

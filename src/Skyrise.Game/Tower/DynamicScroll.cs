@@ -58,6 +58,9 @@ public sealed partial class DynamicScroll : Component
     // Where the scaffold waits, off screen, while the top floor is scrolled away.
     private const float ParkingX = 5000;
 
+    // The scaffold picture's place on the scaffold.
+    private Vector2 scaffoldPictureRest;
+
 
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
     public Panel? workerPanel;
@@ -79,8 +82,6 @@ public sealed partial class DynamicScroll : Component
 
     /// <summary>The heavy equipment subtracts this from its heights; it stays 0.</summary>
     public float scaleHeight;
-
-    private int shownRentCount = -1;
 
     /// <summary>The pooled row that holds floor <paramref name="floor"/>: floor / 5 + 1 from 20 floors, else 4.</summary>
     public static int FloorToIndex(int floor) => floor >= 20 ? (floor / 5) + 1 : 4;
@@ -139,9 +140,6 @@ public sealed partial class DynamicScroll : Component
     /// <summary>Fills the pool from the bottom of the tower; at start-up.</summary>
     public void SetList()
     {
-        // The rows draw with the tenants' limits as they stand now.
-        enableShopFloor = buildingManager.enableShopFloor;
-        enableOfficeFloor = buildingManager.enableOfficeFloor;
         _ItemList.Clear();
         for (var p = 0; p < _ItemPool.Count; p++)
         {
@@ -263,7 +261,8 @@ public sealed partial class DynamicScroll : Component
     /// <summary>
     /// Puts the scaffold with the crew on the top built floor when row <paramref name="index"/> shows it, one
     /// floor higher while a floor is being built, else parks it off screen. It keeps its place among the view's
-    /// objects, so the crew's controls keep their paths.
+    /// objects, so the crew's controls keep their paths; only its picture hangs on the floor (see
+    /// <see cref="HangScaffoldPicture"/>).
     /// </summary>
     public void ConstPosition(int index)
     {
@@ -278,6 +277,7 @@ public sealed partial class DynamicScroll : Component
             var parent = build.GameObject.Parent;
             var roof = item.GameObject.WorldPosition + new Vector2(0, isWorking ? DynamicScrollItem.FloorPitch : 0);
             build.GameObject.LocalPosition = parent == null ? roof : parent.InverseTransformPoint(roof);
+            HangScaffoldPicture(isWorking ? item.GameObject : null);
         }
         else
         {
@@ -289,8 +289,34 @@ public sealed partial class DynamicScroll : Component
     {
         if (build != null)
         {
+            HangScaffoldPicture(null);
             build.GameObject.LocalPosition = new Vector2(ParkingX, 0);
         }
+    }
+
+    // The scaffold's picture stands among the floors while a floor is built: the view's clip cuts it with them
+    // and the top floor's construction sign draws in front of it. Elsewhere it goes back onto the scaffold.
+    private void HangScaffoldPicture(GameObject? topFloor)
+    {
+        var picture = build.buildImg?.GameObject;
+        if (picture == null)
+        {
+            return;
+        }
+
+        var owner = topFloor ?? build.GameObject;
+        if (picture.Parent == owner)
+        {
+            return;
+        }
+
+        if (picture.Parent == build.GameObject)
+        {
+            scaffoldPictureRest = picture.LocalPosition;
+        }
+
+        picture.SetParent(owner);
+        picture.LocalPosition = topFloor == null ? scaffoldPictureRest : scaffoldPictureRest + new Vector2(0, DynamicScrollItem.FloorPitch);
     }
 
     /// <summary>
@@ -354,6 +380,16 @@ public sealed partial class DynamicScroll : Component
         }
 
         CallSigns();
+    }
+
+    /// <summary>
+    /// Puts the crew on the top built floor: its layer rides on the scaffold, which stands on that floor, and it
+    /// shows only while that floor's row is in the view.
+    /// </summary>
+    public void WorkerPosition()
+    {
+        ConstPosition(floor / DynamicScrollItem.Floors);
+        WorkerPanelDepth(_ItemPool[(floor / DynamicScrollItem.Floors) % PoolRows]);
     }
 
     /// <summary>Shows the crew only while <paramref name="row"/> holds the construction row.</summary>
@@ -545,21 +581,6 @@ public sealed partial class DynamicScroll : Component
         if (_UIPanel == null)
         {
             return;
-        }
-
-        // The pool fills itself once the tower's height is known, at start-up and again after a sale.
-        if (_ItemList.Count == 0)
-        {
-            SetList();
-            ConstructIndex();
-            ConstructDisplay();
-        }
-
-        // Floors finished since the last step wait to be let: the rent button follows.
-        if (buildingManager.rentCount != shownRentCount)
-        {
-            shownRentCount = buildingManager.rentCount;
-            RentBtDisplay();
         }
 
         CentringStep();

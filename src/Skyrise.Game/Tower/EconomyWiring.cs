@@ -67,20 +67,17 @@ public static class EconomyWiring
 
         WorkerPanel.Build(scene, view.GameObject, crew);
         BuildWindows(scene, builder);
-        BuildSiteButtons(view.GameObject, scaffold.GameObject, builder);
+        BuildAutoBuildButton(view.GameObject, builder);
     }
 
-    // The auto-build switch beside the menu, and the construction sign on the scaffold that tells the price.
-    private static void BuildSiteButtons(GameObject site, GameObject scaffold, BuildHandler builder)
+    // The auto-build switch beside the menu; the construction sign that tells the price stands on the top floor.
+    private static void BuildAutoBuildButton(GameObject site, BuildHandler builder)
     {
         var auto = Picture(site, "AutoBuildBt", TowerArt.AutoBuildOff, 270, -560, 110, 84, depth: 2);
         var toggle = auto.GameObject.AddComponent<Button>();
         toggle.PressedTint = UIColor.White;
         toggle.AddClick(builder.AutoBuildBt);
         builder.autoBt = toggle;
-
-        var sign = Picture(scaffold, "SignBt", TowerArt.Sign, 150, 60, 70, 60, depth: 6);
-        sign.GameObject.AddComponent<Button>().AddClick(() => builder.OpenSignObj(false));
     }
 
     private static void BuildWindows(Scene scene, BuildHandler builder)
@@ -109,7 +106,7 @@ public static class EconomyWiring
         var scaffold = obj.GetComponent<Build>() ?? obj.AddComponent<Build>();
         var picture = obj.AddChild("buildImg");
         picture.LocalPosition = new System.Numerics.Vector2(0, -47);
-        scaffold.buildImg = picture.AddComponent(new Sprite { Size = new System.Numerics.Vector2(340, 150), Depth = 5 });
+        scaffold.buildImg = picture.AddComponent(new Sprite { Size = new System.Numerics.Vector2(FloorTemplate.Width, 150), Depth = 5 });
         scaffold.buildImg.SetSprite(TowerArt.Atlas, TowerArt.Scaffold1);
         picture.SetActive(false);
         var label = obj.AddChild("sliderTx");

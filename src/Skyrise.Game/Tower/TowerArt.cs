@@ -12,5 +12,4 @@ public static class TowerArt
 
     public const string AutoBuildOn = "autoBuild_on";
     public const string AutoBuildOff = "autoBuild_off";
-    public const string Sign = "construction_sign";
 }

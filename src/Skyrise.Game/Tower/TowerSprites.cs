@@ -17,7 +17,6 @@ public static class TowerSprites
     public const string ShopButton = "floor_shop_bt";
     public const string GroundSign = "ground_sign";
     public const string ConstructionSign = "construction_sign";
-    public const string Scaffold = "scaffold";
     public const string RentButton = "rent_bt";
     public const string AnimalBubble = "animal_bubble";
     public const string AnimalMarkerTop = "animal_marker_top";

@@ -10,8 +10,8 @@ namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// Builds the tower view on "ScreenScroll" of a built main scene: the clipping scroll panel with its grid of four
-/// rows, the people pools, the animals with their pool and reward labels, the first-animal markers and the rent
-/// button, and connects them to the tenants and the wallet. Runs after the construction wiring.
+/// rows, the people pools, the animals with their pool and reward labels, the first-animal markers, the rent
+/// button and the crew's panel, and connects them to the tenants and the wallet. Runs after the construction wiring.
 /// </summary>
 public static class TowerViewWiring
 {
@@ -31,6 +31,7 @@ public static class TowerViewWiring
         var view = Find<DynamicScroll>(scene, "ScreenScroll");
         var tenants = Find<BuildingManager>(scene, "BuildingManagerObj");
         var builder = Find<BuildHandler>(scene, "BuildHandlerObj");
+        var crew = Find<WorkerHandler>(scene, "WorkerHandlerObj");
         // The floors scroll in a panel of their own; the site's controls on the view stay where they are and draw
         // over the floors.
         var site = view.GameObject.GetComponent<Panel>() ?? view.GameObject.AddComponent<Panel>();
@@ -71,8 +72,23 @@ public static class TowerViewWiring
         BuildRentButton(tenants, obj);
         BuildMarkers(scene, view, obj);
         view.ParkScaffold();
+        BuildCrewPanel(view, crew, site.Depth);
         BuildAnimals(scene, view, tenants, main, prefs);
         return view;
+    }
+
+    // The crew draws over the scaffold in a panel of its own, which the view fades out while the crew's row is
+    // recycled away.
+    private static void BuildCrewPanel(DynamicScroll view, WorkerHandler crew, int depth)
+    {
+        if (crew.workerPositionObj == null)
+        {
+            return;
+        }
+
+        var panel = crew.workerPositionObj.GetComponent<Panel>() ?? crew.workerPositionObj.AddComponent<Panel>();
+        panel.Depth = depth;
+        view.workerPanel = panel;
     }
 
     private static void BuildRentButton(BuildingManager tenants, GameObject view)

@@ -5,6 +5,7 @@ using Skyrise.Game.Art;
 
 namespace Skyrise.Game.Tests.Art;
 
+[Collection(SharedAtlasCollection.Name)]
 public class SpriteLibraryTests
 {
     private static readonly SpriteLibrary Library = SpriteLibrary.CreateDefault();

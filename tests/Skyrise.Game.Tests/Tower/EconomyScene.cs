@@ -73,6 +73,7 @@ internal sealed class EconomyScene
         Main.buildingManager = Tenants;
         Main.workerHandler = Crew;
         EconomyWiring.Wire(scene, Prefs, Random, Links, "https://example.com/store");
+        TowerViewWiring.Wire(scene, Prefs, Random);
         Scaffold = View.build;
     }
 

@@ -23,8 +23,11 @@ public class SiteButtonsTests
         Assert.Equal(1, builder.isWorking);
         Assert.Equal(396, builder.build_TotalWorkload, 1e-9);
         Assert.Equal(game.Main.gold, game.Preferences.GetDouble("gold"), 1e-9);
-        Assert.Equal(TowerArt.Scaffold1, game.Get<Sprite>("ScreenScroll/Build/buildImg").SpriteName);
-        Assert.True(game.IsShown("ScreenScroll/Build/buildImg"));
+        // The scaffold's picture stands on the top floor, floor 1: item 1 of row 0.
+        var picture = game.Get<Build>("ScreenScroll/Build").buildImg!;
+        Assert.Equal(TowerArt.Scaffold1, picture.SpriteName);
+        Assert.Equal("ScreenScroll/Tower/Grid/0/1/buildImg", picture.GameObject.Path);
+        Assert.True(game.IsShown(picture.GameObject.Path));
     }
 
     [Fact]
@@ -47,7 +50,8 @@ public class SiteButtonsTests
     {
         var game = new MainGame();
         game.StartRunning();
-        game.Click("ScreenScroll/Build/SignBt");
+        // The sign stands on the top floor: floor 1 is item 1 of row 0.
+        game.Click("ScreenScroll/Tower/Grid/0/1/ConstructionSign");
         Assert.True(game.IsShown("SignWindow"));
         Assert.Equal("건설비 : 60", game.Text("SignWindow/Message"));
         game.Click("SignWindow/CloseButton");

@@ -107,9 +107,13 @@ public sealed class FloorLookTests
         Assert.Equal(top.X, scaffold.WorldPosition.X, 0.01f);
         Assert.Equal(top.Y + 256, scaffold.WorldPosition.Y, 0.01f);
         Assert.False(s.View.ItemAt(48).GameObject.ActiveSelf);
+        Assert.Equal(1, s.View.workerPanel!.Alpha);
+        Assert.Same(s.View.ShownItem(47)!.GameObject, s.View.build.buildImg!.GameObject.Parent);
 
         s.ScrollToFloor(10, 1000);
         Assert.Equal(5000, scaffold.LocalPosition.X);
+        Assert.Equal(0, s.View.workerPanel.Alpha);
+        Assert.Same(scaffold, s.View.build.buildImg.GameObject.Parent);
         Assert.True(scaffold.ActiveInHierarchy);
         Assert.Equal("ScreenScroll/Build", scaffold.Path);
     }

@@ -12,7 +12,7 @@ public class CrewPicturesTests
     {
         var names = new TheoryData<string>
         {
-            TowerArt.Scaffold1, TowerArt.Scaffold2, TowerArt.Scaffold3, TowerArt.Sign, TowerArt.AutoBuildOn,
+            TowerArt.Scaffold1, TowerArt.Scaffold2, TowerArt.Scaffold3, TowerSprites.ConstructionSign, TowerArt.AutoBuildOn,
             TowerArt.AutoBuildOff, CrewArtNames.StartBuild, CrewArtNames.Bubble, CrewArtNames.Pop1, CrewArtNames.Pop2,
         };
         for (var kind = 0; kind < CrewTables.SuperWorkerKinds; kind++)

@@ -1,0 +1,38 @@
+using Skyrise.Game.Tower;
+
+namespace Skyrise.Game.Tests.TowerView;
+
+/// <summary>What the construction tells the tower view, seen at once, without waiting for the view's next step.</summary>
+public sealed class ConstructionViewTests
+{
+    [Fact]
+    public void Start_up_writes_the_top_floors_price_on_its_sign()
+    {
+        var s = new TowerScene().Tower(7, 7);
+        s.Crew.WorkerHandler_Ini();
+        s.Tenants.buildingManager_Ini();
+        s.Builder.BuildHandler_Ini();
+
+        Assert.Equal(4, s.View._ItemList.Count);
+        Assert.Equal("건설비\n" + s.Main.calculator.ChangeNumber2(s.Builder.buildCost), s.View.ShownItem(7)!.buildCostTx.Text);
+        Assert.False(s.Tenants.rentBtObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_finished_floor_takes_the_sign_with_the_new_price_and_the_rent_button()
+    {
+        var s = new TowerScene().Tower(3, 3).StartUp();
+        s.Builder.StartBuild();
+        s.Builder.build_CurrentWorkload = s.Builder.build_TotalWorkload;
+
+        s.View.build.Comparison();
+
+        var top = s.View.ShownItem(4)!;
+        Assert.True(top.constructionSignObj.ActiveSelf);
+        Assert.Equal("건설비\n" + s.Main.calculator.ChangeNumber2(s.Builder.buildCost), top.buildCostTx.Text);
+        Assert.False(s.View.ShownItem(3)!.constructionSignObj.ActiveSelf);
+        Assert.True(s.Tenants.rentBtObj!.ActiveSelf);
+        Assert.Same(top.GameObject, s.Tenants.rentBtObj.Parent);
+        Assert.Equal(1, s.View.workerPanel!.Alpha);
+    }
+}
