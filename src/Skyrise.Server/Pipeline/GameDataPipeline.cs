@@ -93,11 +93,15 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
         }
     }
 
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_reply;
+
     // The reply goes out with its length and unflushed, so that the server sends headers and body together
     // when the request ends, rather than in chunks.
     public static void Write(HttpContext http, int status, object reply)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
+        var buffer = t_reply ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
         SoJson.Write(buffer, reply, indented: false);
         http.Response.StatusCode = status;
         http.Response.ContentType = "application/json; charset=utf-8";
