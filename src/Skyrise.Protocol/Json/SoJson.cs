@@ -21,14 +21,6 @@ public static class SoJson
         Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true,
     };
 
-    // The record as JSON text; requests go out indented, one member per line.
-    public static string Write(object record, bool indented = true)
-    {
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        Write(buffer, record, indented);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
-    }
-
     // The JSON writers are kept per thread and pointed at each new buffer, rather than made for every record.
     private static readonly ArrayBufferWriter<byte> Detached = new(1);
 
@@ -37,6 +29,14 @@ public static class SoJson
 
     [ThreadStatic]
     private static Utf8JsonWriter? t_compact;
+
+    // The record as JSON text; requests go out indented, one member per line.
+    public static string Write(object record, bool indented = true)
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        Write(buffer, record, indented);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     // The record as UTF-8 JSON into a buffer (a response body, for one).
     public static void Write(IBufferWriter<byte> output, object record, bool indented = true)

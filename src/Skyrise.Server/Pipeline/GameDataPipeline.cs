@@ -43,7 +43,9 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
             using (body)
             {
                 var field = UrlEncodedForm.Field(body.Bytes, FieldName);
-                read = field is null ? default : SoJson.Read<TRecord>(field.Value.Span);
+                read = field is null
+                    ? SoJsonResult<TRecord>.Failure("The form has no single gameData field.")
+                    : SoJson.Read<TRecord>(field.Value.Span);
             }
 
             if (!read.IsOk)
@@ -115,5 +117,6 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
         Write(http, status, new SoDataResult { result = result });
 
     private static bool IsForm(HttpRequest request) =>
-        request.ContentType is { } type && type.StartsWith(UrlEncodedForm.ContentType, StringComparison.OrdinalIgnoreCase);
+        request.ContentType is { } type
+        && type.StartsWith(UrlEncodedForm.ContentType, StringComparison.OrdinalIgnoreCase);
 }
