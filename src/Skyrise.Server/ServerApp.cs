@@ -27,7 +27,8 @@ internal static class ServerApp
 
     // Listens on 127.0.0.1 with a port the system picks; the database lives in the data folder. Only the
     // built-in defaults and the given settings apply, never the host program's own files.
-    public static WebApplication CreateEmbedded(string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings)
+    public static WebApplication CreateEmbedded(
+        string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -66,7 +67,8 @@ internal static class ServerApp
 
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton(services => new ServerClock(services.GetRequiredService<TimeProvider>(), zone));
+        builder.Services.AddSingleton(services =>
+            new ServerClock(services.GetRequiredService<TimeProvider>(), zone));
         builder.Services.AddSingleton(new RequestKeyCheck(settings.RequestKey));
         builder.Services.AddSqliteStorage(settings.ResolveDatabasePath());
         builder.Services.AddSingleton<AccountService>();

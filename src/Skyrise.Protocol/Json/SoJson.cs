@@ -21,6 +21,15 @@ public static class SoJson
         Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true,
     };
 
+    // The JSON writers are kept per thread and pointed at each new buffer, rather than made for every record.
+    private static readonly ArrayBufferWriter<byte> Detached = new(1);
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_indented;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_compact;
+
     // The record as JSON text; requests go out indented, one member per line.
     public static string Write(object record, bool indented = true)
     {
@@ -33,8 +42,21 @@ public static class SoJson
     public static void Write(IBufferWriter<byte> output, object record, bool indented = true)
     {
         ArgumentNullException.ThrowIfNull(record);
-        using var writer = new Utf8JsonWriter(output, indented ? Indented : Compact);
-        SoJsonWriter.WriteRecord(writer, record);
+        ref var cached = ref indented ? ref t_indented : ref t_compact;
+        var writer = cached ?? new Utf8JsonWriter(output, indented ? Indented : Compact);
+        cached = null;
+        try
+        {
+            writer.Reset(output);
+            SoJsonWriter.WriteRecord(writer, record);
+            writer.Flush();
+        }
+        finally
+        {
+            // Let go of the buffer, which may be a response body long since sent.
+            writer.Reset(Detached);
+            cached = writer;
+        }
     }
 
     // Reads a reply. Empty text, text that is not a JSON object and values that do not fit their members give

@@ -43,7 +43,9 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
             using (body)
             {
                 var field = UrlEncodedForm.Field(body.Bytes, FieldName);
-                read = field is null ? default : SoJson.Read<TRecord>(field.Value.Span);
+                read = field is null
+                    ? SoJsonResult<TRecord>.Failure("The form has no single gameData field.")
+                    : SoJson.Read<TRecord>(field.Value.Span);
             }
 
             if (!read.IsOk)
@@ -93,11 +95,15 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
         }
     }
 
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_reply;
+
     // The reply goes out with its length and unflushed, so that the server sends headers and body together
     // when the request ends, rather than in chunks.
     public static void Write(HttpContext http, int status, object reply)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
+        var buffer = t_reply ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
         SoJson.Write(buffer, reply, indented: false);
         http.Response.StatusCode = status;
         http.Response.ContentType = "application/json; charset=utf-8";
@@ -111,5 +117,6 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
         Write(http, status, new SoDataResult { result = result });
 
     private static bool IsForm(HttpRequest request) =>
-        request.ContentType is { } type && type.StartsWith(UrlEncodedForm.ContentType, StringComparison.OrdinalIgnoreCase);
+        request.ContentType is { } type
+        && type.StartsWith(UrlEncodedForm.ContentType, StringComparison.OrdinalIgnoreCase);
 }

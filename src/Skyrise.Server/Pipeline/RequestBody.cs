@@ -17,32 +17,25 @@ internal sealed class RequestBody : IDisposable
 
     public Memory<byte> Bytes => _buffer.AsMemory(0, Length);
 
+    // Reads straight from the request's pipe, which for a small body usually already holds all of it.
     public static async Task<RequestBody> ReadAsync(HttpRequest request, CancellationToken cancel)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent((int)Math.Clamp(request.ContentLength ?? 4096, 16, 1 << 20));
-        var length = 0;
-        try
+        var reader = request.BodyReader;
+        while (true)
         {
-            while (true)
+            var read = await reader.ReadAsync(cancel);
+            var body = read.Buffer;
+            if (read.IsCompleted)
             {
-                if (length == buffer.Length)
-                {
-                    var larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
-                    buffer.AsSpan(0, length).CopyTo(larger);
-                    ArrayPool<byte>.Shared.Return(buffer);
-                    buffer = larger;
-                }
-
-                var read = await request.Body.ReadAsync(buffer.AsMemory(length), cancel);
-                if (read == 0)
-                    return new RequestBody(buffer, length);
-                length += read;
+                var length = checked((int)body.Length);
+                var buffer = ArrayPool<byte>.Shared.Rent(Math.Max(length, 1));
+                body.CopyTo(buffer);
+                reader.AdvanceTo(body.End);
+                return new RequestBody(buffer, length);
             }
-        }
-        catch
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-            throw;
+
+            // Nothing is taken until the whole body is there.
+            reader.AdvanceTo(body.Start, body.End);
         }
     }
 
