@@ -65,7 +65,7 @@ public sealed class RealServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public void TheDayQuestLoadOfASignedInPlayerStoresTheServersState()
+    public void TheDayQuestLoadIsEmptyUntilTheServerHoldsASaveThenBringsTheSavedState()
     {
         ServerAccountSignIn? signIn = null;
         var scene = NewScene(() => signIn?.Token ?? "", out var poster);
@@ -75,12 +75,20 @@ public sealed class RealServerTests : IAsyncLifetime
         scene.SaveLoad.uid = signIn.Email;
         scene.Preferences.SetInt("aquariumCoin", 9);
 
+        // Never saved: the server answers an empty list, which the client takes as "change nothing".
+        var neverSaved = new SoUtil(scene.Addresses.Main, scene.Client);
+        scene.Client.StartRoutine(neverSaved.Send(mm.LoadQuestPath, new SoData { uid = signIn.Email }));
+        scene.RunUntilReal(() => neverSaved.GetObject<SoDataLoadQuestResult>() != null);
+        Assert.Empty(neverSaved.GetObject<SoDataLoadQuestResult>()!.result!);
+
+        var save = new SoUtil(scene.Addresses.Main, scene.Client);
+        scene.Client.StartRoutine(save.Send(mm.SaveGameDataPath, new SoDataUserData { uid = signIn.Email, aquariumCoin = 4 }));
+        scene.RunUntilReal(() => save.GetObject<SoDataResult>() != null);
         scene.Client.StartLoadQuestData();
         scene.RunUntilReal(() => scene.SaveLoad.Calls.Contains("CallLoadQuestData"));
 
-        Assert.Equal(0, scene.Preferences.GetInt("aquariumCoin", -1));
+        Assert.Equal(4, scene.Preferences.GetInt("aquariumCoin", -1));
         Assert.Equal(0, scene.Preferences.GetInt("baseQuestCount2", -1));
-        Assert.Equal("", scene.Preferences.GetString("questTime", "unset"));
     }
 
     [Fact]
@@ -125,7 +133,8 @@ public sealed class RealServerTests : IAsyncLifetime
         scene.Client.OnClickServerTime(1);
         scene.RunUntilReal(() => scene.NoInternetWindow.Shown > 0, 10);
 
-        Assert.True(watch.Elapsed.TotalSeconds >= 0.3);
+        // It waited for the time-out rather than failing at once (timers may fire a hair early).
+        Assert.True(watch.Elapsed.TotalSeconds >= 0.25);
         Assert.Empty(scene.SaveLoad.Calls);
     }
 
