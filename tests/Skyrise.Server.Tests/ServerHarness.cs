@@ -48,20 +48,24 @@ public sealed class ServerHarness : IAsyncDisposable
     public static SoDataAccount Account(string email, string password = "correct horse") =>
         new() { authKey = RequestKey, email = email, password = password };
 
-    public async Task<Reply> PostAsync(string path, string? gameData, string? token = null, HttpClient? client = null)
+    public async Task<Reply> PostAsync(
+        string path, string? gameData, string? token = null, HttpClient? client = null, bool expectContinue = false)
     {
         using var form = new FormUrlEncodedContent(
             gameData is null ? [] : [new KeyValuePair<string, string>("gameData", gameData)]);
-        return await SendAsync(path, form, token, client);
+        return await SendAsync(path, form, token, client, expectContinue);
     }
 
     public Task<Reply> PostAsync(string path, object record, string? token = null, HttpClient? client = null) =>
         PostAsync(path, SoJson.Write(record), token, client);
 
+    // With expectContinue the body waits for the server's go-ahead, so a refusal of its size arrives before the
+    // client has written it, instead of the connection closing under a body still being sent.
     public async Task<Reply> SendAsync(
-        string path, HttpContent content, string? token = null, HttpClient? client = null)
+        string path, HttpContent content, string? token = null, HttpClient? client = null, bool expectContinue = false)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, BaseAddress + "/" + path) { Content = content };
+        request.Headers.ExpectContinue = expectContinue;
         if (token is not null)
             request.Headers.Authorization = new("Bearer", token);
         using var response = await (client ?? Client).SendAsync(request);
