@@ -5,6 +5,7 @@ using Skyrise.Engine.Effects;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
 using static Skyrise.Desktop.Gallery.GalleryWidgets;
+using static Skyrise.Game.Scenes.SceneWidgets;
 
 namespace Skyrise.Desktop.Gallery;
 
@@ -73,8 +74,8 @@ internal static class GalleryScene
         color.MaxLines = 1;
 
         var row = 350 - top;
-        Button(card, "PlusButton", "더하기", -215, row, 200, 72, controller.AddClick);
-        SetEnabled(Button(card, "DisabledButton", "비활성", 0, row, 200, 72, static () => Log.Error("A disabled button was clicked.")), false);
+        Button(card, "PlusButton", "더하기", -215, row, 200, 72, controller.AddClick, depth: 1);
+        SetEnabled(Button(card, "DisabledButton", "비활성", 0, row, 200, 72, static () => Log.Error("A disabled button was clicked."), depth: 1), false);
         controller.Counter = Caption(card, "Counter", GalleryController.CounterText(0), FontSizes.Body, CounterRect.Center.X, row, CounterRect.Width, CounterRect.Height, Ink);
 
         BuildToggles(card, 272 - top);
@@ -147,8 +148,8 @@ internal static class GalleryScene
     private static void BuildActions(GameObject root, GalleryController controller, int seed)
     {
         var actions = Node(root, "Actions", 0, -42);
-        var reward = Button(actions, "RewardButton", "보상 받기", -135, 0, 250, 76, controller.Reward);
-        Button(actions, "PopupButton", "팝업 열기", 135, 0, 250, 76, controller.OpenPopup);
+        var reward = Button(actions, "RewardButton", "보상 받기", -135, 0, 250, 76, controller.Reward, depth: 1);
+        Button(actions, "PopupButton", "팝업 열기", 135, 0, 250, 76, controller.OpenPopup, depth: 1);
 
         // A turning coin on the reward button, its caption moved over to make room.
         var coin = Picture(reward.GameObject, "Coin", SpriteNames.CoinSpinPrefix + "0", -78, 3, 44, 44, depth: 2);
