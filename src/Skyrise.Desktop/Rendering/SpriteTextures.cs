@@ -37,13 +37,7 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Paints every picture at <paramref name="density"/> and uploads them, replacing earlier textures.</summary>
     public void Build(float density)
     {
-        var images = new List<SpriteImage>(library.Names.Count + 1);
-        foreach (var name in library.Names)
-        {
-            images.Add(library.Draw(name, density));
-        }
-
-        images.Add(SpriteLibrary.DrawPlaceholder(density));
+        var images = new List<SpriteImage>(library.DrawAll(density)) { SpriteLibrary.DrawPlaceholder(density) };
         var packer = new AtlasPacker(PageSize, Padding);
         var (placements, pageSizes) = packer.Pack(images.ConvertAll(i => (i.Pixels.Width, i.Pixels.Height)));
         var pixels = pageSizes.ConvertAll(size => new Color[size.Width * size.Height]);

@@ -82,6 +82,18 @@ public sealed class SpriteLibrary
         return new SpriteImage(name, pixels, density, definition.Border, IsPlaceholder: false);
     }
 
+    /// <summary>
+    /// Paints every picture at <paramref name="density"/>, spread over the processor's cores: painting the
+    /// whole library one by one would hold the first frame for about a second.
+    /// </summary>
+    public SpriteImage[] DrawAll(float density)
+    {
+        var names = definitions.Keys.ToArray();
+        var images = new SpriteImage[names.Length];
+        Parallel.For(0, names.Length, i => images[i] = Draw(names[i], density));
+        return images;
+    }
+
     /// <summary>The magenta and black checker shown in place of a missing picture.</summary>
     public static SpriteImage DrawPlaceholder(float density)
     {

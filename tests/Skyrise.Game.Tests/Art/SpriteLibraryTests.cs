@@ -116,6 +116,19 @@ public class SpriteLibraryTests
         Assert.Throws<InvalidOperationException>(() => library.Add(definition));
     }
 
+    [Fact]
+    public void Painting_the_whole_library_at_once_gives_the_same_pixels_as_one_by_one()
+    {
+        // The pictures are painted side by side at start-up; a painter sharing state would show here.
+        var all = Library.DrawAll(0.75f);
+
+        Assert.Equal(Library.Names.Count, all.Length);
+        foreach (var image in all)
+        {
+            Assert.Equal(Library.Draw(image.Name, 0.75f).Pixels.Rgba, image.Pixels.Rgba);
+        }
+    }
+
     private static int CountOpaque(PixelBuffer pixels)
     {
         var count = 0;
