@@ -100,18 +100,24 @@ internal sealed class ScriptRunner
         }
     }
 
+    // The first tick of a click or a drag: the press at the centre of the object the command names.
+    private (bool Done, bool UsedTick) Press(ScriptCommand command)
+    {
+        if (!TryFindCenter(command, out start))
+        {
+            return (true, false);
+        }
+
+        host.Input.AddPointer(new PointerEvent(PointerEventKind.Down, start));
+        phase = 1;
+        return (false, true);
+    }
+
     private (bool Done, bool UsedTick) Click(ScriptCommand command)
     {
         if (phase == 0)
         {
-            if (!TryFindCenter(command, out start))
-            {
-                return (true, false);
-            }
-
-            host.Input.AddPointer(new PointerEvent(PointerEventKind.Down, start));
-            phase = 1;
-            return (false, true);
+            return Press(command);
         }
 
         host.Input.AddPointer(new PointerEvent(PointerEventKind.Up, start));
@@ -122,14 +128,7 @@ internal sealed class ScriptRunner
     {
         if (phase == 0)
         {
-            if (!TryFindCenter(command, out start))
-            {
-                return (true, false);
-            }
-
-            host.Input.AddPointer(new PointerEvent(PointerEventKind.Down, start));
-            phase = 1;
-            return (false, true);
+            return Press(command);
         }
 
         var delta = new Vector2(command.Dx, command.Dy);

@@ -59,21 +59,9 @@ internal sealed class EconomyScene
 
     private void Build(Scene scene)
     {
-        Main = scene.CreateObject("MainPanel").AddComponent<Main>();
-        Main.Connect(Prefs, new CallbackApplicationQuit(() => { }));
-        Main.constructioinPTx = scene.CreateObject("constructioinPTx").AddComponent<Label>();
-        Main.floorLb = scene.CreateObject("floorLb").AddComponent<Label>();
-        Medals = scene.CreateObject("SkillMedalObj").AddComponent<Skill_Medal>();
-        Crane = scene.CreateObject("CraneHandlerObj").AddComponent<CraneHandler>();
-        Builder = scene.CreateObject("BuildHandlerObj").AddComponent<BuildHandler>();
-        Tenants = scene.CreateObject("BuildingManagerObj").AddComponent<BuildingManager>();
-        Crew = scene.CreateObject("WorkerHandlerObj").AddComponent<WorkerHandler>();
-        View = scene.CreateObject("ScreenScroll").AddComponent<DynamicScroll>();
-        Main.buildHandler = Builder;
-        Main.buildingManager = Tenants;
-        Main.workerHandler = Crew;
-        EconomyWiring.Wire(scene, Prefs, Random, Links, "https://example.com/store");
-        TowerViewWiring.Wire(scene, Prefs, Random);
+        var parts = BuildingParts.Build(scene, Prefs, Random, Links, "https://example.com/store");
+        (Main, Medals, Crane, Builder, Tenants, Crew, View) =
+            (parts.Main, parts.Medals, parts.Crane, parts.Builder, parts.Tenants, parts.Crew, parts.View);
         Scaffold = View.build;
     }
 

@@ -5,6 +5,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
+using Skyrise.Game.Tests.Tower;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.TowerView;
@@ -103,21 +104,8 @@ internal sealed class TowerScene
 
     private void Build(Scene scene)
     {
-        Main = scene.CreateObject("MainPanel").AddComponent<Main>();
-        Main.Connect(Prefs, new CallbackApplicationQuit(() => { }));
-        Main.constructioinPTx = scene.CreateObject("constructioinPTx").AddComponent<Label>();
-        Main.floorLb = scene.CreateObject("floorLb").AddComponent<Label>();
-        Main.goldLb = scene.CreateObject("goldLb").AddComponent<Label>();
-        Medals = scene.CreateObject("SkillMedalObj").AddComponent<Skill_Medal>();
-        scene.CreateObject("CraneHandlerObj").AddComponent<CraneHandler>();
-        Builder = scene.CreateObject("BuildHandlerObj").AddComponent<BuildHandler>();
-        Tenants = scene.CreateObject("BuildingManagerObj").AddComponent<BuildingManager>();
-        Crew = scene.CreateObject("WorkerHandlerObj").AddComponent<WorkerHandler>();
-        View = scene.CreateObject("ScreenScroll").AddComponent<DynamicScroll>();
-        Main.buildHandler = Builder;
-        Main.buildingManager = Tenants;
-        Main.workerHandler = Crew;
-        EconomyWiring.Wire(scene, Prefs, Random);
-        TowerViewWiring.Wire(scene, Prefs, Random);
+        var parts = BuildingParts.Build(scene, Prefs, Random);
+        (Main, Medals, Builder, Tenants, Crew, View) =
+            (parts.Main, parts.Medals, parts.Builder, parts.Tenants, parts.Crew, parts.View);
     }
 }
