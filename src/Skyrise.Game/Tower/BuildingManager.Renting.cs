@@ -31,7 +31,18 @@ public sealed partial class BuildingManager
     /// <summary>Gives the medal yield of a sale; the medal upgrades provide it.</summary>
     public Func<double>? sellMedalYield;
 
+    /// <summary>The shop window's opening on a floor and its closing; set by the scene that holds the window.</summary>
+    public Action<int>? openBuyShopWindowFloor;
+    public Action? closeBuyShopWindow;
+
+    /// <summary>The sale itself, started by the sale panel's button; set by the game state.</summary>
+    public Action? renew;
+
     public GameObject? sellBuildingObj;
+
+    /// <summary>The sale panel's frame and the parent it returns to after the tutorial.</summary>
+    public GameObject? sellBuildingFrame;
+    public GameObject? sellBuildingFrameParent;
     public GameObject? rentNoticeObj;
     public GameObject? rentBtObj;
 
@@ -164,10 +175,38 @@ public sealed partial class BuildingManager
     public void CloseRentNoticeObj()
     {
         rentNoticeObj?.SetActive(false);
-        if (tutorial != null && preferences?.GetInt("tutorial") == 0 && tutorial.tutorialNum == 5)
+        if (TutorialAt(5))
         {
-            tutorial.tutorialNum = 6;
-            preferences.SetInt("tutorialNum", 6);
+            tutorial!.CloseTutorialWindow();
+            tutorial.Tutorial_7();
+            SetTutorialStep(6);
+        }
+    }
+
+    /// <summary>Lifts the rent button over the tutorial's dimmer.</summary>
+    public void Tutorial_RentBt()
+    {
+        if (rentBtObj != null)
+        {
+            DynamicScroll.Highlight(rentBtObj, tutorial?.tutorialObj);
+        }
+    }
+
+    /// <summary>Lifts the sale panel's frame over the tutorial's dimmer.</summary>
+    public void Tutorial_SellBuildingPopup()
+    {
+        if (sellBuildingFrame != null)
+        {
+            DynamicScroll.Highlight(sellBuildingFrame, tutorial?.tutorialObj);
+        }
+    }
+
+    /// <summary>Puts the sale panel's frame back in its panel.</summary>
+    public void Return_SellBuildingPopup()
+    {
+        if (sellBuildingFrame != null)
+        {
+            DynamicScroll.Highlight(sellBuildingFrame, sellBuildingFrameParent);
         }
     }
 
@@ -356,6 +395,12 @@ public sealed partial class BuildingManager
     {
         SellBuilding();
         sellBuildingObj?.SetActive(true);
+        if (TutorialAt(18))
+        {
+            tutorial!.CloseElfObj();
+            Tutorial_SellBuildingPopup();
+            tutorial.OpenTutorialWindow();
+        }
     }
 
     public void CloseSellBuildingPanel() => sellBuildingObj?.SetActive(false);
@@ -560,6 +605,16 @@ public sealed partial class BuildingManager
                 yield break;
             }
         }
+    }
+
+    // The guided tutorial runs ("tutorial" 0) and stands at step.
+    private bool TutorialAt(int step) =>
+        tutorial != null && preferences != null && preferences.GetInt("tutorial") == 0 && tutorial.tutorialNum == step;
+
+    private void SetTutorialStep(int step)
+    {
+        tutorial!.tutorialNum = step;
+        preferences?.SetInt("tutorialNum", step);
     }
 
     private static void SetText(Label? label, string text)

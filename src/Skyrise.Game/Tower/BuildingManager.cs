@@ -366,8 +366,21 @@ public sealed partial class BuildingManager : Component
         return TenantFormulas.ShopIncomePerSecond(weight, population, IncomeEffect, Awaken1);
     }
 
-    /// <summary>The shop window's menu button.</summary>
+    /// <summary>The shop window's menu button: opens it on floor 1, or closes it; only after the opening story.</summary>
     public void BuildingManagerMenuBt()
     {
+        if (preferences?.GetInt("firstGame") != 1)
+        {
+            return;
+        }
+
+        if (buildingManagerMenu == 1)
+        {
+            openBuyShopWindowFloor?.Invoke(1);
+        }
+        else
+        {
+            closeBuyShopWindow?.Invoke();
+        }
     }
 }

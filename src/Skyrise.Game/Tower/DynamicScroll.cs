@@ -37,7 +37,7 @@ public sealed partial class DynamicScroll : Component
     public readonly List<DynamicScrollItem> _ItemList = new(PoolRows);
 
     public Panel _UIPanel = null!;
-    public ScrollView _UIScrollView = null!;
+    public BuildingScrollView _UIScrollView = null!;
     public Grid _UIGrid = null!;
 
     /// <summary>Rows the tower needs (row indices 0 to this - 1); never below 4.</summary>
@@ -102,7 +102,7 @@ public sealed partial class DynamicScroll : Component
     }
 
     /// <summary>Takes the panel, scroll view and grid, and makes the four rows of five floors.</summary>
-    public void Build(Panel panel, ScrollView scrollView, Grid grid)
+    public void Build(Panel panel, BuildingScrollView scrollView, Grid grid)
     {
         _UIPanel = panel;
         _UIScrollView = scrollView;

@@ -70,6 +70,7 @@ public sealed partial class FloorItem : Component
         screenObj.SetActive(false);
         groundSignObj.GetComponent<Button>()?.AddClick(GroundSignBt);
         constructionSignObj.GetComponent<Button>()?.AddClick(ConstructionSignBt);
+        floorBt.AddClick(ClickFloorBT);
     }
 
     /// <summary>The ground sign: the building's information.</summary>
@@ -77,6 +78,9 @@ public sealed partial class FloorItem : Component
 
     /// <summary>The construction sign: the next floor's cost.</summary>
     public void ConstructionSignBt() => buildHandler.OpenSignObj(false);
+
+    /// <summary>The floor's shop button: the shop window for this floor.</summary>
+    public void ClickFloorBT() => buildingManager.openBuyShopWindowFloor?.Invoke(thisNum);
 
     public void ThisIndex(int i) => thisIndex = i;
 

@@ -46,6 +46,7 @@ public static class TowerViewWiring
         tenants.dynamicScroll = view;
         tenants.preferences = prefs;
         tenants.tutorial = scene.Find("TutorialObj")?.GetComponent<Tutorial>();
+        view.tutorial = tenants.tutorial;
 
         var panel = obj.GetComponent<Panel>() ?? obj.AddComponent<Panel>();
         panel.Depth = ViewDepth;
@@ -54,7 +55,7 @@ public static class TowerViewWiring
         panel.ClipCenter = new Vector2(0, clipCentreY);
         obj.LocalPosition = new Vector2(0, StartY);
         panel.ClipOffset = new Vector2(0, -StartY);
-        var scroll = obj.GetComponent<ScrollView>() ?? obj.AddComponent<ScrollView>();
+        var scroll = obj.GetComponent<BuildingScrollView>() ?? obj.AddComponent<BuildingScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
 
         var gridObj = obj.AddChild("Grid");

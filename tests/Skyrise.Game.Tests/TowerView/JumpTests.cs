@@ -1,3 +1,5 @@
+using System.Numerics;
+using Skyrise.Engine.UI;
 using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Tests.TowerView;
@@ -111,5 +113,27 @@ public sealed class JumpTests
         Assert.Equal(0, s.View.uispShowBubble.Color.A);
         s.Run(6.5);
         Assert.Equal(1, s.View.uispShowBubble.Color.A);
+    }
+
+    [Theory]
+    [InlineData(false, -300, true)]
+    [InlineData(false, 300, true)]
+    [InlineData(true, -300, false)]
+    [InlineData(true, 300, true)]
+    public void The_floors_can_be_held_from_being_dragged_down(bool dontMove, float dy, bool moves)
+    {
+        var s = Tower();
+        s.View.GoShopBt(100);
+        Arrive(s);
+        s.View._UIScrollView.dontMove = dontMove;
+        var before = s.PanelY;
+
+        Assert.True(new UIInput(s.Host.Engine.Scenes.Active!).Drag(s.View._UIScrollView.GameObject, new Vector2(0, dy)));
+
+        Assert.Equal(moves, MathF.Abs(s.PanelY - before) > 100);
+        if (moves)
+        {
+            Assert.Equal(MathF.Sign(dy), MathF.Sign(s.PanelY - before));
+        }
     }
 }
