@@ -278,11 +278,31 @@ public sealed partial class DynamicScroll : Component
             var roof = item.GameObject.WorldPosition + new Vector2(0, isWorking ? DynamicScrollItem.FloorPitch : 0);
             build.GameObject.LocalPosition = parent == null ? roof : parent.InverseTransformPoint(roof);
             HangScaffoldPicture(isWorking ? item.GameObject : null);
+            ClipCrew();
         }
         else
         {
             ParkScaffold();
         }
+    }
+
+    /// <summary>
+    /// The crew rides on the scaffold in a panel of its own; it is cut at the edges of the tower view's window,
+    /// like the floors, so a worker on a floor scrolled half out of view never draws over the head-up display.
+    /// </summary>
+    public void ClipCrew()
+    {
+        if (workerPanel == null || _UIPanel == null)
+        {
+            return;
+        }
+
+        var window = _UIPanel.WorldClipRect;
+        var scale = workerPanel.GameObject.WorldScale;
+        workerPanel.Clipping = true;
+        workerPanel.ClipOffset = Vector2.Zero;
+        workerPanel.ClipCenter = (window.Center - workerPanel.GameObject.WorldPosition) / scale;
+        workerPanel.ClipSize = window.Size / Vector2.Abs(scale);
     }
 
     public void ParkScaffold()

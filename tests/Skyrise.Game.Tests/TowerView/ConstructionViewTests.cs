@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Tests.TowerView;
@@ -34,5 +35,28 @@ public sealed class ConstructionViewTests
         Assert.True(s.Tenants.rentBtObj!.ActiveSelf);
         Assert.Same(top.GameObject, s.Tenants.rentBtObj.Parent);
         Assert.Equal(1, s.View.workerPanel!.Alpha);
+    }
+
+    [Fact]
+    public void The_crew_is_cut_at_the_tower_views_window_wherever_the_floors_scroll()
+    {
+        var s = new TowerScene().Tower(30, 30).StartUp();
+        s.Builder.StartBuild();
+        s.View.GoShopBt(30);
+        for (var i = 0; i < 2000 && s.View.IsCentring; i++)
+        {
+            s.Tick();
+        }
+
+        foreach (var dy in new[] { 0f, -300f, -500f })
+        {
+            s.Scroll(dy);
+            var crew = s.View.workerPanel!;
+            Assert.True(crew.Clipping);
+            var window = s.View._UIPanel.WorldClipRect;
+            var cut = crew.WorldClipRect;
+            Assert.True(Vector2.Distance(window.Center, cut.Center) < 0.5f, $"{window} vs {cut}");
+            Assert.True(Vector2.Distance(window.Size, cut.Size) < 0.5f, $"{window} vs {cut}");
+        }
     }
 }
