@@ -40,49 +40,60 @@ public sealed class Calculator
     /// <summary>As <see cref="ChangeNumber2"/>, rounding up: 5.67 gives "6", 12345 gives "12.4A".</summary>
     public string ChangeNumberCeiling(double number) => Format(number, Cut.CeilingWithLetter);
 
-    // The digits of a whole number of units or tenths below 10000, then the letter: written straight into the
-    // result, which is what the general format of the cut double gives ("12.3", "150", no trailing ".0").
-    private static string Digits(int number, bool tenths, int step)
+    /// <summary>Room enough for the text of any value.</summary>
+    public const int MaxLength = BufferLength;
+
+    /// <summary><see cref="ChangeNumber(double)"/> written into <paramref name="destination"/>; returns its length.</summary>
+    public static int ChangeNumber(double number, Span<char> destination) => Write(number, Cut.OneDecimal, destination);
+
+    /// <summary><see cref="ChangeNumber2(double)"/> written into <paramref name="destination"/>; returns its length.</summary>
+    public static int ChangeNumber2(double number, Span<char> destination) => Write(number, Cut.DecimalWithLetter, destination);
+
+    private static string Format(double value, Cut cut)
+    {
+        Span<char> buffer = stackalloc char[BufferLength];
+        return new string(buffer[..Write(value, cut, buffer)]);
+    }
+
+    // The digits of a whole number of units or tenths below 10000, then the letter: what the general format of
+    // the cut double gives ("12.3", "150", no trailing ".0").
+    private static int Digits(int number, bool tenths, int step, Span<char> text)
     {
         var units = tenths ? number / 10 : number;
         var length = (units >= 1000 ? 4 : units >= 100 ? 3 : units >= 10 ? 2 : 1)
             + (tenths && number % 10 != 0 ? 2 : 0)
             + (step > 0 ? 1 : 0);
-        return string.Create(length, (number, tenths, step), static (text, state) =>
+        var end = length - (step > 0 ? 1 : 0);
+        if (step > 0)
         {
-            var (number, tenths, step) = state;
-            var units = tenths ? number / 10 : number;
-            var end = text.Length - (step > 0 ? 1 : 0);
-            if (step > 0)
-            {
-                text[end] = (char)('A' + step - 1);
-            }
+            text[end] = (char)('A' + step - 1);
+        }
 
-            if (tenths && number % 10 != 0)
-            {
-                text[--end] = (char)('0' + (number % 10));
-                text[--end] = '.';
-            }
+        if (tenths && number % 10 != 0)
+        {
+            text[--end] = (char)('0' + (number % 10));
+            text[--end] = '.';
+        }
 
-            do
-            {
-                text[--end] = (char)('0' + (units % 10));
-                units /= 10;
-            }
-            while (end > 0);
-        });
+        do
+        {
+            text[--end] = (char)('0' + (units % 10));
+            units /= 10;
+        }
+        while (end > 0);
+        return length;
     }
 
-    private static string Format(double value, Cut cut)
+    private static int Write(double value, Cut cut, Span<char> destination)
     {
         if (double.IsNaN(value))
         {
-            return NotANumber;
+            return Copy(NotANumber, destination);
         }
 
         if (double.IsInfinity(value))
         {
-            return value > 0 ? Infinite : NegativeInfinite;
+            return Copy(value > 0 ? Infinite : NegativeInfinite, destination);
         }
 
         // Scaled by multiplying, not dividing: the rounding is part of the format (10^78 rounds up to "1.1Z").
@@ -96,7 +107,7 @@ public sealed class Calculator
 
         if (step > LastLetterStep)
         {
-            return Unnamed;
+            return Copy(Unnamed, destination);
         }
 
         var decimals = value < 100 && (cut == Cut.OneDecimal || step >= 1);
@@ -104,12 +115,17 @@ public sealed class Calculator
         var whole = cut == Cut.CeilingWithLetter ? Math.Ceiling(scaled) : Math.Truncate(scaled);
         if (whole >= 0)
         {
-            return Digits((int)whole, decimals, step);
+            return Digits((int)whole, decimals, step, destination);
         }
 
         // Negative values never take a letter; they are rare enough for the general format.
-        Span<char> buffer = stackalloc char[BufferLength];
-        (decimals ? whole * 0.1 : whole).TryFormat(buffer, out var written, "G15", CultureInfo.InvariantCulture);
-        return new string(buffer[..written]);
+        (decimals ? whole * 0.1 : whole).TryFormat(destination, out var written, "G15", CultureInfo.InvariantCulture);
+        return written;
+    }
+
+    private static int Copy(string text, Span<char> destination)
+    {
+        text.AsSpan().CopyTo(destination);
+        return text.Length;
     }
 }

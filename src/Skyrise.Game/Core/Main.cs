@@ -24,6 +24,9 @@ public sealed class Main : Component
 
     public SaveLoad? saveLoad;
     public Calculator calculator = new();
+
+    // The counters rewritten every second are formatted here and replaced only when their text changes.
+    private readonly char[] counterText = new char[Calculator.MaxLength + 8];
     public BuildHandler? buildHandler;
     public BuildingManager? buildingManager;
     public WorkerHandler? workerHandler;
@@ -122,7 +125,7 @@ public sealed class Main : Component
         ShowDia();
     }
 
-    public void ShowGold() => SetText(goldLb, calculator.ChangeNumber(gold));
+    public void ShowGold() => SetCounter(goldLb, Calculator.ChangeNumber(gold, counterText), "");
 
     public void ShowDia() => SetText(diaLb, dia.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
@@ -280,7 +283,7 @@ public sealed class Main : Component
             preferences.SetDouble("gold", gold);
             ShowGold();
             var shop = (buildingManager?.totalShopIncome ?? 0) * incomeEffect;
-            SetText(rentalFeeLb, calculator.ChangeNumber2(rent + shop) + "/초");
+            SetCounter(rentalFeeLb, Calculator.ChangeNumber2(rent + shop, counterText), "/초");
             playTime++;
             preferences.SetInt("playTime", playTime);
             preferences.Save();
@@ -386,6 +389,21 @@ public sealed class Main : Component
             }
 
             yield return Wait.Seconds(1);
+        }
+    }
+
+    private void SetCounter(Label? label, int length, string suffix)
+    {
+        if (label == null)
+        {
+            return;
+        }
+
+        suffix.AsSpan().CopyTo(counterText.AsSpan(length));
+        var text = counterText.AsSpan(0, length + suffix.Length);
+        if (!label.Text.AsSpan().SequenceEqual(text))
+        {
+            label.Text = new string(text);
         }
     }
 

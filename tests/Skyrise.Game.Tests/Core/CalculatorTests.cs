@@ -40,6 +40,11 @@ public sealed class CalculatorTests
         Assert.Equal(changeNumber, calculator.ChangeNumber(value));
         Assert.Equal(changeNumber2, calculator.ChangeNumber2(value));
         Assert.Equal(ceiling, calculator.ChangeNumberCeiling(value));
+
+        // The forms that write into a buffer give the same texts.
+        Span<char> buffer = stackalloc char[Calculator.MaxLength];
+        Assert.Equal(changeNumber, buffer[..Calculator.ChangeNumber(value, buffer)].ToString());
+        Assert.Equal(changeNumber2, buffer[..Calculator.ChangeNumber2(value, buffer)].ToString());
     }
 
     [Fact]
