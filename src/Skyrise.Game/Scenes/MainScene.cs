@@ -103,6 +103,7 @@ public static class MainScene
         var random = services.Settings.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
         EconomyWiring.Wire(scene, prefs, random, null, services.Settings.StoreLink);
         TowerViewWiring.Wire(scene, prefs, random, ViewCentreY, ViewHeight);
+        TenantWindows.Build(scene, buildingManager);
 
         BuildStory(scene, saveLoad, prefs);
         BuildPopups(scene, main, saveLoad, adManager, client);

@@ -1,0 +1,93 @@
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Tests.Core.Support;
+
+namespace Skyrise.Game.Tests.TowerView;
+
+/// <summary>The tenants' windows of the real main scene, pressed as a player presses them.</summary>
+public sealed class TenantWindowTests
+{
+    private static MainGame Running(int floor, int rented, int waiting, double gold = 0)
+    {
+        var game = new MainGame();
+        var p = game.Preferences;
+        p.SetInt("firstGame", 1);
+        p.SetInt("tutorial", 1);
+        p.SetInt("floor", floor);
+        p.SetInt("score", floor);
+        p.SetInt("rentedFloor", rented);
+        p.SetInt("rentCount", waiting);
+        p.SetDouble("gold", gold);
+        game.StartRunning();
+        return game;
+    }
+
+    private static void Press(MainGame game, GameObject target)
+    {
+        Assert.True(new UIInput(game.Scene).Click(target), "Could not press " + target.Path);
+        game.Host.Step();
+    }
+
+    [Fact]
+    public void The_question_mark_on_the_rent_button_opens_the_notice_whose_button_lets_every_waiting_floor()
+    {
+        var game = Running(floor: 6, rented: 2, waiting: 4);
+        var tenants = game.BuildingManager;
+        Assert.True(tenants.rentBtObj!.ActiveInHierarchy);
+
+        Press(game, tenants.rentBtObj.Find("NoticeBt")!);
+        Assert.True(game.IsShown("RentNoticePopup"));
+
+        game.Click("RentNoticePopup/RentButton");
+        Assert.Equal(6, tenants.rentedFloor);
+        Assert.Equal(0, tenants.rentCount);
+        Assert.False(game.IsShown("RentNoticePopup"));
+        Assert.False(tenants.rentBtObj.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_office_bulk_popup_offers_the_next_levels_at_their_price_and_closes_four_seconds_after_the_last()
+    {
+        var game = Running(floor: 6, rented: 6, waiting: 0, gold: 1e12);
+        var tenants = game.BuildingManager;
+        for (var i = 0; i < 3; i++)
+        {
+            tenants._InteriorUpgrade();
+        }
+
+        Assert.True(game.IsShown("OfficeInteriorDumy"));
+        Assert.Equal(game.Main.calculator.ChangeNumber2(tenants.officeInteriorDumy10Cost), game.Text("OfficeInteriorDumy/Dumy10CostTx"));
+        Assert.Equal(game.Main.calculator.ChangeNumber2(tenants.officeInteriorDumy30Cost), game.Text("OfficeInteriorDumy/Dumy30CostTx"));
+
+        game.Click("OfficeInteriorDumy/Dumy30Bt");
+        Assert.Equal(33, tenants.interiorLv);
+        game.Host.RunFor(3.5);
+        Assert.True(game.IsShown("OfficeInteriorDumy"));
+        game.Host.RunFor(1);
+        Assert.False(game.IsShown("OfficeInteriorDumy"));
+    }
+
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    public void The_sale_panel_previews_the_sale_and_sells_only_from_twenty_floors(int floor, bool canSell)
+    {
+        var game = Running(floor, floor, waiting: 0);
+        var tenants = game.BuildingManager;
+        var sold = 0;
+        tenants.renew = () => sold++;
+
+        tenants.OpenSellBuildingPanel();
+
+        Assert.True(game.IsShown("SellBuildingPanel"));
+        Assert.Equal(!canSell, game.IsShown("SellBuildingPanel/SellBuildingFrame/SellBuildingExplain"));
+        Assert.Equal(canSell, game.IsShown("SellBuildingPanel/SellBuildingFrame/SellBuildingExplain2"));
+        Assert.StartsWith("[000000]건물 매각 시[-]\n[FF0000]", game.Text("SellBuildingPanel/SellBuildingFrame/SellBuildingExplain2"));
+        Assert.Equal(canSell, new UIInput(game.Scene).Click(game.Scene.Find("SellBuildingPanel/SellBuildingFrame/SellButton")!));
+        Assert.Equal(canSell ? 1 : 0, sold);
+
+        game.Click("SellBuildingPanel/SellBuildingFrame/CloseButton");
+        Assert.False(game.IsShown("SellBuildingPanel"));
+    }
+}
