@@ -22,16 +22,19 @@ internal static class AnimalArt
         for (var kind = 0; kind < AnimalKinds.Kinds; kind++)
         {
             var k = kind;
-            library.Add(new SpriteDefinition(AnimalKinds.WalkSprite(k), Size, Size, default, p => PaintAnimal(p, k, -1, false)));
-            library.Add(new SpriteDefinition(AnimalKinds.WalkPrefix(k) + "1", Size, Size, default, p => PaintAnimal(p, k, 1, false)));
+
+            // Painted from the top: the extra height of a kind's picture is empty room under its feet.
+            var height = AnimalKinds.PictureSize(k).Y * Size / AnimalKinds.PictureWidth;
+            library.Add(new SpriteDefinition(AnimalKinds.WalkSprite(k), Size, height, default, p => PaintAnimal(p, k, -1, false)));
+            library.Add(new SpriteDefinition(AnimalKinds.WalkPrefix(k) + "1", Size, height, default, p => PaintAnimal(p, k, 1, false)));
             if (k == 2)
             {
-                library.Add(new SpriteDefinition(AnimalKinds.StandPrefix(k, false), Size, Size, default, p => PaintAnimal(p, k, 0, false)));
+                library.Add(new SpriteDefinition(AnimalKinds.StandPrefix(k, false), Size, height, default, p => PaintAnimal(p, k, 0, false)));
             }
             else
             {
-                library.Add(new SpriteDefinition(AnimalKinds.StandPrefix(k, false), Size, Size, default, p => PaintAnimal(p, k, 0, false)));
-                library.Add(new SpriteDefinition(AnimalKinds.StandPrefix(k, true), Size, Size, default, p => PaintAnimal(p, k, 0, true)));
+                library.Add(new SpriteDefinition(AnimalKinds.StandPrefix(k, false), Size, height, default, p => PaintAnimal(p, k, 0, false)));
+                library.Add(new SpriteDefinition(AnimalKinds.StandPrefix(k, true), Size, height, default, p => PaintAnimal(p, k, 0, true)));
             }
 
             library.Add(new SpriteDefinition(AnimalKinds.FaceSprite(k), 32, 32, default, p => PaintFace(p, k)));

@@ -65,6 +65,7 @@ public sealed partial class DynamicScroll
             animal.animalFloor = floorNum;
             animal.animalBt.NormalSprite = AnimalKinds.WalkSprite(kind);
             animal.animalImg.SpriteName = AnimalKinds.WalkSprite(kind);
+            animal.animalImg.Size = AnimalKinds.PictureSize(kind);
             animal.animalAni.NamePrefix = AnimalKinds.AnimalSpriteName(kind);
             obj.LocalScale = AnimalScaleValue(kind);
             obj.LocalPosition = new Vector2(0, AnimalPositionY(kind));

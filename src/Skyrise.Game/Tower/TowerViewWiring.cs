@@ -114,7 +114,8 @@ public static class TowerViewWiring
         sprite.GameObject.SetActive(false);
     }
 
-    // The bubble rides on the first animal's floor; the two arrows sit at the edges of the screen.
+    // The bubble rides on the first animal's floor; the two arrows sit at the edges of the screen, the lower one
+    // above the site's buttons in the bottom corner.
     private static void BuildMarkers(Scene scene, DynamicScroll view, GameObject viewObj)
     {
         var rest = viewObj.AddChild("AnimalBubbleParent");
@@ -126,7 +127,7 @@ public static class TowerViewWiring
         var edges = scene.CreateObject("AnimalMarkers");
         edges.AddComponent<Panel>().Depth = ViewDepth + 2;
         (view.uispTopBubble, view.animalBubbleSpTop) = Marker(view, edges, TowerSprites.AnimalMarkerTop, 400);
-        (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, -560);
+        (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, -440);
         view.InitAniBubble();
     }
 

@@ -10,6 +10,8 @@ public static class AnimalKinds
     /// <summary>Kinds above this pay diamonds.</summary>
     public const int LastGoldKind = 4;
 
+    public const float PictureWidth = 150;
+
     private static readonly string[] Stems = ["pigeon", "cat", "raccoon", "camel", "croco", "penguin", "lion", "elephant"];
     private static readonly string[] Walk0 = Make("_walk0");
     private static readonly string[] Walk = Make("_walk");
@@ -18,6 +20,9 @@ public static class AnimalKinds
     private static readonly string[] Faces = Make("_face");
     private static readonly float[] Scales = [0.9f, 0.8f, 0.7f, 0.7f, 0.7f, 0.7f, 0.7f, 0.5f];
     private static readonly float[] Heights = [-95, -85, -90, -65, -90, -90, -60, -65];
+    // The painting is 150 high with the feet near its bottom; the room left below it lifts the feet onto the floor
+    // at the kind's place and scale. The camel, the lion and the elephant stand there as they are.
+    private static readonly float[] PictureHeights = [246, 216, 222, 150, 222, 222, 150, 150];
     private static readonly double[] GoldFactors = [3, 6, 12, 24, 48];
     private static readonly int[] Diamonds = [1, 5, 50];
     private static readonly int[] DiamondParticles = [1, 3, 6];
@@ -37,6 +42,9 @@ public static class AnimalKinds
 
     /// <summary>Scale on a floor; an unknown kind stands as a larger elephant.</summary>
     public static Vector2 Scale(int kind) => new((uint)kind < Kinds ? Scales[kind] : 0.7f);
+
+    /// <summary>Layout size of the kind's picture, so that it stands on the floor.</summary>
+    public static Vector2 PictureSize(int kind) => new(PictureWidth, PictureHeights[Index(kind)]);
 
     public static float PositionY(int kind) => (uint)kind < Kinds ? Heights[kind] : -40;
 

@@ -1,3 +1,4 @@
+using Skyrise.Game.Art;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
@@ -17,6 +18,43 @@ public sealed class AnimalTests
         s.Animals.animalFloorList.Add(floor);
         s.Animals.animalNumList.Add(kind);
         s.View.FindAnimalScript(floor, kind, true);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Every_animal_stands_on_its_floor_neither_sunk_into_the_one_below_nor_floating(int kind)
+    {
+        var s = Tower();
+        Place(s, 5, kind);
+        var animal = s.View.ItemAt(5).animalScriptList[0];
+        var picture = SpriteLibrary.CreateDefault().Draw(animal.animalImg.SpriteName, 1);
+
+        // The lowest painted row, in the picture's units from its top.
+        var lowest = 0;
+        for (var y = 0; y < picture.Pixels.Height; y++)
+        {
+            for (var x = 0; x < picture.Pixels.Width; x++)
+            {
+                if (picture.Pixels.GetPixel(x, y).A > 128)
+                {
+                    lowest = y;
+                }
+            }
+        }
+
+        var size = animal.animalImg.Size;
+        var obj = animal.GameObject;
+        var feet = obj.LocalPosition.Y + (obj.LocalScale.Y * ((size.Y / 2) - ((lowest + 1) * size.Y / picture.Pixels.Height)));
+
+        // The floor is 256 high around its centre; people walk on its bottom band, about 112 below the centre.
+        Assert.InRange(feet, -128, -95);
     }
 
     [Fact]
