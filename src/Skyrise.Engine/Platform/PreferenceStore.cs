@@ -34,6 +34,22 @@ public abstract class PreferenceStore : IPreferenceStore
         Set(key, PreferenceValue.FromText(value));
     }
 
+    /// <summary>A double as its stored text would read back; see <see cref="PreferenceStoreExtensions.SetDouble"/>.</summary>
+    internal void SetStoredDouble(string key, double storedValue) => Set(key, PreferenceValue.FromDouble(storedValue));
+
+    /// <summary>The double of a text value set from one, without reading its text.</summary>
+    internal bool TryGetStoredDouble(string key, out double value)
+    {
+        if (TryGet(key, PreferenceKind.Text, out var stored) && stored.Double is { } number)
+        {
+            value = number;
+            return true;
+        }
+
+        value = 0;
+        return false;
+    }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -74,4 +74,40 @@ public sealed class PreferenceDoubleTests
 
         Assert.Equal(1, log.Count(LogLevel.Warning));
     }
+
+    [Fact]
+    public void A_balance_stored_every_second_allocates_nothing_and_reaches_the_file_as_its_text()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "skyrise-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var store = new FilePreferenceStore(folder);
+            store.SetDouble("gold", 1);
+            var gold = 12345.678901234567;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var second = 0; second < 100; second++)
+            {
+                gold *= 1.37;
+                store.SetDouble("gold", gold);
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            var text = PreferenceStoreExtensions.FormatDouble(gold);
+            Assert.Equal(text, store.GetString("gold"));
+            Assert.Equal(double.Parse(text, CultureInfo.InvariantCulture), store.GetDouble("gold"));
+
+            store.Save();
+            Assert.False(store.HasUnsavedChanges);
+            store.SetDouble("gold", double.Parse(text, CultureInfo.InvariantCulture));
+            Assert.False(store.HasUnsavedChanges);
+
+            var reopened = new FilePreferenceStore(folder);
+            Assert.Equal(text, reopened.GetString("gold"));
+            Assert.Equal(store.GetDouble("gold"), reopened.GetDouble("gold"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Hosting;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Bench.TowerView;
+
+/// <summary>
+/// A 10,000-floor building on a headless host, flung through all the time: shops with customers at the bottom,
+/// residents on every let floor, nine animals. The content moves 300 units a frame (about 70 floors a second)
+/// and turns at both ends, so rows recycle all the time.
+/// </summary>
+internal sealed class TallTower
+{
+    public const float Step = 1f / 60f;
+    private const float Speed = 300;
+    private const int Floors = 10_000;
+
+    private readonly HeadlessHost host = new();
+    private readonly DynamicScroll view;
+    private float direction = -1;
+
+    public TallTower()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("firstGame", 1);
+        var random = new SeededRandom(11);
+        BuildingManager tenants = null!;
+        BuildHandler builder = null!;
+        WorkerHandler crew = null!;
+        Main main = null!;
+        DynamicScroll? scroll = null;
+        host.Engine.Scenes.Register("main", scene =>
+        {
+            main = scene.CreateObject("MainPanel").AddComponent<Main>();
+            main.Connect(prefs, new CallbackApplicationQuit(() => { }));
+            main.goldLb = scene.CreateObject("goldLb").AddComponent<Label>();
+            main.floorLb = scene.CreateObject("floorLb").AddComponent<Label>();
+            main.constructioinPTx = scene.CreateObject("constructioinPTx").AddComponent<Label>();
+            scene.CreateObject("SkillMedalObj").AddComponent<Skill_Medal>();
+            scene.CreateObject("CraneHandlerObj").AddComponent<CraneHandler>();
+            builder = scene.CreateObject("BuildHandlerObj").AddComponent<BuildHandler>();
+            tenants = scene.CreateObject("BuildingManagerObj").AddComponent<BuildingManager>();
+            crew = scene.CreateObject("WorkerHandlerObj").AddComponent<WorkerHandler>();
+            scroll = scene.CreateObject("ScreenScroll").AddComponent<DynamicScroll>();
+            main.buildHandler = builder;
+            main.buildingManager = tenants;
+            main.workerHandler = crew;
+            EconomyWiring.Wire(scene, prefs, random);
+            TowerViewWiring.Wire(scene, prefs, random);
+        });
+        host.Engine.Scenes.LoadScene("main");
+        view = scroll!;
+
+        builder.floor = Floors;
+        builder.score = Floors;
+        tenants.rentedFloor = Floors;
+        tenants.userShopNum = [1, 2];
+        crew.WorkerHandler_Ini();
+        tenants.buildingManager_Ini();
+        builder.BuildHandler_Ini();
+        main.StartShopCoroutine();
+        host.Step(Step);
+        for (var i = 0; i < AnimalHandler.AnimalCount; i++)
+        {
+            view.animalHandler.TrySpawn();
+        }
+    }
+
+    public Scene Scene => host.Engine.Scenes.Active!;
+
+    /// <summary>Runs until every kind's people pool has grown to what the floors need and every row was drawn.</summary>
+    public void WarmUp()
+    {
+        for (var i = 0; i < 20_000; i++)
+        {
+            Update();
+        }
+    }
+
+    /// <summary>One frame of the game: the fling's move, then the engine's tick.</summary>
+    public void Update()
+    {
+        var centre = view.CentreFloor();
+        if (centre > Floors - 10)
+        {
+            direction = 1;
+        }
+        else if (centre < 5)
+        {
+            direction = -1;
+        }
+
+        view._UIScrollView.MoveRelative(new Vector2(0, direction * Speed));
+        host.Step(Step);
+    }
+}

@@ -1,0 +1,71 @@
+using BenchmarkDotNet.Attributes;
+using Skyrise.Bench.Desktop;
+using Skyrise.Desktop.Display;
+using Skyrise.Desktop.Rendering;
+using Skyrise.Desktop.Text;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Art;
+
+namespace Skyrise.Bench.TowerView;
+
+/// <summary>
+/// The drawing of the flung 10,000-floor tower (see <see cref="TallTower"/>) by the desktop head's renderer, with
+/// the quads counted instead of submitted, so only our drawing code is timed: the walk, the draw list, sprites,
+/// glyph lookup and placement. <see cref="UpdateAndDraw"/> less <see cref="TowerScrollBenchmark.UpdateOnly"/> is
+/// the drawing of a moving frame. Goals: 3 ms or less of CPU and 0 bytes allocated per frame. Needs a display:
+/// run under xvfb-run.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class TowerDrawBenchmark
+{
+    private BenchWindow window = null!;
+    private FontLibrary fonts = null!;
+    private SpriteTextures textures = null!;
+    private FrameRenderer renderer = null!;
+    private TallTower tower = null!;
+    private Letterbox box;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        window = new BenchWindow();
+        window.RunOneFrame();
+        var fontPath = FontLocator.ForThisMachine().Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
+        fonts = FontLibrary.Load(fontPath)!;
+        fonts.Scale = 1f;
+        Label.Measurer = new FontTextMeasurer(fonts);
+        var art = SpriteLibrary.CreateDefault();
+        art.RegisterAtlas();
+        textures = new SpriteTextures(window.GraphicsDevice, art);
+        textures.Build(1f);
+        renderer = new FrameRenderer(new CountingSink(window.GraphicsDevice), textures, fonts);
+        box = new Letterbox(720, 1280);
+        tower = new TallTower();
+
+        // The glyph atlases fill and the lists grow while the tower is flung end to end.
+        for (var i = 0; i < 20_000; i++)
+        {
+            tower.Update();
+            renderer.Draw(tower.Scene, box);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+        window.Dispose();
+    }
+
+    [Benchmark]
+    public void UpdateAndDraw()
+    {
+        tower.Update();
+        renderer.Draw(tower.Scene, box);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void DrawOnly() => renderer.Draw(tower.Scene, box);
+}
