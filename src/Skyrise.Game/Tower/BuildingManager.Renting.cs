@@ -569,6 +569,7 @@ public sealed partial class BuildingManager
         yield return Wait.Seconds(0.5);
         AfterShopInteriorUpgrade_FloorDisplay(goShopNum);
         view.BeforeShopScreen(goShopFloor);
+        closeBuyShopWindow?.Invoke();
         view.StartShopScreen(goShopFloor);
         goShop = null;
     }

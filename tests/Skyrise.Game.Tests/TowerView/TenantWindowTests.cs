@@ -90,4 +90,35 @@ public sealed class TenantWindowTests
         game.Click("SellBuildingPanel/SellBuildingFrame/CloseButton");
         Assert.False(game.IsShown("SellBuildingPanel"));
     }
+
+    [Theory]
+    [InlineData(0, 1, "")]
+    [InlineData(1, 1, "open 1")]
+    [InlineData(1, 0, "close")]
+    public void The_shop_menu_button_opens_the_shop_window_on_floor_one_or_closes_it_after_the_opening_story(
+        int firstGame, int menu, string expected)
+    {
+        var s = new TowerScene().Tower(3, 3).StartUp();
+        s.Prefs.SetInt("firstGame", firstGame);
+        var asked = "";
+        s.Tenants.openBuyShopWindowFloor = floor => asked = "open " + floor;
+        s.Tenants.closeBuyShopWindow = () => asked = "close";
+        s.Tenants.buildingManagerMenu = menu;
+
+        s.Tenants.BuildingManagerMenuBt();
+
+        Assert.Equal(expected, asked);
+    }
+
+    [Fact]
+    public void A_floors_shop_button_opens_the_shop_window_on_that_floor()
+    {
+        var s = new TowerScene().Tower(3, 3).StartUp();
+        var asked = 0;
+        s.Tenants.openBuyShopWindowFloor = floor => asked = floor;
+
+        Assert.True(new UIInput(s.Host.Engine.Scenes.Active!).Click(s.View.ShownItem(2)!.floorBt.GameObject));
+
+        Assert.Equal(2, asked);
+    }
 }
