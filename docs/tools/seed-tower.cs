@@ -1,20 +1,22 @@
 #:project ../../src/Skyrise.Engine/Skyrise.Engine.csproj
 
 // Writes a finished tall tower into a data folder for the screenshots of docs/:
-//   dotnet run docs/tools/seed-tower.cs -- DATA_DIR [FLOORS]
+//   dotnet run docs/tools/seed-tower.cs -- DATA_DIR [FLOORS] [LET_FLOORS]
+// (all floors are let unless LET_FLOORS says fewer; the others wait for the rent button).
 // Structure 6 and area 1 make floors 1 to 8 shops and 9 to 148 offices; the rest are apartments.
 using System.Globalization;
 using Skyrise.Engine.Platform;
 
 var folder = args.Length > 0 ? args[0] : throw new ArgumentException("Give the data folder.");
 var floors = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
+var let = args.Length > 2 ? Math.Clamp(int.Parse(args[2], CultureInfo.InvariantCulture), 1, floors) : floors;
 var prefs = new FilePreferenceStore(folder);
 prefs.SetInt("firstGame", 1);
 prefs.SetInt("tutorial", 1);
 prefs.SetInt("floor", floors);
 prefs.SetInt("score", floors);
-prefs.SetInt("rentedFloor", floors);
-prefs.SetInt("rentCount", 0);
+prefs.SetInt("rentedFloor", let);
+prefs.SetInt("rentCount", floors - let);
 prefs.SetInt("structureLv", 6);
 prefs.SetInt("areaUpgradeLv", 1);
 prefs.SetInt("interiorLv", 35);

@@ -8,6 +8,9 @@ namespace Skyrise.Game.Tower;
 /// </summary>
 public static class TowerTexts
 {
+    /// <summary>The rent button's caption.</summary>
+    public const string RentCaption = "임대하기";
+
     private static string[] floorTexts = [];
     private static string[] levelTexts = [];
     private static string[] numberTexts = [];

@@ -100,6 +100,15 @@ public static class TowerViewWiring
         sprite.Depth = 12;
         var button = sprite.GameObject.AddComponent<Button>();
         button.AddClick(tenants.RentBtFunction);
+
+        // The caption sits on the button's light bar, beside its coin.
+        var caption = sprite.GameObject.AddChild("RentTx").AddComponent<Label>();
+        caption.GameObject.LocalPosition = new Vector2(26, 2);
+        caption.Text = TowerTexts.RentCaption;
+        caption.FontSize = FontSizes.Body;
+        caption.Size = new Vector2(130, 40);
+        caption.Color = new UIColor(0.12f, 0.4f, 0.16f);
+        caption.Depth = 13;
         var gain = sprite.GameObject.AddChild("GainTx").AddComponent<Label>();
         gain.GameObject.LocalPosition = new Vector2(0, 90);
         gain.FontSize = FontSizes.Large;
