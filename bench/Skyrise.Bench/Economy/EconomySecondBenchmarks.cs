@@ -63,7 +63,9 @@ public class EconomySecondBenchmarks
         main.buildHandler = builder;
         main.buildingManager = tenants;
         main.workerHandler = crew;
-        EconomyWiring.Wire(scene, prefs, new SeededRandom(1));
+        var random = new SeededRandom(1);
+        EconomyWiring.Wire(scene, prefs, random);
+        TowerViewWiring.Wire(scene, prefs, random);
     }
 
     private static void StartUp(Scene scene, bool build = true)

@@ -113,6 +113,9 @@ internal static class CrewArt
         }
 
         names.TryAdd(prefix + SuperWorkerLook.Stand[kind], (0, 0));
+
+        // The pop-up that announces a free super worker shows the kind standing.
+        names.TryAdd(SuperWorkerGifts.Icon[kind], (0, 0));
         foreach (var (name, (stride, swing)) in names)
         {
             library.Add(new SpriteDefinition(name, width, height, default,

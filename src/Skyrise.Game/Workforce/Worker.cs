@@ -82,6 +82,26 @@ public sealed class Worker : CrewMember
         }
 
         main.WorkerBuildBt();
+        if (workerHandler.TutorialAt(0))
+        {
+            workerHandler.tutorial!.CloseElfObj();
+            workerHandler.tutorial.Tutorial_2();
+            workerHandler.SetTutorialNum(1);
+        }
+    }
+
+    /// <summary>The bubble's button; in the guided tutorial the first tap leads on to the worker menu.</summary>
+    public override void BuffBt()
+    {
+        base.BuffBt();
+        if (workerHandler.TutorialAt(1))
+        {
+            workerHandler.tutorial!.CloseElfObj();
+            workerHandler.Return_TutorialMenuBt();
+            workerHandler.Tutorial_MenuBt();
+            workerHandler.tutorial.Tutorial_3();
+            workerHandler.SetTutorialNum(2);
+        }
     }
 
     protected override void Awake()

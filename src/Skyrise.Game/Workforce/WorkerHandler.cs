@@ -4,6 +4,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Progression;
 using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Workforce;
@@ -16,6 +17,7 @@ public sealed class WorkerHandler : Component
 
     private const int MechanicKind = 8;
     private const float MechanicSeconds = 30;
+    private const float IconSize = 150;
 
     private static readonly string[] HeavyEquipmentKeys = IndexedKeys("heavyEquipmentLv", HeavyEquipmentItems);
 
@@ -60,6 +62,23 @@ public sealed class WorkerHandler : Component
     public Sprite? workerHandlerMenuBtSp;
 
     public SaveLoad? saveLoad;
+
+    public Tutorial? tutorial;
+    public AchievementHandler? achievementHandler;
+    public DayQuest? dayQuest;
+    public Shop.InAppHandler? inAppHandler;
+
+    /// <summary>The normal parents of the worker menu button and of the basic-worker buy button.</summary>
+    public GameObject? MenuTap;
+
+    public GameObject? buyWorkerBtParentObj;
+
+    /// <summary>The pop-up announcing a super worker given free, its icon and its text.</summary>
+    public GameObject? superWorkerPopUpObj;
+
+    public Sprite? superWorkerIconSp;
+
+    public Label? superWorkerExplainTx;
 
     public Button? workerWorkload_UpgradeBt;
     public Button? workerBuff_UpgradeBt;
@@ -246,7 +265,29 @@ public sealed class WorkerHandler : Component
             }
         }
 
+        achievementHandler?.Worker_Text();
+        achievementHandler?.WorkerBt_Interactable();
         WorkerHandlerButtons_Interactable();
+        if (TutorialAt(3))
+        {
+            Return_TutorialBuyWorkerBt();
+            tutorial!.CloseTutorialWindow();
+            CloseWorkerPanel();
+            tutorial.Tutorial_5();
+            SetTutorialNum(4);
+        }
+    }
+
+    /// <summary>The basic workers there are plus the super-worker kinds owned.</summary>
+    public int CrewCount()
+    {
+        var count = basicWorker.workerCount;
+        foreach (var kind in superWorker)
+        {
+            count += kind.workerCount > 0 ? 1 : 0;
+        }
+
+        return count;
     }
 
     public void BuyHeavyEquipment(int hen)
@@ -432,10 +473,93 @@ public sealed class WorkerHandler : Component
     {
         workerHandlerMenu = 0;
         SetTint(new UIColor(0.6f, 0.6f, 0.6f));
+        inAppHandler?.CloseInAppWindowObj();
+        dayQuest?.CloseQuestObj();
+        skillMedal.CloseSkillMedalPanel();
         workerHandlerPanel?.SetActive(true);
         Texts();
         UpgradeText();
         WorkerHandlerButtons_Interactable();
+        if (TutorialAt(2))
+        {
+            tutorial!.CloseElfObj();
+            Return_TutorialMenuBt();
+            Return_TutorialWorker();
+            Tutorial_BuyWorkerBt();
+            tutorial.Tutorial_4();
+            SetTutorialNum(3);
+        }
+    }
+
+    /// <summary>Shows which super worker a height just gave; when several come at once the last one stays.</summary>
+    public void OpenSuperWorkerPopUp(int swn)
+    {
+        if ((uint)swn >= SuperWorkerKinds)
+        {
+            return;
+        }
+
+        if (superWorkerIconSp != null)
+        {
+            // The icon keeps the kind's proportions inside the pop-up's square.
+            var scale = IconSize / Math.Max(SuperWorkerLook.Width[swn], SuperWorkerLook.Height[swn]);
+            superWorkerIconSp.Size = new System.Numerics.Vector2(SuperWorkerLook.Width[swn], SuperWorkerLook.Height[swn]) * scale;
+            superWorkerIconSp.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[swn]);
+        }
+
+        SetText(superWorkerExplainTx, SuperWorkerGifts.Text[swn]);
+        superWorkerPopUpObj?.SetActive(true);
+    }
+
+    public void CloseSuperWorkerPopUp() => superWorkerPopUpObj?.SetActive(false);
+
+    /// <summary>Raises the worker menu button above the tutorial overlay.</summary>
+    public void Tutorial_MenuBt() => TutorialHighlight.Raise(MenuButton, tutorial?.tutorialObj);
+
+    public void Return_TutorialMenuBt() => TutorialHighlight.Return(MenuButton, MenuTap);
+
+    /// <summary>Raises the basic-worker buy button above the tutorial overlay.</summary>
+    public void Tutorial_BuyWorkerBt() => TutorialHighlight.Raise(basicWorker.workerBt?.GameObject, tutorial?.tutorialObj);
+
+    public void Return_TutorialBuyWorkerBt() => TutorialHighlight.Return(basicWorker.workerBt?.GameObject, buyWorkerBtParentObj);
+
+    /// <summary>Raises the basic workers above the tutorial overlay.</summary>
+    public void Tutorial_Worker()
+    {
+        for (var i = 0; i < basicWorker.workerCount; i++)
+        {
+            TutorialHighlight.Raise(workerScript[i]?.GameObject, tutorial?.tutorialObj);
+        }
+    }
+
+    /// <summary>Puts the basic workers back in the worker layer and restarts their steps while a floor is being built.</summary>
+    public void Return_TutorialWorker()
+    {
+        for (var i = 0; i < basicWorker.workerCount; i++)
+        {
+            var worker = workerScript[i];
+            if (worker == null)
+            {
+                continue;
+            }
+
+            TutorialHighlight.Return(worker.GameObject, workerPositionObj);
+            worker.StopWorkCoroutine();
+            if (buildHandler.isWorking == 1)
+            {
+                worker.StartWork();
+            }
+        }
+    }
+
+    /// <summary>True while the guided tutorial is unfinished and at <paramref name="step"/>.</summary>
+    public bool TutorialAt(int step) => tutorial != null && prefs.GetInt("tutorial") == 0 && tutorial.tutorialNum == step;
+
+    /// <summary>Moves the tutorial to <paramref name="step"/> and stores it.</summary>
+    public void SetTutorialNum(int step)
+    {
+        tutorial!.tutorialNum = step;
+        prefs.SetInt("tutorialNum", step);
     }
 
     public void CloseWorkerPanel()
@@ -539,6 +663,8 @@ public sealed class WorkerHandler : Component
         worker.buildHandler = buildHandler;
         worker.workerHandler = this;
     }
+
+    private GameObject? MenuButton => workerHandlerMenuBtSp?.GameObject;
 
     private bool CanBuyBasicWorker(double gold) =>
         basicWorker.workerCount < CrewTables.MaxBasicWorkers && gold >= basicWorker.workerCost[basicWorker.workerCount];
