@@ -33,8 +33,17 @@ public static class PreferenceStoreExtensions
         return defaultValue;
     }
 
-    public static void SetDouble(this IPreferenceStore store, string key, double value) =>
-        store.SetString(key, FormatDouble(value));
+    public static void SetDouble(this IPreferenceStore store, string key, double value)
+    {
+        if (store is PreferenceStore typed)
+        {
+            typed.SetDoubleText(key, value);
+        }
+        else
+        {
+            store.SetString(key, FormatDouble(value));
+        }
+    }
 
     /// <summary>The stored text of a double.</summary>
     public static string FormatDouble(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
