@@ -16,6 +16,7 @@ namespace Skyrise.Game.Tower;
 public static class EconomyWiring
 {
     private const int SiteDepth = 5;
+    private const int MechanicKind = 8;
 
     public static void Wire(Scene scene, IPreferenceStore prefs, IRandomSource random, ILinkOpener? links = null,
         string storeLink = "")
@@ -68,6 +69,7 @@ public static class EconomyWiring
         WorkerPanel.Build(scene, view.GameObject, crew);
         BuildWindows(scene, builder, crew);
         BuildAutoBuildButton(view.GameObject, builder);
+        BuildMechanicTime(view.GameObject, crew);
     }
 
     // The tutorial, achievements, day quests, package shop and chat that a finished floor or a purchase reports to;
@@ -114,6 +116,18 @@ public static class EconomyWiring
         toggle.PressedTint = UIColor.White;
         toggle.AddClick(builder.AutoBuildBt);
         builder.autoBt = toggle;
+    }
+
+    // While the mechanic's speed-up runs, its face and the seconds left stand under the information row.
+    private static void BuildMechanicTime(GameObject site, WorkerHandler crew)
+    {
+        var label = Caption(site, "MechanicRemainTime", "", FontSizes.Body, 250, 420, 140, 44, UIColor.White,
+            HorizontalAlign.Left, depth: 3);
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = HudOutline;
+        Picture(label.GameObject, "Icon", SuperWorkerGifts.Icon[MechanicKind], -95, 0, 44, 48, depth: 2);
+        label.GameObject.SetActive(false);
+        crew.mechanicRemainTimeTx = label;
     }
 
     private static void BuildWindows(Scene scene, BuildHandler builder, WorkerHandler crew)

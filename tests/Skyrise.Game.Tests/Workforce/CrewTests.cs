@@ -114,8 +114,14 @@ public class CrewTests
         game.Crew.SuperWorkerEffect8();
         Assert.Equal(0.5f, game.Crew.mechanicEffect);
         Assert.Equal(30, game.Crew.mechanicRemainTime);
-        game.Host.RunFor(30.5, 0.1);
+        var seconds = game.Crew.mechanicRemainTimeTx!;
+        Assert.Equal("30초", seconds.Text);
+        Assert.True(seconds.GameObject.ActiveInHierarchy);
+        game.Host.RunFor(1.05, 0.1);
+        Assert.Equal("29초", seconds.Text);
+        game.Host.RunFor(29.5, 0.1);
         Assert.Equal(1f, game.Crew.mechanicEffect);
+        Assert.False(seconds.GameObject.ActiveSelf);
     }
 
     [Fact]
