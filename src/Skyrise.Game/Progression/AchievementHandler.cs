@@ -63,7 +63,7 @@ public sealed class AchievementHandler : Component
     public bool IsClaimable(int track) => claimable[track];
 
     public void Achievement_Ini() =>
-        objDisableAchieveBt?.SetActive(TutorialRunning && tutorial!.tutorialNum <= 11);
+        objDisableAchieveBt?.SetActive(tutorial is { IsRunning: true, tutorialNum: <= 11 });
 
     public void AchievementBt_Interactable()
     {
@@ -109,19 +109,16 @@ public sealed class AchievementHandler : Component
     {
         objDisableAchieveBt?.SetActive(false);
         achievementPanel?.SetActive(false);
-        if (TutorialRunning && tutorial!.tutorialNum == 13)
+        if (tutorial != null && tutorial.IsAt(13))
         {
             tutorial.CloseTutorialWindow();
             tutorial.Tutorial_14();
-            tutorial.tutorialNum = 14;
-            prefs!.SetInt("tutorialNum", 14);
+            tutorial.SetStep(14);
         }
     }
 
     /// <summary>Moves the achievements menu button above the tutorial overlay.</summary>
     public void Tutorial_AchieveMenuBt() => TutorialHighlight.Raise(achieveMenuBt, tutorial?.tutorialObj);
-
-    private bool TutorialRunning => tutorial != null && prefs != null && prefs.GetInt("tutorial") == 0;
 
     // A track is claimable while its level is within the table and the measure has reached the level's goal.
     private void Evaluate(int track)

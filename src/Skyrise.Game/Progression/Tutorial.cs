@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 
 namespace Skyrise.Game.Progression;
 
@@ -26,6 +27,23 @@ public sealed class Tutorial : Component
 
     /// <summary>The step last shown, 0 before any; "11_1" and "11_2" are 111 and 112, "9_1" is 91.</summary>
     public int ShownStep { get; private set; }
+
+    private IPreferenceStore? prefs;
+
+    /// <summary>True while the guided tutorial is unfinished (key "tutorial" 0).</summary>
+    public bool IsRunning => prefs != null && prefs.GetInt("tutorial") == 0;
+
+    public void Connect(IPreferenceStore store) => prefs = store;
+
+    /// <summary>True while the tutorial is unfinished and at <paramref name="step"/>.</summary>
+    public bool IsAt(int step) => IsRunning && tutorialNum == step;
+
+    /// <summary>Moves to <paramref name="step"/> and stores it at once.</summary>
+    public void SetStep(int step)
+    {
+        tutorialNum = step;
+        prefs?.SetInt("tutorialNum", step);
+    }
 
     public void OpenTutorialWindow() => tutorialWindow?.SetActive(true);
 

@@ -285,9 +285,9 @@ public sealed class BuildHandler : Component
         }
 
         signObj?.SetActive(true);
-        if (TutorialAt(4))
+        if (tutorial != null && tutorial.IsAt(4))
         {
-            tutorial!.CloseElfObj();
+            tutorial.CloseElfObj();
             Tutorial_Sign();
         }
     }
@@ -295,9 +295,9 @@ public sealed class BuildHandler : Component
     public void CloseSignObj()
     {
         signObj?.SetActive(false);
-        if (TutorialAt(4))
+        if (tutorial != null && tutorial.IsAt(4))
         {
-            tutorial!.CloseTutorialWindow();
+            tutorial.CloseTutorialWindow();
         }
     }
 
@@ -412,26 +412,25 @@ public sealed class BuildHandler : Component
     // The guided tutorial moves on when the first floors are finished.
     private void TutorialSteps()
     {
-        if (!TutorialRunning)
+        if (tutorial is not { IsRunning: true } guide)
         {
             return;
         }
 
-        var guide = tutorial!;
         if (guide.tutorialNum == 4)
         {
             ClearScreen();
             guide.CloseTutorialWindow();
             Return_TutorialSign();
             guide.Tutorial_6();
-            SetTutorialNum(5);
+            guide.SetStep(5);
         }
         else if (floor == 20 && guide.tutorialNum == 16)
         {
             guide.CloseTutorialWindow();
             skillMedal.Tutorial_skillMenuBt();
             guide.Tutorial_17();
-            SetTutorialNum(17);
+            guide.SetStep(17);
         }
         else if (floor == 10 && guide.tutorialNum == 14)
         {
@@ -439,14 +438,14 @@ public sealed class BuildHandler : Component
             guide.CloseTutorialWindow();
             Tutorial_SkillBt();
             guide.Tutorial_15();
-            SetTutorialNum(15);
+            guide.SetStep(15);
         }
         else if (floor == 5 && guide.tutorialNum == 11)
         {
             guide.CloseTutorialWindow();
             achievementHandler?.Tutorial_AchieveMenuBt();
             guide.Tutorial_12();
-            SetTutorialNum(12);
+            guide.SetStep(12);
         }
     }
 
@@ -460,15 +459,6 @@ public sealed class BuildHandler : Component
         chatHandler?.confirmUserNameObj?.SetActive(false);
     }
 
-    private bool TutorialRunning => tutorial != null && prefs.GetInt("tutorial") == 0;
-
-    private bool TutorialAt(int step) => TutorialRunning && tutorial!.tutorialNum == step;
-
-    private void SetTutorialNum(int step)
-    {
-        tutorial!.tutorialNum = step;
-        prefs.SetInt("tutorialNum", step);
-    }
 
     private void UpdateRowCount()
     {

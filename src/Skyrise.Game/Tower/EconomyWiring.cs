@@ -87,6 +87,7 @@ public static class EconomyWiring
         builder.dayQuest = crew.dayQuest = dayQuest;
         builder.inAppHandler = crew.inAppHandler = shop;
         builder.chatHandler = chat;
+        tutorial?.Connect(prefs);
         dayQuest?.Connect(prefs);
         if (achievements != null)
         {

@@ -82,11 +82,11 @@ public sealed class Worker : CrewMember
         }
 
         main.WorkerBuildBt();
-        if (workerHandler.TutorialAt(0))
+        if (workerHandler.tutorial is { } tutorial && tutorial.IsAt(0))
         {
-            workerHandler.tutorial!.CloseElfObj();
-            workerHandler.tutorial.Tutorial_2();
-            workerHandler.SetTutorialNum(1);
+            tutorial.CloseElfObj();
+            tutorial.Tutorial_2();
+            tutorial.SetStep(1);
         }
     }
 
@@ -94,13 +94,13 @@ public sealed class Worker : CrewMember
     public override void BuffBt()
     {
         base.BuffBt();
-        if (workerHandler.TutorialAt(1))
+        if (workerHandler.tutorial is { } tutorial && tutorial.IsAt(1))
         {
-            workerHandler.tutorial!.CloseElfObj();
+            tutorial.CloseElfObj();
             workerHandler.Return_TutorialMenuBt();
             workerHandler.Tutorial_MenuBt();
-            workerHandler.tutorial.Tutorial_3();
-            workerHandler.SetTutorialNum(2);
+            tutorial.Tutorial_3();
+            tutorial.SetStep(2);
         }
     }
 

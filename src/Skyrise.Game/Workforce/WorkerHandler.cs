@@ -268,13 +268,13 @@ public sealed class WorkerHandler : Component
         achievementHandler?.Worker_Text();
         achievementHandler?.WorkerBt_Interactable();
         WorkerHandlerButtons_Interactable();
-        if (TutorialAt(3))
+        if (tutorial != null && tutorial.IsAt(3))
         {
             Return_TutorialBuyWorkerBt();
-            tutorial!.CloseTutorialWindow();
+            tutorial.CloseTutorialWindow();
             CloseWorkerPanel();
             tutorial.Tutorial_5();
-            SetTutorialNum(4);
+            tutorial.SetStep(4);
         }
     }
 
@@ -480,14 +480,14 @@ public sealed class WorkerHandler : Component
         Texts();
         UpgradeText();
         WorkerHandlerButtons_Interactable();
-        if (TutorialAt(2))
+        if (tutorial != null && tutorial.IsAt(2))
         {
-            tutorial!.CloseElfObj();
+            tutorial.CloseElfObj();
             Return_TutorialMenuBt();
             Return_TutorialWorker();
             Tutorial_BuyWorkerBt();
             tutorial.Tutorial_4();
-            SetTutorialNum(3);
+            tutorial.SetStep(3);
         }
     }
 
@@ -552,15 +552,6 @@ public sealed class WorkerHandler : Component
         }
     }
 
-    /// <summary>True while the guided tutorial is unfinished and at <paramref name="step"/>.</summary>
-    public bool TutorialAt(int step) => tutorial != null && prefs.GetInt("tutorial") == 0 && tutorial.tutorialNum == step;
-
-    /// <summary>Moves the tutorial to <paramref name="step"/> and stores it.</summary>
-    public void SetTutorialNum(int step)
-    {
-        tutorial!.tutorialNum = step;
-        prefs.SetInt("tutorialNum", step);
-    }
 
     public void CloseWorkerPanel()
     {

@@ -60,10 +60,26 @@ public class AchievementTests
         Assert.True(achievements.IsClaimable(Medal));
     }
 
-    private static MainGame Running()
+    [Theory]
+    [InlineData(0, 13, 14)]
+    [InlineData(0, 12, 12)]
+    [InlineData(1, 13, 13)]
+    public void ClosingThePanelAtStepThirteenLeadsTheTutorialOn(int finished, int step, int after)
+    {
+        var game = Running(finished, step);
+        var tutorial = game.Get<Tutorial>("TutorialObj");
+
+        game.Get<AchievementHandler>("AchievementHandlerObj").CloseAchievePanel();
+
+        Assert.Equal(after, tutorial.tutorialNum);
+        Assert.Equal(after, game.Preferences.GetInt("tutorialNum"));
+    }
+
+    private static MainGame Running(int finished = 1, int step = 0)
     {
         var game = new MainGame();
-        game.Preferences.SetInt("tutorial", 1);
+        game.Preferences.SetInt("tutorial", finished);
+        game.Preferences.SetInt("tutorialNum", step);
         game.StartRunning();
         return game;
     }
