@@ -53,6 +53,9 @@ internal static class CrewArt
         {
             AddSuperWorker(library, kind);
         }
+
+        // The site vehicles stand for the crew's heavy equipment.
+        VehicleArt.AddTo(library);
     }
 
     private static SpriteDefinition Basic(string prefix, int frame, Action<Painter> paint) =>

@@ -366,14 +366,25 @@ public sealed class BuildHandler : Component
         dynamicScroll.SetList();
     }
 
-    /// <summary>Shows and starts the site vehicles of the heavy equipment bought; the vehicles hook in here.</summary>
+    /// <summary>Shows and starts the site vehicle of every heavy-equipment item bought.</summary>
     public void StartSiteVehicles()
     {
+        for (var item = 0; item < WorkerHandler.HeavyEquipmentItems; item++)
+        {
+            if (workerHandler.heavyEquipment[item].lv > 0 && workerHandler.truckScript[item] is { } vehicle)
+            {
+                vehicle.GameObject.SetActive(true);
+                vehicle.StartWorking();
+            }
+        }
     }
 
-    /// <summary>Stops the site vehicles; the vehicles hook in here.</summary>
     public void StopSiteVehicles()
     {
+        foreach (var vehicle in workerHandler.truckScript)
+        {
+            vehicle?.StopWorking();
+        }
     }
 
     private void FinishFloor()

@@ -12,6 +12,9 @@ public static class CrewFigures
 
     private const int BasicDepth = 12;
 
+    // The vehicles stand behind the crew.
+    private const int VehicleDepth = 3;
+
     public static Worker CreateBasic(GameObject layer, int index)
     {
         var obj = layer.AddChild("Worker" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -46,6 +49,22 @@ public static class CrewFigures
         obj.AddComponent(worker);
         worker.WorkerImg(kind);
         return worker;
+    }
+
+    /// <summary>A site vehicle: its picture over the ground line, a frame animation, and its behaviour.</summary>
+    public static TruckScript CreateVehicle(GameObject layer, int item)
+    {
+        var obj = layer.AddChild("Vehicle" + item.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var forklift = item == TruckLook.Forklift;
+        var size = forklift
+            ? new Vector2(TruckLook.ForkliftWidth, TruckLook.ForkliftHeight)
+            : new Vector2(TruckLook.Width[item], TruckLook.Height[item]);
+        var first = forklift ? TruckLook.ForkliftCargo + "_1" : TruckLook.Empty[item] + "0";
+        var (sprite, animation) = Figure(obj, Atlas, first, size, VehicleDepth);
+        animation.FramesPerSecond = 6;
+        var vehicle = new TruckScript { heavyImg = sprite, heavyAni = animation };
+        obj.AddComponent(vehicle);
+        return vehicle;
     }
 
     private static (Sprite Sprite, FrameAnimation Animation) Figure(GameObject obj, string atlas, string sprite,

@@ -21,6 +21,13 @@ public sealed class WorkerHandler : Component
 
     private static readonly string[] HeavyEquipmentKeys = IndexedKeys("heavyEquipmentLv", HeavyEquipmentItems);
 
+    // The trucks' standing heights in their layer, the larger ones a little further back.
+    private static readonly float[] TruckY = [-15, -10, 0];
+
+    // The vehicles' pictures are as tall as the crew's, so they stand lower than the scene's numbers would put them.
+    private const float TruckLayerY = -65;
+    private const float ForkliftY = -70;
+
     // Level copies handed to the workload formula, kept so recomputing it allocates nothing.
     private readonly int[] heavyLevels = new int[HeavyEquipmentItems];
     private readonly int[] awakenLevels = new int[SuperWorkerKinds];
@@ -42,7 +49,7 @@ public sealed class WorkerHandler : Component
     public SuperWorkerC[] superWorker = CreateSuperWorkers();
 
     /// <summary>Items 0 to 2 are the trucks, item 3 the forklift.</summary>
-    public HeavyEquipment[] heavyEquipment = CreateHeavyEquipment();
+    public HeavyEquipment[] heavyEquipment = CreateHeavyEquipmentRecords();
 
     public WorkerBuff workerBuff = new();
 
@@ -52,6 +59,11 @@ public sealed class WorkerHandler : Component
     public Worker[] workerScript = new Worker[CrewTables.MaxBasicWorkers];
 
     public SuperWorker[] superWorkerScript = new SuperWorker[SuperWorkerKinds];
+
+    /// <summary>The layer the trucks drive in and the four site vehicles, created once.</summary>
+    public GameObject? truckPositionObj;
+
+    public TruckScript?[] truckScript = new TruckScript?[HeavyEquipmentItems];
 
     /// <summary>The layer every worker stands in; the scaffold takes it while a floor is under construction.</summary>
     public GameObject? workerPositionObj;
@@ -133,6 +145,7 @@ public sealed class WorkerHandler : Component
         CloseWorkerPanel();
         mechanicEffect = 1;
         CreateWorker();
+        CreateHeavyEquipment();
         CostIni();
         EffectIni();
         DisplayWorker();
@@ -301,6 +314,12 @@ public sealed class WorkerHandler : Component
         if (item.lv >= CrewTables.HeavyEquipmentMaxLv || !Pay(item.cost[item.lv]))
         {
             return;
+        }
+
+        if (item.lv == 0 && truckScript[hen] is { } vehicle)
+        {
+            vehicle.GameObject.SetActive(true);
+            vehicle.StartWorking();
         }
 
         item.lv++;
@@ -645,6 +664,52 @@ public sealed class WorkerHandler : Component
             superWorkerScript[kind]?.GameObject.Destroy();
             superWorkerScript[kind] = null!;
         }
+
+        for (var item = 0; item < truckScript.Length; item++)
+        {
+            truckScript[item]?.GameObject.Destroy();
+            truckScript[item] = null;
+        }
+    }
+
+    /// <summary>
+    /// Creates the three trucks in the truck layer, hidden until they drive, and the forklift on the scaffold,
+    /// shown once it is bought.
+    /// </summary>
+    public void CreateHeavyEquipment()
+    {
+        workerPositionObj ??= GameObject.AddChild("WorkerPosition");
+        if (truckPositionObj == null)
+        {
+            // The trucks' wheels on the crew's ground line.
+            truckPositionObj = workerPositionObj.AddChild("TruckPosition");
+            truckPositionObj.LocalPosition = new System.Numerics.Vector2(0, TruckLayerY);
+        }
+        for (var item = 0; item < HeavyEquipmentItems; item++)
+        {
+            if (truckScript[item] != null)
+            {
+                continue;
+            }
+
+            var forklift = item == TruckLook.Forklift;
+            var vehicle = CrewFigures.CreateVehicle(forklift ? workerPositionObj : truckPositionObj, item);
+            vehicle.buildHandler = buildHandler;
+            vehicle.workerHandler = this;
+            truckScript[item] = vehicle;
+            if (forklift)
+            {
+                vehicle.GameObject.LocalPosition = new System.Numerics.Vector2(-235, ForkliftY);
+                vehicle.Forklift_Ini();
+                vehicle.GameObject.SetActive(heavyEquipment[item].lv > 0);
+            }
+            else
+            {
+                vehicle.GameObject.LocalPosition = new System.Numerics.Vector2(item == 2 ? 650 : 600, TruckY[item]);
+                vehicle.GameObject.LocalScale = new System.Numerics.Vector2(0.9f);
+                vehicle.Truck_Init(item);
+            }
+        }
     }
 
     private void Wire(CrewMember worker)
@@ -792,7 +857,7 @@ public sealed class WorkerHandler : Component
         return workers;
     }
 
-    private static HeavyEquipment[] CreateHeavyEquipment()
+    private static HeavyEquipment[] CreateHeavyEquipmentRecords()
     {
         var items = new HeavyEquipment[HeavyEquipmentItems];
         for (var i = 0; i < items.Length; i++)

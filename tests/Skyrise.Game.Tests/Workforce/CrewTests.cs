@@ -181,13 +181,4 @@ public class CrewTests
         game.Host.RunFor(0.06, 0.01);
         Assert.Equal(8 + (13 * 8), game.Builder.build_CurrentWorkload);
     }
-
-    private sealed class FixedRandom(double value) : IRandomSource
-    {
-        public int Range(int minInclusive, int maxExclusive) => minInclusive;
-
-        public float Range(float min, float max) => (float)(min + (max - min) * value);
-
-        public double NextDouble() => value;
-    }
 }
