@@ -36,6 +36,25 @@ public class FloorHandOffTests
     }
 
     [Fact]
+    public void AtStepFourTheSignIsRaisedAboveTheTutorialAndGoesBackWhenTheFloorIsDone()
+    {
+        var game = Running(1, prefs => prefs.SetInt("tutorialNum", 4));
+        var tutorial = game.Get<Tutorial>("TutorialObj");
+        tutorial.tutorialObj = game.Scene.CreateObject("TutorialOverlay");
+        tutorial.tutorialWindow = game.Scene.CreateObject("TutorialWindow");
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+
+        builder.OpenSignObj(true);
+        Assert.Same(tutorial.tutorialObj, builder.signObj!.Parent);
+        builder.CloseSignObj();
+        Assert.False(tutorial.tutorialWindow.ActiveSelf);
+
+        FinishFloor(game);
+        Assert.Null(builder.signObj.Parent);
+        Assert.Equal(5, tutorial.tutorialNum);
+    }
+
+    [Fact]
     public void AFinishedTutorialIsNeverMovedOn()
     {
         var game = Running(4, prefs =>
