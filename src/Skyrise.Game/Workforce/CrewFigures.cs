@@ -25,6 +25,7 @@ public static class CrewFigures
         worker.workerImg = sprite;
         worker.workerAni = animation;
         worker.workloadTx = AddedLabel(obj);
+        worker.workloadRise = worker.workloadTx.GameObject.GetComponent<RisingLabel>();
         AddBubble(obj, worker, 60);
         if (index == 0)
         {
@@ -79,9 +80,11 @@ public static class CrewFigures
     private static Label AddedLabel(GameObject owner)
     {
         var obj = owner.AddChild("workloadTx");
-        obj.LocalPosition = new Vector2(0, 70);
+        // Just above the bubble, rising towards the progress text and fading before it.
+        obj.LocalPosition = new Vector2(0, 92);
         var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f) });
         label.Effect = LabelEffect.Outline;
+        obj.AddComponent<RisingLabel>();
         obj.SetActive(false);
         return label;
     }
@@ -102,6 +105,7 @@ public static class CrewFigures
         cost.LocalPosition = new Vector2(0, 90);
         worker.buildCostTx = cost.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 23 });
         worker.buildCostTx.Effect = LabelEffect.Outline;
+        cost.AddComponent<RisingLabel>();
     }
 
     private static void AddBubble(GameObject owner, CrewMember worker, float height)

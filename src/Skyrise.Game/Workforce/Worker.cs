@@ -18,8 +18,10 @@ public sealed class Worker : CrewMember
     public int aniSpeed = 6;
 
 
-    /// <summary>The "+N" label shown after a step.</summary>
+    /// <summary>The "+N" label shown after a step, and its rise.</summary>
     public Label? workloadTx;
+
+    public RisingLabel? workloadRise;
 
     /// <summary>The start-build button and its price label; only worker 0's are used.</summary>
     public Button? startBuildBt;
@@ -131,8 +133,17 @@ public sealed class Worker : CrewMember
         }
 
         workloadTx.Text = shownText;
-        workloadTx.GameObject.SetActive(false);
-        workloadTx.GameObject.SetActive(true);
+
+        // Shown again from the bottom; a label still up restarts its rise rather than being hidden and shown.
+        if (workloadTx.GameObject.ActiveSelf && workloadRise != null)
+        {
+            workloadRise.Restart();
+        }
+        else
+        {
+            workloadTx.GameObject.SetActive(false);
+            workloadTx.GameObject.SetActive(true);
+        }
     }
 
     private IEnumerator<Wait> AnimationLoop()

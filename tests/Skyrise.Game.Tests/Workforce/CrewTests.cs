@@ -105,6 +105,23 @@ public class CrewTests
     }
 
     [Fact]
+    public void EachStepsAmountRisesAndFadesAndTheNextStepShowsItAfresh()
+    {
+        var game = new EconomyScene().StartUp();
+        game.Builder.BuildBt();
+        var amount = game.Crew.workerScript[0].workloadTx!;
+
+        // Steps end at 0.6 s and 1.9 s; each amount fades within 0.8 s.
+        game.Host.RunFor(0.7, 0.01);
+        Assert.Equal("+8", amount.Text);
+        Assert.InRange(amount.Alpha, 0.9f, 1f);
+        game.Host.RunFor(0.8, 0.01);
+        Assert.Equal(0f, amount.Alpha);
+        game.Host.RunFor(0.45, 0.01);
+        Assert.InRange(amount.Alpha, 0.9f, 1f);
+    }
+
+    [Fact]
     public void MechanicRollWinsOnADrawOfExactlyItsChance()
     {
         var prefs = new MemoryPreferenceStore();
