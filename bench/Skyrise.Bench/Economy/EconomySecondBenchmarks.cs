@@ -11,8 +11,9 @@ namespace Skyrise.Bench.Economy;
 
 /// <summary>
 /// One simulated second of the economy: the rent and shop-income ticks and the work steps of 32 basic workers on
-/// a floor too tall to finish, as one engine tick of a second. Goal: 20 microseconds or less.
-/// <see cref="IdleSecond"/> is the same scene with the crew standing, the baseline of the engine's passes over it.
+/// a floor too tall to finish, as one engine tick of a second, in the tower view that shows them. Goal: 20
+/// microseconds or less. <see cref="IdleSecond"/> is the same scene with the crew standing: the baseline of the
+/// engine's passes and of the floors' own life.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -63,7 +64,9 @@ public class EconomySecondBenchmarks
         main.buildHandler = builder;
         main.buildingManager = tenants;
         main.workerHandler = crew;
-        EconomyWiring.Wire(scene, prefs, new SeededRandom(1));
+        var random = new SeededRandom(1);
+        EconomyWiring.Wire(scene, prefs, random);
+        TowerViewWiring.Wire(scene, prefs, random);
     }
 
     private static void StartUp(Scene scene, bool build = true)

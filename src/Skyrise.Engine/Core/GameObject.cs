@@ -361,7 +361,7 @@ public sealed class GameObject
 
         if (component.Enabled)
         {
-            Scene.Invoke(component, static c => c.OnEnable(), "OnEnable");
+            Scene.Reenable(component);
         }
         else
         {

@@ -345,7 +345,7 @@ public sealed class Scene
             }
             else if (reenable && component.Enabled)
             {
-                Invoke(component, static c => c.OnEnable(), "OnEnable");
+                Reenable(component);
             }
         }
 
@@ -368,6 +368,19 @@ public sealed class Scene
         catch (Exception e)
         {
             Log.Exception(e, component.GameObject.Path + " " + hookName);
+        }
+    }
+
+    /// <summary>
+    /// A woken component enabled again. One that was hidden before its first frame missed its start, and takes
+    /// it now, so it starts ticking like any other.
+    /// </summary>
+    internal void Reenable(Component component)
+    {
+        Invoke(component, static c => c.OnEnable(), "OnEnable");
+        if (!component.Started && !component.Destroyed)
+        {
+            pendingStart.Add(component);
         }
     }
 

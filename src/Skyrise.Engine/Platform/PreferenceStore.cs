@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Skyrise.Engine.Platform;
 
 /// <summary>
@@ -94,12 +96,15 @@ public abstract class PreferenceStore : IPreferenceStore
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var old) && old.SameAs(value))
+
+        // One lookup: values rewritten every work step should not hash their key twice.
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var existed);
+        if (existed && slot.SameAs(value))
         {
             return;
         }
 
-        values[key] = value;
+        slot = value;
         HasUnsavedChanges = true;
     }
 }

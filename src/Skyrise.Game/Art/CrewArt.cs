@@ -53,6 +53,9 @@ internal static class CrewArt
         {
             AddSuperWorker(library, kind);
         }
+
+        // The site vehicles stand for the crew's heavy equipment.
+        VehicleArt.AddTo(library);
     }
 
     private static SpriteDefinition Basic(string prefix, int frame, Action<Painter> paint) =>
@@ -113,6 +116,9 @@ internal static class CrewArt
         }
 
         names.TryAdd(prefix + SuperWorkerLook.Stand[kind], (0, 0));
+
+        // The pop-up that announces a free super worker shows the kind standing.
+        names.TryAdd(SuperWorkerGifts.Icon[kind], (0, 0));
         foreach (var (name, (stride, swing)) in names)
         {
             library.Add(new SpriteDefinition(name, width, height, default,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 
@@ -24,8 +25,19 @@ public sealed class DayQuest : Component
     /// <summary>Progress of each base quest today.</summary>
     public int[] baseQuestCount = new int[BaseQuestCount];
 
+    /// <summary>The next floor-quest level to claim, 0 to 7 (7: all claimed).</summary>
     public int floorQuestLv;
+
+    /// <summary>Floors finished today.</summary>
     public int floorQuestCount;
+
+    /// <summary>Floors to finish today for each floor-quest level; scene data.</summary>
+    public int[] floorQuestGoal = [20, 100, 500, 1000, 5000, 10000, 50000];
+
+    public GameObject? questObj;
+
+    /// <summary>The floor quest's claim button.</summary>
+    public Button? floorQuestRewardBt;
 
     private IPreferenceStore preferences = null!;
 
@@ -49,6 +61,25 @@ public sealed class DayQuest : Component
         Text_Buttons();
     }
 
+    /// <summary>One more floor finished today; the caller refreshes the claim button.</summary>
+    public void SetFloorCount()
+    {
+        floorQuestCount++;
+        preferences.SetInt("floorQuestCount", floorQuestCount);
+    }
+
+    /// <summary>The floor quest's claim button: on while a level is left and today's floors reach its goal.</summary>
+    public void FloorQuestReward_Interactable()
+    {
+        if (floorQuestRewardBt != null)
+        {
+            floorQuestRewardBt.IsEnabled = IsFloorQuestClaimable;
+        }
+    }
+
+    public bool IsFloorQuestClaimable =>
+        floorQuestLv >= 0 && floorQuestLv <= 6 && floorQuestLv < floorQuestGoal.Length && floorQuestCount >= floorQuestGoal[floorQuestLv];
+
     public void CheckResetTime()
     {
     }
@@ -60,6 +91,9 @@ public sealed class DayQuest : Component
     public void CallOpenQuestObj()
     {
     }
+
+    /// <summary>Hides the day-quest window; other windows call it when they open.</summary>
+    public void CloseQuestObj() => questObj?.SetActive(false);
 
     private static string Key(string name, int index) => name + index.ToString(CultureInfo.InvariantCulture);
 }

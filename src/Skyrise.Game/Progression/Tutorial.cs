@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 
 namespace Skyrise.Game.Progression;
 
@@ -27,6 +28,23 @@ public sealed class Tutorial : Component
     /// <summary>The step last shown, 0 before any; "11_1" and "11_2" are 111 and 112, "9_1" is 91.</summary>
     public int ShownStep { get; private set; }
 
+    private IPreferenceStore? prefs;
+
+    /// <summary>True while the guided tutorial is unfinished (key "tutorial" 0).</summary>
+    public bool IsRunning => prefs != null && prefs.GetInt("tutorial") == 0;
+
+    public void Connect(IPreferenceStore store) => prefs = store;
+
+    /// <summary>True while the tutorial is unfinished and at <paramref name="step"/>.</summary>
+    public bool IsAt(int step) => IsRunning && tutorialNum == step;
+
+    /// <summary>Moves to <paramref name="step"/> and stores it at once.</summary>
+    public void SetStep(int step)
+    {
+        tutorialNum = step;
+        prefs?.SetInt("tutorialNum", step);
+    }
+
     public void OpenTutorialWindow() => tutorialWindow?.SetActive(true);
 
     public void CloseElfObj()
@@ -51,6 +69,7 @@ public sealed class Tutorial : Component
     public void Tutorial_11_1() => Show(111);
     public void Tutorial_11_2() => Show(112);
     public void Tutorial_12() => Show(12);
+    public void Tutorial_14() => Show(14);
     public void Tutorial_15() => Show(15);
     public void Tutorial_16() => Show(16);
     public void Tutorial_17() => Show(17);

@@ -2,7 +2,7 @@ using Skyrise.Engine.Core;
 
 namespace Skyrise.Game.Social;
 
-/// <summary>The chat controller; for now the nickname and the hooks start-up calls.</summary>
+/// <summary>The chat controller; for now the nickname, the input line and the hooks start-up calls.</summary>
 public sealed class ChatHandler : Component
 {
     /// <summary>The chat nickname.</summary>
@@ -11,9 +11,16 @@ public sealed class ChatHandler : Component
     /// <summary>Set to 0 before the reconnect after a resume.</summary>
     public int firstConnect = 1;
 
-    public void StartConnect()
-    {
-    }
+    /// <summary>The chat's input line with the text colour level.</summary>
+    public ChatInput? chatInput;
+
+    /// <summary>The nickname-confirmation window; tutorial steps hide it.</summary>
+    public GameObject? confirmUserNameObj;
+
+    /// <summary>How often the chat was asked to connect; the hosted chat service hooks in here.</summary>
+    public int ConnectRequests { get; private set; }
+
+    public void StartConnect() => ConnectRequests++;
 
     public void BanListIni()
     {

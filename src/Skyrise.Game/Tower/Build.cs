@@ -23,9 +23,17 @@ public sealed class Build : Component
 
     public Label? sliderTx;
 
+    // The longest "F1" text of a float percentage: sign, 39 digits, point and decimal.
+    private const int PercentBuffer = 48;
+
     // The progress texts are written at most once a frame, however many workers stepped in it.
+    private readonly char[] shownPercent = new char[PercentBuffer];
+    private int shownPercentLength;
     private bool progressDirty;
     private float shownRatio;
+    private double shownCurrent = double.NaN;
+    private double shownTotal = double.NaN;
+    private string totalText = "";
 
     /// <summary>Puts the crew on the scaffold and starts it; the tower view calls it when it draws the scaffold.</summary>
     public void StartBuild()
@@ -134,13 +142,51 @@ public sealed class Build : Component
         }
     }
 
+    // Each text is rebuilt only when what it shows changed, so a frame of work steps formats as little as it can.
     private void WriteProgress()
     {
         progressDirty = false;
+        WritePercent();
+        var current = buildHandler.build_CurrentWorkload;
+        var total = buildHandler.build_TotalWorkload;
+        if (total.Equals(shownTotal) && current.Equals(shownCurrent))
+        {
+            return;
+        }
+
         var calc = main.calculator;
-        SetText(main.constructioinPTx, "( " + (shownRatio * 100).ToString("F1", CultureInfo.InvariantCulture) + "% )");
-        SetText(sliderTx, calc.ChangeNumber2(buildHandler.build_CurrentWorkload) + " / "
-            + calc.ChangeNumber2(buildHandler.build_TotalWorkload));
+        if (!total.Equals(shownTotal))
+        {
+            shownTotal = total;
+            totalText = " / " + calc.ChangeNumber2(total);
+        }
+
+        shownCurrent = current;
+        SetText(sliderTx, calc.ChangeNumber2(current) + totalText);
+    }
+
+    private void WritePercent()
+    {
+        if (main.constructioinPTx == null)
+        {
+            return;
+        }
+
+        Span<char> digits = stackalloc char[PercentBuffer];
+        if (!(shownRatio * 100).TryFormat(digits, out var length, "F1", CultureInfo.InvariantCulture))
+        {
+            length = 0;
+        }
+
+        var text = digits[..length];
+        if (text.SequenceEqual(shownPercent.AsSpan(0, shownPercentLength)))
+        {
+            return;
+        }
+
+        text.CopyTo(shownPercent);
+        shownPercentLength = length;
+        main.constructioinPTx.Text = string.Concat("( ", text, "% )");
     }
 
     // From a best floor of 10,000 worker 0 alone works for the whole crew.

@@ -3,6 +3,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Progression;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
@@ -35,6 +36,9 @@ public sealed class BuildHandler : Component
     public CraneHandler craneHandler = null!;
     public Shop.InAppHandler? inAppHandler;
     public Social.ChatHandler? chatHandler;
+    public Tutorial? tutorial;
+    public AchievementHandler? achievementHandler;
+    public DayQuest? dayQuest;
 
     public double build_TotalWorkload;
 
@@ -89,6 +93,14 @@ public sealed class BuildHandler : Component
 
     public GameObject? signObj;
     public Label? signTx;
+
+    /// <summary>The parent the sign window returns to after a tutorial highlight.</summary>
+    public GameObject? windowObj;
+
+    /// <summary>The backdrop of the first timed-skill button, raised for a tutorial highlight, and its home parent.</summary>
+    public GameObject? skillBackSp1;
+
+    public GameObject? skillBackSp1Parent;
 
     // The growth ratio of floor prices and workloads, the same the game state keeps for the structure and area.
     private float GrowthRatio => FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
@@ -253,17 +265,19 @@ public sealed class BuildHandler : Component
 
     public void OpenSignObj(bool isGround)
     {
+        achievementHandler?.WorkerCount();
         if (isGround)
         {
             var calc = main.calculator;
             var area = skillMedal.areaUpgrade.effect;
             SetText(signTx, "건물주 : " + (chatHandler?.userName ?? "")
-                + "\n건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
+                + "\n건축구조 : " + skillMedal.StructureName
                 + "\n면적 : " + (area * area).ToString(CultureInfo.InvariantCulture)
+                + "\n건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
                 + "\n유동인구 : " + calc.ChangeNumber2(buildingManager.total_FloatingPopulation)
                 + "\n총 상가수입 : " + calc.ChangeNumber2(buildingManager.totalShopIncome)
                 + "\n총 임대료 : " + calc.ChangeNumber2(buildingManager.rentfee)
-                + "\n총 일꾼 수 : " + CrewCount().ToString(CultureInfo.InvariantCulture) + " 명");
+                + "\n총 일꾼 수 : " + workerHandler.CrewCount().ToString(CultureInfo.InvariantCulture) + " 명");
         }
         else
         {
@@ -271,9 +285,32 @@ public sealed class BuildHandler : Component
         }
 
         signObj?.SetActive(true);
+        if (tutorial != null && tutorial.IsAt(4))
+        {
+            tutorial.CloseElfObj();
+            Tutorial_Sign();
+        }
     }
 
-    public void CloseSignObj() => signObj?.SetActive(false);
+    public void CloseSignObj()
+    {
+        signObj?.SetActive(false);
+        if (tutorial != null && tutorial.IsAt(4))
+        {
+            tutorial.CloseTutorialWindow();
+        }
+    }
+
+    /// <summary>Raises the sign window above the tutorial overlay while a step points at it.</summary>
+    public void Tutorial_Sign() => TutorialHighlight.Raise(signObj, tutorial?.tutorialObj);
+
+    public void Return_TutorialSign() => TutorialHighlight.Return(signObj, windowObj);
+
+    /// <summary>Raises the first timed-skill button's backdrop above the tutorial overlay.</summary>
+    public void Tutorial_SkillBt() => TutorialHighlight.Raise(skillBackSp1, tutorial?.tutorialObj);
+
+    /// <summary>Puts the backdrop back; the skill button's handler calls it.</summary>
+    public void Return_SkillBt() => TutorialHighlight.Return(skillBackSp1, skillBackSp1Parent);
 
     public void OpenReviewObj() => reviewObj?.SetActive(true);
 
@@ -329,14 +366,25 @@ public sealed class BuildHandler : Component
         dynamicScroll.SetList();
     }
 
-    /// <summary>Shows and starts the site vehicles of the heavy equipment bought; the vehicles hook in here.</summary>
+    /// <summary>Shows and starts the site vehicle of every heavy-equipment item bought.</summary>
     public void StartSiteVehicles()
     {
+        for (var item = 0; item < WorkerHandler.HeavyEquipmentItems; item++)
+        {
+            if (workerHandler.heavyEquipment[item].lv > 0 && workerHandler.truckScript[item] is { } vehicle)
+            {
+                vehicle.GameObject.SetActive(true);
+                vehicle.StartWorking();
+            }
+        }
     }
 
-    /// <summary>Stops the site vehicles; the vehicles hook in here.</summary>
     public void StopSiteVehicles()
     {
+        foreach (var vehicle in workerHandler.truckScript)
+        {
+            vehicle?.StopWorking();
+        }
     }
 
     private void FinishFloor()
@@ -347,6 +395,8 @@ public sealed class BuildHandler : Component
         SetText(main.floorLb, floor.ToString(CultureInfo.InvariantCulture) + "F");
         build_CurrentWorkload = 0;
         prefs.SetDouble("build_CurrentWorkload", 0);
+        achievementHandler?.FloorBt_Interactable();
+        achievementHandler?.LandmarkBt_Interactable();
         UpdateRowCount();
         BuildCost();
         DisplayScroll();
@@ -354,17 +404,72 @@ public sealed class BuildHandler : Component
         workerHandler.WorkerPosition();
         buildingManager.rentCount++;
         prefs.SetInt("rentCount", buildingManager.rentCount);
+
+        // The colour level reads the best floor before this completion raises it.
+        chatHandler?.chatInput?.TxColorLV();
         GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();
         buildingManager.SellBuilding();
+        TutorialSteps();
         CheckReview();
-
         Base_Package();
-
         Compare_Score();
+        dayQuest?.SetFloorCount();
+        dayQuest?.FloorQuestReward_Interactable();
         workerHandler.SuperWorkerEffect8();
     }
+
+    // The guided tutorial moves on when the first floors are finished.
+    private void TutorialSteps()
+    {
+        if (tutorial is not { IsRunning: true } guide)
+        {
+            return;
+        }
+
+        if (guide.tutorialNum == 4)
+        {
+            ClearScreen();
+            guide.CloseTutorialWindow();
+            Return_TutorialSign();
+            guide.Tutorial_6();
+            guide.SetStep(5);
+        }
+        else if (floor == 20 && guide.tutorialNum == 16)
+        {
+            guide.CloseTutorialWindow();
+            skillMedal.Tutorial_skillMenuBt();
+            guide.Tutorial_17();
+            guide.SetStep(17);
+        }
+        else if (floor == 10 && guide.tutorialNum == 14)
+        {
+            ClearScreen();
+            guide.CloseTutorialWindow();
+            Tutorial_SkillBt();
+            guide.Tutorial_15();
+            guide.SetStep(15);
+        }
+        else if (floor == 5 && guide.tutorialNum == 11)
+        {
+            guide.CloseTutorialWindow();
+            achievementHandler?.Tutorial_AchieveMenuBt();
+            guide.Tutorial_12();
+            guide.SetStep(12);
+        }
+    }
+
+    // The panels a tutorial step needs out of the way.
+    private void ClearScreen()
+    {
+        workerHandler.CloseWorkerPanel();
+        skillMedal.CloseSkillMedalPanel();
+        inAppHandler?.CloseInAppWindowObj();
+        achievementHandler?.CloseAchievePanel();
+        chatHandler?.confirmUserNameObj?.SetActive(false);
+    }
+
 
     private void UpdateRowCount()
     {
@@ -392,6 +497,7 @@ public sealed class BuildHandler : Component
             {
                 record.workerCount = 1;
                 prefs.SetInt(SuperWorkerCountKeys[kind], 1);
+                workerHandler.OpenSuperWorkerPopUp(kind);
             }
         }
 
@@ -432,6 +538,8 @@ public sealed class BuildHandler : Component
             {
                 inAppHandler.basePackageTime[n] = main.timeNow;
                 prefs.SetInt(PackageTimeKeys[n], main.timeNow);
+                inAppHandler.CreateSuperWorkerPackage(n);
+                inAppHandler.OpenPackagePopup(n);
             }
         }
     }
@@ -443,17 +551,6 @@ public sealed class BuildHandler : Component
             score = floor;
             prefs.SetInt("score", score);
         }
-    }
-
-    private int CrewCount()
-    {
-        var count = workerHandler.basicWorker.workerCount;
-        foreach (var kind in workerHandler.superWorker)
-        {
-            count += kind.workerCount >= 1 ? 1 : 0;
-        }
-
-        return count;
     }
 
     // A damaged store or a server load must not leave a tower below one floor or a workload that is no number.

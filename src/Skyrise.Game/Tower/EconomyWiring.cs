@@ -2,6 +2,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Progression;
 using Skyrise.Game.Workforce;
 using static Skyrise.Game.Scenes.SceneWidgets;
 
@@ -15,6 +16,7 @@ namespace Skyrise.Game.Tower;
 public static class EconomyWiring
 {
     private const int SiteDepth = 5;
+    private const int MechanicKind = 8;
 
     public static void Wire(Scene scene, IPreferenceStore prefs, IRandomSource random, ILinkOpener? links = null,
         string storeLink = "")
@@ -62,12 +64,49 @@ public static class EconomyWiring
         crew.workerPositionObj ??= scaffold.GameObject.AddChild("WorkerPosition");
         crew.saveLoad = scene.Find("SaveLoadPanel")?.GetComponent<SaveLoad>();
         crew.Connect(prefs, random);
-        builder.inAppHandler = scene.Find("InAppHandlerObj")?.GetComponent<Shop.InAppHandler>();
-        builder.chatHandler = scene.Find("ChatHandlerObj")?.GetComponent<Social.ChatHandler>();
+        WireNeighbours(scene, prefs, main, builder, tenants, crew, medals);
 
         WorkerPanel.Build(scene, view.GameObject, crew);
-        BuildWindows(scene, builder);
+        BuildWindows(scene, builder, crew);
         BuildAutoBuildButton(view.GameObject, builder);
+        BuildMechanicTime(view.GameObject, crew);
+    }
+
+    // The tutorial, achievements, day quests, package shop and chat that a finished floor or a purchase reports to;
+    // a scene without one of them leaves those hand-offs out.
+    private static void WireNeighbours(Scene scene, IPreferenceStore prefs, Main main, BuildHandler builder,
+        BuildingManager tenants, WorkerHandler crew, Skill_Medal medals)
+    {
+        var tutorial = scene.Find("TutorialObj")?.GetComponent<Tutorial>();
+        var achievements = scene.Find("AchievementHandlerObj")?.GetComponent<AchievementHandler>();
+        var dayQuest = scene.Find("DayQuestObj")?.GetComponent<DayQuest>();
+        var shop = scene.Find("InAppHandlerObj")?.GetComponent<Shop.InAppHandler>();
+        var chat = scene.Find("ChatHandlerObj")?.GetComponent<Social.ChatHandler>();
+        builder.tutorial = crew.tutorial = medals.tutorial = tutorial;
+        builder.achievementHandler = crew.achievementHandler = achievements;
+        builder.dayQuest = crew.dayQuest = dayQuest;
+        builder.inAppHandler = crew.inAppHandler = shop;
+        builder.chatHandler = chat;
+        tutorial?.Connect(prefs);
+        dayQuest?.Connect(prefs);
+        if (achievements != null)
+        {
+            achievements.Connect(prefs);
+            achievements.main = main;
+            achievements.buildHandler = builder;
+            achievements.buildingManager = tenants;
+            achievements.skillMedal = medals;
+            achievements.workerHandler = crew;
+            achievements.tutorial = tutorial;
+        }
+
+        if (chat != null)
+        {
+            var input = chat.chatInput ??= chat.GameObject.AddComponent<Social.ChatInput>();
+            input.Connect(prefs);
+            input.chatHandler = chat;
+            input.buildHandler = builder;
+        }
     }
 
     // The auto-build switch beside the menu; the construction sign that tells the price stands on the top floor.
@@ -80,7 +119,19 @@ public static class EconomyWiring
         builder.autoBt = toggle;
     }
 
-    private static void BuildWindows(Scene scene, BuildHandler builder)
+    // While the mechanic's speed-up runs, its face and the seconds left stand under the information row.
+    private static void BuildMechanicTime(GameObject site, WorkerHandler crew)
+    {
+        var label = Caption(site, "MechanicRemainTime", "", FontSizes.Body, 250, 420, 140, 44, UIColor.White,
+            HorizontalAlign.Left, depth: 3);
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = HudOutline;
+        Picture(label.GameObject, "Icon", SuperWorkerGifts.Icon[MechanicKind], -95, 0, 44, 48, depth: 2);
+        label.GameObject.SetActive(false);
+        crew.mechanicRemainTimeTx = label;
+    }
+
+    private static void BuildWindows(Scene scene, BuildHandler builder, WorkerHandler crew)
     {
         const float review = 480;
         var window = Window(scene, "ReviewWindow", "평가하기",
@@ -94,6 +145,18 @@ public static class EconomyWiring
         builder.signTx = board.Find("Message")!.GetComponent<Label>();
         Button(board, "CloseButton", "닫기", 0, ButtonRowY(sign), 240, 84, builder.CloseSignObj);
         builder.signObj = board;
+        builder.windowObj = board.Parent;
+
+        const float gift = 560;
+        var popup = Window(scene, "SuperWorkerPopUp", "새 일꾼", "", gift, 75);
+        var message = popup.Find("Message")!;
+        message.LocalPosition = message.LocalPosition with { Y = message.LocalPosition.Y - 70 };
+        var text = message.GetComponent<Label>()!;
+        text.Markup = true;
+        crew.superWorkerExplainTx = text;
+        crew.superWorkerIconSp = Picture(popup, "Icon", SuperWorkerGifts.Icon[0], 0, 100, 150, 150, depth: 4);
+        Button(popup, "CloseButton", "확인", 0, ButtonRowY(gift), 240, 84, crew.CloseSuperWorkerPopUp);
+        crew.superWorkerPopUpObj = popup;
     }
 
     // The scaffold stands on the top floor; its picture and progress show only while a floor is being built.

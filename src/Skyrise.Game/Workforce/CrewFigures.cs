@@ -12,6 +12,9 @@ public static class CrewFigures
 
     private const int BasicDepth = 12;
 
+    // The vehicles stand behind the crew.
+    private const int VehicleDepth = 3;
+
     public static Worker CreateBasic(GameObject layer, int index)
     {
         var obj = layer.AddChild("Worker" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -22,6 +25,7 @@ public static class CrewFigures
         worker.workerImg = sprite;
         worker.workerAni = animation;
         worker.workloadTx = AddedLabel(obj);
+        worker.workloadRise = worker.workloadTx.GameObject.GetComponent<RisingLabel>();
         AddBubble(obj, worker, 60);
         if (index == 0)
         {
@@ -48,6 +52,22 @@ public static class CrewFigures
         return worker;
     }
 
+    /// <summary>A site vehicle: its picture over the ground line, a frame animation, and its behaviour.</summary>
+    public static TruckScript CreateVehicle(GameObject layer, int item)
+    {
+        var obj = layer.AddChild("Vehicle" + item.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var forklift = item == TruckLook.Forklift;
+        var size = forklift
+            ? new Vector2(TruckLook.ForkliftWidth, TruckLook.ForkliftHeight)
+            : new Vector2(TruckLook.Width[item], TruckLook.Height[item]);
+        var first = forklift ? TruckLook.ForkliftCargo + "_1" : TruckLook.Empty[item] + "0";
+        var (sprite, animation) = Figure(obj, Atlas, first, size, VehicleDepth);
+        animation.FramesPerSecond = 6;
+        var vehicle = new TruckScript { heavyImg = sprite, heavyAni = animation };
+        obj.AddComponent(vehicle);
+        return vehicle;
+    }
+
     private static (Sprite Sprite, FrameAnimation Animation) Figure(GameObject obj, string atlas, string sprite,
         Vector2 size, int depth)
     {
@@ -60,9 +80,11 @@ public static class CrewFigures
     private static Label AddedLabel(GameObject owner)
     {
         var obj = owner.AddChild("workloadTx");
-        obj.LocalPosition = new Vector2(0, 70);
+        // Just above the bubble, rising towards the progress text and fading before it.
+        obj.LocalPosition = new Vector2(0, 92);
         var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f) });
         label.Effect = LabelEffect.Outline;
+        obj.AddComponent<RisingLabel>();
         obj.SetActive(false);
         return label;
     }
@@ -83,6 +105,7 @@ public static class CrewFigures
         cost.LocalPosition = new Vector2(0, 90);
         worker.buildCostTx = cost.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 23 });
         worker.buildCostTx.Effect = LabelEffect.Outline;
+        cost.AddComponent<RisingLabel>();
     }
 
     private static void AddBubble(GameObject owner, CrewMember worker, float height)

@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Progression;
 
 namespace Skyrise.Game.Workforce;
 
@@ -18,6 +19,25 @@ public sealed class Skill_Medal : Component
 
     /// <summary>0 while the medal upgrade panel is open, 1 while closed.</summary>
     public int skillPanel = 1;
+
+    /// <summary>The building's structure by structure level; the building sign shows the current one.</summary>
+    public string[] structureName =
+    [
+        "나무로 된 가구식 구조", "블록으로 된 조적식 구조", "벽돌로 된 조적식 구조", "나무로 된 고강도 가구식 구조",
+        "철근 콘크리트 일체식 구조", "철근 고강도 콘크리트 일체식 구조", "철골 철근 콘크리트 일체식 구조",
+        "철골 고강도 콘크리트 구조", "철골 구조", "티타늄 골격 구조", "스칸디움 골격 구조", "철재 텐세그리티 구조",
+        "티타늄 텐세그리티 구조", "스칸디움 텐세그리티 구조", "나노 탄소 튜브 텐세그리티 구조",
+    ];
+
+    public GameObject? skillMedalPanel;
+
+    /// <summary>The medal menu button and the tutorial it is raised for.</summary>
+    public GameObject? skillMenuBt;
+
+    public Tutorial? tutorial;
+
+    /// <summary>The name of the current structure; a level outside the table reads as the nearest one.</summary>
+    public string StructureName => structureName[Math.Clamp(structureUpgrade.lv, 0, structureName.Length - 1)];
 
     // Badge flags: true while that upgrade is affordable and unlocked.
     public bool new_income;
@@ -39,6 +59,15 @@ public sealed class Skill_Medal : Component
     public void Skill_Medal_Buttons_Interactable()
     {
     }
+
+    public void CloseSkillMedalPanel()
+    {
+        skillPanel = 1;
+        skillMedalPanel?.SetActive(false);
+    }
+
+    /// <summary>Raises the medal menu button above the tutorial overlay.</summary>
+    public void Tutorial_skillMenuBt() => TutorialHighlight.Raise(skillMenuBt, tutorial?.tutorialObj);
 
     /// <summary>The menu button: opens or closes the medal upgrade panel.</summary>
     public void SkillMedalMenuBt()

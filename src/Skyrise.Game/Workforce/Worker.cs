@@ -18,8 +18,10 @@ public sealed class Worker : CrewMember
     public int aniSpeed = 6;
 
 
-    /// <summary>The "+N" label shown after a step.</summary>
+    /// <summary>The "+N" label shown after a step, and its rise.</summary>
     public Label? workloadTx;
+
+    public RisingLabel? workloadRise;
 
     /// <summary>The start-build button and its price label; only worker 0's are used.</summary>
     public Button? startBuildBt;
@@ -82,6 +84,26 @@ public sealed class Worker : CrewMember
         }
 
         main.WorkerBuildBt();
+        if (workerHandler.tutorial is { } tutorial && tutorial.IsAt(0))
+        {
+            tutorial.CloseElfObj();
+            tutorial.Tutorial_2();
+            tutorial.SetStep(1);
+        }
+    }
+
+    /// <summary>The bubble's button; in the guided tutorial the first tap leads on to the worker menu.</summary>
+    public override void BuffBt()
+    {
+        base.BuffBt();
+        if (workerHandler.tutorial is { } tutorial && tutorial.IsAt(1))
+        {
+            tutorial.CloseElfObj();
+            workerHandler.Return_TutorialMenuBt();
+            workerHandler.Tutorial_MenuBt();
+            tutorial.Tutorial_3();
+            tutorial.SetStep(2);
+        }
     }
 
     protected override void Awake()
@@ -111,8 +133,17 @@ public sealed class Worker : CrewMember
         }
 
         workloadTx.Text = shownText;
-        workloadTx.GameObject.SetActive(false);
-        workloadTx.GameObject.SetActive(true);
+
+        // Shown again from the bottom; a label still up restarts its rise rather than being hidden and shown.
+        if (workloadTx.GameObject.ActiveSelf && workloadRise != null)
+        {
+            workloadRise.Restart();
+        }
+        else
+        {
+            workloadTx.GameObject.SetActive(false);
+            workloadTx.GameObject.SetActive(true);
+        }
     }
 
     private IEnumerator<Wait> AnimationLoop()

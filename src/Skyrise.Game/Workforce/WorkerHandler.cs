@@ -4,6 +4,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Progression;
 using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Workforce;
@@ -16,8 +17,16 @@ public sealed class WorkerHandler : Component
 
     private const int MechanicKind = 8;
     private const float MechanicSeconds = 30;
+    private const float IconSize = 150;
 
     private static readonly string[] HeavyEquipmentKeys = IndexedKeys("heavyEquipmentLv", HeavyEquipmentItems);
+
+    // The trucks' standing heights in their layer, the larger ones a little further back.
+    private static readonly float[] TruckY = [-15, -10, 0];
+
+    // The vehicles' pictures are as tall as the crew's, so they stand lower than the scene's numbers would put them.
+    private const float TruckLayerY = -65;
+    private const float ForkliftY = -70;
 
     // Level copies handed to the workload formula, kept so recomputing it allocates nothing.
     private readonly int[] heavyLevels = new int[HeavyEquipmentItems];
@@ -40,7 +49,7 @@ public sealed class WorkerHandler : Component
     public SuperWorkerC[] superWorker = CreateSuperWorkers();
 
     /// <summary>Items 0 to 2 are the trucks, item 3 the forklift.</summary>
-    public HeavyEquipment[] heavyEquipment = CreateHeavyEquipment();
+    public HeavyEquipment[] heavyEquipment = CreateHeavyEquipmentRecords();
 
     public WorkerBuff workerBuff = new();
 
@@ -51,6 +60,11 @@ public sealed class WorkerHandler : Component
 
     public SuperWorker[] superWorkerScript = new SuperWorker[SuperWorkerKinds];
 
+    /// <summary>The layer the trucks drive in and the four site vehicles, created once.</summary>
+    public GameObject? truckPositionObj;
+
+    public TruckScript?[] truckScript = new TruckScript?[HeavyEquipmentItems];
+
     /// <summary>The layer every worker stands in; the scaffold takes it while a floor is under construction.</summary>
     public GameObject? workerPositionObj;
 
@@ -60,6 +74,23 @@ public sealed class WorkerHandler : Component
     public Sprite? workerHandlerMenuBtSp;
 
     public SaveLoad? saveLoad;
+
+    public Tutorial? tutorial;
+    public AchievementHandler? achievementHandler;
+    public DayQuest? dayQuest;
+    public Shop.InAppHandler? inAppHandler;
+
+    /// <summary>The normal parents of the worker menu button and of the basic-worker buy button.</summary>
+    public GameObject? MenuTap;
+
+    public GameObject? buyWorkerBtParentObj;
+
+    /// <summary>The pop-up announcing a super worker given free, its icon and its text.</summary>
+    public GameObject? superWorkerPopUpObj;
+
+    public Sprite? superWorkerIconSp;
+
+    public Label? superWorkerExplainTx;
 
     public Button? workerWorkload_UpgradeBt;
     public Button? workerBuff_UpgradeBt;
@@ -114,6 +145,7 @@ public sealed class WorkerHandler : Component
         CloseWorkerPanel();
         mechanicEffect = 1;
         CreateWorker();
+        CreateHeavyEquipment();
         CostIni();
         EffectIni();
         DisplayWorker();
@@ -246,7 +278,29 @@ public sealed class WorkerHandler : Component
             }
         }
 
+        achievementHandler?.Worker_Text();
+        achievementHandler?.WorkerBt_Interactable();
         WorkerHandlerButtons_Interactable();
+        if (tutorial != null && tutorial.IsAt(3))
+        {
+            Return_TutorialBuyWorkerBt();
+            tutorial.CloseTutorialWindow();
+            CloseWorkerPanel();
+            tutorial.Tutorial_5();
+            tutorial.SetStep(4);
+        }
+    }
+
+    /// <summary>The basic workers there are plus the super-worker kinds owned.</summary>
+    public int CrewCount()
+    {
+        var count = basicWorker.workerCount;
+        foreach (var kind in superWorker)
+        {
+            count += kind.workerCount > 0 ? 1 : 0;
+        }
+
+        return count;
     }
 
     public void BuyHeavyEquipment(int hen)
@@ -260,6 +314,12 @@ public sealed class WorkerHandler : Component
         if (item.lv >= CrewTables.HeavyEquipmentMaxLv || !Pay(item.cost[item.lv]))
         {
             return;
+        }
+
+        if (item.lv == 0 && truckScript[hen] is { } vehicle)
+        {
+            vehicle.GameObject.SetActive(true);
+            vehicle.StartWorking();
         }
 
         item.lv++;
@@ -432,11 +492,85 @@ public sealed class WorkerHandler : Component
     {
         workerHandlerMenu = 0;
         SetTint(new UIColor(0.6f, 0.6f, 0.6f));
+        inAppHandler?.CloseInAppWindowObj();
+        dayQuest?.CloseQuestObj();
+        skillMedal.CloseSkillMedalPanel();
         workerHandlerPanel?.SetActive(true);
         Texts();
         UpgradeText();
         WorkerHandlerButtons_Interactable();
+        if (tutorial != null && tutorial.IsAt(2))
+        {
+            tutorial.CloseElfObj();
+            Return_TutorialMenuBt();
+            Return_TutorialWorker();
+            Tutorial_BuyWorkerBt();
+            tutorial.Tutorial_4();
+            tutorial.SetStep(3);
+        }
     }
+
+    /// <summary>Shows which super worker a height just gave; when several come at once the last one stays.</summary>
+    public void OpenSuperWorkerPopUp(int swn)
+    {
+        if ((uint)swn >= SuperWorkerKinds)
+        {
+            return;
+        }
+
+        if (superWorkerIconSp != null)
+        {
+            // The icon keeps the kind's proportions inside the pop-up's square.
+            var scale = IconSize / Math.Max(SuperWorkerLook.Width[swn], SuperWorkerLook.Height[swn]);
+            superWorkerIconSp.Size = new System.Numerics.Vector2(SuperWorkerLook.Width[swn], SuperWorkerLook.Height[swn]) * scale;
+            superWorkerIconSp.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[swn]);
+        }
+
+        SetText(superWorkerExplainTx, SuperWorkerGifts.Text[swn]);
+        superWorkerPopUpObj?.SetActive(true);
+    }
+
+    public void CloseSuperWorkerPopUp() => superWorkerPopUpObj?.SetActive(false);
+
+    /// <summary>Raises the worker menu button above the tutorial overlay.</summary>
+    public void Tutorial_MenuBt() => TutorialHighlight.Raise(MenuButton, tutorial?.tutorialObj);
+
+    public void Return_TutorialMenuBt() => TutorialHighlight.Return(MenuButton, MenuTap);
+
+    /// <summary>Raises the basic-worker buy button above the tutorial overlay.</summary>
+    public void Tutorial_BuyWorkerBt() => TutorialHighlight.Raise(basicWorker.workerBt?.GameObject, tutorial?.tutorialObj);
+
+    public void Return_TutorialBuyWorkerBt() => TutorialHighlight.Return(basicWorker.workerBt?.GameObject, buyWorkerBtParentObj);
+
+    /// <summary>Raises the basic workers above the tutorial overlay.</summary>
+    public void Tutorial_Worker()
+    {
+        for (var i = 0; i < basicWorker.workerCount; i++)
+        {
+            TutorialHighlight.Raise(workerScript[i]?.GameObject, tutorial?.tutorialObj);
+        }
+    }
+
+    /// <summary>Puts the basic workers back in the worker layer and restarts their steps while a floor is being built.</summary>
+    public void Return_TutorialWorker()
+    {
+        for (var i = 0; i < basicWorker.workerCount; i++)
+        {
+            var worker = workerScript[i];
+            if (worker == null)
+            {
+                continue;
+            }
+
+            TutorialHighlight.Return(worker.GameObject, workerPositionObj);
+            worker.StopWorkCoroutine();
+            if (buildHandler.isWorking == 1)
+            {
+                worker.StartWork();
+            }
+        }
+    }
+
 
     public void CloseWorkerPanel()
     {
@@ -530,6 +664,52 @@ public sealed class WorkerHandler : Component
             superWorkerScript[kind]?.GameObject.Destroy();
             superWorkerScript[kind] = null!;
         }
+
+        for (var item = 0; item < truckScript.Length; item++)
+        {
+            truckScript[item]?.GameObject.Destroy();
+            truckScript[item] = null;
+        }
+    }
+
+    /// <summary>
+    /// Creates the three trucks in the truck layer, hidden until they drive, and the forklift on the scaffold,
+    /// shown once it is bought.
+    /// </summary>
+    public void CreateHeavyEquipment()
+    {
+        workerPositionObj ??= GameObject.AddChild("WorkerPosition");
+        if (truckPositionObj == null)
+        {
+            // The trucks' wheels on the crew's ground line.
+            truckPositionObj = workerPositionObj.AddChild("TruckPosition");
+            truckPositionObj.LocalPosition = new System.Numerics.Vector2(0, TruckLayerY);
+        }
+        for (var item = 0; item < HeavyEquipmentItems; item++)
+        {
+            if (truckScript[item] != null)
+            {
+                continue;
+            }
+
+            var forklift = item == TruckLook.Forklift;
+            var vehicle = CrewFigures.CreateVehicle(forklift ? workerPositionObj : truckPositionObj, item);
+            vehicle.buildHandler = buildHandler;
+            vehicle.workerHandler = this;
+            truckScript[item] = vehicle;
+            if (forklift)
+            {
+                vehicle.GameObject.LocalPosition = new System.Numerics.Vector2(-235, ForkliftY);
+                vehicle.Forklift_Ini();
+                vehicle.GameObject.SetActive(heavyEquipment[item].lv > 0);
+            }
+            else
+            {
+                vehicle.GameObject.LocalPosition = new System.Numerics.Vector2(item == 2 ? 650 : 600, TruckY[item]);
+                vehicle.GameObject.LocalScale = new System.Numerics.Vector2(0.9f);
+                vehicle.Truck_Init(item);
+            }
+        }
     }
 
     private void Wire(CrewMember worker)
@@ -539,6 +719,8 @@ public sealed class WorkerHandler : Component
         worker.buildHandler = buildHandler;
         worker.workerHandler = this;
     }
+
+    private GameObject? MenuButton => workerHandlerMenuBtSp?.GameObject;
 
     private bool CanBuyBasicWorker(double gold) =>
         basicWorker.workerCount < CrewTables.MaxBasicWorkers && gold >= basicWorker.workerCost[basicWorker.workerCount];
@@ -675,7 +857,7 @@ public sealed class WorkerHandler : Component
         return workers;
     }
 
-    private static HeavyEquipment[] CreateHeavyEquipment()
+    private static HeavyEquipment[] CreateHeavyEquipmentRecords()
     {
         var items = new HeavyEquipment[HeavyEquipmentItems];
         for (var i = 0; i < items.Length; i++)

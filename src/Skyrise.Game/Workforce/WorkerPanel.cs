@@ -27,6 +27,7 @@ public static class WorkerPanel
         crew.basicWorker.countTx = basic.Level;
         crew.basicWorker.costTx = basic.Cost;
         crew.basicWorker.workerBt = basic.Button;
+        crew.buyWorkerBtParentObj = basic.Button.GameObject.Parent;
         basic.Effect.Text = "[000000]일꾼이 한 명 더 일합니다.";
 
         for (var item = 0; item < WorkerHandler.HeavyEquipmentItems; item++)
@@ -56,6 +57,7 @@ public static class WorkerPanel
 
         var menu = Button(site, "WorkerMenuBt", "일꾼", -270, -560, 150, 84, crew.WorkerHandlerMenuBt, depth: 2);
         crew.workerHandlerMenuBtSp = menu.GetComponent<Sprite>();
+        crew.MenuTap = site;
     }
 
     private static (Label Level, Label Effect, Label Cost, Button Button) Row(GameObject panel, int index, string name, Action buy)

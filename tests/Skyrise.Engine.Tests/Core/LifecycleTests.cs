@@ -47,6 +47,53 @@ public sealed class LifecycleTests
             events);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AComponentHiddenRightAfterWakingStartsAndTicksOnceShownAgain(bool byEnabledFlag)
+    {
+        var events = new List<string>();
+        Probe? label = null;
+        var host = TestScenes.Host(scene =>
+            scene.CreateObject("Spawner").AddComponent(new Probe
+            {
+                EachUpdate = p =>
+                {
+                    if (p.Engine.FrameCount != 1)
+                    {
+                        return;
+                    }
+
+                    // Made while the scene runs, it wakes at once and is hidden before its first frame.
+                    var obj = p.GameObject.AddChild("Label");
+                    label = obj.AddComponent(new Probe(events));
+                    if (byEnabledFlag)
+                    {
+                        label.Enabled = false;
+                    }
+                    else
+                    {
+                        obj.SetActive(false);
+                    }
+                },
+            }));
+        host.RunFor(2 * (1.0 / 60));
+
+        if (byEnabledFlag)
+        {
+            label!.Enabled = true;
+        }
+        else
+        {
+            label!.GameObject.SetActive(true);
+        }
+
+        host.Step();
+
+        Assert.Equal(["Label.Awake@1", "Label.OnEnable@1", "Label.OnDisable@1", "Label.OnEnable@2", "Label.Start@3", "Label.Update@3"],
+            events);
+    }
+
     [Fact]
     public void PauseAndQuitReachEveryComponentOnceAndAPausedEngineStandsStill()
     {

@@ -4,8 +4,12 @@ using Skyrise.Engine.Platform;
 
 namespace Skyrise.Engine.Tests.Platform;
 
-public sealed class PreferenceDoubleTests
+public sealed class PreferenceDoubleTests : IDisposable
 {
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
     [Theory]
     [InlineData(150d, "150")]
     [InlineData(123456789012345678901d, "1.23456789012346E+20")]
@@ -57,6 +61,23 @@ public sealed class PreferenceDoubleTests
         }
 
         Assert.Equal(expected, store.GetDouble("gold", 150));
+    }
+
+    [Fact]
+    public void Rewriting_the_same_amount_changes_nothing_whether_it_was_stored_as_a_double_or_as_its_text()
+    {
+        var store = new FilePreferenceStore(folder.Path);
+        store.SetDouble("build_CurrentWorkload", 396);
+        store.SetString("gold", "150");
+        store.Save();
+
+        store.SetDouble("build_CurrentWorkload", 396);
+        store.SetDouble("gold", 150);
+        Assert.False(store.HasUnsavedChanges);
+
+        store.SetDouble("build_CurrentWorkload", 404);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal("404", store.GetString("build_CurrentWorkload"));
     }
 
     [Fact]

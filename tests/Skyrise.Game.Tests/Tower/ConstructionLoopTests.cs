@@ -44,6 +44,29 @@ public class ConstructionLoopTests
     }
 
     [Fact]
+    public void ProgressTextsFollowTheStepsAndStartAfreshOnTheNextFloor()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("isAutoBuild", 1);
+        prefs.SetDouble("gold", 1e6);
+        var game = new EconomyScene(prefs).StartUp();
+        game.Builder.BuildBt();
+
+        // The first step of 0.6 s adds 8 of 396.
+        game.Host.RunFor(0.65, 0.01);
+        Assert.Equal("( 2.0% )", game.Main.constructioinPTx!.Text);
+        Assert.Equal("8 / 396", game.Scaffold.sliderTx!.Text);
+
+        // The floor is finished and automatic building starts the next one, which needs 475.2.
+        game.Builder.build_CurrentWorkload = 396;
+        game.Scaffold.Comparison();
+        game.Host.Step(0.01);
+        Assert.Equal(2, game.Builder.floor);
+        Assert.Equal("( 0.0% )", game.Main.constructioinPTx.Text);
+        Assert.Equal("0 / 475", game.Scaffold.sliderTx.Text);
+    }
+
+    [Fact]
     public void TooLittleGoldStartsNothingAndASecondPressIsIgnored()
     {
         var prefs = new MemoryPreferenceStore();

@@ -105,6 +105,23 @@ public class CrewTests
     }
 
     [Fact]
+    public void EachStepsAmountRisesAndFadesAndTheNextStepShowsItAfresh()
+    {
+        var game = new EconomyScene().StartUp();
+        game.Builder.BuildBt();
+        var amount = game.Crew.workerScript[0].workloadTx!;
+
+        // Steps end at 0.6 s and 1.9 s; each amount fades within 0.8 s.
+        game.Host.RunFor(0.7, 0.01);
+        Assert.Equal("+8", amount.Text);
+        Assert.InRange(amount.Alpha, 0.9f, 1f);
+        game.Host.RunFor(0.8, 0.01);
+        Assert.Equal(0f, amount.Alpha);
+        game.Host.RunFor(0.45, 0.01);
+        Assert.InRange(amount.Alpha, 0.9f, 1f);
+    }
+
+    [Fact]
     public void MechanicRollWinsOnADrawOfExactlyItsChance()
     {
         var prefs = new MemoryPreferenceStore();
@@ -114,8 +131,14 @@ public class CrewTests
         game.Crew.SuperWorkerEffect8();
         Assert.Equal(0.5f, game.Crew.mechanicEffect);
         Assert.Equal(30, game.Crew.mechanicRemainTime);
-        game.Host.RunFor(30.5, 0.1);
+        var seconds = game.Crew.mechanicRemainTimeTx!;
+        Assert.Equal("30초", seconds.Text);
+        Assert.True(seconds.GameObject.ActiveInHierarchy);
+        game.Host.RunFor(1.05, 0.1);
+        Assert.Equal("29초", seconds.Text);
+        game.Host.RunFor(29.5, 0.1);
         Assert.Equal(1f, game.Crew.mechanicEffect);
+        Assert.False(seconds.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -174,14 +197,5 @@ public class CrewTests
         Assert.Equal(8, game.Builder.build_CurrentWorkload);
         game.Host.RunFor(0.06, 0.01);
         Assert.Equal(8 + (13 * 8), game.Builder.build_CurrentWorkload);
-    }
-
-    private sealed class FixedRandom(double value) : IRandomSource
-    {
-        public int Range(int minInclusive, int maxExclusive) => minInclusive;
-
-        public float Range(float min, float max) => (float)(min + (max - min) * value);
-
-        public double NextDouble() => value;
     }
 }
