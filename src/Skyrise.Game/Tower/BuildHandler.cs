@@ -288,6 +288,7 @@ public sealed class BuildHandler : Component
         if (tutorial != null && tutorial.IsAt(4))
         {
             tutorial.CloseElfObj();
+            dynamicScroll.Return_TutorialGroundSign();
             Tutorial_Sign();
         }
     }
@@ -433,6 +434,7 @@ public sealed class BuildHandler : Component
             ClearScreen();
             guide.CloseTutorialWindow();
             Return_TutorialSign();
+            buildingManager.Tutorial_RentBt();
             guide.Tutorial_6();
             guide.SetStep(5);
         }

@@ -184,31 +184,13 @@ public sealed partial class BuildingManager
     }
 
     /// <summary>Lifts the rent button over the tutorial's dimmer.</summary>
-    public void Tutorial_RentBt()
-    {
-        if (rentBtObj != null)
-        {
-            DynamicScroll.Highlight(rentBtObj, tutorial?.tutorialObj);
-        }
-    }
+    public void Tutorial_RentBt() => TutorialHighlight.Raise(rentBtObj, tutorial?.tutorialObj);
 
     /// <summary>Lifts the sale panel's frame over the tutorial's dimmer.</summary>
-    public void Tutorial_SellBuildingPopup()
-    {
-        if (sellBuildingFrame != null)
-        {
-            DynamicScroll.Highlight(sellBuildingFrame, tutorial?.tutorialObj);
-        }
-    }
+    public void Tutorial_SellBuildingPopup() => TutorialHighlight.Raise(sellBuildingFrame, tutorial?.tutorialObj);
 
     /// <summary>Puts the sale panel's frame back in its panel.</summary>
-    public void Return_SellBuildingPopup()
-    {
-        if (sellBuildingFrame != null)
-        {
-            DynamicScroll.Highlight(sellBuildingFrame, sellBuildingFrameParent);
-        }
-    }
+    public void Return_SellBuildingPopup() => TutorialHighlight.Return(sellBuildingFrame, sellBuildingFrameParent);
 
     /// <summary>One office interior level; from the third in a row the bulk popup opens.</summary>
     public void _InteriorUpgrade()

@@ -285,6 +285,7 @@ public sealed class WorkerHandler : Component
         {
             Return_TutorialBuyWorkerBt();
             tutorial.CloseTutorialWindow();
+            buildHandler.dynamicScroll.Tutorial_GroundSign();
             CloseWorkerPanel();
             tutorial.Tutorial_5();
             tutorial.SetStep(4);

@@ -44,13 +44,18 @@ public class FloorHandOffTests
         tutorial.tutorialWindow = game.Scene.CreateObject("TutorialWindow");
         var builder = game.Get<BuildHandler>("BuildHandlerObj");
 
+        var floor1 = builder.dynamicScroll.ItemAt(1);
+        builder.dynamicScroll.Tutorial_GroundSign();
+
         builder.OpenSignObj(true);
         Assert.Same(tutorial.tutorialObj, builder.signObj!.Parent);
+        Assert.Same(floor1.groundSignParentObj, floor1.groundSignObj.Parent);
         builder.CloseSignObj();
         Assert.False(tutorial.tutorialWindow.ActiveSelf);
 
         FinishFloor(game);
         Assert.Null(builder.signObj.Parent);
+        Assert.Same(tutorial.tutorialObj, game.Get<BuildingManager>("BuildingManagerObj").rentBtObj!.Parent);
         Assert.Equal(5, tutorial.tutorialNum);
     }
 
