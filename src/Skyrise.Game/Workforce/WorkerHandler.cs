@@ -496,6 +496,7 @@ public sealed class WorkerHandler : Component
         inAppHandler?.CloseInAppWindowObj();
         dayQuest?.CloseQuestObj();
         skillMedal.CloseSkillMedalPanel();
+        buildHandler.buildingManager.closeBuyShopWindow?.Invoke();
         workerHandlerPanel?.SetActive(true);
         Texts();
         UpgradeText();
