@@ -12,7 +12,6 @@ internal static class GameSaveEndpoints
     {
         var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
-        var quests = routes.ServiceProvider.GetRequiredService<IDayQuestStore>();
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
         routes.MapGameData<SoDataUserDataItem>("version113/SaveGameData.php", GameDataAccess.Player, async request =>
@@ -24,9 +23,10 @@ internal static class GameSaveEndpoints
             SoJson.Write(json, row, indented: false);
             var now = clock.UtcNow;
 
-            // The save also carries the day's quest progress, which the day-quest load hands back.
-            await saves.SaveAsync(row.uid, json.WrittenSpan.ToArray(), now, request.Cancel);
-            await quests.SaveAsync(row.uid, DayQuestEndpoints.FromSave(row, clock.LocalDay(now)), request.Cancel);
+            // The save also carries the day's quest progress, which the day-quest load hands back; the two are
+            // kept together or not at all.
+            var quests = DayQuestEndpoints.FromSave(row, clock.LocalDay(now));
+            await saves.SaveAsync(row.uid, json.WrittenSpan.ToArray(), quests, now, request.Cancel);
             return new SoDataResult { result = SoResultCode.OK };
         });
 

@@ -78,6 +78,28 @@ public class GameSaveTests
     }
 
     [Fact]
+    public async Task A_save_whose_day_quests_cannot_be_written_keeps_neither_part()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("builder@example.com");
+        var first = SaveRecords.For("builder@example.com", 10);
+        first.aquariumCoin = 5;
+        await server.PostAsync(Save, first, token);
+        server.Query("CREATE TRIGGER quests_fail BEFORE UPDATE ON day_quests BEGIN SELECT RAISE(ABORT, 'disk'); END;");
+        var second = SaveRecords.For("builder@example.com", 11);
+        second.aquariumCoin = 6;
+
+        var failed = await server.PostAsync(Save, second, token);
+        var row = Assert.Single((await server.PostAsync(Load, new SoData { uid = "builder@example.com" }, token))
+            .Read<SoDataUserDataList>().result!);
+
+        Assert.Equal(HttpStatusCode.InternalServerError, failed.Status);
+        Assert.Equal(SoResultCode.ServerError, failed.Result);
+        Assert.Equal(10, row.floor);
+        Assert.Equal(5L, server.Query("SELECT aquarium_coin FROM day_quests;"));
+    }
+
+    [Fact]
     public async Task Fifty_clients_saving_at_once_lose_no_save()
     {
         await using var server = await ServerHarness.StartAsync();

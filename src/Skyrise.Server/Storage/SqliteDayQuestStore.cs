@@ -6,35 +6,35 @@ internal sealed class SqliteDayQuestStore(SqliteDatabase database) : IDayQuestSt
 {
     private const string DayFormat = "yyyy-MM-dd";
 
-    public Task SaveAsync(string uid, DayQuestState state, CancellationToken cancel) =>
-        database.WriteAsync(writer =>
-        {
-            var command = writer.Command("""
-                INSERT INTO day_quests (uid, day, base_lv0, base_lv1, base_lv2, base_count0, base_count1, base_count2,
-                                        floor_lv, floor_count, quest_time, aquarium_coin)
-                VALUES ($uid, $day, $lv0, $lv1, $lv2, $count0, $count1, $count2, $floorLv, $floorCount, $questTime, $coin)
-                ON CONFLICT (uid) DO UPDATE SET
-                    day = excluded.day, base_lv0 = excluded.base_lv0, base_lv1 = excluded.base_lv1,
-                    base_lv2 = excluded.base_lv2, base_count0 = excluded.base_count0,
-                    base_count1 = excluded.base_count1, base_count2 = excluded.base_count2,
-                    floor_lv = excluded.floor_lv, floor_count = excluded.floor_count,
-                    quest_time = excluded.quest_time, aquarium_coin = excluded.aquarium_coin;
-                """);
-            var p = command.Parameters;
-            p.AddWithValue("$uid", uid);
-            p.AddWithValue("$day", state.Day.ToString(DayFormat, CultureInfo.InvariantCulture));
-            for (var i = 0; i < DayQuestState.BaseQuests; i++)
-            {
-                p.AddWithValue("$lv" + i.ToString(CultureInfo.InvariantCulture), state.BaseQuestLv[i]);
-                p.AddWithValue("$count" + i.ToString(CultureInfo.InvariantCulture), state.BaseQuestCount[i]);
-            }
-
-            p.AddWithValue("$floorLv", state.FloorQuestLv);
-            p.AddWithValue("$floorCount", state.FloorQuestCount);
-            p.AddWithValue("$questTime", state.QuestTime);
-            p.AddWithValue("$coin", state.AquariumCoin);
-            return command.ExecuteNonQuery();
-        }, cancel);
+    // Replaces the user id's state within the caller's write unit (the game save that reports it).
+    public static void Write(SqliteWriter writer, string uid, DayQuestState state)
+    {
+        var command = writer.Command("""
+            INSERT INTO day_quests (uid, day, base_lv0, base_lv1, base_lv2, base_count0, base_count1, base_count2,
+                                    floor_lv, floor_count, quest_time, aquarium_coin)
+            VALUES ($uid, $day, $lv0, $lv1, $lv2, $count0, $count1, $count2, $floorLv, $floorCount, $questTime, $coin)
+            ON CONFLICT (uid) DO UPDATE SET
+                day = excluded.day, base_lv0 = excluded.base_lv0, base_lv1 = excluded.base_lv1,
+                base_lv2 = excluded.base_lv2, base_count0 = excluded.base_count0,
+                base_count1 = excluded.base_count1, base_count2 = excluded.base_count2,
+                floor_lv = excluded.floor_lv, floor_count = excluded.floor_count,
+                quest_time = excluded.quest_time, aquarium_coin = excluded.aquarium_coin;
+            """);
+        var p = command.Parameters;
+        p.AddWithValue("$uid", uid);
+        p.AddWithValue("$day", state.Day.ToString(DayFormat, CultureInfo.InvariantCulture));
+        p.AddWithValue("$lv0", state.BaseQuestLv[0]);
+        p.AddWithValue("$lv1", state.BaseQuestLv[1]);
+        p.AddWithValue("$lv2", state.BaseQuestLv[2]);
+        p.AddWithValue("$count0", state.BaseQuestCount[0]);
+        p.AddWithValue("$count1", state.BaseQuestCount[1]);
+        p.AddWithValue("$count2", state.BaseQuestCount[2]);
+        p.AddWithValue("$floorLv", state.FloorQuestLv);
+        p.AddWithValue("$floorCount", state.FloorQuestCount);
+        p.AddWithValue("$questTime", state.QuestTime);
+        p.AddWithValue("$coin", state.AquariumCoin);
+        command.ExecuteNonQuery();
+    }
 
     public Task<DayQuestState?> LoadAsync(string uid, CancellationToken cancel)
     {
