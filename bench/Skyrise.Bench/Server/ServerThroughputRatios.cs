@@ -5,15 +5,15 @@ using BenchmarkDotNet.Engines;
 namespace Skyrise.Bench.Server;
 
 // The throughput ratios of GetTime and SaveGameData to the bare endpoint, measured side by side: rounds of
-// the bare endpoint and the game path alternate, so that whatever else the machine is doing weighs on both
-// alike. One invocation runs a fixed number of rounds and prints the median ratio with its quartiles; the
+// the bare endpoint and the game path alternate, and which of the two goes first swaps every round, so that
+// whatever else the machine is doing (and the garbage the round before left) weighs on both alike. One invocation runs a fixed number of rounds and prints the median ratio with its quartiles; the
 // time BenchmarkDotNet reports for it means nothing.
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class ServerThroughputRatios
 {
     private const int WarmupRounds = 10;
     private const int Rounds = 30;
-    private const int RequestsPerRound = 2048;
+    private const int RequestsPerRound = 4096;
 
     private ServerBenchHost _host = null!;
 
@@ -30,14 +30,16 @@ public class ServerThroughputRatios
         var save = new List<double>();
         for (var round = 0; round < WarmupRounds + Rounds; round++)
         {
-            var bareTime = await RateAsync(_ => _host.PostAsync(_host.BareUrl, _host.TimeJson));
-            var getTime = await RateAsync(_ => _host.PostAsync(_host.TimeUrl, _host.TimeJson));
-            var bareSave = await RateAsync(w => SaveAsync(_host.BareUrl, w));
-            var saveGame = await RateAsync(w => SaveAsync(_host.SaveUrl, w));
+            var bareFirst = round % 2 == 0;
+            var timeRatio = await RatioAsync(
+                _ => _host.PostAsync(_host.TimeUrl, _host.TimeJson),
+                _ => _host.PostAsync(_host.BareUrl, _host.TimeJson),
+                bareFirst);
+            var saveRatio = await RatioAsync(w => SaveAsync(_host.SaveUrl, w), w => SaveAsync(_host.BareUrl, w), bareFirst);
             if (round < WarmupRounds)
                 continue;
-            time.Add(getTime / bareTime);
-            save.Add(saveGame / bareSave);
+            time.Add(timeRatio);
+            save.Add(saveRatio);
         }
 
         Console.WriteLine($"// GetTime throughput / bare endpoint: {Summary(time)}");
@@ -46,6 +48,16 @@ public class ServerThroughputRatios
 
     private Task SaveAsync(string url, int worker) =>
         _host.PostAsync(url, _host.Players[worker].SaveJson, _host.Players[worker].Token);
+
+    // The game path's requests per second over the bare endpoint's, the two run one after the other.
+    private static async Task<double> RatioAsync(Func<int, Task> game, Func<int, Task> bare, bool bareFirst)
+    {
+        var bareRate = bareFirst ? await RateAsync(bare) : 0;
+        var gameRate = await RateAsync(game);
+        if (!bareFirst)
+            bareRate = await RateAsync(bare);
+        return gameRate / bareRate;
+    }
 
     private static async Task<double> RateAsync(Func<int, Task> send)
     {
