@@ -78,25 +78,27 @@ public class GameSaveTests
     }
 
     [Fact]
-    public async Task A_save_whose_day_quests_cannot_be_written_keeps_neither_part()
+    public async Task A_save_that_fails_to_store_changes_neither_the_game_nor_its_day_quests()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("builder@example.com");
         var first = SaveRecords.For("builder@example.com", 10);
         first.aquariumCoin = 5;
         await server.PostAsync(Save, first, token);
-        server.Query("CREATE TRIGGER quests_fail BEFORE UPDATE ON day_quests BEGIN SELECT RAISE(ABORT, 'disk'); END;");
+        server.Query("CREATE TRIGGER saves_fail BEFORE UPDATE ON game_saves BEGIN SELECT RAISE(ABORT, 'disk'); END;");
         var second = SaveRecords.For("builder@example.com", 11);
         second.aquariumCoin = 6;
 
         var failed = await server.PostAsync(Save, second, token);
-        var row = Assert.Single((await server.PostAsync(Load, new SoData { uid = "builder@example.com" }, token))
-            .Read<SoDataUserDataList>().result!);
+        var me = new SoData { uid = "builder@example.com" };
+        var row = Assert.Single((await server.PostAsync(Load, me, token)).Read<SoDataUserDataList>().result!);
+        var quests = Assert.Single((await server.PostAsync("DayQuest/LoadQuest.php", me, token))
+            .Read<SoDataLoadQuestResult>().result!);
 
         Assert.Equal(HttpStatusCode.InternalServerError, failed.Status);
         Assert.Equal(SoResultCode.ServerError, failed.Result);
         Assert.Equal(10, row.floor);
-        Assert.Equal(5L, server.Query("SELECT aquarium_coin FROM day_quests;"));
+        Assert.Equal(5, quests.aquariumCoin);
     }
 
     [Fact]

@@ -2,34 +2,32 @@ namespace Skyrise.Server.Storage;
 
 internal sealed class SqliteGameSaveStore(SqliteDatabase database) : IGameSaveStore
 {
-    private const string Upsert = """
-        INSERT INTO game_saves (uid, data, saved_at) VALUES ($uid, $data, $savedAt)
-        ON CONFLICT (uid) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at;
-        """;
-
-    // One write unit: a failure of either statement rolls back both (see SqliteWriteQueue).
-    public Task SaveAsync(
-        string uid, byte[] rowJson, DayQuestState quests, DateTimeOffset savedAt, CancellationToken cancel)
+    public Task SaveAsync(string uid, byte[] rowJson, DateTimeOffset savedAt, CancellationToken cancel)
     {
         var savedMs = savedAt.ToUnixTimeMilliseconds();
         return database.WriteAsync(writer =>
         {
-            var command = writer.Command(Upsert);
+            var command = writer.Command("""
+                INSERT INTO game_saves (uid, data, saved_at) VALUES ($uid, $data, $savedAt)
+                ON CONFLICT (uid) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at;
+                """);
             command.Parameters.AddWithValue("$uid", uid);
             command.Parameters.AddWithValue("$data", rowJson);
             command.Parameters.AddWithValue("$savedAt", savedMs);
-            command.ExecuteNonQuery();
-            SqliteDayQuestStore.Write(writer, uid, quests);
-            return 0;
+            return command.ExecuteNonQuery();
         }, cancel);
     }
 
-    public Task<byte[]?> LoadAsync(string uid, CancellationToken cancel)
+    public Task<StoredSave?> LoadAsync(string uid, CancellationToken cancel)
     {
         using var connection = database.Open();
-        using var command = SqliteDatabase.Command(connection, "SELECT data FROM game_saves WHERE uid = $uid;");
+        using var command = SqliteDatabase.Command(
+            connection, "SELECT data, saved_at FROM game_saves WHERE uid = $uid;");
         command.Parameters.AddWithValue("$uid", uid);
         using var reader = command.ExecuteReader();
-        return Task.FromResult(reader.Read() ? reader.GetFieldValue<byte[]>(0) : null);
+        return Task.FromResult(reader.Read()
+            ? new StoredSave(
+                reader.GetFieldValue<byte[]>(0), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1)))
+            : null);
     }
 }
