@@ -70,6 +70,7 @@ internal sealed class AccountService(IAccountStore store, TimeProvider time, Ser
             return null;
         }
 
+        // An issue time so far ahead that its expiry cannot be told is damaged, and refused like an unknown token.
         var stored = await store.FindByTokenAsync(SessionToken.Hash(token), cancel);
         if (stored is null || stored.IssuedAt > DateTimeOffset.MaxValue - _tokenLifetime)
             return null;
