@@ -29,11 +29,13 @@ public sealed class EmbeddedServer : IAsyncDisposable
                 : [new($"{ServerSettings.Section}:{nameof(ServerSettings.RequestKey)}", requestKey)],
             cancel);
 
-    // Starts the server with any of its settings ("Server:MinimumBuild", ...) given in place of the defaults.
+    // Starts the server with any of its settings ("Server:MinimumBuild", ...) given in place of the defaults,
+    // and with its clock (the system's unless given).
     internal static async Task<EmbeddedServer> StartAsync(
-        string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings, CancellationToken cancel)
+        string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings, CancellationToken cancel,
+        TimeProvider? time = null)
     {
-        var app = ServerApp.CreateEmbedded(dataFolder, settings);
+        var app = ServerApp.CreateEmbedded(dataFolder, settings, time ?? TimeProvider.System);
         try
         {
             await app.StartAsync(cancel);

@@ -1,5 +1,6 @@
 using System.Buffers;
 using Skyrise.Protocol;
+using Skyrise.Server.Accounts;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
 
@@ -12,9 +13,9 @@ internal static class GameSaveEndpoints
     {
         var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
-        var quests = routes.ServiceProvider.GetRequiredService<IDayQuestStore>();
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
+        // The row keeps the day's quest progress too, which the day-quest load hands back.
         routes.MapGameData<SoDataUserDataItem>("version113/SaveGameData.php", GameDataAccess.Player, async request =>
         {
             var row = request.Record;
@@ -22,11 +23,7 @@ internal static class GameSaveEndpoints
             row.uid = request.Player.Email;
             var json = new ArrayBufferWriter<byte>(4096);
             SoJson.Write(json, row, indented: false);
-            var now = clock.UtcNow;
-
-            // The save also carries the day's quest progress, which the day-quest load hands back.
-            await saves.SaveAsync(row.uid, json.WrittenSpan.ToArray(), now, request.Cancel);
-            await quests.SaveAsync(row.uid, DayQuestEndpoints.FromSave(row, clock.LocalDay(now)), request.Cancel);
+            await saves.SaveAsync(row.uid, json.WrittenSpan.ToArray(), clock.UtcNow, request.Cancel);
             return new SoDataResult { result = SoResultCode.OK };
         });
 
@@ -34,19 +31,18 @@ internal static class GameSaveEndpoints
         {
             var reply = new SoDataUserDataList { result = [] };
             var stored = await saves.LoadAsync(request.Player.Email, request.Cancel);
-            if (stored is null)
-                return reply;
-
-            // A damaged row must fail the request: an empty list would tell the game to start a new one.
-            var row = SoJson.Read<SoDataUserDataItem>(stored);
-            if (!row.IsOk)
-            {
-                throw new InvalidDataException(
-                    $"The saved game of account {request.Player.Id} cannot be read: {row.Error}");
-            }
-
-            reply.result.Add(row.Value);
+            if (stored is not null)
+                reply.result.Add(ReadRow(stored, request.Player));
             return reply;
         });
+    }
+
+    // A damaged row must fail the request: an empty answer would tell the game there is no save.
+    public static SoDataUserDataItem ReadRow(StoredSave stored, PlayerAccount player)
+    {
+        var row = SoJson.Read<SoDataUserDataItem>(stored.RowJson);
+        return row.IsOk
+            ? row.Value
+            : throw new InvalidDataException($"The saved game of account {player.Id} cannot be read: {row.Error}");
     }
 }

@@ -22,13 +22,14 @@ internal static class ServerApp
             .AddJsonFile(Path.Combine(builder.Environment.ContentRootPath, "appsettings.json"), optional: true)
             .AddEnvironmentVariables("SKYRISE__")
             .AddCommandLine(args);
-        return Build(builder);
+        return Build(builder, TimeProvider.System);
     }
 
     // Listens on 127.0.0.1 with a port the system picks; the database lives in the data folder. Only the
-    // built-in defaults and the given settings apply, never the host program's own files.
+    // built-in defaults and the given settings apply, never the host program's own files. time is the clock
+    // that tokens and the server's day are told by.
     public static WebApplication CreateEmbedded(
-        string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings)
+        string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings, TimeProvider time)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -43,7 +44,7 @@ internal static class ServerApp
             .. settings,
         ]);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
-        return Build(builder);
+        return Build(builder, time);
     }
 
     private static void AddDefaults(IConfigurationBuilder configuration)
@@ -53,7 +54,7 @@ internal static class ServerApp
         configuration.AddJsonStream(stream);
     }
 
-    private static WebApplication Build(WebApplicationBuilder builder)
+    private static WebApplication Build(WebApplicationBuilder builder, TimeProvider time)
     {
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new();
         settings.Validate();
@@ -66,7 +67,7 @@ internal static class ServerApp
         });
 
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(time);
         builder.Services.AddSingleton(services =>
             new ServerClock(services.GetRequiredService<TimeProvider>(), zone));
         builder.Services.AddSingleton(new RequestKeyCheck(settings.RequestKey));

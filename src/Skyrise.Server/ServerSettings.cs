@@ -20,6 +20,10 @@ public sealed class ServerSettings
     // The largest request body accepted, in bytes.
     public long MaxBodyBytes { get; set; } = 256 * 1024;
 
+    // How long a session token is good for, counted from the sign-in that issued it; after that the player
+    // signs in again.
+    public int TokenDays { get; set; } = 30;
+
     // The SQLite database file; a relative path is taken from the server's own folder.
     public string DatabasePath { get; set; } = "skyrise.db";
 
@@ -31,6 +35,8 @@ public sealed class ServerSettings
             throw new InvalidOperationException($"Setting {Section}:{nameof(RequestKey)} is empty.");
         if (MaxBodyBytes < 1024)
             throw new InvalidOperationException($"Setting {Section}:{nameof(MaxBodyBytes)} must be at least 1024.");
+        if (TokenDays < 1)
+            throw new InvalidOperationException($"Setting {Section}:{nameof(TokenDays)} must be at least 1.");
         if (string.IsNullOrWhiteSpace(DatabasePath))
             throw new InvalidOperationException($"Setting {Section}:{nameof(DatabasePath)} is empty.");
     }

@@ -5,6 +5,8 @@ namespace Skyrise.Server.Tests;
 
 public class AccountTests
 {
+    private const string Save = "version113/SaveGameData.php";
+
     [Theory]
     [InlineData("", "correct horse", SoResultCode.InvalidEmail)]
     [InlineData("not an address", "correct horse", SoResultCode.InvalidEmail)]
@@ -90,6 +92,37 @@ public class AccountTests
         Assert.Equal("", reply.token);
         Assert.Equal("", reply.uid);
         Assert.Equal(1, server.Count("account_tokens"));
+    }
+
+    // Whether the token was used (and so remembered by the server) before its last day makes no difference.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_token_is_good_for_its_days_from_the_sign_in_then_refused_until_the_player_signs_in_again(
+        bool usedEarly)
+    {
+        var start = new DateTimeOffset(2026, 12, 1, 12, 0, 0, TimeSpan.Zero);
+        var time = new ManualTime(start);
+        await using var server = await ServerHarness.StartAsync(time, ("Server:TokenDays", "7"));
+        var token = await server.SignUpAsync("builder@example.com");
+        var save = SaveRecords.For("builder@example.com", 5);
+
+        var early = usedEarly ? (await server.PostAsync(Save, save, token)).Result : SoResultCode.OK;
+        time.Now = start.AddDays(7).AddSeconds(-1);
+        var lastSecond = await server.PostAsync(Save, save, token);
+        time.Now = start.AddDays(7);
+        var expired = await server.PostAsync(Save, save, token);
+        var signIn = (await server.PostAsync("account/SignIn", ServerHarness.Account("builder@example.com")))
+            .Read<SoDataAccountResult>();
+        var renewed = await server.PostAsync(Save, save, signIn.token);
+        var stillExpired = await server.PostAsync(Save, save, token);
+
+        Assert.Equal(SoResultCode.OK, early);
+        Assert.Equal(SoResultCode.OK, lastSecond.Result);
+        Assert.Equal(HttpStatusCode.OK, expired.Status);
+        Assert.Equal(SoResultCode.NotSignedIn, expired.Result);
+        Assert.Equal(SoResultCode.OK, renewed.Result);
+        Assert.Equal(SoResultCode.NotSignedIn, stillExpired.Result);
     }
 
     [Fact]

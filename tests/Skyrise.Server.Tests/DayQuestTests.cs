@@ -42,7 +42,7 @@ public class DayQuestTests
 
         var today = Assert.Single((await server.PostAsync(LoadQuest, new SoData { uid = "builder@example.com" }, token))
             .Read<SoDataLoadQuestResult>().result!);
-        server.Query("UPDATE day_quests SET day = '2024-05-01';");
+        server.Query("UPDATE game_saves SET saved_at = 1714564800000;"); // 2024-05-01 12:00 UTC
         var nextDay = Assert.Single((await server.PostAsync(LoadQuest, new SoData { uid = "builder@example.com" }, token))
             .Read<SoDataLoadQuestResult>().result!);
 

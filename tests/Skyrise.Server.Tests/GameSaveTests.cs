@@ -78,6 +78,30 @@ public class GameSaveTests
     }
 
     [Fact]
+    public async Task A_save_that_fails_to_store_changes_neither_the_game_nor_its_day_quests()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("builder@example.com");
+        var first = SaveRecords.For("builder@example.com", 10);
+        first.aquariumCoin = 5;
+        await server.PostAsync(Save, first, token);
+        server.Query("CREATE TRIGGER saves_fail BEFORE UPDATE ON game_saves BEGIN SELECT RAISE(ABORT, 'disk'); END;");
+        var second = SaveRecords.For("builder@example.com", 11);
+        second.aquariumCoin = 6;
+
+        var failed = await server.PostAsync(Save, second, token);
+        var me = new SoData { uid = "builder@example.com" };
+        var row = Assert.Single((await server.PostAsync(Load, me, token)).Read<SoDataUserDataList>().result!);
+        var quests = Assert.Single((await server.PostAsync("DayQuest/LoadQuest.php", me, token))
+            .Read<SoDataLoadQuestResult>().result!);
+
+        Assert.Equal(HttpStatusCode.InternalServerError, failed.Status);
+        Assert.Equal(SoResultCode.ServerError, failed.Result);
+        Assert.Equal(10, row.floor);
+        Assert.Equal(5, quests.aquariumCoin);
+    }
+
+    [Fact]
     public async Task Fifty_clients_saving_at_once_lose_no_save()
     {
         await using var server = await ServerHarness.StartAsync();

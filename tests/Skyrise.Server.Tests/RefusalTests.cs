@@ -61,7 +61,6 @@ public class RefusalTests(RefusalTests.Fixture server) : IClassFixture<RefusalTe
         Assert.Equal(status, reply.Status);
         Assert.Equal(result, reply.Result);
         Assert.Equal(0, server.Server.Count("game_saves"));
-        Assert.Equal(0, server.Server.Count("day_quests"));
     }
 
     [Fact]

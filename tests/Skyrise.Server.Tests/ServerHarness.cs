@@ -11,12 +11,15 @@ public sealed class ServerHarness : IAsyncDisposable
     public const string RequestKey = "Tst9RequestKey1";
 
     private readonly KeyValuePair<string, string?>[] _settings;
+    private readonly TimeProvider _time;
     private EmbeddedServer _server;
 
-    private ServerHarness(string folder, KeyValuePair<string, string?>[] settings, EmbeddedServer server)
+    private ServerHarness(
+        string folder, KeyValuePair<string, string?>[] settings, TimeProvider time, EmbeddedServer server)
     {
         Folder = folder;
         _settings = settings;
+        _time = time;
         _server = server;
         Client = new HttpClient();
     }
@@ -27,7 +30,11 @@ public sealed class ServerHarness : IAsyncDisposable
 
     public string BaseAddress => _server.BaseAddress;
 
-    public static async Task<ServerHarness> StartAsync(params (string Key, string Value)[] settings)
+    public static Task<ServerHarness> StartAsync(params (string Key, string Value)[] settings) =>
+        StartAsync(TimeProvider.System, settings);
+
+    // A server whose clock is time.
+    public static async Task<ServerHarness> StartAsync(TimeProvider time, params (string Key, string Value)[] settings)
     {
         var folder = Path.Combine(Path.GetTempPath(), "skyrise-server-tests", Guid.NewGuid().ToString("N"));
         KeyValuePair<string, string?>[] all =
@@ -35,14 +42,15 @@ public sealed class ServerHarness : IAsyncDisposable
             new("Server:RequestKey", RequestKey),
             .. settings.Select(s => new KeyValuePair<string, string?>(s.Key, s.Value)),
         ];
-        return new ServerHarness(folder, all, await EmbeddedServer.StartAsync(folder, all, CancellationToken.None));
+        return new ServerHarness(
+            folder, all, time, await EmbeddedServer.StartAsync(folder, all, CancellationToken.None, time));
     }
 
     // Stops the server and starts a new one on the same database.
     public async Task RestartAsync()
     {
         await _server.DisposeAsync();
-        _server = await EmbeddedServer.StartAsync(Folder, _settings, CancellationToken.None);
+        _server = await EmbeddedServer.StartAsync(Folder, _settings, CancellationToken.None, _time);
     }
 
     public static SoDataAccount Account(string email, string password = "correct horse") =>

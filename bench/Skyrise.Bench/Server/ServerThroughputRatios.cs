@@ -5,15 +5,16 @@ using BenchmarkDotNet.Engines;
 namespace Skyrise.Bench.Server;
 
 // The throughput ratios of GetTime and SaveGameData to the bare endpoint, measured side by side: rounds of
-// the bare endpoint and the game path alternate, so that whatever else the machine is doing weighs on both
-// alike. One invocation runs a fixed number of rounds and prints the median ratio with its quartiles; the
+// the bare endpoint and the game path alternate, and which of the two goes first swaps every round, so that
+// whatever else the machine is doing (and the garbage the round before left) weighs on both alike. One invocation runs a fixed number of rounds and prints the median ratio with its quartiles; the
 // time BenchmarkDotNet reports for it means nothing.
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
+[GcServer(true)]
 public class ServerThroughputRatios
 {
     private const int WarmupRounds = 10;
     private const int Rounds = 30;
-    private const int RequestsPerRound = 2048;
+    private const int RequestsPerRound = 4096;
 
     private ServerBenchHost _host = null!;
 
@@ -26,26 +27,45 @@ public class ServerThroughputRatios
     [Benchmark]
     public async Task SideBySide()
     {
-        var time = new List<double>();
-        var save = new List<double>();
+        List<double> time = [], save = [], bareRates = [], saveRates = [];
         for (var round = 0; round < WarmupRounds + Rounds; round++)
         {
-            var bareTime = await RateAsync(_ => _host.PostAsync(_host.BareUrl, _host.TimeJson));
-            var getTime = await RateAsync(_ => _host.PostAsync(_host.TimeUrl, _host.TimeJson));
-            var bareSave = await RateAsync(w => SaveAsync(_host.BareUrl, w));
-            var saveGame = await RateAsync(w => SaveAsync(_host.SaveUrl, w));
+            var bareFirst = round % 2 == 0;
+            var timeRatio = await RatioAsync(
+                _ => _host.PostAsync(_host.TimeUrl, _host.TimeJson),
+                _ => _host.PostAsync(_host.BareUrl, _host.TimeJson),
+                bareFirst);
+            var (saveRatio, saveRate, bareRate) =
+                await RatesAsync(w => SaveAsync(_host.SaveUrl, w), w => SaveAsync(_host.BareUrl, w), bareFirst);
             if (round < WarmupRounds)
                 continue;
-            time.Add(getTime / bareTime);
-            save.Add(saveGame / bareSave);
+            time.Add(timeRatio);
+            save.Add(saveRatio);
+            saveRates.Add(saveRate);
+            bareRates.Add(bareRate);
         }
 
         Console.WriteLine($"// GetTime throughput / bare endpoint: {Summary(time)}");
         Console.WriteLine($"// SaveGameData throughput / bare endpoint: {Summary(save)}");
+        Console.WriteLine($"// requests/s, SaveGameData: {Summary(saveRates, "F0")}; bare with its body: {Summary(bareRates, "F0")}");
     }
 
     private Task SaveAsync(string url, int worker) =>
         _host.PostAsync(url, _host.Players[worker].SaveJson, _host.Players[worker].Token);
+
+    // The game path's requests per second over the bare endpoint's, the two run one after the other.
+    private static async Task<double> RatioAsync(Func<int, Task> game, Func<int, Task> bare, bool bareFirst) =>
+        (await RatesAsync(game, bare, bareFirst)).Ratio;
+
+    private static async Task<(double Ratio, double Game, double Bare)> RatesAsync(
+        Func<int, Task> game, Func<int, Task> bare, bool bareFirst)
+    {
+        var bareRate = bareFirst ? await RateAsync(bare) : 0;
+        var gameRate = await RateAsync(game);
+        if (!bareFirst)
+            bareRate = await RateAsync(bare);
+        return (gameRate / bareRate, gameRate, bareRate);
+    }
 
     private static async Task<double> RateAsync(Func<int, Task> send)
     {
@@ -54,11 +74,11 @@ public class ServerThroughputRatios
         return RequestsPerRound / TimeProvider.System.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static string Summary(List<double> ratios)
+    private static string Summary(List<double> ratios, string format = "F2")
     {
         ratios.Sort();
         string At(double q) =>
-            ratios[(int)(q * (ratios.Count - 1))].ToString("F2", CultureInfo.InvariantCulture);
+            ratios[(int)(q * (ratios.Count - 1))].ToString(format, CultureInfo.InvariantCulture);
         return $"median {At(0.5)} (quartiles {At(0.25)} to {At(0.75)}, {ratios.Count} rounds)";
     }
 }

@@ -41,6 +41,22 @@ public sealed class LogonManager : Component
 
     public void LogOut() => signIn.SignOut();
 
+    /// <summary>
+    /// The server refused the session: signs out and in again when the sign-in holds one (it expired). Without
+    /// one a sign-in is under way or failed, and the next one that succeeds serves.
+    /// </summary>
+    public void SessionRefused()
+    {
+        if (!signIn.IsAuthenticated)
+        {
+            return;
+        }
+
+        Log.Info("The server no longer takes the session; signing in again.");
+        LogOut();
+        LogIn();
+    }
+
     public bool IsLogIn() => signIn.IsAuthenticated;
 
     public void SetEmailNull() => email = "";
@@ -92,5 +108,8 @@ public sealed class LogonManager : Component
             saveload.FirstUID();
             saveload.mm?.StartSendData();
         }
+
+        // What the server refused while there was no session goes out now that there is one.
+        saveload.mm?.OnSignedIn();
     }
 }

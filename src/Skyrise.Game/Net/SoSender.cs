@@ -77,6 +77,14 @@ public abstract class SoSender
         return read.Value;
     }
 
+    /// <summary>
+    /// Whether the reply is the server's refusal <paramref name="result"/> (a <see cref="SoDataResult"/>), which
+    /// replies of other records are not; read quietly, since most replies are something else.
+    /// </summary>
+    public bool IsRefusal(string result) =>
+        !string.IsNullOrEmpty(_returnJson) && SoJson.Read<SoDataResult>(_returnJson) is { IsOk: true } read
+        && read.Value.result == result;
+
     /// <summary>The tries of one request; <paramref name="json"/> and <paramref name="form"/> are made once.</summary>
     protected abstract IEnumerator<Wait> SendTries(string url, string json, IReadOnlyList<KeyValuePair<string, string>> form);
 

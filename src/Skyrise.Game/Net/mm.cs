@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Routines;
+using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
 using Skyrise.Protocol;
 
@@ -43,6 +44,9 @@ public sealed class mm : Component
     /// <summary>True from the start of a save or load request; cleared by any failed request of this client.</summary>
     public bool isConnect;
 
+    // Requests the server turned away for want of a valid session; they go out again once a sign-in succeeds.
+    private Refused refusedUntilSignIn;
+
     public mm(SoTransport transport, SoServerAddresses addresses)
     {
         ArgumentNullException.ThrowIfNull(transport);
@@ -63,20 +67,36 @@ public sealed class mm : Component
 
     public void StartCheckVersion() => StartRoutine(CheckVersion());
 
-    public void StartSendData()
-    {
-        isConnect = true;
-        StartRoutine(SendData());
-    }
+    public void StartSendData() => StartSave(afterSignIn: false);
 
-    public void StartReceiveData()
-    {
-        isConnect = true;
-        StartRoutine(ReceiveData());
-    }
+    public void StartReceiveData() => StartLoad(afterSignIn: false);
 
     /// <summary>Asks the server for the player's day-quest state; a usable reply replaces the stored one.</summary>
-    public void StartLoadQuestData() => StartRoutine(LoadQuest());
+    public void StartLoadQuestData() => StartRoutine(LoadQuest(afterSignIn: false));
+
+    /// <summary>
+    /// A sign-in succeeded: the requests the server refused for want of a session (at start-up, before the
+    /// sign-in finished, or after the session expired) go out once more.
+    /// </summary>
+    public void OnSignedIn()
+    {
+        var again = refusedUntilSignIn;
+        refusedUntilSignIn = Refused.None;
+        if (again.HasFlag(Refused.QuestLoad))
+        {
+            StartRoutine(LoadQuest(afterSignIn: true));
+        }
+
+        if (again.HasFlag(Refused.Save))
+        {
+            StartSave(afterSignIn: true);
+        }
+
+        if (again.HasFlag(Refused.Load))
+        {
+            StartLoad(afterSignIn: true);
+        }
+    }
 
     /// <summary>Writes the server's day-quest state into the quest keys and the aquarium-coin balance.</summary>
     public void LoadQuestData(SoDataLoadQuestItem data)
@@ -191,7 +211,19 @@ public sealed class mm : Component
         }
     }
 
-    private IEnumerator<Wait> SendData()
+    private void StartSave(bool afterSignIn)
+    {
+        isConnect = true;
+        StartRoutine(SendData(afterSignIn));
+    }
+
+    private void StartLoad(bool afterSignIn)
+    {
+        isConnect = true;
+        StartRoutine(ReceiveData(afterSignIn));
+    }
+
+    private IEnumerator<Wait> SendData(bool afterSignIn)
     {
         // Without the game state the record would be all defaults and overwrite the account's save.
         var link = Link();
@@ -216,7 +248,11 @@ public sealed class mm : Component
         }
 
         // A save the server refused (not signed in, another account) is not confirmed as a success.
-        if (reply.result != SoResultCode.OK)
+        if (reply.result == SoResultCode.NotSignedIn)
+        {
+            RefusedForSession(Refused.Save, afterSignIn);
+        }
+        else if (reply.result != SoResultCode.OK)
         {
             Log.Warning("The server refused the save: " + reply.result);
         }
@@ -227,7 +263,7 @@ public sealed class mm : Component
         }
     }
 
-    private IEnumerator<Wait> ReceiveData()
+    private IEnumerator<Wait> ReceiveData(bool afterSignIn)
     {
         var link = Link();
         if (link == null)
@@ -240,6 +276,12 @@ public sealed class mm : Component
         while (send.MoveNext())
         {
             yield return send.Current;
+        }
+
+        if (sender.IsRefusal(SoResultCode.NotSignedIn))
+        {
+            RefusedForSession(Refused.Load, afterSignIn);
+            yield break;
         }
 
         var rows = sender.GetObject<SoDataUserDataList>()?.result;
@@ -272,7 +314,7 @@ public sealed class mm : Component
         }
     }
 
-    private IEnumerator<Wait> LoadQuest()
+    private IEnumerator<Wait> LoadQuest(bool afterSignIn)
     {
         var link = Link();
         if (link == null)
@@ -285,6 +327,12 @@ public sealed class mm : Component
         while (send.MoveNext())
         {
             yield return send.Current;
+        }
+
+        if (sender.IsRefusal(SoResultCode.NotSignedIn))
+        {
+            RefusedForSession(Refused.QuestLoad, afterSignIn);
+            yield break;
         }
 
         // A row without all three base quests would be written half; it is left out whole.
@@ -304,6 +352,28 @@ public sealed class mm : Component
         link.CallLoadQuestData();
     }
 
+    // The request goes out again after the next sign-in, and a session the server no longer takes is renewed.
+    // A request refused even so is given up, so a server that never takes the session cannot keep the game
+    // signing in.
+    private void RefusedForSession(Refused request, bool afterSignIn)
+    {
+        if (afterSignIn)
+        {
+            Log.Warning("The server refused a request again after signing in; it is not sent once more.");
+            return;
+        }
+
+        refusedUntilSignIn |= request;
+        var logon = GameObject.Scene?.FindComponent<LogonManager>();
+        if (logon == null)
+        {
+            Log.Warning("No LogonManager in the scene; the refused request waits for a sign-in.");
+            return;
+        }
+
+        logon.SessionRefused();
+    }
+
     private ISaveLoadLink? Link()
     {
         if (saveload == null)
@@ -312,5 +382,14 @@ public sealed class mm : Component
         }
 
         return saveload;
+    }
+
+    [Flags]
+    private enum Refused
+    {
+        None = 0,
+        QuestLoad = 1,
+        Save = 2,
+        Load = 4,
     }
 }

@@ -5,16 +5,20 @@ using Skyrise.Server.Storage;
 namespace Skyrise.Server.Accounts;
 
 // Creates accounts, signs players in and tells which account a session token belongs to.
-internal sealed class AccountService(IAccountStore store, TimeProvider time)
+internal sealed class AccountService(IAccountStore store, TimeProvider time, ServerSettings settings)
 {
     public const int MinPasswordLength = 8;
     public const int MaxPasswordLength = 128;
 
-    // Tokens are never withdrawn, so an account found for a token stays right. The cache spares every request
-    // a database read and a hash (which is slow under load, many threads hashing at once); it lives in memory
-    // only, holds only tokens that were found, and is emptied when it grows large.
+    // A token is good for a fixed time from its sign-in; using it does not extend it.
+    private readonly TimeSpan _tokenLifetime = TimeSpan.FromDays(settings.TokenDays);
+
+    // Tokens are never withdrawn before they expire, so an account found for a token stays right until then. The
+    // cache spares every request a database read and a hash (which is slow under load, many threads hashing at
+    // once); it lives in memory only, holds only tokens that were found with their expiry, and is emptied when
+    // it grows large.
     private const int MaxCachedTokens = 100_000;
-    private readonly ConcurrentDictionary<string, PlayerAccount> _tokens = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Session> _tokens = new(StringComparer.Ordinal);
 
     public async Task<AccountOutcome> SignUpAsync(string? emailText, string? password, CancellationToken cancel)
     {
@@ -54,20 +58,32 @@ internal sealed class AccountService(IAccountStore store, TimeProvider time)
         return new AccountOutcome(SoResultCode.OK, new PlayerAccount(account.Id, account.Email), token);
     }
 
-    // The account of a session token, or null when the token is unknown.
+    // The account of a session token, or null when the token is unknown or has expired.
     public async ValueTask<PlayerAccount?> AuthenticateAsync(string token, CancellationToken cancel)
     {
+        var now = time.GetUtcNow();
         if (_tokens.TryGetValue(token, out var cached))
-            return cached;
+        {
+            if (now < cached.ExpiresAt)
+                return cached.Account;
+            _tokens.TryRemove(token, out _);
+            return null;
+        }
 
+        // An issue time so far ahead that its expiry cannot be told is damaged, and refused like an unknown token.
         var stored = await store.FindByTokenAsync(SessionToken.Hash(token), cancel);
-        if (stored is null)
+        if (stored is null || stored.IssuedAt > DateTimeOffset.MaxValue - _tokenLifetime)
+            return null;
+        var expiresAt = stored.IssuedAt + _tokenLifetime;
+        if (now >= expiresAt)
             return null;
 
         if (_tokens.Count >= MaxCachedTokens)
             _tokens.Clear();
-        var account = new PlayerAccount(stored.Id, stored.Email);
-        _tokens[token] = account;
+        var account = new PlayerAccount(stored.Account.Id, stored.Account.Email);
+        _tokens[token] = new Session(account, expiresAt);
         return account;
     }
+
+    private sealed record Session(PlayerAccount Account, DateTimeOffset ExpiresAt);
 }

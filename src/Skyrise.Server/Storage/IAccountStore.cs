@@ -11,6 +11,6 @@ internal interface IAccountStore
 
     Task AddTokenAsync(long accountId, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel);
 
-    // The account a token hash belongs to, or null.
-    Task<StoredAccount?> FindByTokenAsync(byte[] tokenHash, CancellationToken cancel);
+    // The account a token hash belongs to with the token's issue time, or null.
+    Task<StoredToken?> FindByTokenAsync(byte[] tokenHash, CancellationToken cancel);
 }

@@ -1,11 +1,12 @@
 namespace Skyrise.Server.Storage;
 
-// The saved games: one row per user id, the last save replacing the one before.
+// The saved games: one row per user id, the last save replacing the one before. The row also carries the day
+// quests the save reports, so the two are kept together or not at all.
 internal interface IGameSaveStore
 {
     // rowJson is the row as UTF-8 JSON.
     Task SaveAsync(string uid, byte[] rowJson, DateTimeOffset savedAt, CancellationToken cancel);
 
-    // The last saved row's UTF-8 JSON, or null when the user id never saved.
-    Task<byte[]?> LoadAsync(string uid, CancellationToken cancel);
+    // The last save of the user id, or null when it never saved.
+    Task<StoredSave?> LoadAsync(string uid, CancellationToken cancel);
 }

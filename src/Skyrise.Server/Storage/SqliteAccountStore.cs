@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Skyrise.Server.Storage;
@@ -9,7 +10,7 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
     public async Task<long?> CreateAsync(
         string email, string passwordHash, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel)
     {
-        var created = now.ToString("O");
+        var created = Stamp(now);
         try
         {
             return await database.WriteAsync(writer =>
@@ -32,12 +33,19 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         }
     }
 
-    public Task<StoredAccount?> FindByEmailAsync(string email, CancellationToken cancel) =>
-        Task.FromResult(FindOne("SELECT id, email, password_hash FROM accounts WHERE email = $key;", email));
+    public Task<StoredAccount?> FindByEmailAsync(string email, CancellationToken cancel)
+    {
+        using var connection = database.Open();
+        using var command = SqliteDatabase.Command(
+            connection, "SELECT id, email, password_hash FROM accounts WHERE email = $email;");
+        command.Parameters.AddWithValue("$email", email);
+        using var reader = command.ExecuteReader();
+        return Task.FromResult(reader.Read() ? Account(reader) : null);
+    }
 
     public Task AddTokenAsync(long accountId, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel)
     {
-        var created = now.ToString("O");
+        var created = Stamp(now);
         return database.WriteAsync(writer =>
         {
             InsertToken(writer, accountId, tokenHash, created);
@@ -45,20 +53,32 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         }, cancel);
     }
 
-    public Task<StoredAccount?> FindByTokenAsync(byte[] tokenHash, CancellationToken cancel) =>
-        Task.FromResult(FindOne("""
-            SELECT a.id, a.email, a.password_hash FROM account_tokens t JOIN accounts a ON a.id = t.account_id
-            WHERE t.token_hash = $key;
-            """, tokenHash));
-
-    private StoredAccount? FindOne(string sql, object key)
+    public Task<StoredToken?> FindByTokenAsync(byte[] tokenHash, CancellationToken cancel)
     {
         using var connection = database.Open();
-        using var command = SqliteDatabase.Command(connection, sql);
-        command.Parameters.AddWithValue("$key", key);
+        using var command = SqliteDatabase.Command(connection, """
+            SELECT a.id, a.email, a.password_hash, t.created_at
+            FROM account_tokens t JOIN accounts a ON a.id = t.account_id
+            WHERE t.token_hash = $hash;
+            """);
+        command.Parameters.AddWithValue("$hash", tokenHash);
         using var reader = command.ExecuteReader();
-        return reader.Read() ? new StoredAccount(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
+        if (!reader.Read())
+            return Task.FromResult<StoredToken?>(null);
+
+        // A time that does not read counts as long past: the token is refused and the player signs in afresh.
+        var issued = DateTimeOffset.TryParse(
+            reader.GetString(3), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stamp)
+            ? stamp
+            : DateTimeOffset.MinValue;
+        return Task.FromResult<StoredToken?>(new StoredToken(Account(reader), issued));
     }
+
+    private static StoredAccount Account(SqliteDataReader reader) =>
+        new(reader.GetInt64(0), reader.GetString(1), reader.GetString(2));
+
+    // Round-trip form, read back by FindByTokenAsync.
+    private static string Stamp(DateTimeOffset instant) => instant.ToString("O", CultureInfo.InvariantCulture);
 
     private static void InsertToken(SqliteWriter writer, long accountId, byte[] tokenHash, string created)
     {

@@ -18,12 +18,16 @@ internal sealed class SqliteGameSaveStore(SqliteDatabase database) : IGameSaveSt
         }, cancel);
     }
 
-    public Task<byte[]?> LoadAsync(string uid, CancellationToken cancel)
+    public Task<StoredSave?> LoadAsync(string uid, CancellationToken cancel)
     {
         using var connection = database.Open();
-        using var command = SqliteDatabase.Command(connection, "SELECT data FROM game_saves WHERE uid = $uid;");
+        using var command = SqliteDatabase.Command(
+            connection, "SELECT data, saved_at FROM game_saves WHERE uid = $uid;");
         command.Parameters.AddWithValue("$uid", uid);
         using var reader = command.ExecuteReader();
-        return Task.FromResult(reader.Read() ? reader.GetFieldValue<byte[]>(0) : null);
+        return Task.FromResult(reader.Read()
+            ? new StoredSave(
+                reader.GetFieldValue<byte[]>(0), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1)))
+            : null);
     }
 }

@@ -42,6 +42,12 @@ internal static class SqliteSchema
             aquarium_coin INTEGER NOT NULL
         );
         """,
+
+        // The day quests travel in the game save's own row, written with it in one statement; this copy of them
+        // was never newer than that row.
+        """
+        DROP TABLE day_quests;
+        """,
     ];
 
     public static int Version => Steps.Length;

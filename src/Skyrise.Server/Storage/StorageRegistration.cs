@@ -8,7 +8,6 @@ internal static class StorageRegistration
         services.AddSingleton(_ => new SqliteDatabase(databasePath));
         services.AddSingleton<IAccountStore, SqliteAccountStore>();
         services.AddSingleton<IGameSaveStore, SqliteGameSaveStore>();
-        services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
         return services;
     }
 

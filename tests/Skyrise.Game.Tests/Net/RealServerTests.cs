@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
+using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Tests.Net.Support;
 using Skyrise.Protocol;
@@ -92,6 +95,29 @@ public sealed class RealServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AnExpiredSessionIsRenewedBySigningInAgainAndTheSaveStillReachesTheServer()
+    {
+        ServerAccountSignIn? signIn = null;
+        var scene = NewScene(() => signIn?.Token ?? "", out var poster);
+        signIn = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("late@example.com", "tall tower 42"));
+        scene.Preferences.SetString("uid", "late@example.com");
+        scene.SaveLoad.uid = "late@example.com";
+        var logon = new GameObject("LogonManagerObj");
+        logon.AddComponent(new LogonManager(signIn, scene.Preferences)).saveload = scene.SaveLoad;
+        scene.Host.Engine.Scenes.Active!.AddRoot(logon);
+        scene.RunUntilReal(() => signIn.IsAuthenticated);
+        var expired = signIn.Token;
+        Database("UPDATE account_tokens SET created_at = '2000-01-01T00:00:00.0000000+00:00';");
+
+        scene.Client.StartSendData();
+        scene.RunUntilReal(() => (long)Database("SELECT COUNT(*) FROM game_saves;")! == 1);
+
+        Assert.NotEqual(expired, signIn.Token);
+        Assert.Equal("late@example.com", Database("SELECT uid FROM game_saves;"));
+        Assert.Equal(0, scene.NoInternetWindow.Shown);
+    }
+
+    [Fact]
     public void ASignInWithTheWrongPasswordFails()
     {
         var scene = NewScene(() => "", out var poster);
@@ -136,6 +162,16 @@ public sealed class RealServerTests : IAsyncLifetime
         // It waited for the time-out rather than failing at once (timers may fire a hair early).
         Assert.True(watch.Elapsed.TotalSeconds >= 0.25);
         Assert.Empty(scene.SaveLoad.Calls);
+    }
+
+    // Runs SQL of the test's own against the server's database.
+    private object? Database(string sql)
+    {
+        using var connection = new SqliteConnection("Data Source=" + Path.Combine(dataFolder, "server.db") + ";Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private NetScene NewScene(Func<string> token, out HttpFormPoster poster)

@@ -1,0 +1,148 @@
+using Skyrise.Engine.Core;
+using Skyrise.Game.Core;
+using Skyrise.Game.Net;
+using Skyrise.Game.Progression;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tests.Net.Support;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Tests.Net;
+
+/// <summary>Requests the server turns away for want of a session: the game signs in and sends them once more.</summary>
+public sealed class RefusedSessionTests
+{
+    private const string Refusal = "{\"result\":\"NotSignedIn\"}";
+    private const string QuestState =
+        "{\"result\":[{\"baseQuestLv\":[1,0,0],\"baseQuestCount\":[1,0,2],\"floorQuestLv\":3,\"floorQuestCount\":9,"
+        + "\"questTime\":\"2026-03-10 08:00:00\",\"aquariumCoin\":40}]}";
+
+    private readonly NetScene scene = new();
+    private readonly ScriptedSignIn signIn = new();
+
+    public static TheoryData<string, string> Requests => new()
+    {
+        { mm.SaveGameDataPath, "{\"result\":\"OK\"}" },
+        { mm.LoadGameDataPath, "{\"result\":[{\"uid\":\"player@example.com\",\"floor\":12}]}" },
+        { mm.LoadQuestPath, QuestState },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void AnExpiredSessionIsRenewedAndTheRefusedRequestGoesOutOnceMore(string path, string accepted)
+    {
+        HoldSession("expired-token");
+        scene.Poster.Answer(path, Refusal, accepted);
+
+        Send(path);
+        scene.Host.RunFor(0.5);
+
+        Assert.Equal(1, signIn.SignOuts);
+        Assert.Equal(1, signIn.Authentications);
+        Assert.Single(scene.Poster.To(path));
+        Assert.False(Applied(path));
+
+        signIn.Complete(true);
+        scene.Host.RunFor(1);
+
+        Assert.Equal(2, scene.Poster.To(path).Count);
+        Assert.True(Applied(path));
+    }
+
+    [Fact]
+    public void ARequestRefusedAgainAfterTheNewSignInIsGivenUp()
+    {
+        HoldSession("expired-token");
+        scene.Poster.Answer(mm.SaveGameDataPath, Refusal);
+
+        scene.Client.StartSendData();
+        scene.Host.RunFor(0.5);
+        signIn.Complete(true);
+        scene.Host.RunFor(5);
+
+        Assert.Equal(2, scene.Poster.To(mm.SaveGameDataPath).Count);
+        Assert.Equal((1, 1), (signIn.SignOuts, signIn.Authentications));
+    }
+
+    [Fact]
+    public void ARefusalWhileTheFirstSignInIsUnderWayWaitsForItInsteadOfStartingAnother()
+    {
+        AddLogon();
+        scene.Poster.Answer(mm.LoadQuestPath, Refusal, QuestState);
+        scene.Host.Step();
+
+        scene.Client.StartLoadQuestData();
+        scene.Host.RunFor(0.5);
+        Assert.Equal((0, 1), (signIn.SignOuts, signIn.Authentications));
+        Assert.Single(scene.Poster.To(mm.LoadQuestPath));
+
+        signIn.Complete(true);
+        scene.Host.RunFor(1);
+
+        Assert.Equal(2, scene.Poster.To(mm.LoadQuestPath).Count);
+        Assert.Equal(40, scene.Preferences.GetInt("aquariumCoin"));
+        Assert.Equal(0, signIn.SignOuts);
+    }
+
+    [Fact]
+    public void TheStartUpQuestLoadRefusedBeforeTheSignInGoesOutAgainForTheSignedInPlayer()
+    {
+        var game = new MainGame();
+        game.Poster.Answer(mm.LoadQuestPath, Refusal, QuestState);
+        game.Start();
+        Assert.Equal(
+            [mm.LoadQuestPath, mm.GetTimePath, mm.CheckVersionPath],
+            game.Poster.Requests.Select(r => r.Url[(MainGame.Primary.Length + 1)..]));
+
+        game.SignInAs(MainGame.Player);
+        game.Host.RunFor(1);
+
+        var loads = game.Poster.To(mm.LoadQuestPath);
+        Assert.Equal(2, loads.Count);
+        Assert.Equal(MainGame.Player, SoJson.Read<SoData>(loads[1].GameData!).Value!.uid);
+        var quests = game.Get<DayQuest>("DayQuestObj");
+        Assert.Equal([1, 0, 0], quests.baseQuestLv);
+        Assert.Equal(40, game.Preferences.GetInt("aquariumCoin"));
+    }
+
+    private void Send(string path)
+    {
+        switch (path)
+        {
+            case mm.SaveGameDataPath:
+                scene.Client.StartSendData();
+                break;
+            case mm.LoadGameDataPath:
+                scene.Client.StartReceiveData();
+                break;
+            default:
+                scene.Client.StartLoadQuestData();
+                break;
+        }
+    }
+
+    private bool Applied(string path) => path switch
+    {
+        mm.SaveGameDataPath => scene.Poster.To(path).Count == 2,
+        mm.LoadGameDataPath => scene.SaveLoad.Loaded is [{ floor: 12 }],
+        _ => scene.Preferences.GetInt("aquariumCoin") == 40 && scene.SaveLoad.Calls.Contains("CallLoadQuestData"),
+    };
+
+    // Signed in with a token the server will no longer take.
+    private void HoldSession(string token)
+    {
+        signIn.IsAuthenticated = true;
+        signIn.Email = "player@example.com";
+        signIn.Token = token;
+        AddLogon();
+        scene.Host.RunFor(0.2);
+    }
+
+    // A player whose id was taken long ago, so a sign-in sends no first save of its own.
+    private void AddLogon()
+    {
+        scene.Preferences.SetString("uid", "player@example.com");
+        var obj = new GameObject("LogonManagerObj");
+        obj.AddComponent(new LogonManager(signIn, scene.Preferences)).saveload = scene.SaveLoad;
+        scene.Host.Engine.Scenes.Active!.AddRoot(obj);
+    }
+}
