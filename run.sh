@@ -11,4 +11,14 @@ if ! fc-list ':lang=ko' 2>/dev/null | grep -q .; then
   fi
 fi
 
-exec dotnet run --project src/Skyrise.Desktop -c Release -- "$@"
+# The game runs from a ReadyToRun publish: compiled ahead, it opens its window without waiting for the JIT.
+# It is published again whenever a source or build file is newer than it.
+game=artifacts/game
+if [ ! -f "$game/Skyrise.dll" ] || [ -n "$(find src Directory.Build.props Directory.Packages.props \
+    \( -name bin -o -name obj \) -prune -o -newer "$game/Skyrise.dll" -print -quit)" ]; then
+  dotnet publish src/Skyrise.Desktop -c Release -r linux-x64 --self-contained false \
+    -p:PublishReadyToRun=true -o "$game" --nologo -v quiet
+  touch "$game/Skyrise.dll"
+fi
+
+exec dotnet "$game/Skyrise.dll" "$@"

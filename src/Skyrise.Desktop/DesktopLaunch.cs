@@ -1,3 +1,4 @@
+using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
 using Skyrise.Engine.Timing;
 using Skyrise.Game.Core.Settings;
@@ -5,7 +6,7 @@ using Skyrise.Game.Core.Settings;
 namespace Skyrise.Desktop;
 
 /// <summary>Everything the window needs to start, worked out by <see cref="Program"/> before it opens.</summary>
-internal sealed record DesktopLaunch(GameSettings Settings, FontLibrary Fonts, SystemClock Clock)
+internal sealed record DesktopLaunch(GameSettings Settings, FontLibrary Fonts, PrepaintedArt Art, SystemClock Clock, StartupTrace Trace)
 {
     /// <summary>The game itself, when the gallery was not asked for.</summary>
     public MainGameBootstrap? Game { get; init; }

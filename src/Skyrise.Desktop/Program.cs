@@ -1,8 +1,11 @@
+using Skyrise.Desktop.Display;
+using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Settings;
 using Skyrise.Engine.Timing;
+using Skyrise.Game.Art;
 using Skyrise.Game.Core.Settings;
 
 namespace Skyrise.Desktop;
@@ -14,9 +17,14 @@ public static class Program
         // Started first, so the time to the first frame includes loading settings, fonts and art.
         var clock = new SystemClock();
         Log.WriteToConsole = true;
-        var (openGallery, settingsArguments) = DesktopArguments.Split(args);
+        var (openGallery, traceStartup, settingsArguments) = DesktopArguments.Split(args);
+        var trace = new StartupTrace(clock, traceStartup);
         var configuration = SettingsLoader.Load(settingsArguments);
         var settings = GameSettings.Load(configuration);
+        trace.Mark("settings");
+
+        // Painting the art takes longer than anything else before the first frame; it needs no window.
+        var art = new PrepaintedArt(SpriteLibrary.CreateDefault(), new WindowScaler(settings.WindowWidth, settings.WindowHeight).Density, trace);
         string dataFolder;
         try
         {
@@ -35,7 +43,7 @@ public static class Program
         MainGameBootstrap? bootstrap;
         try
         {
-            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder);
+            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder, trace);
         }
         catch (IOException e)
         {
@@ -52,7 +60,9 @@ public static class Program
         }
 
         Log.Info("font " + fonts.Path);
-        using var game = new SkyriseGame(new DesktopLaunch(settings, fonts, clock) { Game = bootstrap });
+        trace.Mark("fonts");
+        using var game = new SkyriseGame(new DesktopLaunch(settings, fonts, art, clock, trace) { Game = bootstrap });
+        trace.Mark("window");
         game.Run();
         return 0;
     }
