@@ -39,6 +39,9 @@ public static class Program
         using var fileLog = new FileLogWriter(dataFolder);
         fileLog.Attach();
 
+        // Finding the font asks fontconfig in a separate process; it too runs while the window opens.
+        var fontLoading = Task.Run(() => OpenFont(settings.FontPath));
+
         // The game server starts now, so it is up by the time the window has its fonts and art.
         MainGameBootstrap? bootstrap;
         try
@@ -52,7 +55,9 @@ public static class Program
         }
 
         using var main = bootstrap;
-        using var fonts = OpenFont(settings.FontPath);
+        using var game = new SkyriseGame(new DesktopLaunch(settings, fontLoading, art, clock, trace) { Game = bootstrap });
+        trace.Mark("window");
+        using var fonts = fontLoading.GetAwaiter().GetResult();
         if (fonts == null)
         {
             Log.Error(FontLocator.MissingFontMessage);
@@ -61,8 +66,6 @@ public static class Program
 
         Log.Info("font " + fonts.Path);
         trace.Mark("fonts");
-        using var game = new SkyriseGame(new DesktopLaunch(settings, fonts, art, clock, trace) { Game = bootstrap });
-        trace.Mark("window");
         game.Run();
         return 0;
     }

@@ -99,7 +99,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     {
         launch.Trace.Mark("graphics device");
         var box = scaler.Letterbox;
-        fonts = launch.Fonts;
+        fonts = launch.Fonts.Result ?? throw new InvalidOperationException("The window ran without fonts.");
         fonts.Scale = box.Scale;
         measurer = new FontTextMeasurer(fonts);
         Label.Measurer = measurer;
