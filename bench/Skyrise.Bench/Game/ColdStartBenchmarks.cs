@@ -15,6 +15,7 @@ public class ColdStartBenchmarks
     private Process? xvfb;
     private string folder = "";
     private string runScript = "";
+    private Process? game;
 
     [GlobalSetup]
     public void Setup()
@@ -42,10 +43,12 @@ public class ColdStartBenchmarks
         }
     }
 
+    // Measured from starting run.sh to the line the game logs once its first frame is presented; stopping the
+    // game is left to the clean-up, which is not measured.
     [Benchmark]
     public void ToFirstFrame()
     {
-        using var game = Process.Start(Start(Path.Combine(folder, Guid.NewGuid().ToString("N"))))!;
+        game = Process.Start(Start(Path.Combine(folder, Guid.NewGuid().ToString("N"))))!;
         using var drawn = new ManualResetEventSlim();
         var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
         void Read(object sender, DataReceivedEventArgs e)
@@ -62,13 +65,20 @@ public class ColdStartBenchmarks
         game.ErrorDataReceived += Read;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
-        var shown = drawn.Wait(TimeSpan.FromSeconds(30));
-        game.Kill(entireProcessTree: true);
-        game.WaitForExit();
-        if (!shown)
+        if (!drawn.Wait(TimeSpan.FromSeconds(30)))
         {
+            StopGame();
             throw new InvalidOperationException("The game drew no frame within 30 s:\n" + string.Join("\n", output));
         }
+    }
+
+    [IterationCleanup]
+    public void StopGame()
+    {
+        game?.Kill(entireProcessTree: true);
+        game?.WaitForExit();
+        game?.Dispose();
+        game = null;
     }
 
     // The repository's run.sh, found above the benchmark's own folder.
