@@ -9,8 +9,8 @@ namespace Skyrise.Desktop.Rendering;
 /// </summary>
 internal sealed class PaintedAtlas
 {
-    public const int PageSize = 2048;
-    public const int Padding = 2;
+    private const int PageSize = 2048;
+    private const int Padding = 2;
 
     private PaintedAtlas(float density, IReadOnlyList<SpriteImage> images, AtlasPlacement[] placements, IReadOnlyList<(int Width, int Height)> pageSizes, Color[][] pages)
     {

@@ -29,8 +29,8 @@ public sealed class Calculator
     private const double Thousandth = 0.001;
 
     // The one-multiplication mantissa differs from the repeated product by less than 1e-10 in tenths (at most
-    // 53 roundings of 2^-53 each on a value below 10^4); further than this from a whole number of tenths both
-    // cut the same way.
+    // 54 roundings of 2^-53 each on a value below 10^4); further than this from a whole number of tenths, both
+    // fall on the same side of every cut.
     private const double CutMargin = 1e-7;
 
     // The longest general-format text of a negative mantissa: sign, 15 digits, point and exponent.
@@ -105,7 +105,10 @@ public sealed class Calculator
         return new string(buffer[..written]);
     }
 
-    /// <summary>What finding the step count without the loop needs, worked out once from the loop itself.</summary>
+    /// <summary>
+    /// The tables the formatter works from, built once: every mantissa's and letter's text, and what finding the
+    /// step count without the loop needs, worked out from the loop itself.
+    /// </summary>
     private sealed class ScaleTables
     {
         /// <summary>Where the texts of whole tenths begin in <see cref="Mantissas"/>, after the whole units.</summary>
