@@ -8,9 +8,12 @@ internal static class DesktopArguments
 {
     public const string Gallery = "--gallery";
 
-    public static (bool OpenGallery, string[] SettingsArguments) Split(IReadOnlyList<string> args)
+    public const string TraceStartup = "--trace-startup";
+
+    public static (bool OpenGallery, bool TraceStartup, string[] SettingsArguments) Split(IReadOnlyList<string> args)
     {
         var gallery = false;
+        var trace = false;
         var rest = new List<string>(args.Count);
         foreach (var arg in args)
         {
@@ -18,12 +21,16 @@ internal static class DesktopArguments
             {
                 gallery = true;
             }
+            else if (string.Equals(arg, TraceStartup, StringComparison.OrdinalIgnoreCase))
+            {
+                trace = true;
+            }
             else
             {
                 rest.Add(arg);
             }
         }
 
-        return (gallery, [.. rest]);
+        return (gallery, trace, [.. rest]);
     }
 }

@@ -1,11 +1,15 @@
+using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
 using Skyrise.Engine.Timing;
 using Skyrise.Game.Core.Settings;
 
 namespace Skyrise.Desktop;
 
-/// <summary>Everything the window needs to start, worked out by <see cref="Program"/> before it opens.</summary>
-internal sealed record DesktopLaunch(GameSettings Settings, FontLibrary Fonts, SystemClock Clock)
+/// <summary>
+/// Everything the window needs to start, worked out by <see cref="Program"/> before it opens or, for the fonts and
+/// the art, while it opens. The program has seen the fonts loaded before it runs the window.
+/// </summary>
+internal sealed record DesktopLaunch(GameSettings Settings, Task<FontLibrary?> Fonts, PrepaintedArt Art, SystemClock Clock, StartupTrace Trace)
 {
     /// <summary>The game itself, when the gallery was not asked for.</summary>
     public MainGameBootstrap? Game { get; init; }

@@ -23,7 +23,7 @@ internal sealed class MainGameBootstrap : IDisposable
     private readonly Task<EmbeddedServer>? server;
     private readonly HttpClient http = new();
 
-    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences)
+    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, StartupTrace trace)
     {
         this.settings = settings;
         this.dataFolder = dataFolder;
@@ -31,15 +31,20 @@ internal sealed class MainGameBootstrap : IDisposable
         SoRequestKey.Value = settings.RequestKey;
         if (settings.ServerAddress.Length == 0)
         {
-            server = Task.Run(() => EmbeddedServer.StartAsync(Path.Combine(dataFolder, "server"), settings.RequestKey));
+            server = Task.Run(async () =>
+            {
+                var started = await EmbeddedServer.StartAsync(Path.Combine(dataFolder, "server"), settings.RequestKey);
+                trace.Mark("game server");
+                return started;
+            });
         }
     }
 
     public FilePreferenceStore Preferences { get; }
 
     /// <exception cref="IOException">The data folder's preference store cannot be opened.</exception>
-    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder) =>
-        new(settings, dataFolder, new FilePreferenceStore(dataFolder));
+    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, StartupTrace trace) =>
+        new(settings, dataFolder, new FilePreferenceStore(dataFolder), trace);
 
     /// <summary>Registers the main scene on <paramref name="engine"/> and loads it.</summary>
     public void LoadMainScene(GameEngine engine)

@@ -1,8 +1,11 @@
+using Skyrise.Desktop.Display;
+using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Settings;
 using Skyrise.Engine.Timing;
+using Skyrise.Game.Art;
 using Skyrise.Game.Core.Settings;
 
 namespace Skyrise.Desktop;
@@ -14,9 +17,14 @@ public static class Program
         // Started first, so the time to the first frame includes loading settings, fonts and art.
         var clock = new SystemClock();
         Log.WriteToConsole = true;
-        var (openGallery, settingsArguments) = DesktopArguments.Split(args);
+        var (openGallery, traceStartup, settingsArguments) = DesktopArguments.Split(args);
+        var trace = new StartupTrace(clock, traceStartup);
         var configuration = SettingsLoader.Load(settingsArguments);
         var settings = GameSettings.Load(configuration);
+        trace.Mark("settings");
+
+        // Painting the art takes longer than anything else before the first frame; it needs no window.
+        var art = new PrepaintedArt(SpriteLibrary.CreateDefault(), new WindowScaler(settings.WindowWidth, settings.WindowHeight).Density, trace);
         string dataFolder;
         try
         {
@@ -31,11 +39,14 @@ public static class Program
         using var fileLog = new FileLogWriter(dataFolder);
         fileLog.Attach();
 
+        // Finding the font asks fontconfig in a separate process; it too runs while the window opens.
+        var fontLoading = Task.Run(() => OpenFont(settings.FontPath));
+
         // The game server starts now, so it is up by the time the window has its fonts and art.
         MainGameBootstrap? bootstrap;
         try
         {
-            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder);
+            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder, trace);
         }
         catch (IOException e)
         {
@@ -44,7 +55,9 @@ public static class Program
         }
 
         using var main = bootstrap;
-        using var fonts = OpenFont(settings.FontPath);
+        using var game = new SkyriseGame(new DesktopLaunch(settings, fontLoading, art, clock, trace) { Game = bootstrap });
+        trace.Mark("window");
+        using var fonts = fontLoading.GetAwaiter().GetResult();
         if (fonts == null)
         {
             Log.Error(FontLocator.MissingFontMessage);
@@ -52,7 +65,7 @@ public static class Program
         }
 
         Log.Info("font " + fonts.Path);
-        using var game = new SkyriseGame(new DesktopLaunch(settings, fonts, clock) { Game = bootstrap });
+        trace.Mark("fonts");
         game.Run();
         return 0;
     }

@@ -8,7 +8,6 @@ using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
-using Skyrise.Game.Art;
 
 namespace Skyrise.Desktop;
 
@@ -21,7 +20,6 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly DesktopLaunch launch;
     private readonly GraphicsDeviceManager graphics;
     private readonly InputQueue input = new();
-    private readonly SpriteLibrary art = SpriteLibrary.CreateDefault();
     private readonly GameEngine engine;
     private WindowScaler scaler;
     private FontLibrary fonts = null!;
@@ -90,6 +88,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     {
         base.Initialize();
         AudioProbe.TryOpen();
+        launch.Trace.Mark("sound");
         Window.ClientSizeChanged += (_, _) => OnWindowResized();
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
@@ -98,14 +97,16 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     protected override void LoadContent()
     {
+        launch.Trace.Mark("graphics device");
         var box = scaler.Letterbox;
-        fonts = launch.Fonts;
+        fonts = launch.Fonts.Result ?? throw new InvalidOperationException("The window ran without fonts.");
         fonts.Scale = box.Scale;
         measurer = new FontTextMeasurer(fonts);
         Label.Measurer = measurer;
-        art.RegisterAtlas();
-        textures = new SpriteTextures(GraphicsDevice, art);
-        textures.Build(scaler.Density);
+        launch.Art.Library.RegisterAtlas();
+        textures = new SpriteTextures(GraphicsDevice, launch.Art.Library);
+        textures.Upload(launch.Art.Take());
+        launch.Trace.Mark("art");
         renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
         engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
         if (launch.Game == null)
@@ -118,6 +119,8 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
             Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active);
             launch.Game.LoadMainScene(engine);
         }
+
+        launch.Trace.Mark("scene");
 
         script = LoadScript(launch.Settings.ScriptPath);
         if (script != null)
@@ -149,8 +152,19 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     protected override void Draw(GameTime gameTime)
     {
+        if (!firstFrameShown)
+        {
+            launch.Trace.Mark("first update");
+        }
+
         renderer.Draw(engine.Scenes.Active, scaler.Letterbox);
         base.Draw(gameTime);
+    }
+
+    // Counted once the first frame is presented, not merely drawn.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
         if (!firstFrameShown)
         {
             firstFrameShown = true;

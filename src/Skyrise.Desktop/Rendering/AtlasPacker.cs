@@ -1,7 +1,8 @@
 namespace Skyrise.Desktop.Rendering;
 
 /// <summary>
-/// Packs pictures onto a few square pages in shelves, tallest first. Each picture keeps
+/// Packs pictures onto a few pages in shelves, tallest first; a page is as tall as its shelves, so the last one
+/// is not uploaded mostly empty. Each picture keeps
 /// <see cref="Padding"/> pixels free around it, which the texture builder fills by repeating the picture's edge
 /// so filtering never picks up a neighbour.
 /// </summary>
@@ -46,7 +47,7 @@ internal sealed class AtlasPacker
 
             if (page < 0 || y + h > PageSize)
             {
-                pages.Add((PageSize, PageSize));
+                pages.Add((PageSize, 0));
                 page = pages.Count - 1;
                 x = 0;
                 y = 0;
@@ -56,6 +57,7 @@ internal sealed class AtlasPacker
             placements[i] = new AtlasPlacement(page, x + Padding, y + Padding);
             x += w;
             shelfHeight = Math.Max(shelfHeight, h);
+            pages[page] = (PageSize, y + shelfHeight);
         }
 
         return (placements, pages);

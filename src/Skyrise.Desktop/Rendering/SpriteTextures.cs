@@ -11,8 +11,6 @@ namespace Skyrise.Desktop.Rendering;
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
-    private const int PageSize = 2048;
-    private const int Padding = 2;
     private const string PlaceholderKey = "\u0000placeholder";
 
     private readonly GraphicsDevice device;
@@ -35,37 +33,32 @@ internal sealed class SpriteTextures : IDisposable
     public SpriteRegion White => regions[SpriteNames.White];
 
     /// <summary>Paints every picture at <paramref name="density"/> and uploads them, replacing earlier textures.</summary>
-    public void Build(float density)
-    {
-        var images = new List<SpriteImage>(library.DrawAll(density)) { SpriteLibrary.DrawPlaceholder(density) };
-        var packer = new AtlasPacker(PageSize, Padding);
-        var (placements, pageSizes) = packer.Pack(images.ConvertAll(i => (i.Pixels.Width, i.Pixels.Height)));
-        var pixels = pageSizes.ConvertAll(size => new Color[size.Width * size.Height]);
-        for (var i = 0; i < images.Count; i++)
-        {
-            var page = pageSizes[placements[i].Page];
-            Blit(images[i].Pixels, pixels[placements[i].Page], page.Width, placements[i].X, placements[i].Y);
-        }
+    public void Build(float density) => Upload(PaintedAtlas.Paint(library, density));
 
+    /// <summary>Uploads pictures painted beforehand, replacing earlier textures.</summary>
+    public void Upload(PaintedAtlas atlas)
+    {
         DisposePages();
         regions.Clear();
-        for (var p = 0; p < pageSizes.Count; p++)
+        for (var p = 0; p < atlas.Pages.Length; p++)
         {
-            var texture = new Texture2D(device, pageSizes[p].Width, pageSizes[p].Height, false, SurfaceFormat.Color);
-            texture.SetData(pixels[p]);
+            var size = atlas.PageSizes[p];
+            var texture = new Texture2D(device, size.Width, size.Height, false, SurfaceFormat.Color);
+            texture.SetData(atlas.Pages[p]);
             pages.Add(texture);
         }
 
+        var images = atlas.Images;
         for (var i = 0; i < images.Count; i++)
         {
             var image = images[i];
-            var place = placements[i];
+            var place = atlas.Placements[i];
             var source = new Rectangle(place.X, place.Y, image.Pixels.Width, image.Pixels.Height);
             regions[i == images.Count - 1 ? PlaceholderKey : image.Name] =
-                new SpriteRegion(pages[place.Page], source, density, image.Border);
+                new SpriteRegion(pages[place.Page], source, atlas.Density, image.Border);
         }
 
-        Density = density;
+        Density = atlas.Density;
     }
 
     /// <summary>The picture of that name, or the placeholder for an unknown one.</summary>
@@ -84,27 +77,6 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     public void Dispose() => DisposePages();
-
-    // Copies the picture premultiplied (what SpriteBatch blends) and repeats its edge into the padding.
-    private static void Blit(PixelBuffer image, Color[] page, int pageWidth, int left, int top)
-    {
-        var rgba = image.Rgba;
-        for (var y = -Padding; y < image.Height + Padding; y++)
-        {
-            var sy = Math.Clamp(y, 0, image.Height - 1);
-            for (var x = -Padding; x < image.Width + Padding; x++)
-            {
-                var sx = Math.Clamp(x, 0, image.Width - 1);
-                var i = ((sy * image.Width) + sx) * 4;
-                var a = rgba[i + 3];
-                page[((top + y) * pageWidth) + left + x] = new Color(
-                    (byte)((rgba[i] * a) / 255),
-                    (byte)((rgba[i + 1] * a) / 255),
-                    (byte)((rgba[i + 2] * a) / 255),
-                    a);
-            }
-        }
-    }
 
     private void DisposePages()
     {

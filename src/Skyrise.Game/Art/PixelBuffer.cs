@@ -46,6 +46,16 @@ public sealed class PixelBuffer
         }
 
         var i = Index(x, y);
+        if (srcA >= 1f)
+        {
+            // An opaque colour covering the whole pixel: the blend below would give the colour itself.
+            Rgba[i] = color.R;
+            Rgba[i + 1] = color.G;
+            Rgba[i + 2] = color.B;
+            Rgba[i + 3] = byte.MaxValue;
+            return;
+        }
+
         var dstA = Rgba[i + 3] / 255f;
         var outA = srcA + (dstA * (1f - srcA));
         var keep = dstA * (1f - srcA);

@@ -24,11 +24,16 @@ public sealed class MainGameWindowTests : IDisposable
             quit
             """);
 
-        var run = ProgramRun.Start(folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Path.Combine(folder, "data")]);
+        var run = ProgramRun.Start(folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Path.Combine(folder, "data"), "--trace-startup"]);
 
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
         Assert.Contains("first frame after", run.Output, StringComparison.Ordinal);
         Assert.Contains("game server on http://127.0.0.1:", run.Output, StringComparison.Ordinal);
+
+        // The art is painted off the window's thread and handed over before the first frame.
+        var painted = run.Output.IndexOf("startup: art painted at", StringComparison.Ordinal);
+        var uploaded = run.Output.IndexOf("startup: art at", StringComparison.Ordinal);
+        Assert.True(painted >= 0 && painted < uploaded && uploaded < run.Output.IndexOf("first frame after", StringComparison.Ordinal), run.Output);
         var welcome = Png.Load(Path.Combine(folder, "welcome.png"));
         Assert.Equal((540, 960), (welcome.Width, welcome.Height));
 

@@ -32,6 +32,12 @@ public class AtlasPackerTests
             }
         }
 
+        // No page is taller than its lowest picture needs, so none is uploaded half empty.
+        for (var p = 0; p < pages.Count; p++)
+        {
+            Assert.Equal(pages[p].Height, rects.Where(r => r.Page == p).Max(r => r.Y + r.H));
+        }
+
         Assert.Equal((604, 44), pages[placements[300].Page]);
         Assert.True(pages.Count < 10, $"{pages.Count} pages for a few hundred small pictures");
     }

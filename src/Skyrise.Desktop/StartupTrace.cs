@@ -1,0 +1,19 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Timing;
+
+namespace Skyrise.Desktop;
+
+/// <summary>
+/// With --trace-startup, logs when each start-up phase ended, counted from the program's start, to see where
+/// the time to the first frame goes. Phases may end on any thread.
+/// </summary>
+internal sealed class StartupTrace(SystemClock clock, bool enabled)
+{
+    public void Mark(string phase)
+    {
+        if (enabled)
+        {
+            Log.Info($"startup: {phase} at {clock.ElapsedSeconds * 1000:F0} ms");
+        }
+    }
+}
