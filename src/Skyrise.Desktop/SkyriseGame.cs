@@ -21,6 +21,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly GraphicsDeviceManager graphics;
     private readonly InputQueue input = new();
     private readonly GameEngine engine;
+    private readonly QuitSignals quitSignals;
     private WindowScaler scaler;
     private FontLibrary fonts = null!;
     private FontTextMeasurer measurer = null!;
@@ -43,6 +44,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         };
         scaler = new WindowScaler(settings.WindowWidth, settings.WindowHeight);
         engine = new GameEngine(launch.Clock) { TimeScale = settings.TimeScale };
+        quitSignals = new QuitSignals(() => engine.MainThread.Post(engine.Quit));
         Window.Title = "Skyrise";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
@@ -182,6 +184,16 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     {
         textures?.Dispose();
         base.UnloadContent();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            quitSignals.Dispose();
+        }
+
+        base.Dispose(disposing);
     }
 
     private ScriptRunner? LoadScript(string path)
