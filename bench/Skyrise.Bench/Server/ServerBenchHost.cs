@@ -52,8 +52,9 @@ internal sealed class ServerBenchHost : IAsyncDisposable
     {
         SoRequestKey.Value = Key;
         var folder = Path.Combine(Path.GetTempPath(), "skyrise-bench", Guid.NewGuid().ToString("N"));
+        // Both hosts log at the same level, so the ratio compares request handling and nothing else.
         var server = await EmbeddedServer.StartAsync(
-            folder, [new("Server:RequestKey", Key)], CancellationToken.None);
+            folder, [new("Server:RequestKey", Key), new("Logging:LogLevel:Default", "Warning")], CancellationToken.None);
         var host = new ServerBenchHost(folder, server, await StartBareAsync(),
             new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Concurrency }));
         host.Players = await Task.WhenAll(Enumerable.Range(0, Concurrency).Select(host.SignUpAsync));
