@@ -4,7 +4,6 @@ using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework.Graphics;
 using Skyrise.Desktop.Display;
 using Skyrise.Desktop.Rendering;
-using Skyrise.Desktop.Text;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
@@ -22,9 +21,7 @@ namespace Skyrise.Bench.Desktop;
 [MemoryDiagnoser]
 public class FrameDrawBenchmarks
 {
-    private BenchWindow window = null!;
-    private FontLibrary fonts = null!;
-    private SpriteTextures textures = null!;
+    private BenchGraphics graphics = null!;
     private FrameRenderer renderer = null!;
     private FrameRenderer stubRenderer = null!;
     private CountingSink stub = null!;
@@ -35,20 +32,11 @@ public class FrameDrawBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        window = new BenchWindow();
-        window.RunOneFrame();
-        var device = window.GraphicsDevice;
-        var fontPath = FontLocator.ForThisMachine().Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
-        fonts = FontLibrary.Load(fontPath)!;
-        fonts.Scale = 1f;
-        Label.Measurer = new FontTextMeasurer(fonts);
-        var art = SpriteLibrary.CreateDefault();
-        art.RegisterAtlas();
-        textures = new SpriteTextures(device, art);
-        textures.Build(1f);
-        renderer = new FrameRenderer(device, textures, fonts);
+        graphics = new BenchGraphics();
+        var device = graphics.Device;
+        renderer = new FrameRenderer(device, graphics.Textures, graphics.Fonts);
         stub = new CountingSink(device);
-        stubRenderer = new FrameRenderer(stub, textures, fonts);
+        stubRenderer = new FrameRenderer(stub, graphics.Textures, graphics.Fonts);
         target = new RenderTarget2D(device, 720, 1280);
         box = new Letterbox(720, 1280);
         scene = BuildScene();
@@ -82,9 +70,7 @@ public class FrameDrawBenchmarks
     public void Cleanup()
     {
         target.Dispose();
-        textures.Dispose();
-        fonts.Dispose();
-        window.Dispose();
+        graphics.Dispose();
     }
 
     private static Scene BuildScene()

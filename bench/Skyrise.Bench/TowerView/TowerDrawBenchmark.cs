@@ -2,9 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Skyrise.Bench.Desktop;
 using Skyrise.Desktop.Display;
 using Skyrise.Desktop.Rendering;
-using Skyrise.Desktop.Text;
-using Skyrise.Engine.UI;
-using Skyrise.Game.Art;
 
 namespace Skyrise.Bench.TowerView;
 
@@ -19,9 +16,7 @@ namespace Skyrise.Bench.TowerView;
 [ShortRunJob]
 public class TowerDrawBenchmark
 {
-    private BenchWindow window = null!;
-    private FontLibrary fonts = null!;
-    private SpriteTextures textures = null!;
+    private BenchGraphics graphics = null!;
     private FrameRenderer renderer = null!;
     private TallTower tower = null!;
     private Letterbox box;
@@ -29,17 +24,8 @@ public class TowerDrawBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        window = new BenchWindow();
-        window.RunOneFrame();
-        var fontPath = FontLocator.ForThisMachine().Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
-        fonts = FontLibrary.Load(fontPath)!;
-        fonts.Scale = 1f;
-        Label.Measurer = new FontTextMeasurer(fonts);
-        var art = SpriteLibrary.CreateDefault();
-        art.RegisterAtlas();
-        textures = new SpriteTextures(window.GraphicsDevice, art);
-        textures.Build(1f);
-        renderer = new FrameRenderer(new CountingSink(window.GraphicsDevice), textures, fonts);
+        graphics = new BenchGraphics();
+        renderer = new FrameRenderer(new CountingSink(graphics.Device), graphics.Textures, graphics.Fonts);
         box = new Letterbox(720, 1280);
         tower = new TallTower();
 
@@ -54,9 +40,7 @@ public class TowerDrawBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        textures.Dispose();
-        fonts.Dispose();
-        window.Dispose();
+        graphics.Dispose();
     }
 
     [Benchmark]

@@ -1,0 +1,40 @@
+using Microsoft.Xna.Framework.Graphics;
+using Skyrise.Desktop.Rendering;
+using Skyrise.Desktop.Text;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Art;
+
+namespace Skyrise.Bench.Desktop;
+
+/// <summary>What the drawing benchmarks share: a window with its device, the Korean font and the game's art.</summary>
+internal sealed class BenchGraphics : IDisposable
+{
+    private readonly BenchWindow window;
+
+    public BenchGraphics()
+    {
+        window = new BenchWindow();
+        window.RunOneFrame();
+        var fontPath = FontLocator.ForThisMachine().Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
+        Fonts = FontLibrary.Load(fontPath)!;
+        Fonts.Scale = 1f;
+        Label.Measurer = new FontTextMeasurer(Fonts);
+        var art = SpriteLibrary.CreateDefault();
+        art.RegisterAtlas();
+        Textures = new SpriteTextures(Device, art);
+        Textures.Build(1f);
+    }
+
+    public GraphicsDevice Device => window.GraphicsDevice;
+
+    public FontLibrary Fonts { get; }
+
+    public SpriteTextures Textures { get; }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Fonts.Dispose();
+        window.Dispose();
+    }
+}
