@@ -98,6 +98,7 @@ public static class MainScene
         saveLoad.mm = client;
         dayQuest.mm = client;
         dayQuest.Connect(prefs);
+        tutorial.Connect(prefs);
         client.saveload = saveLoad;
         logon.saveload = saveLoad;
         var random = services.Settings.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();

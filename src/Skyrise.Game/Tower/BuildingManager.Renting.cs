@@ -175,11 +175,11 @@ public sealed partial class BuildingManager
     public void CloseRentNoticeObj()
     {
         rentNoticeObj?.SetActive(false);
-        if (TutorialAt(5))
+        if (tutorial != null && tutorial.IsAt(5))
         {
-            tutorial!.CloseTutorialWindow();
+            tutorial.CloseTutorialWindow();
             tutorial.Tutorial_7();
-            SetTutorialStep(6);
+            tutorial.SetStep(6);
         }
     }
 
@@ -377,9 +377,9 @@ public sealed partial class BuildingManager
     {
         SellBuilding();
         sellBuildingObj?.SetActive(true);
-        if (TutorialAt(18))
+        if (tutorial != null && tutorial.IsAt(18))
         {
-            tutorial!.CloseElfObj();
+            tutorial.CloseElfObj();
             Tutorial_SellBuildingPopup();
             tutorial.OpenTutorialWindow();
         }
@@ -588,16 +588,6 @@ public sealed partial class BuildingManager
                 yield break;
             }
         }
-    }
-
-    // The guided tutorial runs ("tutorial" 0) and stands at step.
-    private bool TutorialAt(int step) =>
-        tutorial != null && preferences != null && preferences.GetInt("tutorial") == 0 && tutorial.tutorialNum == step;
-
-    private void SetTutorialStep(int step)
-    {
-        tutorial!.tutorialNum = step;
-        preferences?.SetInt("tutorialNum", step);
     }
 
     private static void SetText(Label? label, string text)

@@ -87,8 +87,6 @@ public static class EconomyWiring
         builder.dayQuest = crew.dayQuest = dayQuest;
         builder.inAppHandler = crew.inAppHandler = shop;
         builder.chatHandler = chat;
-        tutorial?.Connect(prefs);
-        dayQuest?.Connect(prefs);
         if (achievements != null)
         {
             achievements.Connect(prefs);

@@ -16,6 +16,7 @@ public sealed class TutorialHighlightTests
         tutorial.tutorialObj.LocalPosition = new Vector2(13, -40);
         tutorial.tutorialWindow = scene.CreateObject("TutorialWindow");
         tutorial.tutorialWindow.SetActive(false);
+        tutorial.Connect(s.Prefs);
         tutorial.tutorialNum = step;
         s.Prefs.SetInt("tutorial", tutorialDone);
         s.Tenants.tutorial = tutorial;
