@@ -31,8 +31,6 @@ public sealed class WorkerHandler : Component
     private RoutineHandle? swb;
     private RoutineHandle? mechanic;
 
-    public WorkerHandler() => tutorialSteps = new CrewTutorial(view, levels, site);
-
     public Main main = null!;
     public BuildHandler buildHandler = null!;
     public Skill_Medal skillMedal = null!;
@@ -60,6 +58,8 @@ public sealed class WorkerHandler : Component
 
     /// <summary>True while the worker workload upgrade is affordable.</summary>
     public bool workerworkload;
+
+    public WorkerHandler() => tutorialSteps = new CrewTutorial(view, levels, site);
 
     public BasicWorker basicWorker => levels.Basic;
 
