@@ -1,0 +1,182 @@
+using System.Globalization;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>
+/// The worker panel's widgets and texts, the menu button that opens it, the pop-up announcing a free super
+/// worker and the mechanic's seconds on the site. It shows the levels; it changes none.
+/// </summary>
+public sealed class WorkerPanelView
+{
+    private const float IconSize = 150;
+
+    private static readonly UIColor OpenTint = new(0.6f, 0.6f, 0.6f);
+
+    /// <summary>1 while the panel is closed, 0 while open.</summary>
+    public int Menu { get; set; } = 1;
+
+    public GameObject? Panel { get; set; }
+
+    /// <summary>The worker menu button's picture: grey while the panel is open.</summary>
+    public Sprite? MenuButtonSprite { get; set; }
+
+    public Button? WorkloadButton { get; set; }
+
+    public Button? BuffButton { get; set; }
+
+    public Button?[] EquipmentButtons { get; } = new Button?[CrewTables.HeavyEquipmentItems];
+
+    public GameObject? PopUp { get; set; }
+
+    public Sprite? PopUpIcon { get; set; }
+
+    public Label? PopUpText { get; set; }
+
+    public Label? MechanicTime { get; set; }
+
+    public GameObject? MenuButton => MenuButtonSprite?.GameObject;
+
+    public void Open()
+    {
+        Menu = 0;
+        SetTint(OpenTint);
+        Panel?.SetActive(true);
+    }
+
+    public void Close()
+    {
+        Menu = 1;
+        SetTint(UIColor.White);
+        Panel?.SetActive(false);
+    }
+
+    /// <summary>Each buy button enabled while its purchase is for sale and affordable.</summary>
+    public void ShowButtons(CrewLevels levels, double gold, bool buff, bool workload)
+    {
+        SetEnabled(BuffButton, buff);
+        SetEnabled(WorkloadButton, workload);
+        SetEnabled(levels.Basic.workerBt, levels.CanBuyBasicWorker(gold));
+        for (var item = 0; item < EquipmentButtons.Length; item++)
+        {
+            SetEnabled(EquipmentButtons[item], levels.CanBuyHeavyEquipment(item, gold));
+        }
+    }
+
+    public static void BasicWorkerTexts(BasicWorker basic, Calculator calculator)
+    {
+        var count = basic.workerCount;
+        SetText(basic.costTx, count >= CrewTables.MaxBasicWorkers ? "Max" : calculator.ChangeNumber(basic.workerCost[count]));
+        SetText(basic.countTx, count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static void HeavyEquipmentText(HeavyEquipment item, Calculator calculator)
+    {
+        var lv = Math.Clamp(item.lv, 0, CrewTables.HeavyEquipmentMaxLv);
+        var now = lv >= 1 ? Percent(item.effect[lv]) : "0";
+        if (lv >= CrewTables.HeavyEquipmentMaxLv)
+        {
+            SetText(item.costTx, "Max");
+            SetText(item.effecTx, "[000000]현재 효과 : " + now + " %");
+        }
+        else
+        {
+            SetText(item.costTx, calculator.ChangeNumber2(item.cost[lv]));
+            SetText(item.effecTx, "[000000]일꾼의 작업량이 [-][008000]" + now + "% -> " + Percent(item.effect[lv + 1])
+                + "% [000000] \n증가됩니다.");
+        }
+
+        SetText(item.lvTx, "Lv. " + lv.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static void BuffText(WorkerBuff buff, Calculator calculator)
+    {
+        var lv = buff.lv;
+        if (lv > 9)
+        {
+            SetText(buff.costTx, "Max");
+            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간은 \n" + General(buff.effect[lv]) + " 초 입니다.");
+        }
+        else
+        {
+            SetText(buff.costTx, calculator.ChangeNumber(buff.cost[lv]));
+            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간이[-]\n[008000] " + General(buff.effect[lv])
+                + " -> " + General(buff.effect[lv + 1]) + " [000000]초로 증가됩니다.");
+        }
+
+        SetText(buff.lvTx, "Lv." + lv.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static void WorkloadText(WorkerWorkload workload, Calculator calculator)
+    {
+        var lv = workload.lv;
+        if (lv < CrewTables.WorkerWorkloadMaxLv)
+        {
+            SetText(workload.costTx, calculator.ChangeNumber(workload.cost[lv]));
+            SetText(workload.effecTx, "[000000]일꾼의 작업량이[-][008000] " + F0(workload.effect[lv] * 100)
+                + "% -> " + F0(workload.effect[lv + 1] * 100) + "% [000000]로 \n증가됩니다.");
+        }
+        else
+        {
+            SetText(workload.costTx, "Max");
+            SetText(workload.effecTx, "[000000]일꾼의 작업량은 "
+                + (workload.effect[lv] + 1).ToString("F1", CultureInfo.InvariantCulture) + "입니다.");
+        }
+
+        SetText(workload.lvTx, "Lv." + lv.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Shows which super worker a height just gave.</summary>
+    public void OpenPopUp(int kind)
+    {
+        if (PopUpIcon != null)
+        {
+            // The icon keeps the kind's proportions inside the pop-up's square.
+            var scale = IconSize / Math.Max(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]);
+            PopUpIcon.Size = new System.Numerics.Vector2(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]) * scale;
+            PopUpIcon.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[kind]);
+        }
+
+        SetText(PopUpText, SuperWorkerGifts.Text[kind]);
+        PopUp?.SetActive(true);
+    }
+
+    public void ClosePopUp() => PopUp?.SetActive(false);
+
+    public void ShowMechanicTime(float seconds) =>
+        SetText(MechanicTime, seconds.ToString(CultureInfo.InvariantCulture) + "초");
+
+    public void ShowMechanic(bool shown) => MechanicTime?.GameObject.SetActive(shown);
+
+    private void SetTint(UIColor color)
+    {
+        if (MenuButtonSprite != null)
+        {
+            MenuButtonSprite.Color = color;
+        }
+    }
+
+    private static void SetEnabled(Button? button, bool enabled)
+    {
+        if (button != null)
+        {
+            button.IsEnabled = enabled;
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static string Percent(float effect) => General((effect - 1) * 100);
+
+    private static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string F0(float value) => value.ToString("F0", CultureInfo.InvariantCulture);
+}
