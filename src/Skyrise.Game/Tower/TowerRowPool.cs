@@ -92,7 +92,7 @@ public sealed class TowerRowPool
     public void CreateHead()
     {
         var top = InUse[^1];
-        if (top.thisIndex >= rows.Count - 1)
+        if (top.thisIndex >= rows.LastRow)
         {
             return;
         }

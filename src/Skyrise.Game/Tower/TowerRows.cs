@@ -19,6 +19,9 @@ public sealed class TowerRows
     /// <summary>Rows the tower needs (row indices 0 to this - 1); never below 4.</summary>
     public int Count { get; set; } = PoolRows;
 
+    /// <summary>The top row of the tower: the view's content ends there, and no row is added above it.</summary>
+    public int LastRow => Count - 1;
+
     /// <summary>The top built floor; floors 0 to it are drawn.</summary>
     public int Floor { get; set; } = 1;
 
