@@ -5,10 +5,13 @@ using Skyrise.Game.Workforce;
 namespace Skyrise.Game.Tower;
 
 /// <summary>The people of the floors on screen: six pools of ready-made figures, one per kind.</summary>
-public sealed partial class DynamicScroll
+public sealed class TowerPeople
 {
     /// <summary>Figures made at once when a kind's pool runs empty.</summary>
     public const int PoolBatch = 10;
+
+    private readonly DynamicScroll view;
+    private readonly TowerRowPool pool;
 
     /// <summary>Per kind (0 grandmother, 1 grandfather, 2 woman, 3 man, 4 girl, 5 boy): where idle figures wait.</summary>
     public readonly GameObject[] personParentObj = new GameObject[PersonDress.Kinds];
@@ -18,6 +21,12 @@ public sealed partial class DynamicScroll
 
     /// <summary>The resident count last drawn.</summary>
     public int numberOfPeople;
+
+    public TowerPeople(DynamicScroll view, TowerRowPool pool)
+    {
+        this.view = view;
+        this.pool = pool;
+    }
 
     /// <summary>Makes the six parents under which idle figures wait.</summary>
     public void BuildPeoplePools(GameObject parent)
@@ -35,7 +44,7 @@ public sealed partial class DynamicScroll
     public void AddPersonList(int n, bool isShop)
     {
         var kind = PersonNumber(n);
-        var item = ItemAt(n);
+        var item = pool.ItemAt(n);
         var queue = personQueue[kind];
         if (queue.Count == 0)
         {
@@ -47,7 +56,7 @@ public sealed partial class DynamicScroll
         item.personList.Add(obj);
         item.personScriptList.Add(person);
         obj.SetParent(item.GameObject, keepWorldPosition: true);
-        person.PersonImg(kind, random.Range(-Person.WalkLimit, Person.WalkLimit));
+        person.PersonImg(kind, view.random.Range(-Person.WalkLimit, Person.WalkLimit));
         person.floorNum = n;
         person.listCount = item.personList.Count - 1;
         person.personNum = kind;
@@ -73,42 +82,19 @@ public sealed partial class DynamicScroll
         }
     }
 
-    /// <summary>The kind of a figure for floor <paramref name="n"/>: offices and shopless shop floors get working adults.</summary>
-    public int PersonNumber(int n)
-    {
-        if (n <= 0)
-        {
-            return 0;
-        }
+    /// <summary>The kind of a figure for floor <paramref name="n"/>.</summary>
+    public int PersonNumber(int n) =>
+        PeopleRules.PersonNumber(n, view.enableShopFloor, view.enableOfficeFloor, view.buildingManager.userShopNum, view.random);
 
-        if (n > enableShopFloor)
-        {
-            return n <= enableOfficeFloor ? random.Range(2, 4) : random.Range(0, 6);
-        }
-
-        var shops = buildingManager.userShopNum;
-        var kind = n <= shops.Length ? shops[n - 1] : 0;
-        return kind switch
-        {
-            0 => random.Range(2, 4),
-            9 => random.Range(0, 4),
-            _ => random.Range(0, 6),
-        };
-    }
-
-    /// <summary>1 to 4 residents, with chances of 20, 30, 30 and 20 per cent.</summary>
-    public void RandomNumberOfPeople()
-    {
-        var r = random.NextDouble() * 100;
-        numberOfPeople = r < 20 ? 1 : r < 50 ? 2 : r < 80 ? 3 : 4;
-    }
+    /// <summary>Draws the number of residents of the next floor.</summary>
+    public void RandomNumberOfPeople() => numberOfPeople = PeopleRules.NumberOfPeople(view.random.NextDouble() * 100);
 
     /// <summary>Adds ten idle figures of <paramref name="kind"/> to its pool; the pools only grow.</summary>
     public void CreatePeople(int kind)
     {
         for (var i = 0; i < PoolBatch; i++)
         {
-            var person = PersonTemplate.Create(kind, this);
+            var person = PersonTemplate.Create(kind, view);
             var obj = person.GameObject;
             obj.SetParent(personParentObj[kind]);
             obj.LocalScale = Vector2.One;
@@ -121,7 +107,7 @@ public sealed partial class DynamicScroll
     /// <summary>Takes figure <paramref name="listCount"/> off floor <paramref name="n"/> back into the pool of kind <paramref name="pn"/>.</summary>
     public void ReturnQueue(int pn, int listCount, int n)
     {
-        var item = ItemAt(n);
+        var item = pool.ItemAt(n);
         if ((uint)listCount >= (uint)item.personList.Count)
         {
             return;
@@ -141,7 +127,7 @@ public sealed partial class DynamicScroll
     /// <summary>Renumbers the figures of floor <paramref name="n"/>'s item after one left.</summary>
     public void SetListCount(int n)
     {
-        var people = ItemAt(n).personScriptList;
+        var people = pool.ItemAt(n).personScriptList;
         for (var i = 0; i < people.Count; i++)
         {
             people[i].listCount = i;
@@ -151,9 +137,10 @@ public sealed partial class DynamicScroll
     /// <summary>Stops everyone on the floors and empties the rows in use; at a building sale.</summary>
     public void Reset_People()
     {
-        while (_ItemList.Count > 0)
+        var inUse = pool.InUse;
+        while (inUse.Count > 0)
         {
-            foreach (var item in _ItemList[0].floorItem)
+            foreach (var item in inUse[0].floorItem)
             {
                 if (item.personList.Count > 0 || item.IsShopOpen)
                 {
@@ -161,7 +148,7 @@ public sealed partial class DynamicScroll
                 }
             }
 
-            _ItemList.RemoveAt(0);
+            inUse.RemoveAt(0);
         }
     }
 

@@ -6,15 +6,15 @@ namespace Skyrise.Game.Tower;
 /// seconds, valued with the income factor of that second, and its customers show it as they collect. So every
 /// second of every shop is paid exactly once.
 /// </summary>
-public sealed partial class DynamicScroll
+public sealed class ShopClock
 {
-    private readonly List<FloorItem> heldShopFloors = new(DynamicScrollItem.Floors * PoolRows);
-    private double shopClockSeconds;
+    private readonly List<FloorItem> heldShopFloors = new(DynamicScrollItem.Floors * TowerRows.PoolRows);
+    private double seconds;
 
     /// <summary>The shop floors the view holds now.</summary>
     public IReadOnlyList<FloorItem> HeldShopFloors => heldShopFloors;
 
-    public void HoldShopFloor(FloorItem item)
+    public void Hold(FloorItem item)
     {
         if (!heldShopFloors.Contains(item))
         {
@@ -22,7 +22,7 @@ public sealed partial class DynamicScroll
         }
     }
 
-    public void ReleaseShopFloor(FloorItem item) => heldShopFloors.Remove(item);
+    public void Release(FloorItem item) => heldShopFloors.Remove(item);
 
     /// <summary>One second of the shop floors on screen.</summary>
     public void ShopSecond()
@@ -33,12 +33,12 @@ public sealed partial class DynamicScroll
         }
     }
 
-    private void TickShopClock(float dt)
+    public void Tick(float dt)
     {
-        shopClockSeconds += dt;
-        while (shopClockSeconds >= 1)
+        seconds += dt;
+        while (seconds >= 1)
         {
-            shopClockSeconds -= 1;
+            seconds -= 1;
             ShopSecond();
         }
     }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Tower;
+
+/// <summary>
+/// The marker that points at the first animal: a bubble beside it while its floor is on screen, an arrow at the
+/// top or bottom edge while it is above or below, all hidden for a while after the animal-floor button.
+/// </summary>
+public sealed class FirstAnimalMarker
+{
+    /// <summary>A hidden marker: white with alpha 0.</summary>
+    public static readonly UIColor colorDisable = new(1, 1, 1, 0);
+
+    // The bubble stands this far left of the animal's floor.
+    private static readonly Vector2 BubbleOffset = new(-300, 0);
+
+    private readonly DynamicScroll view;
+    private readonly TowerRowPool pool;
+
+    public int firstAnimalFloor;
+    public int firstAnimalIndex;
+    public int firstAnimalNum;
+
+    public GameObject animalBubbleObj = null!;
+    public GameObject animalBubbleParentObj = null!;
+    public Sprite uispShowBubble = null!;
+    public Sprite uispTopBubble = null!;
+    public Sprite uispBottomBubble = null!;
+    public Sprite animalBubbleSp = null!;
+    public Sprite animalBubbleSpTop = null!;
+    public Sprite animalBubbleSpBottom = null!;
+
+    /// <summary>The floor at the centre of the view when the markers were last set.</summary>
+    public float fTempFloor;
+
+    public FirstAnimalMarker(DynamicScroll view, TowerRowPool pool)
+    {
+        this.view = view;
+        this.pool = pool;
+    }
+
+    public MarkerLimits Limits { get; } = new();
+
+    public MarkerHoldOff HoldOff { get; } = new();
+
+    /// <summary>The marker's limits for the first animal, from the panel's height.</summary>
+    public void FirstComapareIndex() => Limits.Set(pool.Panel.ClipSize.Y, firstAnimalFloor);
+
+    /// <summary>Sets the three marker sprites from where the view stands; each fixed step.</summary>
+    public void ComapareCurrentIndex()
+    {
+        var animalHandler = view.animalHandler;
+        if (animalHandler == null || animalHandler.animalFloorList.Count == 0)
+        {
+            if (uispShowBubble != null)
+            {
+                InitAniBubble();
+            }
+
+            return;
+        }
+
+        if (Limits.IsUnset)
+        {
+            FirstComapareIndex();
+        }
+
+        fTempFloor = pool.CentreFloor();
+        switch (Limits.Place(fTempFloor))
+        {
+            case MarkerPlace.Above:
+                SetUpAniBubble();
+                break;
+            case MarkerPlace.Below:
+                SetBottomAniBubble();
+                break;
+            default:
+                SetShowAniBubble();
+                break;
+        }
+    }
+
+    public void InitAniBubble()
+    {
+        uispShowBubble.Color = colorDisable;
+        uispTopBubble.Color = colorDisable;
+        uispBottomBubble.Color = colorDisable;
+    }
+
+    public void SetShowAniBubble()
+    {
+        var item = pool.RowAt(firstAnimalIndex).floorItem[firstAnimalFloor % DynamicScrollItem.Floors];
+        if (animalBubbleObj.Parent != item.GameObject)
+        {
+            animalBubbleObj.SetParent(item.GameObject, keepWorldPosition: true);
+        }
+
+        animalBubbleObj.LocalPosition = BubbleOffset;
+        ShowUnlessHeld(uispShowBubble);
+    }
+
+    public void SetUpAniBubble() => ShowUnlessHeld(uispTopBubble);
+
+    public void SetBottomAniBubble() => ShowUnlessHeld(uispBottomBubble);
+
+    /// <summary>The three markers show the first animal's face.</summary>
+    public void SetMarkerFaces(string face)
+    {
+        animalBubbleSp.SpriteName = face;
+        animalBubbleSpTop.SpriteName = face;
+        animalBubbleSpBottom.SpriteName = face;
+    }
+
+    private void ShowUnlessHeld(Sprite marker)
+    {
+        if (HoldOff.Holding)
+        {
+            InitAniBubble();
+            return;
+        }
+
+        uispShowBubble.Color = marker == uispShowBubble ? UIColor.White : colorDisable;
+        uispTopBubble.Color = marker == uispTopBubble ? UIColor.White : colorDisable;
+        uispBottomBubble.Color = marker == uispBottomBubble ? UIColor.White : colorDisable;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Skyrise.Game.Tower;
+
+/// <summary>
+/// When the tower view scrolls to a floor and when it first rebuilds its rows around it, and how far each step of
+/// the centring moves the content. No widgets.
+/// </summary>
+public static class JumpRules
+{
+    /// <summary>Layout units in one world unit of the jump steps and tolerances.</summary>
+    public const float WorldUnit = 640;
+
+    /// <summary>Within this of the middle, the top and bottom buttons do nothing.</summary>
+    public const float ButtonTolerance = 0.1f * WorldUnit;
+
+    // Content moved per centring step (one fixed step of 0.02 s); within CentreTolerance of the middle it stops.
+    private const float CentreStep = 0.15f * WorldUnit;
+    private const float CentreTolerance = 0.08f * WorldUnit;
+
+    // A target this many floors beyond the rows in use is too far to scroll to.
+    private const int FarAbove = 21;
+    private const int NearBelow = 19;
+
+    /// <summary>The bottom four rows hold floors 0 to this.</summary>
+    public const int BottomRowsTop = (TowerRows.PoolRows * DynamicScrollItem.Floors) - 1;
+
+    /// <summary>The lowest floor the view centres; floor 1 and the ground are seen from floor 2.</summary>
+    public const int LowestTarget = 2;
+
+    /// <summary>The floor a scroll to <paramref name="t"/> centres.</summary>
+    public static int ScrollTarget(int t) => t < 3 ? LowestTarget : t;
+
+    /// <summary>How to reach floor <paramref name="t"/> while the rows in use hold floors <paramref name="bottomFloor"/> to <paramref name="topFloor"/>.</summary>
+    public static TowerJump Jump(int t, int topFloor, int bottomFloor)
+    {
+        if (t > topFloor)
+        {
+            return Above(t, topFloor);
+        }
+
+        if (bottomFloor - t <= NearBelow)
+        {
+            return TowerJump.Scroll;
+        }
+
+        return t > BottomRowsTop ? TowerJump.RebuildTop : TowerJump.RebuildBottom;
+    }
+
+    /// <summary>How to reach floor <paramref name="t"/> above the rows in use, which end at <paramref name="topFloor"/>.</summary>
+    public static TowerJump Above(int t, int topFloor) => t - topFloor >= FarAbove ? TowerJump.RebuildTop : TowerJump.Scroll;
+
+    /// <summary>
+    /// One centring step: the content move towards <paramref name="target"/> while the centred item shows
+    /// <paramref name="shown"/>, then towards the middle from <paramref name="offCentre"/>; null once it is there.
+    /// </summary>
+    public static float? CentringMove(int shown, int target, float offCentre)
+    {
+        if (shown != target)
+        {
+            return shown < target ? -CentreStep : CentreStep;
+        }
+
+        if (MathF.Abs(offCentre) <= CentreTolerance)
+        {
+            return null;
+        }
+
+        return -Math.Sign(offCentre) * Math.Min(CentreStep, MathF.Abs(offCentre));
+    }
+}

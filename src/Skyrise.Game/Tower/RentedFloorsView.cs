@@ -1,0 +1,99 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+
+namespace Skyrise.Game.Tower;
+
+/// <summary>The tower view's side of letting floors: the rent button on the first unrented floor, and the rented floors redrawn.</summary>
+public sealed class RentedFloorsView
+{
+    private readonly DynamicScroll view;
+    private readonly TowerRowPool pool;
+
+    public RentedFloorsView(DynamicScroll view, TowerRowPool pool)
+    {
+        this.view = view;
+        this.pool = pool;
+    }
+
+    /// <summary>Puts the rent button on the first unrented floor while floors wait to be let.</summary>
+    public void RentBtDisplay()
+    {
+        var tenants = view.buildingManager;
+        var button = tenants.rentBtObj;
+        if (button == null)
+        {
+            return;
+        }
+
+        if (tenants.rentCount <= 0)
+        {
+            button.SetActive(false);
+            return;
+        }
+
+        var item = pool.ItemAt(tenants.rentedFloor + 1);
+        if (item.floorSprite.SpriteName == TowerSprites.Container)
+        {
+            RentBtPosition(item.GameObject);
+            button.SetActive(true);
+        }
+        else
+        {
+            button.SetActive(false);
+        }
+    }
+
+    public void RentBtPosition(GameObject floorTrans)
+    {
+        var button = view.buildingManager.rentBtObj;
+        if (button != null)
+        {
+            button.SetParent(floorTrans);
+            button.LocalPosition = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Redraws the floor just rented, so its look and people are rebuilt as rented.</summary>
+    public void DisplayRent()
+    {
+        var r = view.buildingManager.rentedFloor;
+        var row = pool.RowAt(TowerRows.RowOf(r));
+        if (row.thisIndex > TowerRows.RowOf(r))
+        {
+            return;
+        }
+
+        var item = row.floorItem[r % DynamicScrollItem.Floors];
+        if (item.thisNum == r)
+        {
+            row.DisplayFloorPrefabImg(r);
+            item.Disable();
+            item.Enabled = false;
+            item.Enabled = true;
+        }
+
+        view.ConstPosition(row.thisIndex);
+        view.WorkerPanelDepth(row);
+    }
+
+    /// <summary>Gives rented offices and apartments the picture of the new interior tier.</summary>
+    public void Display_ItemPool_For_OfficeApartUpgrade_Display()
+    {
+        var rented = view.buildingManager.rentedFloor;
+        foreach (var row in pool.Items)
+        {
+            if (row.thisIndex > TowerRows.RowOf(rented))
+            {
+                continue;
+            }
+
+            foreach (var item in row.floorItem)
+            {
+                if (item.IsActiveAndEnabled && item.thisNum <= rented)
+                {
+                    row.DisplayFloorPrefabImg(item.thisNum);
+                }
+            }
+        }
+    }
+}

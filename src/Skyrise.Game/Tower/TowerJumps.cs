@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Skyrise.Game.Tower;
+
+/// <summary>
+/// Bringing a floor to the middle of the view: scrolling to it step by step, or first rebuilding the four rows
+/// around it (near the top of the tower, or at the bottom) and then scrolling the last stretch.
+/// </summary>
+public sealed class TowerJumps
+{
+    private readonly DynamicScroll view;
+    private readonly TowerRows rows;
+    private readonly TowerRowPool pool;
+
+    private FloorItem? centring;
+    private int centringTarget;
+
+    /// <summary>Set when a centring has arrived; cleared by <see cref="GoShopBt"/>.</summary>
+    public bool shopEnd;
+
+    /// <summary>Target of the animal-floor button.</summary>
+    public int _firstAnimalFloor;
+
+    public TowerJumps(DynamicScroll view, TowerRows rows, TowerRowPool pool)
+    {
+        this.view = view;
+        this.rows = rows;
+        this.pool = pool;
+    }
+
+    /// <summary>True while the view scrolls towards a floor.</summary>
+    public bool IsCentring => centring != null;
+
+    /// <summary>Scrolls to floor <paramref name="t"/> from where the view stands.</summary>
+    public void DF(int t)
+    {
+        StartCentring(JumpRules.ScrollTarget(t));
+        view.FirstComapareIndex();
+    }
+
+    /// <summary>Rebuilds the four rows with floor <paramref name="t"/>'s row on top, then scrolls to it.</summary>
+    public void GoTop(int t)
+    {
+        var q = TowerRows.RowOf(t);
+        if (q < TowerRows.PoolRows - 1)
+        {
+            GoBottom(t);
+            return;
+        }
+
+        pool.RebuildRows(q - (TowerRows.PoolRows - 1));
+        pool.SetPanelY(TowerRows.RowPitch);
+        view.ConstPosition(q);
+        view.WorkerPanelDepth(pool.RowAt(q));
+        StartCentring(t);
+        rows.BottomFloor = t - 15;
+        rows.TopFloor = t + 4;
+        view.FirstComapareIndex();
+    }
+
+    /// <summary>Rebuilds the bottom four rows and scrolls to floor <paramref name="t"/>; only for the bottom 20 floors.</summary>
+    public void GoBottom(int t)
+    {
+        if (t > JumpRules.BottomRowsTop)
+        {
+            view.FirstComapareIndex();
+            return;
+        }
+
+        pool.RebuildRows(0);
+        view.ConstPosition(view.constructIndex);
+        view.WorkerPanelDepth(pool.RowAt(view.constructIndex));
+        rows.BottomFloor = 0;
+        rows.TopFloor = JumpRules.BottomRowsTop;
+        StartCentring(t);
+        view.FirstComapareIndex();
+    }
+
+    /// <summary>Jumps to shop floor <paramref name="shopFloor"/>; <see cref="shopEnd"/> tells when it has arrived.</summary>
+    public void GoShopBt(int shopFloor)
+    {
+        shopEnd = false;
+        Jump(shopFloor);
+    }
+
+    /// <summary>The top button: to the top built floor, unless it is already in the middle.</summary>
+    public void GoTopBt()
+    {
+        var floor = rows.Floor;
+        var top = pool.ShownItem(floor);
+        if (top != null && MathF.Abs(OffCentre(top)) <= JumpRules.ButtonTolerance)
+        {
+            return;
+        }
+
+        Go(JumpRules.Above(floor, rows.TopFloor), floor);
+    }
+
+    /// <summary>The bottom button: to floor 2, unless it is already in the middle.</summary>
+    public void GoBottomBt()
+    {
+        var bottom = pool.Items[0];
+        if (MathF.Abs(OffCentre(bottom.floorItem[JumpRules.LowestTarget])) > JumpRules.ButtonTolerance || bottom.thisIndex != 0)
+        {
+            GoBottom(JumpRules.LowestTarget);
+        }
+    }
+
+    /// <summary>The animal-floor button: to the first animal, with the markers held off for six seconds.</summary>
+    public void GoAnimalFloorBt()
+    {
+        if (view.animalHandler.animalFloorList.Count == 0)
+        {
+            return;
+        }
+
+        _firstAnimalFloor = view.firstAnimalFloor;
+        view.DelayAniBubble();
+        Jump(_firstAnimalFloor);
+    }
+
+    /// <summary>One step of the centring, each fixed step: towards the target until its floor is in the middle.</summary>
+    public void CentringStep()
+    {
+        if (centring == null)
+        {
+            return;
+        }
+
+        var off = centring.thisNum == centringTarget ? OffCentre(centring) : 0;
+        var move = JumpRules.CentringMove(centring.thisNum, centringTarget, off);
+        if (move is not { } dy)
+        {
+            centring = null;
+            shopEnd = true;
+            return;
+        }
+
+        pool.ScrollView.Momentum = Vector2.Zero;
+        pool.ScrollView.MoveRelative(new Vector2(0, dy));
+    }
+
+    // Near floors scroll; far ones rebuild the rows around the target first.
+    private void Jump(int t) => Go(JumpRules.Jump(t, rows.TopFloor, rows.BottomFloor), t);
+
+    private void Go(TowerJump jump, int t)
+    {
+        switch (jump)
+        {
+            case TowerJump.RebuildTop:
+                GoTop(t);
+                break;
+            case TowerJump.RebuildBottom:
+                GoBottom(Math.Max(t, JumpRules.LowestTarget));
+                break;
+            default:
+                DF(t);
+                break;
+        }
+    }
+
+    private void StartCentring(int t)
+    {
+        centringTarget = t;
+        centring = pool.ItemAt(t);
+    }
+
+    // How far above the middle of the view the item stands.
+    private float OffCentre(FloorItem item) => item.GameObject.WorldPosition.Y - pool.Panel.WorldClipRect.Center.Y;
+}
