@@ -89,19 +89,7 @@ public sealed partial class SaveLoad
         }
 
         GeometricRatio();
-        skillMedal?.Skill_Medal_Ini();
-        if (main != null)
-        {
-            main.incomeEffect = 1;
-        }
-
-        workerHandler?.WorkerHandler_Ini();
-        buildingManager?.buildingManager_Ini();
-        buildHandler?.BuildHandler_Ini();
-        achievementHandler?.Achievement_Ini();
-        dayQuest?.DayQuest_Ini();
-        craneHandler?.CraneIni();
-        premiumHandler?.Premium_Ini();
+        startUpSequence.Run();
         State = StartupState.Started;
         StopRoutine(ref startTimeRequest);
         startTimeRequest = StartRoutine(RequestStartTime());

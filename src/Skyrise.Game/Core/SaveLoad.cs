@@ -46,6 +46,9 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public DayQuest? dayQuest;
     public Mail? mail;
 
+    /// <summary>Sets the loaded components up in their order; the scene's builder hands it over.</summary>
+    public StartUpSequence startUpSequence = null!;
+
     /// <summary>1 while a building sale is being completed.</summary>
     public int isReset;
 

@@ -1,18 +1,17 @@
 using System.Numerics;
-using Skyrise.Engine.Core;
 using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
-using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Core.Settings;
+using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
-using Skyrise.Game.Tests.Tower;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.TowerView;
 
 /// <summary>
-/// The tower view on a headless scene with the construction, tenant and crew components, wired as the main scene
-/// wires them. The building is set up in fields before <see cref="StartUp"/>.
+/// The tower view of the main scene, headless and offline. The building is set up in fields before
+/// <see cref="StartUp"/>, which initialises it as start-up does.
 /// </summary>
 internal sealed class TowerScene
 {
@@ -20,30 +19,30 @@ internal sealed class TowerScene
 
     public TowerScene(int seed = 7)
     {
-        Random = new SeededRandom(seed);
-        Host.Engine.Scenes.Register("main", Build);
-        Host.Engine.Scenes.LoadScene("main");
+        var services = OfflineServices.Create(Prefs, new GameSettings { Seed = seed });
+        var options = new MainSceneOptions { StartsUp = false, TowerViewFillsScreen = true };
+        Parts = MainScene.Load(Host.Engine, services, options);
     }
 
     public HeadlessHost Host { get; } = new();
 
     public MemoryPreferenceStore Prefs { get; } = new();
 
-    public SeededRandom Random { get; }
+    public MainSceneParts Parts { get; }
 
-    public Main Main { get; private set; } = null!;
+    public Main Main => Parts.Main;
 
-    public BuildHandler Builder { get; private set; } = null!;
+    public BuildHandler Builder => Parts.Builder;
 
-    public BuildingManager Tenants { get; private set; } = null!;
+    public BuildingManager Tenants => Parts.Tenants;
 
-    public WorkerHandler Crew { get; private set; } = null!;
+    public WorkerHandler Crew => Parts.Crew;
 
-    public Skill_Medal Medals { get; private set; } = null!;
+    public Skill_Medal Medals => Parts.Medals;
 
-    public DynamicScroll View { get; private set; } = null!;
+    public DynamicScroll View => Parts.View;
 
-    public AnimalHandler Animals => View.animalHandler;
+    public AnimalHandler Animals => Parts.Animals;
 
     /// <summary>A tower of <paramref name="floor"/> floors, <paramref name="rented"/> of them let, shops on the first floors.</summary>
     public TowerScene Tower(int floor, int rented, int rentCount = 0, params int[] shops)
@@ -64,9 +63,7 @@ internal sealed class TowerScene
     /// <summary>Initialises as start-up does and lets the view fill its pool.</summary>
     public TowerScene StartUp()
     {
-        Crew.WorkerHandler_Ini();
-        Tenants.buildingManager_Ini();
-        Builder.BuildHandler_Ini();
+        Parts.StartUp.Building();
         Tick();
         return this;
     }
@@ -100,12 +97,5 @@ internal sealed class TowerScene
         var items = new List<FloorItem>();
         View.GameObject.GetComponentsInChildren(items);
         return items;
-    }
-
-    private void Build(Scene scene)
-    {
-        var parts = BuildingParts.Build(scene, Prefs, Random);
-        (Main, Medals, Builder, Tenants, Crew, View) =
-            (parts.Main, parts.Medals, parts.Builder, parts.Tenants, parts.Crew, parts.View);
     }
 }
