@@ -5,19 +5,19 @@ namespace Skyrise.Game.Tower;
 /// <summary>The tutorial's highlights of floor 1's ground sign and shop button.</summary>
 public sealed partial class DynamicScroll
 {
-    public Tutorial? tutorial;
+    public Tutorial tutorial = null!;
 
     // Floor 1 is always drawn by item 1 of pool position 0.
     private FloorItem FirstFloor => _ItemPool[0].floorItem[1];
 
     /// <summary>Lifts floor 1's ground sign over the tutorial's dimmer.</summary>
-    public void Tutorial_GroundSign() => TutorialHighlight.Raise(FirstFloor.groundSignObj, tutorial?.tutorialObj);
+    public void Tutorial_GroundSign() => TutorialHighlight.Raise(FirstFloor.groundSignObj, tutorial.tutorialObj);
 
     /// <summary>Puts the ground sign back on floor 1.</summary>
     public void Return_TutorialGroundSign() => TutorialHighlight.Return(FirstFloor.groundSignObj, FirstFloor.groundSignParentObj);
 
     /// <summary>Lifts floor 1's shop button over the tutorial's dimmer.</summary>
-    public void Tutorial_FloorUpgradeBt() => TutorialHighlight.Raise(FirstFloor.floorBt.GameObject, tutorial?.tutorialObj);
+    public void Tutorial_FloorUpgradeBt() => TutorialHighlight.Raise(FirstFloor.floorBt.GameObject, tutorial.tutorialObj);
 
     /// <summary>Puts the shop button back on floor 1.</summary>
     public void Return_FloorUpgradeBt() => TutorialHighlight.Return(FirstFloor.floorBt.GameObject, FirstFloor.GameObject);

@@ -22,7 +22,7 @@ public sealed partial class DynamicScroll : Component
     private const float HeadThreshold = 1600;
     private const float TailThreshold = 3520;
 
-    public Main? main;
+    public Main main = null!;
     public BuildHandler buildHandler = null!;
     public BuildingManager buildingManager = null!;
     public IRandomSource random = new SeededRandom();

@@ -73,12 +73,12 @@ public sealed class WorkerHandler : Component
     /// <summary>The worker menu button's picture: grey while the panel is open.</summary>
     public Sprite? workerHandlerMenuBtSp;
 
-    public SaveLoad? saveLoad;
+    public SaveLoad saveLoad = null!;
 
-    public Tutorial? tutorial;
-    public AchievementHandler? achievementHandler;
-    public DayQuest? dayQuest;
-    public Shop.InAppHandler? inAppHandler;
+    public Tutorial tutorial = null!;
+    public AchievementHandler achievementHandler = null!;
+    public DayQuest dayQuest = null!;
+    public Shop.InAppHandler inAppHandler = null!;
 
     /// <summary>The normal parents of the worker menu button and of the basic-worker buy button.</summary>
     public GameObject? MenuTap;
@@ -278,8 +278,8 @@ public sealed class WorkerHandler : Component
             }
         }
 
-        achievementHandler?.Worker_Text();
-        achievementHandler?.WorkerBt_Interactable();
+        achievementHandler.Worker_Text();
+        achievementHandler.WorkerBt_Interactable();
         WorkerHandlerButtons_Interactable();
         if (tutorial != null && tutorial.IsAt(3))
         {
@@ -493,8 +493,8 @@ public sealed class WorkerHandler : Component
     {
         workerHandlerMenu = 0;
         SetTint(new UIColor(0.6f, 0.6f, 0.6f));
-        inAppHandler?.CloseInAppWindowObj();
-        dayQuest?.CloseQuestObj();
+        inAppHandler.CloseInAppWindowObj();
+        dayQuest.CloseQuestObj();
         skillMedal.CloseSkillMedalPanel();
         buildHandler.buildingManager.closeBuyShopWindow?.Invoke();
         workerHandlerPanel?.SetActive(true);
@@ -535,12 +535,12 @@ public sealed class WorkerHandler : Component
     public void CloseSuperWorkerPopUp() => superWorkerPopUpObj?.SetActive(false);
 
     /// <summary>Raises the worker menu button above the tutorial overlay.</summary>
-    public void Tutorial_MenuBt() => TutorialHighlight.Raise(MenuButton, tutorial?.tutorialObj);
+    public void Tutorial_MenuBt() => TutorialHighlight.Raise(MenuButton, tutorial.tutorialObj);
 
     public void Return_TutorialMenuBt() => TutorialHighlight.Return(MenuButton, MenuTap);
 
     /// <summary>Raises the basic-worker buy button above the tutorial overlay.</summary>
-    public void Tutorial_BuyWorkerBt() => TutorialHighlight.Raise(basicWorker.workerBt?.GameObject, tutorial?.tutorialObj);
+    public void Tutorial_BuyWorkerBt() => TutorialHighlight.Raise(basicWorker.workerBt?.GameObject, tutorial.tutorialObj);
 
     public void Return_TutorialBuyWorkerBt() => TutorialHighlight.Return(basicWorker.workerBt?.GameObject, buyWorkerBtParentObj);
 
@@ -549,7 +549,7 @@ public sealed class WorkerHandler : Component
     {
         for (var i = 0; i < basicWorker.workerCount; i++)
         {
-            TutorialHighlight.Raise(workerScript[i]?.GameObject, tutorial?.tutorialObj);
+            TutorialHighlight.Raise(workerScript[i]?.GameObject, tutorial.tutorialObj);
         }
     }
 
