@@ -1,5 +1,6 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
@@ -40,51 +41,54 @@ public static class StartUpWindows
     {
         const float small = 440;
         const float medium = 500;
-        var reward = Window(scene, "LoginRewardPopup", "오프라인 보상", "", medium, 60, out var rewardText);
+        saveLoad.loginRewardPopup = Notice(scene, "LoginRewardPopup", "오프라인 보상", "", medium, 60, "받기",
+            saveLoad.CloseLoginRewardPopup, out var rewardText);
         saveLoad.loginRewardTx = rewardText;
-        Button(reward, "CloseButton", "받기", 0, ButtonRowY(medium), 240, 84, saveLoad.CloseLoginRewardPopup);
-        saveLoad.loginRewardPopup = reward;
 
-        var signIn = Window(scene, "GoLogonLoginPopup", "로그인", "서버에 게임을 저장하려면\n로그인이 필요합니다.", small, 70);
-        Button(signIn, "LoginButton", "로그인", -135, ButtonRowY(small), 240, 84, saveLoad.GoLogonLogin);
-        Button(signIn, "CloseButton", "닫기", 135, ButtonRowY(small), 240, 84, saveLoad.CloseGoLogonLogin);
-        saveLoad.goLogonLoginPopup = signIn;
+        saveLoad.goLogonLoginPopup = Choice(scene, "GoLogonLoginPopup", "로그인", "서버에 게임을 저장하려면\n로그인이 필요합니다.", 70, ("LoginButton", "로그인", saveLoad.GoLogonLogin), ("CloseButton", "닫기", saveLoad.CloseGoLogonLogin));
 
-        var goodbye = Window(scene, "GoodbyeWindow", "게임 종료", "게임을 종료하시겠습니까?\n\n떠나 있는 동안에도\n빌딩은 골드를 벌어요.", small, 80);
-        Button(goodbye, "QuitButton", "종료", -135, ButtonRowY(small), 240, 84, main.QuitBt);
-        Button(goodbye, "CancelButton", "취소", 135, ButtonRowY(small), 240, 84, main.CloseGoodbyeWindow);
-        main.goodbyeWindowObj = goodbye;
+        main.goodbyeWindowObj = Choice(scene, "GoodbyeWindow", "게임 종료", "게임을 종료하시겠습니까?\n\n떠나 있는 동안에도\n빌딩은 골드를 벌어요.", 80, ("QuitButton", "종료", main.QuitBt), ("CancelButton", "취소", main.CloseGoodbyeWindow));
 
-        var cannotSave = Window(scene, "CannotSavePopup", "저장할 수 없음", "로그인한 계정이 이 게임의\n계정과 다릅니다.", small, 72);
-        Button(cannotSave, "CloseButton", "확인", 0, ButtonRowY(small), 240, 84, saveLoad.CloseCannotSave);
-        saveLoad.cannotSavePopupObj = cannotSave;
+        saveLoad.cannotSavePopupObj = Notice(scene, "CannotSavePopup", "저장할 수 없음", "로그인한 계정이 이 게임의\n계정과 다릅니다.", small, 72, "확인", saveLoad.CloseCannotSave);
 
-        var cannotLoad = Window(scene, "CannotLoadPopup", "불러올 수 없음", "불러오기를 취소했습니다.", small, 72);
-        Button(cannotLoad, "CloseButton", "확인", 0, ButtonRowY(small), 240, 84, saveLoad.CloseCannotLoad);
-        saveLoad.cannotLoadPopupObj = cannotLoad;
+        saveLoad.cannotLoadPopupObj = Notice(scene, "CannotLoadPopup", "불러올 수 없음", "불러오기를 취소했습니다.", small, 72, "확인", saveLoad.CloseCannotLoad);
 
-        var continueLoad = Window(scene, "ContinueLoadPopup", "계정 확인", "다른 계정으로 로그인되어 있습니다.\n그 계정의 게임을 불러올까요?", small, 72);
-        Button(continueLoad, "ContinueButton", "불러오기", -135, ButtonRowY(small), 240, 84, saveLoad.ContinueLoad);
-        Button(continueLoad, "CancelButton", "취소", 135, ButtonRowY(small), 240, 84, saveLoad.NotContinueLoad);
-        saveLoad.continueLoadPopupObj = continueLoad;
+        saveLoad.continueLoadPopupObj = Choice(scene, "ContinueLoadPopup", "계정 확인", "다른 계정으로 로그인되어 있습니다.\n그 계정의 게임을 불러올까요?", 72, ("ContinueButton", "불러오기", saveLoad.ContinueLoad), ("CancelButton", "취소", saveLoad.NotContinueLoad));
 
-        var confirm = Window(scene, "ConfirmSaveLoad", "서버", mm.SaveSuccessText, small, 74, out var confirmLabel);
-        Button(confirm, "CloseButton", "확인", 0, ButtonRowY(small), 240, 84, client.CloseConfirmSaveLoadObj);
+        var confirm = Notice(scene, "ConfirmSaveLoad", "서버", mm.SaveSuccessText, small, 74, "확인", client.CloseConfirmSaveLoadObj, out var confirmLabel);
         var confirmText = confirm.AddComponent<SaveLoadConfirmText>();
         confirmText.client = client;
         confirmText.label = confirmLabel;
         client.confirmSaveLoadObj = confirm;
 
-        var newGame = Window(scene, "GoToFirstGameIni", "새 게임", "서버에 저장된 게임이 없습니다.\n새 게임을 시작합니다.", small, 74);
-        Button(newGame, "CloseButton", "확인", 0, ButtonRowY(small), 240, 84, client.CloseGoToFirstGameObj);
-        client.gotoFirstGameIniObj = newGame;
+        client.gotoFirstGameIniObj = Notice(scene, "GoToFirstGameIni", "새 게임", "서버에 저장된 게임이 없습니다.\n새 게임을 시작합니다.", small, 74, "확인", client.CloseGoToFirstGameObj);
 
-        var noInternet = Window(scene, "NotConnectInternet", "연결 끊김", "인터넷에 연결되어 있지 않습니다.\n연결을 확인해 주세요.\n\n연결되면 게임이 이어집니다.", medium, 90);
-        Button(noInternet, "CloseButton", "확인", 0, ButtonRowY(medium), 240, 84, adManager.CloseNotConnectObj);
-        adManager.notConnectInternetObj = noInternet;
+        adManager.notConnectInternetObj = Notice(scene, "NotConnectInternet", "연결 끊김", "인터넷에 연결되어 있지 않습니다.\n연결을 확인해 주세요.\n\n연결되면 게임이 이어집니다.", medium, 90, "확인", adManager.CloseNotConnectObj);
 
-        var notice = Window(scene, "NoticePopup", "업데이트 안내", "새 버전이 나왔습니다.\n업데이트 후 이용해 주세요.", small, 100);
-        Button(notice, "CloseButton", "확인", 0, ButtonRowY(small), 240, 84, saveLoad.CloseNoticePopup);
-        saveLoad.noticePopupObj = notice;
+        saveLoad.noticePopupObj = Notice(scene, "NoticePopup", "업데이트 안내", "새 버전이 나왔습니다.\n업데이트 후 이용해 주세요.", small, 100, "확인", saveLoad.CloseNoticePopup);
+    }
+
+    // A window whose one button, in the middle of its bottom row, closes it.
+    private static GameObject Notice(Scene scene, string name, string title, string message, float height, int depth,
+        string caption, Action onClick) =>
+        Notice(scene, name, title, message, height, depth, caption, onClick, out _);
+
+    private static GameObject Notice(Scene scene, string name, string title, string message, float height, int depth,
+        string caption, Action onClick, out Label text)
+    {
+        var window = Window(scene, name, title, message, height, depth, out text);
+        Button(window, "CloseButton", caption, 0, ButtonRowY(height), 240, 84, onClick);
+        return window;
+    }
+
+    // A small window with two buttons side by side on its bottom row.
+    private static GameObject Choice(Scene scene, string name, string title, string message, int depth,
+        (string Name, string Caption, Action OnClick) left, (string Name, string Caption, Action OnClick) right)
+    {
+        const float height = 440;
+        var window = Window(scene, name, title, message, height, depth);
+        Button(window, left.Name, left.Caption, -135, ButtonRowY(height), 240, 84, left.OnClick);
+        Button(window, right.Name, right.Caption, 135, ButtonRowY(height), 240, 84, right.OnClick);
+        return window;
     }
 }

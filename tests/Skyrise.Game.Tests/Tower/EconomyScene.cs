@@ -1,51 +1,17 @@
-using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
-using Skyrise.Game.Core.Settings;
-using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.Tower;
 
 /// <summary>
-/// The main scene, headless and offline, with the construction, tenant and crew components' stored state loaded
-/// and initialised in start-up order by hand.
+/// The main scene with the construction, tenant and crew components' stored state loaded and initialised in
+/// start-up order by hand.
 /// </summary>
-internal sealed class EconomyScene
+internal sealed class EconomyScene(MemoryPreferenceStore? prefs = null, int seed = 7)
+    : BuildingScene(prefs ?? new MemoryPreferenceStore(), seed)
 {
-    public EconomyScene(MemoryPreferenceStore? prefs = null, int seed = 7)
-    {
-        Prefs = prefs ?? new MemoryPreferenceStore();
-        var services = OfflineServices.Create(Prefs, new GameSettings { Seed = seed, StoreLink = "https://example.com/store" });
-        var options = new MainSceneOptions { StartsUp = false, TowerViewFillsScreen = true, Links = Links };
-        Parts = MainScene.Load(Host.Engine, services, options);
-    }
-
-    public HeadlessHost Host { get; } = new();
-
-    public MemoryPreferenceStore Prefs { get; }
-
-    public RecordingLinkOpener Links { get; } = new();
-
-    public MainSceneParts Parts { get; }
-
-    public Main Main => Parts.Main;
-
-    public BuildHandler Builder => Parts.Builder;
-
-    public BuildingManager Tenants => Parts.Tenants;
-
-    public WorkerHandler Crew => Parts.Crew;
-
-    public Skill_Medal Medals => Parts.Medals;
-
-    public CraneHandler Crane => Parts.Crane;
-
-    public DynamicScroll View => Parts.View;
-
-    public Build Scaffold => Parts.Scaffold;
-
     /// <summary>Loads the stored state into the components and initialises them as start-up does.</summary>
     public EconomyScene StartUp()
     {

@@ -1,48 +1,19 @@
 using System.Numerics;
-using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
-using Skyrise.Game.Core.Settings;
-using Skyrise.Game.Scenes;
+using Skyrise.Game.Tests.Tower;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.TowerView;
 
 /// <summary>
-/// The tower view of the main scene, headless and offline. The building is set up in fields before
-/// <see cref="StartUp"/>, which initialises it as start-up does.
+/// The tower view of the main scene. The building is set up in fields before <see cref="StartUp"/>, which
+/// initialises it as start-up does.
 /// </summary>
-internal sealed class TowerScene
+internal sealed class TowerScene(int seed = 7) : BuildingScene(new MemoryPreferenceStore(), seed)
 {
     public const float Step = 0.02f;
-
-    public TowerScene(int seed = 7)
-    {
-        var services = OfflineServices.Create(Prefs, new GameSettings { Seed = seed });
-        var options = new MainSceneOptions { StartsUp = false, TowerViewFillsScreen = true };
-        Parts = MainScene.Load(Host.Engine, services, options);
-    }
-
-    public HeadlessHost Host { get; } = new();
-
-    public MemoryPreferenceStore Prefs { get; } = new();
-
-    public MainSceneParts Parts { get; }
-
-    public Main Main => Parts.Main;
-
-    public BuildHandler Builder => Parts.Builder;
-
-    public BuildingManager Tenants => Parts.Tenants;
-
-    public WorkerHandler Crew => Parts.Crew;
-
-    public Skill_Medal Medals => Parts.Medals;
-
-    public DynamicScroll View => Parts.View;
-
-    public AnimalHandler Animals => Parts.Animals;
 
     /// <summary>A tower of <paramref name="floor"/> floors, <paramref name="rented"/> of them let, shops on the first floors.</summary>
     public TowerScene Tower(int floor, int rented, int rentCount = 0, params int[] shops)
