@@ -1,11 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Skyrise.Engine.Core;
 using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
-using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Core.Settings;
+using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
-using Skyrise.Game.Workforce;
 
 namespace Skyrise.Bench.Economy;
 
@@ -25,18 +24,8 @@ public class EconomySecondBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var prefs = new MemoryPreferenceStore();
-        host = new HeadlessHost();
-        host.Engine.Scenes.Register("main", scene => Build(scene, prefs));
-        host.Engine.Scenes.LoadScene("main");
-        StartUp(host.Engine.Scenes.Active!);
-        host.RunFor(5, 0.1);
-        var prefs2 = new MemoryPreferenceStore();
-        idle = new HeadlessHost();
-        idle.Engine.Scenes.Register("main", scene => Build(scene, prefs2));
-        idle.Engine.Scenes.LoadScene("main");
-        StartUp(idle.Engine.Scenes.Active!, false);
-        idle.RunFor(5, 0.1);
+        host = Started(build: true);
+        idle = Started(build: false);
     }
 
     [Benchmark(Baseline = true)]
@@ -48,37 +37,14 @@ public class EconomySecondBenchmarks
         host.Step(1);
     }
 
-    private static void Build(Scene scene, IPreferenceStore prefs)
+    // A grown building: offices and apartments let, a shop on each shop floor, the whole crew at work, or standing.
+    private static HeadlessHost Started(bool build)
     {
-        var main = scene.CreateObject("MainPanel").AddComponent<Main>();
-        main.Connect(prefs, new CallbackApplicationQuit(() => { }));
-        main.goldLb = scene.CreateObject("GoldLabel").AddComponent<Label>();
-        main.rentalFeeLb = scene.CreateObject("IncomeLabel").AddComponent<Label>();
-        main.constructioinPTx = scene.CreateObject("ConstructionProgress").AddComponent<Label>();
-        scene.CreateObject("SkillMedalObj").AddComponent<Skill_Medal>();
-        scene.CreateObject("CraneHandlerObj").AddComponent<CraneHandler>();
-        var builder = scene.CreateObject("BuildHandlerObj").AddComponent<BuildHandler>();
-        var tenants = scene.CreateObject("BuildingManagerObj").AddComponent<BuildingManager>();
-        var crew = scene.CreateObject("WorkerHandlerObj").AddComponent<WorkerHandler>();
-        scene.CreateObject("ScreenScroll").AddComponent<DynamicScroll>();
-        main.buildHandler = builder;
-        main.buildingManager = tenants;
-        main.workerHandler = crew;
-        var random = new SeededRandom(1);
-        EconomyWiring.Wire(scene, prefs, random);
-        TowerViewWiring.Wire(scene, prefs, random);
-    }
-
-    private static void StartUp(Scene scene, bool build = true)
-    {
-        var main = scene.Find("MainPanel")!.GetComponent<Main>()!;
-        var medals = scene.Find("SkillMedalObj")!.GetComponent<Skill_Medal>()!;
-        var crane = scene.Find("CraneHandlerObj")!.GetComponent<CraneHandler>()!;
-        var builder = scene.Find("BuildHandlerObj")!.GetComponent<BuildHandler>()!;
-        var tenants = scene.Find("BuildingManagerObj")!.GetComponent<BuildingManager>()!;
-        var crew = scene.Find("WorkerHandlerObj")!.GetComponent<WorkerHandler>()!;
-
-        // A grown building: offices and apartments let, a shop on each shop floor, the whole crew at work.
+        var host = new HeadlessHost();
+        var services = OfflineServices.Create(new MemoryPreferenceStore(), new GameSettings { Seed = 1 });
+        var options = new MainSceneOptions { StartsUp = false, TowerViewFillsScreen = true };
+        var parts = MainScene.Load(host.Engine, services, options);
+        var (main, medals, builder, tenants, crew) = (parts.Main, parts.Medals, parts.Builder, parts.Tenants, parts.Crew);
         medals.structureUpgrade.lv = 5;
         tenants.enableShopFloor = FloorLimits.ShopFloors(5);
         tenants.enableOfficeFloor = FloorLimits.OfficeFloors(5, 0);
@@ -89,15 +55,16 @@ public class EconomySecondBenchmarks
         crew.basicWorker.workerCount = 32;
         main.gold = EconomyMath.Ceiling;
 
-        crew.WorkerHandler_Ini();
-        tenants.buildingManager_Ini();
-        builder.BuildHandler_Ini();
-        crane.CraneIni();
+        parts.StartUp.Building();
+        parts.Crane.CraneIni();
         main.StartRentFeeCoroutine();
         main.StartShopCoroutine();
         if (build)
         {
             builder.BuildBt();
         }
+
+        host.RunFor(5, 0.1);
+        return host;
     }
 }

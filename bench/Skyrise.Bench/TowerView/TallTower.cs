@@ -2,8 +2,8 @@ using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
-using Skyrise.Engine.UI;
-using Skyrise.Game.Core;
+using Skyrise.Game.Core.Settings;
+using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
@@ -28,42 +28,18 @@ internal sealed class TallTower
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("firstGame", 1);
-        var random = new SeededRandom(11);
-        BuildingManager tenants = null!;
-        BuildHandler builder = null!;
-        WorkerHandler crew = null!;
-        Main main = null!;
-        DynamicScroll? scroll = null;
-        host.Engine.Scenes.Register("main", scene =>
-        {
-            main = scene.CreateObject("MainPanel").AddComponent<Main>();
-            main.Connect(prefs, new CallbackApplicationQuit(() => { }));
-            main.goldLb = scene.CreateObject("goldLb").AddComponent<Label>();
-            main.floorLb = scene.CreateObject("floorLb").AddComponent<Label>();
-            main.constructioinPTx = scene.CreateObject("constructioinPTx").AddComponent<Label>();
-            scene.CreateObject("SkillMedalObj").AddComponent<Skill_Medal>();
-            scene.CreateObject("CraneHandlerObj").AddComponent<CraneHandler>();
-            builder = scene.CreateObject("BuildHandlerObj").AddComponent<BuildHandler>();
-            tenants = scene.CreateObject("BuildingManagerObj").AddComponent<BuildingManager>();
-            crew = scene.CreateObject("WorkerHandlerObj").AddComponent<WorkerHandler>();
-            scroll = scene.CreateObject("ScreenScroll").AddComponent<DynamicScroll>();
-            main.buildHandler = builder;
-            main.buildingManager = tenants;
-            main.workerHandler = crew;
-            EconomyWiring.Wire(scene, prefs, random);
-            TowerViewWiring.Wire(scene, prefs, random);
-        });
-        host.Engine.Scenes.LoadScene("main");
-        view = scroll!;
+        var services = OfflineServices.Create(prefs, new GameSettings { Seed = 11 });
+        var options = new MainSceneOptions { StartsUp = false, TowerViewFillsScreen = true };
+        var parts = MainScene.Load(host.Engine, services, options);
+        view = parts.View;
+        var (builder, tenants) = (parts.Builder, parts.Tenants);
 
         builder.floor = Floors;
         builder.score = Floors;
         tenants.rentedFloor = Floors;
         tenants.userShopNum = [1, 2];
-        crew.WorkerHandler_Ini();
-        tenants.buildingManager_Ini();
-        builder.BuildHandler_Ini();
-        main.StartShopCoroutine();
+        parts.StartUp.Building();
+        parts.Main.StartShopCoroutine();
         host.Step(Step);
         for (var i = 0; i < AnimalHandler.AnimalCount; i++)
         {

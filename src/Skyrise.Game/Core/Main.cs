@@ -22,18 +22,18 @@ public sealed class Main : Component
     private const double AutoBuildSeconds = 2;
     private const double BuildButtonSeconds = 1.5;
 
-    public SaveLoad? saveLoad;
+    public SaveLoad saveLoad = null!;
     public Calculator calculator = new();
 
     // The counters rewritten every second are formatted here and replaced only when their text changes.
     private readonly char[] counterText = new char[Calculator.MaxLength + 8];
-    public BuildHandler? buildHandler;
-    public BuildingManager? buildingManager;
-    public WorkerHandler? workerHandler;
-    public PremiumHandler? premiumHandler;
-    public Skill_Medal? skillMedal;
-    public AchievementHandler? achievementHandler;
-    public InAppHandler? inAppHandler;
+    public BuildHandler buildHandler = null!;
+    public BuildingManager buildingManager = null!;
+    public WorkerHandler workerHandler = null!;
+    public PremiumHandler premiumHandler = null!;
+    public Skill_Medal skillMedal = null!;
+    public AchievementHandler achievementHandler = null!;
+    public InAppHandler inAppHandler = null!;
     public GameObject? goodbyeWindowObj;
     public Label? goldLb;
     public Label? medalLb;
@@ -118,10 +118,10 @@ public sealed class Main : Component
     /// <summary>Writes every counter of the head-up display from the balances.</summary>
     public void RefreshCounters()
     {
-        SetText(floorLb, (buildHandler?.floor ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "F");
+        SetText(floorLb, buildHandler.floor.ToString(System.Globalization.CultureInfo.InvariantCulture) + "F");
         ShowGold();
         SetText(medalLb, calculator.ChangeNumber(medal));
-        SetText(populationTx, calculator.ChangeNumber2(buildingManager?.total_FloatingPopulation ?? 0));
+        SetText(populationTx, calculator.ChangeNumber2(buildingManager.total_FloatingPopulation));
         ShowDia();
     }
 
@@ -190,7 +190,7 @@ public sealed class Main : Component
     /// <summary>The start-build button on the first basic worker.</summary>
     public void WorkerBuildBt()
     {
-        buildHandler?.BuildBt();
+        buildHandler.BuildBt();
         workerBuildBt?.GameObject.SetActive(false);
     }
 
@@ -276,13 +276,13 @@ public sealed class Main : Component
     {
         while (true)
         {
-            timeNow = saveLoad?.GameClockSeconds() ?? timeNow;
+            timeNow = saveLoad.GameClockSeconds();
             preferences.SetInt("timeNow", timeNow);
-            var rent = (buildingManager?.totalRentalFee ?? 0) * incomeEffect;
+            var rent = buildingManager.totalRentalFee * incomeEffect;
             gold += rent;
             preferences.SetDouble("gold", gold);
             ShowGold();
-            var shop = (buildingManager?.totalShopIncome ?? 0) * incomeEffect;
+            var shop = buildingManager.totalShopIncome * incomeEffect;
             SetCounter(rentalFeeLb, Calculator.ChangeNumber2(rent + shop, counterText), "/초");
             playTime++;
             preferences.SetInt("playTime", playTime);
@@ -295,7 +295,7 @@ public sealed class Main : Component
     {
         while (true)
         {
-            gold += (buildingManager?.totalShopIncome ?? 0) * incomeEffect;
+            gold += buildingManager.totalShopIncome * incomeEffect;
             preferences.SetDouble("gold", gold);
             ShowGold();
             yield return Wait.Seconds(1);
@@ -309,23 +309,23 @@ public sealed class Main : Component
             switch (slice)
             {
                 case 0:
-                    workerHandler?.WorkerHandlerButtons_Interactable();
-                    workerHandler?.Worker_NewIcon();
+                    workerHandler.WorkerHandlerButtons_Interactable();
+                    workerHandler.Worker_NewIcon();
                     break;
                 case 1:
-                    buildingManager?.BuildingManager_Interactable();
+                    buildingManager.BuildingManager_Interactable();
                     GoldSkill_NewIcon();
                     break;
                 case 2:
-                    skillMedal?.Skill_Medal_Buttons_Interactable();
+                    skillMedal.Skill_Medal_Buttons_Interactable();
                     MedalSkill_NewIcon();
                     break;
                 case 3:
-                    premiumHandler?.Premium_Interactable();
+                    premiumHandler.Premium_Interactable();
                     break;
                 default:
-                    achievementHandler?.AchievementBt_Interactable();
-                    achievementHandler?.Achieve_NewIcon();
+                    achievementHandler.AchievementBt_Interactable();
+                    achievementHandler.Achieve_NewIcon();
                     break;
             }
 
@@ -337,7 +337,7 @@ public sealed class Main : Component
     {
         while (true)
         {
-            buildHandler?.ReadyStartConstruction();
+            buildHandler.ReadyStartConstruction();
             yield return Wait.Seconds(AutoBuildSeconds);
         }
     }
@@ -363,7 +363,7 @@ public sealed class Main : Component
         {
             if (!first && waitAutoTime <= 0)
             {
-                saveLoad?.AutoSave();
+                saveLoad.AutoSave();
             }
 
             waitAutoTime--;

@@ -29,53 +29,38 @@ public sealed partial class SaveLoad
     {
         var p = preferences;
         uid = p.GetString("uid");
-        chatHandler?.BanListIni();
-        if (inAppHandler != null)
+        chatHandler.BanListIni();
+        for (var i = 0; i < inAppHandler.basePN.Length; i++)
         {
-            for (var i = 0; i < inAppHandler.basePN.Length; i++)
-            {
-                inAppHandler.basePackageTime[i] = p.GetInt(Key("basePackageTime", i));
-                inAppHandler.basePN[i] = p.GetInt(Key("basePN", i));
-            }
+            inAppHandler.basePackageTime[i] = p.GetInt(Key("basePackageTime", i));
+            inAppHandler.basePN[i] = p.GetInt(Key("basePN", i));
         }
 
-        if (premiumHandler != null)
+        for (var i = 0; i < premiumHandler.skills.Length; i++)
         {
-            for (var i = 0; i < premiumHandler.skills.Length; i++)
-            {
-                premiumHandler.skills[i].lv = p.GetInt(Key("skillsLv", i));
-            }
-
-            premiumHandler.permanentMedal.lv = p.GetInt("permanentMedal");
+            premiumHandler.skills[i].lv = p.GetInt(Key("skillsLv", i));
         }
+
+        premiumHandler.permanentMedal.lv = p.GetInt("permanentMedal");
 
         LoadMedalUpgrades();
-        if (main != null)
-        {
-            main.gold = ReadAmount("gold", 150);
-            main.medal = ReadAmount("medal", 0);
-            main.dia = p.GetInt("dia");
-            main.playTime = p.GetInt("playTime");
-        }
+        main.gold = ReadAmount("gold", 150);
+        main.medal = ReadAmount("medal", 0);
+        main.dia = p.GetInt("dia");
+        main.playTime = p.GetInt("playTime");
 
         LoadTenants();
         LoadConstructionAndCrew();
-        if (achievementHandler != null)
+        for (var i = 0; i < AchievementHandler.TrackCount; i++)
         {
-            for (var i = 0; i < AchievementHandler.TrackCount; i++)
-            {
-                achievementHandler.lv[i] = p.GetInt(AchievementHandler.LevelKeys[i]);
-            }
-
-            achievementHandler.medalAhieveCurrent = ReadAmount("medalAhieveCurrent", 0);
+            achievementHandler.lv[i] = p.GetInt(AchievementHandler.LevelKeys[i]);
         }
 
-        if (craneHandler != null)
+        achievementHandler.medalAhieveCurrent = ReadAmount("medalAhieveCurrent", 0);
+
+        for (var i = 0; i < craneHandler.craneParts.Length; i++)
         {
-            for (var i = 0; i < craneHandler.craneParts.Length; i++)
-            {
-                craneHandler.craneParts[i].lv = p.GetInt(Key("cranePartsLv", i));
-            }
+            craneHandler.craneParts[i].lv = p.GetInt(Key("cranePartsLv", i));
         }
 
         if (p.GetInt("changedTime") == 0)
@@ -89,19 +74,7 @@ public sealed partial class SaveLoad
         }
 
         GeometricRatio();
-        skillMedal?.Skill_Medal_Ini();
-        if (main != null)
-        {
-            main.incomeEffect = 1;
-        }
-
-        workerHandler?.WorkerHandler_Ini();
-        buildingManager?.buildingManager_Ini();
-        buildHandler?.BuildHandler_Ini();
-        achievementHandler?.Achievement_Ini();
-        dayQuest?.DayQuest_Ini();
-        craneHandler?.CraneIni();
-        premiumHandler?.Premium_Ini();
+        startUpSequence.Run();
         State = StartupState.Started;
         StopRoutine(ref startTimeRequest);
         startTimeRequest = StartRoutine(RequestStartTime());
@@ -115,7 +88,7 @@ public sealed partial class SaveLoad
         record.playTime = p.GetInt("playTime");
         record.uid = p.GetString("uid");
         record.userName = !p.HasKey("userName") ? ""
-            : p.GetString("userName") is { Length: > 0 } name ? name : chatHandler?.userName ?? "";
+            : p.GetString("userName") is { Length: > 0 } name ? name : chatHandler.userName ?? "";
         record.score = p.GetInt("score");
         record.versionNum = VersionInfo.Android_version;
         record.timeNow = p.GetInt("timeNow");
@@ -148,7 +121,7 @@ public sealed partial class SaveLoad
         ReadInts("interiorImgUpgradeLv", record.interiorImgUpgradeLv, 0);
 
         // The shop floors this device has; the entries past them are marked -1 so a load writes only these.
-        var shopFloors = Math.Min(buildingManager?.userShopNum.Length ?? 0, record.userShopNum.Length);
+        var shopFloors = Math.Min(buildingManager.userShopNum.Length, record.userShopNum.Length);
         for (var i = 0; i < record.userShopNum.Length; i++)
         {
             record.userShopNum[i] = i < shopFloors ? p.GetInt(Key("userShopNum", i)) : -1;
@@ -198,8 +171,8 @@ public sealed partial class SaveLoad
     public void LoadData(SoDataUserDataItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        buildHandler?.StopAllWork();
-        main?.StopMainCoroutine();
+        buildHandler.StopAllWork();
+        main.StopMainCoroutine();
         var p = preferences;
         p.SetString("uid", item.uid ?? "");
         p.SetString("userName", item.userName ?? "");
@@ -303,8 +276,8 @@ public sealed partial class SaveLoad
     /// <summary>The new-game defaults, when the server holds no save for the account.</summary>
     public void GoToFirstGameIni()
     {
-        buildHandler?.StopAllWork();
-        main?.StopMainCoroutine();
+        buildHandler.StopAllWork();
+        main.StopMainCoroutine();
         var p = preferences;
         foreach (var key in (string[])
             ["isAutoBuild", "firstGame", "tutorial", "tutorialNum", "textColorLv", "firstChat", "dia", "playTime",
@@ -335,7 +308,7 @@ public sealed partial class SaveLoad
         p.SetInt("score", 1);
         WriteZeros("shopInteriorLv", ShopKindSlots);
         WriteZeros("interiorImgUpgradeLv", ShopKindSlots);
-        var shopFloors = buildingManager?.userShopNum.Length ?? 0;
+        var shopFloors = buildingManager.userShopNum.Length;
         for (var i = 0; i < shopFloors; i++)
         {
             p.SetInt(Key("userShopNum", i), i == 0 ? 1 : 0);
@@ -359,7 +332,7 @@ public sealed partial class SaveLoad
 
         WriteZeros("fishCount", FishKinds);
         WriteZeros("cranePartsLv", CraneHandler.PartCount);
-        uid = logonManager?.email ?? "";
+        uid = logonManager.email ?? "";
         mm?.StartSendData();
         p.Save();
         ReloadMainScene();
@@ -429,17 +402,14 @@ public sealed partial class SaveLoad
     private void LoadTenants()
     {
         var p = preferences;
-        if (buildingManager != null)
+        var b = buildingManager;
+        b.rentCount = p.GetInt("rentCount");
+        b.rentedFloor = p.GetInt("rentedFloor", 1);
+        b.interiorLv = Math.Min(p.GetInt("interiorLv"), TopInteriorLevel);
+        for (var i = 0; i < ShopKindSlots; i++)
         {
-            var b = buildingManager;
-            b.rentCount = p.GetInt("rentCount");
-            b.rentedFloor = p.GetInt("rentedFloor", 1);
-            b.interiorLv = Math.Min(p.GetInt("interiorLv"), TopInteriorLevel);
-            for (var i = 0; i < ShopKindSlots; i++)
-            {
-                b.shopInteriorLv[i] = Math.Min(p.GetInt(Key("shopInteriorLv", i)), TopInteriorLevel);
-                b.interiorImgUpgradeLv[i] = p.GetInt(Key("interiorImgUpgradeLv", i));
-            }
+            b.shopInteriorLv[i] = Math.Min(p.GetInt(Key("shopInteriorLv", i)), TopInteriorLevel);
+            b.interiorImgUpgradeLv[i] = p.GetInt(Key("interiorImgUpgradeLv", i));
         }
 
         EndableFloors();
@@ -448,29 +418,23 @@ public sealed partial class SaveLoad
             premiumHandler.medalCount.effect = 1;
         }
 
-        if (buildingManager != null)
+        var shops = new int[buildingManager.enableShopFloor];
+        for (var i = 0; i < shops.Length; i++)
         {
-            var shops = new int[buildingManager.enableShopFloor];
-            for (var i = 0; i < shops.Length; i++)
-            {
-                shops[i] = p.GetInt(Key("userShopNum", i), i == 0 ? 1 : 0);
-            }
-
-            buildingManager.userShopNum = shops;
+            shops[i] = p.GetInt(Key("userShopNum", i), i == 0 ? 1 : 0);
         }
+
+        buildingManager.userShopNum = shops;
     }
 
     private void LoadConstructionAndCrew()
     {
         var p = preferences;
-        if (buildHandler != null)
-        {
-            buildHandler.floor = p.GetInt("floor", 1);
-            buildHandler.isWorking = p.GetInt("isWorking");
-            buildHandler.build_CurrentWorkload = ReadAmount("build_CurrentWorkload", 0);
-            buildHandler.isAutoBuild = p.GetInt("isAutoBuild");
-            buildHandler.score = p.GetInt("score", 1);
-        }
+        buildHandler.floor = p.GetInt("floor", 1);
+        buildHandler.isWorking = p.GetInt("isWorking");
+        buildHandler.build_CurrentWorkload = ReadAmount("build_CurrentWorkload", 0);
+        buildHandler.isAutoBuild = p.GetInt("isAutoBuild");
+        buildHandler.score = p.GetInt("score", 1);
 
         if (workerHandler == null)
         {

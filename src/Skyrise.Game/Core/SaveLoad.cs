@@ -27,24 +27,27 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     // Frame times summed in doubles fall a hair short of whole seconds; the clock still ticks on them.
     private const double ClockTolerance = 1e-6;
 
-    public Main? main;
-    public DynamicScroll? dynamicScroll;
-    public BuildHandler? buildHandler;
-    public BuildingManager? buildingManager;
-    public WorkerHandler? workerHandler;
-    public Skill_Medal? skillMedal;
-    public PremiumHandler? premiumHandler;
-    public Story? story;
-    public AchievementHandler? achievementHandler;
-    public Option? option;
-    public Tutorial? tutorial;
+    public Main main = null!;
+    public DynamicScroll dynamicScroll = null!;
+    public BuildHandler buildHandler = null!;
+    public BuildingManager buildingManager = null!;
+    public WorkerHandler workerHandler = null!;
+    public Skill_Medal skillMedal = null!;
+    public PremiumHandler premiumHandler = null!;
+    public Story story = null!;
+    public AchievementHandler achievementHandler = null!;
+    public Option option = null!;
+    public Tutorial tutorial = null!;
     public AdSkillButton? adSkill;
-    public CraneHandler? craneHandler;
-    public InAppHandler? inAppHandler;
-    public ChatHandler? chatHandler;
-    public LogonManager? logonManager;
-    public DayQuest? dayQuest;
-    public Mail? mail;
+    public CraneHandler craneHandler = null!;
+    public InAppHandler inAppHandler = null!;
+    public ChatHandler chatHandler = null!;
+    public LogonManager logonManager = null!;
+    public DayQuest dayQuest = null!;
+    public Mail mail = null!;
+
+    /// <summary>Sets the loaded components up in their order; the scene's builder hands it over.</summary>
+    public StartUpSequence startUpSequence = null!;
 
     /// <summary>1 while a building sale is being completed.</summary>
     public int isReset;
@@ -143,25 +146,19 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
     public void SetDayQuestServerDateTime(DateTime value)
     {
-        if (dayQuest != null)
-        {
-            dayQuest.serverDateTime = value;
-        }
+        dayQuest.serverDateTime = value;
     }
 
     public void SetShopServerTime(DateTime value)
     {
-        if (inAppHandler != null)
-        {
-            inAppHandler.serverTime = value;
-        }
+        inAppHandler.serverTime = value;
     }
 
-    public void CheckResetTime() => dayQuest?.CheckResetTime();
+    public void CheckResetTime() => dayQuest.CheckResetTime();
 
-    public void CallOpenQuestObj() => dayQuest?.CallOpenQuestObj();
+    public void CallOpenQuestObj() => dayQuest.CallOpenQuestObj();
 
-    public void CallLoadQuestData() => dayQuest?.CallLoadQuestData();
+    public void CallLoadQuestData() => dayQuest.CallLoadQuestData();
 
     /// <summary>The rest of start-up, once the first server time has arrived; runs once per scene.</summary>
     public void WaitServerTime()
@@ -180,18 +177,15 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         }
 
         LeftTime(preferences.GetInt("timeNow"));
-        if (premiumHandler != null)
-        {
-            premiumHandler.timeGap = timeGap;
-            premiumHandler.Premium_Ini_Skills();
-        }
+        premiumHandler.timeGap = timeGap;
+        premiumHandler.Premium_Ini_Skills();
 
         StartAdIni();
-        premiumHandler?.StartRemainSkill();
-        main?.Main_Ini();
-        inAppHandler?.InApp_Ini();
-        dayQuest?.Text_Buttons();
-        mail?.NewIcon_Mail(0);
+        premiumHandler.StartRemainSkill();
+        main.Main_Ini();
+        inAppHandler.InApp_Ini();
+        dayQuest.Text_Buttons();
+        mail.NewIcon_Mail(0);
         isReset = 0;
     }
 
@@ -215,19 +209,16 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             return;
         }
 
-        if (chatHandler != null)
-        {
-            chatHandler.firstConnect = 0;
-            chatHandler.StartConnect();
-        }
+        chatHandler.firstConnect = 0;
+        chatHandler.StartConnect();
 
         var stored = resumeStoredClock >= 0 ? resumeStoredClock : preferences.GetInt("timeNow");
         resumeStoredClock = -1;
         LeftTime(stored);
         StartAdIni();
-        premiumHandler?.ShowSkillButtons();
-        premiumHandler?.RemainTime(timeGap);
-        premiumHandler?.StartRemainSkill();
+        premiumHandler.ShowSkillButtons();
+        premiumHandler.RemainTime(timeGap);
+        premiumHandler.StartRemainSkill();
     }
 
     /// <summary>
@@ -275,7 +266,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     }
 
     public void GeometricRatio() =>
-        geometricRatio = FloorLimits.GrowthRatio(skillMedal?.structureUpgrade.lv ?? 0, skillMedal?.areaUpgrade.lv ?? 0);
+        geometricRatio = FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
 
     /// <summary>The shop and office floor limits from the structure and area levels.</summary>
     public void EndableFloors()
@@ -285,8 +276,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             return;
         }
 
-        var structure = skillMedal?.structureUpgrade.lv ?? 0;
-        var area = skillMedal?.areaUpgrade.lv ?? 0;
+        var structure = skillMedal.structureUpgrade.lv;
+        var area = skillMedal.areaUpgrade.lv;
         buildingManager.enableShopFloor = FloorLimits.ShopFloors(structure);
         buildingManager.enableOfficeFloor = FloorLimits.OfficeFloors(structure, area);
     }
@@ -298,25 +289,22 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>Server save when the signed-in account is the player's user id.</summary>
     public void AutoSave()
     {
-        email = logonManager?.email ?? "";
+        email = logonManager.email ?? "";
         if (email.Length == 0 || email != uid)
         {
             return;
         }
 
         mm?.StartSendData();
-        if (main != null)
-        {
-            main.waitAutoTime = Main.AutoSaveSeconds;
-        }
+        main.waitAutoTime = Main.AutoSaveSeconds;
 
-        dayQuest?.CheckResetTime();
+        dayQuest.CheckResetTime();
     }
 
     /// <summary>Takes the signed-in e-mail as the user id when none was taken yet; an id once taken stays.</summary>
     public void FirstUID()
     {
-        email = logonManager?.email ?? "";
+        email = logonManager.email ?? "";
         if (email.Length == 0)
         {
             return;
@@ -342,7 +330,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     {
         CloseGoLogonLogin();
         successLogin = false;
-        logonManager?.LogIn();
+        logonManager.LogIn();
         StopRoutine(ref signInWait);
         signInWait = StartRoutine(WaitForSignIn(FirstUID));
     }
@@ -353,20 +341,20 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public void CloseNoticePopup()
     {
         noticePopupObj?.SetActive(false);
-        main?.QuitBt();
+        main.QuitBt();
     }
 
     /// <summary>The signed-in check of a manual save (1) or load (2), which leads to the request.</summary>
     public void CheckEmail(int saveOrLoad)
     {
         v_saveload = saveOrLoad;
-        email = logonManager?.email ?? "";
+        email = logonManager.email ?? "";
         if (saveOrLoad is not (1 or 2))
         {
             return;
         }
 
-        if ((saveOrLoad == 2 && logonManager?.IsLogIn() != true) || email.Length == 0)
+        if ((saveOrLoad == 2 && logonManager.IsLogIn() != true) || email.Length == 0)
         {
             SignInAgain(saveOrLoad);
             return;
@@ -393,7 +381,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>The continue-load window's continue button: the signed-in account's save replaces this game.</summary>
     public void ContinueLoad()
     {
-        preferences.SetString("uid", logonManager?.email ?? "");
+        preferences.SetString("uid", logonManager.email ?? "");
         uid = preferences.GetString("uid");
         mm?.StartReceiveData();
         continueLoadPopupObj?.SetActive(false);
@@ -402,8 +390,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>The continue-load window's cancel button: signs out and says the load cannot be done.</summary>
     public void NotContinueLoad()
     {
-        logonManager?.LogOut();
-        logonManager?.SetEmailNull();
+        logonManager.LogOut();
+        logonManager.SetEmailNull();
         continueLoadPopupObj?.SetActive(false);
         cannotLoadPopupObj?.SetActive(true);
     }
@@ -412,28 +400,19 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
     public void CloseCannotSave()
     {
-        logonManager?.LogOut();
+        logonManager.LogOut();
         cannotSavePopupObj?.SetActive(false);
     }
 
     protected override void Awake()
     {
-        if (option != null)
-        {
-            option.sound = preferences.GetInt("sound", 1);
-            option.SoundUpdate();
-        }
+        option.sound = preferences.GetInt("sound", 1);
+        option.SoundUpdate();
 
-        if (tutorial != null)
-        {
-            tutorial.tutorialNum = preferences.GetInt("tutorialNum");
-        }
+        tutorial.tutorialNum = preferences.GetInt("tutorialNum");
 
-        if (option != null)
-        {
-            option.chat = preferences.GetInt("chat", 1);
-            option.ChatUpdate();
-        }
+        option.chat = preferences.GetInt("chat", 1);
+        option.ChatUpdate();
 
         baseDt = new DateTime(2017, 6, 1, 0, 0, 0, DateTimeKind.Local);
         State = StartupState.Woken;
@@ -444,7 +423,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         localDateTime = Clock.LocalNow;
         if (preferences.GetInt("firstGame") == 0)
         {
-            story?.StartStory();
+            story.StartStory();
         }
 
         Load();
@@ -457,15 +436,15 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         if (paused)
         {
             adSkill?.StopCoolTimer();
-            premiumHandler?.StopSkills();
+            premiumHandler.StopSkills();
             return;
         }
 
-        premiumHandler?.ShowSkillButtons();
+        premiumHandler.ShowSkillButtons();
         localDateTime = Clock.LocalNow;
         resumeStoredClock = preferences.GetInt("timeNow");
         mm?.OnClickServerTime(2);
-        main?.FirstExclamation();
+        main.FirstExclamation();
     }
 
     protected override void OnApplicationQuit()
@@ -477,10 +456,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         }
 
         var now = GameClockSeconds();
-        if (main != null)
-        {
-            main.timeNow = now;
-        }
+        main.timeNow = now;
 
         preferences.SetInt("timeNow", now);
         preferences.Save();
@@ -492,10 +468,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     private void LeftTime(int stored)
     {
         var now = hasServerTime ? GameClockSeconds() : 0;
-        if (main != null)
-        {
-            main.timeNow = now;
-        }
+        main.timeNow = now;
 
         // No stored clock yet, or one ahead of the server's: no time away. Never more than the cap.
         timeGap = stored == 0 || now < stored ? 0 : (int)Math.Min((double)now - stored, offlineCapSeconds);
@@ -505,7 +478,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             return;
         }
 
-        var income = (buildingManager?.totalShopIncome ?? 0) + (buildingManager?.totalRentalFee ?? 0);
+        var income = buildingManager.totalShopIncome + buildingManager.totalRentalFee;
         reward = income * (timeGap * 0.5f);
 
         // The popup may still hold an unpaid reward from before a pause: it keeps it and pays the sum once.
@@ -514,11 +487,11 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         if (loginRewardTx != null)
         {
             loginRewardTx.Text = string.Concat(
-                chatHandler?.userName ?? "",
+                chatHandler.userName ?? "",
                 "님 \n",
                 (unpaidSeconds / 60).ToString(CultureInfo.InvariantCulture),
                 "분 만에 접속하셨습니다. \n 그동안 ",
-                main?.calculator.ChangeNumber(unpaidReward) ?? "",
+                main.calculator.ChangeNumber(unpaidReward) ?? "",
                 "원을 얻으셨습니다.");
         }
 
@@ -564,8 +537,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     private void SignInAgain(int saveOrLoad)
     {
         successLogin = false;
-        logonManager?.LogOut();
-        logonManager?.LogIn();
+        logonManager.LogOut();
+        logonManager.LogIn();
         StopRoutine(ref signInWait);
         signInWait = StartRoutine(WaitForSignIn(() =>
         {

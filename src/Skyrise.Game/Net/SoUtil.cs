@@ -9,13 +9,10 @@ namespace Skyrise.Game.Net;
 /// </summary>
 public sealed class SoUtil : SoSender
 {
-    public const string SaveLoadObjectName = "SaveLoadPanel";
-
     private readonly mm client;
-    private ISaveLoadLink? saveLoad;
 
     /// <param name="serverUrl">The base address for this request.</param>
-    /// <param name="client">The main client that sends it; its scene holds the game-state object.</param>
+    /// <param name="client">The main client that sends it; it knows the game-state object.</param>
     public SoUtil(string serverUrl, mm client)
         : base(serverUrl, (client ?? throw new ArgumentNullException(nameof(client))).Transport)
     {
@@ -25,10 +22,10 @@ public sealed class SoUtil : SoSender
     /// <summary>The failure handler: the no-internet window, and the client no longer counts as connected.</summary>
     public void ErrorObj()
     {
-        saveLoad = client.GameObject.Scene?.Find(SaveLoadObjectName)?.GetComponent<ISaveLoadLink>();
+        var saveLoad = client.saveload;
         if (saveLoad == null)
         {
-            Log.Warning("No \"" + SaveLoadObjectName + "\" in the scene; the no-internet window cannot open.");
+            Log.Warning("The client has no game state; the no-internet window cannot open.");
         }
 
         saveLoad?.adManager?.OpenNotConnectObj();

@@ -26,12 +26,12 @@ public sealed class AchievementHandler : Component
     private readonly bool[] claimable = new bool[TrackCount];
     private IPreferenceStore? prefs;
 
-    public Main? main;
-    public BuildHandler? buildHandler;
-    public BuildingManager? buildingManager;
-    public Skill_Medal? skillMedal;
-    public WorkerHandler? workerHandler;
-    public Tutorial? tutorial;
+    public Main main = null!;
+    public BuildHandler buildHandler = null!;
+    public BuildingManager buildingManager = null!;
+    public Skill_Medal skillMedal = null!;
+    public WorkerHandler workerHandler = null!;
+    public Tutorial tutorial = null!;
 
     /// <summary>Claimed level per track, in the order of <see cref="LevelKeys"/>.</summary>
     public int[] lv = new int[TrackCount];
@@ -79,15 +79,12 @@ public sealed class AchievementHandler : Component
 
     public void WorkerBt_Interactable() => Evaluate(Workers);
 
-    public void Achieve_NewIcon() => main?.newIcon_Achieve?.SetActive(Array.IndexOf(claimable, true) >= 0);
+    public void Achieve_NewIcon() => main.newIcon_Achieve?.SetActive(Array.IndexOf(claimable, true) >= 0);
 
     /// <summary>Counts the crew: basic workers plus the super-worker kinds owned.</summary>
     public void WorkerCount()
     {
-        if (workerHandler != null)
-        {
-            workerAchieveCount = workerHandler.CrewCount();
-        }
+        workerAchieveCount = workerHandler.CrewCount();
     }
 
     /// <summary>The worker track after a purchase: the crew recounted.</summary>
@@ -118,7 +115,7 @@ public sealed class AchievementHandler : Component
     }
 
     /// <summary>Moves the achievements menu button above the tutorial overlay.</summary>
-    public void Tutorial_AchieveMenuBt() => TutorialHighlight.Raise(achieveMenuBt, tutorial?.tutorialObj);
+    public void Tutorial_AchieveMenuBt() => TutorialHighlight.Raise(achieveMenuBt, tutorial.tutorialObj);
 
     // A track is claimable while its level is within the table and the measure has reached the level's goal.
     private void Evaluate(int track)
@@ -141,10 +138,10 @@ public sealed class AchievementHandler : Component
 
     private double Measure(int track) => track switch
     {
-        Landmark or Floor => buildHandler?.floor ?? 0,
-        Structure => skillMedal?.structureUpgrade.lv ?? 0,
-        Area => skillMedal?.areaUpgrade.lv ?? 0,
-        Floating => buildingManager?.total_FloatingPopulation ?? 0,
+        Landmark or Floor => buildHandler.floor,
+        Structure => skillMedal.structureUpgrade.lv,
+        Area => skillMedal.areaUpgrade.lv,
+        Floating => buildingManager.total_FloatingPopulation,
         Medal => medalAhieveCurrent,
         _ => workerAchieveCount,
     };

@@ -47,7 +47,11 @@ public static class SceneWidgets
     }
 
     /// <summary>An orange button with a white outlined caption.</summary>
-    public static Button Button(GameObject parent, string name, string caption, float x, float y, float width, float height, Action onClick, int depth = 2)
+    public static Button Button(GameObject parent, string name, string caption, float x, float y, float width, float height, Action onClick, int depth = 2) =>
+        Button(parent, name, caption, x, y, width, height, onClick, out _, depth);
+
+    /// <summary>As <see cref="Button(GameObject, string, string, float, float, float, float, Action, int)"/>, giving its caption.</summary>
+    public static Button Button(GameObject parent, string name, string caption, float x, float y, float width, float height, Action onClick, out Label label, int depth = 2)
     {
         var sprite = Picture(parent, name, MainSprites.Button, x, y, width, height, depth, sliced: true);
         var button = sprite.GameObject.AddComponent<Button>();
@@ -56,7 +60,7 @@ public static class SceneWidgets
         button.PressedTint = UIColor.White;
         button.DisabledTint = UIColor.White;
         button.AddClick(onClick);
-        var label = Caption(sprite.GameObject, "Label", caption, FontSizes.Large, 0, 3, width - 28, height - 20, UIColor.White, depth: depth + 1);
+        label = Caption(sprite.GameObject, "Label", caption, FontSizes.Large, 0, 3, width - 28, height - 20, UIColor.White, depth: depth + 1);
         label.Effect = LabelEffect.Outline;
         label.EffectColor = ButtonOutline;
         label.EffectDistance = 1.5f;
@@ -67,7 +71,11 @@ public static class SceneWidgets
     /// A popup: its own panel above the screen, a dim layer that takes the presses behind it, and a framed
     /// window with a title and a message. Starts hidden.
     /// </summary>
-    public static GameObject Window(Scene scene, string name, string title, string message, float height, int depth)
+    public static GameObject Window(Scene scene, string name, string title, string message, float height, int depth) =>
+        Window(scene, name, title, message, height, depth, out _);
+
+    /// <summary>As <see cref="Window(Scene, string, string, string, float, int)"/>, giving its message label.</summary>
+    public static GameObject Window(Scene scene, string name, string title, string message, float height, int depth, out Label text)
     {
         var root = scene.CreateObject(name);
         root.AddComponent<Panel>().Depth = depth;
@@ -81,7 +89,7 @@ public static class SceneWidgets
         var titleLabel = Caption(titleBar.GameObject, "Title", title, FontSizes.Large, 0, 2, 540, 60, UIColor.White, depth: 3);
         titleLabel.Effect = LabelEffect.Outline;
         titleLabel.EffectColor = HudOutline;
-        var text = Caption(root, "Message", message, FontSizes.Body, 0, 10, 520, height - 260, Ink, depth: 3);
+        text = Caption(root, "Message", message, FontSizes.Body, 0, 10, 520, height - 260, Ink, depth: 3);
         text.VerticalAlign = VerticalAlign.Middle;
         root.SetActive(false);
         return root;

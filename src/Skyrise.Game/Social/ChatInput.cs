@@ -17,10 +17,10 @@ public sealed class ChatInput : Component
 
     private IPreferenceStore prefs = null!;
 
-    public ChatHandler? chatHandler;
+    public ChatHandler chatHandler = null!;
 
     /// <summary>Read for the best floor ever reached.</summary>
-    public BuildHandler? buildHandler;
+    public BuildHandler buildHandler = null!;
 
     /// <summary>The current text colour level; key "textColorLv".</summary>
     public int textColorLv;
@@ -48,7 +48,7 @@ public sealed class ChatInput : Component
     public void TxColorLV()
     {
         var stored = prefs.GetInt("textColorLv");
-        var score = buildHandler?.score ?? 0;
+        var score = buildHandler.score;
         if (score < 100)
         {
             if (stored < 0)
@@ -77,7 +77,7 @@ public sealed class ChatInput : Component
         textColorLv = level;
 
         // The sender id carries the colour, so a new level reconnects.
-        chatHandler?.StartConnect();
+        chatHandler.StartConnect();
         selectChatTextColorObj?.SetActive(level >= ChooseColourFromLv);
     }
 }

@@ -34,11 +34,11 @@ public sealed class BuildHandler : Component
     public DynamicScroll dynamicScroll = null!;
     public WorkerHandler workerHandler = null!;
     public CraneHandler craneHandler = null!;
-    public Shop.InAppHandler? inAppHandler;
-    public Social.ChatHandler? chatHandler;
-    public Tutorial? tutorial;
-    public AchievementHandler? achievementHandler;
-    public DayQuest? dayQuest;
+    public Shop.InAppHandler inAppHandler = null!;
+    public Social.ChatHandler chatHandler = null!;
+    public Tutorial tutorial = null!;
+    public AchievementHandler achievementHandler = null!;
+    public DayQuest dayQuest = null!;
 
     public double build_TotalWorkload;
 
@@ -265,12 +265,12 @@ public sealed class BuildHandler : Component
 
     public void OpenSignObj(bool isGround)
     {
-        achievementHandler?.WorkerCount();
+        achievementHandler.WorkerCount();
         if (isGround)
         {
             var calc = main.calculator;
             var area = skillMedal.areaUpgrade.effect;
-            SetText(signTx, "건물주 : " + (chatHandler?.userName ?? "")
+            SetText(signTx, "건물주 : " + (chatHandler.userName ?? "")
                 + "\n건축구조 : " + skillMedal.StructureName
                 + "\n면적 : " + (area * area).ToString(CultureInfo.InvariantCulture)
                 + "\n건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
@@ -303,12 +303,12 @@ public sealed class BuildHandler : Component
     }
 
     /// <summary>Raises the sign window above the tutorial overlay while a step points at it.</summary>
-    public void Tutorial_Sign() => TutorialHighlight.Raise(signObj, tutorial?.tutorialObj);
+    public void Tutorial_Sign() => TutorialHighlight.Raise(signObj, tutorial.tutorialObj);
 
     public void Return_TutorialSign() => TutorialHighlight.Return(signObj, windowObj);
 
     /// <summary>Raises the first timed-skill button's backdrop above the tutorial overlay.</summary>
-    public void Tutorial_SkillBt() => TutorialHighlight.Raise(skillBackSp1, tutorial?.tutorialObj);
+    public void Tutorial_SkillBt() => TutorialHighlight.Raise(skillBackSp1, tutorial.tutorialObj);
 
     /// <summary>Puts the backdrop back; the skill button's handler calls it.</summary>
     public void Return_SkillBt() => TutorialHighlight.Return(skillBackSp1, skillBackSp1Parent);
@@ -396,8 +396,8 @@ public sealed class BuildHandler : Component
         SetText(main.floorLb, floor.ToString(CultureInfo.InvariantCulture) + "F");
         build_CurrentWorkload = 0;
         prefs.SetDouble("build_CurrentWorkload", 0);
-        achievementHandler?.FloorBt_Interactable();
-        achievementHandler?.LandmarkBt_Interactable();
+        achievementHandler.FloorBt_Interactable();
+        achievementHandler.LandmarkBt_Interactable();
         UpdateRowCount();
         BuildCost();
         DisplayScroll();
@@ -407,7 +407,7 @@ public sealed class BuildHandler : Component
         prefs.SetInt("rentCount", buildingManager.rentCount);
 
         // The colour level reads the best floor before this completion raises it.
-        chatHandler?.chatInput?.TxColorLV();
+        chatHandler.chatInput?.TxColorLV();
         GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();
@@ -416,8 +416,8 @@ public sealed class BuildHandler : Component
         CheckReview();
         Base_Package();
         Compare_Score();
-        dayQuest?.SetFloorCount();
-        dayQuest?.FloorQuestReward_Interactable();
+        dayQuest.SetFloorCount();
+        dayQuest.FloorQuestReward_Interactable();
         workerHandler.SuperWorkerEffect8();
     }
 
@@ -456,7 +456,7 @@ public sealed class BuildHandler : Component
         else if (floor == 5 && guide.tutorialNum == 11)
         {
             guide.CloseTutorialWindow();
-            achievementHandler?.Tutorial_AchieveMenuBt();
+            achievementHandler.Tutorial_AchieveMenuBt();
             guide.Tutorial_12();
             guide.SetStep(12);
         }
@@ -467,9 +467,9 @@ public sealed class BuildHandler : Component
     {
         workerHandler.CloseWorkerPanel();
         skillMedal.CloseSkillMedalPanel();
-        inAppHandler?.CloseInAppWindowObj();
-        achievementHandler?.CloseAchievePanel();
-        chatHandler?.confirmUserNameObj?.SetActive(false);
+        inAppHandler.CloseInAppWindowObj();
+        achievementHandler.CloseAchievePanel();
+        chatHandler.confirmUserNameObj?.SetActive(false);
     }
 
 

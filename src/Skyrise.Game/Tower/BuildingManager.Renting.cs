@@ -24,9 +24,9 @@ public sealed partial class BuildingManager
     // Office interior levels where the office and apartment pictures change.
     private static readonly int[] PictureTiers = [5, 30, 90, 200];
 
-    public DynamicScroll? dynamicScroll;
-    public Tutorial? tutorial;
-    public IPreferenceStore? preferences;
+    public DynamicScroll dynamicScroll = null!;
+    public Tutorial tutorial = null!;
+    public IPreferenceStore preferences = null!;
 
     /// <summary>Gives the medal yield of a sale; the medal upgrades provide it.</summary>
     public Func<double>? sellMedalYield;
@@ -126,13 +126,13 @@ public sealed partial class BuildingManager
         }
 
         rentCount--;
-        preferences?.SetInt("rentCount", rentCount);
+        preferences.SetInt("rentCount", rentCount);
         rentedFloor++;
-        preferences?.SetInt("rentedFloor", rentedFloor);
+        preferences.SetInt("rentedFloor", rentedFloor);
         RecomputeTenants();
         ShowGain(EffectFloatingPopulation_Value(office ? 1 : 0, office ? 0 : 1));
-        dynamicScroll?.DisplayRent();
-        dynamicScroll?.RentBtDisplay();
+        dynamicScroll.DisplayRent();
+        dynamicScroll.RentBtDisplay();
         CloseRentNoticeObj();
     }
 
@@ -156,15 +156,15 @@ public sealed partial class BuildingManager
                 }
 
                 rentedFloor++;
-                preferences?.SetInt("rentedFloor", rentedFloor);
-                dynamicScroll?.DisplayRent();
+                preferences.SetInt("rentedFloor", rentedFloor);
+                dynamicScroll.DisplayRent();
             }
 
             rentCount = 0;
-            preferences?.SetInt("rentCount", rentCount);
+            preferences.SetInt("rentCount", rentCount);
             RecomputeTenants();
             ShowGain(EffectFloatingPopulation_Value(offices, aparts));
-            dynamicScroll?.RentBtDisplay();
+            dynamicScroll.RentBtDisplay();
         }
 
         CloseRentNoticeObj();
@@ -184,10 +184,10 @@ public sealed partial class BuildingManager
     }
 
     /// <summary>Lifts the rent button over the tutorial's dimmer.</summary>
-    public void Tutorial_RentBt() => TutorialHighlight.Raise(rentBtObj, tutorial?.tutorialObj);
+    public void Tutorial_RentBt() => TutorialHighlight.Raise(rentBtObj, tutorial.tutorialObj);
 
     /// <summary>Lifts the sale panel's frame over the tutorial's dimmer.</summary>
-    public void Tutorial_SellBuildingPopup() => TutorialHighlight.Raise(sellBuildingFrame, tutorial?.tutorialObj);
+    public void Tutorial_SellBuildingPopup() => TutorialHighlight.Raise(sellBuildingFrame, tutorial.tutorialObj);
 
     /// <summary>Puts the sale panel's frame back in its panel.</summary>
     public void Return_SellBuildingPopup() => TutorialHighlight.Return(sellBuildingFrame, sellBuildingFrameParent);
@@ -332,18 +332,15 @@ public sealed partial class BuildingManager
 
         Spend(interiorImgUpgradeCost[sn]);
         interiorImgUpgradeLv[sn]++;
-        preferences?.SetInt("interiorImgUpgradeLv" + TowerTexts.Number(sn), interiorImgUpgradeLv[sn]);
+        preferences.SetInt("interiorImgUpgradeLv" + TowerTexts.Number(sn), interiorImgUpgradeLv[sn]);
         InteriorImgUpgrade_Cost(sn);
         ShopInteriorEffect(sn);
         Total_FloatingPopulation();
         TotalShopIncome();
         goShopNum = sn;
-        if (dynamicScroll != null)
-        {
-            dynamicScroll.GoShopBt(goShopFloor);
-            StopRoutine(ref goShop);
-            goShop = StartRoutine(ShowShopChange(dynamicScroll));
-        }
+        dynamicScroll.GoShopBt(goShopFloor);
+        StopRoutine(ref goShop);
+        goShop = StartRoutine(ShowShopChange(dynamicScroll));
     }
 
     /// <summary>Redraws every floor that holds kind <paramref name="sn"/>.</summary>
@@ -353,7 +350,7 @@ public sealed partial class BuildingManager
         {
             if (userShopNum[i] == sn)
             {
-                dynamicScroll?.ShopFloorDisplay((i + 1) / DynamicScrollItem.Floors, i + 1);
+                dynamicScroll.ShopFloorDisplay((i + 1) / DynamicScrollItem.Floors, i + 1);
             }
         }
     }
@@ -421,7 +418,7 @@ public sealed partial class BuildingManager
     private void Spend(double cost)
     {
         main.gold -= cost;
-        preferences?.SetDouble("gold", main.gold);
+        preferences.SetDouble("gold", main.gold);
         main.ShowGold();
     }
 
@@ -429,7 +426,7 @@ public sealed partial class BuildingManager
     {
         var before = interiorLv;
         interiorLv += levels;
-        preferences?.SetInt("interiorLv", interiorLv);
+        preferences.SetInt("interiorLv", interiorLv);
         OfficeInteriorCost();
         OfficeInteriorEffect();
         TotalRentFee();
@@ -437,7 +434,7 @@ public sealed partial class BuildingManager
         OfficeDumyCost_Txt();
         if (Array.Exists(PictureTiers, tier => before < tier && interiorLv >= tier))
         {
-            dynamicScroll?.Display_ItemPool_For_OfficeApartUpgrade_Display();
+            dynamicScroll.Display_ItemPool_For_OfficeApartUpgrade_Display();
         }
     }
 
@@ -458,12 +455,12 @@ public sealed partial class BuildingManager
     private void RaiseShop(int sn, int levels)
     {
         shopInteriorLv[sn] += levels;
-        preferences?.SetInt("shopInteriorLv" + TowerTexts.Number(sn), shopInteriorLv[sn]);
+        preferences.SetInt("shopInteriorLv" + TowerTexts.Number(sn), shopInteriorLv[sn]);
         ShopInteriorCost(sn);
         ShopInteriorEffect(sn);
         Total_FloatingPopulation();
         TotalShopIncome();
-        dynamicScroll?.FloorShopLvTx(shopInteriorFloor, shopInteriorLv[sn]);
+        dynamicScroll.FloorShopLvTx(shopInteriorFloor, shopInteriorLv[sn]);
     }
 
     private void UpgradeShopBulk(int levels, double cost)

@@ -369,7 +369,7 @@ public sealed partial class BuildingManager : Component
     /// <summary>The shop window's menu button: opens it on floor 1, or closes it; only after the opening story.</summary>
     public void BuildingManagerMenuBt()
     {
-        if (preferences?.GetInt("firstGame") != 1)
+        if (preferences.GetInt("firstGame") != 1)
         {
             return;
         }

@@ -7,9 +7,9 @@ public sealed class CraneHandler : Component
 {
     public const int PartCount = 5;
 
-    public BuildHandler? buildHandler;
+    public BuildHandler buildHandler = null!;
 
-    public Workforce.WorkerHandler? workerHandler;
+    public Workforce.WorkerHandler workerHandler = null!;
 
     public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
 
@@ -20,7 +20,7 @@ public sealed class CraneHandler : Component
             craneParts[part].effect = CraneTables.Effects(part);
         }
 
-        buildHandler?.BuildInRandom();
-        workerHandler?.WorkerWorkLoad_Effect();
+        buildHandler.BuildInRandom();
+        workerHandler.WorkerWorkLoad_Effect();
     }
 }

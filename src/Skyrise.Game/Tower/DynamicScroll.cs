@@ -39,11 +39,11 @@ public sealed class DynamicScroll : Component
     private readonly ShopClock shopClock = new();
     private readonly TutorialHandOffs tutorialHandOffs;
 
-    public Main? main;
+    public Main main = null!;
     public BuildHandler buildHandler = null!;
     public BuildingManager buildingManager = null!;
     public AnimalHandler animalHandler = null!;
-    public Tutorial? tutorial;
+    public Tutorial tutorial = null!;
     public IRandomSource random = new SeededRandom();
 
     /// <summary>The floor picture names, kept once asked.</summary>

@@ -49,10 +49,10 @@ public sealed class AnimalHandler : Component
     public double displayGold;
     public int displayDia;
 
-    public Main? main;
+    public Main main = null!;
     public DynamicScroll dynamicScroll = null!;
     public BuildingManager buildingManager = null!;
-    public Skill_Medal? skillMedal;
+    public Skill_Medal skillMedal = null!;
     public IPreferenceStore preferences = null!;
 
     /// <summary>Sends a tap's reward particles to the counter; each arrival credits one queued entry.</summary>
@@ -135,7 +135,7 @@ public sealed class AnimalHandler : Component
         while (animalFloorList.Contains(animalFloor));
 
         animalNum = RollKind(dynamicScroll.random.NextDouble(), dynamicScroll.random.NextDouble(),
-            skillMedal?.structureUpgrade.lv ?? 0);
+            skillMedal.structureUpgrade.lv);
         animalFloorList.Add(animalFloor);
         animalNumList.Add(animalNum);
         dynamicScroll.FindAnimalScript(animalFloor, animalNum, true);

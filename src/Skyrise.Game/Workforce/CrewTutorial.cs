@@ -25,14 +25,14 @@ public sealed class CrewTutorial
         this.site = site;
     }
 
-    public Tutorial? Tutorial { get; set; }
+    public Tutorial Tutorial { get; set; } = null!;
 
     /// <summary>The normal parents of the worker menu button and of the basic-worker buy button.</summary>
     public GameObject? MenuHome { get; set; }
 
     public GameObject? BuyButtonHome { get; set; }
 
-    private GameObject? Overlay => Tutorial?.tutorialObj;
+    private GameObject? Overlay => Tutorial.tutorialObj;
 
     private GameObject? BuyButton => levels.Basic.workerBt?.GameObject;
 
@@ -75,7 +75,7 @@ public sealed class CrewTutorial
     /// <summary>The panel was opened while the tutorial points at its button: it points at the hire button next.</summary>
     public void PanelOpened(bool constructing)
     {
-        if (Tutorial != null && Tutorial.IsAt(OpenPanelStep))
+        if (Tutorial.IsAt(OpenPanelStep))
         {
             Tutorial.CloseElfObj();
             ReturnMenuButton();
@@ -89,7 +89,7 @@ public sealed class CrewTutorial
     /// <summary>A worker was hired while the tutorial points at the hire button: the panel closes, the ground sign is next.</summary>
     public void WorkerHired(DynamicScroll tower)
     {
-        if (Tutorial != null && Tutorial.IsAt(HireStep))
+        if (Tutorial.IsAt(HireStep))
         {
             ReturnBuyButton();
             Tutorial.CloseTutorialWindow();

@@ -34,7 +34,7 @@ public sealed class Skill_Medal : Component
     /// <summary>The medal menu button and the tutorial it is raised for.</summary>
     public GameObject? skillMenuBt;
 
-    public Tutorial? tutorial;
+    public Tutorial tutorial = null!;
 
     /// <summary>The name of the current structure; a level outside the table reads as the nearest one.</summary>
     public string StructureName => structureName[Math.Clamp(structureUpgrade.lv, 0, structureName.Length - 1)];
@@ -67,7 +67,7 @@ public sealed class Skill_Medal : Component
     }
 
     /// <summary>Raises the medal menu button above the tutorial overlay.</summary>
-    public void Tutorial_skillMenuBt() => TutorialHighlight.Raise(skillMenuBt, tutorial?.tutorialObj);
+    public void Tutorial_skillMenuBt() => TutorialHighlight.Raise(skillMenuBt, tutorial.tutorialObj);
 
     /// <summary>The menu button: opens or closes the medal upgrade panel.</summary>
     public void SkillMedalMenuBt()

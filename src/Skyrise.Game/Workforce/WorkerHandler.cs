@@ -39,10 +39,10 @@ public sealed class WorkerHandler : Component
     /// <summary>The scaffold the workers report their steps to.</summary>
     public Build build = null!;
 
-    public SaveLoad? saveLoad;
-    public AchievementHandler? achievementHandler;
-    public DayQuest? dayQuest;
-    public Shop.InAppHandler? inAppHandler;
+    public SaveLoad saveLoad = null!;
+    public AchievementHandler achievementHandler = null!;
+    public DayQuest dayQuest = null!;
+    public Shop.InAppHandler inAppHandler = null!;
 
     /// <summary>The random source of the walks and the mechanic roll.</summary>
     public IRandomSource random = null!;
@@ -111,7 +111,7 @@ public sealed class WorkerHandler : Component
 
     public bool IsWorkerPanelOpen => workerHandlerMenu == 0;
 
-    public Tutorial? tutorial { get => tutorialSteps.Tutorial; set => tutorialSteps.Tutorial = value; }
+    public Tutorial tutorial { get => tutorialSteps.Tutorial; set => tutorialSteps.Tutorial = value; }
 
     /// <summary>The normal parents of the worker menu button and of the basic-worker buy button.</summary>
     public GameObject? MenuTap { get => tutorialSteps.MenuHome; set => tutorialSteps.MenuHome = value; }
@@ -215,8 +215,8 @@ public sealed class WorkerHandler : Component
             }
         }
 
-        achievementHandler?.Worker_Text();
-        achievementHandler?.WorkerBt_Interactable();
+        achievementHandler.Worker_Text();
+        achievementHandler.WorkerBt_Interactable();
         WorkerHandlerButtons_Interactable();
         tutorialSteps.WorkerHired(buildHandler.dynamicScroll);
     }
@@ -313,7 +313,7 @@ public sealed class WorkerHandler : Component
             return;
         }
 
-        if (saveLoad != null && !saveLoad.IsSignedInAsPlayer())
+        if (!saveLoad.IsSignedInAsPlayer())
         {
             saveLoad.OpenGoLogonLogin();
             return;
@@ -332,8 +332,8 @@ public sealed class WorkerHandler : Component
     public void OpenWorkerPanel()
     {
         // The other windows close first: one window is open at a time.
-        inAppHandler?.CloseInAppWindowObj();
-        dayQuest?.CloseQuestObj();
+        inAppHandler.CloseInAppWindowObj();
+        dayQuest.CloseQuestObj();
         skillMedal.CloseSkillMedalPanel();
         buildHandler.buildingManager.closeBuyShopWindow?.Invoke();
         view.Open();

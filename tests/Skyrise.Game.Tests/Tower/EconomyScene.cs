@@ -1,7 +1,4 @@
-using Skyrise.Engine.Core;
-using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
-using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
@@ -9,60 +6,19 @@ using Skyrise.Game.Workforce;
 namespace Skyrise.Game.Tests.Tower;
 
 /// <summary>
-/// The construction, tenant and crew components in a headless scene, wired as the main scene wires them, with the
-/// stored state loaded and initialised in start-up order.
+/// The main scene with the construction, tenant and crew components' stored state loaded and initialised in
+/// start-up order by hand.
 /// </summary>
-internal sealed class EconomyScene
+internal sealed class EconomyScene(MemoryPreferenceStore? prefs = null, int seed = 7)
+    : BuildingScene(prefs ?? new MemoryPreferenceStore(), seed)
 {
-    public EconomyScene(MemoryPreferenceStore? prefs = null, int seed = 7)
-    {
-        Prefs = prefs ?? new MemoryPreferenceStore();
-        Random = new SeededRandom(seed);
-        Host.Engine.Scenes.Register("main", Build);
-        Host.Engine.Scenes.LoadScene("main");
-    }
-
-    public HeadlessHost Host { get; } = new();
-
-    public MemoryPreferenceStore Prefs { get; }
-
-    public SeededRandom Random { get; }
-
-    public RecordingLinkOpener Links { get; } = new();
-
-    public Main Main { get; private set; } = null!;
-
-    public BuildHandler Builder { get; private set; } = null!;
-
-    public BuildingManager Tenants { get; private set; } = null!;
-
-    public WorkerHandler Crew { get; private set; } = null!;
-
-    public Skill_Medal Medals { get; private set; } = null!;
-
-    public CraneHandler Crane { get; private set; } = null!;
-
-    public DynamicScroll View { get; private set; } = null!;
-
-    public Build Scaffold { get; private set; } = null!;
-
     /// <summary>Loads the stored state into the components and initialises them as start-up does.</summary>
     public EconomyScene StartUp()
     {
         Load();
-        Crew.WorkerHandler_Ini();
-        Tenants.buildingManager_Ini();
-        Builder.BuildHandler_Ini();
+        Parts.StartUp.Building();
         Crane.CraneIni();
         return this;
-    }
-
-    private void Build(Scene scene)
-    {
-        var parts = BuildingParts.Build(scene, Prefs, Random, Links, "https://example.com/store");
-        (Main, Medals, Crane, Builder, Tenants, Crew, View) =
-            (parts.Main, parts.Medals, parts.Crane, parts.Builder, parts.Tenants, parts.Crew, parts.View);
-        Scaffold = View.build;
     }
 
     // The keys start-up reads for these components, with the new-game defaults.

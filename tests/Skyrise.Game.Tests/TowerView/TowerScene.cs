@@ -1,49 +1,19 @@
 using System.Numerics;
-using Skyrise.Engine.Core;
-using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
-using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
-using Skyrise.Game.Tower;
 using Skyrise.Game.Tests.Tower;
+using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.TowerView;
 
 /// <summary>
-/// The tower view on a headless scene with the construction, tenant and crew components, wired as the main scene
-/// wires them. The building is set up in fields before <see cref="StartUp"/>.
+/// The tower view of the main scene. The building is set up in fields before <see cref="StartUp"/>, which
+/// initialises it as start-up does.
 /// </summary>
-internal sealed class TowerScene
+internal sealed class TowerScene(int seed = 7) : BuildingScene(new MemoryPreferenceStore(), seed)
 {
     public const float Step = 0.02f;
-
-    public TowerScene(int seed = 7)
-    {
-        Random = new SeededRandom(seed);
-        Host.Engine.Scenes.Register("main", Build);
-        Host.Engine.Scenes.LoadScene("main");
-    }
-
-    public HeadlessHost Host { get; } = new();
-
-    public MemoryPreferenceStore Prefs { get; } = new();
-
-    public SeededRandom Random { get; }
-
-    public Main Main { get; private set; } = null!;
-
-    public BuildHandler Builder { get; private set; } = null!;
-
-    public BuildingManager Tenants { get; private set; } = null!;
-
-    public WorkerHandler Crew { get; private set; } = null!;
-
-    public Skill_Medal Medals { get; private set; } = null!;
-
-    public DynamicScroll View { get; private set; } = null!;
-
-    public AnimalHandler Animals => View.animalHandler;
 
     /// <summary>A tower of <paramref name="floor"/> floors, <paramref name="rented"/> of them let, shops on the first floors.</summary>
     public TowerScene Tower(int floor, int rented, int rentCount = 0, params int[] shops)
@@ -64,9 +34,7 @@ internal sealed class TowerScene
     /// <summary>Initialises as start-up does and lets the view fill its pool.</summary>
     public TowerScene StartUp()
     {
-        Crew.WorkerHandler_Ini();
-        Tenants.buildingManager_Ini();
-        Builder.BuildHandler_Ini();
+        Parts.StartUp.Building();
         Tick();
         return this;
     }
@@ -100,12 +68,5 @@ internal sealed class TowerScene
         var items = new List<FloorItem>();
         View.GameObject.GetComponentsInChildren(items);
         return items;
-    }
-
-    private void Build(Scene scene)
-    {
-        var parts = BuildingParts.Build(scene, Prefs, Random);
-        (Main, Medals, Builder, Tenants, Crew, View) =
-            (parts.Main, parts.Medals, parts.Builder, parts.Tenants, parts.Crew, parts.View);
     }
 }

@@ -1,61 +1,52 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
-using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
-using Skyrise.Game.Progression;
+using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
-namespace Skyrise.Game.Tower;
+namespace Skyrise.Game.Scenes;
 
 /// <summary>
-/// Builds the tower view on "ScreenScroll" of a built main scene: the clipping scroll panel with its grid of four
-/// rows, the people pools, the animals with their pool and reward labels, the first-animal markers, the rent
-/// button and the crew's panel, and connects them to the tenants and the wallet. Runs after the construction wiring.
+/// The tower view on "ScreenScroll": the clipping scroll panel with its grid of four rows, the people pools, the
+/// animals with their pool and reward labels, the first-animal markers, the rent button and the crew's panel.
 /// </summary>
-public static class TowerViewWiring
+public static class TowerViewWidgets
 {
     /// <summary>Panel position that centres floor 2 on a fresh view: (22 - 2) × 256.</summary>
     public const float StartY = (22 - 2) * DynamicScrollItem.FloorPitch;
 
-    // Depth of the tower view's panel: above the sky, below the head-up display.
-    private const int ViewDepth = 5;
+    /// <summary>Depth of the tower view's panel: above the sky, below the head-up display.</summary>
+    public const int ViewDepth = 5;
 
-    /// <param name="clipCentreY">World y of the middle of the screen area the view fills.</param>
-    /// <param name="clipHeight">Height of that area.</param>
-    public static DynamicScroll Wire(Scene scene, IPreferenceStore prefs, IRandomSource random, float clipCentreY = 0,
-        float clipHeight = 1280)
+    private const float InfoY = 500;
+    private const float ScreenHeight = 1280;
+
+    // The tower view fills the screen below the information row.
+    private const float ViewTop = InfoY - 30;
+    private const float ViewHeight = ViewTop + 640;
+    private const float ViewCentreY = ViewTop - (ViewHeight / 2);
+
+    /// <summary>Builds the view's widgets on the scene's tower view; returns the animals' handler.</summary>
+    public static AnimalHandler Build(MainSceneParts parts)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var main = scene.Find("MainPanel")?.GetComponent<Main>();
-        var view = Find<DynamicScroll>(scene, "ScreenScroll");
-        var tenants = Find<BuildingManager>(scene, "BuildingManagerObj");
-        var builder = Find<BuildHandler>(scene, "BuildHandlerObj");
-        var crew = Find<WorkerHandler>(scene, "WorkerHandlerObj");
+        ArgumentNullException.ThrowIfNull(parts);
+        var scene = parts.Scene;
+        var view = parts.View;
+
         // The floors scroll in a panel of their own; the site's controls on the view stay where they are and draw
         // over the floors.
-        var site = view.GameObject.GetComponent<Panel>() ?? view.GameObject.AddComponent<Panel>();
-        site.Depth = ViewDepth + 1;
-        var obj = view.GameObject.AddChild("Tower");
+        var obj = view.GameObject.AddChild(MainSceneNames.Tower);
         obj.SetSiblingIndex(0);
-
-        view.main = main;
-        view.buildHandler = builder;
-        view.buildingManager = tenants;
-        view.random = random;
-        tenants.dynamicScroll = view;
-        tenants.preferences = prefs;
-        tenants.tutorial = scene.Find("TutorialObj")?.GetComponent<Tutorial>();
-        view.tutorial = tenants.tutorial;
-
-        var panel = obj.GetComponent<Panel>() ?? obj.AddComponent<Panel>();
+        var panel = obj.AddComponent<Panel>();
         panel.Depth = ViewDepth;
         panel.Clipping = true;
-        panel.ClipSize = new Vector2(720, clipHeight);
-        panel.ClipCenter = new Vector2(0, clipCentreY);
+        var full = parts.Options.TowerViewFillsScreen;
+        panel.ClipSize = new Vector2(720, full ? ScreenHeight : ViewHeight);
+        panel.ClipCenter = new Vector2(0, full ? 0 : ViewCentreY);
         obj.LocalPosition = new Vector2(0, StartY);
         panel.ClipOffset = new Vector2(0, -StartY);
-        var scroll = obj.GetComponent<BuildingScrollView>() ?? obj.AddComponent<BuildingScrollView>();
+        var scroll = obj.AddComponent<BuildingScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
 
         var gridObj = obj.AddChild("Grid");
@@ -66,29 +57,23 @@ public static class TowerViewWiring
         grid.CellWidth = 720;
         grid.Pivot = Pivot.TopLeft;
 
-        var pools = scene.CreateObject("PeoplePool");
+        var pools = scene.CreateObject(MainSceneNames.PeoplePool);
         pools.SetActive(false);
         view.Build(panel, scroll, grid);
         view.BuildPeoplePools(pools);
-        BuildRentButton(tenants, obj);
+        BuildRentButton(parts.Tenants, obj);
         BuildMarkers(scene, view, obj);
         view.ParkScaffold();
-        BuildCrewPanel(view, crew, site.Depth);
-        BuildAnimals(scene, view, tenants, main, prefs);
-        return view;
+        BuildCrewPanel(view, parts.WorkerPosition);
+        return BuildAnimals(parts);
     }
 
     // The crew draws over the scaffold in a panel of its own, which the view fades out while the crew's row is
     // recycled away.
-    private static void BuildCrewPanel(DynamicScroll view, WorkerHandler crew, int depth)
+    private static void BuildCrewPanel(DynamicScroll view, GameObject workerPosition)
     {
-        if (crew.workerPositionObj == null)
-        {
-            return;
-        }
-
-        var panel = crew.workerPositionObj.GetComponent<Panel>() ?? crew.workerPositionObj.AddComponent<Panel>();
-        panel.Depth = depth;
+        var panel = workerPosition.AddComponent<Panel>();
+        panel.Depth = ViewDepth + 1;
         view.workerPanel = panel;
     }
 
@@ -133,7 +118,7 @@ public static class TowerViewWiring
         view.animalBubbleObj = bubble;
         (view.uispShowBubble, view.animalBubbleSp) = Marker(view, bubble, TowerSprites.AnimalBubble, 0);
 
-        var edges = scene.CreateObject("AnimalMarkers");
+        var edges = scene.CreateObject(MainSceneNames.AnimalMarkers);
         edges.AddComponent<Panel>().Depth = ViewDepth + 2;
         (view.uispTopBubble, view.animalBubbleSpTop) = Marker(view, edges, TowerSprites.AnimalMarkerTop, 400);
         (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, -440);
@@ -155,23 +140,21 @@ public static class TowerViewWiring
         return (marker, face);
     }
 
-    private static void BuildAnimals(Scene scene, DynamicScroll view, BuildingManager tenants, Main? main, IPreferenceStore prefs)
+    private static AnimalHandler BuildAnimals(MainSceneParts parts)
     {
-        var handler = (scene.Find("animalHandlerObj") ?? scene.CreateObject("animalHandlerObj")).AddComponent<AnimalHandler>();
-        handler.main = main;
-        handler.dynamicScroll = view;
-        handler.buildingManager = tenants;
-        handler.skillMedal = scene.Find("SkillMedalObj")?.GetComponent<Skill_Medal>();
-        handler.preferences = prefs;
-        view.animalHandler = handler;
-        var pool = scene.CreateObject("AnimalPool");
+        var scene = parts.Scene;
+        var handler = scene.CreateObject(MainSceneNames.AnimalHandler).AddComponent<AnimalHandler>();
+        handler.main = parts.Main;
+        handler.dynamicScroll = parts.View;
+        handler.buildingManager = parts.Tenants;
+        handler.skillMedal = parts.Medals;
+        handler.preferences = parts.Preferences;
+        parts.View.animalHandler = handler;
+        var pool = scene.CreateObject(MainSceneNames.AnimalPool);
         pool.SetActive(false);
-        var labels = scene.CreateObject("AnimalMoney");
+        var labels = scene.CreateObject(MainSceneNames.AnimalMoney);
         labels.AddComponent<Panel>().Depth = ViewDepth + 3;
         handler.Build(pool, labels);
+        return handler;
     }
-
-    private static T Find<T>(Scene scene, string name) where T : Component =>
-        scene.Find(name)?.GetComponent<T>()
-        ?? throw new InvalidOperationException("The main scene has no " + typeof(T).Name + " on \"" + name + "\".");
 }

@@ -1,15 +1,16 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Workforce;
 using static Skyrise.Game.Scenes.SceneWidgets;
 
-namespace Skyrise.Game.Workforce;
+namespace Skyrise.Game.Scenes;
 
 /// <summary>
 /// The worker panel: hiring basic workers, the four heavy-equipment items and the two gold upgrades, one row
 /// each with its level, its effect and a buy button that shows the price; and the menu button on the site that
 /// opens it.
 /// </summary>
-public static class WorkerPanel
+internal static class WorkerPanel
 {
     private const float Height = 1120;
     private const float FirstRowY = 380;
@@ -64,14 +65,13 @@ public static class WorkerPanel
     {
         var y = FirstRowY - (index * RowStep);
         var line = Node(panel, "Row" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, y);
-        Picture(line, "Back", Scenes.MainSprites.HudSlot, 0, 0, 560, 106, depth: 2, sliced: true);
+        Picture(line, "Back", MainSprites.HudSlot, 0, 0, 560, 106, depth: 2, sliced: true);
         Caption(line, "Name", name, FontSizes.Body, -175, 22, 200, 40, UIColor.White, depth: 3).Effect = LabelEffect.Outline;
         var level = Caption(line, "Level", "", FontSizes.Small, -175, -22, 200, 34, UIColor.White, depth: 3);
         var effect = Caption(line, "Effect", "", FontSizes.Small, 10, 0, 200, 96, Ink, depth: 3);
         effect.Markup = true;
         effect.MaxLines = 3;
-        var button = Button(line, "BuyButton", "", 190, 0, 150, 80, buy, depth: 3);
-        var cost = button.GameObject.Find("Label")!.GetComponent<Label>()!;
+        var button = Button(line, "BuyButton", "", 190, 0, 150, 80, buy, out var cost, depth: 3);
         cost.FontSize = FontSizes.Body;
         return (level, effect, cost, button);
     }

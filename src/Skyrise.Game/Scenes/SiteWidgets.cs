@@ -1,0 +1,97 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The construction site's widgets on the tower view: the scaffold, the crew's panel and menu button, the
+/// auto-build switch, the mechanic's countdown, and the review, sign and new-worker windows.
+/// </summary>
+public static class SiteWidgets
+{
+    private const int MechanicKind = 8;
+
+    // The scaffold stands on the top floor; its picture and progress show only while a floor is being built.
+    public static Build BuildScaffold(GameObject view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var obj = view.AddChild(MainSceneNames.Scaffold);
+
+        // The crew's feet on the roof of the tower's top floor, the scaffold standing on it.
+        obj.LocalPosition = new Vector2(0, -7);
+        var scaffold = obj.AddComponent<Build>();
+        var picture = obj.AddChild("buildImg");
+        picture.LocalPosition = new Vector2(0, -47);
+        scaffold.buildImg = picture.AddComponent(new Sprite { Size = new Vector2(FloorTemplate.Width, 150), Depth = 5 });
+        scaffold.buildImg.SetSprite(TowerArt.Atlas, TowerArt.Scaffold1);
+        picture.SetActive(false);
+        var label = obj.AddChild("sliderTx");
+        label.LocalPosition = new Vector2(0, 45);
+        scaffold.sliderTx = label.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 8 });
+        scaffold.sliderTx.Effect = LabelEffect.Outline;
+        return scaffold;
+    }
+
+    public static void Build(MainSceneParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var site = parts.View.GameObject;
+        WorkerPanel.Build(parts.Scene, site, parts.Crew);
+        BuildWindows(parts.Scene, parts.Builder, parts.Crew);
+        BuildAutoBuildButton(site, parts.Builder);
+        BuildMechanicTime(site, parts.Crew);
+    }
+
+    // The auto-build switch beside the menu; the construction sign that tells the price stands on the top floor.
+    private static void BuildAutoBuildButton(GameObject site, BuildHandler builder)
+    {
+        var auto = Picture(site, "AutoBuildBt", TowerArt.AutoBuildOff, 270, -560, 110, 84, depth: 2);
+        var toggle = auto.GameObject.AddComponent<Button>();
+        toggle.PressedTint = UIColor.White;
+        toggle.AddClick(builder.AutoBuildBt);
+        builder.autoBt = toggle;
+    }
+
+    // While the mechanic's speed-up runs, its face and the seconds left stand under the information row.
+    private static void BuildMechanicTime(GameObject site, WorkerHandler crew)
+    {
+        var label = Caption(site, "MechanicRemainTime", "", FontSizes.Body, 250, 420, 140, 44, UIColor.White,
+            HorizontalAlign.Left, depth: 3);
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = HudOutline;
+        Picture(label.GameObject, "Icon", SuperWorkerGifts.Icon[MechanicKind], -95, 0, 44, 48, depth: 2);
+        label.GameObject.SetActive(false);
+        crew.mechanicRemainTimeTx = label;
+    }
+
+    private static void BuildWindows(Scene scene, BuildHandler builder, WorkerHandler crew)
+    {
+        const float review = 480;
+        var window = Window(scene, "ReviewWindow", "평가하기",
+            "빌딩이 15층이 되었어요!\n게임을 평가해 주시면\n다이아 5개를 드려요.", review, 70);
+        Button(window, "ReviewButton", "평가하기", -135, ButtonRowY(review), 240, 84, builder.GoReview);
+        Button(window, "CloseButton", "닫기", 135, ButtonRowY(review), 240, 84, builder.CloseReviewObj);
+        builder.reviewObj = window;
+
+        const float sign = 620;
+        var board = Window(scene, "SignWindow", "안내판", "", sign, 70, out var signText);
+        builder.signTx = signText;
+        Button(board, "CloseButton", "닫기", 0, ButtonRowY(sign), 240, 84, builder.CloseSignObj);
+        builder.signObj = board;
+        builder.windowObj = board.Parent;
+
+        const float gift = 560;
+        var popup = Window(scene, "SuperWorkerPopUp", "새 일꾼", "", gift, 75, out var text);
+        var message = text.GameObject;
+        message.LocalPosition = message.LocalPosition with { Y = message.LocalPosition.Y - 70 };
+        text.Markup = true;
+        crew.superWorkerExplainTx = text;
+        crew.superWorkerIconSp = Picture(popup, "Icon", SuperWorkerGifts.Icon[0], 0, 100, 150, 150, depth: 4);
+        Button(popup, "CloseButton", "확인", 0, ButtonRowY(gift), 240, 84, crew.CloseSuperWorkerPopUp);
+        crew.superWorkerPopUpObj = popup;
+    }
+}

@@ -1,0 +1,94 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Net;
+using Skyrise.Game.Progression;
+using Skyrise.Game.Workforce;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The windows of starting and keeping the game: the opening story, the offline reward, the sign-in and
+/// save/load notices, the goodbye window, the no-internet window and the update notice.
+/// </summary>
+public static class StartUpWindows
+{
+    /// <summary>Builds the windows; returns the opening story.</summary>
+    public static Story Build(MainSceneParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var story = BuildStory(parts.Scene, parts.SaveLoad, parts.Preferences);
+        BuildPopups(parts.Scene, parts.Main, parts.SaveLoad, parts.Ads, parts.Client);
+        return story;
+    }
+
+    private static Story BuildStory(Scene scene, SaveLoad saveLoad, IPreferenceStore prefs)
+    {
+        var story = scene.CreateObject(MainSceneNames.Story).AddComponent<Story>();
+        story.Connect(prefs);
+        const float height = 560;
+        var page = Window(scene, "StoryPanel", "환영합니다!",
+            "하늘 끝까지 닿는 빌딩을 지어 보세요.\n\n일꾼들이 한 층씩 올리고,\n다 지은 층은 임대해서\n매초 골드를 벌어요.", height, 50);
+        Button(page, "StartButton", "시작하기", 0, ButtonRowY(height), 260, 84, story.EndStory);
+        story.storyObj = page;
+        saveLoad.story = story;
+        return story;
+    }
+
+    private static void BuildPopups(Scene scene, Main main, SaveLoad saveLoad, AdManager adManager, mm client)
+    {
+        const float small = 440;
+        const float medium = 500;
+        saveLoad.loginRewardPopup = Notice(scene, "LoginRewardPopup", "오프라인 보상", "", medium, 60, "받기",
+            saveLoad.CloseLoginRewardPopup, out var rewardText);
+        saveLoad.loginRewardTx = rewardText;
+
+        saveLoad.goLogonLoginPopup = Choice(scene, "GoLogonLoginPopup", "로그인", "서버에 게임을 저장하려면\n로그인이 필요합니다.", 70, ("LoginButton", "로그인", saveLoad.GoLogonLogin), ("CloseButton", "닫기", saveLoad.CloseGoLogonLogin));
+
+        main.goodbyeWindowObj = Choice(scene, "GoodbyeWindow", "게임 종료", "게임을 종료하시겠습니까?\n\n떠나 있는 동안에도\n빌딩은 골드를 벌어요.", 80, ("QuitButton", "종료", main.QuitBt), ("CancelButton", "취소", main.CloseGoodbyeWindow));
+
+        saveLoad.cannotSavePopupObj = Notice(scene, "CannotSavePopup", "저장할 수 없음", "로그인한 계정이 이 게임의\n계정과 다릅니다.", small, 72, "확인", saveLoad.CloseCannotSave);
+
+        saveLoad.cannotLoadPopupObj = Notice(scene, "CannotLoadPopup", "불러올 수 없음", "불러오기를 취소했습니다.", small, 72, "확인", saveLoad.CloseCannotLoad);
+
+        saveLoad.continueLoadPopupObj = Choice(scene, "ContinueLoadPopup", "계정 확인", "다른 계정으로 로그인되어 있습니다.\n그 계정의 게임을 불러올까요?", 72, ("ContinueButton", "불러오기", saveLoad.ContinueLoad), ("CancelButton", "취소", saveLoad.NotContinueLoad));
+
+        var confirm = Notice(scene, "ConfirmSaveLoad", "서버", mm.SaveSuccessText, small, 74, "확인", client.CloseConfirmSaveLoadObj, out var confirmLabel);
+        var confirmText = confirm.AddComponent<SaveLoadConfirmText>();
+        confirmText.client = client;
+        confirmText.label = confirmLabel;
+        client.confirmSaveLoadObj = confirm;
+
+        client.gotoFirstGameIniObj = Notice(scene, "GoToFirstGameIni", "새 게임", "서버에 저장된 게임이 없습니다.\n새 게임을 시작합니다.", small, 74, "확인", client.CloseGoToFirstGameObj);
+
+        adManager.notConnectInternetObj = Notice(scene, "NotConnectInternet", "연결 끊김", "인터넷에 연결되어 있지 않습니다.\n연결을 확인해 주세요.\n\n연결되면 게임이 이어집니다.", medium, 90, "확인", adManager.CloseNotConnectObj);
+
+        saveLoad.noticePopupObj = Notice(scene, "NoticePopup", "업데이트 안내", "새 버전이 나왔습니다.\n업데이트 후 이용해 주세요.", small, 100, "확인", saveLoad.CloseNoticePopup);
+    }
+
+    // A window whose one button, in the middle of its bottom row, closes it.
+    private static GameObject Notice(Scene scene, string name, string title, string message, float height, int depth,
+        string caption, Action onClick) =>
+        Notice(scene, name, title, message, height, depth, caption, onClick, out _);
+
+    private static GameObject Notice(Scene scene, string name, string title, string message, float height, int depth,
+        string caption, Action onClick, out Label text)
+    {
+        var window = Window(scene, name, title, message, height, depth, out text);
+        Button(window, "CloseButton", caption, 0, ButtonRowY(height), 240, 84, onClick);
+        return window;
+    }
+
+    // A small window with two buttons side by side on its bottom row.
+    private static GameObject Choice(Scene scene, string name, string title, string message, int depth,
+        (string Name, string Caption, Action OnClick) left, (string Name, string Caption, Action OnClick) right)
+    {
+        const float height = 440;
+        var window = Window(scene, name, title, message, height, depth);
+        Button(window, left.Name, left.Caption, -135, ButtonRowY(height), 240, 84, left.OnClick);
+        Button(window, right.Name, right.Caption, 135, ButtonRowY(height), 240, 84, right.OnClick);
+        return window;
+    }
+}
