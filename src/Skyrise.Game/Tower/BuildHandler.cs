@@ -23,7 +23,11 @@ public sealed class BuildHandler : Component
     private ILinkOpener? links;
     private string storeLink = "";
 
-    public BuildHandler() => Tutorials = new ConstructionTutorial(this);
+    public BuildHandler()
+    {
+        Tutorials = new ConstructionTutorial(this);
+        Milestones = new FloorMilestones(this);
+    }
 
     public Main main = null!;
     public Skill_Medal skillMedal = null!;
@@ -41,6 +45,7 @@ public sealed class BuildHandler : Component
     public ConstructionView View { get; } = new();
     public ConstructionStore Store { get; } = new();
     public ConstructionTutorial Tutorials { get; }
+    public FloorMilestones Milestones { get; }
 
     public double build_TotalWorkload { get => Progress.build_TotalWorkload; set => Progress.build_TotalWorkload = value; }
     public double build_CurrentWorkload { get => Progress.build_CurrentWorkload; set => Progress.build_CurrentWorkload = value; }
@@ -333,13 +338,13 @@ public sealed class BuildHandler : Component
 
         // The colour level reads the best floor before this completion raises it.
         chatHandler?.chatInput?.TxColorLV();
-        GiveSuperWorker();
+        Milestones.GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();
         buildingManager.SellBuilding();
         Tutorials.AfterFloorFinished(floor);
-        CheckReview();
-        Base_Package();
+        Milestones.CheckReview();
+        Milestones.Base_Package();
         Compare_Score();
         dayQuest?.SetFloorCount();
         dayQuest?.FloorQuestReward_Interactable();
@@ -353,63 +358,6 @@ public sealed class BuildHandler : Component
         {
             screenNum = target;
             dynamicScroll._ItemCnt = target;
-        }
-    }
-
-    private void GiveSuperWorker()
-    {
-        var heights = FloorRewards.SuperWorkerHeights;
-        for (var kind = 0; kind < heights.Length && floor >= heights[kind]; kind++)
-        {
-            var record = workerHandler.superWorker[kind];
-            if (record.workerCount == 0)
-            {
-                record.workerCount = 1;
-                Store.SaveSuperWorkerGiven(kind);
-                workerHandler.OpenSuperWorkerPopUp(kind);
-            }
-        }
-
-        workerHandler.Texts();
-    }
-
-    private void CheckReview()
-    {
-        if (floor != FloorRewards.ReviewHeight)
-        {
-            return;
-        }
-
-        reviewNum = Store.ReviewNum;
-        if (!Progress.OffersReview(reviewNum, Store.Reviewed))
-        {
-            return;
-        }
-
-        OpenReviewObj();
-        reviewNum++;
-        Store.SaveReviewNum(reviewNum);
-    }
-
-    // Each worker package is offered once in a player's life, from its height on.
-    private void Base_Package()
-    {
-        if (inAppHandler == null)
-        {
-            return;
-        }
-
-        var heights = FloorRewards.PackageHeights;
-        for (var n = heights.Length - 1; n >= 0; n--)
-        {
-            if (floor >= heights[n] && n < inAppHandler.basePN.Length && inAppHandler.basePN[n] == 0
-                && inAppHandler.basePackageTime[n] == 0)
-            {
-                inAppHandler.basePackageTime[n] = main.timeNow;
-                Store.SavePackageTime(n, main.timeNow);
-                inAppHandler.CreateSuperWorkerPackage(n);
-                inAppHandler.OpenPackagePopup(n);
-            }
         }
     }
 
