@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
@@ -9,24 +8,26 @@ using Skyrise.Game.Workforce;
 namespace Skyrise.Game.Tower;
 
 /// <summary>
-/// The construction state: the tower's height, the price and workload of the next floor, automatic building,
-/// the best floor ever reached, the extra-floor chance and everything a finished floor unlocks.
+/// The construction: the tower's height, the price and workload of the next floor, automatic building, the best
+/// floor ever reached, the extra-floor chance and everything a finished floor unlocks. The state and rules live in
+/// <see cref="Progress"/>, the widgets in <see cref="View"/>, the store writes in <see cref="Store"/>.
 /// </summary>
 public sealed class BuildHandler : Component
 {
-    public const int SkillButtons = 3;
+    public const int SkillButtons = ConstructionView.SkillButtons;
 
     private const int ExtraFloorFishKind = 7;
     private const int ExtraFloorSuperWorkerKind = 6;
 
-    private static readonly string[] OpenSkillKeys = ["openSkill0", "openSkill1", "openSkill2"];
-    private static readonly string[] PackageTimeKeys = BuildKeys("basePackageTime", FloorRewards.PackageHeights.Length);
-    private static readonly string[] SuperWorkerCountKeys = BuildKeys("superWorkerCount", WorkerHandler.SuperWorkerKinds);
-
-    private IPreferenceStore prefs = null!;
     private IRandomSource random = null!;
     private ILinkOpener? links;
     private string storeLink = "";
+
+    public BuildHandler()
+    {
+        Tutorials = new ConstructionTutorial(this);
+        Milestones = new FloorMilestones(this);
+    }
 
     public Main main = null!;
     public Skill_Medal skillMedal = null!;
@@ -40,67 +41,42 @@ public sealed class BuildHandler : Component
     public AchievementHandler achievementHandler = null!;
     public DayQuest dayQuest = null!;
 
-    public double build_TotalWorkload;
+    public ConstructionProgress Progress { get; } = new();
+    public ConstructionView View { get; } = new();
+    public ConstructionStore Store { get; } = new();
+    public ConstructionTutorial Tutorials { get; }
+    public FloorMilestones Milestones { get; }
 
-    /// <summary>Workload done on the floor under construction; key "build_CurrentWorkload".</summary>
-    public double build_CurrentWorkload;
+    public double build_TotalWorkload { get => Progress.build_TotalWorkload; set => Progress.build_TotalWorkload = value; }
+    public double build_CurrentWorkload { get => Progress.build_CurrentWorkload; set => Progress.build_CurrentWorkload = value; }
+    public double baseWorkload { get => Progress.baseWorkload; set => Progress.baseWorkload = value; }
+    public int isWorking { get => Progress.isWorking; set => Progress.isWorking = value; }
+    public int floor { get => Progress.floor; set => Progress.floor = value; }
+    public int screenNum { get => Progress.screenNum; set => Progress.screenNum = value; }
+    public double buildCost { get => Progress.buildCost; set => Progress.buildCost = value; }
+    public int isAutoBuild { get => Progress.isAutoBuild; set => Progress.isAutoBuild = value; }
+    public int[] openSkillButton { get => Progress.openSkillButton; set => Progress.openSkillButton = value; }
+    public int score { get => Progress.score; set => Progress.score = value; }
+    public int fishCount { get => Progress.fishCount; set => Progress.fishCount = value; }
+    public float inRandom { get => Progress.inRandom; set => Progress.inRandom = value; }
+    public double nextBuildCost { get => Progress.nextBuildCost; set => Progress.nextBuildCost = value; }
+    public int reviewNum { get => Progress.reviewNum; set => Progress.reviewNum = value; }
 
-    public double baseWorkload = ConstructionFormulas.BaseWorkload;
+    public bool IsConstructing => Progress.IsConstructing;
+    public bool IsAutoBuild => Progress.IsAutoBuild;
 
-    /// <summary>1 while a floor is under construction.</summary>
-    public int isWorking;
-
-    /// <summary>The tower's height in finished floors; the floor under construction is floor + 1.</summary>
-    public int floor = 1;
-
-    /// <summary>The row count last handed to the tower view.</summary>
-    public int screenNum;
-
-    /// <summary>Gold price of starting the next floor.</summary>
-    public double buildCost;
-
-    public Label? buildCostTx;
-    public Button? buildBt;
-    public Button? autoBt;
-
-    /// <summary>1 when construction restarts by itself after each completion.</summary>
-    public int isAutoBuild;
-
-    /// <summary>The three timed-skill buttons: their widget, their lock label and their touch.</summary>
-    public Widget?[] skillButtonWidget = new Widget?[SkillButtons];
-    public Label?[] skillButtonLabel = new Label?[SkillButtons];
-    public Button?[] skillButtonCollider = new Button?[SkillButtons];
-
-    /// <summary>The floor from which each timed-skill button unlocks.</summary>
-    public int[] openSkillButton = [10, 20, 40];
-
-    public GameObject? reviewObj;
-
-    /// <summary>The best height ever reached; a building sale leaves it.</summary>
-    public int score = 1;
-
-    /// <summary>Active fish of aquarium kind 7, read at start-up.</summary>
-    public int fishCount;
-
-    /// <summary>The chance of a free extra floor at each completion.</summary>
-    public float inRandom;
-
-    /// <summary>The price shown for the floor after the next one.</summary>
-    public double nextBuildCost;
-
-    /// <summary>How often the review window was shown; key "reviewNum".</summary>
-    public int reviewNum;
-
-    public GameObject? signObj;
-    public Label? signTx;
-
-    /// <summary>The parent the sign window returns to after a tutorial highlight.</summary>
-    public GameObject? windowObj;
-
-    /// <summary>The backdrop of the first timed-skill button, raised for a tutorial highlight, and its home parent.</summary>
-    public GameObject? skillBackSp1;
-
-    public GameObject? skillBackSp1Parent;
+    public Label? buildCostTx { get => View.buildCostTx; set => View.buildCostTx = value; }
+    public Button? buildBt { get => View.buildBt; set => View.buildBt = value; }
+    public Button? autoBt { get => View.autoBt; set => View.autoBt = value; }
+    public Widget?[] skillButtonWidget { get => View.skillButtonWidget; set => View.skillButtonWidget = value; }
+    public Label?[] skillButtonLabel { get => View.skillButtonLabel; set => View.skillButtonLabel = value; }
+    public Button?[] skillButtonCollider { get => View.skillButtonCollider; set => View.skillButtonCollider = value; }
+    public GameObject? reviewObj { get => View.reviewObj; set => View.reviewObj = value; }
+    public GameObject? signObj { get => View.signObj; set => View.signObj = value; }
+    public Label? signTx { get => View.signTx; set => View.signTx = value; }
+    public GameObject? windowObj { get => View.windowObj; set => View.windowObj = value; }
+    public GameObject? skillBackSp1 { get => View.skillBackSp1; set => View.skillBackSp1 = value; }
+    public GameObject? skillBackSp1Parent { get => View.skillBackSp1Parent; set => View.skillBackSp1Parent = value; }
 
     // The growth ratio of floor prices and workloads, the same the game state keeps for the structure and area.
     private float GrowthRatio => FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
@@ -108,7 +84,7 @@ public sealed class BuildHandler : Component
     /// <summary>Hands over the store, the random source and the store page link; called when the scene is built.</summary>
     public void Connect(IPreferenceStore store, IRandomSource randomSource, ILinkOpener? linkOpener, string storePage)
     {
-        prefs = store;
+        Store.prefs = store;
         random = randomSource;
         links = linkOpener;
         storeLink = storePage;
@@ -117,14 +93,14 @@ public sealed class BuildHandler : Component
     /// <summary>Resumes the stored construction; at start-up, after the tenants.</summary>
     public void BuildHandler_Ini()
     {
-        ClampLoadedState();
+        Progress.ClampLoadedState();
         dynamicScroll.ShopFloor(buildingManager.enableShopFloor);
         dynamicScroll.OfficeFloor(buildingManager.enableOfficeFloor);
         DynamicScollDisplay_Ini();
         dynamicScroll.ConstructIndex();
         dynamicScroll.WorkerPosition();
         workerHandler.WorkerPosition();
-        if (isWorking == 1)
+        if (IsConstructing)
         {
             StartBuild();
         }
@@ -135,12 +111,12 @@ public sealed class BuildHandler : Component
 
         // The top floor's sign was drawn before the price was known.
         dynamicScroll.CallSigns();
-        fishCount = new FishCounts(prefs)[ExtraFloorFishKind];
+        fishCount = Store.FishCount(ExtraFloorFishKind);
     }
 
     public void BuildBt()
     {
-        if (isWorking == 1 || !GoldPurse.TryPay(main, prefs, buildCost))
+        if (IsConstructing || !GoldPurse.TryPay(main, Store.prefs, buildCost))
         {
             return;
         }
@@ -153,41 +129,30 @@ public sealed class BuildHandler : Component
 
     public void AutoBuildBt()
     {
-        isAutoBuild = isAutoBuild == 1 ? 0 : 1;
-        prefs.SetInt("isAutoBuild", isAutoBuild);
+        isAutoBuild = IsAutoBuild ? 0 : 1;
+        Store.SaveAutoBuild(isAutoBuild);
         SetAutoSprite();
     }
 
     /// <summary>The auto-build tick: starts the next floor when none is under construction and auto build is on.</summary>
     public void ReadyStartConstruction()
     {
-        if (isWorking == 0 && isAutoBuild == 1)
+        if (Progress.WaitsForAutoStart)
         {
             BuildBt();
         }
     }
 
-    public void BTInteractable()
-    {
-        if (buildBt != null)
-        {
-            buildBt.IsEnabled = isWorking == 1 || buildCost <= main.gold;
-        }
-    }
+    public void BTInteractable() => View.ShowBuildButton(IsConstructing || buildCost <= main.gold);
 
     public void BuildCost()
     {
-        var area = skillMedal.areaUpgrade.effect;
-        var ratio = GrowthRatio;
-        var material = skillMedal.materialCostUpgrade.Effect;
-        var offices = buildingManager.enableOfficeFloor;
-        buildCost = ConstructionFormulas.BuildCost(floor, area, ratio, material, offices);
-        nextBuildCost = ConstructionFormulas.NextBuildCost(floor, area, ratio, material, offices);
-        SetText(buildCostTx, main.calculator.ChangeNumber2(buildCost));
+        Progress.Price(skillMedal.areaUpgrade.effect, GrowthRatio, skillMedal.materialCostUpgrade.Effect,
+            buildingManager.enableOfficeFloor);
+        View.ShowCost(buildCost, main.calculator);
     }
 
-    public void WorkLoadValue() =>
-        build_TotalWorkload = ConstructionFormulas.TotalWorkload(floor, GrowthRatio, skillMedal.workloadUpgrade.Effect);
+    public void WorkLoadValue() => Progress.MeasureWorkload(GrowthRatio, skillMedal.workloadUpgrade.Effect);
 
     /// <summary>Begins or resumes construction of the next floor.</summary>
     public void StartBuild()
@@ -204,20 +169,19 @@ public sealed class BuildHandler : Component
     /// <summary>Adds one work step's workload while the floor is unfinished; false when it already was.</summary>
     public bool AddWorkload(double amount)
     {
-        if (!(build_CurrentWorkload < build_TotalWorkload))
+        if (!Progress.AddWorkload(amount))
         {
             return false;
         }
 
-        build_CurrentWorkload = EconomyMath.Add(build_CurrentWorkload, amount);
-        prefs.SetDouble("build_CurrentWorkload", build_CurrentWorkload);
+        Store.SaveWorkload(build_CurrentWorkload);
         return true;
     }
 
     public void SetWorking(int working)
     {
         isWorking = working;
-        prefs.SetInt("isWorking", isWorking);
+        Store.SaveWorking(isWorking);
     }
 
     public void DisplayScroll()
@@ -245,13 +209,13 @@ public sealed class BuildHandler : Component
             CompleteBuild2();
         }
 
-        if (isWorking == 0 && isAutoBuild == 1)
+        if (Progress.WaitsForAutoStart)
         {
             BuildBt();
         }
 
         buildingManager.rentCount = floor - buildingManager.rentedFloor;
-        prefs.SetInt("rentCount", buildingManager.rentCount);
+        Store.SaveRentCount(buildingManager.rentCount);
     }
 
     /// <summary>A free extra floor: every completion step once more, with nothing paid and no workload to do.</summary>
@@ -268,50 +232,33 @@ public sealed class BuildHandler : Component
         achievementHandler.WorkerCount();
         if (isGround)
         {
-            var calc = main.calculator;
-            var area = skillMedal.areaUpgrade.effect;
-            SetText(signTx, "건물주 : " + (chatHandler.userName ?? "")
-                + "\n건축구조 : " + skillMedal.StructureName
-                + "\n면적 : " + (area * area).ToString(CultureInfo.InvariantCulture)
-                + "\n건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
-                + "\n유동인구 : " + calc.ChangeNumber2(buildingManager.total_FloatingPopulation)
-                + "\n총 상가수입 : " + calc.ChangeNumber2(buildingManager.totalShopIncome)
-                + "\n총 임대료 : " + calc.ChangeNumber2(buildingManager.rentfee)
-                + "\n총 일꾼 수 : " + workerHandler.CrewCount().ToString(CultureInfo.InvariantCulture) + " 명");
+            var tenants = buildingManager;
+            View.ShowGroundSign(chatHandler.userName, skillMedal.StructureName, skillMedal.areaUpgrade.effect, floor,
+                tenants.total_FloatingPopulation, tenants.totalShopIncome, tenants.rentfee, workerHandler.CrewCount(),
+                main.calculator);
         }
         else
         {
-            SetText(signTx, "건설비 : " + main.calculator.ChangeNumber2(buildCost));
+            View.ShowConstructionSign(buildCost, main.calculator);
         }
 
         signObj?.SetActive(true);
-        if (tutorial != null && tutorial.IsAt(4))
-        {
-            tutorial.CloseElfObj();
-            dynamicScroll.Return_TutorialGroundSign();
-            Tutorial_Sign();
-        }
+        Tutorials.AfterSignOpened();
     }
 
     public void CloseSignObj()
     {
         signObj?.SetActive(false);
-        if (tutorial != null && tutorial.IsAt(4))
-        {
-            tutorial.CloseTutorialWindow();
-        }
+        Tutorials.AfterSignClosed();
     }
 
-    /// <summary>Raises the sign window above the tutorial overlay while a step points at it.</summary>
-    public void Tutorial_Sign() => TutorialHighlight.Raise(signObj, tutorial.tutorialObj);
+    public void Tutorial_Sign() => Tutorials.Tutorial_Sign();
 
-    public void Return_TutorialSign() => TutorialHighlight.Return(signObj, windowObj);
+    public void Return_TutorialSign() => Tutorials.Return_TutorialSign();
 
-    /// <summary>Raises the first timed-skill button's backdrop above the tutorial overlay.</summary>
-    public void Tutorial_SkillBt() => TutorialHighlight.Raise(skillBackSp1, tutorial.tutorialObj);
+    public void Tutorial_SkillBt() => Tutorials.Tutorial_SkillBt();
 
-    /// <summary>Puts the backdrop back; the skill button's handler calls it.</summary>
-    public void Return_SkillBt() => TutorialHighlight.Return(skillBackSp1, skillBackSp1Parent);
+    public void Return_SkillBt() => Tutorials.Return_SkillBt();
 
     public void OpenReviewObj() => reviewObj?.SetActive(true);
 
@@ -320,9 +267,8 @@ public sealed class BuildHandler : Component
     /// <summary>The review button: pays its diamonds once and opens the store page.</summary>
     public void GoReview()
     {
-        prefs.SetInt("review", 1);
         main.dia += FloorRewards.ReviewDiamonds;
-        prefs.SetInt("dia", main.dia);
+        Store.SaveReviewed(main.dia);
         links?.OpenLink(storeLink);
         main.ShowDia();
         reviewObj?.SetActive(false);
@@ -333,35 +279,20 @@ public sealed class BuildHandler : Component
     {
         for (var i = 0; i < SkillButtons; i++)
         {
-            var open = prefs.GetInt(OpenSkillKeys[i]) == 1;
-            if (!open && floor >= openSkillButton[i])
+            var open = Store.IsSkillOpen(i);
+            if (!open && Progress.ReachesSkillButton(i))
             {
                 open = true;
-                prefs.SetInt(OpenSkillKeys[i], 1);
+                Store.OpenSkill(i);
             }
 
-            if (skillButtonWidget[i] is { } widget)
-            {
-                widget.Alpha = open ? 1f : 0.5f;
-            }
-
-            if (skillButtonCollider[i] is { } button)
-            {
-                button.IsEnabled = open;
-            }
-
-            skillButtonLabel[i]?.GameObject.SetActive(!open);
+            View.ShowSkillButton(i, open);
         }
     }
 
     public void DynamicScollDisplay_Ini()
     {
-        screenNum = DynamicScroll.FloorToIndex(floor);
-        if (floor > 17 && floor % 5 >= 3)
-        {
-            screenNum++;
-        }
-
+        screenNum = Progress.InitialRowCount();
         dynamicScroll.floor = floor;
         dynamicScroll._ItemCnt = screenNum;
         dynamicScroll.SetList();
@@ -390,12 +321,11 @@ public sealed class BuildHandler : Component
 
     private void FinishFloor()
     {
-        floor++;
-        prefs.SetInt("floor", floor);
+        Progress.RaiseFloor();
+        Store.SaveFloor(floor);
         dynamicScroll.floor = floor;
-        SetText(main.floorLb, floor.ToString(CultureInfo.InvariantCulture) + "F");
-        build_CurrentWorkload = 0;
-        prefs.SetDouble("build_CurrentWorkload", 0);
+        ConstructionView.ShowFloor(main.floorLb, floor);
+        Store.SaveWorkload(0);
         achievementHandler.FloorBt_Interactable();
         achievementHandler.LandmarkBt_Interactable();
         UpdateRowCount();
@@ -404,191 +334,40 @@ public sealed class BuildHandler : Component
         dynamicScroll.WorkerPosition();
         workerHandler.WorkerPosition();
         buildingManager.rentCount++;
-        prefs.SetInt("rentCount", buildingManager.rentCount);
+        Store.SaveRentCount(buildingManager.rentCount);
 
         // The colour level reads the best floor before this completion raises it.
         chatHandler.chatInput?.TxColorLV();
-        GiveSuperWorker();
+        Milestones.GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();
         buildingManager.SellBuilding();
-        TutorialSteps();
-        CheckReview();
-        Base_Package();
+        Tutorials.AfterFloorFinished(floor);
+        Milestones.CheckReview();
+        Milestones.Base_Package();
         Compare_Score();
         dayQuest.SetFloorCount();
         dayQuest.FloorQuestReward_Interactable();
         workerHandler.SuperWorkerEffect8();
     }
 
-    // The guided tutorial moves on when the first floors are finished.
-    private void TutorialSteps()
-    {
-        if (tutorial is not { IsRunning: true } guide)
-        {
-            return;
-        }
-
-        if (guide.tutorialNum == 4)
-        {
-            ClearScreen();
-            guide.CloseTutorialWindow();
-            Return_TutorialSign();
-            buildingManager.Tutorial_RentBt();
-            guide.Tutorial_6();
-            guide.SetStep(5);
-        }
-        else if (floor == 20 && guide.tutorialNum == 16)
-        {
-            guide.CloseTutorialWindow();
-            skillMedal.Tutorial_skillMenuBt();
-            guide.Tutorial_17();
-            guide.SetStep(17);
-        }
-        else if (floor == 10 && guide.tutorialNum == 14)
-        {
-            ClearScreen();
-            guide.CloseTutorialWindow();
-            Tutorial_SkillBt();
-            guide.Tutorial_15();
-            guide.SetStep(15);
-        }
-        else if (floor == 5 && guide.tutorialNum == 11)
-        {
-            guide.CloseTutorialWindow();
-            achievementHandler.Tutorial_AchieveMenuBt();
-            guide.Tutorial_12();
-            guide.SetStep(12);
-        }
-    }
-
-    // The panels a tutorial step needs out of the way.
-    private void ClearScreen()
-    {
-        workerHandler.CloseWorkerPanel();
-        skillMedal.CloseSkillMedalPanel();
-        inAppHandler.CloseInAppWindowObj();
-        achievementHandler.CloseAchievePanel();
-        chatHandler.confirmUserNameObj?.SetActive(false);
-    }
-
-
     private void UpdateRowCount()
     {
-        if (floor <= 16)
-        {
-            return;
-        }
-
-        var index = DynamicScroll.FloorToIndex(floor);
-        var target = floor % 5 < 2 ? index : index + 1;
-        if (screenNum != target)
+        var target = Progress.RowCountAfterCompletion();
+        if (target >= 0 && screenNum != target)
         {
             screenNum = target;
             dynamicScroll._ItemCnt = target;
         }
     }
 
-    private void GiveSuperWorker()
-    {
-        var heights = FloorRewards.SuperWorkerHeights;
-        for (var kind = 0; kind < heights.Length && floor >= heights[kind]; kind++)
-        {
-            var record = workerHandler.superWorker[kind];
-            if (record.workerCount == 0)
-            {
-                record.workerCount = 1;
-                prefs.SetInt(SuperWorkerCountKeys[kind], 1);
-                workerHandler.OpenSuperWorkerPopUp(kind);
-            }
-        }
-
-        workerHandler.Texts();
-    }
-
-    private void CheckReview()
-    {
-        if (floor != FloorRewards.ReviewHeight)
-        {
-            return;
-        }
-
-        reviewNum = prefs.GetInt("reviewNum");
-        if (reviewNum >= FloorRewards.MaxReviewShows || prefs.GetInt("review") != 0)
-        {
-            return;
-        }
-
-        OpenReviewObj();
-        reviewNum++;
-        prefs.SetInt("reviewNum", reviewNum);
-    }
-
-    // Each worker package is offered once in a player's life, from its height on.
-    private void Base_Package()
-    {
-        if (inAppHandler == null)
-        {
-            return;
-        }
-
-        var heights = FloorRewards.PackageHeights;
-        for (var n = heights.Length - 1; n >= 0; n--)
-        {
-            if (floor >= heights[n] && n < inAppHandler.basePN.Length && inAppHandler.basePN[n] == 0
-                && inAppHandler.basePackageTime[n] == 0)
-            {
-                inAppHandler.basePackageTime[n] = main.timeNow;
-                prefs.SetInt(PackageTimeKeys[n], main.timeNow);
-                inAppHandler.CreateSuperWorkerPackage(n);
-                inAppHandler.OpenPackagePopup(n);
-            }
-        }
-    }
-
     private void Compare_Score()
     {
-        if (floor >= score)
+        if (Progress.RecordScore())
         {
-            score = floor;
-            prefs.SetInt("score", score);
+            Store.SaveScore(score);
         }
     }
 
-    // A damaged store or a server load must not leave a tower below one floor or a workload that is no number.
-    private void ClampLoadedState()
-    {
-        floor = Math.Max(1, floor);
-        score = Math.Max(1, score);
-        isWorking = isWorking == 1 ? 1 : 0;
-        isAutoBuild = isAutoBuild == 1 ? 1 : 0;
-        build_CurrentWorkload = double.IsNaN(build_CurrentWorkload) ? 0 : Math.Clamp(build_CurrentWorkload, 0, double.MaxValue);
-    }
-
-    private void SetAutoSprite()
-    {
-        if (autoBt != null)
-        {
-            autoBt.NormalSprite = isAutoBuild == 1 ? TowerArt.AutoBuildOn : TowerArt.AutoBuildOff;
-        }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
-        }
-    }
-
-    private static string[] BuildKeys(string name, int count)
-    {
-        var keys = new string[count];
-        for (var i = 0; i < count; i++)
-        {
-            keys[i] = name + i.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return keys;
-    }
+    private void SetAutoSprite() => View.ShowAutoBuild(IsAutoBuild);
 }

@@ -16,17 +16,27 @@ public sealed partial class BuildingManager
     public const int SellFloor = 20;
 
     /// <summary>Seconds a bulk popup stays after the last upgrade.</summary>
-    public const int DumySeconds = 4;
+    public const int DumySeconds = BulkUpgradePopup.DumySeconds;
 
-    // The highest level single and bulk upgrades may reach.
-    private const int TopUpgradeLevel = TenantTables.MaxLevel - 1;
-
-    // Office interior levels where the office and apartment pictures change.
-    private static readonly int[] PictureTiers = [5, 30, 90, 200];
+    public BuildingManager()
+    {
+        Tutorials = new TenantTutorial(View);
+        OfficePopup = new BulkUpgradePopup(RefreshOfficeDumyButtons);
+        ShopPopup = new BulkUpgradePopup(RefreshShopDumyButtons);
+    }
 
     public DynamicScroll dynamicScroll = null!;
-    public Tutorial tutorial = null!;
-    public IPreferenceStore preferences = null!;
+
+    public TenantView View { get; } = new();
+    public TenantStore Store { get; } = new();
+    public TenantTutorial Tutorials { get; }
+
+    /// <summary>The bulk popups of the office interior and of the shop levels.</summary>
+    public BulkUpgradePopup OfficePopup { get; }
+    public BulkUpgradePopup ShopPopup { get; }
+
+    public Tutorial tutorial { get => Tutorials.tutorial; set => Tutorials.tutorial = value; }
+    public IPreferenceStore preferences { get => Store.preferences; set => Store.preferences = value; }
 
     /// <summary>Gives the medal yield of a sale; the medal upgrades provide it.</summary>
     public Func<double>? sellMedalYield;
@@ -38,54 +48,45 @@ public sealed partial class BuildingManager
     /// <summary>The sale itself, started by the sale panel's button; set by the game state.</summary>
     public Action? renew;
 
-    public GameObject? sellBuildingObj;
+    public GameObject? sellBuildingObj { get => View.sellBuildingObj; set => View.sellBuildingObj = value; }
+    public GameObject? sellBuildingFrame { get => View.sellBuildingFrame; set => View.sellBuildingFrame = value; }
+    public GameObject? sellBuildingFrameParent { get => View.sellBuildingFrameParent; set => View.sellBuildingFrameParent = value; }
+    public GameObject? rentNoticeObj { get => View.rentNoticeObj; set => View.rentNoticeObj = value; }
+    public GameObject? rentBtObj { get => View.rentBtObj; set => View.rentBtObj = value; }
+    public Label? textEffect { get => View.textEffect; set => View.textEffect = value; }
+    public Label? sellBuildingExplain { get => View.sellBuildingExplain; set => View.sellBuildingExplain = value; }
+    public Label? sellBuildingExplain2 { get => View.sellBuildingExplain2; set => View.sellBuildingExplain2 = value; }
+    public Button? sellBuildingBt { get => View.sellBuildingBt; set => View.sellBuildingBt = value; }
+    public Label? interiorLvTx { get => View.interiorLvTx; set => View.interiorLvTx = value; }
+    public Label? interiorCostTx { get => View.interiorCostTx; set => View.interiorCostTx = value; }
+    public Label? interiorEffectTx { get => View.interiorEffectTx; set => View.interiorEffectTx = value; }
+    public Button? interiorBt { get => View.interiorBt; set => View.interiorBt = value; }
+    public Sprite? frameSp { get => View.frameSp; set => View.frameSp = value; }
 
-    /// <summary>The sale panel's frame and the parent it returns to after the tutorial.</summary>
-    public GameObject? sellBuildingFrame;
-    public GameObject? sellBuildingFrameParent;
-    public GameObject? rentNoticeObj;
-    public GameObject? rentBtObj;
+    public GameObject? officeInteriorDumyObj { get => OfficePopup.popup; set => OfficePopup.popup = value; }
+    public Button? officeInteriorDumy10Bt { get => OfficePopup.bt10; set => OfficePopup.bt10 = value; }
+    public Button? officeInteriorDumy30Bt { get => OfficePopup.bt30; set => OfficePopup.bt30 = value; }
+    public Label? officeInteriorDumy10CostTx { get => OfficePopup.cost10Tx; set => OfficePopup.cost10Tx = value; }
+    public Label? officeInteriorDumy30CostTx { get => OfficePopup.cost30Tx; set => OfficePopup.cost30Tx = value; }
+    public double officeInteriorDumy10Cost { get => OfficePopup.cost10; set => OfficePopup.cost10 = value; }
+    public double officeInteriorDumy30Cost { get => OfficePopup.cost30; set => OfficePopup.cost30 = value; }
+    public int dumyCount { get => OfficePopup.count; set => OfficePopup.count = value; }
+    public int officeDumyTime { get => OfficePopup.time; set => OfficePopup.time = value; }
+    public RoutineHandle? officeDumy { get => OfficePopup.countdown; set => OfficePopup.countdown = value; }
 
-    /// <summary>The gain label over the rent button.</summary>
-    public Label? textEffect;
-
-    public Label? sellBuildingExplain;
-    public Label? sellBuildingExplain2;
-    public Button? sellBuildingBt;
-
-    public GameObject? officeInteriorDumyObj;
-    public Button? officeInteriorDumy10Bt;
-    public Button? officeInteriorDumy30Bt;
-    public Label? officeInteriorDumy10CostTx;
-    public Label? officeInteriorDumy30CostTx;
-    public double officeInteriorDumy10Cost;
-    public double officeInteriorDumy30Cost;
-
-    public GameObject? shopDumyObj;
-    public Button? shopDumy10Bt;
-    public Button? shopDumy30Bt;
-    public Label? shopDumy10CostTx;
-    public Label? shopDumy30CostTx;
-    public double shopDumy10Cost;
-    public double shopDumy30Cost;
-
-    /// <summary>The office interior panel's labels and button (on the medal upgrade panel).</summary>
-    public Label? interiorLvTx;
-    public Label? interiorCostTx;
-    public Label? interiorEffectTx;
-    public Button? interiorBt;
-    public Sprite? frameSp;
-
-    /// <summary>Office interior upgrades since the office popup last closed by itself.</summary>
-    public int dumyCount;
-    public int officeDumyTime;
-    public RoutineHandle? officeDumy;
+    public GameObject? shopDumyObj { get => ShopPopup.popup; set => ShopPopup.popup = value; }
+    public Button? shopDumy10Bt { get => ShopPopup.bt10; set => ShopPopup.bt10 = value; }
+    public Button? shopDumy30Bt { get => ShopPopup.bt30; set => ShopPopup.bt30 = value; }
+    public Label? shopDumy10CostTx { get => ShopPopup.cost10Tx; set => ShopPopup.cost10Tx = value; }
+    public Label? shopDumy30CostTx { get => ShopPopup.cost30Tx; set => ShopPopup.cost30Tx = value; }
+    public double shopDumy10Cost { get => ShopPopup.cost10; set => ShopPopup.cost10 = value; }
+    public double shopDumy30Cost { get => ShopPopup.cost30; set => ShopPopup.cost30 = value; }
+    public int shopDumyCount { get => ShopPopup.count; set => ShopPopup.count = value; }
+    public int shopDumyTime { get => ShopPopup.time; set => ShopPopup.time = value; }
+    public RoutineHandle? shopDumy { get => ShopPopup.countdown; set => ShopPopup.countdown = value; }
 
     public int shopInteriorFloor;
     public int shopDumyNum;
-    public int shopDumyCount;
-    public int shopDumyTime;
-    public RoutineHandle? shopDumy;
 
     public int goShopFloor;
     public int goShopNum;
@@ -115,22 +116,12 @@ public sealed partial class BuildingManager
             return;
         }
 
-        var office = rentedFloor + 1 <= enableOfficeFloor;
-        if (office)
-        {
-            officeCount++;
-        }
-        else
-        {
-            apartCount++;
-        }
-
+        var office = Ledger.LetNextFloor();
         rentCount--;
-        preferences.SetInt("rentCount", rentCount);
-        rentedFloor++;
-        preferences.SetInt("rentedFloor", rentedFloor);
+        Store.SaveRentCount(rentCount);
+        Store.SaveRentedFloor(rentedFloor);
         RecomputeTenants();
-        ShowGain(EffectFloatingPopulation_Value(office ? 1 : 0, office ? 0 : 1));
+        View.ShowGain(EffectFloatingPopulation_Value(office ? 1 : 0, office ? 0 : 1));
         dynamicScroll.DisplayRent();
         dynamicScroll.RentBtDisplay();
         CloseRentNoticeObj();
@@ -144,26 +135,23 @@ public sealed partial class BuildingManager
             int offices = 0, aparts = 0;
             for (var waiting = rentCount; waiting > 0; waiting--)
             {
-                if (rentedFloor < enableOfficeFloor)
+                if (Ledger.LetNextFloor())
                 {
-                    officeCount++;
                     offices++;
                 }
                 else
                 {
-                    apartCount++;
                     aparts++;
                 }
 
-                rentedFloor++;
-                preferences.SetInt("rentedFloor", rentedFloor);
+                Store.SaveRentedFloor(rentedFloor);
                 dynamicScroll.DisplayRent();
             }
 
             rentCount = 0;
-            preferences.SetInt("rentCount", rentCount);
+            Store.SaveRentCount(rentCount);
             RecomputeTenants();
-            ShowGain(EffectFloatingPopulation_Value(offices, aparts));
+            View.ShowGain(EffectFloatingPopulation_Value(offices, aparts));
             dynamicScroll.RentBtDisplay();
         }
 
@@ -175,27 +163,19 @@ public sealed partial class BuildingManager
     public void CloseRentNoticeObj()
     {
         rentNoticeObj?.SetActive(false);
-        if (tutorial != null && tutorial.IsAt(5))
-        {
-            tutorial.CloseTutorialWindow();
-            tutorial.Tutorial_7();
-            tutorial.SetStep(6);
-        }
+        Tutorials.AfterRentNoticeClosed();
     }
 
-    /// <summary>Lifts the rent button over the tutorial's dimmer.</summary>
-    public void Tutorial_RentBt() => TutorialHighlight.Raise(rentBtObj, tutorial.tutorialObj);
+    public void Tutorial_RentBt() => Tutorials.Tutorial_RentBt();
 
-    /// <summary>Lifts the sale panel's frame over the tutorial's dimmer.</summary>
-    public void Tutorial_SellBuildingPopup() => TutorialHighlight.Raise(sellBuildingFrame, tutorial.tutorialObj);
+    public void Tutorial_SellBuildingPopup() => Tutorials.Tutorial_SellBuildingPopup();
 
-    /// <summary>Puts the sale panel's frame back in its panel.</summary>
-    public void Return_SellBuildingPopup() => TutorialHighlight.Return(sellBuildingFrame, sellBuildingFrameParent);
+    public void Return_SellBuildingPopup() => Tutorials.Return_SellBuildingPopup();
 
     /// <summary>One office interior level; from the third in a row the bulk popup opens.</summary>
     public void _InteriorUpgrade()
     {
-        if (interiorLv > TopUpgradeLevel || main.gold < interiorUpgradeCost)
+        if (!Ledger.CanRaiseInterior || main.gold < interiorUpgradeCost)
         {
             return;
         }
@@ -204,12 +184,7 @@ public sealed partial class BuildingManager
         RaiseInterior(1);
         OfficeInterior_Interactable();
         RefreshOfficeDumyButtons();
-        dumyCount++;
-        if (dumyCount > 2)
-        {
-            officeDumyTime = DumySeconds;
-            StartOfficeInteriorDumy();
-        }
+        OfficePopup.CountSingleUpgrade(this);
     }
 
     public void Upgrade_OfficeInteriorDumy10() => UpgradeOfficeInteriorBulk(10, officeInteriorDumy10Cost);
@@ -219,61 +194,37 @@ public sealed partial class BuildingManager
     /// <summary>The prices of the next 10 and 30 office interior levels, 0 where they would pass the top.</summary>
     public void OfficeDumyCost_Txt()
     {
-        officeInteriorDumy10Cost = OfficeLevelsCost(10);
-        officeInteriorDumy30Cost = OfficeLevelsCost(30);
-        SetText(officeInteriorDumy10CostTx, officeInteriorDumy10Cost > 0 ? main.calculator.ChangeNumber2(officeInteriorDumy10Cost) : "");
-        SetText(officeInteriorDumy30CostTx, officeInteriorDumy30Cost > 0 ? main.calculator.ChangeNumber2(officeInteriorDumy30Cost) : "");
+        var bonuses = Bonuses;
+        OfficePopup.ShowCosts(Ledger.OfficeLevelsCost(10, bonuses), Ledger.OfficeLevelsCost(30, bonuses), main.calculator);
     }
 
-    public void StartOfficeInteriorDumy() =>
-        StartDumy(ref officeDumy, officeInteriorDumyObj, OfficeDumyCountdown());
+    public void StartOfficeInteriorDumy() => OfficePopup.Start(this);
 
     /// <summary>Hides the office popup without resetting its counter, so the next upgrade reopens it.</summary>
-    public void StopOfficeInteriorDumy()
-    {
-        StopRoutine(ref officeDumy);
-        officeInteriorDumyObj?.SetActive(false);
-    }
+    public void StopOfficeInteriorDumy() => OfficePopup.Stop(this);
 
     /// <summary>The office interior panel: price, rent before and after, level and frame.</summary>
     public void InteriorUpgrade_Text()
     {
-        if (interiorLv > TopUpgradeLevel)
+        if (Ledger.CanRaiseInterior)
         {
-            SetText(interiorCostTx, "Max");
-            SetText(interiorEffectTx, "Max");
+            View.ShowInteriorPrice(interiorUpgradeCost, rentfee, InteriorUpgradeEffectTx(), main.calculator);
         }
         else
         {
-            SetText(interiorCostTx, main.calculator.ChangeNumber(interiorUpgradeCost));
-            SetText(interiorEffectTx, "[000000]사무실/아파트의 임대료가 \n[-][008000]" + main.calculator.ChangeNumber(rentfee)
-                + " -> " + main.calculator.ChangeNumber(InteriorUpgradeEffectTx()) + " [000000]증가됩니다.");
+            View.ShowInteriorAtTop();
         }
 
-        SetText(interiorLvTx, "Lv." + TowerTexts.Number(interiorLv));
-        if (frameSp != null)
-        {
-            frameSp.SpriteName = FrameIcon(interiorLv);
-        }
+        View.ShowInteriorLevel(interiorLv);
     }
 
     /// <summary>The office interior frame icon of a level.</summary>
-    public static string FrameIcon(int lv) => lv switch
-    {
-        <= 4 => "frame01",
-        < 30 => "frame02",
-        < 90 => "frame03",
-        < 200 => "frame04",
-        _ => "frame05",
-    };
+    public static string FrameIcon(int lv) => TenantSprites.FrameIcon(lv);
 
     public void OfficeInterior_Interactable()
     {
-        officeinterior_new = interiorLv <= TopUpgradeLevel && main.gold >= interiorUpgradeCost;
-        if (interiorBt != null)
-        {
-            interiorBt.IsEnabled = officeinterior_new;
-        }
+        officeinterior_new = Ledger.CanRaiseInterior && main.gold >= interiorUpgradeCost;
+        View.ShowInteriorButton(officeinterior_new);
     }
 
     /// <summary>The periodic refresh of the tenants' buttons.</summary>
@@ -283,7 +234,7 @@ public sealed partial class BuildingManager
     public void ShopInteriorUpgrade(int sn)
     {
         sn = ShopCatalog.ClampKind(sn);
-        if (shopInteriorLv[sn] > TopUpgradeLevel || main.gold < shopInteriorCost[sn])
+        if (shopInteriorLv[sn] > TenantLedger.TopUpgradeLevel || main.gold < shopInteriorCost[sn])
         {
             return;
         }
@@ -292,12 +243,7 @@ public sealed partial class BuildingManager
         RaiseShop(sn, 1);
         shopDumyNum = sn;
         ShopDumyCost_Txt();
-        shopDumyCount++;
-        if (shopDumyCount > 2)
-        {
-            shopDumyTime = DumySeconds;
-            StartShopDumy();
-        }
+        ShopPopup.CountSingleUpgrade(this);
     }
 
     public void Upgrade_ShopDumy10() => UpgradeShopBulk(10, shopDumy10Cost);
@@ -307,19 +253,14 @@ public sealed partial class BuildingManager
     /// <summary>The prices of the next 10 and 30 shop levels of kind <see cref="shopDumyNum"/>.</summary>
     public void ShopDumyCost_Txt()
     {
-        shopDumy10Cost = ShopLevelsCost(shopDumyNum, 10);
-        shopDumy30Cost = ShopLevelsCost(shopDumyNum, 30);
-        SetText(shopDumy10CostTx, shopDumy10Cost > 0 ? main.calculator.ChangeNumber2(shopDumy10Cost) : "");
-        SetText(shopDumy30CostTx, shopDumy30Cost > 0 ? main.calculator.ChangeNumber2(shopDumy30Cost) : "");
+        var bonuses = Bonuses;
+        ShopPopup.ShowCosts(Ledger.ShopLevelsCost(shopDumyNum, 10, bonuses), Ledger.ShopLevelsCost(shopDumyNum, 30, bonuses),
+            main.calculator);
     }
 
-    public void StartShopDumy() => StartDumy(ref shopDumy, shopDumyObj, ShopDumyCountdown());
+    public void StartShopDumy() => ShopPopup.Start(this);
 
-    public void StopShopDumy()
-    {
-        StopRoutine(ref shopDumy);
-        shopDumyObj?.SetActive(false);
-    }
+    public void StopShopDumy() => ShopPopup.Stop(this);
 
     /// <summary>One interior image level of kind <paramref name="sn"/>; the floors of that kind take the new picture.</summary>
     public void UpgradeInteriorImg(int sn)
@@ -332,7 +273,7 @@ public sealed partial class BuildingManager
 
         Spend(interiorImgUpgradeCost[sn]);
         interiorImgUpgradeLv[sn]++;
-        preferences.SetInt("interiorImgUpgradeLv" + TowerTexts.Number(sn), interiorImgUpgradeLv[sn]);
+        Store.SaveInteriorImgUpgradeLv(sn, interiorImgUpgradeLv[sn]);
         InteriorImgUpgrade_Cost(sn);
         ShopInteriorEffect(sn);
         Total_FloatingPopulation();
@@ -359,41 +300,21 @@ public sealed partial class BuildingManager
     public void SellBuilding()
     {
         var yield = sellMedalYield?.Invoke() ?? 0;
-        SetText(sellBuildingExplain2, "[000000]건물 매각 시[-]\n[FF0000]" + main.calculator.ChangeNumber2(yield)
-            + "[000000]을(를) 얻으실수 있습니다.");
-        var canSell = dynamicScroll != null ? dynamicScroll.buildHandler.floor >= SellFloor : false;
-        sellBuildingExplain?.GameObject.SetActive(!canSell);
-        sellBuildingExplain2?.GameObject.SetActive(canSell);
-        if (sellBuildingBt != null)
-        {
-            sellBuildingBt.IsEnabled = canSell;
-        }
+        var canSell = dynamicScroll.buildHandler.floor >= SellFloor;
+        View.ShowSale(yield, canSell, main.calculator);
     }
 
     public void OpenSellBuildingPanel()
     {
         SellBuilding();
         sellBuildingObj?.SetActive(true);
-        if (tutorial != null && tutorial.IsAt(18))
-        {
-            tutorial.CloseElfObj();
-            Tutorial_SellBuildingPopup();
-            tutorial.OpenTutorialWindow();
-        }
+        Tutorials.AfterSalePanelOpened();
     }
 
     public void CloseSellBuildingPanel() => sellBuildingObj?.SetActive(false);
 
     /// <summary>Sizes the shop table to the shop floors, keeping what stands on them.</summary>
-    public void ResetArrs()
-    {
-        if (userShopNum.Length != enableShopFloor)
-        {
-            var shops = userShopNum;
-            Array.Resize(ref shops, Math.Max(0, enableShopFloor));
-            userShopNum = shops;
-        }
-    }
+    public void ResetArrs() => Ledger.FitShopTable();
 
     // Population, then rent, then shop income: the income already counts the new tenants.
     private void RecomputeTenants()
@@ -403,22 +324,10 @@ public sealed partial class BuildingManager
         TotalShopIncome();
     }
 
-    private void ShowGain(double gain)
-    {
-        if (textEffect == null)
-        {
-            return;
-        }
-
-        textEffect.Text = "+" + gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        textEffect.GameObject.SetActive(false);
-        textEffect.GameObject.SetActive(true);
-    }
-
     private void Spend(double cost)
     {
         main.gold -= cost;
-        preferences.SetDouble("gold", main.gold);
+        Store.SaveGold(main.gold);
         main.ShowGold();
     }
 
@@ -426,13 +335,13 @@ public sealed partial class BuildingManager
     {
         var before = interiorLv;
         interiorLv += levels;
-        preferences.SetInt("interiorLv", interiorLv);
+        Store.SaveInteriorLv(interiorLv);
         OfficeInteriorCost();
         OfficeInteriorEffect();
         TotalRentFee();
         InteriorUpgrade_Text();
         OfficeDumyCost_Txt();
-        if (Array.Exists(PictureTiers, tier => before < tier && interiorLv >= tier))
+        if (TenantLedger.ChangesPictures(before, interiorLv))
         {
             dynamicScroll.Display_ItemPool_For_OfficeApartUpgrade_Display();
         }
@@ -440,7 +349,7 @@ public sealed partial class BuildingManager
 
     private void UpgradeOfficeInteriorBulk(int levels, double cost)
     {
-        if (interiorLv + levels > TopUpgradeLevel || cost <= 0 || main.gold < cost)
+        if (interiorLv + levels > TenantLedger.TopUpgradeLevel || cost <= 0 || main.gold < cost)
         {
             return;
         }
@@ -455,7 +364,7 @@ public sealed partial class BuildingManager
     private void RaiseShop(int sn, int levels)
     {
         shopInteriorLv[sn] += levels;
-        preferences.SetInt("shopInteriorLv" + TowerTexts.Number(sn), shopInteriorLv[sn]);
+        Store.SaveShopInteriorLv(sn, shopInteriorLv[sn]);
         ShopInteriorCost(sn);
         ShopInteriorEffect(sn);
         Total_FloatingPopulation();
@@ -466,7 +375,7 @@ public sealed partial class BuildingManager
     private void UpgradeShopBulk(int levels, double cost)
     {
         var sn = ShopCatalog.ClampKind(shopDumyNum);
-        if (shopInteriorLv[sn] + levels > TopUpgradeLevel || cost <= 0 || main.gold < cost)
+        if (shopInteriorLv[sn] + levels > TenantLedger.TopUpgradeLevel || cost <= 0 || main.gold < cost)
         {
             return;
         }
@@ -478,63 +387,15 @@ public sealed partial class BuildingManager
         shopDumyTime = DumySeconds;
     }
 
-    // Sum of the prices of the next n office levels, or 0 when they would pass the top level.
-    private double OfficeLevelsCost(int n)
-    {
-        if (interiorLv + n > TopUpgradeLevel)
-        {
-            return 0;
-        }
-
-        double sum = 0;
-        for (var lv = interiorLv; lv < interiorLv + n; lv++)
-        {
-            sum += TenantFormulas.OfficeInteriorCost(lv, Structure, Area, InteriorCostEffect);
-        }
-
-        return EconomyMath.Finite(sum);
-    }
-
-    private double ShopLevelsCost(int sn, int n)
-    {
-        sn = ShopCatalog.ClampKind(sn);
-        var lv = shopInteriorLv[sn];
-        if (lv + n > TopUpgradeLevel)
-        {
-            return 0;
-        }
-
-        double sum = 0;
-        for (var l = lv; l < lv + n; l++)
-        {
-            sum += TenantFormulas.ShopLevelCost(sn, l, Area, InteriorCostEffect);
-        }
-
-        return EconomyMath.Finite(sum);
-    }
-
-    private void RefreshOfficeDumyButtons()
-    {
-        SetEnabled(officeInteriorDumy10Bt, interiorLv + 10 <= TopUpgradeLevel && officeInteriorDumy10Cost > 0 && main.gold >= officeInteriorDumy10Cost);
-        SetEnabled(officeInteriorDumy30Bt, interiorLv + 30 <= TopUpgradeLevel && officeInteriorDumy30Cost > 0 && main.gold >= officeInteriorDumy30Cost);
-    }
+    private void RefreshOfficeDumyButtons() => OfficePopup.ShowButtons(
+        TenantLedger.CanBuyLevels(interiorLv, 10, officeInteriorDumy10Cost, main.gold),
+        TenantLedger.CanBuyLevels(interiorLv, 30, officeInteriorDumy30Cost, main.gold));
 
     private void RefreshShopDumyButtons()
     {
         var lv = shopInteriorLv[ShopCatalog.ClampKind(shopDumyNum)];
-        SetEnabled(shopDumy10Bt, lv + 10 <= TopUpgradeLevel && shopDumy10Cost > 0 && main.gold >= shopDumy10Cost);
-        SetEnabled(shopDumy30Bt, lv + 30 <= TopUpgradeLevel && shopDumy30Cost > 0 && main.gold >= shopDumy30Cost);
-    }
-
-    private void StartDumy(ref RoutineHandle? handle, GameObject? popup, IEnumerator<Wait> countdown)
-    {
-        if (handle is { IsRunning: true })
-        {
-            return;
-        }
-
-        popup?.SetActive(true);
-        handle = StartRoutine(countdown);
+        ShopPopup.ShowButtons(TenantLedger.CanBuyLevels(lv, 10, shopDumy10Cost, main.gold),
+            TenantLedger.CanBuyLevels(lv, 30, shopDumy30Cost, main.gold));
     }
 
     // Once the view has reached the shop floor, the old picture fades off the new one.
@@ -551,55 +412,5 @@ public sealed partial class BuildingManager
         closeBuyShopWindow?.Invoke();
         view.StartShopScreen(goShopFloor);
         goShop = null;
-    }
-
-    private IEnumerator<Wait> OfficeDumyCountdown()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(1);
-            RefreshOfficeDumyButtons();
-            officeDumyTime--;
-            if (officeDumyTime <= 0)
-            {
-                dumyCount = 0;
-                officeInteriorDumyObj?.SetActive(false);
-                officeDumy = null;
-                yield break;
-            }
-        }
-    }
-
-    private IEnumerator<Wait> ShopDumyCountdown()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(1);
-            RefreshShopDumyButtons();
-            shopDumyTime--;
-            if (shopDumyTime <= 0)
-            {
-                shopDumyCount = 0;
-                shopDumyObj?.SetActive(false);
-                shopDumy = null;
-                yield break;
-            }
-        }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
-        }
-    }
-
-    private static void SetEnabled(Button? button, bool enabled)
-    {
-        if (button != null)
-        {
-            button.IsEnabled = enabled;
-        }
     }
 }

@@ -1,0 +1,93 @@
+using Skyrise.Game.Progression;
+
+namespace Skyrise.Game.Tower;
+
+/// <summary>The guided tutorial's steps at the signs, the first floors and the first timed-skill button.</summary>
+public sealed class ConstructionTutorial(BuildHandler site)
+{
+    // The step that points at the signs; the later steps wait for a height.
+    private const int SignStep = 4;
+
+    /// <summary>Raises the sign window above the tutorial overlay while a step points at it.</summary>
+    public void Tutorial_Sign() => TutorialHighlight.Raise(site.View.signObj, site.tutorial.tutorialObj);
+
+    public void Return_TutorialSign() => TutorialHighlight.Return(site.View.signObj, site.View.windowObj);
+
+    /// <summary>Raises the first timed-skill button's backdrop above the tutorial overlay.</summary>
+    public void Tutorial_SkillBt() => TutorialHighlight.Raise(site.View.skillBackSp1, site.tutorial.tutorialObj);
+
+    /// <summary>Puts the backdrop back; the skill button's handler calls it.</summary>
+    public void Return_SkillBt() => TutorialHighlight.Return(site.View.skillBackSp1, site.View.skillBackSp1Parent);
+
+    /// <summary>The sign step points at the sign the player just opened.</summary>
+    public void AfterSignOpened()
+    {
+        var tutorial = site.tutorial;
+        if (tutorial.IsAt(SignStep))
+        {
+            tutorial.CloseElfObj();
+            site.dynamicScroll.Return_TutorialGroundSign();
+            Tutorial_Sign();
+        }
+    }
+
+    public void AfterSignClosed()
+    {
+        var tutorial = site.tutorial;
+        if (tutorial.IsAt(SignStep))
+        {
+            tutorial.CloseTutorialWindow();
+        }
+    }
+
+    /// <summary>The guided tutorial moves on when the first floors are finished.</summary>
+    public void AfterFloorFinished(int floor)
+    {
+        if (site.tutorial is not { IsRunning: true } guide)
+        {
+            return;
+        }
+
+        if (guide.tutorialNum == SignStep)
+        {
+            ClearScreen();
+            guide.CloseTutorialWindow();
+            Return_TutorialSign();
+            site.buildingManager.Tutorial_RentBt();
+            guide.Tutorial_6();
+            guide.SetStep(5);
+        }
+        else if (floor == 20 && guide.tutorialNum == 16)
+        {
+            guide.CloseTutorialWindow();
+            site.skillMedal.Tutorial_skillMenuBt();
+            guide.Tutorial_17();
+            guide.SetStep(17);
+        }
+        else if (floor == 10 && guide.tutorialNum == 14)
+        {
+            ClearScreen();
+            guide.CloseTutorialWindow();
+            Tutorial_SkillBt();
+            guide.Tutorial_15();
+            guide.SetStep(15);
+        }
+        else if (floor == 5 && guide.tutorialNum == 11)
+        {
+            guide.CloseTutorialWindow();
+            site.achievementHandler.Tutorial_AchieveMenuBt();
+            guide.Tutorial_12();
+            guide.SetStep(12);
+        }
+    }
+
+    // The panels a tutorial step needs out of the way.
+    private void ClearScreen()
+    {
+        site.workerHandler.CloseWorkerPanel();
+        site.skillMedal.CloseSkillMedalPanel();
+        site.inAppHandler.CloseInAppWindowObj();
+        site.achievementHandler.CloseAchievePanel();
+        site.chatHandler.confirmUserNameObj?.SetActive(false);
+    }
+}

@@ -1,0 +1,44 @@
+using Skyrise.Game.Progression;
+
+namespace Skyrise.Game.Tower;
+
+/// <summary>The guided tutorial's steps at the rent button and the sale panel.</summary>
+public sealed class TenantTutorial(TenantView view)
+{
+    // The step that points at the rent button, and the one that points at the sale panel.
+    private const int RentStep = 5;
+    private const int SaleStep = 18;
+
+    public Tutorial tutorial = null!;
+
+    /// <summary>Lifts the rent button over the tutorial's dimmer.</summary>
+    public void Tutorial_RentBt() => TutorialHighlight.Raise(view.rentBtObj, tutorial.tutorialObj);
+
+    /// <summary>Lifts the sale panel's frame over the tutorial's dimmer.</summary>
+    public void Tutorial_SellBuildingPopup() => TutorialHighlight.Raise(view.sellBuildingFrame, tutorial.tutorialObj);
+
+    /// <summary>Puts the sale panel's frame back in its panel.</summary>
+    public void Return_SellBuildingPopup() => TutorialHighlight.Return(view.sellBuildingFrame, view.sellBuildingFrameParent);
+
+    /// <summary>Once the rent notice closes on the first let floor, the guide moves to its next step.</summary>
+    public void AfterRentNoticeClosed()
+    {
+        if (tutorial.IsAt(RentStep))
+        {
+            tutorial.CloseTutorialWindow();
+            tutorial.Tutorial_7();
+            tutorial.SetStep(RentStep + 1);
+        }
+    }
+
+    /// <summary>The sale step points at the panel the player just opened.</summary>
+    public void AfterSalePanelOpened()
+    {
+        if (tutorial.IsAt(SaleStep))
+        {
+            tutorial.CloseElfObj();
+            Tutorial_SellBuildingPopup();
+            tutorial.OpenTutorialWindow();
+        }
+    }
+}
