@@ -11,6 +11,7 @@ using Skyrise.Game.Social;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 using Skyrise.Protocol;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Core;
 
@@ -179,7 +180,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             adManager?.CloseNotConnectObj();
         }
 
-        LeftTime(preferences.GetInt("timeNow"));
+        LeftTime(V.TimeNow.Read(preferences));
         if (premiumHandler != null)
         {
             premiumHandler.timeGap = timeGap;
@@ -221,7 +222,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             chatHandler.StartConnect();
         }
 
-        var stored = resumeStoredClock >= 0 ? resumeStoredClock : preferences.GetInt("timeNow");
+        var stored = resumeStoredClock >= 0 ? resumeStoredClock : V.TimeNow.Read(preferences);
         resumeStoredClock = -1;
         LeftTime(stored);
         StartAdIni();
@@ -234,7 +235,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// The offline reward: half the building's income per second for the time away, measured on the server's
     /// clock from the clock stored by the last rent tick, and offered in the popup once the story is over.
     /// </summary>
-    public void LeftTime() => LeftTime(preferences.GetInt("timeNow"));
+    public void LeftTime() => LeftTime(V.TimeNow.Read(preferences));
 
     /// <summary>Pays the offline earnings waiting in the popup once, and hides it.</summary>
     public void CloseLoginRewardPopup()
@@ -257,7 +258,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>Restores the advert cool-down, less the time away, at most its full length.</summary>
     public void StartAdIni()
     {
-        var left = Math.Floor(preferences.GetFloat("adCoolTime") - (double)timeGap);
+        var left = Math.Floor(V.AdCoolTime.Read(preferences) - (double)timeGap);
         if (adSkill == null)
         {
             return;
@@ -265,7 +266,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
         if (!(left > 0))
         {
-            preferences.SetFloat("adCoolTime", 0);
+            V.AdCoolTime.Write(preferences, 0);
             adSkill.remainCoolTime = 0;
             return;
         }
@@ -322,11 +323,11 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             return;
         }
 
-        if (preferences.GetInt("firstUid") == 0 || preferences.GetString("uid").Length == 0)
+        if (V.FirstUid.Read(preferences) == 0 || V.Uid.Read(preferences).Length == 0)
         {
             uid = email;
-            preferences.SetString("uid", uid);
-            preferences.SetInt("firstUid", 1);
+            V.Uid.Write(preferences, uid);
+            V.FirstUid.Write(preferences, 1);
         }
     }
 
@@ -393,8 +394,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>The continue-load window's continue button: the signed-in account's save replaces this game.</summary>
     public void ContinueLoad()
     {
-        preferences.SetString("uid", logonManager?.email ?? "");
-        uid = preferences.GetString("uid");
+        V.Uid.Write(preferences, logonManager?.email ?? "");
+        uid = V.Uid.Read(preferences);
         mm?.StartReceiveData();
         continueLoadPopupObj?.SetActive(false);
     }
@@ -420,18 +421,18 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     {
         if (option != null)
         {
-            option.sound = preferences.GetInt("sound", 1);
+            option.sound = V.Sound.Read(preferences);
             option.SoundUpdate();
         }
 
         if (tutorial != null)
         {
-            tutorial.tutorialNum = preferences.GetInt("tutorialNum");
+            tutorial.tutorialNum = V.TutorialNum.Read(preferences);
         }
 
         if (option != null)
         {
-            option.chat = preferences.GetInt("chat", 1);
+            option.chat = V.Chat.Read(preferences);
             option.ChatUpdate();
         }
 
@@ -442,7 +443,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     protected override void Start()
     {
         localDateTime = Clock.LocalNow;
-        if (preferences.GetInt("firstGame") == 0)
+        if (V.FirstGame.Read(preferences) == 0)
         {
             story?.StartStory();
         }
@@ -463,7 +464,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
         premiumHandler?.ShowSkillButtons();
         localDateTime = Clock.LocalNow;
-        resumeStoredClock = preferences.GetInt("timeNow");
+        resumeStoredClock = V.TimeNow.Read(preferences);
         mm?.OnClickServerTime(2);
         main?.FirstExclamation();
     }
@@ -482,7 +483,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             main.timeNow = now;
         }
 
-        preferences.SetInt("timeNow", now);
+        V.TimeNow.Write(preferences, now);
         preferences.Save();
     }
 
@@ -500,7 +501,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         // No stored clock yet, or one ahead of the server's: no time away. Never more than the cap.
         timeGap = stored == 0 || now < stored ? 0 : (int)Math.Min((double)now - stored, offlineCapSeconds);
         reward = 0;
-        if (timeGap <= OfflineRewardThreshold || preferences.GetInt("firstGame") != 1)
+        if (timeGap <= OfflineRewardThreshold || V.FirstGame.Read(preferences) != 1)
         {
             return;
         }
@@ -535,7 +536,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         main.gold += times * unpaidReward;
         unpaidReward = 0;
         unpaidSeconds = 0;
-        preferences.SetDouble("gold", main.gold);
+        V.Gold.Write(preferences, main.gold);
         main.ShowGold();
     }
 

@@ -1,0 +1,17 @@
+using Skyrise.Engine.Platform;
+
+namespace Skyrise.Game.Core.Stored;
+
+/// <summary>A stored float that only this device keeps (a cool-down left).</summary>
+public sealed class StoredFloat(string key) : StoredValue(key, recordField: null, keptByNewGame: true)
+{
+    public float Read(IPreferenceStore store) => store.GetFloat(Key);
+
+    public void Write(IPreferenceStore store, float value) => store.SetFloat(Key, value);
+
+    public override object RecordValue(IPreferenceStore store, int shopFloors) => Read(store);
+
+    public override void WriteRecordValue(IPreferenceStore store, object? value) => Write(store, (float)value!);
+
+    public override void StartNewGame(IPreferenceStore store, int shopFloors) => Write(store, 0);
+}
