@@ -5,6 +5,7 @@ using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Workforce;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Tower;
 
@@ -19,9 +20,6 @@ public sealed class BuildHandler : Component
     private const int ExtraFloorFishKind = 7;
     private const int ExtraFloorSuperWorkerKind = 6;
 
-    private static readonly string[] OpenSkillKeys = ["openSkill0", "openSkill1", "openSkill2"];
-    private static readonly string[] PackageTimeKeys = BuildKeys("basePackageTime", FloorRewards.PackageHeights.Length);
-    private static readonly string[] SuperWorkerCountKeys = BuildKeys("superWorkerCount", WorkerHandler.SuperWorkerKinds);
 
     private IPreferenceStore prefs = null!;
     private IRandomSource random = null!;
@@ -154,7 +152,7 @@ public sealed class BuildHandler : Component
     public void AutoBuildBt()
     {
         isAutoBuild = isAutoBuild == 1 ? 0 : 1;
-        prefs.SetInt("isAutoBuild", isAutoBuild);
+        V.IsAutoBuild.Write(prefs, isAutoBuild);
         SetAutoSprite();
     }
 
@@ -210,14 +208,14 @@ public sealed class BuildHandler : Component
         }
 
         build_CurrentWorkload = EconomyMath.Add(build_CurrentWorkload, amount);
-        prefs.SetDouble("build_CurrentWorkload", build_CurrentWorkload);
+        V.BuildCurrentWorkload.Write(prefs, build_CurrentWorkload);
         return true;
     }
 
     public void SetWorking(int working)
     {
         isWorking = working;
-        prefs.SetInt("isWorking", isWorking);
+        V.IsWorking.Write(prefs, isWorking);
     }
 
     public void DisplayScroll()
@@ -251,7 +249,7 @@ public sealed class BuildHandler : Component
         }
 
         buildingManager.rentCount = floor - buildingManager.rentedFloor;
-        prefs.SetInt("rentCount", buildingManager.rentCount);
+        V.RentCount.Write(prefs, buildingManager.rentCount);
     }
 
     /// <summary>A free extra floor: every completion step once more, with nothing paid and no workload to do.</summary>
@@ -320,9 +318,9 @@ public sealed class BuildHandler : Component
     /// <summary>The review button: pays its diamonds once and opens the store page.</summary>
     public void GoReview()
     {
-        prefs.SetInt("review", 1);
+        V.Review.Write(prefs, 1);
         main.dia += FloorRewards.ReviewDiamonds;
-        prefs.SetInt("dia", main.dia);
+        V.Dia.Write(prefs, main.dia);
         links?.OpenLink(storeLink);
         main.ShowDia();
         reviewObj?.SetActive(false);
@@ -333,11 +331,11 @@ public sealed class BuildHandler : Component
     {
         for (var i = 0; i < SkillButtons; i++)
         {
-            var open = prefs.GetInt(OpenSkillKeys[i]) == 1;
+            var open = V.OpenSkill.Read(prefs, i) == 1;
             if (!open && floor >= openSkillButton[i])
             {
                 open = true;
-                prefs.SetInt(OpenSkillKeys[i], 1);
+                V.OpenSkill.Write(prefs, i, 1);
             }
 
             if (skillButtonWidget[i] is { } widget)
@@ -391,11 +389,11 @@ public sealed class BuildHandler : Component
     private void FinishFloor()
     {
         floor++;
-        prefs.SetInt("floor", floor);
+        V.Floor.Write(prefs, floor);
         dynamicScroll.floor = floor;
         SetText(main.floorLb, floor.ToString(CultureInfo.InvariantCulture) + "F");
         build_CurrentWorkload = 0;
-        prefs.SetDouble("build_CurrentWorkload", 0);
+        V.BuildCurrentWorkload.Write(prefs, 0);
         achievementHandler?.FloorBt_Interactable();
         achievementHandler?.LandmarkBt_Interactable();
         UpdateRowCount();
@@ -404,7 +402,7 @@ public sealed class BuildHandler : Component
         dynamicScroll.WorkerPosition();
         workerHandler.WorkerPosition();
         buildingManager.rentCount++;
-        prefs.SetInt("rentCount", buildingManager.rentCount);
+        V.RentCount.Write(prefs, buildingManager.rentCount);
 
         // The colour level reads the best floor before this completion raises it.
         chatHandler?.chatInput?.TxColorLV();
@@ -498,7 +496,7 @@ public sealed class BuildHandler : Component
             if (record.workerCount == 0)
             {
                 record.workerCount = 1;
-                prefs.SetInt(SuperWorkerCountKeys[kind], 1);
+                V.SuperWorkerCount.Write(prefs, kind, 1);
                 workerHandler.OpenSuperWorkerPopUp(kind);
             }
         }
@@ -513,15 +511,15 @@ public sealed class BuildHandler : Component
             return;
         }
 
-        reviewNum = prefs.GetInt("reviewNum");
-        if (reviewNum >= FloorRewards.MaxReviewShows || prefs.GetInt("review") != 0)
+        reviewNum = V.ReviewNum.Read(prefs);
+        if (reviewNum >= FloorRewards.MaxReviewShows || V.Review.Read(prefs) != 0)
         {
             return;
         }
 
         OpenReviewObj();
         reviewNum++;
-        prefs.SetInt("reviewNum", reviewNum);
+        V.ReviewNum.Write(prefs, reviewNum);
     }
 
     // Each worker package is offered once in a player's life, from its height on.
@@ -539,7 +537,7 @@ public sealed class BuildHandler : Component
                 && inAppHandler.basePackageTime[n] == 0)
             {
                 inAppHandler.basePackageTime[n] = main.timeNow;
-                prefs.SetInt(PackageTimeKeys[n], main.timeNow);
+                V.BasePackageTime.Write(prefs, n, main.timeNow);
                 inAppHandler.CreateSuperWorkerPackage(n);
                 inAppHandler.OpenPackagePopup(n);
             }
@@ -551,7 +549,7 @@ public sealed class BuildHandler : Component
         if (floor >= score)
         {
             score = floor;
-            prefs.SetInt("score", score);
+            V.Score.Write(prefs, score);
         }
     }
 
@@ -579,16 +577,5 @@ public sealed class BuildHandler : Component
         {
             label.Text = text;
         }
-    }
-
-    private static string[] BuildKeys(string name, int count)
-    {
-        var keys = new string[count];
-        for (var i = 0; i < count; i++)
-        {
-            keys[i] = name + i.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return keys;
     }
 }

@@ -3,6 +3,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Progression;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Tower;
 
@@ -126,9 +127,9 @@ public sealed partial class BuildingManager
         }
 
         rentCount--;
-        preferences?.SetInt("rentCount", rentCount);
+        preferences?.SetInt(V.RentCount.Key, rentCount);
         rentedFloor++;
-        preferences?.SetInt("rentedFloor", rentedFloor);
+        preferences?.SetInt(V.RentedFloor.Key, rentedFloor);
         RecomputeTenants();
         ShowGain(EffectFloatingPopulation_Value(office ? 1 : 0, office ? 0 : 1));
         dynamicScroll?.DisplayRent();
@@ -156,12 +157,12 @@ public sealed partial class BuildingManager
                 }
 
                 rentedFloor++;
-                preferences?.SetInt("rentedFloor", rentedFloor);
+                preferences?.SetInt(V.RentedFloor.Key, rentedFloor);
                 dynamicScroll?.DisplayRent();
             }
 
             rentCount = 0;
-            preferences?.SetInt("rentCount", rentCount);
+            preferences?.SetInt(V.RentCount.Key, rentCount);
             RecomputeTenants();
             ShowGain(EffectFloatingPopulation_Value(offices, aparts));
             dynamicScroll?.RentBtDisplay();
@@ -332,7 +333,7 @@ public sealed partial class BuildingManager
 
         Spend(interiorImgUpgradeCost[sn]);
         interiorImgUpgradeLv[sn]++;
-        preferences?.SetInt("interiorImgUpgradeLv" + TowerTexts.Number(sn), interiorImgUpgradeLv[sn]);
+        preferences?.SetInt(V.InteriorImgUpgradeLv.KeyAt(sn), interiorImgUpgradeLv[sn]);
         InteriorImgUpgrade_Cost(sn);
         ShopInteriorEffect(sn);
         Total_FloatingPopulation();
@@ -421,7 +422,7 @@ public sealed partial class BuildingManager
     private void Spend(double cost)
     {
         main.gold -= cost;
-        preferences?.SetDouble("gold", main.gold);
+        preferences?.SetDouble(V.Gold.Key, main.gold);
         main.ShowGold();
     }
 
@@ -429,7 +430,7 @@ public sealed partial class BuildingManager
     {
         var before = interiorLv;
         interiorLv += levels;
-        preferences?.SetInt("interiorLv", interiorLv);
+        preferences?.SetInt(V.InteriorLv.Key, interiorLv);
         OfficeInteriorCost();
         OfficeInteriorEffect();
         TotalRentFee();
@@ -458,7 +459,7 @@ public sealed partial class BuildingManager
     private void RaiseShop(int sn, int levels)
     {
         shopInteriorLv[sn] += levels;
-        preferences?.SetInt("shopInteriorLv" + TowerTexts.Number(sn), shopInteriorLv[sn]);
+        preferences?.SetInt(V.ShopInteriorLv.KeyAt(sn), shopInteriorLv[sn]);
         ShopInteriorCost(sn);
         ShopInteriorEffect(sn);
         Total_FloatingPopulation();

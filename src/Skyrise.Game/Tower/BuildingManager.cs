@@ -1,6 +1,7 @@
 using Skyrise.Engine.Core;
 using Skyrise.Game.Core;
 using Skyrise.Game.Workforce;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Tower;
 
@@ -369,7 +370,7 @@ public sealed partial class BuildingManager : Component
     /// <summary>The shop window's menu button: opens it on floor 1, or closes it; only after the opening story.</summary>
     public void BuildingManagerMenuBt()
     {
-        if (preferences?.GetInt("firstGame") != 1)
+        if (preferences?.GetInt(V.FirstGame.Key) != 1)
         {
             return;
         }

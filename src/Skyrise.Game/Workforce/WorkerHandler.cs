@@ -6,6 +6,7 @@ using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Tower;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Workforce;
 
@@ -19,7 +20,6 @@ public sealed class WorkerHandler : Component
     private const float MechanicSeconds = 30;
     private const float IconSize = 150;
 
-    private static readonly string[] HeavyEquipmentKeys = IndexedKeys("heavyEquipmentLv", HeavyEquipmentItems);
 
     // The trucks' standing heights in their layer, the larger ones a little further back.
     private static readonly float[] TruckY = [-15, -10, 0];
@@ -267,7 +267,7 @@ public sealed class WorkerHandler : Component
         }
 
         basicWorker.workerCount = count + 1;
-        prefs.SetInt("basicWorkerCount", basicWorker.workerCount);
+        V.BasicWorkerCount.Write(prefs, basicWorker.workerCount);
         BasicWorkerTexts();
         if (buildHandler.isWorking == 1)
         {
@@ -324,7 +324,7 @@ public sealed class WorkerHandler : Component
         }
 
         item.lv++;
-        prefs.SetInt(HeavyEquipmentKeys[hen], item.lv);
+        V.HeavyEquipmentLv.Write(prefs, hen, item.lv);
         WorkerWorkLoad_Effect();
         HeavyEquipment_Text(hen);
         WorkerHandlerButtons_Interactable();
@@ -338,7 +338,7 @@ public sealed class WorkerHandler : Component
         }
 
         workerBuff.lv++;
-        prefs.SetInt("workerSpeedLv", workerBuff.lv);
+        V.WorkerSpeedLv.Write(prefs, workerBuff.lv);
         WorkerUpgrade_BuffText();
         BuffTime();
         WorkerHandlerButtons_Interactable();
@@ -352,7 +352,7 @@ public sealed class WorkerHandler : Component
         }
 
         workerWorkload.lv++;
-        prefs.SetInt("workerWorkloadLv", workerWorkload.lv);
+        V.WorkerWorkloadLv.Write(prefs, workerWorkload.lv);
         WorkerWorkLoad_Effect();
         WorkerUpgrade_WorkloadText();
         WorkerHandlerButtons_Interactable();
@@ -468,7 +468,7 @@ public sealed class WorkerHandler : Component
     public void WorkerHandlerMenuBt()
     {
         // Nothing before the opening story is over; the panel needs the signed-in player.
-        if (prefs.GetInt("firstGame") != 1)
+        if (V.FirstGame.Read(prefs) != 1)
         {
             return;
         }
@@ -836,17 +836,6 @@ public sealed class WorkerHandler : Component
     private static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string F0(float value) => value.ToString("F0", CultureInfo.InvariantCulture);
-
-    private static string[] IndexedKeys(string name, int count)
-    {
-        var keys = new string[count];
-        for (var i = 0; i < count; i++)
-        {
-            keys[i] = name + i.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return keys;
-    }
 
     private static SuperWorkerC[] CreateSuperWorkers()
     {
