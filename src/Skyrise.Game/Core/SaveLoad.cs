@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Timing;
@@ -21,12 +20,9 @@ namespace Skyrise.Game.Core;
 /// </summary>
 public sealed partial class SaveLoad : Component, ISaveLoadLink
 {
-    public const int OfflineRewardThreshold = 60;
+    public const int OfflineRewardThreshold = OfflineReward.Threshold;
     private const double FirstRetrySeconds = 2;
     private const double MaxRetrySeconds = 30;
-
-    // Frame times summed in doubles fall a hair short of whole seconds; the clock still ticks on them.
-    private const double ClockTolerance = 1e-6;
 
     public Main? main;
     public DynamicScroll? dynamicScroll;
@@ -54,9 +50,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public DateTime serverDateTime;
     public DateTime localDateTime;
 
-    /// <summary>Seconds from the game epoch to the last server time.</summary>
-    public int serverTime;
-
     /// <summary>Seconds away, counted by the offline reward.</summary>
     public int timeGap;
 
@@ -67,9 +60,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public GameObject? cannotSavePopupObj;
     public GameObject? cannotLoadPopupObj;
     public GameObject? continueLoadPopupObj;
-
-    /// <summary>The game epoch: 2017-06-01 00:00:00 local time; every stored time is whole seconds since it.</summary>
-    public DateTime baseDt;
 
     /// <summary>The offline reward last computed.</summary>
     public double reward;
@@ -83,23 +73,22 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public int v_saveload;
     public string email = "";
 
+    private readonly GameClock gameClock = new();
+    private readonly OfflineReward offlineReward;
+    private readonly AccountPrompts accounts;
     private IPreferenceStore preferences = null!;
     private double offlineCapSeconds = 24 * 3600;
     private RoutineHandle? startTimeRequest;
     private bool timeRequestFailed;
-    private RoutineHandle? signInWait;
-
-    // The server's time as of a moment on the monotonic clock: the game clock runs on from it, so the device's
-    // own date never decides how long the player was away.
-    private bool hasServerTime;
-    private double serverTimeElapsed;
 
     // The stored clock as it was when the game came back, before the rent tick moves it on.
     private int resumeStoredClock = -1;
 
-    // The offline earnings shown in the popup and not yet paid; a resume adds to them.
-    private double unpaidReward;
-    private int unpaidSeconds;
+    public SaveLoad()
+    {
+        offlineReward = new OfflineReward(this);
+        accounts = new AccountPrompts(this);
+    }
 
     /// <summary>The player's user id: the signed-in e-mail once taken.</summary>
     public string uid { get; set; } = "";
@@ -115,7 +104,15 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public StartupState State { get; private set; }
 
     /// <summary>The offline earnings waiting in the popup.</summary>
-    public double UnpaidReward => unpaidReward;
+    public double UnpaidReward => offlineReward.Unpaid;
+
+    /// <summary>Seconds from the game epoch to the last server time.</summary>
+    public int serverTime => gameClock.ServerTime;
+
+    /// <summary>The game epoch: 2017-06-01 00:00:00 local time; every stored time is whole seconds since it.</summary>
+    public DateTime baseDt => GameClock.Epoch;
+
+    internal IPreferenceStore Preferences => preferences;
 
     private IClock Clock => GameObject.Scene!.Engine!.Clock;
 
@@ -127,19 +124,15 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     }
 
     /// <summary>Whole seconds from the game epoch to <paramref name="time"/>.</summary>
-    public int SecondsSinceEpoch(DateTime time) => SaturatingSeconds((time - baseDt).TotalSeconds);
+    public int SecondsSinceEpoch(DateTime time) => GameClock.SecondsSinceEpoch(time);
 
     /// <summary>The game clock: the last server time plus the time played since, in whole seconds.</summary>
-    public int GameClockSeconds() => hasServerTime
-        ? SaturatingSeconds(serverTime + Math.Floor(Clock.ElapsedSeconds - serverTimeElapsed + ClockTolerance))
-        : SecondsSinceEpoch(Clock.LocalNow);
+    public int GameClockSeconds() => gameClock.Now(Clock);
 
     public void SetServerDateTime(DateTime value)
     {
         serverDateTime = value;
-        serverTime = SecondsSinceEpoch(value);
-        serverTimeElapsed = Clock.ElapsedSeconds;
-        hasServerTime = true;
+        gameClock.SetServerTime(value, Clock);
     }
 
     public void SetDayQuestServerDateTime(DateTime value)
@@ -315,21 +308,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     }
 
     /// <summary>Takes the signed-in e-mail as the user id when none was taken yet; an id once taken stays.</summary>
-    public void FirstUID()
-    {
-        email = logonManager?.email ?? "";
-        if (email.Length == 0)
-        {
-            return;
-        }
-
-        if (V.FirstUid.Read(preferences) == 0 || V.Uid.Read(preferences).Length == 0)
-        {
-            uid = email;
-            V.Uid.Write(preferences, uid);
-            V.FirstUid.Write(preferences, 1);
-        }
-    }
+    public void FirstUID() => accounts.FirstUID();
 
     /// <summary>True when the signed-in account is the player's user id.</summary>
     public bool IsSignedInAsPlayer() => logonManager is { email.Length: > 0 } logon && logon.email == uid;
@@ -342,10 +321,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public void GoLogonLogin()
     {
         CloseGoLogonLogin();
-        successLogin = false;
-        logonManager?.LogIn();
-        StopRoutine(ref signInWait);
-        signInWait = StartRoutine(WaitForSignIn(FirstUID));
+        accounts.SignInForId();
     }
 
     /// <summary>The outdated-version notice, whose button quits the game.</summary>
@@ -358,56 +334,13 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     }
 
     /// <summary>The signed-in check of a manual save (1) or load (2), which leads to the request.</summary>
-    public void CheckEmail(int saveOrLoad)
-    {
-        v_saveload = saveOrLoad;
-        email = logonManager?.email ?? "";
-        if (saveOrLoad is not (1 or 2))
-        {
-            return;
-        }
-
-        if ((saveOrLoad == 2 && logonManager?.IsLogIn() != true) || email.Length == 0)
-        {
-            SignInAgain(saveOrLoad);
-            return;
-        }
-
-        FirstUID();
-        if (email == uid)
-        {
-            if (saveOrLoad == 1)
-            {
-                mm?.StartSendData();
-            }
-            else
-            {
-                mm?.StartReceiveData();
-            }
-        }
-        else
-        {
-            (saveOrLoad == 1 ? cannotSavePopupObj : continueLoadPopupObj)?.SetActive(true);
-        }
-    }
+    public void CheckEmail(int saveOrLoad) => accounts.Check(saveOrLoad);
 
     /// <summary>The continue-load window's continue button: the signed-in account's save replaces this game.</summary>
-    public void ContinueLoad()
-    {
-        V.Uid.Write(preferences, logonManager?.email ?? "");
-        uid = V.Uid.Read(preferences);
-        mm?.StartReceiveData();
-        continueLoadPopupObj?.SetActive(false);
-    }
+    public void ContinueLoad() => accounts.ContinueLoad();
 
     /// <summary>The continue-load window's cancel button: signs out and says the load cannot be done.</summary>
-    public void NotContinueLoad()
-    {
-        logonManager?.LogOut();
-        logonManager?.SetEmailNull();
-        continueLoadPopupObj?.SetActive(false);
-        cannotLoadPopupObj?.SetActive(true);
-    }
+    public void NotContinueLoad() => accounts.RefuseLoad();
 
     public void CloseCannotLoad() => cannotLoadPopupObj?.SetActive(false);
 
@@ -436,7 +369,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             option.ChatUpdate();
         }
 
-        baseDt = new DateTime(2017, 6, 1, 0, 0, 0, DateTimeKind.Local);
         State = StartupState.Woken;
     }
 
@@ -472,7 +404,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     protected override void OnApplicationQuit()
     {
         // Without a server time this run the stored clock stays as the last rent tick left it.
-        if (!hasServerTime)
+        if (!gameClock.HasServerTime)
         {
             return;
         }
@@ -487,12 +419,9 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         preferences.Save();
     }
 
-    private static int SaturatingSeconds(double seconds) =>
-        double.IsNaN(seconds) ? 0 : (int)Math.Clamp(Math.Floor(seconds), int.MinValue, int.MaxValue);
-
     private void LeftTime(int stored)
     {
-        var now = hasServerTime ? GameClockSeconds() : 0;
+        var now = gameClock.HasServerTime ? GameClockSeconds() : 0;
         if (main != null)
         {
             main.timeNow = now;
@@ -500,44 +429,16 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
         // No stored clock yet, or one ahead of the server's: no time away. Never more than the cap.
         timeGap = stored == 0 || now < stored ? 0 : (int)Math.Min((double)now - stored, offlineCapSeconds);
-        reward = 0;
-        if (timeGap <= OfflineRewardThreshold || V.FirstGame.Read(preferences) != 1)
-        {
-            return;
-        }
-
-        var income = (buildingManager?.totalShopIncome ?? 0) + (buildingManager?.totalRentalFee ?? 0);
-        reward = income * (timeGap * 0.5f);
-
-        // The popup may still hold an unpaid reward from before a pause: it keeps it and pays the sum once.
-        unpaidReward += reward;
-        unpaidSeconds += timeGap;
-        if (loginRewardTx != null)
-        {
-            loginRewardTx.Text = string.Concat(
-                chatHandler?.userName ?? "",
-                "님 \n",
-                (unpaidSeconds / 60).ToString(CultureInfo.InvariantCulture),
-                "분 만에 접속하셨습니다. \n 그동안 ",
-                main?.calculator.ChangeNumber(unpaidReward) ?? "",
-                "원을 얻으셨습니다.");
-        }
-
-        loginRewardPopup?.SetActive(true);
+        reward = offlineReward.Offer(timeGap, V.FirstGame.Read(preferences) == 1);
     }
 
     private void PayOfflineReward(int times)
     {
-        if (unpaidReward == 0 || main == null)
+        if (offlineReward.Pay(times))
         {
-            return;
+            V.Gold.Write(preferences, main!.gold);
+            main.ShowGold();
         }
-
-        main.gold += times * unpaidReward;
-        unpaidReward = 0;
-        unpaidSeconds = 0;
-        V.Gold.Write(preferences, main.gold);
-        main.ShowGold();
     }
 
     // A first time request that fails is asked again, 2, 4, 8 ... at most 30 s apart, while the no-internet
@@ -561,34 +462,4 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     }
 
     private bool NoInternetShown() => adManager?.notConnectInternetObj is { ActiveSelf: true };
-
-    private void SignInAgain(int saveOrLoad)
-    {
-        successLogin = false;
-        logonManager?.LogOut();
-        logonManager?.LogIn();
-        StopRoutine(ref signInWait);
-        signInWait = StartRoutine(WaitForSignIn(() =>
-        {
-            if (saveOrLoad == 1)
-            {
-                mm?.OnClick_SaveData();
-            }
-            else
-            {
-                mm?.OnClick_ReceiveData();
-            }
-        }));
-    }
-
-    private IEnumerator<Wait> WaitForSignIn(Action then)
-    {
-        while (!successLogin)
-        {
-            yield return Wait.Seconds(1);
-        }
-
-        signInWait = null;
-        then();
-    }
 }
