@@ -12,9 +12,7 @@ public sealed partial class SaveLoad
     public void Load()
     {
         new LocalStateLoader(this, preferences).Load();
-        State = StartupState.Started;
-        StopRoutine(ref startTimeRequest);
-        startTimeRequest = StartRoutine(RequestStartTime());
+        startup.Loaded();
     }
 
     /// <summary>Fills the upload from the store at the moment of sending, not from the managers.</summary>

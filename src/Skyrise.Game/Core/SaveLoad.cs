@@ -1,7 +1,6 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Timing;
-using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
@@ -9,7 +8,6 @@ using Skyrise.Game.Shop;
 using Skyrise.Game.Social;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
-using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Core;
@@ -21,8 +19,6 @@ namespace Skyrise.Game.Core;
 public sealed partial class SaveLoad : Component, ISaveLoadLink
 {
     public const int OfflineRewardThreshold = OfflineReward.Threshold;
-    private const double FirstRetrySeconds = 2;
-    private const double MaxRetrySeconds = 30;
 
     public Main? main;
     public DynamicScroll? dynamicScroll;
@@ -78,16 +74,13 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     private readonly AccountPrompts accounts;
     private IPreferenceStore preferences = null!;
     private double offlineCapSeconds = 24 * 3600;
-    private RoutineHandle? startTimeRequest;
-    private bool timeRequestFailed;
-
-    // The stored clock as it was when the game came back, before the rent tick moves it on.
-    private int resumeStoredClock = -1;
+    private readonly StartupFlow startup;
 
     public SaveLoad()
     {
         offlineReward = new OfflineReward(this);
         accounts = new AccountPrompts(this);
+        startup = new StartupFlow(this);
     }
 
     /// <summary>The player's user id: the signed-in e-mail once taken.</summary>
@@ -101,7 +94,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
     public bool successLogin_Ranking { get; set; }
 
-    public StartupState State { get; private set; }
+    public StartupState State => startup.State;
 
     /// <summary>The offline earnings waiting in the popup.</summary>
     public double UnpaidReward => offlineReward.Unpaid;
@@ -158,71 +151,10 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public void CallLoadQuestData() => dayQuest?.CallLoadQuestData();
 
     /// <summary>The rest of start-up, once the first server time has arrived; runs once per scene.</summary>
-    public void WaitServerTime()
-    {
-        if (State != StartupState.Started)
-        {
-            return;
-        }
-
-        State = StartupState.Running;
-        StopRoutine(ref startTimeRequest);
-        if (timeRequestFailed)
-        {
-            // The window said the game could not go on; now it does.
-            adManager?.CloseNotConnectObj();
-        }
-
-        LeftTime(V.TimeNow.Read(preferences));
-        if (premiumHandler != null)
-        {
-            premiumHandler.timeGap = timeGap;
-            premiumHandler.Premium_Ini_Skills();
-        }
-
-        StartAdIni();
-        premiumHandler?.StartRemainSkill();
-        main?.Main_Ini();
-        inAppHandler?.InApp_Ini();
-        dayQuest?.Text_Buttons();
-        mail?.NewIcon_Mail(0);
-        isReset = 0;
-    }
+    public void WaitServerTime() => startup.ServerTimeArrived();
 
     /// <summary>The rest of a resume, once the server time has arrived.</summary>
-    public void WaitServerTime_Pause()
-    {
-        if (openGame != 1)
-        {
-            return;
-        }
-
-        // A start-up still waiting for its first server time goes on with this one.
-        if (State == StartupState.Started)
-        {
-            WaitServerTime();
-            return;
-        }
-
-        if (State != StartupState.Running)
-        {
-            return;
-        }
-
-        if (chatHandler != null)
-        {
-            chatHandler.firstConnect = 0;
-            chatHandler.StartConnect();
-        }
-
-        var stored = resumeStoredClock >= 0 ? resumeStoredClock : V.TimeNow.Read(preferences);
-        resumeStoredClock = -1;
-        LeftTime(stored);
-        StartAdIni();
-        premiumHandler?.ShowSkillButtons();
-        premiumHandler?.RemainTime(timeGap);
-        premiumHandler?.StartRemainSkill();
-    }
+    public void WaitServerTime_Pause() => startup.ResumeTimeArrived();
 
     /// <summary>
     /// The offline reward: half the building's income per second for the time away, measured on the server's
@@ -369,7 +301,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             option.ChatUpdate();
         }
 
-        State = StartupState.Woken;
+        startup.Woken();
     }
 
     protected override void Start()
@@ -396,7 +328,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
         premiumHandler?.ShowSkillButtons();
         localDateTime = Clock.LocalNow;
-        resumeStoredClock = V.TimeNow.Read(preferences);
+        startup.Resuming();
         mm?.OnClickServerTime(2);
         main?.FirstExclamation();
     }
@@ -419,7 +351,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         preferences.Save();
     }
 
-    private void LeftTime(int stored)
+    /// <summary>The offline reward for the time away from the stored clock <paramref name="stored"/>.</summary>
+    internal void LeftTime(int stored)
     {
         var now = gameClock.HasServerTime ? GameClockSeconds() : 0;
         if (main != null)
@@ -440,26 +373,4 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             main.ShowGold();
         }
     }
-
-    // A first time request that fails is asked again, 2, 4, 8 ... at most 30 s apart, while the no-internet
-    // window shows; start-up goes on with the first answer.
-    private IEnumerator<Wait> RequestStartTime()
-    {
-        var delay = FirstRetrySeconds;
-        while (State == StartupState.Started)
-        {
-            mm?.OnClickServerTime(1);
-            yield return Wait.Until(() => State != StartupState.Started || NoInternetShown());
-            if (State != StartupState.Started)
-            {
-                yield break;
-            }
-
-            timeRequestFailed = true;
-            yield return Wait.Seconds(delay);
-            delay = Math.Min(delay * 2, MaxRetrySeconds);
-        }
-    }
-
-    private bool NoInternetShown() => adManager?.notConnectInternetObj is { ActiveSelf: true };
 }
