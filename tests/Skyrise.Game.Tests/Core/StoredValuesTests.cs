@@ -12,7 +12,9 @@ public sealed partial class StoredValuesTests
 {
     private const int ShopFloors = 2;
 
-    public static TheoryData<string> SavedKeys => [.. ServerRecordMapper.Saved.Select(static value => value.Key)];
+    private static IEnumerable<StoredValue> Saved => StoredValues.All.Where(static v => v.RecordField != null);
+
+    public static TheoryData<string> SavedKeys => [.. Saved.Select(static value => value.Key)];
 
     [Theory]
     [MemberData(nameof(SavedKeys))]
@@ -57,9 +59,12 @@ public sealed partial class StoredValuesTests
     [Fact]
     public void TheTableHoldsEachKeyOnceAndTheDownloadLacksOnlyWhatTheServerCollects()
     {
-        var keys = StoredValues.All.Select(static v => v.Key).ToList();
+        // An indexed key ("openSkill" + 0) must not land on a key of its own either.
+        var keys = StoredValues.All
+            .SelectMany(static v => v is StoredInts row ? Enumerable.Range(0, row.Count).Select(row.KeyAt) : [v.Key])
+            .ToList();
         Assert.Equal(keys.Distinct().Count(), keys.Count);
-        var notRestored = ServerRecordMapper.Saved
+        var notRestored = Saved
             .Where(static v => typeof(SoDataUserDataItem).GetField(v.RecordField!) == null)
             .Select(static v => v.Key);
         Assert.Equal(["resetQuest"], notRestored);

@@ -16,9 +16,6 @@ public static class ServerRecordMapper
     // The download has no field for what the server only collects (the quests' reset flag).
     private static readonly (StoredValue Value, FieldInfo Field)[] LoadFields = Pair(typeof(SoDataUserDataItem));
 
-    /// <summary>Every stored value the server record carries.</summary>
-    public static IEnumerable<StoredValue> Saved => SaveFields.Select(static pair => pair.Value);
-
     /// <summary>Fills the upload from the store; <paramref name="shopFloors"/> are the shop floors this device has.</summary>
     /// <param name="chatName">The chat nickname, sent as the name when the stored name is empty.</param>
     public static void Save(IPreferenceStore store, SoDataUserData record, int shopFloors, string chatName)

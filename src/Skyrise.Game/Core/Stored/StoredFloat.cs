@@ -8,10 +8,4 @@ public sealed class StoredFloat(string key) : StoredValue(key, recordField: null
     public float Read(IPreferenceStore store) => store.GetFloat(Key);
 
     public void Write(IPreferenceStore store, float value) => store.SetFloat(Key, value);
-
-    public override object RecordValue(IPreferenceStore store, int shopFloors) => Read(store);
-
-    public override void WriteRecordValue(IPreferenceStore store, object? value) => Write(store, (float)value!);
-
-    public override void StartNewGame(IPreferenceStore store, int shopFloors) => Write(store, 0);
 }

@@ -26,11 +26,13 @@ public abstract class StoredValue
 
     /// <summary>The value as the server record carries it, read with the default and clamp.</summary>
     /// <param name="shopFloors">The shop floors this device has, for the values kept per shop floor.</param>
-    public abstract object RecordValue(IPreferenceStore store, int shopFloors);
+    public virtual object RecordValue(IPreferenceStore store, int shopFloors) => throw DeviceOnly();
 
     /// <summary>Writes back a value the server record carried.</summary>
-    public abstract void WriteRecordValue(IPreferenceStore store, object? value);
+    public virtual void WriteRecordValue(IPreferenceStore store, object? value) => throw DeviceOnly();
 
     /// <summary>Writes the value a new game starts with.</summary>
-    public abstract void StartNewGame(IPreferenceStore store, int shopFloors);
+    public virtual void StartNewGame(IPreferenceStore store, int shopFloors) => throw DeviceOnly();
+
+    private InvalidOperationException DeviceOnly() => new("\"" + Key + "\" is kept on this device only.");
 }
