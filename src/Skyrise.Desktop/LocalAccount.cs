@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Skyrise.Engine.Platform;
+using Skyrise.Game.Core.Stored;
 using Skyrise.Game.Net;
 
 namespace Skyrise.Desktop;
@@ -10,19 +11,16 @@ namespace Skyrise.Desktop;
 /// </summary>
 internal static class LocalAccount
 {
-    private const string EmailKey = "localAccountEmail";
-    private const string PasswordKey = "localAccountPassword";
-
     public static SignInCredentials Get(IPreferenceStore store)
     {
-        var email = store.GetString(EmailKey);
-        var password = store.GetString(PasswordKey);
+        var email = StoredValues.LocalAccountEmail.Read(store);
+        var password = StoredValues.LocalAccountPassword.Read(store);
         if (email.Length == 0 || password.Length == 0)
         {
             email = "player-" + RandomNumberGenerator.GetHexString(12, lowercase: true) + "@skyrise.local";
             password = RandomNumberGenerator.GetHexString(32, lowercase: true);
-            store.SetString(EmailKey, email);
-            store.SetString(PasswordKey, password);
+            StoredValues.LocalAccountEmail.Write(store, email);
+            StoredValues.LocalAccountPassword.Write(store, password);
             store.Save();
         }
 

@@ -1,5 +1,6 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Core;
 
@@ -31,25 +32,25 @@ public sealed class GameManager : Component
         if (aquariumCoin >= cost)
         {
             aquariumCoin -= cost;
-            preferences.SetInt("aquariumCoin", aquariumCoin);
+            V.AquariumCoin.Write(preferences, aquariumCoin);
         }
     }
 
     public void GetCoin(int cost)
     {
         aquariumCoin += cost;
-        preferences.SetInt("aquariumCoin", aquariumCoin);
+        V.AquariumCoin.Write(preferences, aquariumCoin);
     }
 
     /// <summary>As <see cref="GetCoin(int)"/>; the label is left to its owner.</summary>
     public void GetCoin(int cost, Engine.UI.Label? label) => GetCoin(cost);
 
     /// <summary>Stores the balance; the field follows at the next <see cref="CoinCount"/>.</summary>
-    public void SetCoin(int coin) => preferences.SetInt("aquariumCoin", coin);
+    public void SetCoin(int coin) => V.AquariumCoin.Write(preferences, coin);
 
     public int CoinCount()
     {
-        aquariumCoin = preferences.GetInt("aquariumCoin");
+        aquariumCoin = V.AquariumCoin.Read(preferences);
         return aquariumCoin;
     }
 
@@ -63,7 +64,7 @@ public sealed class GameManager : Component
 
         live = this;
         GameObject.Scene?.Engine?.Scenes.KeepAcrossScenes(GameObject);
-        aquariumCoin = preferences.GetInt("aquariumCoin");
+        aquariumCoin = V.AquariumCoin.Read(preferences);
     }
 
     protected override void OnDestroy()

@@ -2,6 +2,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Game.Net;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Core;
 
@@ -103,7 +104,7 @@ public sealed class LogonManager : Component
         saveload.successLogin_Ranking = true;
 
         // A first run before the tutorial ends: the new account gets its server record at once.
-        if (preferences.GetInt("tutorial") == 0 && preferences.GetString("uid").Length == 0)
+        if (V.Tutorial.Read(preferences) == 0 && V.Uid.Read(preferences).Length == 0)
         {
             saveload.FirstUID();
             saveload.mm?.StartSendData();

@@ -6,6 +6,7 @@ using Skyrise.Game.Progression;
 using Skyrise.Game.Shop;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Core;
 
@@ -277,15 +278,15 @@ public sealed class Main : Component
         while (true)
         {
             timeNow = saveLoad.GameClockSeconds();
-            preferences.SetInt("timeNow", timeNow);
+            V.TimeNow.Write(preferences, timeNow);
             var rent = buildingManager.totalRentalFee * incomeEffect;
             gold += rent;
-            preferences.SetDouble("gold", gold);
+            V.Gold.Write(preferences, gold);
             ShowGold();
             var shop = buildingManager.totalShopIncome * incomeEffect;
             SetCounter(rentalFeeLb, Calculator.ChangeNumber2(rent + shop, counterText), "/초");
             playTime++;
-            preferences.SetInt("playTime", playTime);
+            V.PlayTime.Write(preferences, playTime);
             preferences.Save();
             yield return Wait.Seconds(1);
         }
@@ -296,7 +297,7 @@ public sealed class Main : Component
         while (true)
         {
             gold += buildingManager.totalShopIncome * incomeEffect;
-            preferences.SetDouble("gold", gold);
+            V.Gold.Write(preferences, gold);
             ShowGold();
             yield return Wait.Seconds(1);
         }

@@ -1,8 +1,6 @@
-using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Timing;
-using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
@@ -10,7 +8,7 @@ using Skyrise.Game.Shop;
 using Skyrise.Game.Social;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
-using Skyrise.Protocol;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Core;
 
@@ -20,12 +18,7 @@ namespace Skyrise.Game.Core;
 /// </summary>
 public sealed partial class SaveLoad : Component, ISaveLoadLink
 {
-    public const int OfflineRewardThreshold = 60;
-    private const double FirstRetrySeconds = 2;
-    private const double MaxRetrySeconds = 30;
-
-    // Frame times summed in doubles fall a hair short of whole seconds; the clock still ticks on them.
-    private const double ClockTolerance = 1e-6;
+    public const int OfflineRewardThreshold = OfflineReward.Threshold;
 
     public Main main = null!;
     public DynamicScroll dynamicScroll = null!;
@@ -45,8 +38,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public LogonManager logonManager = null!;
     public DayQuest dayQuest = null!;
     public Mail mail = null!;
-
-    /// <summary>Sets the loaded components up in their order; the scene's builder hands it over.</summary>
     public StartUpSequence startUpSequence = null!;
 
     /// <summary>1 while a building sale is being completed.</summary>
@@ -55,9 +46,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public float geometricRatio;
     public DateTime serverDateTime;
     public DateTime localDateTime;
-
-    /// <summary>Seconds from the game epoch to the last server time.</summary>
-    public int serverTime;
 
     /// <summary>Seconds away, counted by the offline reward.</summary>
     public int timeGap;
@@ -69,9 +57,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public GameObject? cannotSavePopupObj;
     public GameObject? cannotLoadPopupObj;
     public GameObject? continueLoadPopupObj;
-
-    /// <summary>The game epoch: 2017-06-01 00:00:00 local time; every stored time is whole seconds since it.</summary>
-    public DateTime baseDt;
 
     /// <summary>The offline reward last computed.</summary>
     public double reward;
@@ -85,23 +70,19 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public int v_saveload;
     public string email = "";
 
+    private readonly GameClock gameClock = new();
+    private readonly OfflineReward offlineReward;
+    private readonly AccountPrompts accounts;
     private IPreferenceStore preferences = null!;
     private double offlineCapSeconds = 24 * 3600;
-    private RoutineHandle? startTimeRequest;
-    private bool timeRequestFailed;
-    private RoutineHandle? signInWait;
+    private readonly StartupFlow startup;
 
-    // The server's time as of a moment on the monotonic clock: the game clock runs on from it, so the device's
-    // own date never decides how long the player was away.
-    private bool hasServerTime;
-    private double serverTimeElapsed;
-
-    // The stored clock as it was when the game came back, before the rent tick moves it on.
-    private int resumeStoredClock = -1;
-
-    // The offline earnings shown in the popup and not yet paid; a resume adds to them.
-    private double unpaidReward;
-    private int unpaidSeconds;
+    public SaveLoad()
+    {
+        offlineReward = new OfflineReward(this);
+        accounts = new AccountPrompts(this);
+        startup = new StartupFlow(this);
+    }
 
     /// <summary>The player's user id: the signed-in e-mail once taken.</summary>
     public string uid { get; set; } = "";
@@ -114,10 +95,18 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
     public bool successLogin_Ranking { get; set; }
 
-    public StartupState State { get; private set; }
+    public StartupState State => startup.State;
 
     /// <summary>The offline earnings waiting in the popup.</summary>
-    public double UnpaidReward => unpaidReward;
+    public double UnpaidReward => offlineReward.Unpaid;
+
+    /// <summary>Seconds from the game epoch to the last server time.</summary>
+    public int serverTime => gameClock.ServerTime;
+
+    /// <summary>The game epoch: 2017-06-01 00:00:00 local time; every stored time is whole seconds since it.</summary>
+    public DateTime baseDt => GameClock.Epoch;
+
+    internal IPreferenceStore Preferences => preferences;
 
     private IClock Clock => GameObject.Scene!.Engine!.Clock;
 
@@ -129,19 +118,15 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     }
 
     /// <summary>Whole seconds from the game epoch to <paramref name="time"/>.</summary>
-    public int SecondsSinceEpoch(DateTime time) => SaturatingSeconds((time - baseDt).TotalSeconds);
+    public int SecondsSinceEpoch(DateTime time) => GameClock.SecondsSinceEpoch(time);
 
     /// <summary>The game clock: the last server time plus the time played since, in whole seconds.</summary>
-    public int GameClockSeconds() => hasServerTime
-        ? SaturatingSeconds(serverTime + Math.Floor(Clock.ElapsedSeconds - serverTimeElapsed + ClockTolerance))
-        : SecondsSinceEpoch(Clock.LocalNow);
+    public int GameClockSeconds() => gameClock.Now(Clock);
 
     public void SetServerDateTime(DateTime value)
     {
         serverDateTime = value;
-        serverTime = SecondsSinceEpoch(value);
-        serverTimeElapsed = Clock.ElapsedSeconds;
-        hasServerTime = true;
+        gameClock.SetServerTime(value, Clock);
     }
 
     public void SetDayQuestServerDateTime(DateTime value)
@@ -161,71 +146,16 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public void CallLoadQuestData() => dayQuest.CallLoadQuestData();
 
     /// <summary>The rest of start-up, once the first server time has arrived; runs once per scene.</summary>
-    public void WaitServerTime()
-    {
-        if (State != StartupState.Started)
-        {
-            return;
-        }
-
-        State = StartupState.Running;
-        StopRoutine(ref startTimeRequest);
-        if (timeRequestFailed)
-        {
-            // The window said the game could not go on; now it does.
-            adManager?.CloseNotConnectObj();
-        }
-
-        LeftTime(preferences.GetInt("timeNow"));
-        premiumHandler.timeGap = timeGap;
-        premiumHandler.Premium_Ini_Skills();
-
-        StartAdIni();
-        premiumHandler.StartRemainSkill();
-        main.Main_Ini();
-        inAppHandler.InApp_Ini();
-        dayQuest.Text_Buttons();
-        mail.NewIcon_Mail(0);
-        isReset = 0;
-    }
+    public void WaitServerTime() => startup.ServerTimeArrived();
 
     /// <summary>The rest of a resume, once the server time has arrived.</summary>
-    public void WaitServerTime_Pause()
-    {
-        if (openGame != 1)
-        {
-            return;
-        }
-
-        // A start-up still waiting for its first server time goes on with this one.
-        if (State == StartupState.Started)
-        {
-            WaitServerTime();
-            return;
-        }
-
-        if (State != StartupState.Running)
-        {
-            return;
-        }
-
-        chatHandler.firstConnect = 0;
-        chatHandler.StartConnect();
-
-        var stored = resumeStoredClock >= 0 ? resumeStoredClock : preferences.GetInt("timeNow");
-        resumeStoredClock = -1;
-        LeftTime(stored);
-        StartAdIni();
-        premiumHandler.ShowSkillButtons();
-        premiumHandler.RemainTime(timeGap);
-        premiumHandler.StartRemainSkill();
-    }
+    public void WaitServerTime_Pause() => startup.ResumeTimeArrived();
 
     /// <summary>
     /// The offline reward: half the building's income per second for the time away, measured on the server's
     /// clock from the clock stored by the last rent tick, and offered in the popup once the story is over.
     /// </summary>
-    public void LeftTime() => LeftTime(preferences.GetInt("timeNow"));
+    public void LeftTime() => LeftTime(V.TimeNow.Read(preferences));
 
     /// <summary>Pays the offline earnings waiting in the popup once, and hides it.</summary>
     public void CloseLoginRewardPopup()
@@ -248,7 +178,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>Restores the advert cool-down, less the time away, at most its full length.</summary>
     public void StartAdIni()
     {
-        var left = Math.Floor(preferences.GetFloat("adCoolTime") - (double)timeGap);
+        var left = Math.Floor(V.AdCoolTime.Read(preferences) - (double)timeGap);
         if (adSkill == null)
         {
             return;
@@ -256,7 +186,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
         if (!(left > 0))
         {
-            preferences.SetFloat("adCoolTime", 0);
+            V.AdCoolTime.Write(preferences, 0);
             adSkill.remainCoolTime = 0;
             return;
         }
@@ -271,11 +201,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>The shop and office floor limits from the structure and area levels.</summary>
     public void EndableFloors()
     {
-        if (buildingManager == null)
-        {
-            return;
-        }
-
         var structure = skillMedal.structureUpgrade.lv;
         var area = skillMedal.areaUpgrade.lv;
         buildingManager.enableShopFloor = FloorLimits.ShopFloors(structure);
@@ -302,21 +227,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     }
 
     /// <summary>Takes the signed-in e-mail as the user id when none was taken yet; an id once taken stays.</summary>
-    public void FirstUID()
-    {
-        email = logonManager.email ?? "";
-        if (email.Length == 0)
-        {
-            return;
-        }
-
-        if (preferences.GetInt("firstUid") == 0 || preferences.GetString("uid").Length == 0)
-        {
-            uid = email;
-            preferences.SetString("uid", uid);
-            preferences.SetInt("firstUid", 1);
-        }
-    }
+    public void FirstUID() => accounts.FirstUID();
 
     /// <summary>True when the signed-in account is the player's user id.</summary>
     public bool IsSignedInAsPlayer() => logonManager is { email.Length: > 0 } logon && logon.email == uid;
@@ -329,10 +240,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public void GoLogonLogin()
     {
         CloseGoLogonLogin();
-        successLogin = false;
-        logonManager.LogIn();
-        StopRoutine(ref signInWait);
-        signInWait = StartRoutine(WaitForSignIn(FirstUID));
+        accounts.SignInForId();
     }
 
     /// <summary>The outdated-version notice, whose button quits the game.</summary>
@@ -345,56 +253,13 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     }
 
     /// <summary>The signed-in check of a manual save (1) or load (2), which leads to the request.</summary>
-    public void CheckEmail(int saveOrLoad)
-    {
-        v_saveload = saveOrLoad;
-        email = logonManager.email ?? "";
-        if (saveOrLoad is not (1 or 2))
-        {
-            return;
-        }
-
-        if ((saveOrLoad == 2 && logonManager.IsLogIn() != true) || email.Length == 0)
-        {
-            SignInAgain(saveOrLoad);
-            return;
-        }
-
-        FirstUID();
-        if (email == uid)
-        {
-            if (saveOrLoad == 1)
-            {
-                mm?.StartSendData();
-            }
-            else
-            {
-                mm?.StartReceiveData();
-            }
-        }
-        else
-        {
-            (saveOrLoad == 1 ? cannotSavePopupObj : continueLoadPopupObj)?.SetActive(true);
-        }
-    }
+    public void CheckEmail(int saveOrLoad) => accounts.Check(saveOrLoad);
 
     /// <summary>The continue-load window's continue button: the signed-in account's save replaces this game.</summary>
-    public void ContinueLoad()
-    {
-        preferences.SetString("uid", logonManager.email ?? "");
-        uid = preferences.GetString("uid");
-        mm?.StartReceiveData();
-        continueLoadPopupObj?.SetActive(false);
-    }
+    public void ContinueLoad() => accounts.ContinueLoad();
 
     /// <summary>The continue-load window's cancel button: signs out and says the load cannot be done.</summary>
-    public void NotContinueLoad()
-    {
-        logonManager.LogOut();
-        logonManager.SetEmailNull();
-        continueLoadPopupObj?.SetActive(false);
-        cannotLoadPopupObj?.SetActive(true);
-    }
+    public void NotContinueLoad() => accounts.RefuseLoad();
 
     public void CloseCannotLoad() => cannotLoadPopupObj?.SetActive(false);
 
@@ -406,22 +271,21 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
     protected override void Awake()
     {
-        option.sound = preferences.GetInt("sound", 1);
+        option.sound = V.Sound.Read(preferences);
         option.SoundUpdate();
 
-        tutorial.tutorialNum = preferences.GetInt("tutorialNum");
+        tutorial.tutorialNum = V.TutorialNum.Read(preferences);
 
-        option.chat = preferences.GetInt("chat", 1);
+        option.chat = V.Chat.Read(preferences);
         option.ChatUpdate();
 
-        baseDt = new DateTime(2017, 6, 1, 0, 0, 0, DateTimeKind.Local);
-        State = StartupState.Woken;
+        startup.Woken();
     }
 
     protected override void Start()
     {
         localDateTime = Clock.LocalNow;
-        if (preferences.GetInt("firstGame") == 0)
+        if (V.FirstGame.Read(preferences) == 0)
         {
             story.StartStory();
         }
@@ -442,7 +306,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
         premiumHandler.ShowSkillButtons();
         localDateTime = Clock.LocalNow;
-        resumeStoredClock = preferences.GetInt("timeNow");
+        startup.Resuming();
         mm?.OnClickServerTime(2);
         main.FirstExclamation();
     }
@@ -450,7 +314,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     protected override void OnApplicationQuit()
     {
         // Without a server time this run the stored clock stays as the last rent tick left it.
-        if (!hasServerTime)
+        if (!gameClock.HasServerTime)
         {
             return;
         }
@@ -458,109 +322,27 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         var now = GameClockSeconds();
         main.timeNow = now;
 
-        preferences.SetInt("timeNow", now);
+        V.TimeNow.Write(preferences, now);
         preferences.Save();
     }
 
-    private static int SaturatingSeconds(double seconds) =>
-        double.IsNaN(seconds) ? 0 : (int)Math.Clamp(Math.Floor(seconds), int.MinValue, int.MaxValue);
-
-    private void LeftTime(int stored)
+    /// <summary>The offline reward for the time away from the stored clock <paramref name="stored"/>.</summary>
+    internal void LeftTime(int stored)
     {
-        var now = hasServerTime ? GameClockSeconds() : 0;
+        var now = gameClock.HasServerTime ? GameClockSeconds() : 0;
         main.timeNow = now;
 
         // No stored clock yet, or one ahead of the server's: no time away. Never more than the cap.
         timeGap = stored == 0 || now < stored ? 0 : (int)Math.Min((double)now - stored, offlineCapSeconds);
-        reward = 0;
-        if (timeGap <= OfflineRewardThreshold || preferences.GetInt("firstGame") != 1)
-        {
-            return;
-        }
-
-        var income = buildingManager.totalShopIncome + buildingManager.totalRentalFee;
-        reward = income * (timeGap * 0.5f);
-
-        // The popup may still hold an unpaid reward from before a pause: it keeps it and pays the sum once.
-        unpaidReward += reward;
-        unpaidSeconds += timeGap;
-        if (loginRewardTx != null)
-        {
-            loginRewardTx.Text = string.Concat(
-                chatHandler.userName ?? "",
-                "님 \n",
-                (unpaidSeconds / 60).ToString(CultureInfo.InvariantCulture),
-                "분 만에 접속하셨습니다. \n 그동안 ",
-                main.calculator.ChangeNumber(unpaidReward) ?? "",
-                "원을 얻으셨습니다.");
-        }
-
-        loginRewardPopup?.SetActive(true);
+        reward = offlineReward.Offer(timeGap, V.FirstGame.Read(preferences) == 1);
     }
 
     private void PayOfflineReward(int times)
     {
-        if (unpaidReward == 0 || main == null)
+        if (offlineReward.Pay(times))
         {
-            return;
+            V.Gold.Write(preferences, main!.gold);
+            main.ShowGold();
         }
-
-        main.gold += times * unpaidReward;
-        unpaidReward = 0;
-        unpaidSeconds = 0;
-        preferences.SetDouble("gold", main.gold);
-        main.ShowGold();
-    }
-
-    // A first time request that fails is asked again, 2, 4, 8 ... at most 30 s apart, while the no-internet
-    // window shows; start-up goes on with the first answer.
-    private IEnumerator<Wait> RequestStartTime()
-    {
-        var delay = FirstRetrySeconds;
-        while (State == StartupState.Started)
-        {
-            mm?.OnClickServerTime(1);
-            yield return Wait.Until(() => State != StartupState.Started || NoInternetShown());
-            if (State != StartupState.Started)
-            {
-                yield break;
-            }
-
-            timeRequestFailed = true;
-            yield return Wait.Seconds(delay);
-            delay = Math.Min(delay * 2, MaxRetrySeconds);
-        }
-    }
-
-    private bool NoInternetShown() => adManager?.notConnectInternetObj is { ActiveSelf: true };
-
-    private void SignInAgain(int saveOrLoad)
-    {
-        successLogin = false;
-        logonManager.LogOut();
-        logonManager.LogIn();
-        StopRoutine(ref signInWait);
-        signInWait = StartRoutine(WaitForSignIn(() =>
-        {
-            if (saveOrLoad == 1)
-            {
-                mm?.OnClick_SaveData();
-            }
-            else
-            {
-                mm?.OnClick_ReceiveData();
-            }
-        }));
-    }
-
-    private IEnumerator<Wait> WaitForSignIn(Action then)
-    {
-        while (!successLogin)
-        {
-            yield return Wait.Seconds(1);
-        }
-
-        signInWait = null;
-        then();
     }
 }

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Routines;
 using Skyrise.Protocol;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Net;
 
@@ -24,7 +25,7 @@ public sealed partial class SoUtil_Guild(string serverUrl, SoTransport transport
     /// <summary>Debug mode is also on for the developer accounts.</summary>
     public override void SetDebug(bool isDebug)
     {
-        var uid = Transport.Preferences.GetString("uid");
+        var uid = V.Uid.Read(Transport.Preferences);
         IsDebug = isDebug || (uid.Length > 0 && Transport.DeveloperAccounts.Contains(uid, StringComparer.Ordinal));
     }
 

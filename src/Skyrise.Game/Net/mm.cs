@@ -1,9 +1,9 @@
-using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Routines;
 using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
 using Skyrise.Protocol;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Net;
 
@@ -105,14 +105,14 @@ public sealed class mm : Component
         var p = Transport.Preferences;
         for (var i = 0; i < DayQuest.BaseQuestCount; i++)
         {
-            p.SetInt("baseQuestLv" + i.ToString(CultureInfo.InvariantCulture), data.baseQuestLv[i]);
-            p.SetInt("baseQuestCount" + i.ToString(CultureInfo.InvariantCulture), data.baseQuestCount[i]);
+            V.BaseQuestLv.Write(p, i, data.baseQuestLv[i]);
+            V.BaseQuestCount.Write(p, i, data.baseQuestCount[i]);
         }
 
-        p.SetInt("floorQuestLv", data.floorQuestLv);
-        p.SetInt("floorQuestCount", data.floorQuestCount);
-        p.SetString("questTime", data.questTime ?? "");
-        p.SetInt("aquariumCoin", data.aquariumCoin);
+        V.FloorQuestLv.Write(p, data.floorQuestLv);
+        V.FloorQuestCount.Write(p, data.floorQuestCount);
+        V.QuestTime.Write(p, data.questTime ?? "");
+        V.AquariumCoin.Write(p, data.aquariumCoin);
     }
 
     /// <summary>The manual save button: the signed-in check leads to <see cref="StartSendData"/>.</summary>

@@ -5,6 +5,7 @@ using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 using static Skyrise.Game.Progression.AchievementGoals;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Progression;
 
@@ -16,13 +17,6 @@ public sealed class AchievementHandler : Component
 {
     public const int TrackCount = 7;
 
-    /// <summary>The level keys of the seven tracks, in track order.</summary>
-    public static readonly string[] LevelKeys =
-    [
-        "landmarkAchieveLv", "floorAchieveLv", "structureAchieveLv", "areaAchieveLv", "floatingAchieveLv",
-        "medalAchieveLv", "workerAchieveLv",
-    ];
-
     private readonly bool[] claimable = new bool[TrackCount];
     private IPreferenceStore? prefs;
 
@@ -33,7 +27,7 @@ public sealed class AchievementHandler : Component
     public WorkerHandler workerHandler = null!;
     public Tutorial tutorial = null!;
 
-    /// <summary>Claimed level per track, in the order of <see cref="LevelKeys"/>.</summary>
+    /// <summary>Claimed level per track, in track order.</summary>
     public int[] lv = new int[TrackCount];
 
     /// <summary>Medals accumulated for the medal track ("medalAhieveCurrent").</summary>
@@ -98,8 +92,8 @@ public sealed class AchievementHandler : Component
             return;
         }
 
-        medalAhieveCurrent = EconomyMath.Add(prefs.GetDouble("medalAhieveCurrent"), medal);
-        prefs.SetDouble("medalAhieveCurrent", medalAhieveCurrent);
+        medalAhieveCurrent = EconomyMath.Add(V.MedalAhieveCurrent.Read(prefs), medal);
+        V.MedalAhieveCurrent.Write(prefs, medalAhieveCurrent);
     }
 
     public void CloseAchievePanel()

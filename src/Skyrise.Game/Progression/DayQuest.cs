@@ -1,9 +1,9 @@
-using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Progression;
 
@@ -51,12 +51,12 @@ public sealed class DayQuest : Component
     {
         for (var i = 0; i < BaseQuestCount; i++)
         {
-            baseQuestLv[i] = preferences.GetInt(Key("baseQuestLv", i));
-            baseQuestCount[i] = preferences.GetInt(Key("baseQuestCount", i));
+            baseQuestLv[i] = V.BaseQuestLv.Read(preferences, i);
+            baseQuestCount[i] = V.BaseQuestCount.Read(preferences, i);
         }
 
-        floorQuestLv = preferences.GetInt("floorQuestLv");
-        floorQuestCount = preferences.GetInt("floorQuestCount");
+        floorQuestLv = V.FloorQuestLv.Read(preferences);
+        floorQuestCount = V.FloorQuestCount.Read(preferences);
         GameManager.gameManager?.CoinCount();
         Text_Buttons();
     }
@@ -65,7 +65,7 @@ public sealed class DayQuest : Component
     public void SetFloorCount()
     {
         floorQuestCount++;
-        preferences.SetInt("floorQuestCount", floorQuestCount);
+        V.FloorQuestCount.Write(preferences, floorQuestCount);
     }
 
     /// <summary>The floor quest's claim button: on while a level is left and today's floors reach its goal.</summary>
@@ -94,6 +94,4 @@ public sealed class DayQuest : Component
 
     /// <summary>Hides the day-quest window; other windows call it when they open.</summary>
     public void CloseQuestObj() => questObj?.SetActive(false);
-
-    private static string Key(string name, int index) => name + index.ToString(CultureInfo.InvariantCulture);
 }

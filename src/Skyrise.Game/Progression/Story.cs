@@ -1,5 +1,6 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Progression;
 
@@ -24,7 +25,7 @@ public sealed class Story : Component
     /// <summary>The page's button: the story is over.</summary>
     public void EndStory()
     {
-        preferences?.SetInt("firstGame", 1);
+        preferences?.SetInt(V.FirstGame.Key, 1);
         preferences?.Save();
         storyObj?.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Progression;
 
@@ -31,7 +32,7 @@ public sealed class Tutorial : Component
     private IPreferenceStore? prefs;
 
     /// <summary>True while the guided tutorial is unfinished (key "tutorial" 0).</summary>
-    public bool IsRunning => prefs != null && prefs.GetInt("tutorial") == 0;
+    public bool IsRunning => prefs != null && V.Tutorial.Read(prefs) == 0;
 
     public void Connect(IPreferenceStore store) => prefs = store;
 
@@ -42,7 +43,7 @@ public sealed class Tutorial : Component
     public void SetStep(int step)
     {
         tutorialNum = step;
-        prefs?.SetInt("tutorialNum", step);
+        prefs?.SetInt(V.TutorialNum.Key, step);
     }
 
     public void OpenTutorialWindow() => tutorialWindow?.SetActive(true);

@@ -1,6 +1,7 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Tower;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Social;
 
@@ -47,13 +48,13 @@ public sealed class ChatInput : Component
     /// <summary>Raises the stored colour level to what the best height earns; never lowers it. After every finished floor.</summary>
     public void TxColorLV()
     {
-        var stored = prefs.GetInt("textColorLv");
+        var stored = V.TextColorLv.Read(prefs);
         var score = buildHandler.score;
         if (score < 100)
         {
             if (stored < 0)
             {
-                prefs.SetInt("textColorLv", 0);
+                V.TextColorLv.Write(prefs, 0);
                 stored = 0;
             }
 
@@ -68,7 +69,7 @@ public sealed class ChatInput : Component
             return;
         }
 
-        prefs.SetInt("textColorLv", earned);
+        V.TextColorLv.Write(prefs, earned);
         TextColorLvUp(earned);
     }
 

@@ -1,5 +1,6 @@
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Tower;
 
@@ -15,7 +16,7 @@ public static class GoldPurse
         }
 
         main.gold = Math.Min(main.gold, EconomyMath.Ceiling) - cost;
-        prefs.SetDouble("gold", main.gold);
+        V.Gold.Write(prefs, main.gold);
         main.ShowGold();
         return true;
     }

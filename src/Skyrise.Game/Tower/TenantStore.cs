@@ -1,4 +1,5 @@
 using Skyrise.Engine.Platform;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Tower;
 
@@ -8,18 +9,18 @@ public sealed class TenantStore
     public IPreferenceStore preferences = null!;
 
     /// <summary>True once the opening story has been played.</summary>
-    public bool StoryDone => preferences.GetInt("firstGame") == 1;
+    public bool StoryDone => V.FirstGame.Read(preferences) == 1;
 
-    public void SaveRentCount(int rentCount) => preferences.SetInt("rentCount", rentCount);
+    public void SaveRentCount(int rentCount) => V.RentCount.Write(preferences, rentCount);
 
-    public void SaveRentedFloor(int rentedFloor) => preferences.SetInt("rentedFloor", rentedFloor);
+    public void SaveRentedFloor(int rentedFloor) => V.RentedFloor.Write(preferences, rentedFloor);
 
-    public void SaveInteriorLv(int interiorLv) => preferences.SetInt("interiorLv", interiorLv);
+    public void SaveInteriorLv(int interiorLv) => V.InteriorLv.Write(preferences, interiorLv);
 
-    public void SaveShopInteriorLv(int sn, int lv) => preferences.SetInt("shopInteriorLv" + TowerTexts.Number(sn), lv);
+    public void SaveShopInteriorLv(int sn, int lv) => V.ShopInteriorLv.Write(preferences, sn, lv);
 
     public void SaveInteriorImgUpgradeLv(int sn, int lv) =>
-        preferences.SetInt("interiorImgUpgradeLv" + TowerTexts.Number(sn), lv);
+        V.InteriorImgUpgradeLv.Write(preferences, sn, lv);
 
-    public void SaveGold(double gold) => preferences.SetDouble("gold", gold);
+    public void SaveGold(double gold) => V.Gold.Write(preferences, gold);
 }

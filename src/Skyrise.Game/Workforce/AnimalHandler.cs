@@ -4,6 +4,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Workforce;
 
@@ -116,7 +117,7 @@ public sealed class AnimalHandler : Component
     /// <summary>One spawn attempt: a free rented floor and a rolled kind, while fewer than nine are out.</summary>
     public void TrySpawn()
     {
-        if (preferences.GetInt("firstGame") != 1)
+        if (V.FirstGame.Read(preferences) != 1)
         {
             return;
         }
@@ -198,7 +199,7 @@ public sealed class AnimalHandler : Component
 
         main.gold = EconomyMath.Add(main.gold, goldReward[0]);
         main.ShowGold();
-        preferences.SetDouble("gold", main.gold);
+        V.Gold.Write(preferences, main.gold);
         goldReward.RemoveAt(0);
     }
 
@@ -212,7 +213,7 @@ public sealed class AnimalHandler : Component
 
         main.dia += diaReward[0];
         main.ShowDia();
-        preferences.SetInt("dia", main.dia);
+        V.Dia.Write(preferences, main.dia);
         diaReward.RemoveAt(0);
     }
 

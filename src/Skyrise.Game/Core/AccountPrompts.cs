@@ -1,0 +1,127 @@
+using Skyrise.Engine.Routines;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
+namespace Skyrise.Game.Core;
+
+/// <summary>
+/// Whose game this is: the user id taken from the first signed-in account, the signed-in check before a manual
+/// save or load, and the windows that say a different account cannot save over or load into this game.
+/// </summary>
+internal sealed class AccountPrompts(SaveLoad owner)
+{
+    private RoutineHandle? signInWait;
+
+    /// <summary>Takes the signed-in e-mail as the user id when none was taken yet; an id once taken stays.</summary>
+    public void FirstUID()
+    {
+        owner.email = owner.logonManager.email ?? "";
+        if (owner.email.Length == 0)
+        {
+            return;
+        }
+
+        var p = owner.Preferences;
+        if (V.FirstUid.Read(p) == 0 || V.Uid.Read(p).Length == 0)
+        {
+            owner.uid = owner.email;
+            V.Uid.Write(p, owner.uid);
+            V.FirstUid.Write(p, 1);
+        }
+    }
+
+    /// <summary>Signs in, and takes the account as the user id when none was taken.</summary>
+    public void SignInForId()
+    {
+        owner.successLogin = false;
+        owner.logonManager.LogIn();
+        WaitForSignIn(FirstUID);
+    }
+
+    /// <summary>The signed-in check of a manual save (1) or load (2), which leads to the request.</summary>
+    public void Check(int saveOrLoad)
+    {
+        owner.v_saveload = saveOrLoad;
+        owner.email = owner.logonManager.email ?? "";
+        if (saveOrLoad is not (1 or 2))
+        {
+            return;
+        }
+
+        if ((saveOrLoad == 2 && owner.logonManager.IsLogIn() != true) || owner.email.Length == 0)
+        {
+            SignInAgain(saveOrLoad);
+            return;
+        }
+
+        FirstUID();
+        if (owner.email == owner.uid)
+        {
+            if (saveOrLoad == 1)
+            {
+                owner.mm?.StartSendData();
+            }
+            else
+            {
+                owner.mm?.StartReceiveData();
+            }
+        }
+        else
+        {
+            (saveOrLoad == 1 ? owner.cannotSavePopupObj : owner.continueLoadPopupObj)?.SetActive(true);
+        }
+    }
+
+    /// <summary>The signed-in account's save replaces this game.</summary>
+    public void ContinueLoad()
+    {
+        var p = owner.Preferences;
+        V.Uid.Write(p, owner.logonManager.email ?? "");
+        owner.uid = V.Uid.Read(p);
+        owner.mm?.StartReceiveData();
+        owner.continueLoadPopupObj?.SetActive(false);
+    }
+
+    /// <summary>Signs out and says the load cannot be done.</summary>
+    public void RefuseLoad()
+    {
+        owner.logonManager.LogOut();
+        owner.logonManager.SetEmailNull();
+        owner.continueLoadPopupObj?.SetActive(false);
+        owner.cannotLoadPopupObj?.SetActive(true);
+    }
+
+    private void SignInAgain(int saveOrLoad)
+    {
+        owner.successLogin = false;
+        owner.logonManager.LogOut();
+        owner.logonManager.LogIn();
+        WaitForSignIn(() =>
+        {
+            if (saveOrLoad == 1)
+            {
+                owner.mm?.OnClick_SaveData();
+            }
+            else
+            {
+                owner.mm?.OnClick_ReceiveData();
+            }
+        });
+    }
+
+    private void WaitForSignIn(Action then)
+    {
+        owner.StopRoutine(signInWait);
+        signInWait = owner.StartRoutine(Waiting(then));
+    }
+
+    private IEnumerator<Wait> Waiting(Action then)
+    {
+        while (!owner.successLogin)
+        {
+            yield return Wait.Seconds(1);
+        }
+
+        signInWait = null;
+        then();
+    }
+}

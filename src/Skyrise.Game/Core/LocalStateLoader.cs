@@ -1,0 +1,168 @@
+using Skyrise.Engine.Platform;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
+namespace Skyrise.Game.Core;
+
+/// <summary>
+/// Reads the local state into the main scene's managers, each value with its default and clamp, then
+/// initialises them in the order their start-up needs.
+/// </summary>
+internal sealed class LocalStateLoader(SaveLoad owner, IPreferenceStore store)
+{
+    // Saves from before the package-time change still hold these first package times.
+    private const int MigratedPackageTimes = 6;
+
+    public void Load()
+    {
+        var p = store;
+        owner.uid = V.Uid.Read(p);
+        owner.chatHandler.BanListIni();
+        if (owner.inAppHandler is { } shop)
+        {
+            for (var i = 0; i < shop.basePN.Length; i++)
+            {
+                shop.basePackageTime[i] = V.BasePackageTime.Read(p, i);
+                shop.basePN[i] = V.BasePN.Read(p, i);
+            }
+        }
+
+        if (owner.premiumHandler is { } premium)
+        {
+            for (var i = 0; i < premium.skills.Length; i++)
+            {
+                premium.skills[i].lv = V.SkillsLv.Read(p, i);
+            }
+
+            premium.permanentMedal.lv = V.PermanentMedal.Read(p);
+        }
+
+        LoadMedalUpgrades();
+        if (owner.main is { } main)
+        {
+            main.gold = V.Gold.Read(p);
+            main.medal = V.Medal.Read(p);
+            main.dia = V.Dia.Read(p);
+            main.playTime = V.PlayTime.Read(p);
+        }
+
+        LoadTenants();
+        LoadConstructionAndCrew();
+        if (owner.achievementHandler is { } achievements)
+        {
+            for (var i = 0; i < V.AchievementLevels.Length; i++)
+            {
+                achievements.lv[i] = V.AchievementLevels[i].Read(p);
+            }
+
+            achievements.medalAhieveCurrent = V.MedalAhieveCurrent.Read(p);
+        }
+
+        if (owner.craneHandler is { } crane)
+        {
+            for (var i = 0; i < crane.craneParts.Length; i++)
+            {
+                crane.craneParts[i].lv = V.CranePartsLv.Read(p, i);
+            }
+        }
+
+        if (V.ChangedTime.Read(p) == 0)
+        {
+            for (var i = 0; i < MigratedPackageTimes; i++)
+            {
+                V.BasePackageTime.Write(p, i, 0);
+            }
+
+            V.ChangedTime.Write(p, 1);
+        }
+
+        owner.GeometricRatio();
+        owner.startUpSequence.Run();
+    }
+
+    private void LoadMedalUpgrades()
+    {
+        if (owner.skillMedal is not { } s)
+        {
+            return;
+        }
+
+        var p = store;
+        s.incomeUpgrade.lv = V.IncomeLv.Read(p);
+        s.materialCostUpgrade.lv = V.MaterialCostLv.Read(p);
+        s.shopCostUpgrade.lv = V.ShopCostLv.Read(p);
+        s.workerCostUpgrade.lv = V.WorkerCostLv.Read(p);
+        s.workloadUpgrade.lv = V.WorkloadUpgradeLv.Read(p);
+        s.structureUpgrade.lv = V.StructureLv.Read(p);
+        s.areaUpgrade.lv = V.AreaUpgradeLv.Read(p);
+        s.exteriorUpgrade.lv = V.ExteriorUpgradeLv.Read(p);
+        s.floatingPopulation.lv = V.FloatingPopulationMedalLv.Read(p);
+        s.interiorCostUpgrade.lv = V.InteriorCostUpgradeLv.Read(p);
+    }
+
+    private void LoadTenants()
+    {
+        var p = store;
+        if (owner.buildingManager is { } b)
+        {
+            b.rentCount = V.RentCount.Read(p);
+            b.rentedFloor = V.RentedFloor.Read(p);
+            b.interiorLv = V.InteriorLv.Read(p);
+            for (var i = 0; i < V.ShopInteriorLv.Count; i++)
+            {
+                b.shopInteriorLv[i] = V.ShopInteriorLv.Read(p, i);
+                b.interiorImgUpgradeLv[i] = V.InteriorImgUpgradeLv.Read(p, i);
+            }
+        }
+
+        owner.EndableFloors();
+        if (owner.isReset == 1)
+        {
+            owner.premiumHandler.medalCount.effect = 1;
+        }
+
+        if (owner.buildingManager is { } manager)
+        {
+            var shops = new int[manager.enableShopFloor];
+            for (var i = 0; i < shops.Length; i++)
+            {
+                shops[i] = V.UserShopNum.Read(p, i);
+            }
+
+            manager.userShopNum = shops;
+        }
+    }
+
+    private void LoadConstructionAndCrew()
+    {
+        var p = store;
+        if (owner.buildHandler is { } build)
+        {
+            build.floor = V.Floor.Read(p);
+            build.isWorking = V.IsWorking.Read(p);
+            build.build_CurrentWorkload = V.BuildCurrentWorkload.Read(p);
+            build.isAutoBuild = V.IsAutoBuild.Read(p);
+            build.score = V.Score.Read(p);
+        }
+
+        if (owner.workerHandler is not { } w)
+        {
+            return;
+        }
+
+        w.basicWorker.workerCount = V.BasicWorkerCount.Read(p);
+        for (var i = 0; i < w.superWorker.Length; i++)
+        {
+            w.superWorker[i].workerCount = V.SuperWorkerCount.Read(p, i);
+            w.superWorker[i].lv = V.SuperWorkerLv.Read(p, i);
+            w.superWorker[i].rebirthLv = V.RebirthLv.Read(p, i);
+        }
+
+        for (var i = 0; i < w.heavyEquipment.Length; i++)
+        {
+            w.heavyEquipment[i].lv = V.HeavyEquipmentLv.Read(p, i);
+        }
+
+        w.workerBuff.lv = V.WorkerSpeedLv.Read(p);
+        w.workerWorkload.lv = V.WorkerWorkloadLv.Read(p);
+    }
+}

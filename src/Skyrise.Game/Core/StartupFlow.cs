@@ -1,0 +1,118 @@
+using Skyrise.Engine.Routines;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
+namespace Skyrise.Game.Core;
+
+/// <summary>
+/// The main scene's start-up and resume around the server's time: the loaded scene asks for it (again and
+/// again while there is no connection) and goes on with the first answer; a resume measures the time away anew.
+/// </summary>
+internal sealed class StartupFlow(SaveLoad owner)
+{
+    private const double FirstRetrySeconds = 2;
+    private const double MaxRetrySeconds = 30;
+
+    private RoutineHandle? startTimeRequest;
+    private bool timeRequestFailed;
+
+    // The stored clock as it was when the game came back, before the rent tick moves it on.
+    private int resumeStoredClock = -1;
+
+    public StartupState State { get; private set; }
+
+    public void Woken() => State = StartupState.Woken;
+
+    /// <summary>The local state is in the managers: asks for the server's time.</summary>
+    public void Loaded()
+    {
+        State = StartupState.Started;
+        owner.StopRoutine(ref startTimeRequest);
+        startTimeRequest = owner.StartRoutine(RequestStartTime());
+    }
+
+    /// <summary>The rest of start-up, once the first server time has arrived; runs once per scene.</summary>
+    public void ServerTimeArrived()
+    {
+        if (State != StartupState.Started)
+        {
+            return;
+        }
+
+        State = StartupState.Running;
+        owner.StopRoutine(ref startTimeRequest);
+        if (timeRequestFailed)
+        {
+            // The window said the game could not go on; now it does.
+            owner.adManager?.CloseNotConnectObj();
+        }
+
+        owner.LeftTime();
+        owner.premiumHandler.timeGap = owner.timeGap;
+        owner.premiumHandler.Premium_Ini_Skills();
+
+        owner.StartAdIni();
+        owner.premiumHandler.StartRemainSkill();
+        owner.main.Main_Ini();
+        owner.inAppHandler.InApp_Ini();
+        owner.dayQuest.Text_Buttons();
+        owner.mail.NewIcon_Mail(0);
+        owner.isReset = 0;
+    }
+
+    /// <summary>The game came back: keeps the stored clock before the rent tick moves it on.</summary>
+    public void Resuming() => resumeStoredClock = V.TimeNow.Read(owner.Preferences);
+
+    /// <summary>The rest of a resume, once the server time has arrived.</summary>
+    public void ResumeTimeArrived()
+    {
+        if (owner.openGame != 1)
+        {
+            return;
+        }
+
+        // A start-up still waiting for its first server time goes on with this one.
+        if (State == StartupState.Started)
+        {
+            ServerTimeArrived();
+            return;
+        }
+
+        if (State != StartupState.Running)
+        {
+            return;
+        }
+
+        owner.chatHandler.firstConnect = 0;
+        owner.chatHandler.StartConnect();
+
+        var stored = resumeStoredClock >= 0 ? resumeStoredClock : V.TimeNow.Read(owner.Preferences);
+        resumeStoredClock = -1;
+        owner.LeftTime(stored);
+        owner.StartAdIni();
+        owner.premiumHandler.ShowSkillButtons();
+        owner.premiumHandler.RemainTime(owner.timeGap);
+        owner.premiumHandler.StartRemainSkill();
+    }
+
+    // A first time request that fails is asked again, 2, 4, 8 ... at most 30 s apart, while the no-internet
+    // window shows; start-up goes on with the first answer.
+    private IEnumerator<Wait> RequestStartTime()
+    {
+        var delay = FirstRetrySeconds;
+        while (State == StartupState.Started)
+        {
+            owner.mm?.OnClickServerTime(1);
+            yield return Wait.Until(() => State != StartupState.Started || NoInternetShown());
+            if (State != StartupState.Started)
+            {
+                yield break;
+            }
+
+            timeRequestFailed = true;
+            yield return Wait.Seconds(delay);
+            delay = Math.Min(delay * 2, MaxRetrySeconds);
+        }
+    }
+
+    private bool NoInternetShown() => owner.adManager?.notConnectInternetObj is { ActiveSelf: true };
+}
