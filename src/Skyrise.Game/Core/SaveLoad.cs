@@ -1,8 +1,8 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
-using Skyrise.Engine.Timing;
 using Skyrise.Engine.Routines;
+using Skyrise.Engine.Timing;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;

@@ -4,8 +4,8 @@ using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
-using Skyrise.Game.Tower;
 using Skyrise.Game.Tests.Tower;
+using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.TowerView;
