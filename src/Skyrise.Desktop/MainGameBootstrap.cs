@@ -104,5 +104,6 @@ internal sealed class MainGameBootstrap : IDisposable
         }
 
         http.Dispose();
+        Preferences.Dispose();
     }
 }

@@ -46,7 +46,9 @@ public static class Program
         MainGameBootstrap? bootstrap;
         try
         {
+#pragma warning disable CA2000 // disposed by the using declaration below
             bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder, trace);
+#pragma warning restore CA2000
         }
         catch (IOException e)
         {

@@ -13,7 +13,9 @@ internal sealed class QuitSignals : IDisposable
     /// <param name="quit">Called on a signal thread; it must only hand the quit to the engine.</param>
     public QuitSignals(Action quit)
     {
+#pragma warning disable CA2000 // kept in the array and disposed with it
         registrations = [Register(PosixSignal.SIGTERM, quit), Register(PosixSignal.SIGINT, quit)];
+#pragma warning restore CA2000
     }
 
     public void Dispose()

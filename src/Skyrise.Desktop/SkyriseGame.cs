@@ -18,13 +18,16 @@ namespace Skyrise.Desktop;
 internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
 {
     private readonly DesktopLaunch launch;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "MonoGame's Game disposes of its graphics device manager.")]
     private readonly GraphicsDeviceManager graphics;
     private readonly InputQueue input = new();
     private readonly GameEngine engine;
     private readonly QuitSignals quitSignals;
-    private WindowScaler scaler;
+    private readonly WindowScaler scaler;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "The program opened the fonts and disposes of them.")]
     private FontLibrary fonts = null!;
     private FontTextMeasurer measurer = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "Disposed of in UnloadContent, with the rest of the graphics content.")]
     private SpriteTextures textures = null!;
     private FrameRenderer renderer = null!;
     private WindowInput windowInput = null!;

@@ -1,3 +1,4 @@
 using Skyrise.Server;
 
-ServerApp.CreateStandalone(args).Run();
+using var app = ServerApp.CreateStandalone(args);
+app.Run();

@@ -4,6 +4,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Skyrise.Desktop.Rendering;
 
 /// <summary>Quads to SpriteBatch: premultiplied alpha, linear filtering, one batch per scissor rectangle.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001",
+    Justification = "The batch lives as long as its graphics device, which frees it when the window closes.")]
 internal sealed class SpriteBatchSink : IQuadSink
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };

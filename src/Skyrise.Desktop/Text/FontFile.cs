@@ -80,7 +80,7 @@ internal static class FontFile
             data = single;
         }
 
-        var font = StbTrueType.CreateFont(data, 0);
+        using var font = StbTrueType.CreateFont(data, 0);
         if (font == null)
         {
             problem = "its tables cannot be read";

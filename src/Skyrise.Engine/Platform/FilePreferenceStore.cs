@@ -9,7 +9,7 @@ namespace Skyrise.Engine.Platform;
 /// the previous file as "prefs.dat.bak", so an interrupted save leaves the last complete one in place.
 /// A file that cannot be read is renamed aside (never deleted) and the backup is loaded instead.
 /// </summary>
-public sealed class FilePreferenceStore : PreferenceStore
+public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 {
     public const string FileName = "prefs.dat";
 
@@ -34,6 +34,9 @@ public sealed class FilePreferenceStore : PreferenceStore
     }
 
     public string FilePath => path;
+
+    /// <summary>Lets go of the encoding buffers; unsaved values are not written.</summary>
+    public void Dispose() => codec.Dispose();
 
     public override void Save()
     {

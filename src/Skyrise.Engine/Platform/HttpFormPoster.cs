@@ -47,7 +47,9 @@ public sealed class HttpFormPoster : IHttpFormPoster
         HttpRequestMessage request;
         try
         {
+#pragma warning disable CA2000 // SendAsync disposes of the request
             request = BuildRequest(url, fields, headers);
+#pragma warning restore CA2000
         }
         catch (Exception e) when (e is UriFormatException or ArgumentException or InvalidOperationException or FormatException)
         {

@@ -8,7 +8,7 @@ namespace Skyrise.Engine.Platform;
 /// AES-GCM ciphertext of the entries. The header is authenticated too, so a changed version is caught.
 /// The buffers are reused because the game flushes every second.
 /// </summary>
-internal sealed class PreferenceFileCodec
+internal sealed class PreferenceFileCodec : IDisposable
 {
     public const byte CurrentVersion = 1;
     private const int HeaderSize = 5;
@@ -28,6 +28,12 @@ internal sealed class PreferenceFileCodec
     }
 
     private static ReadOnlySpan<byte> Magic => "SKYP"u8;
+
+    public void Dispose()
+    {
+        writer.Dispose();
+        plain.Dispose();
+    }
 
     public ReadOnlySpan<byte> Encode(Dictionary<string, PreferenceValue> values)
     {

@@ -4,7 +4,7 @@ namespace Skyrise.Engine.Timing;
 public sealed class ManualClock : IClock
 {
     private DateTime utc;
-    private TimeSpan localOffset;
+    private readonly TimeSpan localOffset;
 
     public ManualClock(DateTime? localStart = null, TimeSpan? localOffset = null)
     {

@@ -43,7 +43,9 @@ public static class SoJson
     {
         ArgumentNullException.ThrowIfNull(record);
         ref var cached = ref indented ? ref t_indented : ref t_compact;
+#pragma warning disable CA2000 // the writer is kept for the thread's next record, not disposed
         var writer = cached ?? new Utf8JsonWriter(output, indented ? Indented : Compact);
+#pragma warning restore CA2000
         cached = null;
         try
         {

@@ -27,7 +27,9 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
             RequestBody body;
             try
             {
+#pragma warning disable CA2000 // disposed by the using block below, once the body is read whole
                 body = await RequestBody.ReadAsync(http.Request, cancel);
+#pragma warning restore CA2000
             }
             catch (BadHttpRequestException e)
             {

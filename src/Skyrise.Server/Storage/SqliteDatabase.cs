@@ -41,6 +41,8 @@ internal sealed class SqliteDatabase : IDisposable
     public Task<T> WriteAsync<T>(Func<SqliteWriter, T> work, CancellationToken cancel) =>
         _writes.WriteAsync(work, cancel);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2100",
+        Justification = "The storage passes its own constant statements; player values go in as parameters.")]
     public static SqliteCommand Command(
         SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
@@ -54,7 +56,8 @@ internal sealed class SqliteDatabase : IDisposable
     {
         _checkpoints.Dispose();
         _writes.Dispose();
-        SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
+        using var pooled = new SqliteConnection(_connectionString);
+        SqliteConnection.ClearPool(pooled);
     }
 
     private SqliteConnection OpenForWriting()

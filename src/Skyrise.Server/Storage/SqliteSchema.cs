@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skyrise.Server.Storage;
 
 // Creates the tables and brings an older database file up to date when the server starts. Each step runs once,
@@ -60,7 +62,7 @@ internal static class SqliteSchema
             create.ExecuteNonQuery();
 
         using var read = SqliteDatabase.Command(connection, "SELECT COALESCE(MAX(version), 0) FROM schema_version;");
-        var current = Convert.ToInt32(read.ExecuteScalar());
+        var current = Convert.ToInt32(read.ExecuteScalar(), CultureInfo.InvariantCulture);
         if (current > Steps.Length)
         {
             throw new InvalidOperationException(

@@ -10,6 +10,8 @@ internal sealed class SqliteWriter(SqliteConnection connection) : IDisposable
 
     // The command for sql with no parameters yet. It belongs to the writer: callers fill and run it but do
     // not dispose of it.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2100",
+        Justification = "The storage passes its own constant statements; player values go in as parameters.")]
     public SqliteCommand Command(string sql)
     {
         if (!_commands.TryGetValue(sql, out var command))

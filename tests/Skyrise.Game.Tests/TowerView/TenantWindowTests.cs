@@ -1,5 +1,5 @@
-using Skyrise.Engine.Platform;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Tests.Core.Support;
 
