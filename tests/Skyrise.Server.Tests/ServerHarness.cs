@@ -56,10 +56,12 @@ public sealed class ServerHarness : IAsyncDisposable
             folder, all, time, await EmbeddedServer.StartAsync(folder, all, CancellationToken.None, time, log));
     }
 
-    // Stops the server and starts a new one on the same database.
-    public async Task RestartAsync()
+    // Stops the server and starts a new one on the same database; whileStopped runs in between.
+    public async Task RestartAsync(Action? whileStopped = null)
     {
         await _server.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+        whileStopped?.Invoke();
         _server = await EmbeddedServer.StartAsync(Folder, _settings, CancellationToken.None, _time);
     }
 
