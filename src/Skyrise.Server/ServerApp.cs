@@ -42,8 +42,8 @@ internal static class ServerApp
         [
             new($"{ServerSettings.Section}:{nameof(ServerSettings.DatabasePath)}", DatabasePath(dataFolder)),
             new($"{ServerSettings.Section}:{nameof(ServerSettings.ClockNeverGoesBack)}", "true"),
-            .. settings,
         ]);
+        builder.Configuration.AddInMemoryCollection(settings);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
         if (log is not null)
             builder.Logging.AddProvider(log);
