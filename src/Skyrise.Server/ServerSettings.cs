@@ -48,6 +48,9 @@ public sealed class ServerSettings
 
     public int AttemptWindowMinutes { get; set; } = 15;
 
+    // How long a sign-in or sign-up refused for too many attempts waits before its answer.
+    public int RefusalDelayMs { get; set; } = 1000;
+
     // Threads that hash passwords; 0 for a quarter of the processors.
     public int HashThreads { get; set; }
 
@@ -76,6 +79,7 @@ public sealed class ServerSettings
         AtLeast(nameof(MaxConnections), MaxConnections, 0);
         AtLeast(nameof(MaxUpgradedConnections), MaxUpgradedConnections, 0);
         AtLeast(nameof(HashThreads), HashThreads, 0);
+        AtLeast(nameof(RefusalDelayMs), RefusalDelayMs, 0);
     }
 
     private static void AtLeast(string name, long value, long least)

@@ -9,7 +9,8 @@ public class SignInLimitTests
     [Fact]
     public async Task Fifty_wrong_passwords_in_a_row_are_slowed_then_refused_while_another_player_signs_in_at_once()
     {
-        await using var server = await ServerHarness.StartAsync();
+        // Refusals answer after a short wait here, so forty of them in a row take four seconds.
+        await using var server = await ServerHarness.StartAsync(("Server:RefusalDelayMs", "100"));
         await server.SignUpAsync("victim@example.com");
         await server.SignUpAsync("player@example.com");
 
@@ -44,6 +45,7 @@ public class SignInLimitTests
         Assert.All(guesses.Take(10), g => Assert.Equal(SoResultCode.WrongLogin, g.Result));
         Assert.True(guesses[9].Seconds > 1, $"The tenth guess took {guesses[9].Seconds:F2} s.");
         Assert.All(guesses.Skip(10), g => Assert.Equal(SoResultCode.TooManyAttempts, g.Result));
+        Assert.All(guesses.Skip(10), g => Assert.True(g.Seconds >= 0.09, $"A refusal came after {g.Seconds:F3} s."));
         Assert.Equal("로그인 시도가 너무 많습니다. 잠시 후 다시 시도해 주세요.", guesses[^1].Message);
         Assert.NotEmpty(signInTimes);
         signInTimes.Sort();

@@ -22,6 +22,7 @@ internal sealed class AccountService
 
     // A token is good for a fixed time from its sign-in; using it does not extend it.
     private readonly TimeSpan _tokenLifetime;
+    private readonly TimeSpan _refusalDelay;
     private readonly AttemptLimiter _accountFailures;
     private readonly AttemptLimiter _addressFailures;
     private readonly AttemptLimiter _addressSignUps;
@@ -33,6 +34,7 @@ internal sealed class AccountService
         _time = time;
         _hashing = hashing;
         _tokenLifetime = TimeSpan.FromDays(settings.TokenDays);
+        _refusalDelay = TimeSpan.FromMilliseconds(settings.RefusalDelayMs);
         var window = TimeSpan.FromMinutes(settings.AttemptWindowMinutes);
 
         // Half the failures allowed go through at once; the other half wait longer each time.
@@ -55,7 +57,7 @@ internal sealed class AccountService
             return new AccountOutcome(SoResultCode.InvalidPassword) { Message = AccountMessages.LongPassword };
 
         if (_addressSignUps.Begin(address) is null)
-            return TooMany(AccountMessages.TooManySignUps);
+            return await RefuseSlowlyAsync(AccountMessages.TooManySignUps, cancel);
         try
         {
             var hash = _hashing.TryRun(() => PasswordHasher.Hash(password));
@@ -85,11 +87,11 @@ internal sealed class AccountService
 
         var accountKey = "account:" + email;
         if (_accountFailures.Begin(accountKey) is not { } accountWait)
-            return TooMany(AccountMessages.TooManySignIns);
+            return await RefuseSlowlyAsync(AccountMessages.TooManySignIns, cancel);
         if (_addressFailures.Begin(address) is not { } addressWait)
         {
             _accountFailures.Release(accountKey, forgive: false);
-            return TooMany(AccountMessages.TooManySignIns);
+            return await RefuseSlowlyAsync(AccountMessages.TooManySignIns, cancel);
         }
 
         var signedIn = false;
@@ -162,6 +164,14 @@ internal sealed class AccountService
         var token = SessionToken.Create();
         await _store.AddTokenAsync(account.Id, SessionToken.Hash(token), _time.GetUtcNow(), cancel);
         return new AccountOutcome(SoResultCode.OK, new PlayerAccount(account.Id, account.Email), token);
+    }
+
+    // A refusal costs the server nothing but is answered late, so a client that keeps guessing gets few answers
+    // a second and leaves the processors to the players.
+    private async Task<AccountOutcome> RefuseSlowlyAsync(string message, CancellationToken cancel)
+    {
+        await Task.Delay(_refusalDelay, _time, cancel);
+        return TooMany(message);
     }
 
     private static AccountOutcome TooMany(string message) =>
