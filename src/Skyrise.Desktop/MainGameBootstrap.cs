@@ -50,15 +50,18 @@ internal sealed class MainGameBootstrap : IDisposable
     public void LoadMainScene(GameEngine engine)
     {
         var effective = settings;
+        string? damagedDatabase = null;
         if (server != null)
         {
             try
             {
-                var address = server.GetAwaiter().GetResult().BaseAddress;
-                Log.Info("game server on " + address);
-                effective = settings with { PrimaryBaseAddress = address, SecondaryBaseAddress = address };
+                var started = server.GetAwaiter().GetResult();
+                Log.Info("game server on " + started.BaseAddress);
+                effective = settings with { PrimaryBaseAddress = started.BaseAddress, SecondaryBaseAddress = started.BaseAddress };
+                damagedDatabase = started.DamagedDatabase;
             }
-            catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
+            catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException
+                                          or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
             {
                 // The game still starts; its requests fail and the no-internet window says so.
                 Log.Error("The game server could not start in " + dataFolder + ": " + e.Message);
@@ -79,6 +82,12 @@ internal sealed class MainGameBootstrap : IDisposable
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
         };
         MainScene.Register(engine, services);
+        if (damagedDatabase != null)
+        {
+            Log.Error("The game server's database could not be read; it was kept as " + damagedDatabase + " and a new one started.");
+            ServerResetNotice.ShowOnce(engine.Scenes, signIn);
+        }
+
         engine.Scenes.LoadScene(MainScene.Name);
     }
 

@@ -31,6 +31,9 @@ public static class SoResultCode
     // Unknown e-mail address or wrong password; the two are not told apart.
     public const string WrongLogin = "WrongLogin";
 
+    // Too many failed sign-ins or sign-ups lately, for the account or from the address; try again later.
+    public const string TooManyAttempts = "TooManyAttempts";
+
     // The server failed on its side (HTTP 500).
     public const string ServerError = "ServerError";
 }

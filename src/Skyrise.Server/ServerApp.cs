@@ -29,7 +29,8 @@ internal static class ServerApp
     // built-in defaults and the given settings apply, never the host program's own files. time is the clock
     // that tokens and the server's day are told by.
     public static WebApplication CreateEmbedded(
-        string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings, TimeProvider time)
+        string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings, TimeProvider time,
+        ILoggerProvider? log = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -39,13 +40,17 @@ internal static class ServerApp
         AddDefaults(builder.Configuration);
         builder.Configuration.AddInMemoryCollection(
         [
-            new($"{ServerSettings.Section}:{nameof(ServerSettings.DatabasePath)}",
-                Path.Combine(Path.GetFullPath(dataFolder), "server.db")),
-            .. settings,
+            new($"{ServerSettings.Section}:{nameof(ServerSettings.DatabasePath)}", DatabasePath(dataFolder)),
+            new($"{ServerSettings.Section}:{nameof(ServerSettings.ClockNeverGoesBack)}", "true"),
         ]);
+        builder.Configuration.AddInMemoryCollection(settings);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        if (log is not null)
+            builder.Logging.AddProvider(log);
         return Build(builder, time);
     }
+
+    public static string DatabasePath(string dataFolder) => Path.Combine(Path.GetFullPath(dataFolder), "server.db");
 
     private static void AddDefaults(IConfigurationBuilder configuration)
     {
@@ -64,19 +69,33 @@ internal static class ServerApp
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
+            ConnectionLimits.Apply(kestrel.Limits, settings);
         });
 
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(time);
-        builder.Services.AddSingleton(services =>
-            new ServerClock(services.GetRequiredService<TimeProvider>(), zone));
+        builder.Services.AddSingleton(services => new ServerClock(
+            services.GetRequiredService<TimeProvider>(), zone,
+            settings.ClockNeverGoesBack ? services.GetRequiredService<IClockStore>() : null));
         builder.Services.AddSingleton(new RequestKeyCheck(settings.RequestKey));
         builder.Services.AddSqliteStorage(settings.ResolveDatabasePath());
+        builder.Services.AddSingleton(_ => new PasswordHashing(
+            settings.HashThreads > 0 ? settings.HashThreads : PasswordHashing.DefaultThreads));
         builder.Services.AddSingleton<AccountService>();
+        builder.Services.AddSingleton<FailureLog>();
         builder.Services.AddSingleton<GameDataPipeline>();
 
         var app = builder.Build();
-        app.Services.PrepareStorage();
+        try
+        {
+            // The player's own small database is checked whole; a large one on a real host only opened.
+            app.Services.PrepareStorage(checkWhole: settings.ClockNeverGoesBack);
+        }
+        catch
+        {
+            ((IDisposable)app).Dispose();
+            throw;
+        }
 
         app.UseSlashCollapsing();
         app.UseRouting();

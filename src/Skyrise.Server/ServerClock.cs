@@ -1,18 +1,73 @@
 using System.Globalization;
+using Skyrise.Server.Storage;
 
 namespace Skyrise.Server;
 
-// The server's clock in its configured time zone.
-internal sealed class ServerClock(TimeProvider time, TimeZoneInfo zone)
+// The server's clock in its configured time zone. A clock that never goes back answers the latest time it has
+// told anyone while the machine's clock is behind it, so a player who sets the clock forward, back and forward
+// again is paid for the time away once; that latest time is kept with the database across restarts.
+internal sealed class ServerClock
 {
     // One fixed form with the Gregorian calendar, which the game's date parser reads under any culture.
     public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
-    public DateTimeOffset UtcNow => time.GetUtcNow();
+    // The kept time is written at most this often; a crash loses no more than that.
+    private const long KeepEveryMs = 1000;
+
+    private readonly TimeProvider _time;
+    private readonly TimeZoneInfo _zone;
+    private readonly IClockStore? _store;
+    private long _latestMs;
+    private long _keptMs;
+
+    // store is null for a clock that follows the system's, back or forth.
+    public ServerClock(TimeProvider time, TimeZoneInfo zone, IClockStore? store)
+    {
+        _time = time;
+        _zone = zone;
+        _store = store;
+        var kept = store?.LoadLatest();
+        _latestMs = kept ?? long.MinValue;
+        _keptMs = kept ?? 0;
+    }
+
+    public DateTimeOffset UtcNow
+    {
+        get
+        {
+            var now = _time.GetUtcNow();
+            if (_store is null)
+                return now;
+
+            var nowMs = now.ToUnixTimeMilliseconds();
+            long latest;
+            do
+            {
+                latest = Volatile.Read(ref _latestMs);
+                if (nowMs <= latest)
+                    return DateTimeOffset.FromUnixTimeMilliseconds(latest);
+            }
+            while (Interlocked.CompareExchange(ref _latestMs, nowMs, latest) != latest);
+
+            Keep(nowMs);
+            return now;
+        }
+    }
 
     // The server's day, which the day quests run by.
-    public DateOnly LocalDay(DateTimeOffset instant) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(instant, zone).DateTime);
+    public DateOnly LocalDay(DateTimeOffset instant) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(instant, _zone).DateTime);
 
     public string LocalText(DateTimeOffset instant) =>
-        TimeZoneInfo.ConvertTime(instant, zone).ToString(DateFormat, CultureInfo.InvariantCulture);
+        TimeZoneInfo.ConvertTime(instant, _zone).ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    private void Keep(long nowMs)
+    {
+        var kept = Volatile.Read(ref _keptMs);
+        if (nowMs - kept < KeepEveryMs || Interlocked.CompareExchange(ref _keptMs, nowMs, kept) != kept)
+            return;
+
+        // A write that fails is made up by the next one; the time told stays right in memory meanwhile.
+        _ = _store!.SaveLatestAsync(nowMs).ContinueWith(
+            static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+    }
 }

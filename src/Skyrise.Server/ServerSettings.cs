@@ -27,6 +27,37 @@ public sealed class ServerSettings
     // The SQLite database file; a relative path is taken from the server's own folder.
     public string DatabasePath { get; set; } = "skyrise.db";
 
+    // Open connections, and of those the upgraded ones (chat); 0 fits them to the file limit found at start.
+    // Connections over the cap are closed at once, so the players already connected keep being served.
+    public long MaxConnections { get; set; }
+
+    public long MaxUpgradedConnections { get; set; }
+
+    // How long a client may take to send a request's headers, and how long an idle connection is kept.
+    public int HeaderTimeoutSeconds { get; set; } = 10;
+
+    public int KeepAliveSeconds { get; set; } = 20;
+
+    // Failed sign-ins allowed within the window per account and per address (half at once, the rest slowed),
+    // and sign-ups per address; a window without failures forgets them.
+    public int SignInFailuresPerAccount { get; set; } = 10;
+
+    public int SignInFailuresPerAddress { get; set; } = 100;
+
+    public int SignUpsPerAddress { get; set; } = 20;
+
+    public int AttemptWindowMinutes { get; set; } = 15;
+
+    // How long a sign-in or sign-up refused for too many attempts waits before its answer.
+    public int RefusalDelayMs { get; set; } = 1000;
+
+    // Threads that hash passwords; 0 for a quarter of the processors.
+    public int HashThreads { get; set; }
+
+    // The time told to clients never goes back, even when the machine's clock does: for a server on the
+    // player's own machine, whose clock the player sets.
+    public bool ClockNeverGoesBack { get; set; }
+
     internal string NormalisedPathBase => "/" + PathBase.Trim().Trim('/');
 
     internal void Validate()
@@ -39,6 +70,22 @@ public sealed class ServerSettings
             throw new InvalidOperationException($"Setting {Section}:{nameof(TokenDays)} must be at least 1.");
         if (string.IsNullOrWhiteSpace(DatabasePath))
             throw new InvalidOperationException($"Setting {Section}:{nameof(DatabasePath)} is empty.");
+        AtLeast(nameof(HeaderTimeoutSeconds), HeaderTimeoutSeconds, 1);
+        AtLeast(nameof(KeepAliveSeconds), KeepAliveSeconds, 1);
+        AtLeast(nameof(SignInFailuresPerAccount), SignInFailuresPerAccount, 1);
+        AtLeast(nameof(SignInFailuresPerAddress), SignInFailuresPerAddress, 1);
+        AtLeast(nameof(SignUpsPerAddress), SignUpsPerAddress, 1);
+        AtLeast(nameof(AttemptWindowMinutes), AttemptWindowMinutes, 1);
+        AtLeast(nameof(MaxConnections), MaxConnections, 0);
+        AtLeast(nameof(MaxUpgradedConnections), MaxUpgradedConnections, 0);
+        AtLeast(nameof(HashThreads), HashThreads, 0);
+        AtLeast(nameof(RefusalDelayMs), RefusalDelayMs, 0);
+    }
+
+    private static void AtLeast(string name, long value, long least)
+    {
+        if (value < least)
+            throw new InvalidOperationException($"Setting {Section}:{name} must be at least {least}.");
     }
 
     internal TimeZoneInfo ResolveTimeZone()

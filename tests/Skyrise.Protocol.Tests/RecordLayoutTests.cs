@@ -142,7 +142,7 @@ public class RecordLayoutTests
         { typeof(SoDataCompetitionRankListResult), "result='' errorLog='' rankList=[]" },
         { typeof(SoDataCompetitionRankListItem), "rank=0 userName='' score=0" },
         { typeof(SoDataAccount), "authKey=key email='' password=''" },
-        { typeof(SoDataAccountResult), "result='' uid='' token=''" },
+        { typeof(SoDataAccountResult), "result='' uid='' token='' message=''" },
     };
 
     [Theory]

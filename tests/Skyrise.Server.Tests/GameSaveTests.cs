@@ -104,7 +104,8 @@ public class GameSaveTests
     [Fact]
     public async Task Fifty_clients_saving_at_once_lose_no_save()
     {
-        await using var server = await ServerHarness.StartAsync();
+        // All fifty sign up from this machine's one address.
+        await using var server = await ServerHarness.StartAsync(("Server:SignUpsPerAddress", "50"));
         var players = await Task.WhenAll(Enumerable.Range(0, 50).Select(async i =>
         {
             var client = new HttpClient();

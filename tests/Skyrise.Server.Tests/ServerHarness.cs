@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using Skyrise.Protocol;
 
 namespace Skyrise.Server.Tests;
@@ -30,11 +31,20 @@ public sealed class ServerHarness : IAsyncDisposable
 
     public string BaseAddress => _server.BaseAddress;
 
+    public EmbeddedServer Server => _server;
+
+    public string DatabasePath => Path.Combine(Folder, "server.db");
+
     public static Task<ServerHarness> StartAsync(params (string Key, string Value)[] settings) =>
         StartAsync(TimeProvider.System, settings);
 
     // A server whose clock is time.
-    public static async Task<ServerHarness> StartAsync(TimeProvider time, params (string Key, string Value)[] settings)
+    public static Task<ServerHarness> StartAsync(TimeProvider time, params (string Key, string Value)[] settings) =>
+        StartAsync(time, null, settings);
+
+    // A server whose clock is time and whose log lines go to log as well.
+    public static async Task<ServerHarness> StartAsync(
+        TimeProvider time, ILoggerProvider? log, params (string Key, string Value)[] settings)
     {
         var folder = Path.Combine(Path.GetTempPath(), "skyrise-server-tests", Guid.NewGuid().ToString("N"));
         KeyValuePair<string, string?>[] all =
@@ -43,13 +53,15 @@ public sealed class ServerHarness : IAsyncDisposable
             .. settings.Select(s => new KeyValuePair<string, string?>(s.Key, s.Value)),
         ];
         return new ServerHarness(
-            folder, all, time, await EmbeddedServer.StartAsync(folder, all, CancellationToken.None, time));
+            folder, all, time, await EmbeddedServer.StartAsync(folder, all, CancellationToken.None, time, log));
     }
 
-    // Stops the server and starts a new one on the same database.
-    public async Task RestartAsync()
+    // Stops the server and starts a new one on the same database; whileStopped runs in between.
+    public async Task RestartAsync(Action? whileStopped = null)
     {
         await _server.DisposeAsync();
+        SqliteConnection.ClearAllPools();
+        whileStopped?.Invoke();
         _server = await EmbeddedServer.StartAsync(Folder, _settings, CancellationToken.None, _time);
     }
 
@@ -117,7 +129,7 @@ public sealed class ServerHarness : IAsyncDisposable
 
     private SqliteConnection OpenDatabase()
     {
-        var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=False");
+        var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
         connection.Open();
         return connection;
     }

@@ -35,6 +35,7 @@ internal sealed class ServerBenchHost : IAsyncDisposable
             .GetRequiredFeature<IServerAddressesFeature>().Addresses.First() + "/bare";
         TimeUrl = server.BaseAddress + "/gameData/GetTime.php";
         SaveUrl = server.BaseAddress + "/version113/SaveGameData.php";
+        SignInUrl = server.BaseAddress + "/account/SignIn";
     }
 
     public string BareUrl { get; }
@@ -42,6 +43,8 @@ internal sealed class ServerBenchHost : IAsyncDisposable
     public string TimeUrl { get; }
 
     public string SaveUrl { get; }
+
+    public string SignInUrl { get; }
 
     public string TimeJson { get; } = SoJson.Write(new SoData());
 
@@ -54,7 +57,14 @@ internal sealed class ServerBenchHost : IAsyncDisposable
         var folder = Path.Combine(Path.GetTempPath(), "skyrise-bench", Guid.NewGuid().ToString("N"));
         // Both hosts log at the same level, so the ratio compares request handling and nothing else.
         var server = await EmbeddedServer.StartAsync(
-            folder, [new("Server:RequestKey", Key), new("Logging:LogLevel:Default", "Warning")], CancellationToken.None);
+            folder,
+            [
+                new("Server:RequestKey", Key), new("Logging:LogLevel:Default", "Warning"),
+
+                // Every player signs up from this one machine.
+                new("Server:SignUpsPerAddress", "1000"),
+            ],
+            CancellationToken.None);
         var host = new ServerBenchHost(folder, server, await StartBareAsync(),
             new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Concurrency }));
         host.Players = await Task.WhenAll(Enumerable.Range(0, Concurrency).Select(host.SignUpAsync));

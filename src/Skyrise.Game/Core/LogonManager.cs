@@ -111,6 +111,6 @@ public sealed class LogonManager : Component
         }
 
         // What the server refused while there was no session goes out now that there is one.
-        saveload.mm?.OnSignedIn();
+        saveload.mm?.OnSignedIn(email);
     }
 }

@@ -81,9 +81,17 @@ public abstract class SoSender
     /// Whether the reply is the server's refusal <paramref name="result"/> (a <see cref="SoDataResult"/>), which
     /// replies of other records are not; read quietly, since most replies are something else.
     /// </summary>
-    public bool IsRefusal(string result) =>
+    public bool IsRefusal(string result) => Refusal() == result;
+
+    /// <summary>
+    /// The result of a refusal (a <see cref="SoDataResult"/> whose result is not OK); null for any other reply,
+    /// lists among them, whose result is no text.
+    /// </summary>
+    public string? Refusal() =>
         !string.IsNullOrEmpty(_returnJson) && SoJson.Read<SoDataResult>(_returnJson) is { IsOk: true } read
-        && read.Value.result == result;
+        && read.Value.result is { Length: > 0 } result && result != SoResultCode.OK
+            ? result
+            : null;
 
     /// <summary>The tries of one request; <paramref name="json"/> and <paramref name="form"/> are made once.</summary>
     protected abstract IEnumerator<Wait> SendTries(string url, string json, IReadOnlyList<KeyValuePair<string, string>> form);

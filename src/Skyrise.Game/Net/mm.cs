@@ -47,6 +47,9 @@ public sealed class mm : Component
     // Requests the server turned away for want of a valid session; they go out again once a sign-in succeeds.
     private Refused refusedUntilSignIn;
 
+    // Refusals already logged, by path and result, so a refusal that comes back on every start logs one line.
+    private readonly HashSet<string> loggedRefusals = new(StringComparer.Ordinal);
+
     public mm(SoTransport transport, SoServerAddresses addresses)
     {
         ArgumentNullException.ThrowIfNull(transport);
@@ -67,34 +70,36 @@ public sealed class mm : Component
 
     public void StartCheckVersion() => StartRoutine(CheckVersion());
 
-    public void StartSendData() => StartSave(afterSignIn: false);
+    public void StartSendData() => StartSave(signedInUid: null);
 
-    public void StartReceiveData() => StartLoad(afterSignIn: false);
+    public void StartReceiveData() => StartLoad(signedInUid: null);
 
     /// <summary>Asks the server for the player's day-quest state; a usable reply replaces the stored one.</summary>
-    public void StartLoadQuestData() => StartRoutine(LoadQuest(afterSignIn: false));
+    public void StartLoadQuestData() => StartRoutine(LoadQuest(signedInUid: null));
 
     /// <summary>
-    /// A sign-in succeeded: the requests the server refused for want of a session (at start-up, before the
-    /// sign-in finished, or after the session expired) go out once more.
+    /// A sign-in as <paramref name="uid"/> succeeded: the requests the server refused for want of a session (at
+    /// start-up, before the sign-in finished, or after the session expired) go out once more, for that player,
+    /// whatever user id the game held when they first went out.
     /// </summary>
-    public void OnSignedIn()
+    public void OnSignedIn(string uid)
     {
+        ArgumentNullException.ThrowIfNull(uid);
         var again = refusedUntilSignIn;
         refusedUntilSignIn = Refused.None;
         if (again.HasFlag(Refused.QuestLoad))
         {
-            StartRoutine(LoadQuest(afterSignIn: true));
+            StartRoutine(LoadQuest(uid));
         }
 
         if (again.HasFlag(Refused.Save))
         {
-            StartSave(afterSignIn: true);
+            StartSave(uid);
         }
 
         if (again.HasFlag(Refused.Load))
         {
-            StartLoad(afterSignIn: true);
+            StartLoad(uid);
         }
     }
 
@@ -211,19 +216,20 @@ public sealed class mm : Component
         }
     }
 
-    private void StartSave(bool afterSignIn)
+    // signedInUid is the player of the sign-in a refused request goes out again after; null on its first try.
+    private void StartSave(string? signedInUid)
     {
         isConnect = true;
-        StartRoutine(SendData(afterSignIn));
+        StartRoutine(SendData(signedInUid));
     }
 
-    private void StartLoad(bool afterSignIn)
+    private void StartLoad(string? signedInUid)
     {
         isConnect = true;
-        StartRoutine(ReceiveData(afterSignIn));
+        StartRoutine(ReceiveData(signedInUid));
     }
 
-    private IEnumerator<Wait> SendData(bool afterSignIn)
+    private IEnumerator<Wait> SendData(string? signedInUid)
     {
         // Without the game state the record would be all defaults and overwrite the account's save.
         var link = Link();
@@ -235,6 +241,7 @@ public sealed class mm : Component
         var sender = new SoUtil(Addresses.Main, this);
         var record = new SoDataUserData();
         link.SaveData(record);
+        record.uid = signedInUid ?? record.uid;
         var send = sender.Send(SaveGameDataPath, record);
         while (send.MoveNext())
         {
@@ -250,11 +257,11 @@ public sealed class mm : Component
         // A save the server refused (not signed in, another account) is not confirmed as a success.
         if (reply.result == SoResultCode.NotSignedIn)
         {
-            RefusedForSession(Refused.Save, afterSignIn);
+            RefusedForSession(Refused.Save, signedInUid != null);
         }
         else if (reply.result != SoResultCode.OK)
         {
-            Log.Warning("The server refused the save: " + reply.result);
+            LogRefusal(SaveGameDataPath, reply.result ?? "");
         }
         else if (isConnect && mmsl == 1)
         {
@@ -263,7 +270,7 @@ public sealed class mm : Component
         }
     }
 
-    private IEnumerator<Wait> ReceiveData(bool afterSignIn)
+    private IEnumerator<Wait> ReceiveData(string? signedInUid)
     {
         var link = Link();
         if (link == null)
@@ -272,7 +279,7 @@ public sealed class mm : Component
         }
 
         var sender = new SoUtil(Addresses.Main, this);
-        var send = sender.Send(LoadGameDataPath, new SoData { uid = link.uid });
+        var send = sender.Send(LoadGameDataPath, new SoData { uid = signedInUid ?? link.uid });
         while (send.MoveNext())
         {
             yield return send.Current;
@@ -280,7 +287,13 @@ public sealed class mm : Component
 
         if (sender.IsRefusal(SoResultCode.NotSignedIn))
         {
-            RefusedForSession(Refused.Load, afterSignIn);
+            RefusedForSession(Refused.Load, signedInUid != null);
+            yield break;
+        }
+
+        if (sender.Refusal() is { } refused)
+        {
+            LogRefusal(LoadGameDataPath, refused);
             yield break;
         }
 
@@ -314,7 +327,7 @@ public sealed class mm : Component
         }
     }
 
-    private IEnumerator<Wait> LoadQuest(bool afterSignIn)
+    private IEnumerator<Wait> LoadQuest(string? signedInUid)
     {
         var link = Link();
         if (link == null)
@@ -323,7 +336,7 @@ public sealed class mm : Component
         }
 
         var sender = new SoUtil(Addresses.Main, this);
-        var send = sender.Send(LoadQuestPath, new SoData { uid = link.uid });
+        var send = sender.Send(LoadQuestPath, new SoData { uid = signedInUid ?? link.uid });
         while (send.MoveNext())
         {
             yield return send.Current;
@@ -331,7 +344,13 @@ public sealed class mm : Component
 
         if (sender.IsRefusal(SoResultCode.NotSignedIn))
         {
-            RefusedForSession(Refused.QuestLoad, afterSignIn);
+            RefusedForSession(Refused.QuestLoad, signedInUid != null);
+            yield break;
+        }
+
+        if (sender.Refusal() is { } refused)
+        {
+            LogRefusal(LoadQuestPath, refused);
             yield break;
         }
 
@@ -372,6 +391,15 @@ public sealed class mm : Component
         }
 
         logon.SessionRefused();
+    }
+
+    // A refusal (another account's uid, for one) changes nothing; it is logged the first time only.
+    private void LogRefusal(string path, string result)
+    {
+        if (loggedRefusals.Add(path + " " + result))
+        {
+            Log.Warning("The server refused " + path + ": " + result + "; nothing was changed.");
+        }
     }
 
     private ISaveLoadLink? Link()

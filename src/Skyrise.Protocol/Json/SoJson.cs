@@ -84,5 +84,10 @@ public static class SoJson
         {
             return SoJsonResult<T>.Failure(e.Message);
         }
+        catch (InvalidOperationException e)
+        {
+            // A text member that is no valid UTF-8, or a lone surrogate escape such as "\udc00".
+            return SoJsonResult<T>.Failure($"The reply holds text that cannot be read: {e.Message}");
+        }
     }
 }

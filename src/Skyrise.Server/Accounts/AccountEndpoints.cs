@@ -10,11 +10,11 @@ internal static class AccountEndpoints
     {
         var accounts = routes.ServiceProvider.GetRequiredService<AccountService>();
 
-        routes.MapGameData<SoDataAccount>("account/SignUp", GameDataAccess.Key, async request =>
-            Reply(await accounts.SignUpAsync(request.Record.email, request.Record.password, request.Cancel)));
+        routes.MapGameData<SoDataAccount>("account/SignUp", GameDataAccess.Key, async request => Reply(
+            await accounts.SignUpAsync(request.Record.email, request.Record.password, request.Address, request.Cancel)));
 
-        routes.MapGameData<SoDataAccount>("account/SignIn", GameDataAccess.Key, async request =>
-            Reply(await accounts.SignInAsync(request.Record.email, request.Record.password, request.Cancel)));
+        routes.MapGameData<SoDataAccount>("account/SignIn", GameDataAccess.Key, async request => Reply(
+            await accounts.SignInAsync(request.Record.email, request.Record.password, request.Address, request.Cancel)));
     }
 
     private static SoDataAccountResult Reply(AccountOutcome outcome) => new()
@@ -22,5 +22,6 @@ internal static class AccountEndpoints
         result = outcome.Result,
         uid = outcome.Account?.Email ?? "",
         token = outcome.Token ?? "",
+        message = outcome.Message,
     };
 }

@@ -4,64 +4,127 @@ using Skyrise.Server.Storage;
 
 namespace Skyrise.Server.Accounts;
 
-// Creates accounts, signs players in and tells which account a session token belongs to.
-internal sealed class AccountService(IAccountStore store, TimeProvider time, ServerSettings settings)
+// Creates accounts, signs players in and tells which account a session token belongs to. Failed sign-ins are
+// limited per account and per address, sign-ups per address; the slow hashing runs on its own few threads.
+internal sealed class AccountService
 {
     public const int MinPasswordLength = 8;
     public const int MaxPasswordLength = 128;
 
-    // A token is good for a fixed time from its sign-in; using it does not extend it.
-    private readonly TimeSpan _tokenLifetime = TimeSpan.FromDays(settings.TokenDays);
-
     // Tokens are never withdrawn before they expire, so an account found for a token stays right until then. The
-    // cache spares every request a database read and a hash (which is slow under load, many threads hashing at
-    // once); it lives in memory only, holds only tokens that were found with their expiry, and is emptied when
-    // it grows large.
+    // cache spares every request a database read and a hash; it lives in memory only, holds only tokens that
+    // were found with their expiry, and is emptied when it grows large.
     private const int MaxCachedTokens = 100_000;
+
+    private readonly IAccountStore _store;
+    private readonly TimeProvider _time;
+    private readonly PasswordHashing _hashing;
+
+    // A token is good for a fixed time from its sign-in; using it does not extend it.
+    private readonly TimeSpan _tokenLifetime;
+    private readonly TimeSpan _refusalDelay;
+    private readonly AttemptLimiter _accountFailures;
+    private readonly AttemptLimiter _addressFailures;
+    private readonly AttemptLimiter _addressSignUps;
     private readonly ConcurrentDictionary<string, Session> _tokens = new(StringComparer.Ordinal);
 
-    public async Task<AccountOutcome> SignUpAsync(string? emailText, string? password, CancellationToken cancel)
+    public AccountService(IAccountStore store, TimeProvider time, ServerSettings settings, PasswordHashing hashing)
     {
-        var email = EmailAddress.Validate(emailText);
-        if (email is null)
-            return new AccountOutcome(SoResultCode.InvalidEmail);
-        if (password is null || password.Length is < MinPasswordLength or > MaxPasswordLength)
-            return new AccountOutcome(SoResultCode.InvalidPassword);
+        _store = store;
+        _time = time;
+        _hashing = hashing;
+        _tokenLifetime = TimeSpan.FromDays(settings.TokenDays);
+        _refusalDelay = TimeSpan.FromMilliseconds(settings.RefusalDelayMs);
+        var window = TimeSpan.FromMinutes(settings.AttemptWindowMinutes);
 
-        var token = SessionToken.Create();
-        var id = await store.CreateAsync(
-            email, PasswordHasher.Hash(password), SessionToken.Hash(token), time.GetUtcNow(), cancel);
-        return id is null
-            ? new AccountOutcome(SoResultCode.EmailTaken)
-            : new AccountOutcome(SoResultCode.OK, new PlayerAccount(id.Value, email), token);
+        // Half the failures allowed go through at once; the other half wait longer each time.
+        _accountFailures = new AttemptLimiter(
+            time, settings.SignInFailuresPerAccount / 2, settings.SignInFailuresPerAccount, window);
+        _addressFailures = new AttemptLimiter(
+            time, settings.SignInFailuresPerAddress / 2, settings.SignInFailuresPerAddress, window);
+        _addressSignUps = new AttemptLimiter(time, settings.SignUpsPerAddress, settings.SignUpsPerAddress, window);
     }
 
-    public async Task<AccountOutcome> SignInAsync(string? emailText, string? password, CancellationToken cancel)
+    public async Task<AccountOutcome> SignUpAsync(
+        string? emailText, string? password, string address, CancellationToken cancel)
+    {
+        var email = EmailAddress.Validate(emailText);
+        if (email.Address is null)
+            return new AccountOutcome(SoResultCode.InvalidEmail) { Message = email.Message };
+        if (password is null || password.Length < MinPasswordLength)
+            return new AccountOutcome(SoResultCode.InvalidPassword) { Message = AccountMessages.ShortPassword };
+        if (password.Length > MaxPasswordLength)
+            return new AccountOutcome(SoResultCode.InvalidPassword) { Message = AccountMessages.LongPassword };
+
+        if (_addressSignUps.Begin(address) is null)
+            return await RefuseSlowlyAsync(AccountMessages.TooManySignUps, cancel);
+        try
+        {
+            var hash = _hashing.TryRun(() => PasswordHasher.Hash(password));
+            if (hash is null)
+                return TooMany(AccountMessages.TooManySignUps);
+
+            var token = SessionToken.Create();
+            var id = await _store.CreateAsync(
+                email.Address, await hash, SessionToken.Hash(token), _time.GetUtcNow(), cancel);
+            return id is null
+                ? new AccountOutcome(SoResultCode.EmailTaken)
+                : new AccountOutcome(SoResultCode.OK, new PlayerAccount(id.Value, email.Address), token);
+        }
+        finally
+        {
+            _addressSignUps.Count(address);
+        }
+    }
+
+    public async Task<AccountOutcome> SignInAsync(
+        string? emailText, string? password, string address, CancellationToken cancel)
     {
         var email = EmailAddress.Normalise(emailText);
         password ??= "";
         if (password.Length > MaxPasswordLength)
             return new AccountOutcome(SoResultCode.WrongLogin);
 
-        var account = email.Length == 0 ? null : await store.FindByEmailAsync(email, cancel);
-        if (account is null)
+        var accountKey = "account:" + email;
+        if (_accountFailures.Begin(accountKey) is not { } accountWait)
+            return await RefuseSlowlyAsync(AccountMessages.TooManySignIns, cancel);
+        if (_addressFailures.Begin(address) is not { } addressWait)
         {
-            PasswordHasher.VerifyNothing(password);
-            return new AccountOutcome(SoResultCode.WrongLogin);
+            _accountFailures.Release(accountKey, forgive: false);
+            return await RefuseSlowlyAsync(AccountMessages.TooManySignIns, cancel);
         }
 
-        if (!PasswordHasher.Verify(password, account.PasswordHash))
-            return new AccountOutcome(SoResultCode.WrongLogin);
+        var signedIn = false;
+        try
+        {
+            var wait = accountWait > addressWait ? accountWait : addressWait;
+            if (wait > TimeSpan.Zero)
+                await Task.Delay(wait, _time, cancel);
 
-        var token = SessionToken.Create();
-        await store.AddTokenAsync(account.Id, SessionToken.Hash(token), time.GetUtcNow(), cancel);
-        return new AccountOutcome(SoResultCode.OK, new PlayerAccount(account.Id, account.Email), token);
+            var outcome = await CheckPasswordAsync(email, password, cancel);
+            signedIn = outcome.Result == SoResultCode.OK;
+            return outcome;
+        }
+        finally
+        {
+            // A guess given up halfway counts as much as a wrong one.
+            if (signedIn)
+            {
+                _accountFailures.Release(accountKey, forgive: true);
+                _addressFailures.Release(address, forgive: false);
+            }
+            else
+            {
+                _accountFailures.Count(accountKey);
+                _addressFailures.Count(address);
+            }
+        }
     }
 
     // The account of a session token, or null when the token is unknown or has expired.
     public async ValueTask<PlayerAccount?> AuthenticateAsync(string token, CancellationToken cancel)
     {
-        var now = time.GetUtcNow();
+        var now = _time.GetUtcNow();
         if (_tokens.TryGetValue(token, out var cached))
         {
             if (now < cached.ExpiresAt)
@@ -71,7 +134,7 @@ internal sealed class AccountService(IAccountStore store, TimeProvider time, Ser
         }
 
         // An issue time so far ahead that its expiry cannot be told is damaged, and refused like an unknown token.
-        var stored = await store.FindByTokenAsync(SessionToken.Hash(token), cancel);
+        var stored = await _store.FindByTokenAsync(SessionToken.Hash(token), cancel);
         if (stored is null || stored.IssuedAt > DateTimeOffset.MaxValue - _tokenLifetime)
             return null;
         var expiresAt = stored.IssuedAt + _tokenLifetime;
@@ -84,6 +147,35 @@ internal sealed class AccountService(IAccountStore store, TimeProvider time, Ser
         _tokens[token] = new Session(account, expiresAt);
         return account;
     }
+
+    private async Task<AccountOutcome> CheckPasswordAsync(string email, string password, CancellationToken cancel)
+    {
+        var account = email.Length == 0 ? null : await _store.FindByEmailAsync(email, cancel);
+
+        // An unknown address spends the same time as a real check, so it answers no faster than a wrong password.
+        var check = _hashing.TryRun(() => account is null
+            ? PasswordHasher.VerifyNothing(password)
+            : PasswordHasher.Verify(password, account.PasswordHash));
+        if (check is null)
+            return TooMany(AccountMessages.TooManySignIns);
+        if (!await check || account is null)
+            return new AccountOutcome(SoResultCode.WrongLogin);
+
+        var token = SessionToken.Create();
+        await _store.AddTokenAsync(account.Id, SessionToken.Hash(token), _time.GetUtcNow(), cancel);
+        return new AccountOutcome(SoResultCode.OK, new PlayerAccount(account.Id, account.Email), token);
+    }
+
+    // A refusal costs the server nothing but is answered late, so a client that keeps guessing gets few answers
+    // a second and leaves the processors to the players.
+    private async Task<AccountOutcome> RefuseSlowlyAsync(string message, CancellationToken cancel)
+    {
+        await Task.Delay(_refusalDelay, _time, cancel);
+        return TooMany(message);
+    }
+
+    private static AccountOutcome TooMany(string message) =>
+        new(SoResultCode.TooManyAttempts) { Message = message };
 
     private sealed record Session(PlayerAccount Account, DateTimeOffset ExpiresAt);
 }

@@ -34,8 +34,13 @@ internal static class PasswordHasher
         return CryptographicOperations.FixedTimeEquals(Derive(password, salt, iterations), expected);
     }
 
-    // Spends the same time as a real check, so that an unknown address answers no faster than a wrong password.
-    public static void VerifyNothing(string password) => Derive(password, new byte[SaltBytes], Iterations);
+    // Spends the same time as a real check and fails, so that an unknown address answers no faster than a wrong
+    // password.
+    public static bool VerifyNothing(string password)
+    {
+        Derive(password, new byte[SaltBytes], Iterations);
+        return false;
+    }
 
     private static byte[] Derive(string password, byte[] salt, int iterations) =>
         Rfc2898DeriveBytes.Pbkdf2(

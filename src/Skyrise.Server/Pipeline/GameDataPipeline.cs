@@ -7,7 +7,7 @@ namespace Skyrise.Server.Pipeline;
 // Everything a game path does before and after its own work: the size cap, the "gameData" form field, the
 // request key, the session token and the uid check, and the JSON reply. Refusals are answered with HTTP 200
 // and a result code, except a wrong key (403), an oversized body (413) and a failure of the server (500).
-internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accounts, ILogger<GameDataPipeline> log)
+internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accounts, FailureLog failures)
 {
     private static ReadOnlySpan<byte> FieldName => "gameData"u8;
 
@@ -91,7 +91,7 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
         }
         catch (Exception e)
         {
-            log.LogError(e, "{Path} failed", http.Request.Path);
+            failures.Failed(http.Request.Path, e);
             if (!http.Response.HasStarted)
                 Refuse(http, StatusCodes.Status500InternalServerError, SoResultCode.ServerError);
         }

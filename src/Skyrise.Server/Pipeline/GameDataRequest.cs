@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Skyrise.Server.Accounts;
 
 namespace Skyrise.Server.Pipeline;
@@ -9,6 +10,16 @@ internal sealed class GameDataRequest<TRecord>(TRecord record, PlayerAccount? ac
     public TRecord Record { get; } = record;
 
     public CancellationToken Cancel => http.RequestAborted;
+
+    // Where the request came from, as the sign-in limits count it: an IPv6 client by its /64 network, since one
+    // machine is usually handed a whole one.
+    public string Address => http.Connection.RemoteIpAddress switch
+    {
+        null => "",
+        { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false } v6 =>
+            Convert.ToHexString(v6.GetAddressBytes(), 0, 8),
+        var ip => ip.MapToIPv4().ToString(),
+    };
 
     // The account the request acts for; only player paths have one.
     public PlayerAccount Player =>

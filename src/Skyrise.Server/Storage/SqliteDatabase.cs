@@ -12,16 +12,8 @@ internal sealed class SqliteDatabase : IDisposable
 
     public SqliteDatabase(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-
-            // Also the busy timeout: a locked database is retried for this long before a command fails.
-            DefaultTimeout = 10,
-        }.ToString();
+        OwnerOnly.PrepareFile(path);
+        _connectionString = ConnectionString(path);
 
         using var connection = Open();
         Execute(connection, "PRAGMA journal_mode = WAL;");
@@ -29,12 +21,24 @@ internal sealed class SqliteDatabase : IDisposable
         _checkpoints = new SqliteCheckpointer(Open);
     }
 
+    // Closes the pooled connections to path, which would otherwise go on reading a file moved away from it.
+    public static void ClearPool(string path) => SqliteConnection.ClearPool(new SqliteConnection(ConnectionString(path)));
+
     // A pooled connection for reading.
     public SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
         return connection;
+    }
+
+    /// <exception cref="DamagedDatabaseException">Some page of the file does not read.</exception>
+    public void CheckWhole()
+    {
+        using var connection = Open();
+        using var command = Command(connection, "PRAGMA quick_check;");
+        if (command.ExecuteScalar() is not "ok")
+            throw new DamagedDatabaseException("The quick check of the database found damage.");
     }
 
     // Runs one write as a unit of its own; see SqliteWriteQueue.
@@ -59,6 +63,16 @@ internal sealed class SqliteDatabase : IDisposable
         using var pooled = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(pooled);
     }
+
+    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = true,
+
+        // Also the busy timeout: a locked database is retried for this long before a command fails.
+        DefaultTimeout = 10,
+    }.ToString();
 
     private SqliteConnection OpenForWriting()
     {

@@ -50,6 +50,14 @@ internal static class SqliteSchema
         """
         DROP TABLE day_quests;
         """,
+
+        // The latest time the server has told any client, for a server whose clock never goes back.
+        """
+        CREATE TABLE server_clock (
+            id        INTEGER PRIMARY KEY CHECK (id = 1),
+            latest_ms INTEGER NOT NULL -- Unix time in milliseconds
+        );
+        """,
     ];
 
     public static int Version => Steps.Length;

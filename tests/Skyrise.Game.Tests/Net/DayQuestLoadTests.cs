@@ -45,6 +45,7 @@ public sealed class DayQuestLoadTests
     [InlineData("{\"result\":[]}")]
     [InlineData("{}")]
     [InlineData("{\"result\":\"NotSignedIn\"}")]
+    [InlineData("{\"result\":\"WrongAccount\"}")]
     [InlineData("{\"result\":[null]}")]
     [InlineData("{\"result\":[{\"baseQuestLv\":[1],\"baseQuestCount\":[1,2,3],\"aquariumCoin\":5}]}")]
     [InlineData("<html>502 Bad Gateway</html>")]
@@ -75,5 +76,23 @@ public sealed class DayQuestLoadTests
         Assert.False(scene.Preferences.HasKey("floorQuestLv"));
         Assert.Empty(scene.SaveLoad.Calls);
         Assert.Equal(body == null, scene.NoInternetWindow.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnotherAccountsRefusalIsLoggedOnceAsARefusalAndNotAsAnUnreadableReply()
+    {
+        using var log = new LogCapture();
+        var scene = new NetScene();
+        scene.Poster.Answer(mm.LoadQuestPath, "{\"result\":\"WrongAccount\"}", "{\"result\":\"WrongAccount\"}");
+
+        scene.Client.StartLoadQuestData();
+        scene.Host.RunFor(1);
+        scene.Client.StartLoadQuestData();
+        scene.Host.RunFor(1);
+
+        Assert.Equal(2, scene.Poster.To(mm.LoadQuestPath).Count);
+        Assert.Equal(1, log.Count("WrongAccount"));
+        Assert.False(log.Has("could not be read"));
+        Assert.Empty(scene.SaveLoad.Calls);
     }
 }

@@ -83,10 +83,15 @@ public sealed class RefusedSessionTests
         Assert.Equal(0, signIn.SignOuts);
     }
 
-    [Fact]
-    public void TheStartUpQuestLoadRefusedBeforeTheSignInGoesOutAgainForTheSignedInPlayer()
+    // A tutorial already done means the first sign-in takes no user id of its own before the load goes out again.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheStartUpQuestLoadRefusedBeforeTheSignInGoesOutAgainForTheSignedInPlayer(int tutorial)
     {
+        using var log = new LogCapture();
         var game = new MainGame();
+        game.Preferences.SetInt("tutorial", tutorial);
         game.Poster.Answer(mm.LoadQuestPath, Refusal, QuestState);
         game.Start();
         Assert.Equal(
@@ -102,6 +107,7 @@ public sealed class RefusedSessionTests
         var quests = game.Get<DayQuest>("DayQuestObj");
         Assert.Equal([1, 0, 0], quests.baseQuestLv);
         Assert.Equal(40, game.Preferences.GetInt("aquariumCoin"));
+        Assert.False(log.Has("LoadQuest"), "The quest load logged a failure.");
     }
 
     private void Send(string path)

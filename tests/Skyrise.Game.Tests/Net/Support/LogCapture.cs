@@ -10,7 +10,9 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture() => Log.AddListener(OnLine);
 
-    public bool Has(string part) => lines.Exists(l => l.Contains(part, StringComparison.Ordinal));
+    public bool Has(string part) => Count(part) > 0;
+
+    public int Count(string part) => lines.Count(l => l.Contains(part, StringComparison.Ordinal));
 
     public void Dispose() => Log.RemoveListener(OnLine);
 

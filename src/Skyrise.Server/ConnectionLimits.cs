@@ -1,0 +1,51 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+
+namespace Skyrise.Server;
+
+// Kestrel's connection caps and time-outs. Each connection holds a file descriptor; with none left the process
+// cannot open its database or a thread and dies, so the caps leave a share of the file limit to everything else.
+internal static class ConnectionLimits
+{
+    // Descriptors kept for the database, the runtime and the logs, and the share of the rest for connections.
+    private const long Reserved = 256;
+    private const long MinConnections = 64;
+    private const long MaxDefaultConnections = 10_000;
+
+    public static void Apply(KestrelServerLimits limits, ServerSettings settings)
+    {
+        var connections = settings.MaxConnections > 0 ? settings.MaxConnections : DefaultConnections(FileLimit());
+        limits.MaxConcurrentConnections = connections;
+        limits.MaxConcurrentUpgradedConnections =
+            settings.MaxUpgradedConnections > 0 ? settings.MaxUpgradedConnections : Math.Max(1, connections / 4);
+        limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.HeaderTimeoutSeconds);
+        limits.KeepAliveTimeout = TimeSpan.FromSeconds(settings.KeepAliveSeconds);
+    }
+
+    public static long DefaultConnections(long fileLimit) =>
+        Math.Clamp((fileLimit - Reserved) * 3 / 4, MinConnections, MaxDefaultConnections);
+
+    // The process's soft limit of open files; where the system does not say, the common default of 1024.
+    public static long FileLimit()
+    {
+        const long common = 1024;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/limits"))
+            {
+                if (!line.StartsWith("Max open files", StringComparison.Ordinal))
+                    continue;
+                var soft = line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];
+                return soft == "unlimited" ? MaxDefaultConnections * 2
+                    : long.TryParse(soft, NumberStyles.None, CultureInfo.InvariantCulture, out var limit) ? limit
+                    : common;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No /proc: not Linux.
+        }
+
+        return common;
+    }
+}

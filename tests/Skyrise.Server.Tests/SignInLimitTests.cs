@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Skyrise.Protocol;
+
+namespace Skyrise.Server.Tests;
+
+// Guessing at passwords and making accounts by the hundred: slowed, then refused, while everyone else signs in.
+public class SignInLimitTests
+{
+    [Fact]
+    public async Task Fifty_wrong_passwords_in_a_row_are_slowed_then_refused_while_another_player_signs_in_at_once()
+    {
+        // Refusals answer after a short wait here, so forty of them in a row take four seconds.
+        await using var server = await ServerHarness.StartAsync(("Server:RefusalDelayMs", "100"));
+        await server.SignUpAsync("victim@example.com");
+        await server.SignUpAsync("player@example.com");
+
+        var guessing = Task.Run(async () =>
+        {
+            var answers = new List<(string? Result, string? Message, double Seconds)>();
+            for (var i = 0; i < 50; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                var reply = (await server.PostAsync(
+                        "account/SignIn", ServerHarness.Account("victim@example.com", $"guess {i:D4}")))
+                    .Read<SoDataAccountResult>();
+                answers.Add((reply.result, reply.message, watch.Elapsed.TotalSeconds));
+            }
+
+            return answers;
+        });
+        var signInTimes = new List<double>();
+        while (!guessing.IsCompleted)
+        {
+            var watch = Stopwatch.StartNew();
+            var reply = (await server.PostAsync("account/SignIn", ServerHarness.Account("player@example.com")))
+                .Read<SoDataAccountResult>();
+            signInTimes.Add(watch.Elapsed.TotalMilliseconds);
+            Assert.Equal(SoResultCode.OK, reply.result);
+        }
+
+        var guesses = await guessing;
+        var owner = (await server.PostAsync("account/SignIn", ServerHarness.Account("victim@example.com")))
+            .Read<SoDataAccountResult>();
+
+        Assert.All(guesses.Take(10), g => Assert.Equal(SoResultCode.WrongLogin, g.Result));
+        Assert.True(guesses[9].Seconds > 1, $"The tenth guess took {guesses[9].Seconds:F2} s.");
+        Assert.All(guesses.Skip(10), g => Assert.Equal(SoResultCode.TooManyAttempts, g.Result));
+        Assert.All(guesses.Skip(10), g => Assert.True(g.Seconds >= 0.09, $"A refusal came after {g.Seconds:F3} s."));
+        Assert.Equal("로그인 시도가 너무 많습니다. 잠시 후 다시 시도해 주세요.", guesses[^1].Message);
+        Assert.NotEmpty(signInTimes);
+        signInTimes.Sort();
+        Assert.True(signInTimes[signInTimes.Count / 2] < 200, $"Sign-ins took {string.Join(", ", signInTimes)} ms.");
+
+        // The account's owner, too, waits for the guessing to be forgotten.
+        Assert.Equal(SoResultCode.TooManyAttempts, owner.result);
+    }
+
+    [Fact]
+    public async Task Guesses_sent_all_at_once_get_no_more_tries_than_guesses_sent_one_by_one()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        await server.SignUpAsync("victim@example.com");
+
+        var results = await Task.WhenAll(Enumerable.Range(0, 64).Select(async i =>
+            (await server.PostAsync("account/SignIn", ServerHarness.Account("victim@example.com", $"guess {i:D4}")))
+            .Result));
+
+        Assert.Equal(10, results.Count(r => r == SoResultCode.WrongLogin));
+        Assert.Equal(54, results.Count(r => r == SoResultCode.TooManyAttempts));
+    }
+
+    [Fact]
+    public async Task Sign_ups_from_one_address_stop_at_the_limit_and_a_quiet_window_lets_more_in()
+    {
+        var start = new DateTimeOffset(2026, 12, 1, 12, 0, 0, TimeSpan.Zero);
+        var time = new ManualTime(start);
+        await using var server = await ServerHarness.StartAsync(time, ("Server:SignUpsPerAddress", "5"));
+
+        var replies = new List<SoDataAccountResult>();
+        for (var i = 0; i < 8; i++)
+        {
+            replies.Add((await server.PostAsync("account/SignUp", ServerHarness.Account($"p{i}@example.com")))
+                .Read<SoDataAccountResult>());
+        }
+
+        time.Now = start.AddMinutes(16);
+        var later = await server.PostAsync("account/SignUp", ServerHarness.Account("later@example.com"));
+
+        Assert.All(replies.Take(5), r => Assert.Equal(SoResultCode.OK, r.result));
+        Assert.All(replies.Skip(5), r => Assert.Equal(SoResultCode.TooManyAttempts, r.result));
+        Assert.Equal("가입 요청이 너무 많습니다. 잠시 후 다시 시도해 주세요.", replies[^1].message);
+        Assert.Equal(SoResultCode.OK, later.Result);
+        Assert.Equal(6, server.Count("accounts"));
+    }
+
+    [Theory]
+    [InlineData("kim-auth@test.com\u200B", "이메일에 보이지 않는 문자나 제어 문자를 쓸 수 없습니다.")]
+    [InlineData("kim\u200D-auth@test.com", "이메일에 보이지 않는 문자나 제어 문자를 쓸 수 없습니다.")]
+    [InlineData("\uFEFFkim-auth@test.com", "이메일에 보이지 않는 문자나 제어 문자를 쓸 수 없습니다.")]
+    [InlineData("kim-auth@test.com\u0007", "이메일에 보이지 않는 문자나 제어 문자를 쓸 수 없습니다.")]
+    [InlineData("kim-auth@te\u202Est.com", "이메일에 보이지 않는 문자나 제어 문자를 쓸 수 없습니다.")]
+    [InlineData("kim-auth@test.com.", "이메일은 점(.)으로 끝날 수 없습니다.")]
+    [InlineData("not an address", "이메일 형식이 올바르지 않습니다.")]
+    public async Task A_look_alike_of_an_address_is_refused_with_a_sentence_that_says_why(string email, string message)
+    {
+        await using var server = await ServerHarness.StartAsync();
+        await server.SignUpAsync("kim-auth@test.com");
+
+        var reply = (await server.PostAsync("account/SignUp", ServerHarness.Account(email))).Read<SoDataAccountResult>();
+
+        Assert.Equal(SoResultCode.InvalidEmail, reply.result);
+        Assert.Equal(message, reply.message);
+        Assert.Equal(1, server.Count("accounts"));
+    }
+
+    [Theory]
+    [InlineData("  KIM-Auth@Test.com ")]
+    [InlineData("ｋｉｍ－ａｕｔｈ＠ｔｅｓｔ．ｃｏｍ")]
+    [InlineData("KIM-AUTH@TEST.COM")]
+    public async Task Another_spelling_of_the_same_address_is_the_same_account(string spelling)
+    {
+        await using var server = await ServerHarness.StartAsync();
+        await server.SignUpAsync("kim-auth@test.com");
+
+        var taken = (await server.PostAsync("account/SignUp", ServerHarness.Account(spelling))).Read<SoDataAccountResult>();
+        var signIn = (await server.PostAsync("account/SignIn", ServerHarness.Account(spelling))).Read<SoDataAccountResult>();
+
+        Assert.Equal((SoResultCode.EmailTaken, "이미 가입된 이메일입니다."), (taken.result, taken.message));
+        Assert.Equal((SoResultCode.OK, "kim-auth@test.com"), (signIn.result, signIn.uid));
+    }
+}
