@@ -36,7 +36,7 @@ public class PasswordGuessingBenchmark
         {
             var quiet = await TimeRoundAsync();
             using var stop = new CancellationTokenSource();
-            var flood = Enumerable.Range(0, Guessers).Select(g => GuessAsync(guessing, g, stop.Token, () => Interlocked.Increment(ref guesses))).ToArray();
+            var flood = Enumerable.Range(0, Guessers).Select(g => GuessAsync(guessing, g, () => Interlocked.Increment(ref guesses), stop.Token)).ToArray();
             var loud = await TimeRoundAsync();
             await stop.CancelAsync();
             await Task.WhenAll(flood);
@@ -71,7 +71,7 @@ public class PasswordGuessingBenchmark
     }
 
     // Wrong passwords for the first player's account as fast as the server answers them.
-    private async Task GuessAsync(HttpClient client, int guesser, CancellationToken stop, Action answered)
+    private async Task GuessAsync(HttpClient client, int guesser, Action answered, CancellationToken stop)
     {
         var json = SoJson.Write(new SoDataAccount { email = "bench0@example.com", password = $"wrong guess {guesser:D3}" });
         while (!stop.IsCancellationRequested)

@@ -22,7 +22,11 @@ internal sealed class SqliteDatabase : IDisposable
     }
 
     // Closes the pooled connections to path, which would otherwise go on reading a file moved away from it.
-    public static void ClearPool(string path) => SqliteConnection.ClearPool(new SqliteConnection(ConnectionString(path)));
+    public static void ClearPool(string path)
+    {
+        using var pooled = new SqliteConnection(ConnectionString(path));
+        SqliteConnection.ClearPool(pooled);
+    }
 
     // A pooled connection for reading.
     public SqliteConnection Open()
