@@ -28,7 +28,6 @@ internal sealed class MainGameBootstrap : IDisposable
         this.settings = settings;
         this.dataFolder = dataFolder;
         Preferences = preferences;
-        SoRequestKey.Value = settings.RequestKey;
         if (settings.ServerAddress.Length == 0)
         {
             server = Task.Run(async () =>
@@ -68,12 +67,13 @@ internal sealed class MainGameBootstrap : IDisposable
         ServerAccountSignIn? signIn = null;
         var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
-        signIn = new ServerAccountSignIn(poster, addresses.Main, () => LocalAccount.Get(Preferences));
+        var transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts, effective.RequestKey);
+        signIn = new ServerAccountSignIn(transport, addresses.Main, () => LocalAccount.Get(Preferences));
         var services = new GameServices
         {
             Preferences = Preferences,
             Settings = effective,
-            Transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts),
+            Transport = transport,
             Addresses = addresses,
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),

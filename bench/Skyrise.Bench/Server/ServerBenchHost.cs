@@ -33,8 +33,8 @@ internal sealed class ServerBenchHost : IAsyncDisposable
         _client = client;
         BareUrl = bare.Services.GetRequiredService<IServer>().Features
             .GetRequiredFeature<IServerAddressesFeature>().Addresses.First() + "/bare";
-        TimeUrl = server.BaseAddress + "/gameData/GetTime.php";
-        SaveUrl = server.BaseAddress + "/version113/SaveGameData.php";
+        TimeUrl = server.BaseAddress + "/" + SoPaths.GetTime;
+        SaveUrl = server.BaseAddress + "/" + SoPaths.SaveGameData;
     }
 
     public string BareUrl { get; }
@@ -43,18 +43,17 @@ internal sealed class ServerBenchHost : IAsyncDisposable
 
     public string SaveUrl { get; }
 
-    public string TimeJson { get; } = SoJson.Write(new SoData());
+    public string TimeJson { get; } = SoJson.Write(new SoData(), requestKey: Key);
 
     // One signed-in player per worker: its token and its save upload.
     public (string Token, string SaveJson)[] Players { get; private set; } = [];
 
     public static async Task<ServerBenchHost> StartAsync()
     {
-        SoRequestKey.Value = Key;
         var folder = Path.Combine(Path.GetTempPath(), "skyrise-bench", Guid.NewGuid().ToString("N"));
         // Both hosts log at the same level, so the ratio compares request handling and nothing else.
         var server = await EmbeddedServer.StartAsync(
-            folder, [new("Server:RequestKey", Key), new("Logging:LogLevel:Default", "Warning")], CancellationToken.None);
+            folder, [new(SoRequestKey.SettingName, Key), new("Logging:LogLevel:Default", "Warning")], CancellationToken.None);
         var host = new ServerBenchHost(folder, server, await StartBareAsync(),
             new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Concurrency }));
         host.Players = await Task.WhenAll(Enumerable.Range(0, Concurrency).Select(host.SignUpAsync));
@@ -110,8 +109,8 @@ internal sealed class ServerBenchHost : IAsyncDisposable
     {
         var email = $"bench{i}@example.com";
         var signUp = new SoDataAccount { email = email, password = "bench password" };
-        using var form = new FormUrlEncodedContent([new("gameData", SoJson.Write(signUp))]);
-        using var reply = await _client.PostAsync(_server.BaseAddress + "/account/SignUp", form);
+        using var form = new FormUrlEncodedContent([new("gameData", SoJson.Write(signUp, requestKey: Key))]);
+        using var reply = await _client.PostAsync(_server.BaseAddress + "/" + SoPaths.SignUp, form);
         var token = SoJson.Read<SoDataAccountResult>(await reply.Content.ReadAsStringAsync()).Value!.token!;
 
         var save = new SoDataUserData
@@ -126,6 +125,6 @@ internal sealed class ServerBenchHost : IAsyncDisposable
         };
         for (var k = 0; k < save.fishCount.Length; k++)
             save.fishCount[k] = k;
-        return (token, SoJson.Write(save));
+        return (token, SoJson.Write(save, requestKey: Key));
     }
 }

@@ -99,7 +99,7 @@ public abstract class SoSender
     private IEnumerator<Wait> Tries(string url, object obj)
     {
         // The record is written when the routine runs, so it carries what was filled in up to then.
-        var json = SoJson.Write(obj);
+        var json = SoJson.Write(obj, requestKey: Transport.RequestKey);
         using var tries = SendTries(url, json, [new KeyValuePair<string, string>(FormField, json)]);
         while (tries.MoveNext())
         {

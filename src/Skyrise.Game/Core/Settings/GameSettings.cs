@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Settings;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Core.Settings;
 
@@ -85,7 +86,7 @@ public sealed record GameSettings
                 ? serverAddress
                 : read.GetHttpAddress("Server:SecondaryBaseAddress", defaults.SecondaryBaseAddress),
             IsTest = read.GetBool("Server:IsTest", defaults.IsTest),
-            RequestKey = read.GetText("Server:RequestKey", defaults.RequestKey).Trim(),
+            RequestKey = read.GetText(SoRequestKey.SettingName, defaults.RequestKey).Trim(),
             RequestTimeoutSeconds = read.GetPositiveDouble("Server:RequestTimeoutSeconds", defaults.RequestTimeoutSeconds),
             DeveloperAccounts = read.GetTextList("Server:DeveloperAccounts"),
             SkillResetAdUnitId = read.GetText("Adverts:SkillResetUnitId", defaults.SkillResetAdUnitId),
@@ -106,7 +107,7 @@ public sealed record GameSettings
 
         if (settings.RequestKey.Length == 0)
         {
-            Log.Warning("Settings: Server:RequestKey is empty; the game server will refuse every request.");
+            Log.Warning("Settings: " + SoRequestKey.SettingName + " is empty; the game server will refuse every request.");
         }
 
         return settings;

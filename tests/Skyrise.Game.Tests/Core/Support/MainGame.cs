@@ -30,9 +30,8 @@ public sealed class MainGame
 
     public MainGame(double offlineCapHours = 24)
     {
-        SoRequestKey.Value = NetScene.RequestKey;
         Poster = new ScriptedFormPoster(Host.Engine);
-        var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, []);
+        var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, [], NetScene.RequestKey);
         Services = new GameServices
         {
             Preferences = Preferences,

@@ -23,9 +23,8 @@ public sealed class NetScene
     /// <param name="baseAddress">The server both base addresses point at; null for the two test hosts.</param>
     public NetScene(Func<MainThreadQueue, IHttpFormPoster>? poster = null, string? baseAddress = null)
     {
-        SoRequestKey.Value = RequestKey;
         Poster = new ScriptedFormPoster(Host.Engine);
-        Transport = new SoTransport(poster?.Invoke(Host.Engine.MainThread) ?? Poster, Reachability, Preferences, [DeveloperAccount]);
+        Transport = new SoTransport(poster?.Invoke(Host.Engine.MainThread) ?? Poster, Reachability, Preferences, [DeveloperAccount], RequestKey);
         Addresses = new SoServerAddresses(baseAddress ?? Primary, baseAddress ?? Secondary, isTest: false);
         Host.Engine.Scenes.Register("main", Build);
         Host.Engine.Scenes.LoadScene("main");
