@@ -19,12 +19,14 @@ namespace Skyrise.Desktop;
 internal sealed class MainGameBootstrap : IDisposable
 {
     private readonly GameSettings settings;
+    private readonly Log log;
     private readonly string dataFolder;
     private readonly Task<EmbeddedServer>? server;
     private readonly HttpClient http = new();
 
-    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, StartupTrace trace)
+    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, StartupTrace trace, Log log)
     {
+        this.log = log;
         this.settings = settings;
         this.dataFolder = dataFolder;
         Preferences = preferences;
@@ -42,8 +44,8 @@ internal sealed class MainGameBootstrap : IDisposable
     public FilePreferenceStore Preferences { get; }
 
     /// <exception cref="IOException">The data folder's preference store cannot be opened.</exception>
-    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, StartupTrace trace) =>
-        new(settings, dataFolder, new FilePreferenceStore(dataFolder), trace);
+    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, StartupTrace trace, Log log) =>
+        new(settings, dataFolder, new FilePreferenceStore(dataFolder, log: log), trace, log);
 
     /// <summary>Registers the main scene on <paramref name="engine"/> and loads it.</summary>
     public void LoadMainScene(GameEngine engine)
@@ -54,20 +56,20 @@ internal sealed class MainGameBootstrap : IDisposable
             try
             {
                 var address = server.GetAwaiter().GetResult().BaseAddress;
-                Log.Info("game server on " + address);
+                log.Info("game server on " + address);
                 effective = settings with { PrimaryBaseAddress = address, SecondaryBaseAddress = address };
             }
             catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
             {
                 // The game still starts; its requests fail and the no-internet window says so.
-                Log.Error("The game server could not start in " + dataFolder + ": " + e.Message);
+                log.Error("The game server could not start in " + dataFolder + ": " + e.Message);
             }
         }
 
         ServerAccountSignIn? signIn = null;
         var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
-        var transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts, effective.RequestKey);
+        var transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts, effective.RequestKey, log);
         signIn = new ServerAccountSignIn(transport, addresses.Main, () => LocalAccount.Get(Preferences));
         var services = new GameServices
         {

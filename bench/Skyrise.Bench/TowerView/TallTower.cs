@@ -20,12 +20,14 @@ internal sealed class TallTower
     private const float Speed = 300;
     private const int Floors = 10_000;
 
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host;
     private readonly DynamicScroll view;
     private float direction = -1;
 
-    public TallTower()
+    /// <param name="services">The engine services to draw with (the font's measurer, the art's atlas); fresh ones when null.</param>
+    public TallTower(EngineServices? services = null)
     {
+        host = new HeadlessHost(services: services);
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("firstGame", 1);
         var random = new SeededRandom(11);

@@ -50,7 +50,7 @@ public sealed class ServerAccountSignIn : IGameSignIn
         var account = credentials();
         if (account == null || account.Email.Length == 0 || account.Password.Length == 0)
         {
-            Log.Info("Sign-in: no account to sign in with.");
+            transport.Log.Info("Sign-in: no account to sign in with.");
             callback(false);
             return;
         }
@@ -86,7 +86,7 @@ public sealed class ServerAccountSignIn : IGameSignIn
             {
                 if (reply.IsError)
                 {
-                    Log.Warning("Sign-in: " + path + " failed: " + reply.Error);
+                    transport.Log.Warning("Sign-in: " + path + " failed: " + reply.Error);
                     done(null);
                     return;
                 }
@@ -113,7 +113,7 @@ public sealed class ServerAccountSignIn : IGameSignIn
 
         if (reply != null)
         {
-            Log.Warning("Sign-in refused: " + reply.result);
+            transport.Log.Warning("Sign-in refused: " + reply.result);
         }
 
         callback(false);

@@ -70,7 +70,7 @@ public abstract class SoSender
         var read = SoJson.Read<T>(_returnJson);
         if (!read.IsOk)
         {
-            Log.Warning("Server reply from " + _serverUrl + " could not be read: " + read.Error);
+            Transport.Log.Warning("Server reply from " + _serverUrl + " could not be read: " + read.Error);
             return null;
         }
 

@@ -28,7 +28,7 @@ public sealed class SoUtil : SoSender
         saveLoad = client.GameObject.Scene?.Find(SaveLoadObjectName)?.GetComponent<ISaveLoadLink>();
         if (saveLoad == null)
         {
-            Log.Warning("No \"" + SaveLoadObjectName + "\" in the scene; the no-internet window cannot open.");
+            Transport.Log.Warning("No \"" + SaveLoadObjectName + "\" in the scene; the no-internet window cannot open.");
         }
 
         saveLoad?.adManager?.OpenNotConnectObj();
@@ -40,7 +40,7 @@ public sealed class SoUtil : SoSender
         yield return PostForm(url, form);
         if (LastReply.IsError)
         {
-            Log.Warning("Request to " + url + " failed: " + LastReply.Error);
+            Transport.Log.Warning("Request to " + url + " failed: " + LastReply.Error);
             ErrorObj();
             ReturnJson = null;
         }

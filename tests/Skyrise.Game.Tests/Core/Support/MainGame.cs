@@ -31,7 +31,7 @@ public sealed class MainGame
     public MainGame(double offlineCapHours = 24)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
-        var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, [], NetScene.RequestKey);
+        var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, [], NetScene.RequestKey, Host.Engine.Log);
         Services = new GameServices
         {
             Preferences = Preferences,

@@ -24,7 +24,7 @@ public sealed class NetScene
     public NetScene(Func<MainThreadQueue, IHttpFormPoster>? poster = null, string? baseAddress = null)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
-        Transport = new SoTransport(poster?.Invoke(Host.Engine.MainThread) ?? Poster, Reachability, Preferences, [DeveloperAccount], RequestKey);
+        Transport = new SoTransport(poster?.Invoke(Host.Engine.MainThread) ?? Poster, Reachability, Preferences, [DeveloperAccount], RequestKey, Host.Engine.Log);
         Addresses = new SoServerAddresses(baseAddress ?? Primary, baseAddress ?? Secondary, isTest: false);
         Host.Engine.Scenes.Register("main", Build);
         Host.Engine.Scenes.LoadScene("main");
