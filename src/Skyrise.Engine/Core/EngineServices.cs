@@ -5,8 +5,8 @@ namespace Skyrise.Engine.Core;
 
 /// <summary>
 /// What every scene of one engine shares: the log, the back key, the atlases the art was drawn into, the symbols
-/// labels draw as pictures and the text measurer. The host fills them once at start; each engine has its own, so engines side by
-/// side (tests in parallel) never see each other's.
+/// labels draw as pictures and the text measurer. The host fills them once at start; each engine has its own, so
+/// engines side by side (tests in parallel) never see each other's.
 /// </summary>
 public sealed class EngineServices
 {
