@@ -25,7 +25,7 @@ public abstract class Component
     public Log Log => GameObject?.Scene?.Log ?? Log.Unattached;
 
     /// <summary>The services of the scene that holds this object; null while it is in none.</summary>
-    public EngineServices? Services => GameObject?.Scene?.Services;
+    public EngineServices? EngineServices => GameObject?.Scene?.Services;
 
     /// <summary>False stops the per-frame hooks of this component only.</summary>
     public bool Enabled

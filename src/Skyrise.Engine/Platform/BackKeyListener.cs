@@ -15,7 +15,7 @@ public sealed class BackKeyListener(Action pressed)
     {
         ArgumentNullException.ThrowIfNull(owner);
         Stop();
-        key = owner.Services?.BackKey;
+        key = owner.EngineServices?.BackKey;
         if (key != null)
         {
             key.Pressed += pressed;

@@ -150,7 +150,7 @@ public sealed class Label : Widget
     {
         // A label measures with its engine's measurer and lays out again when that is set or the label moves to
         // another engine's scene; outside a scene it measures with the font-free one.
-        var services = Services;
+        var services = EngineServices;
         var version = services?.MeasurerVersion ?? 0;
         if (!dirty && laidOutIn == services && laidOutVersion == version)
         {
