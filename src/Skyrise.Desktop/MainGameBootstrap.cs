@@ -6,7 +6,6 @@ using Skyrise.Game.Core.Settings;
 using Skyrise.Game.Net;
 using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
-using Skyrise.Protocol;
 using Skyrise.Server;
 
 namespace Skyrise.Desktop;

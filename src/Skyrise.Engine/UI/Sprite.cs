@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyrise.Engine.Core;
 
 namespace Skyrise.Engine.UI;
 

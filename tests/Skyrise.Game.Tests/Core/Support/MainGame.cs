@@ -10,7 +10,6 @@ using Skyrise.Game.Net;
 using Skyrise.Game.Scenes;
 using Skyrise.Game.Tests.Net.Support;
 using Skyrise.Game.Tower;
-using Skyrise.Protocol;
 
 namespace Skyrise.Game.Tests.Core.Support;
 

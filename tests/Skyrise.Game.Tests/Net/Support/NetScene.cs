@@ -4,7 +4,6 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Game.Net;
 using Skyrise.Game.Workforce;
-using Skyrise.Protocol;
 
 namespace Skyrise.Game.Tests.Net.Support;
 
