@@ -1,5 +1,6 @@
 using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
+using Skyrise.Engine.Core;
 using Skyrise.Engine.Timing;
 using Skyrise.Game.Core.Settings;
 
@@ -9,7 +10,7 @@ namespace Skyrise.Desktop;
 /// Everything the window needs to start, worked out by <see cref="Program"/> before it opens or, for the fonts and
 /// the art, while it opens. The program has seen the fonts loaded before it runs the window.
 /// </summary>
-internal sealed record DesktopLaunch(GameSettings Settings, Task<FontLibrary?> Fonts, PrepaintedArt Art, SystemClock Clock, StartupTrace Trace)
+internal sealed record DesktopLaunch(GameSettings Settings, Task<FontLibrary?> Fonts, PrepaintedArt Art, SystemClock Clock, StartupTrace Trace, Log Log)
 {
     /// <summary>The game itself, when the gallery was not asked for.</summary>
     public MainGameBootstrap? Game { get; init; }

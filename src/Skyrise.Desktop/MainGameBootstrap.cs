@@ -6,7 +6,6 @@ using Skyrise.Game.Core.Settings;
 using Skyrise.Game.Net;
 using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
-using Skyrise.Protocol;
 using Skyrise.Server;
 
 namespace Skyrise.Desktop;
@@ -19,16 +18,17 @@ namespace Skyrise.Desktop;
 internal sealed class MainGameBootstrap : IDisposable
 {
     private readonly GameSettings settings;
+    private readonly Log log;
     private readonly string dataFolder;
     private readonly Task<EmbeddedServer>? server;
     private readonly HttpClient http = new();
 
-    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, StartupTrace trace)
+    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, StartupTrace trace, Log log)
     {
+        this.log = log;
         this.settings = settings;
         this.dataFolder = dataFolder;
         Preferences = preferences;
-        SoRequestKey.Value = settings.RequestKey;
         if (settings.ServerAddress.Length == 0)
         {
             server = Task.Run(async () =>
@@ -43,8 +43,8 @@ internal sealed class MainGameBootstrap : IDisposable
     public FilePreferenceStore Preferences { get; }
 
     /// <exception cref="IOException">The data folder's preference store cannot be opened.</exception>
-    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, StartupTrace trace) =>
-        new(settings, dataFolder, new FilePreferenceStore(dataFolder), trace);
+    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, StartupTrace trace, Log log) =>
+        new(settings, dataFolder, new FilePreferenceStore(dataFolder, log: log), trace, log);
 
     /// <summary>Registers the main scene on <paramref name="engine"/> and loads it.</summary>
     public void LoadMainScene(GameEngine engine)
@@ -56,7 +56,7 @@ internal sealed class MainGameBootstrap : IDisposable
             try
             {
                 var started = server.GetAwaiter().GetResult();
-                Log.Info("game server on " + started.BaseAddress);
+                log.Info("game server on " + started.BaseAddress);
                 effective = settings with { PrimaryBaseAddress = started.BaseAddress, SecondaryBaseAddress = started.BaseAddress };
                 damagedDatabase = started.DamagedDatabase;
             }
@@ -64,19 +64,20 @@ internal sealed class MainGameBootstrap : IDisposable
                                           or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
             {
                 // The game still starts; its requests fail and the no-internet window says so.
-                Log.Error("The game server could not start in " + dataFolder + ": " + e.Message);
+                log.Error("The game server could not start in " + dataFolder + ": " + e.Message);
             }
         }
 
         ServerAccountSignIn? signIn = null;
         var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
-        signIn = new ServerAccountSignIn(poster, addresses.Main, () => LocalAccount.Get(Preferences));
+        var transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts, effective.RequestKey, log);
+        signIn = new ServerAccountSignIn(transport, addresses.Main, () => LocalAccount.Get(Preferences));
         var services = new GameServices
         {
             Preferences = Preferences,
             Settings = effective,
-            Transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts),
+            Transport = transport,
             Addresses = addresses,
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
@@ -84,7 +85,7 @@ internal sealed class MainGameBootstrap : IDisposable
         MainScene.Register(engine, services);
         if (damagedDatabase != null)
         {
-            Log.Error("The game server's database could not be read; it was kept as " + damagedDatabase + " and a new one started.");
+            log.Error("The game server's database could not be read; it was kept as " + damagedDatabase + " and a new one started.");
             ServerResetNotice.ShowOnce(engine.Scenes, signIn);
         }
 

@@ -16,15 +16,17 @@ public static class Program
     {
         // Started first, so the time to the first frame includes loading settings, fonts and art.
         var clock = new SystemClock();
-        Log.WriteToConsole = true;
+
+        // The one log of this program: the engine, the game server's client, the settings and the art write to it.
+        var log = new Log { WriteToConsole = true };
         var (openGallery, traceStartup, settingsArguments) = DesktopArguments.Split(args);
-        var trace = new StartupTrace(clock, traceStartup);
-        var configuration = SettingsLoader.Load(settingsArguments);
-        var settings = GameSettings.Load(configuration);
+        var trace = new StartupTrace(clock, traceStartup, log);
+        var configuration = SettingsLoader.Load(settingsArguments, log);
+        var settings = GameSettings.Load(configuration, log);
         trace.Mark("settings");
 
         // Painting the art takes longer than anything else before the first frame; it needs no window.
-        var art = new PrepaintedArt(SpriteLibrary.CreateDefault(), new WindowScaler(settings.WindowWidth, settings.WindowHeight).Density, trace);
+        var art = new PrepaintedArt(SpriteLibrary.CreateDefault(log), new WindowScaler(settings.WindowWidth, settings.WindowHeight).Density, trace);
         string dataFolder;
         try
         {
@@ -32,57 +34,57 @@ public static class Program
         }
         catch (IOException e)
         {
-            Log.Error(e.Message);
+            log.Error(e.Message);
             return 2;
         }
 
-        using var fileLog = new FileLogWriter(dataFolder);
+        using var fileLog = new FileLogWriter(log, dataFolder);
         fileLog.Attach();
 
         // Finding the font asks fontconfig in a separate process; it too runs while the window opens.
-        var fontLoading = Task.Run(() => OpenFont(settings.FontPath));
+        var fontLoading = Task.Run(() => OpenFont(settings.FontPath, log));
 
         // The game server starts now, so it is up by the time the window has its fonts and art.
         MainGameBootstrap? bootstrap;
         try
         {
 #pragma warning disable CA2000 // disposed by the using declaration below
-            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder, trace);
+            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder, trace, log);
 #pragma warning restore CA2000
         }
         catch (IOException e)
         {
-            Log.Error(e.Message);
+            log.Error(e.Message);
             return 2;
         }
 
         using var main = bootstrap;
-        using var game = new SkyriseGame(new DesktopLaunch(settings, fontLoading, art, clock, trace) { Game = bootstrap });
+        using var game = new SkyriseGame(new DesktopLaunch(settings, fontLoading, art, clock, trace, log) { Game = bootstrap });
         trace.Mark("window");
         using var fonts = fontLoading.GetAwaiter().GetResult();
         if (fonts == null)
         {
-            Log.Error(FontLocator.MissingFontMessage);
+            log.Error(FontLocator.MissingFontMessage);
             return 3;
         }
 
-        Log.Info("font " + fonts.Path);
+        log.Info("font " + fonts.Path);
         trace.Mark("fonts");
         game.Run();
         return 0;
     }
 
     /// <summary>The configured font when it loads and has Hangul, else the one this machine offers.</summary>
-    private static FontLibrary? OpenFont(string configured)
+    private static FontLibrary? OpenFont(string configured, Log log)
     {
-        var locator = FontLocator.ForThisMachine();
+        var locator = FontLocator.ForThisMachine(log);
         var path = locator.Locate(configured);
-        var fonts = path == null ? null : FontLibrary.Load(path);
+        var fonts = path == null ? null : FontLibrary.Load(path, log);
         if (fonts == null && path != null && path == configured)
         {
-            Log.Warning("Looking for an installed Korean font instead of '" + configured + "'.");
+            log.Warning("Looking for an installed Korean font instead of '" + configured + "'.");
             path = locator.Locate(null);
-            fonts = path == null ? null : FontLibrary.Load(path);
+            fonts = path == null ? null : FontLibrary.Load(path, log);
         }
 
         return fonts;

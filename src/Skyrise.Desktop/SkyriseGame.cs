@@ -20,7 +20,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly DesktopLaunch launch;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "MonoGame's Game disposes of its graphics device manager.")]
     private readonly GraphicsDeviceManager graphics;
-    private readonly InputQueue input = new();
+    private readonly InputQueue input;
     private readonly GameEngine engine;
     private readonly QuitSignals quitSignals;
     private readonly WindowScaler scaler;
@@ -46,7 +46,8 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
             SynchronizeWithVerticalRetrace = true,
         };
         scaler = new WindowScaler(settings.WindowWidth, settings.WindowHeight);
-        engine = new GameEngine(launch.Clock) { TimeScale = settings.TimeScale };
+        engine = new GameEngine(launch.Clock, new EngineServices(launch.Log)) { TimeScale = settings.TimeScale };
+        input = new InputQueue(engine.Services.BackKey);
         quitSignals = new QuitSignals(() => engine.MainThread.Post(engine.Quit));
         Window.Title = "Skyrise";
         Window.AllowUserResizing = true;
@@ -67,7 +68,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     public void Shot(string path)
     {
         var box = scaler.Letterbox;
-        ScreenshotWriter.Save(GraphicsDevice, box.WindowWidth, box.WindowHeight, () => renderer.Draw(engine.Scenes.Active, box), path);
+        ScreenshotWriter.Save(GraphicsDevice, box.WindowWidth, box.WindowHeight, () => renderer.Draw(engine.Scenes.Active, box), path, engine.Log);
     }
 
     public void Dump(string path)
@@ -84,7 +85,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
             StateDump.Write(file, engine.Scenes.Active, Balances());
         }
 
-        Log.Info("dump " + full);
+        engine.Log.Info("dump " + full);
     }
 
     public void Quit() => engine.Quit();
@@ -92,7 +93,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     protected override void Initialize()
     {
         base.Initialize();
-        AudioProbe.TryOpen();
+        AudioProbe.TryOpen(engine.Log);
         launch.Trace.Mark("sound");
         Window.ClientSizeChanged += (_, _) => OnWindowResized();
         Activated += (_, _) => SetPaused(false);
@@ -107,8 +108,8 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         fonts = launch.Fonts.Result ?? throw new InvalidOperationException("The window ran without fonts.");
         fonts.Scale = box.Scale;
         measurer = new FontTextMeasurer(fonts);
-        Label.Measurer = measurer;
-        launch.Art.Library.RegisterAtlas();
+        engine.Services.Measurer = measurer;
+        launch.Art.Library.RegisterAtlas(engine.Services.Atlases);
         textures = new SpriteTextures(GraphicsDevice, launch.Art.Library);
         textures.Upload(launch.Art.Take());
         launch.Trace.Mark("art");
@@ -173,7 +174,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         if (!firstFrameShown)
         {
             firstFrameShown = true;
-            Log.Info($"first frame after {launch.Clock.ElapsedSeconds * 1000:F0} ms");
+            engine.Log.Info($"first frame after {launch.Clock.ElapsedSeconds * 1000:F0} ms");
         }
     }
 
@@ -213,25 +214,25 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"The script '{path}' cannot be read: {e.Message}");
+            engine.Log.Error($"The script '{path}' cannot be read: {e.Message}");
             return null;
         }
 
         var parsed = ScriptParser.Parse(text);
         foreach (var error in parsed.Errors)
         {
-            Log.Error(error);
+            engine.Log.Error(error);
         }
 
-        Log.Info($"script {path}: {parsed.Commands.Count} commands");
-        return new ScriptRunner(parsed.Commands, this);
+        engine.Log.Info($"script {path}: {parsed.Commands.Count} commands");
+        return new ScriptRunner(parsed.Commands, this, engine.Log);
     }
 
     private void SetPaused(bool paused)
     {
         if (paused && script is { IsFinished: false })
         {
-            Log.Info("The window lost the focus; the script keeps the game running.");
+            engine.Log.Info("The window lost the focus; the script keeps the game running.");
             return;
         }
 
@@ -258,7 +259,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
                 fonts.Scale = scaler.Letterbox.Scale;
 
                 // Setting the measurer again makes every label lay itself out for the new pixel sizes.
-                Label.Measurer = measurer;
+                engine.Services.Measurer = measurer;
             }
         }
         finally

@@ -7,13 +7,13 @@ namespace Skyrise.Desktop;
 /// With --trace-startup, logs when each start-up phase ended, counted from the program's start, to see where
 /// the time to the first frame goes. Phases may end on any thread.
 /// </summary>
-internal sealed class StartupTrace(SystemClock clock, bool enabled)
+internal sealed class StartupTrace(SystemClock clock, bool enabled, Log log)
 {
     public void Mark(string phase)
     {
         if (enabled)
         {
-            Log.Info($"startup: {phase} at {clock.ElapsedSeconds * 1000:F0} ms");
+            log.Info($"startup: {phase} at {clock.ElapsedSeconds * 1000:F0} ms");
         }
     }
 }

@@ -1,8 +1,10 @@
 namespace Skyrise.Protocol;
 
-// The shared request key every record with an authKey member is created with. The game sets it once at start
-// from its settings, before the first record is made.
+// The shared request key: the record member that carries it and the setting both the game and the server read
+// it from. The key itself is never kept here; whoever writes a request passes it to the writer.
 public static class SoRequestKey
 {
-    public static string Value { get; set; } = "";
+    public const string MemberName = "authKey";
+
+    public const string SettingName = "Server:RequestKey";
 }

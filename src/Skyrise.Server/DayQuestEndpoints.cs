@@ -16,7 +16,7 @@ internal static class DayQuestEndpoints
         var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 
-        routes.MapGameData<SoData>("DayQuest/LoadQuest.php", GameDataAccess.Player, async request =>
+        routes.MapGameData<SoData>(SoPaths.LoadQuest, GameDataAccess.Player, async request =>
         {
             var now = clock.UtcNow;
             var stored = await saves.LoadAsync(request.Player.Email, request.Cancel);

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
+using Skyrise.Protocol;
 using Skyrise.Server.Storage;
 
 namespace Skyrise.Server;
@@ -32,7 +33,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
             dataFolder,
             requestKey is null
                 ? []
-                : [new($"{ServerSettings.Section}:{nameof(ServerSettings.RequestKey)}", requestKey)],
+                : [new(SoRequestKey.SettingName, requestKey)],
             cancel);
 
     // Starts the server with any of its settings ("Server:MinimumBuild", ...) given in place of the defaults,

@@ -16,7 +16,7 @@ internal static class GameSaveEndpoints
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
         // The row keeps the day's quest progress too, which the day-quest load hands back.
-        routes.MapGameData<SoDataUserDataItem>("version113/SaveGameData.php", GameDataAccess.Player, async request =>
+        routes.MapGameData<SoDataUserDataItem>(SoPaths.SaveGameData, GameDataAccess.Player, async request =>
         {
             var row = request.Record;
             row.authKey = "";
@@ -27,7 +27,7 @@ internal static class GameSaveEndpoints
             return new SoDataResult { result = SoResultCode.OK };
         });
 
-        routes.MapGameData<SoData>("version113/LoadGameData.php", GameDataAccess.Player, async request =>
+        routes.MapGameData<SoData>(SoPaths.LoadGameData, GameDataAccess.Player, async request =>
         {
             var reply = new SoDataUserDataList { result = [] };
             var stored = await saves.LoadAsync(request.Player.Email, request.Cancel);

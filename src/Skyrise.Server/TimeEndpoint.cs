@@ -9,7 +9,7 @@ internal static class TimeEndpoint
     public static void MapTime(this IEndpointRouteBuilder routes)
     {
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
-        routes.MapGameData<SoData>("gameData/GetTime.php", GameDataAccess.Key, _ =>
+        routes.MapGameData<SoData>(SoPaths.GetTime, GameDataAccess.Key, _ =>
         {
             var now = clock.UtcNow;
             return ValueTask.FromResult<object>(new SoDataGetTimeResult

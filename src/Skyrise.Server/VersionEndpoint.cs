@@ -9,7 +9,7 @@ internal static class VersionEndpoint
     public static void MapVersion(this IEndpointRouteBuilder routes)
     {
         var minimumBuild = routes.ServiceProvider.GetRequiredService<ServerSettings>().MinimumBuild;
-        routes.MapGameData<soDataCheckVersion>("gameData/CheckVersion.php", GameDataAccess.Key, request =>
+        routes.MapGameData<soDataCheckVersion>(SoPaths.CheckVersion, GameDataAccess.Key, request =>
             ValueTask.FromResult<object>(new soDataCheckVersionResult
             {
                 result = request.Record.version >= minimumBuild ? SoResultCode.OK : SoResultCode.Outdated,

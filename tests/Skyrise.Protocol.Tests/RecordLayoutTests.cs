@@ -7,6 +7,8 @@ namespace Skyrise.Protocol.Tests;
 // Notation: key = the request key, '' = empty text, 0 = zero, [] = empty array, [0xN] = N zeros, {} = an object.
 public class RecordLayoutTests
 {
+    private const string RequestKey = "Tst9RequestKey1";
+
     public static TheoryData<Type, string> Records => new()
     {
         { typeof(SoData), "authKey=key playTime=0 uid='' mode='' cmd=''" },
@@ -149,7 +151,7 @@ public class RecordLayoutTests
     [MemberData(nameof(Records))]
     public void Fresh_record_is_written_in_declaration_order_with_empty_defaults(Type type, string expected)
     {
-        var json = SoJson.Write(Activator.CreateInstance(type)!);
+        var json = SoJson.Write(Activator.CreateInstance(type)!, requestKey: RequestKey);
 
         Assert.Equal(expected, Describe(json));
     }
@@ -172,7 +174,7 @@ public class RecordLayoutTests
 
     private static string Token(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String when value.GetString() == TestRequestKey.Value => "key",
+        JsonValueKind.String when value.GetString() == RequestKey => "key",
         JsonValueKind.String => $"'{value.GetString()}'",
         JsonValueKind.Array when value.GetArrayLength() == 0 => "[]",
         JsonValueKind.Array when value.EnumerateArray().All(e => e.GetRawText() == "0") =>

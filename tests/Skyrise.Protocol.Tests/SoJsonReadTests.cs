@@ -35,13 +35,13 @@ public class SoJsonReadTests
     [Fact]
     public void A_member_the_constructor_fills_is_only_present_when_the_text_gives_it()
     {
-        var without = SoJson.Read<SoData>("""{ "uid": "a@b.c" }""");
-        var with = SoJson.Read<SoData>("""{ "\u0061uthKey": "other", "uid": "a@b.c" }""");
+        var without = SoJson.Read<SoDataLoadQuestItem>("""{ "floorQuestLv": 2 }""");
+        var with = SoJson.Read<SoDataLoadQuestItem>("""{ "b\u0061seQuestLv": [4, 5], "floorQuestLv": 2 }""");
 
-        Assert.Equal(TestRequestKey.Value, without.Value!.authKey);
-        Assert.False(without.Has("authKey"));
-        Assert.Equal("other", with.Value!.authKey);
-        Assert.True(with.Has("authKey"));
+        Assert.Equal([0, 0, 0], without.Value!.baseQuestLv);
+        Assert.False(without.Has("baseQuestLv"));
+        Assert.Equal([4, 5], with.Value!.baseQuestLv);
+        Assert.True(with.Has("baseQuestLv"));
     }
 
     [Fact]

@@ -18,11 +18,26 @@ public class SoJsonWriteTests
     {
         SoData record = new SoDataSaveQuest { uid = "a@b.c", clientQuestNum = 3, addCoin = 50 };
 
-        var back = SoJson.Read<SoDataSaveQuest>(SoJson.Write(record)).Value!;
+        var back = SoJson.Read<SoDataSaveQuest>(SoJson.Write(record, requestKey: "Tst9RequestKey1")).Value!;
 
         Assert.Equal(3, back.clientQuestNum);
         Assert.Equal(50, back.addCoin);
-        Assert.Equal(TestRequestKey.Value, back.authKey);
+        Assert.Equal("Tst9RequestKey1", back.authKey);
+    }
+
+    [Theory]
+    [InlineData(null, "Tst9RequestKey1", "Tst9RequestKey1")]
+    [InlineData("OwnKey", "Tst9RequestKey1", "OwnKey")]
+    [InlineData(null, null, "")]
+    public void An_unset_authKey_carries_the_writers_request_key_at_every_depth(string? own, string? requestKey, string expected)
+    {
+        var list = new SoDataUserDataList { result = [new SoDataUserDataItem { authKey = own }] };
+
+        var top = SoJson.Read<SoDataMail>(SoJson.Write(new SoDataMail { authKey = own }, requestKey: requestKey)).Value!;
+        var nested = SoJson.Read<SoDataUserDataList>(SoJson.Write(list, requestKey: requestKey)).Value!;
+
+        Assert.Equal(expected, top.authKey);
+        Assert.Equal(expected, nested.result![0].authKey);
     }
 
     [Fact]

@@ -47,11 +47,11 @@ public sealed partial class ConnectionFloodTests : IAsyncLifetime
         }
 
         var time = Stopwatch.StartNew();
-        var told = await harness.PostAsync("gameData/GetTime.php", SoJson.Write(new SoData()));
+        var told = await harness.PostAsync(SoPaths.GetTime, ServerHarness.Json(new SoData()));
         var timeTaken = time.Elapsed;
         var save = Stopwatch.StartNew();
         var saved = await harness.PostAsync(
-            "version113/SaveGameData.php", SoJson.Write(SaveRecords.For("player@example.com", 7)), token);
+            SoPaths.SaveGameData, ServerHarness.Json(SaveRecords.For("player@example.com", 7)), token);
         var saveTaken = save.Elapsed;
 
         Assert.False(_server!.HasExited);
@@ -88,7 +88,7 @@ public sealed partial class ConnectionFloodTests : IAsyncLifetime
         foreach (var arg in (string[])
                  [
                      "--nofile=1024:1024", "dotnet", dll, "--urls", "http://127.0.0.1:0",
-                     "--Server:RequestKey=" + ServerHarness.RequestKey,
+                     "--" + SoRequestKey.SettingName + "=" + ServerHarness.RequestKey,
                      "--Server:DatabasePath=" + Path.Combine(_folder, "skyrise.db"),
                  ])
         {
@@ -117,7 +117,7 @@ public sealed partial class ConnectionFloodTests : IAsyncLifetime
     {
         public async Task<string> SignUpAsync(string email)
         {
-            var reply = await PostAsync("account/SignUp", SoJson.Write(ServerHarness.Account(email)));
+            var reply = await PostAsync(SoPaths.SignUp, ServerHarness.Json(ServerHarness.Account(email)));
             return SoJson.Read<SoDataAccountResult>(reply).Value!.token!;
         }
 

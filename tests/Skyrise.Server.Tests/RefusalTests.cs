@@ -76,7 +76,7 @@ public class RefusalTests(RefusalTests.Fixture server) : IClassFixture<RefusalTe
         var s = server.Server;
         var token = server.Token;
         var mine = SaveRecords.For("me@example.com", 10);
-        var json = SoJson.Write(mine);
+        var json = ServerHarness.Json(mine);
         return kind switch
         {
             "no gameData field" => s.SendAsync(path, new FormUrlEncodedContent([new("data", json)]), token),
@@ -86,7 +86,7 @@ public class RefusalTests(RefusalTests.Fixture server) : IClassFixture<RefusalTe
             "member of the wrong type" => s.PostAsync(path, json.Replace("\"dia\": 77", "\"dia\": \"77\""), token),
             "wrong key" => s.PostAsync(path, Keyed(mine, "Tst9RequestKey2"), token),
             "no key" => s.PostAsync(path, json.Replace("\"authKey\"", "\"authkey\""), token),
-            "oversized body" => s.PostAsync(path, SoJson.Write(Padded(mine)), token, expectContinue: true),
+            "oversized body" => s.PostAsync(path, ServerHarness.Json(Padded(mine)), token, expectContinue: true),
             "no token" => s.PostAsync(path, mine),
             "wrong token" => s.PostAsync(path, mine, token[..^1] + (token[^1] == 'A' ? 'B' : 'A')),
             "another account's uid" => s.PostAsync(path, mine, server.OtherToken),

@@ -49,7 +49,7 @@ public sealed class ServerHarness : IAsyncDisposable
         var folder = Path.Combine(Path.GetTempPath(), "skyrise-server-tests", Guid.NewGuid().ToString("N"));
         KeyValuePair<string, string?>[] all =
         [
-            new("Server:RequestKey", RequestKey),
+            new(SoRequestKey.SettingName, RequestKey),
             .. settings.Select(s => new KeyValuePair<string, string?>(s.Key, s.Value)),
         ];
         return new ServerHarness(
@@ -77,7 +77,10 @@ public sealed class ServerHarness : IAsyncDisposable
     }
 
     public Task<Reply> PostAsync(string path, object record, string? token = null, HttpClient? client = null) =>
-        PostAsync(path, SoJson.Write(record), token, client);
+        PostAsync(path, Json(record), token, client);
+
+    // A record as the game sends it: indented, an unset authKey carrying the test servers' key.
+    public static string Json(object record) => SoJson.Write(record, requestKey: RequestKey);
 
     // With expectContinue the body waits for the server's go-ahead, so a refusal of its size arrives before the
     // client has written it, instead of the connection closing under a body still being sent.

@@ -82,7 +82,7 @@ public class TimeAndVersionTests
 
         var inside = await server.PostAsync("gameData/GetTime.php", new SoData());
         var root = new Uri(server.BaseAddress).GetLeftPart(UriPartial.Authority);
-        using var form = new FormUrlEncodedContent([new("gameData", SoJson.Write(new SoData()))]);
+        using var form = new FormUrlEncodedContent([new("gameData", ServerHarness.Json(new SoData()))]);
         var response = await outside.PostAsync(root + "/skyrise/gameData/GetTime.php", form);
 
         Assert.EndsWith("/tower", server.BaseAddress);

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
-using Skyrise.Engine.UI;
+using Skyrise.Engine.Core;
 using Skyrise.Game.Art;
 
 namespace Skyrise.Bench.Desktop;
@@ -15,17 +15,20 @@ internal sealed class BenchGraphics : IDisposable
     {
         window = new BenchWindow();
         window.RunOneFrame();
-        var fontPath = FontLocator.ForThisMachine().Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
-        Fonts = FontLibrary.Load(fontPath)!;
+        var fontPath = FontLocator.ForThisMachine(Services.Log).Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage);
+        Fonts = FontLibrary.Load(fontPath, Services.Log)!;
         Fonts.Scale = 1f;
-        Label.Measurer = new FontTextMeasurer(Fonts);
-        var art = SpriteLibrary.CreateDefault();
-        art.RegisterAtlas();
+        Services.Measurer = new FontTextMeasurer(Fonts);
+        var art = SpriteLibrary.CreateDefault(Services.Log);
+        art.RegisterAtlas(Services.Atlases);
         Textures = new SpriteTextures(Device, art);
         Textures.Build(1f);
     }
 
     public GraphicsDevice Device => window.GraphicsDevice;
+
+    /// <summary>The font's measurer and the art's atlas, for the scenes these benchmarks draw.</summary>
+    public EngineServices Services { get; } = new();
 
     public FontLibrary Fonts { get; }
 

@@ -39,7 +39,7 @@ public class FrameDrawBenchmarks
         stubRenderer = new FrameRenderer(stub, graphics.Textures, graphics.Fonts);
         target = new RenderTarget2D(device, 720, 1280);
         box = new Letterbox(720, 1280);
-        scene = BuildScene();
+        scene = BuildScene(graphics.Services);
         scene.Load();
         device.SetRenderTarget(target);
 
@@ -73,9 +73,9 @@ public class FrameDrawBenchmarks
         graphics.Dispose();
     }
 
-    private static Scene BuildScene()
+    private static Scene BuildScene(EngineServices services)
     {
-        var scene = new Scene("bench");
+        var scene = new Scene("bench", services);
         var root = scene.CreateObject("Root");
         string[] icons = [SpriteNames.IconGold, SpriteNames.IconMedal, SpriteNames.IconDia, SpriteNames.IconAquariumCoin];
         for (var i = 0; i < 1000; i++)

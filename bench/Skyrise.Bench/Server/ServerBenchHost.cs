@@ -33,9 +33,9 @@ internal sealed class ServerBenchHost : IAsyncDisposable
         _client = client;
         BareUrl = bare.Services.GetRequiredService<IServer>().Features
             .GetRequiredFeature<IServerAddressesFeature>().Addresses.First() + "/bare";
-        TimeUrl = server.BaseAddress + "/gameData/GetTime.php";
-        SaveUrl = server.BaseAddress + "/version113/SaveGameData.php";
-        SignInUrl = server.BaseAddress + "/account/SignIn";
+        TimeUrl = server.BaseAddress + "/" + SoPaths.GetTime;
+        SaveUrl = server.BaseAddress + "/" + SoPaths.SaveGameData;
+        SignInUrl = server.BaseAddress + "/" + SoPaths.SignIn;
     }
 
     public string BareUrl { get; }
@@ -46,20 +46,19 @@ internal sealed class ServerBenchHost : IAsyncDisposable
 
     public string SignInUrl { get; }
 
-    public string TimeJson { get; } = SoJson.Write(new SoData());
+    public string TimeJson { get; } = SoJson.Write(new SoData(), requestKey: Key);
 
     // One signed-in player per worker: its token and its save upload.
     public (string Token, string SaveJson)[] Players { get; private set; } = [];
 
     public static async Task<ServerBenchHost> StartAsync()
     {
-        SoRequestKey.Value = Key;
         var folder = Path.Combine(Path.GetTempPath(), "skyrise-bench", Guid.NewGuid().ToString("N"));
         // Both hosts log at the same level, so the ratio compares request handling and nothing else.
         var server = await EmbeddedServer.StartAsync(
             folder,
             [
-                new("Server:RequestKey", Key), new("Logging:LogLevel:Default", "Warning"),
+                new(SoRequestKey.SettingName, Key), new("Logging:LogLevel:Default", "Warning"),
 
                 // Every player signs up from this one machine.
                 new("Server:SignUpsPerAddress", "1000"),
@@ -120,8 +119,8 @@ internal sealed class ServerBenchHost : IAsyncDisposable
     {
         var email = $"bench{i}@example.com";
         var signUp = new SoDataAccount { email = email, password = "bench password" };
-        using var form = new FormUrlEncodedContent([new("gameData", SoJson.Write(signUp))]);
-        using var reply = await _client.PostAsync(_server.BaseAddress + "/account/SignUp", form);
+        using var form = new FormUrlEncodedContent([new("gameData", SoJson.Write(signUp, requestKey: Key))]);
+        using var reply = await _client.PostAsync(_server.BaseAddress + "/" + SoPaths.SignUp, form);
         var token = SoJson.Read<SoDataAccountResult>(await reply.Content.ReadAsStringAsync()).Value!.token!;
 
         var save = new SoDataUserData
@@ -136,6 +135,6 @@ internal sealed class ServerBenchHost : IAsyncDisposable
         };
         for (var k = 0; k < save.fishCount.Length; k++)
             save.fishCount[k] = k;
-        return (token, SoJson.Write(save));
+        return (token, SoJson.Write(save, requestKey: Key));
     }
 }

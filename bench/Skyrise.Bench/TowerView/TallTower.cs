@@ -3,6 +3,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Settings;
+using Skyrise.Game.Core.Stored;
 using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
@@ -20,14 +21,16 @@ internal sealed class TallTower
     private const float Speed = 300;
     private const int Floors = 10_000;
 
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host;
     private readonly DynamicScroll view;
     private float direction = -1;
 
-    public TallTower()
+    /// <param name="engineServices">The engine services to draw with (the font's measurer, the art's atlas); fresh ones when null.</param>
+    public TallTower(EngineServices? engineServices = null)
     {
+        host = new HeadlessHost(services: engineServices);
         var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("firstGame", 1);
+        StoredValues.FirstGame.Write(prefs, 1);
         var services = OfflineServices.Create(prefs, new GameSettings { Seed = 11 });
         var options = new MainSceneOptions { StartsUp = false, TowerViewFillsScreen = true };
         var parts = MainScene.Load(host.Engine, services, options);

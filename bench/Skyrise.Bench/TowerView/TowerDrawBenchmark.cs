@@ -27,7 +27,7 @@ public class TowerDrawBenchmark
         graphics = new BenchGraphics();
         renderer = new FrameRenderer(new CountingSink(graphics.Device), graphics.Textures, graphics.Fonts);
         box = new Letterbox(720, 1280);
-        tower = new TallTower();
+        tower = new TallTower(graphics.Services);
 
         // The glyph atlases fill and the lists grow while the tower is flung end to end.
         for (var i = 0; i < 20_000; i++)

@@ -28,7 +28,8 @@ public class ToolkitUpdateBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var atlas = AtlasRegistry.GetOrCreate("bench_Atlas");
+        scene = new Scene("bench");
+        var atlas = scene.Services.Atlases.GetOrCreate("bench_Atlas");
         for (var i = 0; i < 4; i++)
         {
             atlas.Add("worker_walk_" + i, 64, 64);
@@ -38,7 +39,6 @@ public class ToolkitUpdateBenchmark
         texts = Enumerable.Range(0, 64)
             .Select(i => (i % 2 == 0 ? "[FFD200]골드[-] " : "보유 다이아 ") + (i * 12345.6).ToString("N0", CultureInfo.InvariantCulture))
             .ToArray();
-        scene = new Scene("bench");
         for (var w = 0; w < Windows; w++)
         {
             BuildWindow(w);

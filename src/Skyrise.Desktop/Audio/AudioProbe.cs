@@ -10,7 +10,7 @@ namespace Skyrise.Desktop.Audio;
 internal static class AudioProbe
 {
     /// <summary>True when sound can be played.</summary>
-    public static bool TryOpen()
+    public static bool TryOpen(Log log)
     {
         try
         {
@@ -20,12 +20,12 @@ internal static class AudioProbe
         }
         catch (NoAudioHardwareException e)
         {
-            Log.Warning("No sound device (" + e.Message + "); the game plays silently.");
+            log.Warning("No sound device (" + e.Message + "); the game plays silently.");
             return false;
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or InvalidOperationException or EntryPointNotFoundException)
         {
-            Log.Warning("Sound could not start (" + e.GetType().Name + ": " + e.Message + "); the game plays silently.");
+            log.Warning("Sound could not start (" + e.GetType().Name + ": " + e.Message + "); the game plays silently.");
             return false;
         }
     }

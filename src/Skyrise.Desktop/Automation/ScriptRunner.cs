@@ -17,15 +17,18 @@ internal sealed class ScriptRunner
 
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly IScriptHost host;
+    private readonly Log log;
     private int next;
     private int waitLeft;
     private int phase;
     private Vector2 start;
 
-    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
+    /// <param name="log">Where a command that cannot run is reported.</param>
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host, Log log)
     {
         this.commands = commands;
         this.host = host;
+        this.log = log;
     }
 
     public bool IsFinished => next >= commands.Count;
@@ -43,7 +46,7 @@ internal sealed class ScriptRunner
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
             {
-                Log.Error($"script line {command.Line}: {command.Kind} failed: {e.Message}");
+                log.Error($"script line {command.Line}: {command.Kind} failed: {e.Message}");
                 (done, usedTick) = (true, false);
             }
 
@@ -174,7 +177,7 @@ internal sealed class ScriptRunner
                 host.Input.AddKey(TextKey.End);
                 break;
             default:
-                Log.Error($"script line {command.Line}: unknown key '{command.Text}' (Escape, Enter, Backspace, Delete, Left, Right, Home, End)");
+                log.Error($"script line {command.Line}: unknown key '{command.Text}' (Escape, Enter, Backspace, Delete, Left, Right, Home, End)");
                 return (true, false);
         }
 
@@ -187,7 +190,7 @@ internal sealed class ScriptRunner
         var target = host.ActiveScene?.Find(command.Text);
         if (target == null)
         {
-            Log.Error($"script line {command.Line}: no object at '{command.Text}'");
+            log.Error($"script line {command.Line}: no object at '{command.Text}'");
             return false;
         }
 
@@ -203,7 +206,7 @@ internal sealed class ScriptRunner
             return true;
         }
 
-        Log.Error($"script line {command.Line}: '{command.Text}' has nothing to press");
+        log.Error($"script line {command.Line}: '{command.Text}' has nothing to press");
         return false;
     }
 }

@@ -18,7 +18,7 @@ internal sealed class GalleryController : Component
 
     private const int CoinValue = 10;
 
-    private readonly Action closeOnBack;
+    private readonly BackKeyListener back;
     private readonly Action<GameObject> coinArrived;
     private ParticleBurst? burst;
     private int clicks;
@@ -27,7 +27,7 @@ internal sealed class GalleryController : Component
 
     public GalleryController()
     {
-        closeOnBack = OnBack;
+        back = new BackKeyListener(OnBack);
         coinArrived = OnCoinArrived;
     }
 
@@ -94,9 +94,9 @@ internal sealed class GalleryController : Component
 
     public void ClosePopup() => Popup.SetActive(false);
 
-    protected override void OnEnable() => BackKey.Pressed += closeOnBack;
+    protected override void OnEnable() => back.Listen(this);
 
-    protected override void OnDisable() => BackKey.Pressed -= closeOnBack;
+    protected override void OnDisable() => back.Stop();
 
     protected override void Update(float dt)
     {

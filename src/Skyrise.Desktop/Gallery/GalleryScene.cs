@@ -75,7 +75,7 @@ internal static class GalleryScene
 
         var row = 350 - top;
         Button(card, "PlusButton", "더하기", -215, row, 200, 72, controller.AddClick, depth: 1);
-        SetEnabled(Button(card, "DisabledButton", "비활성", 0, row, 200, 72, static () => Log.Error("A disabled button was clicked."), depth: 1), false);
+        SetEnabled(Button(card, "DisabledButton", "비활성", 0, row, 200, 72, () => controller.Log.Error("A disabled button was clicked."), depth: 1), false);
         controller.Counter = Caption(card, "Counter", GalleryController.CounterText(0), FontSizes.Body, CounterRect.Center.X, row, CounterRect.Width, CounterRect.Height, Ink);
 
         BuildToggles(card, 272 - top);

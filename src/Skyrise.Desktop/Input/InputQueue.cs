@@ -16,11 +16,14 @@ internal sealed class InputQueue
     private readonly List<TextKey> keys = [];
     private readonly StringBuilder text = new();
     private readonly Action deliver;
+    private readonly BackKey backKey;
     private int backPresses;
     private bool posted;
 
-    public InputQueue()
+    /// <param name="backKey">The engine's back key, pressed once for every back press queued.</param>
+    public InputQueue(BackKey backKey)
     {
+        this.backKey = backKey;
         deliver = Deliver;
     }
 
@@ -90,7 +93,7 @@ internal sealed class InputQueue
         text.Clear();
         for (; backPresses > 0; backPresses--)
         {
-            BackKey.Press();
+            backKey.Press();
         }
     }
 }

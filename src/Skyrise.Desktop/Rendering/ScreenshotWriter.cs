@@ -10,7 +10,7 @@ namespace Skyrise.Desktop.Rendering;
 internal static class ScreenshotWriter
 {
     /// <summary>True when the file was written; a failure is logged, never thrown.</summary>
-    public static bool Save(GraphicsDevice device, int width, int height, Action drawFrame, string path)
+    public static bool Save(GraphicsDevice device, int width, int height, Action drawFrame, string path, Log log)
     {
         try
         {
@@ -37,12 +37,12 @@ internal static class ScreenshotWriter
                 target.SaveAsPng(file, width, height);
             }
 
-            Log.Info("screenshot " + full);
+            log.Info("screenshot " + full);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error("The screenshot '" + path + "' could not be saved: " + e.Message);
+            log.Error("The screenshot '" + path + "' could not be saved: " + e.Message);
             return false;
         }
     }

@@ -42,7 +42,7 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Loads the font file; null with a logged reason when it is no usable font or has no Hangul.</summary>
-    public static FontLibrary? Load(string path)
+    public static FontLibrary? Load(string path, Log log)
     {
         byte[] data;
         try
@@ -51,14 +51,14 @@ internal sealed class FontLibrary : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"The font '{path}' cannot be read: {e.Message}");
+            log.Error($"The font '{path}' cannot be read: {e.Message}");
             return null;
         }
 
         var prepared = FontFile.Prepare(data, out var problem);
         if (prepared == null)
         {
-            Log.Error($"The font '{path}' cannot be used: {problem}.");
+            log.Error($"The font '{path}' cannot be used: {problem}.");
             return null;
         }
 

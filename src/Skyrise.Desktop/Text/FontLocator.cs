@@ -17,15 +17,17 @@ internal sealed class FontLocator
     private readonly Func<string, bool> fileExists;
     private readonly Func<string?> askFontconfig;
     private readonly IReadOnlyList<string> knownFiles;
+    private readonly Log log;
 
-    public FontLocator(Func<string, bool> fileExists, Func<string?> askFontconfig, IReadOnlyList<string> knownFiles)
+    public FontLocator(Func<string, bool> fileExists, Func<string?> askFontconfig, IReadOnlyList<string> knownFiles, Log log)
     {
+        this.log = log;
         this.fileExists = fileExists;
         this.askFontconfig = askFontconfig;
         this.knownFiles = knownFiles;
     }
 
-    public static FontLocator ForThisMachine() => new(File.Exists, QueryFontconfig, KnownFontFiles());
+    public static FontLocator ForThisMachine(Log log) => new(File.Exists, QueryFontconfig, KnownFontFiles(), log);
 
     /// <summary>The font file to use, or null when the machine has none with Hangul.</summary>
     public string? Locate(string? configuredPath)
@@ -37,7 +39,7 @@ internal sealed class FontLocator
                 return configuredPath;
             }
 
-            Log.Warning($"The configured font '{configuredPath}' does not exist; looking for another.");
+            log.Warning($"The configured font '{configuredPath}' does not exist; looking for another.");
         }
 
         var fromFontconfig = askFontconfig();

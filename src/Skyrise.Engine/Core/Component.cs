@@ -21,6 +21,12 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
+    /// <summary>The log of the engine whose scene holds this object; lines of an object in no scene go nowhere.</summary>
+    public Log Log => GameObject?.Scene?.Log ?? Log.Unattached;
+
+    /// <summary>The services of the scene that holds this object; null while it is in none.</summary>
+    public EngineServices? EngineServices => GameObject?.Scene?.Services;
+
     /// <summary>False stops the per-frame hooks of this component only.</summary>
     public bool Enabled
     {
@@ -236,7 +242,7 @@ public abstract class Component
         return scene.Engine;
     }
 
-    private static bool CheckPeriod(double period)
+    private bool CheckPeriod(double period)
     {
         if (period > 0 && !double.IsInfinity(period))
         {

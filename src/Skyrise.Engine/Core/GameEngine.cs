@@ -26,19 +26,26 @@ public sealed class GameEngine
     private double timeScale = 1;
     private double fixedAccumulator;
 
-    public GameEngine(IClock clock)
+    /// <param name="services">The log, atlases, symbols and measurer of this engine; fresh ones when null.</param>
+    public GameEngine(IClock clock, EngineServices? services = null)
     {
         ArgumentNullException.ThrowIfNull(clock);
         Clock = clock;
+        Services = services ?? new EngineServices();
+        MainThread = new MainThreadQueue(Services.Log);
         Scenes = new SceneManager(this);
     }
 
     public IClock Clock { get; }
 
+    public EngineServices Services { get; }
+
+    public Log Log => Services.Log;
+
     public SceneManager Scenes { get; }
 
     /// <summary>Work handed over from other threads, run at the start of the next tick.</summary>
-    public MainThreadQueue MainThread { get; } = new();
+    public MainThreadQueue MainThread { get; }
 
     /// <summary>Multiplies every tick's time: 0 freezes game time, 2 runs it twice as fast.</summary>
     public double TimeScale

@@ -8,42 +8,60 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The engine log. Every line goes to the listeners (the on-screen console, a file writer, a test) and,
-/// when <see cref="WriteToConsole"/> is on, to standard error.
+/// A log: every line goes to the listeners (the on-screen console, a file writer, a test) and, when
+/// <see cref="WriteToConsole"/> is on, to standard error. The host makes one and hands it to the engine and to the
+/// services it builds, so two engines in one process (tests side by side) never hear each other.
 /// </summary>
-public static class Log
+public sealed class Log
 {
-    private static readonly Lock Gate = new();
-    private static Action<LogLevel, string>[] listeners = [];
+    private readonly Lock gate = new();
+    private readonly bool acceptsListeners;
+    private Action<LogLevel, string>[] listeners = [];
 
-    public static bool WriteToConsole { get; set; }
-
-    public static void AddListener(Action<LogLevel, string> listener)
+    public Log()
+        : this(acceptsListeners: true)
     {
-        lock (Gate)
+    }
+
+    private Log(bool acceptsListeners) => this.acceptsListeners = acceptsListeners;
+
+    /// <summary>Where objects that belong to no scene write: nowhere, since no host listens to them.</summary>
+    public static Log Unattached { get; } = new(acceptsListeners: false);
+
+    public bool WriteToConsole { get; set; }
+
+    public void AddListener(Action<LogLevel, string> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        if (!acceptsListeners)
+        {
+            throw new InvalidOperationException("Nothing listens to objects outside a scene; listen to the engine's log.");
+        }
+
+        lock (gate)
         {
             listeners = [.. listeners, listener];
         }
     }
 
-    public static void RemoveListener(Action<LogLevel, string> listener)
+    public void RemoveListener(Action<LogLevel, string> listener)
     {
-        lock (Gate)
+        lock (gate)
         {
             listeners = Array.FindAll(listeners, l => l != listener);
         }
     }
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    public void Info(string message) => Write(LogLevel.Info, message);
 
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception exception, string where) =>
+    public void Exception(Exception exception, string where) =>
         Write(LogLevel.Error, where + ": " + exception);
 
-    public static void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message)
     {
         if (WriteToConsole)
         {

@@ -4,7 +4,7 @@ namespace Skyrise.Engine.Core;
 /// Hands work finished on other threads (an HTTP reply, a chat message) to the engine thread. Any thread may
 /// post; the engine runs everything posted at the start of its next tick, in the order posted.
 /// </summary>
-public sealed class MainThreadQueue
+public sealed class MainThreadQueue(Log log)
 {
     private readonly Lock gate = new();
     private List<Action> incoming = [];
@@ -54,7 +54,7 @@ public sealed class MainThreadQueue
             }
             catch (Exception e)
             {
-                Log.Exception(e, "Main-thread work");
+                log.Exception(e, "Main-thread work");
             }
         }
 

@@ -15,12 +15,18 @@ public sealed class Scene
     private readonly List<Component> startBatch = [];
     private bool componentsRemoved;
 
-    public Scene(string name)
+    /// <param name="services">The engine's services; a scene built by hand gets services of its own.</param>
+    public Scene(string name, EngineServices? services = null)
     {
         Name = name;
+        Services = services ?? new EngineServices();
     }
 
     public string Name { get; }
+
+    public EngineServices Services { get; }
+
+    public Log Log => Services.Log;
 
     /// <summary>The engine that loaded this scene; null for a scene built and driven by hand.</summary>
     public GameEngine? Engine { get; internal set; }

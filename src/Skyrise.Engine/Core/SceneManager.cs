@@ -39,7 +39,7 @@ public sealed class SceneManager
         ArgumentNullException.ThrowIfNull(name);
         if (!builders.ContainsKey(name))
         {
-            Log.Error("Scene '" + name + "' is not registered.");
+            engine.Log.Error("Scene '" + name + "' is not registered.");
             return;
         }
 
@@ -112,7 +112,7 @@ public sealed class SceneManager
 
     private void Load(string name)
     {
-        var scene = new Scene(name) { Engine = engine };
+        var scene = new Scene(name, engine.Services) { Engine = engine };
         try
         {
             builders[name](scene);
@@ -120,7 +120,7 @@ public sealed class SceneManager
         catch (Exception e)
         {
             // A scene that cannot be built is not entered; the player stays where they are.
-            Log.Exception(e, "Building scene '" + name + "'");
+            engine.Log.Exception(e, "Building scene '" + name + "'");
             return;
         }
 
@@ -146,7 +146,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            Log.Exception(e, "SceneLoaded '" + name + "'");
+            engine.Log.Exception(e, "SceneLoaded '" + name + "'");
         }
     }
 }

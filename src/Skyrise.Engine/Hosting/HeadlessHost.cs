@@ -16,12 +16,13 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Builds the host on <paramref name="clock"/>, or on a fresh manual clock. A tool that wants the real wall
-    /// clock passes <c>new ManualClock(new SystemClock().LocalNow)</c>.
+    /// clock passes <c>new ManualClock(new SystemClock().LocalNow)</c>. <paramref name="services"/> are the
+    /// engine's own (a fresh set when null).
     /// </summary>
-    public HeadlessHost(ManualClock? clock = null)
+    public HeadlessHost(ManualClock? clock = null, EngineServices? services = null)
     {
         Clock = clock ?? new ManualClock();
-        Engine = new GameEngine(Clock);
+        Engine = new GameEngine(Clock, services);
     }
 
     public ManualClock Clock { get; }

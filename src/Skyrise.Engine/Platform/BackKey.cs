@@ -3,15 +3,15 @@ using Skyrise.Engine.Core;
 namespace Skyrise.Engine.Platform;
 
 /// <summary>
-/// The device's back key: Escape on the desktop, the back button on a phone. The host presses it on the engine
+/// One engine's back key: Escape on the desktop, the back button on a phone. The host presses it on the engine
 /// thread during a tick; screens subscribe while they are shown (in OnEnable, leaving in OnDisable), typically to
 /// close the popup on top.
 /// </summary>
-public static class BackKey
+public sealed class BackKey(Log log)
 {
-    public static event Action? Pressed;
+    public event Action? Pressed;
 
-    public static void Press()
+    public void Press()
     {
         var handlers = Pressed;
         if (handlers == null)
@@ -28,7 +28,7 @@ public static class BackKey
             catch (Exception e)
             {
                 // One broken screen must not keep the others from hearing the key.
-                Log.Exception(e, "Back key");
+                log.Exception(e, "Back key");
             }
         }
     }

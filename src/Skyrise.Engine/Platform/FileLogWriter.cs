@@ -23,12 +23,16 @@ public sealed class FileLogWriter : IDisposable
     private readonly long maxBytes;
     private readonly IClock clock;
     private readonly Action<LogLevel, string> listener;
+    private readonly Log log;
     private FileStream? stream;
     private bool attached;
     private bool disposed;
 
-    public FileLogWriter(string folder, long maxBytes = DefaultMaxBytes, IClock? clock = null)
+    /// <param name="log">The log this writer keeps once attached.</param>
+    public FileLogWriter(Log log, string folder, long maxBytes = DefaultMaxBytes, IClock? clock = null)
     {
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1024);
         Directory.CreateDirectory(folder);
         path = Path.Combine(folder, FileName);
@@ -40,7 +44,7 @@ public sealed class FileLogWriter : IDisposable
 
     public string FilePath => path;
 
-    /// <summary>Starts receiving the engine log.</summary>
+    /// <summary>Starts receiving the log.</summary>
     public void Attach()
     {
         lock (gate)
@@ -53,7 +57,7 @@ public sealed class FileLogWriter : IDisposable
             attached = true;
         }
 
-        Log.AddListener(listener);
+        log.AddListener(listener);
     }
 
     public void Write(LogLevel level, string message)
@@ -84,7 +88,7 @@ public sealed class FileLogWriter : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveListener(listener);
+        log.RemoveListener(listener);
         lock (gate)
         {
             disposed = true;

@@ -21,7 +21,8 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
     /// <summary>Opens the store in <paramref name="folder"/> and loads it.</summary>
     /// <exception cref="IOException">The folder or the key file cannot be read or written.</exception>
-    public FilePreferenceStore(string folder, IClock? clock = null)
+    public FilePreferenceStore(string folder, IClock? clock = null, Log? log = null)
+        : base(log)
     {
         this.clock = clock ?? new SystemClock();
         Directory.CreateDirectory(folder);
@@ -29,7 +30,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         backupPath = path + ".bak";
         tempPath = path + ".tmp";
         var storeExists = File.Exists(path) || File.Exists(backupPath);
-        codec = new PreferenceFileCodec(PreferenceKeyFile.LoadOrCreate(folder, storeExists, this.clock));
+        codec = new PreferenceFileCodec(PreferenceKeyFile.LoadOrCreate(folder, storeExists, this.clock, Log));
         Load();
     }
 
@@ -118,7 +119,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
             problem = "could not be read (" + e.Message + ")";
         }
 
-        var aside = PreferenceFiles.MoveAside(file, clock);
+        var aside = PreferenceFiles.MoveAside(file, clock, Log);
         Log.Warning("Preferences: " + file + " " + problem + "; kept as " + (aside ?? file) + ".");
         return null;
     }

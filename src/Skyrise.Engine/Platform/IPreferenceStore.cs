@@ -1,3 +1,5 @@
+using Skyrise.Engine.Core;
+
 namespace Skyrise.Engine.Platform;
 
 /// <summary>
@@ -15,6 +17,9 @@ public interface IPreferenceStore
 {
     /// <summary>Every key that holds a value.</summary>
     IReadOnlyCollection<string> Keys { get; }
+
+    /// <summary>Where the store reports what it could not read or write.</summary>
+    Log Log { get; }
 
     int GetInt(string key, int defaultValue = 0);
 

@@ -33,7 +33,7 @@ internal static class PreferenceFiles
     /// Renames a file that could not be read to a timestamped name beside it, so nothing that might still be
     /// recovered is ever deleted. Returns the new name, or null when even the rename failed.
     /// </summary>
-    public static string? MoveAside(string path, IClock clock)
+    public static string? MoveAside(string path, IClock clock, Log log)
     {
         var stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = path + ".damaged-" + stamp;
@@ -49,7 +49,7 @@ internal static class PreferenceFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Preferences: could not move " + path + " aside (" + e.Message + "); it is left in place.");
+            log.Error("Preferences: could not move " + path + " aside (" + e.Message + "); it is left in place.");
             return null;
         }
     }

@@ -14,7 +14,7 @@ internal static class PreferenceKeyFile
     private const int KeySize = 32;
 
     /// <param name="storeExists">Whether store files already exist, which a new key makes unreadable.</param>
-    public static byte[] LoadOrCreate(string folder, bool storeExists, IClock clock)
+    public static byte[] LoadOrCreate(string folder, bool storeExists, IClock clock, Log log)
     {
         var path = Path.Combine(folder, FileName);
         if (File.Exists(path))
@@ -25,13 +25,13 @@ internal static class PreferenceKeyFile
                 return key;
             }
 
-            var aside = PreferenceFiles.MoveAside(path, clock);
-            Log.Warning("Preferences: the key file " + path + " is damaged (" + key.Length + " bytes); kept as "
+            var aside = PreferenceFiles.MoveAside(path, clock, log);
+            log.Warning("Preferences: the key file " + path + " is damaged (" + key.Length + " bytes); kept as "
                 + (aside ?? path) + " and a new key is made.");
         }
         else if (storeExists)
         {
-            Log.Warning("Preferences: the key file " + path + " is missing; a new key is made, so the earlier "
+            log.Warning("Preferences: the key file " + path + " is missing; a new key is made, so the earlier "
                 + "preference files cannot be read.");
         }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Skyrise.Engine.Core;
 
 namespace Skyrise.Engine.Platform;
 
@@ -10,7 +11,15 @@ public abstract class PreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
 
+    /// <param name="log">The host's log; a store for a test may keep one nobody reads.</param>
+    protected PreferenceStore(Log? log)
+    {
+        Log = log ?? new Log();
+    }
+
     public IReadOnlyCollection<string> Keys => values.Keys;
+
+    public Log Log { get; }
 
     /// <summary>True when a value changed since the last load or successful save.</summary>
     public bool HasUnsavedChanges { get; private protected set; }

@@ -93,7 +93,7 @@ public static class PreferenceStoreExtensions
         }
 
         var shown = text.Length > 40 ? text[..40] + "..." : text;
-        Log.Warning("Preferences: \"" + key + "\" holds \"" + shown + "\", which is not a number; reading it as "
+        store.Log.Warning("Preferences: \"" + key + "\" holds \"" + shown + "\", which is not a number; reading it as "
             + FormatDouble(defaultValue) + ".");
     }
 }

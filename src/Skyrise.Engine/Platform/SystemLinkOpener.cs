@@ -13,17 +13,19 @@ public sealed class SystemLinkOpener : ILinkOpener
 {
     private readonly Action<ProcessStartInfo> startProcess;
     private readonly OSPlatform platform;
+    private readonly Log log;
 
-    public SystemLinkOpener()
-        : this(StartAndForget, CurrentPlatform())
+    public SystemLinkOpener(Log log)
+        : this(StartAndForget, CurrentPlatform(), log)
     {
     }
 
     /// <summary>For tests: the process starter and the platform are given instead of taken from the machine.</summary>
-    internal SystemLinkOpener(Action<ProcessStartInfo> startProcess, OSPlatform platform)
+    internal SystemLinkOpener(Action<ProcessStartInfo> startProcess, OSPlatform platform, Log log)
     {
         this.startProcess = startProcess;
         this.platform = platform;
+        this.log = log;
     }
 
     public bool OpenLink(string url)
@@ -31,7 +33,7 @@ public sealed class SystemLinkOpener : ILinkOpener
         var address = HttpAddress.Normalize(url);
         if (address is null)
         {
-            Log.Warning("Link refused: only http and https addresses are opened (\"" + Shorten(url) + "\").");
+            log.Warning("Link refused: only http and https addresses are opened (\"" + Shorten(url) + "\").");
             return false;
         }
 
@@ -42,7 +44,7 @@ public sealed class SystemLinkOpener : ILinkOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning("Could not open " + address + ": " + e.Message);
+            log.Warning("Could not open " + address + ": " + e.Message);
             return false;
         }
     }

@@ -18,7 +18,7 @@ internal static class InvokeMethods
         var method = Cache.GetOrAdd((component.GetType(), methodName), static key => Find(key.Type, key.Name));
         if (method == null)
         {
-            Log.Error(component.GameObject.Path + ": " + component.GetType().Name + " has no parameterless void method '"
+            component.Log.Error(component.GameObject.Path + ": " + component.GetType().Name + " has no parameterless void method '"
                 + methodName + "' to invoke.");
             return null;
         }

@@ -45,7 +45,7 @@ internal sealed class InvokeScheduler
                 }
                 catch (Exception e)
                 {
-                    Log.Exception(e, entry.Owner.GameObject.Path + " " + (entry.MethodName ?? "invoke"));
+                    entry.Owner.Log.Exception(e, entry.Owner.GameObject.Path + " " + (entry.MethodName ?? "invoke"));
                 }
             }
 

@@ -58,7 +58,7 @@ public sealed class RoutineHandle
         }
         catch (Exception e)
         {
-            Log.Exception(e, Owner.GameObject.Path + " routine");
+            Owner.Log.Exception(e, Owner.GameObject.Path + " routine");
             more = false;
         }
         finally
@@ -100,7 +100,7 @@ public sealed class RoutineHandle
         }
         catch (Exception e)
         {
-            Log.Exception(e, Owner.GameObject.Path + " routine condition");
+            Owner.Log.Exception(e, Owner.GameObject.Path + " routine condition");
             Stop();
             return false;
         }
@@ -117,7 +117,7 @@ public sealed class RoutineHandle
         }
         catch (Exception e)
         {
-            Log.Exception(e, Owner.GameObject.Path + " routine cleanup");
+            Owner.Log.Exception(e, Owner.GameObject.Path + " routine cleanup");
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Skyrise.Engine.Settings;
 /// Reads single settings with a fallback: a value that is missing gives the default quietly, a value that is
 /// present but unusable gives the default with a log line naming the key. Numbers use the invariant culture.
 /// </summary>
-public sealed class SettingsReader(IConfiguration configuration)
+public sealed class SettingsReader(IConfiguration configuration, Log log)
 {
     public string GetText(string key, string defaultValue) => configuration[key] ?? defaultValue;
 
@@ -108,7 +108,7 @@ public sealed class SettingsReader(IConfiguration configuration)
     public T Fallback<T>(string key, string text, string expected, string shownDefault, T defaultValue)
     {
         var shown = text.Length > 60 ? text[..60] + "..." : text;
-        Log.Warning("Settings: " + key + " = \"" + shown + "\" is not " + expected + "; using " + shownDefault + ".");
+        log.Warning("Settings: " + key + " = \"" + shown + "\" is not " + expected + "; using " + shownDefault + ".");
         return defaultValue;
     }
 }

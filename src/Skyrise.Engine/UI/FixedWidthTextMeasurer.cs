@@ -6,6 +6,9 @@ namespace Skyrise.Engine.UI;
 /// </summary>
 public sealed class FixedWidthTextMeasurer : ITextMeasurer
 {
+    /// <summary>It keeps no state, so every engine and every label outside a scene can share one.</summary>
+    public static FixedWidthTextMeasurer Shared { get; } = new();
+
     public float MeasureWidth(ReadOnlySpan<char> text, int fontSize)
     {
         var width = 0f;

@@ -102,7 +102,7 @@ public sealed class FrameAnimation : Component
     private void RebuildFrames()
     {
         framesAtlas = Target?.AtlasName ?? "";
-        var atlas = AtlasRegistry.Find(framesAtlas);
+        var atlas = EngineServices?.Atlases.Find(framesAtlas);
         if (atlas == null)
         {
             frames.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyrise.Engine.Core;
 
 namespace Skyrise.Engine.UI;
 
@@ -10,9 +11,6 @@ namespace Skyrise.Engine.UI;
 /// </summary>
 public sealed class Label : Widget
 {
-    private static ITextMeasurer measurer = new FixedWidthTextMeasurer();
-    private static int measurerVersion;
-
     private readonly LabelLayout layout = new();
     private string text = "";
     private int fontSize = FontSizes.Body;
@@ -23,18 +21,8 @@ public sealed class Label : Widget
     private int maxLines;
     private bool markup = true;
     private bool dirty = true;
-    private int laidOutWith = -1;
-
-    /// <summary>The measurer of every label; the head sets its font's once at start.</summary>
-    public static ITextMeasurer Measurer
-    {
-        get => measurer;
-        set
-        {
-            measurer = value ?? throw new ArgumentNullException(nameof(value));
-            Interlocked.Increment(ref measurerVersion);
-        }
-    }
+    private EngineServices? laidOutIn;
+    private int laidOutVersion;
 
     public string Text
     {
@@ -160,15 +148,20 @@ public sealed class Label : Widget
 
     private void EnsureLayout()
     {
-        var version = Volatile.Read(ref measurerVersion);
-        if (!dirty && laidOutWith == version)
+        // A label measures with its engine's measurer and lays out again when that is set or the label moves to
+        // another engine's scene; outside a scene it measures with the font-free one.
+        var services = EngineServices;
+        var version = services?.MeasurerVersion ?? 0;
+        if (!dirty && laidOutIn == services && laidOutVersion == version)
         {
             return;
         }
 
         dirty = false;
-        laidOutWith = version;
-        var box = layout.Build(text, this, StoredSize, measurer);
+        laidOutIn = services;
+        laidOutVersion = version;
+        var measurer = services?.Measurer ?? FixedWidthTextMeasurer.Shared;
+        var box = layout.Build(text, this, StoredSize, measurer, services);
         SetMeasuredSize(box.X, box.Y);
     }
 

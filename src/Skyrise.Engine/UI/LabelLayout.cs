@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Skyrise.Engine.Core;
 
 namespace Skyrise.Engine.UI;
 
@@ -32,11 +33,14 @@ internal sealed class LabelLayout
 
     public float ScaledLineHeight => lineHeight * Scale;
 
-    /// <summary>Lays the text out in a box; returns the box size the overflow mode leaves.</summary>
-    public Vector2 Build(string text, Label label, Vector2 box, ITextMeasurer measurer)
+    /// <summary>
+    /// Lays the text out in a box; returns the box size the overflow mode leaves. Symbols and their pictures come
+    /// from <paramref name="services"/>; with none (a label in no scene) symbol codes stay text.
+    /// </summary>
+    public Vector2 Build(string text, Label label, Vector2 box, ITextMeasurer measurer, EngineServices? services)
     {
         lineHeight = measurer.LineHeight(label.FontSize);
-        Parse(text, label.Markup, label.FontSize, measurer);
+        Parse(text, label.Markup, label.FontSize, measurer, services);
         Scale = 1f;
         var wrap = label.MaxWidth > 0f ? MathF.Min(box.X, label.MaxWidth) : box.X;
         switch (label.Overflow)
@@ -91,11 +95,11 @@ internal sealed class LabelLayout
         return end;
     }
 
-    private void Parse(string text, bool markup, int fontSize, ITextMeasurer measurer)
+    private void Parse(string text, bool markup, int fontSize, ITextMeasurer measurer, EngineServices? services)
     {
         glyphs.Clear();
         colors.Clear();
-        var symbols = markup && LabelSymbols.Any;
+        var symbols = markup && services != null && services.Symbols.Any ? services.Symbols : null;
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
@@ -122,11 +126,11 @@ internal sealed class LabelLayout
                 Color = colors.Count > 0 ? colors[^1] : default,
                 Line = -1,
             };
-            if (symbols && LabelSymbols.Match(text, i) is { } symbol)
+            if (symbols?.Match(text, i) is { } symbol)
             {
                 glyph.Symbol = symbol;
                 glyph.Length = symbol.Code.Length;
-                glyph.Width = lineHeight * SymbolAspect(symbol);
+                glyph.Width = lineHeight * SymbolAspect(symbol, services!.Atlases);
                 i += symbol.Code.Length - 1;
             }
             else if (c == '\n')
@@ -147,8 +151,8 @@ internal sealed class LabelLayout
         }
     }
 
-    private static float SymbolAspect(LabelSymbol symbol) =>
-        AtlasRegistry.TryGetSprite(symbol.AtlasName, symbol.SpriteName, out var info) && info.Height > 0
+    private static float SymbolAspect(LabelSymbol symbol, AtlasRegistry atlases) =>
+        atlases.TryGetSprite(symbol.AtlasName, symbol.SpriteName, out var info) && info.Height > 0
             ? (float)info.Width / info.Height
             : 1f;
 

@@ -1,24 +1,24 @@
 namespace Skyrise.Engine.UI;
 
 /// <summary>
-/// The codes every label with markup draws as pictures instead of characters. Registered once at start.
+/// The codes every label with markup in one engine draws as pictures instead of characters. Registered once at start.
 /// </summary>
-public static class LabelSymbols
+public sealed class LabelSymbols
 {
-    private static readonly Lock Gate = new();
-    private static LabelSymbol[] symbols = [];
+    private readonly Lock gate = new();
+    private LabelSymbol[] symbols = [];
 
-    public static void Register(LabelSymbol symbol)
+    public void Register(LabelSymbol symbol)
     {
         ArgumentException.ThrowIfNullOrEmpty(symbol.Code);
-        lock (Gate)
+        lock (gate)
         {
             symbols = [.. Array.FindAll(symbols, s => s.Code != symbol.Code), symbol];
         }
     }
 
     /// <summary>The symbol whose code starts at <paramref name="index"/>; the longest code wins.</summary>
-    internal static LabelSymbol? Match(string text, int index)
+    internal LabelSymbol? Match(string text, int index)
     {
         var all = symbols;
         LabelSymbol? best = null;
@@ -35,5 +35,5 @@ public static class LabelSymbols
         return best;
     }
 
-    internal static bool Any => symbols.Length > 0;
+    internal bool Any => symbols.Length > 0;
 }

@@ -38,7 +38,7 @@ public sealed class Sprite : Widget
     /// <summary>Sets the size to the picture's size in pixels, when the atlas knows it.</summary>
     public void MakePixelPerfect()
     {
-        if (AtlasRegistry.TryGetSprite(AtlasName, SpriteName, out var info))
+        if (EngineServices is { } services && services.Atlases.TryGetSprite(AtlasName, SpriteName, out var info))
         {
             Size = new Vector2(info.Width, info.Height);
         }

@@ -190,7 +190,7 @@ public sealed class UIInput(Scene scene)
             }
             catch (Exception e)
             {
-                Log.Exception(e, input.GameObject.Path + " text");
+                input.Log.Exception(e, input.GameObject.Path + " text");
             }
         }
     }
@@ -205,7 +205,7 @@ public sealed class UIInput(Scene scene)
             }
             catch (Exception e)
             {
-                Log.Exception(e, input.GameObject.Path + " key");
+                input.Log.Exception(e, input.GameObject.Path + " key");
             }
         }
     }
@@ -248,7 +248,7 @@ public sealed class UIInput(Scene scene)
         }
         catch (Exception e)
         {
-            Log.Exception(e, control.GameObject.Path + " pointer");
+            control.Log.Exception(e, control.GameObject.Path + " pointer");
         }
     }
 

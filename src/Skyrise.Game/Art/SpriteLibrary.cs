@@ -20,13 +20,20 @@ public sealed class SpriteLibrary
 
     private readonly Dictionary<string, SpriteDefinition> definitions = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly Log log;
+
+    /// <param name="log">Where a missing picture is reported; a library painted for a test may keep one nobody reads.</param>
+    public SpriteLibrary(Log? log = null)
+    {
+        this.log = log ?? new Log();
+    }
 
     public IReadOnlyCollection<string> Names => definitions.Keys;
 
     /// <summary>The library with every picture of the game.</summary>
-    public static SpriteLibrary CreateDefault()
+    public static SpriteLibrary CreateDefault(Log? log = null)
     {
-        var library = new SpriteLibrary();
+        var library = new SpriteLibrary(log);
         WidgetArt.AddTo(library);
         CurrencyArt.AddTo(library);
         EffectArt.AddTo(library);
@@ -54,9 +61,10 @@ public sealed class SpriteLibrary
     /// Tells the toolkit every picture's size (one pixel per layout unit) and 9-slice edges, so sprites can
     /// size themselves and frame animations find their frames by prefix.
     /// </summary>
-    public void RegisterAtlas()
+    public void RegisterAtlas(AtlasRegistry atlases)
     {
-        var atlas = AtlasRegistry.GetOrCreate(AtlasName);
+        ArgumentNullException.ThrowIfNull(atlases);
+        var atlas = atlases.GetOrCreate(AtlasName);
         foreach (var definition in definitions.Values)
         {
             atlas.Add(definition.Name, (int)MathF.Ceiling(definition.Width), (int)MathF.Ceiling(definition.Height), definition.Border);
@@ -71,7 +79,7 @@ public sealed class SpriteLibrary
         {
             if (reportedMissing.Add(name))
             {
-                Log.Warning($"No picture named '{name}'; drawing the placeholder.");
+                log.Warning($"No picture named '{name}'; drawing the placeholder.");
             }
 
             return DrawPlaceholder(density) with { Name = name };

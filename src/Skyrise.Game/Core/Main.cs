@@ -80,15 +80,14 @@ public sealed class Main : Component
     /// <summary>The start-build button on the first basic worker, shown while no floor is under construction.</summary>
     public Button? workerBuildBt;
 
-    private readonly Action onBack;
+    private readonly BackKeyListener back;
     private IPreferenceStore preferences = null!;
     private IApplicationQuit? applicationQuit;
     private bool backPressed;
-    private int engineThread;
 
     public Main()
     {
-        onBack = OnBackKey;
+        back = new BackKeyListener(OnBackKey);
     }
 
     /// <summary>Hands over the store and the quit; called when the scene is built.</summary>
@@ -225,13 +224,9 @@ public sealed class Main : Component
     /// <summary>Quits the application; the quit handlers store the clock first.</summary>
     public void QuitBt() => applicationQuit?.Quit();
 
-    protected override void OnEnable()
-    {
-        engineThread = Environment.CurrentManagedThreadId;
-        BackKey.Pressed += onBack;
-    }
+    protected override void OnEnable() => back.Listen(this);
 
-    protected override void OnDisable() => BackKey.Pressed -= onBack;
+    protected override void OnDisable() => back.Stop();
 
     // The key is taken in the next fixed step, so one press acts once whatever the frame rate.
     protected override void FixedUpdate(float dt)
@@ -243,14 +238,7 @@ public sealed class Main : Component
         }
     }
 
-    // Presses come from the host on its engine thread; another engine's press is not this game's.
-    private void OnBackKey()
-    {
-        if (Environment.CurrentManagedThreadId == engineThread)
-        {
-            backPressed = true;
-        }
-    }
+    private void OnBackKey() => backPressed = true;
 
     // An open panel closes first; with none open the player is asked whether to leave.
     private void Back()

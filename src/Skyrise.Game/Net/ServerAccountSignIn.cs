@@ -11,25 +11,25 @@ namespace Skyrise.Game.Net;
 /// </summary>
 public sealed class ServerAccountSignIn : IGameSignIn
 {
-    public const string SignInPath = "account/SignIn";
-    public const string SignUpPath = "account/SignUp";
+    public const string SignInPath = SoPaths.SignIn;
+    public const string SignUpPath = SoPaths.SignUp;
 
-    private readonly IHttpFormPoster poster;
+    private readonly SoTransport transport;
     private readonly string baseAddress;
     private readonly Func<SignInCredentials?> credentials;
 
     // Bumped by every sign-out and new attempt, so a reply that belongs to an older one is dropped.
     private int attempt;
 
-    /// <param name="poster">Posts the account requests.</param>
+    /// <param name="transport">Posts the account requests with the request key.</param>
     /// <param name="baseAddress">The game server's base address (the main client's).</param>
     /// <param name="credentials">The account to sign in with, or null while there is none.</param>
-    public ServerAccountSignIn(IHttpFormPoster poster, string baseAddress, Func<SignInCredentials?> credentials)
+    public ServerAccountSignIn(SoTransport transport, string baseAddress, Func<SignInCredentials?> credentials)
     {
-        ArgumentNullException.ThrowIfNull(poster);
+        ArgumentNullException.ThrowIfNull(transport);
         ArgumentNullException.ThrowIfNull(baseAddress);
         ArgumentNullException.ThrowIfNull(credentials);
-        this.poster = poster;
+        this.transport = transport;
         this.baseAddress = baseAddress;
         this.credentials = credentials;
     }
@@ -50,7 +50,7 @@ public sealed class ServerAccountSignIn : IGameSignIn
         var account = credentials();
         if (account == null || account.Email.Length == 0 || account.Password.Length == 0)
         {
-            Log.Info("Sign-in: no account to sign in with.");
+            transport.Log.Info("Sign-in: no account to sign in with.");
             callback(false);
             return;
         }
@@ -77,8 +77,8 @@ public sealed class ServerAccountSignIn : IGameSignIn
 
     private void Post(string path, SignInCredentials account, Action<SoDataAccountResult?> done)
     {
-        var json = SoJson.Write(new SoDataAccount { email = account.Email, password = account.Password });
-        poster.Post(
+        var json = SoJson.Write(new SoDataAccount { email = account.Email, password = account.Password }, requestKey: transport.RequestKey);
+        transport.Poster.Post(
             SoServerAddresses.Url(baseAddress, path),
             [new KeyValuePair<string, string>(SoSender.FormField, json)],
             null,
@@ -86,7 +86,7 @@ public sealed class ServerAccountSignIn : IGameSignIn
             {
                 if (reply.IsError)
                 {
-                    Log.Warning("Sign-in: " + path + " failed: " + reply.Error);
+                    transport.Log.Warning("Sign-in: " + path + " failed: " + reply.Error);
                     done(null);
                     return;
                 }
@@ -113,7 +113,7 @@ public sealed class ServerAccountSignIn : IGameSignIn
 
         if (reply != null)
         {
-            Log.Warning("Sign-in refused: " + reply.result);
+            transport.Log.Warning("Sign-in refused: " + reply.result);
         }
 
         callback(false);

@@ -70,7 +70,7 @@ public abstract class SoSender
         var read = SoJson.Read<T>(_returnJson);
         if (!read.IsOk)
         {
-            Log.Warning("Server reply from " + _serverUrl + " could not be read: " + read.Error);
+            Transport.Log.Warning("Server reply from " + _serverUrl + " could not be read: " + read.Error);
             return null;
         }
 
@@ -107,7 +107,7 @@ public abstract class SoSender
     private IEnumerator<Wait> Tries(string url, object obj)
     {
         // The record is written when the routine runs, so it carries what was filled in up to then.
-        var json = SoJson.Write(obj);
+        var json = SoJson.Write(obj, requestKey: Transport.RequestKey);
         using var tries = SendTries(url, json, [new KeyValuePair<string, string>(FormField, json)]);
         while (tries.MoveNext())
         {

@@ -1,3 +1,4 @@
+using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 
 namespace Skyrise.Game.Net;
@@ -7,8 +8,12 @@ namespace Skyrise.Game.Net;
 /// <param name="Reachability">Whether the device has a network at all (the guild sender asks).</param>
 /// <param name="Preferences">The local store (the guild sender reads the stored user id; the day-quest load writes the quest keys).</param>
 /// <param name="DeveloperAccounts">User ids whose guild traffic is logged in full.</param>
+/// <param name="RequestKey">The server's request key, written into every record that carries one.</param>
+/// <param name="Log">Where failed requests and unreadable replies are reported.</param>
 public sealed record SoTransport(
     IHttpFormPoster Poster,
     INetworkReachability Reachability,
     IPreferenceStore Preferences,
-    IReadOnlyList<string> DeveloperAccounts);
+    IReadOnlyList<string> DeveloperAccounts,
+    string RequestKey,
+    Log Log);

@@ -22,7 +22,7 @@ public abstract class SoTwoTrySender(string serverUrl, SoTransport transport) : 
                 yield break;
             }
 
-            Log.Warning("Request to " + url + " failed: " + LastReply.Error);
+            Transport.Log.Warning("Request to " + url + " failed: " + LastReply.Error);
         }
 
         ReturnJson = null;

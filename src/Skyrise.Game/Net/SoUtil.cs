@@ -25,7 +25,7 @@ public sealed class SoUtil : SoSender
         var saveLoad = client.saveload;
         if (saveLoad == null)
         {
-            Log.Warning("The client has no game state; the no-internet window cannot open.");
+            Transport.Log.Warning("The client has no game state; the no-internet window cannot open.");
         }
 
         saveLoad?.adManager?.OpenNotConnectObj();
@@ -37,7 +37,7 @@ public sealed class SoUtil : SoSender
         yield return PostForm(url, form);
         if (LastReply.IsError)
         {
-            Log.Warning("Request to " + url + " failed: " + LastReply.Error);
+            Transport.Log.Warning("Request to " + url + " failed: " + LastReply.Error);
             ErrorObj();
             ReturnJson = null;
         }

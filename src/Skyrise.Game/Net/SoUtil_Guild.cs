@@ -45,8 +45,8 @@ public sealed partial class SoUtil_Guild(string serverUrl, SoTransport transport
         if (IsDebug)
         {
             // The request key never reaches the log.
-            Log.Info(url);
-            Log.Info("============= send json : " + AuthKeyValue().Replace(json, "\"authKey\": \"*****\""));
+            Transport.Log.Info(url);
+            Transport.Log.Info("============= send json : " + AuthKeyValue().Replace(json, "\"authKey\": \"*****\""));
         }
 
         _exceptionString = UnknownErrorText;
@@ -61,7 +61,7 @@ public sealed partial class SoUtil_Guild(string serverUrl, SoTransport transport
             yield return PostForm(url, form);
             if (IsDebug)
             {
-                Log.Info("============= send cnt : " + attempt.ToString(CultureInfo.InvariantCulture));
+                Transport.Log.Info("============= send cnt : " + attempt.ToString(CultureInfo.InvariantCulture));
             }
 
             if (!LastReply.IsError && LastReply.Body.Length > 0)
@@ -81,7 +81,7 @@ public sealed partial class SoUtil_Guild(string serverUrl, SoTransport transport
         if (IsDebug && ReturnJson != null
             && SoJson.Read<SoDataResult>(ReturnJson).Value?.result?.Contains("OK", StringComparison.Ordinal) == true)
         {
-            Log.Info("=============== return Json : " + ReturnJson);
+            Transport.Log.Info("=============== return Json : " + ReturnJson);
         }
     }
 

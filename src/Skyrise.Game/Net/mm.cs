@@ -18,11 +18,29 @@ namespace Skyrise.Game.Net;
 public sealed class mm : Component
 #pragma warning restore CS8981
 {
-    public const string GetTimePath = "gameData/GetTime.php";
-    public const string CheckVersionPath = "gameData/CheckVersion.php";
-    public const string SaveGameDataPath = "version113/SaveGameData.php";
-    public const string LoadGameDataPath = "version113/LoadGameData.php";
-    public const string LoadQuestPath = "DayQuest/LoadQuest.php";
+    public const string GetTimePath = SoPaths.GetTime;
+    public const string CheckVersionPath = SoPaths.CheckVersion;
+    public const string SaveGameDataPath = SoPaths.SaveGameData;
+    public const string LoadGameDataPath = SoPaths.LoadGameData;
+    public const string LoadQuestPath = SoPaths.LoadQuest;
+    /// <summary><see cref="mmsl"/>: no manual save or load is pending.</summary>
+    public const int MmslNone = 0;
+
+    /// <summary><see cref="mmsl"/>: the player pressed the save button (also the code <c>CheckEmail</c> is given).</summary>
+    public const int MmslSave = 1;
+
+    /// <summary><see cref="mmsl"/>: the player pressed the load button.</summary>
+    public const int MmslLoad = 2;
+
+    /// <summary><see cref="OnClickServerTime"/>'s code: the time is for opening the day quests.</summary>
+    public const int CallNumQuests = 0;
+
+    /// <summary><see cref="OnClickServerTime"/>'s code: the time is the start-up one.</summary>
+    public const int CallNumStartUp = 1;
+
+    /// <summary><see cref="OnClickServerTime"/>'s code: the game came back from the background.</summary>
+    public const int CallNumResume = 2;
+
     public const string SaveSuccessText = "저장 성공!";
     public const string LoadSuccessText = "불러오기 성공!";
 
@@ -62,10 +80,17 @@ public sealed class mm : Component
 
     public SoServerAddresses Addresses { get; }
 
-    /// <summary>The pending manual action: 0 none, 1 a manual save, 2 a manual load.</summary>
+    /// <summary>The pending manual action: <see cref="MmslNone"/>, <see cref="MmslSave"/> or <see cref="MmslLoad"/>.</summary>
     public int mmsl { get; private set; }
 
-    /// <summary>Asks the server for its time; <paramref name="callNum"/> picks what follows (1 start-up, 2 resume, 0 quests).</summary>
+    public bool IsManualSavePending => mmsl == MmslSave;
+
+    public bool IsManualLoadPending => mmsl == MmslLoad;
+
+    /// <summary>
+    /// Asks the server for its time; <paramref name="callNum"/> picks what follows (<see cref="CallNumStartUp"/>,
+    /// <see cref="CallNumResume"/>, <see cref="CallNumQuests"/>; any other code only sets the time).
+    /// </summary>
     public void OnClickServerTime(int callNum) => StartRoutine(ServerTime(callNum));
 
     public void StartCheckVersion() => StartRoutine(CheckVersion());
@@ -123,24 +148,24 @@ public sealed class mm : Component
     /// <summary>The manual save button: the signed-in check leads to <see cref="StartSendData"/>.</summary>
     public void OnClick_SaveData()
     {
-        mmsl = 1;
-        Link()?.CheckEmail(1);
+        mmsl = MmslSave;
+        Link()?.CheckEmail(MmslSave);
     }
 
     /// <summary>The manual load button: the signed-in check leads to <see cref="StartReceiveData"/>.</summary>
     public void OnClick_ReceiveData()
     {
-        mmsl = 2;
-        Link()?.CheckEmail(2);
+        mmsl = MmslLoad;
+        Link()?.CheckEmail(MmslLoad);
     }
 
     public void OpenConfirmSaveLoadObj()
     {
-        if (mmsl == 2)
+        if (IsManualLoadPending)
         {
             saveLoadExplainText = LoadSuccessText;
         }
-        else if (mmsl == 1)
+        else if (IsManualSavePending)
         {
             saveLoadExplainText = SaveSuccessText;
         }
@@ -187,13 +212,13 @@ public sealed class mm : Component
         link.CheckResetTime();
         switch (callNum)
         {
-            case 0:
+            case CallNumQuests:
                 link.CallOpenQuestObj();
                 break;
-            case 1:
+            case CallNumStartUp:
                 link.WaitServerTime();
                 break;
-            case 2:
+            case CallNumResume:
                 link.WaitServerTime_Pause();
                 break;
         }
@@ -263,10 +288,10 @@ public sealed class mm : Component
         {
             LogRefusal(SaveGameDataPath, reply.result ?? "");
         }
-        else if (isConnect && mmsl == 1)
+        else if (isConnect && IsManualSavePending)
         {
             OpenConfirmSaveLoadObj();
-            mmsl = 0;
+            mmsl = MmslNone;
         }
     }
 
@@ -306,7 +331,7 @@ public sealed class mm : Component
 
         if (rows.Count == 0)
         {
-            if (isConnect && mmsl == 2)
+            if (isConnect && IsManualLoadPending)
             {
                 OpenGoToFirstGameObj();
             }
@@ -314,11 +339,11 @@ public sealed class mm : Component
             yield break;
         }
 
-        if (isConnect && mmsl == 2)
+        if (isConnect && IsManualLoadPending)
         {
             OpenConfirmSaveLoadObj();
             yield return Wait.Seconds(LoadApplyDelay);
-            mmsl = 0;
+            mmsl = MmslNone;
         }
 
         if (rows[0] is { } saved)

@@ -18,7 +18,7 @@ public static class OfflineServices
         {
             Preferences = preferences,
             Settings = effective,
-            Transport = new SoTransport(new RefusingPoster(), new ManualNetworkReachability { IsReachable = false }, preferences, []),
+            Transport = new SoTransport(new RefusingPoster(), new ManualNetworkReachability { IsReachable = false }, preferences, [], effective.RequestKey, preferences.Log),
             Addresses = new SoServerAddresses(effective),
             SignIn = new NoSignIn(),
             ApplicationQuit = new CallbackApplicationQuit(() => { }),

@@ -4,7 +4,7 @@ namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// The short texts the floors show ("12F", "Lv.7", row names), made once per number and kept, so scrolling
-/// through a tall tower formats nothing twice.
+/// through a tall tower formats nothing twice. Safe to read from several engines' threads at once.
 /// </summary>
 public static class TowerTexts
 {
@@ -24,6 +24,9 @@ public static class TowerTexts
     /// <summary>The number as plain decimal text.</summary>
     public static string Number(int n) => Get(ref numberTexts, n, static v => v.ToString(CultureInfo.InvariantCulture));
 
+    // Engines on other threads (tests side by side, tools) read the same memo. Nothing is written into an array
+    // another thread may be replacing: a grown copy is published whole, and when two threads grow it at once the
+    // loser's entries are made again later. Every entry is the same text whoever makes it.
     private static string Get(ref string[] cache, int value, Func<int, string> make)
     {
         if (value < 0)
@@ -31,11 +34,15 @@ public static class TowerTexts
             return make(value);
         }
 
-        if (value >= cache.Length)
+        var current = Volatile.Read(ref cache);
+        if (value >= current.Length)
         {
-            Array.Resize(ref cache, Math.Max(value + 1, cache.Length * 2));
+            var grown = new string[Math.Max(value + 1, current.Length * 2)];
+            current.CopyTo(grown, 0);
+            Interlocked.CompareExchange(ref cache, grown, current);
+            current = grown;
         }
 
-        return cache[value] ??= make(value);
+        return current[value] ??= make(value);
     }
 }

@@ -3,7 +3,7 @@ namespace Skyrise.Protocol;
 // Aquarium tank and storage upload.
 public class SoDataSaveAquarium
 {
-    public string? authKey = SoRequestKey.Value;
+    public string? authKey;
     public string? uid;
     public int playTime;
     public int fishTankLv;

@@ -3,7 +3,7 @@ namespace Skyrise.Protocol;
 // Base request of the competition commands.
 public class SoDataCompetition
 {
-    public string? authKey = SoRequestKey.Value;
+    public string? authKey;
     public int playTime;
     public string? uid;
     public string? mode;

@@ -30,16 +30,16 @@ public static class SoJson
     [ThreadStatic]
     private static Utf8JsonWriter? t_compact;
 
-    // The record as JSON text; requests go out indented, one member per line.
-    public static string Write(object record, bool indented = true)
+    // The record as JSON text; requests go out indented, one member per line, with the sender's request key.
+    public static string Write(object record, bool indented = true, string? requestKey = null)
     {
         var buffer = new ArrayBufferWriter<byte>(1024);
-        Write(buffer, record, indented);
+        Write(buffer, record, indented, requestKey);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     // The record as UTF-8 JSON into a buffer (a response body, for one).
-    public static void Write(IBufferWriter<byte> output, object record, bool indented = true)
+    public static void Write(IBufferWriter<byte> output, object record, bool indented = true, string? requestKey = null)
     {
         ArgumentNullException.ThrowIfNull(record);
         ref var cached = ref indented ? ref t_indented : ref t_compact;
@@ -50,7 +50,7 @@ public static class SoJson
         try
         {
             writer.Reset(output);
-            SoJsonWriter.WriteRecord(writer, record);
+            SoJsonWriter.WriteRecord(writer, record, requestKey);
             writer.Flush();
         }
         finally

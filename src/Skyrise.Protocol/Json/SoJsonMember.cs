@@ -12,6 +12,7 @@ internal sealed class SoJsonMember
         Field = field;
         Index = index;
         Name = field.Name;
+        IsRequestKey = field.Name == SoRequestKey.MemberName && field.FieldType == typeof(string);
         EncodedName = JsonEncodedText.Encode(field.Name);
         Utf8Name = EncodedName.EncodedUtf8Bytes.ToArray();
         (Get, Set) = Accessors(field);
@@ -43,6 +44,9 @@ internal sealed class SoJsonMember
     public int Index { get; }
 
     public string Name { get; }
+
+    // The member that carries the request key: the writer fills it when the record leaves it unset.
+    public bool IsRequestKey { get; }
 
     public JsonEncodedText EncodedName { get; }
 

@@ -4,10 +4,11 @@ using System.Text.Json;
 namespace Skyrise.Protocol;
 
 // Writes a record member by member in wire order. Nothing is written as null: unset text goes out as "",
-// unset arrays and lists as [], an unset nested record as a fresh one.
+// unset arrays and lists as [], an unset nested record as a fresh one. An unset authKey carries the request key
+// the writer was given, if any; a key the record sets itself goes out as it is.
 internal static class SoJsonWriter
 {
-    public static void WriteRecord(Utf8JsonWriter writer, object record)
+    public static void WriteRecord(Utf8JsonWriter writer, object record, string? requestKey)
     {
         var type = SoJsonType.Of(record.GetType());
         writer.WriteStartObject();
@@ -15,16 +16,18 @@ internal static class SoJsonWriter
         {
             writer.WritePropertyName(member.EncodedName);
             var value = member.Get(record);
+            if (member.IsRequestKey)
+                value ??= requestKey;
             if (member.Container == SoJsonContainer.None)
-                WriteValue(writer, member, value);
+                WriteValue(writer, member, value, requestKey);
             else
-                WriteSequence(writer, member, value);
+                WriteSequence(writer, member, value, requestKey);
         }
 
         writer.WriteEndObject();
     }
 
-    private static void WriteSequence(Utf8JsonWriter writer, SoJsonMember member, object? value)
+    private static void WriteSequence(Utf8JsonWriter writer, SoJsonMember member, object? value, string? requestKey)
     {
         writer.WriteStartArray();
         switch (value)
@@ -35,14 +38,14 @@ internal static class SoJsonWriter
                 break;
             case IList items:
                 foreach (var item in items)
-                    WriteValue(writer, member, item);
+                    WriteValue(writer, member, item, requestKey);
                 break;
         }
 
         writer.WriteEndArray();
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, SoJsonMember member, object? value)
+    private static void WriteValue(Utf8JsonWriter writer, SoJsonMember member, object? value, string? requestKey)
     {
         switch (member.Kind)
         {
@@ -69,7 +72,7 @@ internal static class SoJsonWriter
                 writer.WriteBooleanValue((bool)value!);
                 break;
             case SoJsonKind.Record:
-                WriteRecord(writer, value ?? SoJsonType.Of(member.ElementType).Create());
+                WriteRecord(writer, value ?? SoJsonType.Of(member.ElementType).Create(), requestKey);
                 break;
         }
     }

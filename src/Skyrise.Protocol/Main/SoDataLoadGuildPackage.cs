@@ -3,6 +3,6 @@ namespace Skyrise.Protocol;
 // Guild package counters request.
 public class SoDataLoadGuildPackage
 {
-    public string? authKey = SoRequestKey.Value;
+    public string? authKey;
     public string? uid;
 }

@@ -3,6 +3,6 @@ namespace Skyrise.Protocol;
 // Mail list request.
 public class SoDataMail
 {
-    public string? authKey = SoRequestKey.Value;
+    public string? authKey;
     public string? uid;
 }

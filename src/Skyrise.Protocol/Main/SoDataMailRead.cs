@@ -3,7 +3,7 @@ namespace Skyrise.Protocol;
 // Mail claim request.
 public class SoDataMailRead
 {
-    public string? authKey = SoRequestKey.Value;
+    public string? authKey;
     public string? uid;
     public int seq;
     public int fishCode;

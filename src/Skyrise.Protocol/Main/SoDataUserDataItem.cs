@@ -3,7 +3,7 @@ namespace Skyrise.Protocol;
 // One saved game as a load returns it.
 public class SoDataUserDataItem
 {
-    public string? authKey = SoRequestKey.Value;
+    public string? authKey;
     public string? uid;
     public string? userName;
     public int score;

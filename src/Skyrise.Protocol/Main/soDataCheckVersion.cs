@@ -3,7 +3,7 @@ namespace Skyrise.Protocol;
 // Version check request.
 public class soDataCheckVersion
 {
-    public string? authKey = SoRequestKey.Value;
+    public string? authKey;
     public string? osName;
     public int version;
 }

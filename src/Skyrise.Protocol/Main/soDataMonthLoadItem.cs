@@ -3,7 +3,7 @@ namespace Skyrise.Protocol;
 // One monthly package.
 public class soDataMonthLoadItem
 {
-    public string? authKey = SoRequestKey.Value;
+    public string? authKey;
     public string? uid;
     public int monthNum;
     public int monthCount;

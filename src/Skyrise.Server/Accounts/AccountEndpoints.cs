@@ -10,10 +10,10 @@ internal static class AccountEndpoints
     {
         var accounts = routes.ServiceProvider.GetRequiredService<AccountService>();
 
-        routes.MapGameData<SoDataAccount>("account/SignUp", GameDataAccess.Key, async request => Reply(
+        routes.MapGameData<SoDataAccount>(SoPaths.SignUp, GameDataAccess.Key, async request => Reply(
             await accounts.SignUpAsync(request.Record.email, request.Record.password, request.Address, request.Cancel)));
 
-        routes.MapGameData<SoDataAccount>("account/SignIn", GameDataAccess.Key, async request => Reply(
+        routes.MapGameData<SoDataAccount>(SoPaths.SignIn, GameDataAccess.Key, async request => Reply(
             await accounts.SignInAsync(request.Record.email, request.Record.password, request.Address, request.Cancel)));
     }
 

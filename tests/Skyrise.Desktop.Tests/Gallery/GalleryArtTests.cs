@@ -5,7 +5,6 @@ using Skyrise.Game.Art;
 
 namespace Skyrise.Desktop.Tests.Gallery;
 
-[Collection(GalleryFixture.Collection)]
 public class GalleryArtTests
 {
     [Fact]

@@ -10,20 +10,16 @@ namespace Skyrise.Desktop.Tests.Gallery;
 
 /// <summary>
 /// The gallery running headless on a manual clock, with the desktop's input queue and script runner, so
-/// scripts can be played tick by tick without a window. The back key and the atlas registry are shared by
-/// the whole process, so the tests that use a gallery run one at a time (<see cref="Collection"/>).
+/// scripts can be played tick by tick without a window. Each gallery has its own engine, back key and atlas.
 /// </summary>
 internal sealed class GalleryFixture : IScriptHost
 {
-    public const string Collection = "Gallery";
-
-    static GalleryFixture()
-    {
-        SpriteLibrary.CreateDefault().RegisterAtlas();
-    }
+    private static readonly SpriteLibrary Art = SpriteLibrary.CreateDefault();
 
     public GalleryFixture()
     {
+        Art.RegisterAtlas(Host.Engine.Services.Atlases);
+        Input = new InputQueue(Host.Engine.Services.BackKey);
         Host.Engine.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, seed: 3));
         Host.Engine.Scenes.LoadScene(GalleryScene.Name);
         Input.Router = new UIInput(Scene);
@@ -36,7 +32,7 @@ internal sealed class GalleryFixture : IScriptHost
 
     public Scene? ActiveScene => Scene;
 
-    public InputQueue Input { get; } = new();
+    public InputQueue Input { get; }
 
     public List<string> Shots { get; } = [];
 
@@ -57,7 +53,7 @@ internal sealed class GalleryFixture : IScriptHost
     {
         var parsed = ScriptParser.Parse(script);
         Assert.Empty(parsed.Errors);
-        var runner = new ScriptRunner(parsed.Commands, this);
+        var runner = new ScriptRunner(parsed.Commands, this, Host.Engine.Log);
         Ticks = 0;
         while (!runner.IsFinished && Ticks < maxTicks)
         {

@@ -1,17 +1,17 @@
 using Skyrise.Desktop.Gallery;
+using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 
 namespace Skyrise.Desktop.Tests.Gallery;
 
 /// <summary>Scripts played on the headless gallery: their input goes through the pointer router like the mouse.</summary>
-[Collection(GalleryFixture.Collection)]
 public class ScriptPlayTests
 {
     [Fact]
     public void Clicks_reach_enabled_buttons_only_and_each_takes_a_press_and_a_release_tick()
     {
         var gallery = new GalleryFixture();
-        using var log = new LogLines("disabled button");
+        using var log = new LogLines(gallery.Host.Engine.Log);
 
         gallery.Play("click Gallery/Card/PlusButton\nclick Gallery/Card/PlusButton\nclick Gallery/Card/DisabledButton\nquit");
 
@@ -54,13 +54,16 @@ public class ScriptPlayTests
     public void A_missing_path_or_key_is_logged_with_its_line_and_the_script_goes_on()
     {
         var gallery = new GalleryFixture();
-        using var log = new LogLines("NoSuchThing");
+        using var log = new LogLines(gallery.Host.Engine.Log);
 
         gallery.Play("click Gallery/NoSuchThing\ndrag Gallery/NoSuchThing 0 10\nkey NoSuchThing\nclick Gallery/Card/PlusButton\nquit");
 
-        Assert.Equal(3, log.All.Count);
-        Assert.All(log.All, line => Assert.StartsWith("Error script line", line, StringComparison.Ordinal));
-        Assert.Contains("line 3", log.All[2], StringComparison.Ordinal);
+        var lines = log.All;
+        Assert.Equal(3, lines.Count);
+        Assert.All(lines, line => Assert.Equal(LogLevel.Error, line.Level));
+        Assert.All(lines, line => Assert.StartsWith("script line", line.Message, StringComparison.Ordinal));
+        Assert.All(lines, line => Assert.Contains("NoSuchThing", line.Message, StringComparison.Ordinal));
+        Assert.Contains("line 3", lines[2].Message, StringComparison.Ordinal);
         Assert.Equal(GalleryController.CounterText(1), gallery.Get<Label>("Gallery/Card/Counter").Text);
     }
 

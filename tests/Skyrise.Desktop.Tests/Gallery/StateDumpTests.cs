@@ -3,7 +3,6 @@ using Skyrise.Desktop.Automation;
 
 namespace Skyrise.Desktop.Tests.Gallery;
 
-[Collection(GalleryFixture.Collection)]
 public class StateDumpTests
 {
     [Fact]

@@ -1,12 +1,13 @@
 using System.Buffers.Binary;
 using Skyrise.Desktop.Text;
+using Skyrise.Engine.Core;
 
 namespace Skyrise.Desktop.Tests.Text;
 
 public class FontFileTests
 {
     private static readonly byte[] Korean = File.ReadAllBytes(
-        FontLocator.ForThisMachine().Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage));
+        FontLocator.ForThisMachine(new Log()).Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage));
 
     public static TheoryData<byte[], string> Refused() => new()
     {

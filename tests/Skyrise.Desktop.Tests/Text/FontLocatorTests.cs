@@ -1,4 +1,5 @@
 using Skyrise.Desktop.Text;
+using Skyrise.Engine.Core;
 
 namespace Skyrise.Desktop.Tests.Text;
 
@@ -18,7 +19,7 @@ public class FontLocatorTests
         string? configured, string? fontconfig, string existing, string? expected)
     {
         var files = existing.Split('|', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
-        var locator = new FontLocator(files.Contains, () => fontconfig, Known);
+        var locator = new FontLocator(files.Contains, () => fontconfig, Known, new Log());
 
         Assert.Equal(expected, locator.Locate(configured));
     }
@@ -31,7 +32,7 @@ public class FontLocatorTests
     public void A_found_font_is_replaced_by_its_bold_face_when_one_lies_beside_it(string found, string existing, string expected)
     {
         var files = existing.Split('|').ToHashSet();
-        var locator = new FontLocator(files.Contains, () => null, [found]);
+        var locator = new FontLocator(files.Contains, () => null, [found], new Log());
 
         Assert.Equal(expected, locator.Locate(null));
     }
@@ -40,7 +41,7 @@ public class FontLocatorTests
     public void A_configured_font_is_used_as_it_is_even_with_a_bold_face_beside_it()
     {
         var files = new HashSet<string> { "/f/NanumGothic.ttf", "/f/NanumGothicBold.ttf" };
-        var locator = new FontLocator(files.Contains, () => null, []);
+        var locator = new FontLocator(files.Contains, () => null, [], new Log());
 
         Assert.Equal("/f/NanumGothic.ttf", locator.Locate("/f/NanumGothic.ttf"));
     }

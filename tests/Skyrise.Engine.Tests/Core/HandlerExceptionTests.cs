@@ -24,7 +24,6 @@ public sealed class HandlerExceptionTests
     [InlineData(Handler.MainThreadWork)]
     public void AThrowingHandlerIsLoggedAndTheOthersStillRun(Handler handler)
     {
-        using var log = new LogCapture();
         var host = TestScenes.Host(scene =>
         {
             foreach (var name in new[] { "First", "Broken", "Last" })
@@ -32,6 +31,7 @@ public sealed class HandlerExceptionTests
                 scene.CreateObject(name).AddComponent(new Worker(handler, name == "Broken"));
             }
         });
+        using var log = new LogLines(host.Engine.Log);
         foreach (var root in host.Engine.Scenes.Active!.Roots)
         {
             root.GetComponent<Worker>()!.Arm();

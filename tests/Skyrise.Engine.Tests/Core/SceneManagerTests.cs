@@ -119,8 +119,8 @@ public sealed class SceneManagerTests
     [InlineData("Broken", "Building scene 'Broken'")]
     public void ASceneThatCannotBeLoadedIsLoggedAndTheCurrentOneStays(string name, string message)
     {
-        using var log = new LogCapture();
         var host = TwoScenes();
+        using var log = new LogLines(host.Engine.Log);
         var main = host.Engine.Scenes.Active;
         host.Engine.Scenes.Register("Broken", _ => throw new InvalidOperationException("no art"));
 

@@ -12,7 +12,7 @@ public sealed class FileLogWriterTests : IDisposable
     [Fact]
     public void The_log_files_stay_within_their_limit_and_keep_the_latest_lines()
     {
-        using var writer = new FileLogWriter(folder.Path, maxBytes: 2048, new ManualClock());
+        using var writer = new FileLogWriter(new Log(), folder.Path, maxBytes: 2048, new ManualClock());
         for (var i = 0; i < 200; i++)
         {
             writer.Write(LogLevel.Info, "line " + i + " 층을 올렸습니다");
@@ -28,15 +28,16 @@ public sealed class FileLogWriterTests : IDisposable
     }
 
     [Fact]
-    public void An_attached_writer_receives_the_engine_log_until_disposed()
+    public void An_attached_writer_receives_its_log_until_disposed()
     {
         var marker = Guid.NewGuid().ToString("N");
-        var writer = new FileLogWriter(folder.Path);
+        var log = new Log();
+        var writer = new FileLogWriter(log, folder.Path);
         writer.Attach();
         writer.Attach();
-        Log.Warning("kept " + marker);
+        log.Warning("kept " + marker);
         writer.Dispose();
-        Log.Warning("dropped " + marker);
+        log.Warning("dropped " + marker);
 
         var text = File.ReadAllText(writer.FilePath);
         Assert.Single(text.Split('\n'), l => l.Contains("[Warning] kept " + marker, StringComparison.Ordinal));

@@ -9,9 +9,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
     private const string Korean = "[FF0000]스카이라이즈[-] 건물 100층 달성!";
 
     private readonly TempFolder folder = new();
-    private readonly LogCapture log;
+    private readonly Log storeLog = new();
+    private readonly LogLines log;
 
-    public FilePreferenceStoreTests() => log = new LogCapture(folder.Path);
+    public FilePreferenceStoreTests() => log = new LogLines(storeLog);
 
     public static TheoryData<string> DamagedMainFiles =>
         ["flipped byte", "cut short", "garbage", "empty", "other key", "newer format"];
@@ -30,7 +31,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var big = string.Concat(Enumerable.Repeat("가나다 abc 123 ", 800));
         Assert.True(Encoding.UTF8.GetByteCount(big) > 10 * 1024);
 
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
         store.SetInt("dia", 42);
         store.SetInt("min", int.MinValue);
         store.SetInt("max", int.MaxValue);
@@ -43,7 +44,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetDouble("medal", 123456789012345678901d);
         store.Save();
 
-        var again = new FilePreferenceStore(folder.Path);
+        var again = Open();
         Assert.Equal(42, again.GetInt("dia"));
         Assert.Equal(int.MinValue, again.GetInt("min"));
         Assert.Equal(int.MaxValue, again.GetInt("max"));
@@ -58,13 +59,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("1.23456789012346E+20", again.GetString("medal"));
         Assert.Equal(1.23456789012346E+20, again.GetDouble("medal"));
         Assert.Equal(10, again.Keys.Count);
-        Assert.Empty(log.Lines);
+        Assert.Empty(log.All);
     }
 
     [Fact]
     public void A_key_read_as_another_kind_gives_the_default()
     {
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
         store.SetInt("floor", 7);
         store.SetString("uid", "player@example.com");
 
@@ -86,7 +87,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
             ["nickname"] = Korean,
             ["uid"] = "someone@example.com",
         };
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
         foreach (var (key, value) in texts)
         {
             store.SetString(key, value);
@@ -112,23 +113,23 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Fact]
     public void Values_reach_the_disk_only_on_save()
     {
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
         store.SetInt("floor", 10);
         store.SetInt("dia", 5);
-        Assert.False(new FilePreferenceStore(folder.Path).HasKey("floor"));
+        Assert.False(Open().HasKey("floor"));
 
         store.Save();
         store.DeleteKey("floor");
-        Assert.True(new FilePreferenceStore(folder.Path).HasKey("floor"));
+        Assert.True(Open().HasKey("floor"));
 
         store.Save();
-        var reloaded = new FilePreferenceStore(folder.Path);
+        var reloaded = Open();
         Assert.False(reloaded.HasKey("floor"));
         Assert.Equal(5, reloaded.GetInt("dia"));
 
         reloaded.DeleteAll();
         reloaded.Save();
-        Assert.Empty(new FilePreferenceStore(folder.Path).Keys);
+        Assert.Empty(Open().Keys);
     }
 
     [Theory]
@@ -136,7 +137,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData(false)]
     public void A_save_interrupted_before_the_rename_leaves_the_previous_state(bool tempComplete)
     {
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
         store.SetInt("floor", 10);
         store.Save();
         var previous = File.ReadAllBytes(MainFile);
@@ -148,13 +149,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
         File.WriteAllBytes(TempFile, tempComplete ? next : next[..(next.Length / 2)]);
         File.WriteAllBytes(MainFile, previous);
 
-        var reopened = new FilePreferenceStore(folder.Path);
+        var reopened = Open();
         Assert.Equal(10, reopened.GetInt("floor"));
 
         reopened.SetInt("floor", 12);
         reopened.Save();
         Assert.False(File.Exists(TempFile));
-        Assert.Equal(12, new FilePreferenceStore(folder.Path).GetInt("floor"));
+        Assert.Equal(12, Open().GetInt("floor"));
     }
 
     [Theory]
@@ -165,18 +166,18 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Damage(MainFile, damage);
         var damagedBytes = File.ReadAllBytes(MainFile);
 
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
 
         Assert.Equal(1, store.GetInt("floor"));
         Assert.Equal("first", store.GetString("note"));
         var aside = Assert.Single(Directory.GetFiles(folder.Path, FilePreferenceStore.FileName + ".damaged-*"));
         Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
         Assert.True(log.Count(LogLevel.Warning) >= 1);
-        Assert.Contains(log.Lines, l => l.Message.Contains("backup", StringComparison.Ordinal));
+        Assert.Contains(log.All, l => l.Message.Contains("backup", StringComparison.Ordinal));
 
         // The recovered state becomes the main file again at the next save.
         store.Save();
-        Assert.Equal(1, new FilePreferenceStore(folder.Path).GetInt("floor"));
+        Assert.Equal(1, Open().GetInt("floor"));
         Assert.True(File.Exists(aside));
     }
 
@@ -200,33 +201,33 @@ public sealed class FilePreferenceStoreTests : IDisposable
                 break;
         }
 
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
 
         Assert.Empty(store.Keys);
         Assert.Equal(2, Directory.GetFiles(folder.Path, FilePreferenceStore.FileName + "*.damaged-*").Length);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("empty", StringComparison.Ordinal));
+        Assert.Contains(log.All, l => l.Level == LogLevel.Warning && l.Message.Contains("empty", StringComparison.Ordinal));
 
         store.SetInt("floor", 3);
         store.Save();
-        Assert.Equal(3, new FilePreferenceStore(folder.Path).GetInt("floor"));
+        Assert.Equal(3, Open().GetInt("floor"));
     }
 
     [Fact]
     public void A_failed_save_is_logged_keeps_the_values_and_is_tried_again()
     {
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
         store.SetInt("floor", 9);
         Directory.CreateDirectory(TempFile);
 
         store.Save();
 
         Assert.True(store.HasUnsavedChanges);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(log.All, l => l.Level == LogLevel.Error);
         Assert.Equal(9, store.GetInt("floor"));
 
         Directory.Delete(TempFile);
         store.Save();
-        Assert.Equal(9, new FilePreferenceStore(folder.Path).GetInt("floor"));
+        Assert.Equal(9, Open().GetInt("floor"));
     }
 
     [Fact]
@@ -237,7 +238,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
             return;
         }
 
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
         store.SetInt("floor", 1);
         store.Save();
 
@@ -252,10 +253,12 @@ public sealed class FilePreferenceStoreTests : IDisposable
         folder.Dispose();
     }
 
+    private FilePreferenceStore Open() => new(folder.Path, log: storeLog);
+
     /// <summary>Leaves floor 2 in the main file and floor 1 in the backup.</summary>
     private void SaveTwoGenerations()
     {
-        var store = new FilePreferenceStore(folder.Path);
+        var store = Open();
         store.SetInt("floor", 1);
         store.SetString("note", "first");
         store.Save();

@@ -84,8 +84,8 @@ public sealed class PreferenceDoubleTests : IDisposable
     public void An_unreadable_number_is_logged_once()
     {
         const string key = "goldUnreadableOnce";
-        using var log = new LogCapture(key);
         var store = new MemoryPreferenceStore();
+        using var log = new LogLines(store.Log);
         store.SetString(key, "12abc");
 
         for (var i = 0; i < 3; i++)

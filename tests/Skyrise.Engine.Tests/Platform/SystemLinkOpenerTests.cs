@@ -12,6 +12,7 @@ public sealed class SystemLinkOpenerTests
     private const string Tricky = "https://example.com/tower page?q=$(touch /tmp/x)&n=`id`;rm -rf ~";
 
     private readonly List<ProcessStartInfo> started = [];
+    private readonly Log openerLog = new();
 
     public static TheoryData<string> Platforms => ["Linux", "OSX", "Windows"];
 
@@ -27,12 +28,12 @@ public sealed class SystemLinkOpenerTests
     [InlineData("   ")]
     public void Anything_but_an_http_address_is_refused_and_logged(string url)
     {
-        using var log = new LogCapture("Link refused");
-        var opener = new SystemLinkOpener(started.Add, OSPlatform.Linux);
+        using var log = new LogLines(openerLog);
+        var opener = new SystemLinkOpener(started.Add, OSPlatform.Linux, openerLog);
 
         Assert.False(opener.OpenLink(url));
         Assert.Empty(started);
-        Assert.NotEmpty(log.Lines);
+        Assert.True(log.Has("Link refused"));
     }
 
     [Theory]
@@ -40,7 +41,7 @@ public sealed class SystemLinkOpenerTests
     public void The_address_reaches_the_opener_as_one_argument(string platformName)
     {
         var platform = OSPlatform.Create(platformName.ToUpperInvariant());
-        var opener = new SystemLinkOpener(started.Add, platform);
+        var opener = new SystemLinkOpener(started.Add, platform, openerLog);
 
         Assert.True(opener.OpenLink(Tricky));
 
@@ -64,7 +65,7 @@ public sealed class SystemLinkOpenerTests
     [Fact]
     public void A_missing_opener_is_reported_not_thrown()
     {
-        var opener = new SystemLinkOpener(_ => throw new Win32Exception(2, "No such file"), OSPlatform.Linux);
+        var opener = new SystemLinkOpener(_ => throw new Win32Exception(2, "No such file"), OSPlatform.Linux, openerLog);
 
         Assert.False(opener.OpenLink("https://example.com/store"));
     }

@@ -84,8 +84,8 @@ public sealed class InvokeTests
     [InlineData(nameof(Wallet.Total))]
     public void ACallToAMethodThatCannotBeCalledIsLoggedAndIgnored(string method)
     {
-        using var log = new LogCapture();
         var (host, wallet) = WithWallet();
+        using var log = new LogLines(host.Engine.Log);
 
         wallet.Invoke(method, 0.5);
         wallet.InvokeRepeating(method, 0.5, 1);
@@ -98,8 +98,8 @@ public sealed class InvokeTests
     [Fact]
     public void ARepeatingCallNeedsAPositivePeriod()
     {
-        using var log = new LogCapture();
         var (host, wallet) = WithWallet();
+        using var log = new LogLines(host.Engine.Log);
 
         wallet.InvokeRepeating(nameof(Wallet.PayPublic), 0, 0);
         host.RunFor(1);

@@ -209,8 +209,8 @@ public sealed class RoutineTests
     [Fact]
     public void AnObjectOutsideARunningSceneCannotStartRoutines()
     {
-        using var log = new LogCapture();
-        var (_, owner) = TestScenes.WithOwner();
+        var (host, owner) = TestScenes.WithOwner();
+        using var log = new LogLines(host.Engine.Log);
         owner.GameObject.SetActive(false);
         var steps = new List<string>();
 

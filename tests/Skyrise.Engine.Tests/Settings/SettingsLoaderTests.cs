@@ -1,14 +1,15 @@
+using Microsoft.Extensions.Configuration;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Settings;
 using Skyrise.Engine.Tests.Platform;
 
 namespace Skyrise.Engine.Tests.Settings;
 
-[Collection(EnvironmentCollection.Name)]
 public sealed class SettingsLoaderTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly List<string> variables = [];
+    private readonly Dictionary<string, string> environment = new(StringComparer.Ordinal);
+    private readonly Log log = new();
 
     [Fact]
     public void The_command_line_beats_the_environment_which_beats_the_file()
@@ -24,7 +25,7 @@ public sealed class SettingsLoaderTests : IDisposable
         SetVariable("SKYRISE__Sample__FromCommandLine", "environment");
         SetVariable("SKYRISE__Window", "600x800");
 
-        var settings = SettingsLoader.Load(["--Sample:FromCommandLine=command line", "--window", "720x1280"], folder.Path);
+        var settings = Load(["--Sample:FromCommandLine=command line", "--window", "720x1280"]);
 
         Assert.Equal("file", settings["Sample:FromFile"]);
         Assert.Equal("environment", settings["Sample:FromEnvironment"]);
@@ -35,11 +36,11 @@ public sealed class SettingsLoaderTests : IDisposable
     [Fact]
     public void The_automation_options_map_to_their_settings()
     {
-        var settings = SettingsLoader.Load(
+        var settings = Load(
         [
             "--data-dir", "/tmp/skyrise data", "--window=800x600", "--time-scale", "10", "--seed", "42",
             "--script", "run.txt", "--server", "http://127.0.0.1:5000/skyrise", "--font", "nanum.ttf",
-        ], folder.Path);
+        ]);
 
         Assert.Equal("/tmp/skyrise data", settings["DataDir"]);
         Assert.Equal("800x600", settings["Window"]);
@@ -58,15 +59,15 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         WriteSettings(damaged);
         SetVariable("SKYRISE__Sample__FromEnvironment", "environment");
-        using var log = new LogCapture("Settings:");
+        using var lines = new LogLines(log);
 
-        var settings = SettingsLoader.Load(["-x", "--seed", "5", "--script"], folder.Path);
+        var settings = Load(["-x", "--seed", "5", "--script"]);
 
         Assert.Null(settings["Window"]);
         Assert.Equal("environment", settings["Sample:FromEnvironment"]);
         Assert.Equal("5", settings["Seed"]);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(SettingsLoader.FileName, StringComparison.Ordinal));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"-x\"", StringComparison.Ordinal));
+        Assert.Contains(lines.All, l => l.Level == LogLevel.Error && l.Message.Contains(SettingsLoader.FileName, StringComparison.Ordinal));
+        Assert.Contains(lines.All, l => l.Level == LogLevel.Warning && l.Message.Contains("\"-x\"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         var wanted = Path.Combine(folder.Path, "nested", "data");
 
-        var resolved = DataFolder.Resolve(SettingsLoader.Load(["--data-dir", wanted], folder.Path));
+        var resolved = DataFolder.Resolve(Load(["--data-dir", wanted]));
 
         Assert.Equal(wanted, resolved);
         Assert.True(Directory.Exists(wanted));
@@ -97,26 +98,17 @@ public sealed class SettingsLoaderTests : IDisposable
         var blocked = folder.File("blocked");
         File.WriteAllText(blocked, "a file where the folder should be");
 
-        var error = Assert.Throws<IOException>(() => DataFolder.Resolve(SettingsLoader.Load(["--data-dir", blocked], folder.Path)));
+        var error = Assert.Throws<IOException>(() => DataFolder.Resolve(Load(["--data-dir", blocked])));
 
         Assert.Contains(blocked, error.Message, StringComparison.Ordinal);
     }
 
-    public void Dispose()
-    {
-        foreach (var name in variables)
-        {
-            Environment.SetEnvironmentVariable(name, null);
-        }
+    public void Dispose() => folder.Dispose();
 
-        folder.Dispose();
-    }
+    // The environment is this test's own, so tests that run side by side never see each other's variables.
+    private IConfigurationRoot Load(string[] args) => SettingsLoader.Load(args, log, folder.Path, environment);
 
     private void WriteSettings(string json) => File.WriteAllText(folder.File(SettingsLoader.FileName), json);
 
-    private void SetVariable(string name, string value)
-    {
-        variables.Add(name);
-        Environment.SetEnvironmentVariable(name, value);
-    }
+    private void SetVariable(string name, string value) => environment[name] = value;
 }

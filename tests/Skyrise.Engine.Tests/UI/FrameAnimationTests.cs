@@ -10,13 +10,13 @@ public sealed class FrameAnimationTests
     [InlineData(false, 4, "worker_walk_0 worker_walk_1 worker_walk_2 worker_walk_10 worker_walk_10")]
     public void PlaysTheFramesOfAPrefixInNumberOrder(bool loop, int frames, string expected)
     {
-        var atlas = AtlasRegistry.GetOrCreate("frameTest_Atlas");
+        var ui = new UIFixture();
+        var atlas = ui.Scene.Services.Atlases.GetOrCreate("frameTest_Atlas");
         foreach (var name in new[] { "worker_walk_10", "worker_walk_2", "worker_stand_0", "worker_walk_0", "worker_walk_1" })
         {
             atlas.Add(name, 64, 64);
         }
 
-        var ui = new UIFixture();
         var sprite = UIFixture.Sprite(ui.Root("worker"), "", Vector2.Zero, new Vector2(64, 64));
         sprite.AtlasName = "frameTest_Atlas";
         var animation = sprite.GameObject.AddComponent<FrameAnimation>();

@@ -67,8 +67,9 @@ public sealed class LabelLayoutTests
     [Fact]
     public void ASymbolCodeDrawsAsOneLineTallPicture()
     {
-        LabelSymbols.Register(new LabelSymbol("(@test$1)", "emoji_Atlas", "badge1"));
-        var label = Make("[45E8FF](@test$1)닉네임", 1000f, 100f, LabelOverflow.ClampContent);
+        var scene = new Scene("symbols");
+        scene.Services.Symbols.Register(new LabelSymbol("(@test$1)", "emoji_Atlas", "badge1"));
+        var label = Make("[45E8FF](@test$1)닉네임", 1000f, 100f, LabelOverflow.ClampContent, scene);
 
         var runs = label.Runs.ToArray();
 
@@ -79,9 +80,9 @@ public sealed class LabelLayoutTests
         Assert.Equal("(@test$1)닉네임", LabelMarkup.Strip(label.Text));
     }
 
-    private static Label Make(string text, float width, float height, LabelOverflow overflow)
+    private static Label Make(string text, float width, float height, LabelOverflow overflow, Scene? scene = null)
     {
-        var label = new GameObject("label").AddComponent<Label>();
+        var label = (scene?.CreateObject("label") ?? new GameObject("label")).AddComponent<Label>();
         label.FontSize = 20;
         label.HorizontalAlign = HorizontalAlign.Left;
         label.VerticalAlign = VerticalAlign.Top;

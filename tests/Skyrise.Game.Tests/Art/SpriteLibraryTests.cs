@@ -5,7 +5,6 @@ using Skyrise.Game.Art;
 
 namespace Skyrise.Game.Tests.Art;
 
-[Collection(SharedAtlasCollection.Name)]
 public class SpriteLibraryTests
 {
     private static readonly SpriteLibrary Library = SpriteLibrary.CreateDefault();
@@ -53,51 +52,36 @@ public class SpriteLibraryTests
     public void Unknown_name_draws_a_magenta_and_black_checker_and_is_logged_once()
     {
         const string name = "no_such_picture_for_the_log_test";
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message)
+        var log = new Log();
+        using var lines = new LogLines(log);
+        var library = SpriteLibrary.CreateDefault(log);
+
+        var first = library.Draw(name, 1f);
+        var second = library.Draw(name, 2f);
+
+        Assert.True(first.IsPlaceholder);
+        Assert.True(second.IsPlaceholder);
+        var colours = new HashSet<ArtColor>();
+        for (var y = 0; y < first.Pixels.Height; y++)
         {
-            if (message.Contains(name, StringComparison.Ordinal))
+            for (var x = 0; x < first.Pixels.Width; x++)
             {
-                lock (warnings)
-                {
-                    warnings.Add(level + " " + message);
-                }
+                colours.Add(first.Pixels.GetPixel(x, y));
             }
         }
 
-        Log.AddListener(Listen);
-        try
-        {
-            var library = SpriteLibrary.CreateDefault();
-            var first = library.Draw(name, 1f);
-            var second = library.Draw(name, 2f);
-
-            Assert.True(first.IsPlaceholder);
-            Assert.True(second.IsPlaceholder);
-            var colours = new HashSet<ArtColor>();
-            for (var y = 0; y < first.Pixels.Height; y++)
-            {
-                for (var x = 0; x < first.Pixels.Width; x++)
-                {
-                    colours.Add(first.Pixels.GetPixel(x, y));
-                }
-            }
-
-            Assert.Equal(new HashSet<ArtColor> { new(255, 0, 255), new(0, 0, 0) }, colours);
-            Assert.Single(warnings);
-            Assert.StartsWith("Warning", warnings[0], StringComparison.Ordinal);
-        }
-        finally
-        {
-            Log.RemoveListener(Listen);
-        }
+        Assert.Equal(new HashSet<ArtColor> { new(255, 0, 255), new(0, 0, 0) }, colours);
+        var warning = Assert.Single(lines.All);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(name, warning.Message, StringComparison.Ordinal);
     }
 
     [Fact]
     public void The_toolkit_learns_each_picture_s_size_and_edges_and_finds_the_coin_frames_in_order()
     {
-        Library.RegisterAtlas();
-        var atlas = AtlasRegistry.Find(SpriteLibrary.AtlasName)!;
+        var atlases = new AtlasRegistry();
+        Library.RegisterAtlas(atlases);
+        var atlas = atlases.Find(SpriteLibrary.AtlasName)!;
 
         Assert.True(atlas.TryGet(SpriteNames.Panel, out var panel));
         Assert.Equal((96, 96, new SpriteBorder(32, 36, 32, 32)), (panel.Width, panel.Height, panel.Border));

@@ -130,7 +130,7 @@ public sealed class MainLoopTests
         game.StartRunning();
         game.Get<WorkerHandler>("WorkerHandlerObj").workerHandlerMenu = workerPanelOpen ? 0 : 1;
 
-        BackKey.Press();
+        game.Host.Engine.Services.BackKey.Press();
         game.Host.RunFor(0.1);
         Assert.Equal(goodbyeShown, game.IsShown("GoodbyeWindow"));
     }

@@ -1,3 +1,4 @@
+using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Net;
 using Skyrise.Game.Tests.Net.Support;
@@ -81,8 +82,8 @@ public sealed class DayQuestLoadTests
     [Fact]
     public void AnotherAccountsRefusalIsLoggedOnceAsARefusalAndNotAsAnUnreadableReply()
     {
-        using var log = new LogCapture();
         var scene = new NetScene();
+        using var log = new LogLines(scene.Host.Engine.Log);
         scene.Poster.Answer(mm.LoadQuestPath, "{\"result\":\"WrongAccount\"}", "{\"result\":\"WrongAccount\"}");
 
         scene.Client.StartLoadQuestData();
@@ -91,7 +92,7 @@ public sealed class DayQuestLoadTests
         scene.Host.RunFor(1);
 
         Assert.Equal(2, scene.Poster.To(mm.LoadQuestPath).Count);
-        Assert.Equal(1, log.Count("WrongAccount"));
+        Assert.Single(log.All, l => l.Message.Contains("WrongAccount", StringComparison.Ordinal));
         Assert.False(log.Has("could not be read"));
         Assert.Empty(scene.SaveLoad.Calls);
     }

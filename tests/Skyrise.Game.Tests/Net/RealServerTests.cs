@@ -36,8 +36,8 @@ public sealed class RealServerTests : IAsyncLifetime
     public void APlayerSignsInSavesAndLoadsTheSaveBackWhileAWrongTokenIsRefused()
     {
         ServerAccountSignIn? signIn = null;
-        var scene = NewScene(() => signIn?.Token ?? "", out var poster);
-        signIn = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("Player@Example.com", "tall tower 42"));
+        var scene = NewScene(() => signIn?.Token ?? "");
+        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("Player@Example.com", "tall tower 42"));
         bool? signedIn = null;
 
         signIn.Authenticate(ok => signedIn = ok);
@@ -56,7 +56,7 @@ public sealed class RealServerTests : IAsyncLifetime
         Assert.Equal("player@example.com", scene.SaveLoad.Loaded[0].uid);
         Assert.Equal("150", scene.SaveLoad.Loaded[0].gold);
 
-        var stranger = NewScene(() => "not-the-token", out _);
+        var stranger = NewScene(() => "not-the-token");
         stranger.SaveLoad.uid = signIn.Email;
         stranger.Client.StartReceiveData();
         var refused = new SoUtil(stranger.Addresses.Main, stranger.Client);
@@ -71,8 +71,8 @@ public sealed class RealServerTests : IAsyncLifetime
     public void TheDayQuestLoadIsEmptyUntilTheServerHoldsASaveThenBringsTheSavedState()
     {
         ServerAccountSignIn? signIn = null;
-        var scene = NewScene(() => signIn?.Token ?? "", out var poster);
-        signIn = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("quester@example.com", "tall tower 42"));
+        var scene = NewScene(() => signIn?.Token ?? "");
+        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("quester@example.com", "tall tower 42"));
         signIn.Authenticate(_ => { });
         scene.RunUntilReal(() => signIn.IsAuthenticated);
         scene.SaveLoad.uid = signIn.Email;
@@ -98,8 +98,8 @@ public sealed class RealServerTests : IAsyncLifetime
     public void AnExpiredSessionIsRenewedBySigningInAgainAndTheSaveStillReachesTheServer()
     {
         ServerAccountSignIn? signIn = null;
-        var scene = NewScene(() => signIn?.Token ?? "", out var poster);
-        signIn = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("late@example.com", "tall tower 42"));
+        var scene = NewScene(() => signIn?.Token ?? "");
+        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("late@example.com", "tall tower 42"));
         scene.Preferences.SetString("uid", "late@example.com");
         scene.SaveLoad.uid = "late@example.com";
         var logon = new GameObject("LogonManagerObj");
@@ -120,10 +120,10 @@ public sealed class RealServerTests : IAsyncLifetime
     [Fact]
     public void ASignInWithTheWrongPasswordFails()
     {
-        var scene = NewScene(() => "", out var poster);
+        var scene = NewScene(() => "");
         var results = new List<bool>();
-        var owner = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("owner@example.com", "first password"));
-        var other = new ServerAccountSignIn(poster, scene.Addresses.Main, () => new SignInCredentials("owner@example.com", "second password"));
+        var owner = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("owner@example.com", "first password"));
+        var other = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("owner@example.com", "second password"));
 
         owner.Authenticate(results.Add);
         scene.RunUntilReal(() => results.Count == 1);
@@ -138,7 +138,7 @@ public sealed class RealServerTests : IAsyncLifetime
     [Fact]
     public void AWrongRequestKeyIsAnHttpErrorAndTakesTheFailurePath()
     {
-        var scene = NewScene(() => "", out _);
+        var scene = NewScene(() => "");
         var sender = new SoUtil(scene.Addresses.TimeAndVersion, scene.Client);
 
         scene.Client.StartRoutine(sender.Send(mm.GetTimePath, new SoData { authKey = "NotTheKey123456" }));
@@ -174,11 +174,6 @@ public sealed class RealServerTests : IAsyncLifetime
         return command.ExecuteScalar();
     }
 
-    private NetScene NewScene(Func<string> token, out HttpFormPoster poster)
-    {
-        HttpFormPoster? made = null;
-        var scene = new NetScene(queue => made = new HttpFormPoster(http, queue, TimeSpan.FromSeconds(15), token), server!.BaseAddress);
-        poster = made!;
-        return scene;
-    }
+    private NetScene NewScene(Func<string> token) =>
+        new(queue => new HttpFormPoster(http, queue, TimeSpan.FromSeconds(15), token), server!.BaseAddress);
 }

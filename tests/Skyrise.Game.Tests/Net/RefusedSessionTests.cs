@@ -89,8 +89,8 @@ public sealed class RefusedSessionTests
     [InlineData(1)]
     public void TheStartUpQuestLoadRefusedBeforeTheSignInGoesOutAgainForTheSignedInPlayer(int tutorial)
     {
-        using var log = new LogCapture();
         var game = new MainGame();
+        using var log = new LogLines(game.Host.Engine.Log);
         game.Preferences.SetInt("tutorial", tutorial);
         game.Poster.Answer(mm.LoadQuestPath, Refusal, QuestState);
         game.Start();

@@ -1,3 +1,4 @@
+using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Net;
 using Skyrise.Game.Tests.Net.Support;
@@ -162,7 +163,7 @@ public sealed class SenderTests
         scene.Preferences.SetString("uid", storedUid);
         scene.Poster.Answer(Path, "{\"result\":\"OK\"}");
         var sender = Create(scene, Kind.Guild, isDebug);
-        using var log = new LogCapture();
+        using var log = new LogLines(scene.Host.Engine.Log);
 
         scene.Run(sender.Send(Path, new SoDataGuild { uid = storedUid }));
 
@@ -180,7 +181,7 @@ public sealed class SenderTests
         scene.Preferences.SetString("uid", "player@example.com");
         scene.Poster.Answer(Path, "{\"result\":\"OK\"}");
         var sender = Create(scene, Kind.Guild, isDebug: false);
-        using var log = new LogCapture();
+        using var log = new LogLines(scene.Host.Engine.Log);
 
         scene.Run(sender.Send(Path, new SoDataGuild()));
 

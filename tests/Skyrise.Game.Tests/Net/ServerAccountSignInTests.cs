@@ -81,7 +81,7 @@ public sealed class ServerAccountSignInTests
     [Fact]
     public void WithoutAnAccountNothingIsPosted()
     {
-        var signIn = new ServerAccountSignIn(scene.Poster, NetScene.Primary, () => null);
+        var signIn = new ServerAccountSignIn(scene.Transport, NetScene.Primary, () => null);
 
         signIn.Authenticate(results.Add);
 
@@ -90,5 +90,5 @@ public sealed class ServerAccountSignInTests
     }
 
     private ServerAccountSignIn SignIn() =>
-        new(scene.Poster, NetScene.Primary, () => new SignInCredentials("player@example.com", "pass word"));
+        new(scene.Transport, NetScene.Primary, () => new SignInCredentials("player@example.com", "pass word"));
 }

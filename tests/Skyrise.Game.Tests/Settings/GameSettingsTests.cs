@@ -7,23 +7,13 @@ namespace Skyrise.Game.Tests.Settings;
 
 public sealed class GameSettingsTests : IDisposable
 {
-    private readonly List<string> warnings = [];
-    private readonly Action<LogLevel, string> listener;
+    private readonly Log log = new();
+    private readonly LogLines lines;
 
-    public GameSettingsTests()
-    {
-        listener = (level, message) =>
-        {
-            if (level == LogLevel.Warning && message.StartsWith("Settings:", StringComparison.Ordinal))
-            {
-                lock (warnings)
-                {
-                    warnings.Add(message);
-                }
-            }
-        };
-        Log.AddListener(listener);
-    }
+    // No variables of this machine's environment: the settings come from the shipped file and the test alone.
+    private readonly Dictionary<string, string> environment = [];
+
+    public GameSettingsTests() => lines = new LogLines(log);
 
     public static TheoryData<string, string, Func<GameSettings, object?>, object?> BadValues => new()
     {
@@ -47,7 +37,7 @@ public sealed class GameSettingsTests : IDisposable
     [Fact]
     public void The_shipped_settings_file_loads_cleanly()
     {
-        var settings = GameSettings.Load(SettingsLoader.Load([]));
+        var settings = GameSettings.Load(SettingsLoader.Load([], log, environment: environment), log);
 
         Assert.Empty(Warnings("Settings:"));
         Assert.Matches("^[A-Za-z0-9]{15}$", settings.RequestKey);
@@ -71,7 +61,7 @@ public sealed class GameSettingsTests : IDisposable
         [
             "--window", "720x1280", "--server", "http://10.0.0.2:5000/skyrise", "--seed", "7", "--time-scale", "2.5",
             "--Server:RequestTimeoutSeconds=30", "--Server:DeveloperAccounts:0=dev@example.com",
-        ]));
+        ], log, environment: environment), log);
 
         Assert.Equal((720, 1280), (settings.WindowWidth, settings.WindowHeight));
         Assert.Equal("http://10.0.0.2:5000/skyrise", settings.ServerAddress);
@@ -93,19 +83,14 @@ public sealed class GameSettingsTests : IDisposable
             .AddInMemoryCollection(new Dictionary<string, string?> { [key] = value, ["Server:RequestKey"] = "k" })
             .Build();
 
-        var settings = GameSettings.Load(configuration);
+        var settings = GameSettings.Load(configuration, log);
 
         Assert.Equal(expected, read(settings));
         Assert.Single(Warnings("Settings: " + key + " = \"" + value + "\""));
     }
 
-    public void Dispose() => Log.RemoveListener(listener);
+    public void Dispose() => lines.Dispose();
 
-    private List<string> Warnings(string start)
-    {
-        lock (warnings)
-        {
-            return warnings.Where(w => w.StartsWith(start, StringComparison.Ordinal)).ToList();
-        }
-    }
+    private List<string> Warnings(string start) =>
+        [.. lines.All.Where(l => l.Level == LogLevel.Warning && l.Message.StartsWith(start, StringComparison.Ordinal)).Select(l => l.Message)];
 }

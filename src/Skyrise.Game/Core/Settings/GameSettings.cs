@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Settings;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Core.Settings;
 
@@ -68,9 +69,10 @@ public sealed record GameSettings
     /// <summary>An automation script to run; empty for none.</summary>
     public string ScriptPath { get; init; } = "";
 
-    public static GameSettings Load(IConfiguration configuration)
+    /// <param name="log">Where an unusable value is reported before its default is taken.</param>
+    public static GameSettings Load(IConfiguration configuration, Log log)
     {
-        var read = new SettingsReader(configuration);
+        var read = new SettingsReader(configuration, log);
         var defaults = new GameSettings();
         var serverAddress = read.GetHttpAddress("Server:Address", "", allowEmpty: true);
         var (width, height) = ReadWindow(read, configuration["Window"], defaults);
@@ -85,7 +87,7 @@ public sealed record GameSettings
                 ? serverAddress
                 : read.GetHttpAddress("Server:SecondaryBaseAddress", defaults.SecondaryBaseAddress),
             IsTest = read.GetBool("Server:IsTest", defaults.IsTest),
-            RequestKey = read.GetText("Server:RequestKey", defaults.RequestKey).Trim(),
+            RequestKey = read.GetText(SoRequestKey.SettingName, defaults.RequestKey).Trim(),
             RequestTimeoutSeconds = read.GetPositiveDouble("Server:RequestTimeoutSeconds", defaults.RequestTimeoutSeconds),
             DeveloperAccounts = read.GetTextList("Server:DeveloperAccounts"),
             SkillResetAdUnitId = read.GetText("Adverts:SkillResetUnitId", defaults.SkillResetAdUnitId),
@@ -106,7 +108,7 @@ public sealed record GameSettings
 
         if (settings.RequestKey.Length == 0)
         {
-            Log.Warning("Settings: Server:RequestKey is empty; the game server will refuse every request.");
+            log.Warning("Settings: " + SoRequestKey.SettingName + " is empty; the game server will refuse every request.");
         }
 
         return settings;

@@ -10,7 +10,6 @@ using Skyrise.Game.Net;
 using Skyrise.Game.Scenes;
 using Skyrise.Game.Tests.Net.Support;
 using Skyrise.Game.Tower;
-using Skyrise.Protocol;
 
 namespace Skyrise.Game.Tests.Core.Support;
 
@@ -30,9 +29,8 @@ public sealed class MainGame
 
     public MainGame(double offlineCapHours = 24)
     {
-        SoRequestKey.Value = NetScene.RequestKey;
         Poster = new ScriptedFormPoster(Host.Engine);
-        var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, []);
+        var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, [], NetScene.RequestKey, Host.Engine.Log);
         Services = new GameServices
         {
             Preferences = Preferences,

@@ -4,7 +4,6 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Game.Net;
 using Skyrise.Game.Workforce;
-using Skyrise.Protocol;
 
 namespace Skyrise.Game.Tests.Net.Support;
 
@@ -23,9 +22,8 @@ public sealed class NetScene
     /// <param name="baseAddress">The server both base addresses point at; null for the two test hosts.</param>
     public NetScene(Func<MainThreadQueue, IHttpFormPoster>? poster = null, string? baseAddress = null)
     {
-        SoRequestKey.Value = RequestKey;
         Poster = new ScriptedFormPoster(Host.Engine);
-        Transport = new SoTransport(poster?.Invoke(Host.Engine.MainThread) ?? Poster, Reachability, Preferences, [DeveloperAccount]);
+        Transport = new SoTransport(poster?.Invoke(Host.Engine.MainThread) ?? Poster, Reachability, Preferences, [DeveloperAccount], RequestKey, Host.Engine.Log);
         Addresses = new SoServerAddresses(baseAddress ?? Primary, baseAddress ?? Secondary, isTest: false);
         Host.Engine.Scenes.Register("main", Build);
         Host.Engine.Scenes.LoadScene("main");
