@@ -149,7 +149,7 @@ public class RecordLayoutTests
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void Fresh_record_is_written_in_declaration_order_with_empty_defaults(Type type, string expected)
+    public void FreshRecordIsWrittenInDeclarationOrderWithEmptyDefaults(Type type, string expected)
     {
         var json = SoJson.Write(Activator.CreateInstance(type)!, requestKey: RequestKey);
 
@@ -157,7 +157,7 @@ public class RecordLayoutTests
     }
 
     [Fact]
-    public void Table_names_every_record_class()
+    public void TableNamesEveryRecordClass()
     {
         var listed = Records.Select(row => (Type)row[0]).ToHashSet();
         var records = typeof(SoData).Assembly.GetExportedTypes()

@@ -5,7 +5,7 @@ namespace Skyrise.Protocol.Tests;
 public class SoJsonReadTests
 {
     [Fact]
-    public void Members_the_class_lacks_are_ignored_and_missing_ones_keep_their_defaults()
+    public void MembersTheClassLacksAreIgnoredAndMissingOnesKeepTheirDefaults()
     {
         var reply = SoJson.Read<SoDataCraneResult>(
             """{ "extra": { "deep": [1, 2, { "x": null }] }, "result": "OK", "Result": 5, "more": [] }""");
@@ -16,7 +16,7 @@ public class SoJsonReadTests
     }
 
     [Fact]
-    public void Absent_text_is_told_apart_from_empty_text()
+    public void AbsentTextIsToldApartFromEmptyText()
     {
         var absent = SoJson.Read<soDataGuildResult>("""{ "guildList": [] }""");
         var empty = SoJson.Read<soDataGuildResult>("""{ "result": "", "guildUser": null }""");
@@ -33,7 +33,7 @@ public class SoJsonReadTests
     }
 
     [Fact]
-    public void A_member_the_constructor_fills_is_only_present_when_the_text_gives_it()
+    public void AMemberTheConstructorFillsIsOnlyPresentWhenTheTextGivesIt()
     {
         var without = SoJson.Read<SoDataLoadQuestItem>("""{ "floorQuestLv": 2 }""");
         var with = SoJson.Read<SoDataLoadQuestItem>("""{ "b\u0061seQuestLv": [4, 5], "floorQuestLv": 2 }""");
@@ -45,7 +45,7 @@ public class SoJsonReadTests
     }
 
     [Fact]
-    public void Members_out_of_order_and_repeated_are_read_by_name_the_last_one_winning()
+    public void MembersOutOfOrderAndRepeatedAreReadByNameTheLastOneWinning()
     {
         var save = SoJson.Read<SoDataUserData>(
             """{ "cranePartsLv": [1, 2], "uid": "a@b.c", "floor": 3, "uid": "b@c.d", "skillsLv": [4, 5, 6, 7] }""");
@@ -58,7 +58,7 @@ public class SoJsonReadTests
     }
 
     [Fact]
-    public void Fixed_size_arrays_stay_when_the_reply_leaves_them_out()
+    public void FixedSizeArraysStayWhenTheReplyLeavesThemOut()
     {
         var row = SoJson.Read<SoDataLoadQuestResult>("""{ "result": [ { "floorQuestLv": 4 } ] }""").Value!;
 
@@ -69,7 +69,7 @@ public class SoJsonReadTests
     }
 
     [Fact]
-    public void Nested_records_and_lists_of_records_are_read()
+    public void NestedRecordsAndListsOfRecordsAreRead()
     {
         var reply = SoJson.Read<soDataGuildResult>("""
             { "result": "OK",
@@ -99,7 +99,7 @@ public class SoJsonReadTests
     [InlineData("""{ "result": "OK", "aquariumCoin": 1.5 }""")]
     [InlineData("""{ "result": "OK", "aquariumCoin": 3000000000 }""")]
     [InlineData("""{ "result": "OK", "aquariumCoin": true }""")]
-    public void Malformed_reply_gives_a_failure_with_a_reason(string? body)
+    public void MalformedReplyGivesAFailureWithAReason(string? body)
     {
         var reply = SoJson.Read<SoDataCraneResult>(body);
 
@@ -113,7 +113,7 @@ public class SoJsonReadTests
     [InlineData("""{ "result": [ { "gold": 7 } ] }""")]
     [InlineData("""{ "result": [ { "skillsLv": [ 1, "2" ] } ] }""")]
     [InlineData("""{ "result": { "uid": "a@b.c" } }""")]
-    public void Refusal_or_damaged_load_reply_is_never_read_as_an_empty_save_list(string body)
+    public void RefusalOrDamagedLoadReplyIsNeverReadAsAnEmptySaveList(string body)
     {
         Assert.False(SoJson.Read<SoDataUserDataList>(body).IsOk);
     }
@@ -124,7 +124,7 @@ public class SoJsonReadTests
     [InlineData("ar-SA")]
     [InlineData("th-TH")]
     [InlineData("en-US")]
-    public void Date_properties_read_the_server_text_the_same_in_every_culture(string culture)
+    public void DatePropertiesReadTheServerTextTheSameInEveryCulture(string culture)
     {
         var saved = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo(culture);

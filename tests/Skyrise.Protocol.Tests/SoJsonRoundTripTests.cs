@@ -6,7 +6,7 @@ public class SoJsonRoundTripTests
 {
     [Theory]
     [MemberData(nameof(RecordLayoutTests.Records), MemberType = typeof(RecordLayoutTests))]
-    public void Every_member_of_a_filled_record_comes_back(Type type, string _)
+    public void EveryMemberOfAFilledRecordComesBack(Type type, string _)
     {
         var record = RecordFiller.Fill(Activator.CreateInstance(type)!);
         var json = SoJson.Write(record);
@@ -20,7 +20,7 @@ public class SoJsonRoundTripTests
     }
 
     [Fact]
-    public void Whole_save_record_comes_back_equal()
+    public void WholeSaveRecordComesBackEqual()
     {
         var save = RecordFiller.Fill(new SoDataUserData());
         save.userName = "하늘건설왕";
@@ -41,7 +41,7 @@ public class SoJsonRoundTripTests
     }
 
     [Fact]
-    public void Upload_read_as_a_load_row_keeps_every_shared_member()
+    public void UploadReadAsALoadRowKeepsEverySharedMember()
     {
         var save = RecordFiller.Fill(new SoDataUserData());
 
@@ -64,7 +64,7 @@ public class SoJsonRoundTripTests
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
     [InlineData(double.NegativeInfinity)]
-    public void Doubles_come_back_exactly_whatever_the_machine_culture(double value)
+    public void DoublesComeBackExactlyWhateverTheMachineCulture(double value)
     {
         foreach (var culture in new[] { "de-DE", "ar-SA", "fr-FR", "ko-KR" })
         {

@@ -3,7 +3,7 @@ namespace Skyrise.Protocol.Tests;
 public class SoJsonWriteTests
 {
     [Fact]
-    public void Request_is_indented_one_member_a_line()
+    public void RequestIsIndentedOneMemberALine()
     {
         var lines = SoJson.Write(new SoData { uid = "player@example.com" }).Split('\n');
 
@@ -14,7 +14,7 @@ public class SoJsonWriteTests
     }
 
     [Fact]
-    public void Record_held_as_its_base_type_is_still_written_whole()
+    public void RecordHeldAsItsBaseTypeIsStillWrittenWhole()
     {
         SoData record = new SoDataSaveQuest { uid = "a@b.c", clientQuestNum = 3, addCoin = 50 };
 
@@ -29,7 +29,7 @@ public class SoJsonWriteTests
     [InlineData(null, "Tst9RequestKey1", "Tst9RequestKey1")]
     [InlineData("OwnKey", "Tst9RequestKey1", "OwnKey")]
     [InlineData(null, null, "")]
-    public void An_unset_authKey_carries_the_writers_request_key_at_every_depth(string? own, string? requestKey, string expected)
+    public void AnUnsetAuthKeyCarriesTheWritersRequestKeyAtEveryDepth(string? own, string? requestKey, string expected)
     {
         var list = new SoDataUserDataList { result = [new SoDataUserDataItem { authKey = own }] };
 
@@ -41,7 +41,7 @@ public class SoJsonWriteTests
     }
 
     [Fact]
-    public void Korean_text_and_escapes_travel_as_text()
+    public void KoreanTextAndEscapesTravelAsText()
     {
         var json = SoJson.Write(new SoDataResult { result = "인터넷 연결이\n불안정합니다. \"다시\"" }, indented: false);
 

@@ -16,7 +16,7 @@ public class AccountTests
     [InlineData("name@example.com", "short", SoResultCode.InvalidPassword)]
     [InlineData("name@example.com", "", SoResultCode.InvalidPassword)]
     [InlineData("name@example.com", null, SoResultCode.InvalidPassword)]
-    public async Task Sign_up_refuses_a_bad_address_or_password(string email, string? password, string result)
+    public async Task SignUpRefusesABadAddressOrPassword(string email, string? password, string result)
     {
         await using var server = await ServerHarness.StartAsync();
 
@@ -31,7 +31,7 @@ public class AccountTests
     }
 
     [Fact]
-    public async Task Sign_in_answers_the_normalised_address_and_a_token_that_works_where_the_old_one_does()
+    public async Task SignInAnswersTheNormalisedAddressAndATokenThatWorksWhereTheOldOneDoes()
     {
         await using var server = await ServerHarness.StartAsync();
         var signUp = (await server.PostAsync("account/SignUp", ServerHarness.Account("  Builder@Example.COM ")))
@@ -57,7 +57,7 @@ public class AccountTests
     }
 
     [Fact]
-    public async Task Concurrent_sign_ups_for_one_address_make_one_account_and_leave_the_others_alone()
+    public async Task ConcurrentSignUpsForOneAddressMakeOneAccountAndLeaveTheOthersAlone()
     {
         await using var server = await ServerHarness.StartAsync();
 
@@ -80,7 +80,7 @@ public class AccountTests
     [InlineData("builder@example.com", "")]
     [InlineData("nobody@example.com", "correct horse")]
     [InlineData("", "correct horse")]
-    public async Task Sign_in_with_a_wrong_password_or_unknown_address_is_refused_alike(string email, string password)
+    public async Task SignInWithAWrongPasswordOrUnknownAddressIsRefusedAlike(string email, string password)
     {
         await using var server = await ServerHarness.StartAsync();
         await server.SignUpAsync("builder@example.com");
@@ -98,7 +98,7 @@ public class AccountTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task A_token_is_good_for_its_days_from_the_sign_in_then_refused_until_the_player_signs_in_again(
+    public async Task ATokenIsGoodForItsDaysFromTheSignInThenRefusedUntilThePlayerSignsInAgain(
         bool usedEarly)
     {
         var start = new DateTimeOffset(2026, 12, 1, 12, 0, 0, TimeSpan.Zero);
@@ -126,7 +126,7 @@ public class AccountTests
     }
 
     [Fact]
-    public async Task Passwords_and_tokens_are_stored_only_as_hashes()
+    public async Task PasswordsAndTokensAreStoredOnlyAsHashes()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("builder@example.com");

@@ -9,7 +9,7 @@ public class ClockTests
     private static readonly TimeSpan OfflineCap = TimeSpan.FromHours(24);
 
     [Fact]
-    public async Task A_clock_moved_forward_a_year_back_and_forward_again_pays_the_offline_cap_once()
+    public async Task AClockMovedForwardAYearBackAndForwardAgainPaysTheOfflineCapOnce()
     {
         var time = new ManualTime(Start);
         await using var server = await ServerHarness.StartAsync(time);
@@ -37,7 +37,7 @@ public class ClockTests
     }
 
     [Fact]
-    public async Task A_server_on_a_real_host_keeps_the_system_clock_back_and_forth()
+    public async Task AServerOnARealHostKeepsTheSystemClockBackAndForth()
     {
         var time = new ManualTime(Start.AddYears(1));
         await using var server = await ServerHarness.StartAsync(time, ("Server:ClockNeverGoesBack", "false"));

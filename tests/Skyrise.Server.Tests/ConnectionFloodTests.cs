@@ -17,7 +17,7 @@ public sealed partial class ConnectionFloodTests : IAsyncLifetime
     private Process? _server;
 
     [Fact]
-    public async Task Eleven_hundred_idle_connections_leave_the_server_alive_and_answering_within_a_second()
+    public async Task ElevenHundredIdleConnectionsLeaveTheServerAliveAndAnsweringWithinASecond()
     {
         var baseAddress = await StartServerAsync();
         var port = new Uri(baseAddress).Port;

@@ -9,7 +9,7 @@ public class DayQuestTests
     private const string Save = "version113/SaveGameData.php";
 
     [Fact]
-    public async Task A_player_never_saved_gets_an_empty_list_and_another_accounts_uid_is_refused()
+    public async Task APlayerNeverSavedGetsAnEmptyListAndAnotherAccountsUidIsRefused()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("new@example.com");
@@ -28,7 +28,7 @@ public class DayQuestTests
     }
 
     [Fact]
-    public async Task The_days_progress_a_save_reports_comes_back_until_the_servers_day_changes()
+    public async Task TheDaysProgressASaveReportsComesBackUntilTheServersDayChanges()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("builder@example.com");
@@ -59,7 +59,7 @@ public class DayQuestTests
     }
 
     [Fact]
-    public async Task A_save_with_short_quest_lists_counts_the_missing_quests_as_not_started()
+    public async Task ASaveWithShortQuestListsCountsTheMissingQuestsAsNotStarted()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("builder@example.com");

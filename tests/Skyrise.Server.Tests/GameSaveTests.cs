@@ -9,7 +9,7 @@ public class GameSaveTests
     private const string Load = "version113/LoadGameData.php";
 
     [Fact]
-    public async Task Load_without_a_save_is_an_empty_list()
+    public async Task LoadWithoutASaveIsAnEmptyList()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("new@example.com");
@@ -21,7 +21,7 @@ public class GameSaveTests
     }
 
     [Fact]
-    public async Task Load_returns_the_last_save_whole_and_nobody_else_sees_it()
+    public async Task LoadReturnsTheLastSaveWholeAndNobodyElseSeesIt()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("builder@example.com");
@@ -49,7 +49,7 @@ public class GameSaveTests
     }
 
     [Fact]
-    public async Task Load_after_a_restart_returns_the_last_save()
+    public async Task LoadAfterARestartReturnsTheLastSave()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("builder@example.com");
@@ -64,7 +64,7 @@ public class GameSaveTests
     }
 
     [Fact]
-    public async Task A_damaged_save_fails_the_load_instead_of_passing_for_no_save()
+    public async Task ADamagedSaveFailsTheLoadInsteadOfPassingForNoSave()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("builder@example.com");
@@ -78,7 +78,7 @@ public class GameSaveTests
     }
 
     [Fact]
-    public async Task A_save_that_fails_to_store_changes_neither_the_game_nor_its_day_quests()
+    public async Task ASaveThatFailsToStoreChangesNeitherTheGameNorItsDayQuests()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("builder@example.com");
@@ -102,7 +102,7 @@ public class GameSaveTests
     }
 
     [Fact]
-    public async Task Fifty_clients_saving_at_once_lose_no_save()
+    public async Task FiftyClientsSavingAtOnceLoseNoSave()
     {
         // All fifty sign up from this machine's one address.
         await using var server = await ServerHarness.StartAsync(("Server:SignUpsPerAddress", "50"));

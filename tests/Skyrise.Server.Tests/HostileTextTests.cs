@@ -23,7 +23,7 @@ public class HostileTextTests
 
     [Theory]
     [MemberData(nameof(Bodies))]
-    public async Task Unreadable_text_is_a_malformed_request_answered_200_and_a_thousand_log_nothing(
+    public async Task UnreadableTextIsAMalformedRequestAnswered200AndAThousandLogNothing(
         string kind, string path, string json)
     {
         var log = new LogLines();
@@ -45,7 +45,7 @@ public class HostileTextTests
     }
 
     [Fact]
-    public async Task A_failure_repeated_a_thousand_times_is_logged_once_in_full_and_then_only_counted()
+    public async Task AFailureRepeatedAThousandTimesIsLoggedOnceInFullAndThenOnlyCounted()
     {
         var log = new LogLines();
         await using var server = await ServerHarness.StartAsync(TimeProvider.System, log);

@@ -53,7 +53,7 @@ public class RefusalTests(RefusalTests.Fixture server) : IClassFixture<RefusalTe
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public async Task Refused_request_gets_its_answer_and_stores_nothing(
+    public async Task RefusedRequestGetsItsAnswerAndStoresNothing(
         string kind, string path, HttpStatusCode status, string result)
     {
         var reply = await Send(kind, path);
@@ -64,7 +64,7 @@ public class RefusalTests(RefusalTests.Fixture server) : IClassFixture<RefusalTe
     }
 
     [Fact]
-    public async Task A_load_the_server_refuses_is_never_read_as_an_empty_save_list()
+    public async Task ALoadTheServerRefusesIsNeverReadAsAnEmptySaveList()
     {
         var reply = await Send("another account's uid", Load);
 

@@ -7,7 +7,7 @@ public class SettingsTests
     [InlineData("Server:TimeZone", "Mars/Olympus_Mons", "TimeZone")]
     [InlineData("Server:MaxBodyBytes", "10", "MaxBodyBytes")]
     [InlineData("Server:TokenDays", "0", "TokenDays")]
-    public async Task A_bad_setting_stops_the_start_and_names_itself(string key, string value, string named)
+    public async Task ABadSettingStopsTheStartAndNamesItself(string key, string value, string named)
     {
         var folder = Path.Combine(Path.GetTempPath(), "skyrise-server-tests", Guid.NewGuid().ToString("N"));
 

@@ -7,7 +7,7 @@ namespace Skyrise.Server.Tests;
 public class SignInLimitTests
 {
     [Fact]
-    public async Task Fifty_wrong_passwords_in_a_row_are_slowed_then_refused_while_another_player_signs_in_at_once()
+    public async Task FiftyWrongPasswordsInARowAreSlowedThenRefusedWhileAnotherPlayerSignsInAtOnce()
     {
         // Refusals answer after a short wait here, so forty of them in a row take four seconds.
         await using var server = await ServerHarness.StartAsync(("Server:RefusalDelayMs", "100"));
@@ -56,7 +56,7 @@ public class SignInLimitTests
     }
 
     [Fact]
-    public async Task Guesses_sent_all_at_once_get_no_more_tries_than_guesses_sent_one_by_one()
+    public async Task GuessesSentAllAtOnceGetNoMoreTriesThanGuessesSentOneByOne()
     {
         await using var server = await ServerHarness.StartAsync();
         await server.SignUpAsync("victim@example.com");
@@ -70,7 +70,7 @@ public class SignInLimitTests
     }
 
     [Fact]
-    public async Task Sign_ups_from_one_address_stop_at_the_limit_and_a_quiet_window_lets_more_in()
+    public async Task SignUpsFromOneAddressStopAtTheLimitAndAQuietWindowLetsMoreIn()
     {
         var start = new DateTimeOffset(2026, 12, 1, 12, 0, 0, TimeSpan.Zero);
         var time = new ManualTime(start);
@@ -101,7 +101,7 @@ public class SignInLimitTests
     [InlineData("kim-auth@te\u202Est.com", "이메일에 보이지 않는 문자나 제어 문자를 쓸 수 없습니다.")]
     [InlineData("kim-auth@test.com.", "이메일은 점(.)으로 끝날 수 없습니다.")]
     [InlineData("not an address", "이메일 형식이 올바르지 않습니다.")]
-    public async Task A_look_alike_of_an_address_is_refused_with_a_sentence_that_says_why(string email, string message)
+    public async Task ALookAlikeOfAnAddressIsRefusedWithASentenceThatSaysWhy(string email, string message)
     {
         await using var server = await ServerHarness.StartAsync();
         await server.SignUpAsync("kim-auth@test.com");
@@ -117,7 +117,7 @@ public class SignInLimitTests
     [InlineData("  KIM-Auth@Test.com ")]
     [InlineData("ｋｉｍ－ａｕｔｈ＠ｔｅｓｔ．ｃｏｍ")]
     [InlineData("KIM-AUTH@TEST.COM")]
-    public async Task Another_spelling_of_the_same_address_is_the_same_account(string spelling)
+    public async Task AnotherSpellingOfTheSameAddressIsTheSameAccount(string spelling)
     {
         await using var server = await ServerHarness.StartAsync();
         await server.SignUpAsync("kim-auth@test.com");

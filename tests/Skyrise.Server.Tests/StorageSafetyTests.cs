@@ -9,7 +9,7 @@ namespace Skyrise.Server.Tests;
 public class StorageSafetyTests
 {
     [Fact]
-    public async Task The_database_its_log_and_its_folder_are_for_the_owner_alone()
+    public async Task TheDatabaseItsLogAndItsFolderAreForTheOwnerAlone()
     {
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("me@example.com");
@@ -22,7 +22,7 @@ public class StorageSafetyTests
     }
 
     [Fact]
-    public async Task A_database_left_readable_for_all_is_made_owner_only_at_the_next_start()
+    public async Task ADatabaseLeftReadableForAllIsMadeOwnerOnlyAtTheNextStart()
     {
         await using var server = await ServerHarness.StartAsync();
 
@@ -40,7 +40,7 @@ public class StorageSafetyTests
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public async Task A_database_that_cannot_be_read_is_kept_aside_and_the_server_starts_on_a_new_one(string damage)
+    public async Task ADatabaseThatCannotBeReadIsKeptAsideAndTheServerStartsOnANewOne(string damage)
     {
         await using var server = await ServerHarness.StartAsync(("Server:SignUpsPerAddress", "50"));
         for (var i = 0; i < 40; i++)

@@ -11,7 +11,7 @@ public class TimeAndVersionTests
     [InlineData("de-DE")]
     [InlineData("ar-SA")]
     [InlineData("th-TH")]
-    public async Task Server_time_reads_the_same_in_every_culture_and_follows_the_zone_setting(string culture)
+    public async Task ServerTimeReadsTheSameInEveryCultureAndFollowsTheZoneSetting(string culture)
     {
         await using var server = await ServerHarness.StartAsync(("Server:TimeZone", "Asia/Seoul"));
 
@@ -46,7 +46,7 @@ public class TimeAndVersionTests
     [InlineData(null, 500, SoResultCode.OK)]
     [InlineData("120", 119, SoResultCode.Outdated)]
     [InlineData("120", 120, SoResultCode.OK)]
-    public async Task Version_check_lets_in_the_lowest_playable_build_and_later(
+    public async Task VersionCheckLetsInTheLowestPlayableBuildAndLater(
         string? minimum, int build, string result)
     {
         await using var server = minimum is null
@@ -64,7 +64,7 @@ public class TimeAndVersionTests
     [InlineData("/gameData/GetTime.php")]
     [InlineData("//gameData//GetTime.php")]
     [InlineData("gameData///GetTime.php")]
-    public async Task Repeated_slashes_reach_the_same_path(string path)
+    public async Task RepeatedSlashesReachTheSamePath(string path)
     {
         await using var server = await ServerHarness.StartAsync();
 
@@ -75,7 +75,7 @@ public class TimeAndVersionTests
     }
 
     [Fact]
-    public async Task Paths_outside_the_path_base_are_not_served()
+    public async Task PathsOutsideThePathBaseAreNotServed()
     {
         await using var server = await ServerHarness.StartAsync(("Server:PathBase", "/tower/"));
         using var outside = new HttpClient();

@@ -17,7 +17,7 @@ public class UrlEncodedFormTests
     [InlineData("gamedata=1", null)]
     [InlineData("gameData=1&gameData=2", null)]
     [InlineData("", null)]
-    public void Field_is_found_once_and_decoded(string body, string? expected)
+    public void FieldIsFoundOnceAndDecoded(string body, string? expected)
     {
         var field = UrlEncodedForm.Field(Encoding.UTF8.GetBytes(body), "gameData"u8);
 

@@ -14,7 +14,7 @@ public class ScriptParserTests
     [InlineData("dump state.json", "Dump", "state.json", 0)]
     [InlineData("QUIT", "Quit", "", 0)]
     [InlineData("type 안녕 하세요 ", "Type", "안녕 하세요", 0)]
-    public void Reads_each_command(string line, string kind, string text, int ticks)
+    public void ReadsEachCommand(string line, string kind, string text, int ticks)
     {
         var result = ScriptParser.Parse(line);
 
@@ -26,7 +26,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void Type_keeps_the_inner_spaces_of_its_text()
+    public void TypeKeepsTheInnerSpacesOfItsText()
     {
         var command = Assert.Single(ScriptParser.Parse("type a  b").Commands);
 
@@ -34,7 +34,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void Drag_reads_its_distance_in_the_invariant_culture()
+    public void DragReadsItsDistanceInTheInvariantCulture()
     {
         var command = Assert.Single(ScriptParser.Parse("drag Gallery/List 0 -350.5").Commands);
 
@@ -42,7 +42,7 @@ public class ScriptParserTests
     }
 
     [Fact]
-    public void Bad_lines_are_reported_with_their_number_and_the_good_ones_kept()
+    public void BadLinesAreReportedWithTheirNumberAndTheGoodOnesKept()
     {
         const string script = "# a comment\n\nwait 1\r\njump high\nwait soon\nclick\ndrag A 1\nwait -2\nwait NaN\nquit\n";
 

@@ -11,7 +11,7 @@ public class LetterboxTests
     [InlineData(1000, 960, 0.75f, 230, 0, 540, 960)]
     [InlineData(540, 1200, 0.75f, 0, 120, 540, 960)]
     [InlineData(1440, 1300, 1.015625f, 354, 0, 731, 1300)]
-    public void Keeps_the_layout_aspect_and_centres_it_on_whole_pixels(
+    public void KeepsTheLayoutAspectAndCentresItOnWholePixels(
         int windowWidth, int windowHeight, float scale, int left, int top, int width, int height)
     {
         var box = new Letterbox(windowWidth, windowHeight);
@@ -24,7 +24,7 @@ public class LetterboxTests
     [InlineData(1000, 960, 230f, 0f, -360f, 640f)]
     [InlineData(1000, 960, 500f, 480f, 0f, 0f)]
     [InlineData(540, 1200, 540f, 1080f, 360f, -640f)]
-    public void Maps_window_pixels_to_layout_units_with_the_origin_in_the_centre_and_y_up(
+    public void MapsWindowPixelsToLayoutUnitsWithTheOriginInTheCentreAndYUp(
         int windowWidth, int windowHeight, float x, float y, float expectedX, float expectedY)
     {
         var box = new Letterbox(windowWidth, windowHeight);
@@ -38,7 +38,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void The_bars_are_outside_the_layout()
+    public void TheBarsAreOutsideTheLayout()
     {
         var box = new Letterbox(1000, 960);
 
@@ -48,7 +48,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void A_minimised_window_of_zero_size_does_not_divide_by_zero()
+    public void AMinimisedWindowOfZeroSizeDoesNotDivideByZero()
     {
         var box = new Letterbox(0, 0);
 

@@ -10,13 +10,13 @@ public class WindowScalerTests
     [InlineData(0.8f, 1f)]
     [InlineData(0.1f, 0.5f)]
     [InlineData(9f, 4f)]
-    public void Paints_the_art_in_quarter_steps_at_or_above_the_window_scale(float scale, float density)
+    public void PaintsTheArtInQuarterStepsAtOrAboveTheWindowScale(float scale, float density)
     {
         Assert.Equal(density, WindowScaler.DensityFor(scale));
     }
 
     [Fact]
-    public void Repaints_only_once_the_window_keeps_its_new_size_for_a_moment()
+    public void RepaintsOnlyOnceTheWindowKeepsItsNewSizeForAMoment()
     {
         var scaler = new WindowScaler(540, 960);
 

@@ -8,7 +8,7 @@ namespace Skyrise.Desktop.Tests.Gallery;
 public class GalleryArtTests
 {
     [Fact]
-    public void Every_picture_the_gallery_names_is_painted_by_the_Art_room()
+    public void EveryPictureTheGalleryNamesIsPaintedByTheArtRoom()
     {
         var gallery = new GalleryFixture();
         var art = SpriteLibrary.CreateDefault();

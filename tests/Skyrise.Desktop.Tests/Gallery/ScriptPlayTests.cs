@@ -8,7 +8,7 @@ namespace Skyrise.Desktop.Tests.Gallery;
 public class ScriptPlayTests
 {
     [Fact]
-    public void Clicks_reach_enabled_buttons_only_and_each_takes_a_press_and_a_release_tick()
+    public void ClicksReachEnabledButtonsOnlyAndEachTakesAPressAndAReleaseTick()
     {
         var gallery = new GalleryFixture();
         using var log = new LogLines(gallery.Host.Engine.Log);
@@ -21,7 +21,7 @@ public class ScriptPlayTests
     }
 
     [Fact]
-    public void The_popup_s_dim_layer_takes_clicks_until_the_back_key_closes_it()
+    public void ThePopupSDimLayerTakesClicksUntilTheBackKeyClosesIt()
     {
         var gallery = new GalleryFixture();
 
@@ -39,7 +39,7 @@ public class ScriptPlayTests
     }
 
     [Fact]
-    public void Waits_count_engine_ticks_and_screenshots_and_dumps_take_none()
+    public void WaitsCountEngineTicksAndScreenshotsAndDumpsTakeNone()
     {
         var gallery = new GalleryFixture();
 
@@ -51,7 +51,7 @@ public class ScriptPlayTests
     }
 
     [Fact]
-    public void A_missing_path_or_key_is_logged_with_its_line_and_the_script_goes_on()
+    public void AMissingPathOrKeyIsLoggedWithItsLineAndTheScriptGoesOn()
     {
         var gallery = new GalleryFixture();
         using var log = new LogLines(gallery.Host.Engine.Log);
@@ -68,7 +68,7 @@ public class ScriptPlayTests
     }
 
     [Fact]
-    public void A_drag_scrolls_the_list_and_it_settles_within_its_bounds()
+    public void ADragScrollsTheListAndItSettlesWithinItsBounds()
     {
         var gallery = new GalleryFixture();
         var rows = gallery.Object("Gallery/ListCard/List/Rows");
@@ -85,7 +85,7 @@ public class ScriptPlayTests
     }
 
     [Fact]
-    public void Typed_Korean_text_goes_to_the_focused_input_up_to_its_limit()
+    public void TypedKoreanTextGoesToTheFocusedInputUpToItsLimit()
     {
         var gallery = new GalleryFixture();
 

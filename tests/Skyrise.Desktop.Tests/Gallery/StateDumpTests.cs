@@ -6,7 +6,7 @@ namespace Skyrise.Desktop.Tests.Gallery;
 public class StateDumpTests
 {
     [Fact]
-    public void Lists_what_is_on_screen_with_kind_text_and_enabled_state()
+    public void ListsWhatIsOnScreenWithKindTextAndEnabledState()
     {
         var gallery = new GalleryFixture();
 
@@ -29,7 +29,7 @@ public class StateDumpTests
     }
 
     [Fact]
-    public void An_open_popup_shows_in_the_dump()
+    public void AnOpenPopupShowsInTheDump()
     {
         var gallery = new GalleryFixture();
         gallery.Play("click Gallery/Actions/PopupButton\nwait 0.5");

@@ -16,7 +16,7 @@ public sealed class GalleryWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void A_script_clicks_and_scrolls_the_gallery_and_the_window_shows_it()
+    public void AScriptClicksAndScrollsTheGalleryAndTheWindowShowsIt()
     {
         File.WriteAllText(Path.Combine(folder, "check.txt"), """
             # Let the first frames settle, look, press "더하기" twice, scroll the list, look again.
@@ -62,7 +62,7 @@ public sealed class GalleryWindowTests : IDisposable
     }
 
     [Fact]
-    public void Starts_and_quits_cleanly_on_a_machine_without_a_sound_device()
+    public void StartsAndQuitsCleanlyOnAMachineWithoutASoundDevice()
     {
         File.WriteAllText(Path.Combine(folder, "quit.txt"), "wait 0.3\nquit\n");
         var noSound = new Dictionary<string, string?>

@@ -10,7 +10,7 @@ public sealed class MainGameWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void A_new_player_starts_to_a_running_main_scene_whose_gold_rises()
+    public void ANewPlayerStartsToARunningMainSceneWhoseGoldRises()
     {
         File.WriteAllText(Path.Combine(folder, "play.txt"), """
             # A new player: the welcome page, then five seconds of play.

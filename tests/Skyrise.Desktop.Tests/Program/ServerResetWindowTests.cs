@@ -22,7 +22,7 @@ public sealed class ServerResetWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_server_database_of_random_bytes_is_reset_told_once_and_the_local_game_is_saved_to_the_new_one()
+    public void AServerDatabaseOfRandomBytesIsResetToldOnceAndTheLocalGameIsSavedToTheNewOne()
     {
         Run("first", "wait 1\nclick StoryPanel/StartButton\nwait 3\nquit");
         Assert.Equal(1L, Scalar("SELECT COUNT(*) FROM game_saves;"));

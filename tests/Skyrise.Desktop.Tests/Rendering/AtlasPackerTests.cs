@@ -5,7 +5,7 @@ namespace Skyrise.Desktop.Tests.Rendering;
 public class AtlasPackerTests
 {
     [Fact]
-    public void Pictures_keep_their_padding_apart_and_stay_on_their_page()
+    public void PicturesKeepTheirPaddingApartAndStayOnTheirPage()
     {
         var random = new Random(7);
         var sizes = Enumerable.Range(0, 300).Select(_ => (random.Next(1, 120), random.Next(1, 120))).ToList();

@@ -20,20 +20,20 @@ public class FontFileTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void Files_that_are_no_usable_font_are_refused_with_the_reason(byte[] data, string reason)
+    public void FilesThatAreNoUsableFontAreRefusedWithTheReason(byte[] data, string reason)
     {
         Assert.Null(FontFile.Prepare(data, out var problem));
         Assert.Contains(reason, problem, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void A_single_Korean_font_is_taken_as_it_is()
+    public void ASingleKoreanFontIsTakenAsItIs()
     {
         Assert.Same(Korean, FontFile.Prepare(Korean, out _));
     }
 
     [Fact]
-    public void A_collection_gives_its_first_face_which_the_rasteriser_can_read()
+    public void ACollectionGivesItsFirstFaceWhichTheRasteriserCanRead()
     {
         var collection = AsCollection(Korean);
 

@@ -15,7 +15,7 @@ public class FontLocatorTests
     [InlineData("", null, "/fonts/noto.ttc|C:/Windows/Fonts/malgun.ttf", "/fonts/noto.ttc")]
     [InlineData(null, null, "C:/Windows/Fonts/malgun.ttf", "C:/Windows/Fonts/malgun.ttf")]
     [InlineData(null, null, "", null)]
-    public void Prefers_the_setting_then_fontconfig_then_the_known_files(
+    public void PrefersTheSettingThenFontconfigThenTheKnownFiles(
         string? configured, string? fontconfig, string existing, string? expected)
     {
         var files = existing.Split('|', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
@@ -29,7 +29,7 @@ public class FontLocatorTests
     [InlineData("/f/NotoSansCJK-Regular.ttc", "/f/NotoSansCJK-Regular.ttc|/f/NotoSansCJK-Bold.ttc", "/f/NotoSansCJK-Bold.ttc")]
     [InlineData("/f/malgun.ttf", "/f/malgun.ttf|/f/malgunbd.ttf", "/f/malgunbd.ttf")]
     [InlineData("/f/NanumGothic.ttf", "/f/NanumGothic.ttf", "/f/NanumGothic.ttf")]
-    public void A_found_font_is_replaced_by_its_bold_face_when_one_lies_beside_it(string found, string existing, string expected)
+    public void AFoundFontIsReplacedByItsBoldFaceWhenOneLiesBesideIt(string found, string existing, string expected)
     {
         var files = existing.Split('|').ToHashSet();
         var locator = new FontLocator(files.Contains, () => null, [found], new Log());
@@ -38,7 +38,7 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void A_configured_font_is_used_as_it_is_even_with_a_bold_face_beside_it()
+    public void AConfiguredFontIsUsedAsItIsEvenWithABoldFaceBesideIt()
     {
         var files = new HashSet<string> { "/f/NanumGothic.ttf", "/f/NanumGothicBold.ttf" };
         var locator = new FontLocator(files.Contains, () => null, [], new Log());
@@ -52,13 +52,13 @@ public class FontLocatorTests
     [InlineData("/usr/share/fonts/dejavu/DejaVuSans.ttf\naa|en|kok|ru", null)]
     [InlineData("/usr/share/fonts/dejavu/DejaVuSans.ttf", null)]
     [InlineData("", null)]
-    public void Takes_the_fontconfig_answer_only_when_the_font_has_Korean(string answer, string? expected)
+    public void TakesTheFontconfigAnswerOnlyWhenTheFontHasKorean(string answer, string? expected)
     {
         Assert.Equal(expected, FontLocator.ParseFontconfigAnswer(answer));
     }
 
     [Fact]
-    public void The_message_for_a_machine_without_a_font_names_the_package()
+    public void TheMessageForAMachineWithoutAFontNamesThePackage()
     {
         Assert.Contains("fonts-nanum", FontLocator.MissingFontMessage, StringComparison.Ordinal);
     }

@@ -10,7 +10,7 @@ namespace Skyrise.Engine.Tests.Core;
 public sealed class EngineServicesTests
 {
     [Fact]
-    public void What_one_engine_registers_or_logs_stays_in_that_engine()
+    public void WhatOneEngineRegistersOrLogsStaysInThatEngine()
     {
         var (first, second) = (new HeadlessHost(), new HeadlessHost());
         using var firstLog = new LogLines(first.Engine.Log);
@@ -35,7 +35,7 @@ public sealed class EngineServicesTests
     }
 
     [Fact]
-    public void Setting_the_measurer_again_lays_every_label_of_that_engine_out_again()
+    public void SettingTheMeasurerAgainLaysEveryLabelOfThatEngineOutAgain()
     {
         var (first, second) = (new HeadlessHost(), new HeadlessHost());
         var labels = new[] { first, second }.Select((host, i) => Loaded(host, "scene" + i, [])).ToArray();
@@ -55,7 +55,7 @@ public sealed class EngineServicesTests
     }
 
     [Fact]
-    public void An_object_in_no_scene_writes_to_a_log_nobody_can_listen_to()
+    public void AnObjectInNoSceneWritesToALogNobodyCanListenTo()
     {
         var probe = new GameObject("loose").AddComponent(new Probe());
 

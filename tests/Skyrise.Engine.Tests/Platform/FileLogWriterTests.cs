@@ -10,7 +10,7 @@ public sealed class FileLogWriterTests : IDisposable
     private readonly TempFolder folder = new();
 
     [Fact]
-    public void The_log_files_stay_within_their_limit_and_keep_the_latest_lines()
+    public void TheLogFilesStayWithinTheirLimitAndKeepTheLatestLines()
     {
         using var writer = new FileLogWriter(new Log(), folder.Path, maxBytes: 2048, new ManualClock());
         for (var i = 0; i < 200; i++)
@@ -28,7 +28,7 @@ public sealed class FileLogWriterTests : IDisposable
     }
 
     [Fact]
-    public void An_attached_writer_receives_its_log_until_disposed()
+    public void AnAttachedWriterReceivesItsLogUntilDisposed()
     {
         var marker = Guid.NewGuid().ToString("N");
         var log = new Log();

@@ -26,7 +26,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     private string TempFile => MainFile + ".tmp";
 
     [Fact]
-    public void Values_of_every_kind_survive_a_new_store_instance()
+    public void ValuesOfEveryKindSurviveANewStoreInstance()
     {
         var big = string.Concat(Enumerable.Repeat("가나다 abc 123 ", 800));
         Assert.True(Encoding.UTF8.GetByteCount(big) > 10 * 1024);
@@ -63,7 +63,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_key_read_as_another_kind_gives_the_default()
+    public void AKeyReadAsAnotherKindGivesTheDefault()
     {
         var store = Open();
         store.SetInt("floor", 7);
@@ -79,7 +79,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void No_key_or_text_can_be_read_from_the_files_at_rest()
+    public void NoKeyOrTextCanBeReadFromTheFilesAtRest()
     {
         var texts = new Dictionary<string, string>
         {
@@ -111,7 +111,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Values_reach_the_disk_only_on_save()
+    public void ValuesReachTheDiskOnlyOnSave()
     {
         var store = Open();
         store.SetInt("floor", 10);
@@ -135,7 +135,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_save_interrupted_before_the_rename_leaves_the_previous_state(bool tempComplete)
+    public void ASaveInterruptedBeforeTheRenameLeavesThePreviousState(bool tempComplete)
     {
         var store = Open();
         store.SetInt("floor", 10);
@@ -160,7 +160,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedMainFiles))]
-    public void A_damaged_store_file_is_kept_aside_and_the_backup_loads(string damage)
+    public void ADamagedStoreFileIsKeptAsideAndTheBackupLoads(string damage)
     {
         SaveTwoGenerations();
         Damage(MainFile, damage);
@@ -183,7 +183,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BothUnreadable))]
-    public void When_nothing_can_be_read_the_store_starts_empty_and_keeps_the_files(string damage)
+    public void WhenNothingCanBeReadTheStoreStartsEmptyAndKeepsTheFiles(string damage)
     {
         SaveTwoGenerations();
         var keyFile = folder.File("prefs.key");
@@ -213,7 +213,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_is_logged_keeps_the_values_and_is_tried_again()
+    public void AFailedSaveIsLoggedKeepsTheValuesAndIsTriedAgain()
     {
         var store = Open();
         store.SetInt("floor", 9);
@@ -231,7 +231,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_key_and_store_files_are_for_the_owner_only()
+    public void TheKeyAndStoreFilesAreForTheOwnerOnly()
     {
         if (OperatingSystem.IsWindows())
         {

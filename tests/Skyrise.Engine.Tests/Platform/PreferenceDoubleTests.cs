@@ -23,7 +23,7 @@ public sealed class PreferenceDoubleTests : IDisposable
     [InlineData(0.00001d, "1E-05")]
     [InlineData(2.0 / 3.0, "0.666666666666667")]
     [InlineData(double.MaxValue, "1.79769313486232E+308")]
-    public void Doubles_are_stored_as_general_text_with_fifteen_digits(double value, string text)
+    public void DoublesAreStoredAsGeneralTextWithFifteenDigits(double value, string text)
     {
         // A culture with a decimal comma must change nothing.
         var culture = CultureInfo.CurrentCulture;
@@ -52,7 +52,7 @@ public sealed class PreferenceDoubleTests : IDisposable
     [InlineData("1,5", 150d)]
     [InlineData("abc", 150d)]
     [InlineData("-1.79769313486232E+308", -double.MaxValue)]
-    public void Stored_texts_read_back_as_doubles_or_the_default(string? text, double expected)
+    public void StoredTextsReadBackAsDoublesOrTheDefault(string? text, double expected)
     {
         var store = new MemoryPreferenceStore();
         if (text is not null)
@@ -64,7 +64,7 @@ public sealed class PreferenceDoubleTests : IDisposable
     }
 
     [Fact]
-    public void Rewriting_the_same_amount_changes_nothing_whether_it_was_stored_as_a_double_or_as_its_text()
+    public void RewritingTheSameAmountChangesNothingWhetherItWasStoredAsADoubleOrAsItsText()
     {
         var store = new FilePreferenceStore(folder.Path);
         store.SetDouble("build_CurrentWorkload", 396);
@@ -81,7 +81,7 @@ public sealed class PreferenceDoubleTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_number_is_logged_once()
+    public void AnUnreadableNumberIsLoggedOnce()
     {
         const string key = "goldUnreadableOnce";
         var store = new MemoryPreferenceStore();
@@ -97,7 +97,7 @@ public sealed class PreferenceDoubleTests : IDisposable
     }
 
     [Fact]
-    public void A_balance_stored_every_second_allocates_nothing_and_reaches_the_file_as_its_text()
+    public void ABalanceStoredEverySecondAllocatesNothingAndReachesTheFileAsItsText()
     {
         var folder = Path.Combine(Path.GetTempPath(), "skyrise-prefs-" + Guid.NewGuid().ToString("N"));
         try

@@ -5,7 +5,7 @@ namespace Skyrise.Engine.Tests.Platform;
 public sealed class SeededRandomTests
 {
     [Fact]
-    public void The_same_seed_repeats_the_sequence()
+    public void TheSameSeedRepeatsTheSequence()
     {
         static List<double> Draw(IRandomSource random) =>
             [.. Enumerable.Range(0, 50).Select(i => i % 3 == 0 ? random.Range(0, 28) : i % 3 == 1 ? random.Range(-1f, 1f) : random.NextDouble())];
@@ -20,7 +20,7 @@ public sealed class SeededRandomTests
     [InlineData(0, 1)]
     [InlineData(-5, 5)]
     [InlineData(0, 28)]
-    public void Whole_numbers_cover_the_range_without_its_end(int min, int max)
+    public void WholeNumbersCoverTheRangeWithoutItsEnd(int min, int max)
     {
         var random = new SeededRandom(1);
         var seen = Enumerable.Range(0, 2000).Select(_ => random.Range(min, max)).ToHashSet();
@@ -31,14 +31,14 @@ public sealed class SeededRandomTests
     [Theory]
     [InlineData(3, 3)]
     [InlineData(5, 2)]
-    public void An_empty_range_gives_its_minimum(int min, int max) =>
+    public void AnEmptyRangeGivesItsMinimum(int min, int max) =>
         Assert.Equal(min, new SeededRandom(1).Range(min, max));
 
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(-2.5f, 2.5f)]
     [InlineData(1f, 1f)]
-    public void Fractions_stay_inside_the_range(float min, float max)
+    public void FractionsStayInsideTheRange(float min, float max)
     {
         var random = new SeededRandom(3);
         for (var i = 0; i < 1000; i++)

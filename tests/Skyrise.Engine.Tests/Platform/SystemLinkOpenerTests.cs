@@ -26,7 +26,7 @@ public sealed class SystemLinkOpenerTests
     [InlineData("http://")]
     [InlineData("")]
     [InlineData("   ")]
-    public void Anything_but_an_http_address_is_refused_and_logged(string url)
+    public void AnythingButAnHttpAddressIsRefusedAndLogged(string url)
     {
         using var log = new LogLines(openerLog);
         var opener = new SystemLinkOpener(started.Add, OSPlatform.Linux, openerLog);
@@ -38,7 +38,7 @@ public sealed class SystemLinkOpenerTests
 
     [Theory]
     [MemberData(nameof(Platforms))]
-    public void The_address_reaches_the_opener_as_one_argument(string platformName)
+    public void TheAddressReachesTheOpenerAsOneArgument(string platformName)
     {
         var platform = OSPlatform.Create(platformName.ToUpperInvariant());
         var opener = new SystemLinkOpener(started.Add, platform, openerLog);
@@ -63,7 +63,7 @@ public sealed class SystemLinkOpenerTests
     }
 
     [Fact]
-    public void A_missing_opener_is_reported_not_thrown()
+    public void AMissingOpenerIsReportedNotThrown()
     {
         var opener = new SystemLinkOpener(_ => throw new Win32Exception(2, "No such file"), OSPlatform.Linux, openerLog);
 

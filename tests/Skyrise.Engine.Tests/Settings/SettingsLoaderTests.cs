@@ -12,7 +12,7 @@ public sealed class SettingsLoaderTests : IDisposable
     private readonly Log log = new();
 
     [Fact]
-    public void The_command_line_beats_the_environment_which_beats_the_file()
+    public void TheCommandLineBeatsTheEnvironmentWhichBeatsTheFile()
     {
         WriteSettings("""
             {
@@ -34,7 +34,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_automation_options_map_to_their_settings()
+    public void TheAutomationOptionsMapToTheirSettings()
     {
         var settings = Load(
         [
@@ -55,7 +55,7 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("""{ "Window": "540x960", """)]
     [InlineData("[1, 2]")]
     [InlineData("""{ "Window": "540x960", "window": "1x1" }""")]
-    public void A_damaged_settings_file_or_an_unknown_switch_does_not_stop_the_game(string damaged)
+    public void ADamagedSettingsFileOrAnUnknownSwitchDoesNotStopTheGame(string damaged)
     {
         WriteSettings(damaged);
         SetVariable("SKYRISE__Sample__FromEnvironment", "environment");
@@ -71,7 +71,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_data_folder_comes_from_data_dir_and_is_created()
+    public void TheDataFolderComesFromDataDirAndIsCreated()
     {
         var wanted = Path.Combine(folder.Path, "nested", "data");
 
@@ -82,7 +82,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Without_data_dir_the_data_folder_is_the_players_own()
+    public void WithoutDataDirTheDataFolderIsThePlayersOwn()
     {
         var expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Skyrise");
         Assert.Equal(expected, DataFolder.DefaultPath());
@@ -93,7 +93,7 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_is_named_in_the_error()
+    public void ADataFolderThatCannotBeMadeIsNamedInTheError()
     {
         var blocked = folder.File("blocked");
         File.WriteAllText(blocked, "a file where the folder should be");

@@ -9,7 +9,7 @@ public class PainterTests
     [Theory]
     [InlineData(1f)]
     [InlineData(3f)]
-    public void Rounded_rectangle_fills_its_inside_leaves_its_corners_clear_and_softens_its_edge(float scale)
+    public void RoundedRectangleFillsItsInsideLeavesItsCornersClearAndSoftensItsEdge(float scale)
     {
         var size = (int)(20 * scale);
         var pixels = new PixelBuffer(size, size);
@@ -32,7 +32,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void Border_keeps_its_colour_at_the_edge_and_the_fill_inside()
+    public void BorderKeepsItsColourAtTheEdgeAndTheFillInside()
     {
         var pixels = new PixelBuffer(40, 40);
         new Painter(pixels, 1f).FillBordered(ArtShape.Circle(20, 20, 18), ArtColor.White, Red, 4);
@@ -43,7 +43,7 @@ public class PainterTests
     }
 
     [Fact]
-    public void Half_transparent_paint_over_an_opaque_pixel_mixes_the_colours()
+    public void HalfTransparentPaintOverAnOpaquePixelMixesTheColours()
     {
         var pixels = new PixelBuffer(1, 1);
         pixels.SetPixel(0, 0, new ArtColor(0, 0, 255));

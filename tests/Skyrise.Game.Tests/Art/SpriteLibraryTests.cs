@@ -30,7 +30,7 @@ public class SpriteLibraryTests
 
     [Theory]
     [MemberData(nameof(InterfaceSpriteNames))]
-    public void Every_named_picture_is_painted_with_visible_pixels_at_any_density(string name)
+    public void EveryNamedPictureIsPaintedWithVisiblePixelsAtAnyDensity(string name)
     {
         foreach (var density in new[] { 0.75f, 1.5f })
         {
@@ -49,7 +49,7 @@ public class SpriteLibraryTests
     }
 
     [Fact]
-    public void Unknown_name_draws_a_magenta_and_black_checker_and_is_logged_once()
+    public void UnknownNameDrawsAMagentaAndBlackCheckerAndIsLoggedOnce()
     {
         const string name = "no_such_picture_for_the_log_test";
         var log = new Log();
@@ -77,7 +77,7 @@ public class SpriteLibraryTests
     }
 
     [Fact]
-    public void The_toolkit_learns_each_picture_s_size_and_edges_and_finds_the_coin_frames_in_order()
+    public void TheToolkitLearnsEachPictureSSizeAndEdgesAndFindsTheCoinFramesInOrder()
     {
         var atlases = new AtlasRegistry();
         Library.RegisterAtlas(atlases);
@@ -91,7 +91,7 @@ public class SpriteLibraryTests
     }
 
     [Fact]
-    public void A_picture_painted_twice_under_one_name_is_refused()
+    public void APicturePaintedTwiceUnderOneNameIsRefused()
     {
         var library = new SpriteLibrary();
         var definition = new SpriteDefinition("twice", 4, 4, default, _ => { });
@@ -101,7 +101,7 @@ public class SpriteLibraryTests
     }
 
     [Fact]
-    public void Painting_the_whole_library_at_once_gives_the_same_pixels_as_one_by_one()
+    public void PaintingTheWholeLibraryAtOnceGivesTheSamePixelsAsOneByOne()
     {
         // The pictures are painted side by side at start-up; a painter sharing state would show here.
         var all = Library.DrawAll(0.75f);

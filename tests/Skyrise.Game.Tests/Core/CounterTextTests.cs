@@ -8,7 +8,7 @@ namespace Skyrise.Game.Tests.Core;
 public sealed class CounterTextTests
 {
     [Fact]
-    public void The_gold_counter_allocates_nothing_until_its_text_changes()
+    public void TheGoldCounterAllocatesNothingUntilItsTextChanges()
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
         var label = s.Main.goldLb!;
@@ -28,7 +28,7 @@ public sealed class CounterTextTests
     }
 
     [Fact]
-    public void The_income_counter_shows_the_income_per_second()
+    public void TheIncomeCounterShowsTheIncomePerSecond()
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
         s.Main.rentalFeeLb = new GameObject("IncomeLabel").AddComponent<Label>();

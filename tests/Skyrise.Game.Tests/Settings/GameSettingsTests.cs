@@ -35,7 +35,7 @@ public sealed class GameSettingsTests : IDisposable
     };
 
     [Fact]
-    public void The_shipped_settings_file_loads_cleanly()
+    public void TheShippedSettingsFileLoadsCleanly()
     {
         var settings = GameSettings.Load(SettingsLoader.Load([], log, environment: environment), log);
 
@@ -55,7 +55,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_command_line_sets_the_typed_settings()
+    public void TheCommandLineSetsTheTypedSettings()
     {
         var settings = GameSettings.Load(SettingsLoader.Load(
         [
@@ -76,7 +76,7 @@ public sealed class GameSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadValues))]
-    public void A_bad_value_falls_back_to_its_default_with_a_log_line(
+    public void ABadValueFallsBackToItsDefaultWithALogLine(
         string key, string value, Func<GameSettings, object?> read, object? expected)
     {
         var configuration = new ConfigurationBuilder()

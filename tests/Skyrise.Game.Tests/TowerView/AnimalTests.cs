@@ -29,7 +29,7 @@ public sealed class AnimalTests
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
-    public void Every_animal_stands_on_its_floor_neither_sunk_into_the_one_below_nor_floating(int kind)
+    public void EveryAnimalStandsOnItsFloorNeitherSunkIntoTheOneBelowNorFloating(int kind)
     {
         var s = Tower();
         Place(s, 5, kind);
@@ -58,7 +58,7 @@ public sealed class AnimalTests
     }
 
     [Fact]
-    public void An_animal_on_floor_23_stays_hidden_until_its_item_shows_23()
+    public void AnAnimalOnFloor23StaysHiddenUntilItsItemShows23()
     {
         var s = Tower();
         Place(s, 23, 1);
@@ -76,7 +76,7 @@ public sealed class AnimalTests
     }
 
     [Fact]
-    public void Removing_an_animal_with_no_match_on_its_floor_does_nothing()
+    public void RemovingAnAnimalWithNoMatchOnItsFloorDoesNothing()
     {
         var s = Tower();
         Place(s, 23, 1);
@@ -91,7 +91,7 @@ public sealed class AnimalTests
     }
 
     [Fact]
-    public void Removing_from_a_floor_holding_two_takes_the_later_one()
+    public void RemovingFromAFloorHoldingTwoTakesTheLaterOne()
     {
         var s = Tower();
         Place(s, 7, 0);
@@ -103,7 +103,7 @@ public sealed class AnimalTests
     }
 
     [Fact]
-    public void Tapping_an_elephant_queues_fifty_diamonds_and_returns_it_to_the_pool()
+    public void TappingAnElephantQueuesFiftyDiamondsAndReturnsItToThePool()
     {
         var s = Tower();
         var burst = new List<Animal>();
@@ -128,7 +128,7 @@ public sealed class AnimalTests
     }
 
     [Fact]
-    public void Two_quick_gold_taps_are_credited_in_order()
+    public void TwoQuickGoldTapsAreCreditedInOrder()
     {
         var s = Tower();
         s.Animals.rewardBurst = _ => { };
@@ -151,7 +151,7 @@ public sealed class AnimalTests
     [InlineData(2, 0, 1)]
     [InlineData(10, 9, 9)]
     [InlineData(60, 0, 2)]
-    public void Spawns_need_a_free_rented_floor_and_stop_at_nine(int rented, int present, int after)
+    public void SpawnsNeedAFreeRentedFloorAndStopAtNine(int rented, int present, int after)
     {
         var s = Tower(rented);
         for (var f = 1; f <= present; f++)
@@ -167,7 +167,7 @@ public sealed class AnimalTests
     }
 
     [Fact]
-    public void No_animal_comes_before_the_opening_story_is_over()
+    public void NoAnimalComesBeforeTheOpeningStoryIsOver()
     {
         var s = new TowerScene().Tower(60, 60).StartUp();
         s.Run(65);
@@ -187,11 +187,11 @@ public sealed class AnimalTests
     [InlineData(0.96, 0.5, 0, 5)]
     [InlineData(0.96, 0.9, 0, 6)]
     [InlineData(0.96, 0.99, 13, 7)]
-    public void The_kind_roll_follows_the_structure_level(double r1, double r2, int structure, int kind) =>
+    public void TheKindRollFollowsTheStructureLevel(double r1, double r2, int structure, int kind) =>
         Assert.Equal(kind, AnimalHandler.RollKind(r1, r2, structure));
 
     [Fact]
-    public void The_marker_points_up_beside_or_down_from_the_first_animal()
+    public void TheMarkerPointsUpBesideOrDownFromTheFirstAnimal()
     {
         var s = Tower();
         Place(s, 40, 2);

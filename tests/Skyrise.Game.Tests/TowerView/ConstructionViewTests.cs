@@ -7,7 +7,7 @@ namespace Skyrise.Game.Tests.TowerView;
 public sealed class ConstructionViewTests
 {
     [Fact]
-    public void Start_up_writes_the_top_floors_price_on_its_sign()
+    public void StartUpWritesTheTopFloorsPriceOnItsSign()
     {
         var s = new TowerScene().Tower(7, 7);
         s.Crew.WorkerHandler_Ini();
@@ -20,7 +20,7 @@ public sealed class ConstructionViewTests
     }
 
     [Fact]
-    public void A_finished_floor_takes_the_sign_with_the_new_price_and_the_rent_button()
+    public void AFinishedFloorTakesTheSignWithTheNewPriceAndTheRentButton()
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
         s.Builder.StartBuild();
@@ -38,7 +38,7 @@ public sealed class ConstructionViewTests
     }
 
     [Fact]
-    public void The_crew_is_cut_at_the_tower_views_window_wherever_the_floors_scroll()
+    public void TheCrewIsCutAtTheTowerViewsWindowWhereverTheFloorsScroll()
     {
         var s = new TowerScene().Tower(30, 30).StartUp();
         s.Builder.StartBuild();

@@ -17,7 +17,7 @@ public sealed class FloorLifeTests
 
     [Theory]
     [MemberData(nameof(KindsByFloor))]
-    public void People_of_a_floor_are_drawn_from_the_kinds_it_allows(int floor, int[] kinds)
+    public void PeopleOfAFloorAreDrawnFromTheKindsItAllows(int floor, int[] kinds)
     {
         var s = new TowerScene().Tower(15, 15, 0, 9).StartUp();
         var seen = new HashSet<int>();
@@ -30,7 +30,7 @@ public sealed class FloorLifeTests
     }
 
     [Fact]
-    public void Residents_number_one_to_four_and_leave_when_their_floor_is_released()
+    public void ResidentsNumberOneToFourAndLeaveWhenTheirFloorIsReleased()
     {
         var s = new TowerScene().Tower(15, 15).StartUp();
         var counts = new HashSet<int>();
@@ -52,7 +52,7 @@ public sealed class FloorLifeTests
     }
 
     [Fact]
-    public void An_empty_pool_makes_ten_figures_of_that_kind_and_uses_the_first()
+    public void AnEmptyPoolMakesTenFiguresOfThatKindAndUsesTheFirst()
     {
         var s = new TowerScene().Tower(15, 15).StartUp();
         var view = s.View;
@@ -74,7 +74,7 @@ public sealed class FloorLifeTests
     }
 
     [Fact]
-    public void Returning_the_second_of_three_renumbers_the_third()
+    public void ReturningTheSecondOfThreeRenumbersTheThird()
     {
         var s = new TowerScene().Tower(15, 15).StartUp();
         var item = s.View.ShownItem(7)!;
@@ -93,7 +93,7 @@ public sealed class FloorLifeTests
     }
 
     [Fact]
-    public void A_customer_walks_its_rounds_and_returns_to_the_pool()
+    public void ACustomerWalksItsRoundsAndReturnsToThePool()
     {
         var s = new TowerScene().Tower(15, 15, 0, 1).StartUp();
         var shop = s.View.ShownItem(1)!;
@@ -112,7 +112,7 @@ public sealed class FloorLifeTests
     [InlineData(3, 0.7f, -78f)]
     [InlineData(4, 0.6f, -95f)]
     [InlineData(5, 0.6f, -95f)]
-    public void Children_stand_smaller_and_lower(int kind, float scale, float y)
+    public void ChildrenStandSmallerAndLower(int kind, float scale, float y)
     {
         var s = new TowerScene().Tower(15, 15).StartUp();
         var person = PersonTemplate.Create(kind, s.View);

@@ -6,7 +6,7 @@ namespace Skyrise.Game.Tests.TowerView;
 public sealed class FloorLookTests
 {
     [Fact]
-    public void The_ground_is_larger_without_frame_labels_button_or_people()
+    public void TheGroundIsLargerWithoutFrameLabelsButtonOrPeople()
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
         var ground = s.View.ShownItem(0)!;
@@ -21,7 +21,7 @@ public sealed class FloorLookTests
     }
 
     [Fact]
-    public void An_unrented_floor_is_an_empty_container_with_the_rent_button()
+    public void AnUnrentedFloorIsAnEmptyContainerWithTheRentButton()
     {
         var s = new TowerScene().Tower(3, 1, rentCount: 2).StartUp();
         var waiting = s.View.ShownItem(2)!;
@@ -35,7 +35,7 @@ public sealed class FloorLookTests
     }
 
     [Fact]
-    public void No_floor_waiting_hides_the_rent_button()
+    public void NoFloorWaitingHidesTheRentButton()
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
         Assert.False(s.Tenants.rentBtObj!.ActiveSelf);
@@ -50,7 +50,7 @@ public sealed class FloorLookTests
     [InlineData(200, 5, "office5")]
     [InlineData(0, 12, "apart1")]
     [InlineData(89, 12, "apart3")]
-    public void Offices_and_apartments_show_the_picture_of_the_interior_tier(int interiorLv, int floor, string sprite)
+    public void OfficesAndApartmentsShowThePictureOfTheInteriorTier(int interiorLv, int floor, string sprite)
     {
         var s = new TowerScene().Tower(15, 15);
         s.Tenants.interiorLv = interiorLv;
@@ -63,7 +63,7 @@ public sealed class FloorLookTests
     }
 
     [Fact]
-    public void A_shop_floor_shows_its_shop_level_and_Max_only_when_drawn()
+    public void AShopFloorShowsItsShopLevelAndMaxOnlyWhenDrawn()
     {
         var s = new TowerScene().Tower(5, 5, 0, 1, 2);
         s.Tenants.shopInteriorLv[2] = 499;
@@ -83,7 +83,7 @@ public sealed class FloorLookTests
     }
 
     [Fact]
-    public void The_construction_sign_stands_on_the_top_floor_and_the_ground_sign_on_floor_one()
+    public void TheConstructionSignStandsOnTheTopFloorAndTheGroundSignOnFloorOne()
     {
         var s = new TowerScene().Tower(7, 7).StartUp();
 
@@ -95,7 +95,7 @@ public sealed class FloorLookTests
     }
 
     [Fact]
-    public void While_a_floor_is_built_the_scaffold_stands_on_the_top_floor_and_waits_off_screen_when_scrolled_away()
+    public void WhileAFloorIsBuiltTheScaffoldStandsOnTheTopFloorAndWaitsOffScreenWhenScrolledAway()
     {
         var s = new TowerScene().Tower(47, 47);
         s.Builder.isWorking = 1;
@@ -119,7 +119,7 @@ public sealed class FloorLookTests
     }
 
     [Fact]
-    public void A_structure_change_redraws_the_rows_in_use_with_the_new_limits()
+    public void AStructureChangeRedrawsTheRowsInUseWithTheNewLimits()
     {
         var s = new TowerScene().Tower(60, 60).StartUp();
         s.ScrollToFloor(40, 1000);

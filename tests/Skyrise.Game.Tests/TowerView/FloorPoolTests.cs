@@ -27,7 +27,7 @@ public sealed class FloorPoolTests
     }
 
     [Fact]
-    public void A_new_game_shows_the_ground_and_floor_one_and_never_recycles()
+    public void ANewGameShowsTheGroundAndFloorOneAndNeverRecycles()
     {
         var s = new TowerScene().Tower(1, 1).StartUp();
         var view = s.View;
@@ -49,7 +49,7 @@ public sealed class FloorPoolTests
     [InlineData(2560, 0)]
     [InlineData(3520, 0)]
     [InlineData(3521, -1)]
-    public void The_panel_position_decides_a_recycle(float y, int rowsAdded)
+    public void ThePanelPositionDecidesARecycle(float y, int rowsAdded)
     {
         var s = new TowerScene().Tower(100, 100).StartUp();
 
@@ -64,7 +64,7 @@ public sealed class FloorPoolTests
     }
 
     [Fact]
-    public void A_recycle_moves_the_panel_by_one_row_and_keeps_the_floors_where_they_were()
+    public void ARecycleMovesThePanelByOneRowAndKeepsTheFloorsWhereTheyWere()
     {
         var s = new TowerScene().Tower(100, 100).StartUp();
         var floor17 = s.View.ShownItem(17)!.GameObject.WorldPosition;
@@ -78,7 +78,7 @@ public sealed class FloorPoolTests
     }
 
     [Fact]
-    public void Head_and_tail_stop_at_the_ends_of_the_tower()
+    public void HeadAndTailStopAtTheEndsOfTheTower()
     {
         var s = new TowerScene().Tower(22, 22).StartUp();
         var view = s.View;
@@ -99,7 +99,7 @@ public sealed class FloorPoolTests
     [InlineData(20, 5, 5)]
     [InlineData(21, 5, 5)]
     [InlineData(22, 5, 6)]
-    public void Row_counts_at_start_up_and_after_the_floor_is_completed(int floor, int atStartUp, int afterCompletion)
+    public void RowCountsAtStartUpAndAfterTheFloorIsCompleted(int floor, int atStartUp, int afterCompletion)
     {
         var restarted = new TowerScene().Tower(floor, floor).StartUp();
         Assert.Equal(atStartUp, restarted.View._ItemCnt);
@@ -111,7 +111,7 @@ public sealed class FloorPoolTests
     }
 
     [Fact]
-    public void Scrolling_through_ten_thousand_floors_and_back_keeps_twenty_floors_showing_the_right_numbers()
+    public void ScrollingThroughTenThousandFloorsAndBackKeepsTwentyFloorsShowingTheRightNumbers()
     {
         var s = new TowerScene().Tower(10_000, 10_000).StartUp();
         Assert.Equal(20, s.FloorObjects().Count);

@@ -16,7 +16,7 @@ public sealed class InteriorUpgradeTests
     }
 
     [Fact]
-    public void Three_single_office_upgrades_open_the_popup_for_four_seconds_after_the_last()
+    public void ThreeSingleOfficeUpgradesOpenThePopupForFourSecondsAfterTheLast()
     {
         var s = Rich();
         var popup = s.Tenants.officeInteriorDumyObj = new GameObject("OfficePopup");
@@ -38,7 +38,7 @@ public sealed class InteriorUpgradeTests
     }
 
     [Fact]
-    public void Stopping_the_office_popup_keeps_its_count_so_the_next_upgrade_reopens_it()
+    public void StoppingTheOfficePopupKeepsItsCountSoTheNextUpgradeReopensIt()
     {
         var s = Rich();
         var popup = s.Tenants.officeInteriorDumyObj = new GameObject("OfficePopup");
@@ -58,7 +58,7 @@ public sealed class InteriorUpgradeTests
     [InlineData(489, false, false)]
     [InlineData(468, true, true)]
     [InlineData(469, true, false)]
-    public void Bulk_office_upgrades_fit_below_the_top_level(int lv, bool ten, bool thirty)
+    public void BulkOfficeUpgradesFitBelowTheTopLevel(int lv, bool ten, bool thirty)
     {
         var s = Rich(lv);
         s.Tenants.OfficeDumyCost_Txt();
@@ -73,7 +73,7 @@ public sealed class InteriorUpgradeTests
     }
 
     [Fact]
-    public void At_the_top_level_single_upgrades_stop_and_the_texts_read_Max()
+    public void AtTheTopLevelSingleUpgradesStopAndTheTextsReadMax()
     {
         var s = Rich(499);
         s.Tenants.interiorCostTx = new GameObject("Cost").AddComponent<Label>();
@@ -88,7 +88,7 @@ public sealed class InteriorUpgradeTests
     }
 
     [Fact]
-    public void Ten_office_levels_from_25_switch_the_offices_to_the_third_picture_at_once()
+    public void TenOfficeLevelsFrom25SwitchTheOfficesToTheThirdPictureAtOnce()
     {
         var s = Rich(25);
         Assert.Equal("office2", s.View.ShownItem(5)!.floorSprite.SpriteName);
@@ -102,7 +102,7 @@ public sealed class InteriorUpgradeTests
     }
 
     [Fact]
-    public void A_shop_level_upgrade_writes_the_level_on_its_floor_and_raises_the_income()
+    public void AShopLevelUpgradeWritesTheLevelOnItsFloorAndRaisesTheIncome()
     {
         var s = Rich();
         var income = s.Tenants.totalShopIncome;
@@ -117,7 +117,7 @@ public sealed class InteriorUpgradeTests
     }
 
     [Fact]
-    public void An_image_upgrade_brings_the_shop_to_the_middle_and_fades_the_old_picture_off_the_new()
+    public void AnImageUpgradeBringsTheShopToTheMiddleAndFadesTheOldPictureOffTheNew()
     {
         var s = new TowerScene().Tower(60, 60, 0, 1, 2).StartUp();
         s.Main.gold = 1e300;
@@ -148,7 +148,7 @@ public sealed class InteriorUpgradeTests
     [Theory]
     [InlineData(19, false)]
     [InlineData(20, true)]
-    public void The_sale_panel_offers_the_sale_from_twenty_floors(int floor, bool canSell)
+    public void TheSalePanelOffersTheSaleFromTwentyFloors(int floor, bool canSell)
     {
         var s = new TowerScene().Tower(floor, floor).StartUp();
         s.Tenants.sellBuildingExplain = new GameObject("Explain").AddComponent<Label>();

@@ -25,7 +25,7 @@ public sealed class JumpTests
     [InlineData(40)]
     [InlineData(41)]
     [InlineData(299)]
-    public void A_far_jump_rebuilds_the_rows_around_the_target_and_centres_it(int target)
+    public void AFarJumpRebuildsTheRowsAroundTheTargetAndCentresIt(int target)
     {
         var s = Tower();
         s.View.GoShopBt(target);
@@ -39,7 +39,7 @@ public sealed class JumpTests
     }
 
     [Fact]
-    public void A_jump_from_far_up_to_floor_one_rebuilds_the_bottom_and_centres_floor_two()
+    public void AJumpFromFarUpToFloorOneRebuildsTheBottomAndCentresFloorTwo()
     {
         var s = Tower();
         s.View.GoShopBt(250);
@@ -53,7 +53,7 @@ public sealed class JumpTests
     }
 
     [Fact]
-    public void A_near_floor_is_reached_by_scrolling()
+    public void ANearFloorIsReachedByScrolling()
     {
         var s = Tower();
         s.View.DF(1);
@@ -67,7 +67,7 @@ public sealed class JumpTests
     }
 
     [Fact]
-    public void The_bottom_jump_only_serves_the_bottom_twenty_floors()
+    public void TheBottomJumpOnlyServesTheBottomTwentyFloors()
     {
         var s = Tower();
         s.View.GoShopBt(100);
@@ -80,7 +80,7 @@ public sealed class JumpTests
     }
 
     [Fact]
-    public void The_top_and_bottom_buttons_do_nothing_when_already_there()
+    public void TheTopAndBottomButtonsDoNothingWhenAlreadyThere()
     {
         var s = Tower();
         s.View.GoBottomBt();
@@ -98,7 +98,7 @@ public sealed class JumpTests
     }
 
     [Fact]
-    public void The_animal_floor_button_goes_to_the_first_animal_and_holds_the_markers_off()
+    public void TheAnimalFloorButtonGoesToTheFirstAnimalAndHoldsTheMarkersOff()
     {
         var s = Tower();
         s.Animals.animalFloorList.Add(180);
@@ -120,7 +120,7 @@ public sealed class JumpTests
     [InlineData(false, 300, true)]
     [InlineData(true, -300, false)]
     [InlineData(true, 300, true)]
-    public void The_floors_can_be_held_from_being_dragged_down(bool dontMove, float dy, bool moves)
+    public void TheFloorsCanBeHeldFromBeingDraggedDown(bool dontMove, float dy, bool moves)
     {
         var s = Tower();
         s.View.GoShopBt(100);

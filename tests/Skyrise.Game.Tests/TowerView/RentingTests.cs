@@ -6,7 +6,7 @@ namespace Skyrise.Game.Tests.TowerView;
 public sealed class RentingTests
 {
     [Fact]
-    public void The_rent_button_with_one_floor_waiting_rents_that_floor()
+    public void TheRentButtonWithOneFloorWaitingRentsThatFloor()
     {
         var s = new TowerScene().Tower(3, 2, rentCount: 1).StartUp();
         var populationBefore = s.Tenants.total_FloatingPopulation;
@@ -28,7 +28,7 @@ public sealed class RentingTests
     }
 
     [Fact]
-    public void The_rent_button_with_five_floors_waiting_rents_them_all_with_one_gain()
+    public void TheRentButtonWithFiveFloorsWaitingRentsThemAllWithOneGain()
     {
         // The office limit is 10 in a new building: floors 9 and 10 are offices, 11 to 13 apartments.
         var s = new TowerScene().Tower(13, 8, rentCount: 5).StartUp();
@@ -54,7 +54,7 @@ public sealed class RentingTests
     [Theory]
     [InlineData(9, 1, 0)]
     [InlineData(10, 0, 1)]
-    public void The_last_office_floor_rents_as_an_office_and_the_next_as_an_apartment(int rented, int offices, int aparts)
+    public void TheLastOfficeFloorRentsAsAnOfficeAndTheNextAsAnApartment(int rented, int offices, int aparts)
     {
         var s = new TowerScene().Tower(rented + 1, rented, rentCount: 1).StartUp();
         var o = s.Tenants.officeCount;
@@ -67,7 +67,7 @@ public sealed class RentingTests
     }
 
     [Fact]
-    public void After_renting_the_shop_income_already_counts_the_larger_population()
+    public void AfterRentingTheShopIncomeAlreadyCountsTheLargerPopulation()
     {
         var s = new TowerScene().Tower(5, 4, 1, 1).StartUp();
         var income = s.Tenants.totalShopIncome;
@@ -76,7 +76,7 @@ public sealed class RentingTests
     }
 
     [Fact]
-    public void Renting_with_nothing_waiting_only_closes_the_notice()
+    public void RentingWithNothingWaitingOnlyClosesTheNotice()
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
         s.Tenants.rentNoticeObj = new Skyrise.Engine.Core.GameObject("RentNotice");
@@ -90,7 +90,7 @@ public sealed class RentingTests
     }
 
     [Fact]
-    public void A_completed_floor_waits_for_rent_with_the_button_on_it()
+    public void ACompletedFloorWaitsForRentWithTheButtonOnIt()
     {
         var s = new TowerScene().Tower(6, 6).StartUp();
         s.Builder.CompleteBuild_Ori();

@@ -22,7 +22,7 @@ public sealed class ShopIncomeTests
     }
 
     [Fact]
-    public void Sixty_seconds_of_shop_income_are_paid_once_whether_the_shops_are_on_screen_or_not()
+    public void SixtySecondsOfShopIncomeArePaidOnceWhetherTheShopsAreOnScreenOrNot()
     {
         var onScreen = Shops();
         Assert.NotEmpty(onScreen.View.HeldShopFloors);
@@ -40,7 +40,7 @@ public sealed class ShopIncomeTests
     }
 
     [Fact]
-    public void Scrolling_shop_floors_in_and_out_pays_what_a_still_view_pays()
+    public void ScrollingShopFloorsInAndOutPaysWhatAStillViewPays()
     {
         var scrolled = Shops();
         var frames = scrolled.Host.Engine.FrameCount;
@@ -70,7 +70,7 @@ public sealed class ShopIncomeTests
     }
 
     [Fact]
-    public void The_income_factor_is_read_when_each_second_is_paid()
+    public void TheIncomeFactorIsReadWhenEachSecondIsPaid()
     {
         var on = Shops();
         var perSecond = on.Tenants.totalShopIncome;
@@ -85,7 +85,7 @@ public sealed class ShopIncomeTests
     }
 
     [Fact]
-    public void A_customer_shows_what_its_floor_earned_since_the_last_stop_and_nothing_when_nothing_was_earned()
+    public void ACustomerShowsWhatItsFloorEarnedSinceTheLastStopAndNothingWhenNothingWasEarned()
     {
         var s = Shops();
         var shop = s.View.ShownItem(1)!;
@@ -104,7 +104,7 @@ public sealed class ShopIncomeTests
     }
 
     [Fact]
-    public void A_shop_floor_takes_a_customer_at_once_and_the_next_ten_seconds_later_up_to_the_cap()
+    public void AShopFloorTakesACustomerAtOnceAndTheNextTenSecondsLaterUpToTheCap()
     {
         var s = Shops();
         var shop = s.View.ShownItem(2)!;

@@ -30,7 +30,7 @@ public sealed class TenantWindowTests
     }
 
     [Fact]
-    public void The_question_mark_on_the_rent_button_opens_the_notice_whose_button_lets_every_waiting_floor()
+    public void TheQuestionMarkOnTheRentButtonOpensTheNoticeWhoseButtonLetsEveryWaitingFloor()
     {
         var game = Running(floor: 6, rented: 2, waiting: 4);
         var tenants = game.BuildingManager;
@@ -47,7 +47,7 @@ public sealed class TenantWindowTests
     }
 
     [Fact]
-    public void The_office_bulk_popup_offers_the_next_levels_at_their_price_and_closes_four_seconds_after_the_last()
+    public void TheOfficeBulkPopupOffersTheNextLevelsAtTheirPriceAndClosesFourSecondsAfterTheLast()
     {
         var game = Running(floor: 6, rented: 6, waiting: 0, gold: 1e12);
         var tenants = game.BuildingManager;
@@ -71,7 +71,7 @@ public sealed class TenantWindowTests
     [Theory]
     [InlineData(19, false)]
     [InlineData(20, true)]
-    public void The_sale_panel_previews_the_sale_and_sells_only_from_twenty_floors(int floor, bool canSell)
+    public void TheSalePanelPreviewsTheSaleAndSellsOnlyFromTwentyFloors(int floor, bool canSell)
     {
         var game = Running(floor, floor, waiting: 0);
         var tenants = game.BuildingManager;
@@ -95,7 +95,7 @@ public sealed class TenantWindowTests
     [InlineData(0, 1, "")]
     [InlineData(1, 1, "open 1")]
     [InlineData(1, 0, "close")]
-    public void The_shop_menu_button_opens_the_shop_window_on_floor_one_or_closes_it_after_the_opening_story(
+    public void TheShopMenuButtonOpensTheShopWindowOnFloorOneOrClosesItAfterTheOpeningStory(
         int firstGame, int menu, string expected)
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
@@ -111,7 +111,7 @@ public sealed class TenantWindowTests
     }
 
     [Fact]
-    public void A_floors_shop_button_opens_the_shop_window_on_that_floor()
+    public void AFloorsShopButtonOpensTheShopWindowOnThatFloor()
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
         var asked = 0;

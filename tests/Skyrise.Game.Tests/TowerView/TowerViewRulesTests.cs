@@ -12,7 +12,7 @@ public sealed class TowerViewRulesTests
     [InlineData(80, 119, 100, TowerJump.RebuildTop)]
     [InlineData(20, 59, 40, TowerJump.RebuildTop)]
     [InlineData(19, 59, 40, TowerJump.RebuildBottom)] // inside the bottom four rows
-    public void Far_floors_rebuild_the_rows_and_near_ones_scroll(int target, int topFloor, int bottomFloor, TowerJump jump) =>
+    public void FarFloorsRebuildTheRowsAndNearOnesScroll(int target, int topFloor, int bottomFloor, TowerJump jump) =>
         Assert.Equal(jump, JumpRules.Jump(target, topFloor, bottomFloor));
 
     [Theory]
@@ -21,7 +21,7 @@ public sealed class TowerViewRulesTests
     [InlineData(52)]
     [InlineData(300)]
     [InlineData(5000)]
-    public void Centring_closes_in_on_the_middle_without_overshooting(float off)
+    public void CentringClosesInOnTheMiddleWithoutOvershooting(float off)
     {
         Assert.Equal(-0.15f * JumpRules.WorldUnit, JumpRules.CentringMove(4, 9, off));
         Assert.Equal(0.15f * JumpRules.WorldUnit, JumpRules.CentringMove(9, 4, off));
@@ -44,7 +44,7 @@ public sealed class TowerViewRulesTests
     [InlineData(1f / 60)]
     [InlineData(0.7f)]
     [InlineData(2.5f)]
-    public void The_marker_hold_off_ends_on_the_first_frame_after_six_seconds(float dt)
+    public void TheMarkerHoldOffEndsOnTheFirstFrameAfterSixSeconds(float dt)
     {
         var holdOff = new MarkerHoldOff();
         holdOff.Start();
@@ -71,6 +71,6 @@ public sealed class TowerViewRulesTests
     [InlineData(79.99, 3)]
     [InlineData(80, 4)]
     [InlineData(99.99, 4)]
-    public void Residents_are_one_to_four_by_chances_of_20_30_30_and_20(double roll, int people) =>
+    public void ResidentsAreOneToFourByChancesOf203030And20(double roll, int people) =>
         Assert.Equal(people, PeopleRules.NumberOfPeople(roll));
 }

@@ -29,7 +29,7 @@ public sealed class TutorialHighlightTests
     [InlineData(1, 5, false)]
     [InlineData(0, 4, false)]
     [InlineData(0, 6, false)]
-    public void Closing_the_rent_notice_hands_the_tutorial_on_only_at_its_step(int tutorialDone, int step, bool handsOn)
+    public void ClosingTheRentNoticeHandsTheTutorialOnOnlyAtItsStep(int tutorialDone, int step, bool handsOn)
     {
         var (s, tutorial) = Guided(tutorialDone, step);
         tutorial.OpenTutorialWindow();
@@ -46,7 +46,7 @@ public sealed class TutorialHighlightTests
 
     [Theory]
     [MemberData(nameof(Controls))]
-    public void A_highlighted_control_stays_where_it_stands_and_goes_back_home(string which)
+    public void AHighlightedControlStaysWhereItStandsAndGoesBackHome(string which)
     {
         var (s, tutorial) = Guided(0, 4);
         var floor1 = s.View.ItemAt(1);
@@ -77,7 +77,7 @@ public sealed class TutorialHighlightTests
     [Theory]
     [InlineData(18, true)]
     [InlineData(17, false)]
-    public void The_sale_panel_at_its_tutorial_step_lifts_its_frame_over_the_dimmer(int step, bool lifted)
+    public void TheSalePanelAtItsTutorialStepLiftsItsFrameOverTheDimmer(int step, bool lifted)
     {
         var (s, tutorial) = Guided(0, step);
         var scene = s.Host.Engine.Scenes.Active!;
