@@ -13,7 +13,7 @@ namespace Skyrise.Game.Progression;
 /// The seven achievement tracks: their claimed levels, the medals accumulated, the crew count, and which claim
 /// buttons are on. The panel with its texts and claims arrives with the achievements window.
 /// </summary>
-public sealed class AchievementHandler : Component
+public sealed class AchievementHandler : Component, IMainPanel
 {
     public const int TrackCount = 7;
 
@@ -139,4 +139,10 @@ public sealed class AchievementHandler : Component
         Medal => medalAhieveCurrent,
         _ => workerAchieveCount,
     };
+
+    void IMainPanel.RefreshButtons()
+    {
+        AchievementBt_Interactable();
+        Achieve_NewIcon();
+    }
 }

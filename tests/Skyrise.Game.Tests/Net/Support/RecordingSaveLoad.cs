@@ -18,7 +18,7 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
 
     public string uid { get; set; } = "player@example.com";
 
-    public AdManager? adManager { get; set; }
+    public INoInternetWindow? adManager { get; set; }
 
     public mm? mm { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Skyrise.Game.Core;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Session;
 
 /// <summary>
 /// The offline earnings: half the building's income per second for the time away, offered in the popup once the
