@@ -16,7 +16,7 @@ public sealed partial class FolderOrderTests
     // References that still run upwards, as "lower -> upper". The list only shrinks.
     private static readonly string[] NotYetInOrder =
     [
-        "Progression -> Workforce", "Progression -> Tower", "Workforce -> Tower",
+        "Workforce -> Tower",
     ];
 
     [Fact]

@@ -5,7 +5,7 @@ using Skyrise.Game.Progression;
 namespace Skyrise.Game.Workforce;
 
 /// <summary>The ten medal upgrades and the medal upgrade panel.</summary>
-public sealed class Skill_Medal : Component, IUpgradePanel
+public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
 {
     public IncomeUpgrade incomeUpgrade = new();
     public MaterialCostUpgrade materialCostUpgrade = new();
@@ -83,4 +83,8 @@ public sealed class Skill_Medal : Component, IUpgradePanel
     void IUpgradePanel.Close() => SkillMedalMenuBt();
 
     void IMainPanel.RefreshButtons() => Skill_Medal_Buttons_Interactable();
+
+    int IBuildingUpgrades.StructureLevel => structureUpgrade.lv;
+
+    int IBuildingUpgrades.AreaLevel => areaUpgrade.lv;
 }

@@ -14,7 +14,7 @@ namespace Skyrise.Game.Workforce;
 /// in <see cref="WorkerPanelView"/>, the store in <see cref="CrewStore"/> and the tutorial's steps in
 /// <see cref="CrewTutorial"/>; this class runs the crew's operations over them.
 /// </summary>
-public sealed class WorkerHandler : Component, IUpgradePanel
+public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
 {
     public const int SuperWorkerKinds = CrewTables.SuperWorkerKinds;
     public const int HeavyEquipmentItems = CrewTables.HeavyEquipmentItems;

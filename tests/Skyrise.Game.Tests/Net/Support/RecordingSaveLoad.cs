@@ -1,7 +1,6 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Game.Net;
-using Skyrise.Game.Workforce;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Tests.Net.Support;
