@@ -1,5 +1,4 @@
 using Skyrise.Engine.Routines;
-using Skyrise.Game.Core;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Session;

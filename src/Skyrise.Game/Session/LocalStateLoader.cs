@@ -1,5 +1,4 @@
 using Skyrise.Engine.Platform;
-using Skyrise.Game.Core;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Session;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Session;
 

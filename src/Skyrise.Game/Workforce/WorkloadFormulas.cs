@@ -1,5 +1,4 @@
 using Skyrise.Game.Core;
-using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Workforce;
 
