@@ -1,5 +1,4 @@
 using Skyrise.Engine.UI;
-using Skyrise.Game.Scenes;
 
 namespace Skyrise.Game.Art;
 
@@ -33,25 +32,25 @@ internal static class MainSceneArt
 
     public static void AddTo(SpriteLibrary library)
     {
-        library.Add(new SpriteDefinition(MainSprites.HudBar, 96, 104, new SpriteBorder(30, 30, 30, 10), p =>
+        library.Add(new SpriteDefinition(SpriteNames.HudBar, 96, 104, new SpriteBorder(30, 30, 30, 10), p =>
             p.FillBordered(ArtShape.RoundedRect(1, -40, 94, 143, 28), HudFill, HudBorder, 3)));
-        library.Add(new SpriteDefinition(MainSprites.HudSlot, 64, 56, new SpriteBorder(26, 26, 26, 26), p =>
+        library.Add(new SpriteDefinition(SpriteNames.HudSlot, 64, 56, new SpriteBorder(26, 26, 26, 26), p =>
             p.FillBordered(ArtShape.RoundedRect(1, 1, 62, 54, 26), SlotFill, SlotBorder, 2)));
-        library.Add(new SpriteDefinition(MainSprites.FloorBadge, 64, 60, new SpriteBorder(26, 26, 26, 26), PaintFloorBadge));
-        library.Add(new SpriteDefinition(MainSprites.NewBadge, 40, 24, default, p =>
+        library.Add(new SpriteDefinition(SpriteNames.FloorBadge, 64, 60, new SpriteBorder(26, 26, 26, 26), PaintFloorBadge));
+        library.Add(new SpriteDefinition(SpriteNames.NewBadge, 40, 24, default, p =>
             p.FillBordered(ArtShape.RoundedRect(1, 1, 38, 22, 11), BadgeRed, BadgeRedBorder, 2)));
-        library.Add(new SpriteDefinition(MainSprites.IconPopulation, 48, 48, default, PaintPopulation));
-        library.Add(new SpriteDefinition(MainSprites.WindowFrame, 96, 96, new SpriteBorder(34, 38, 34, 34), PaintWindow));
-        library.Add(new SpriteDefinition(MainSprites.WindowTitle, 96, 88, new SpriteBorder(34, 30, 34, 30), p =>
+        library.Add(new SpriteDefinition(SpriteNames.IconPopulation, 48, 48, default, PaintPopulation));
+        library.Add(new SpriteDefinition(SpriteNames.WindowFrame, 96, 96, new SpriteBorder(34, 38, 34, 34), PaintWindow));
+        library.Add(new SpriteDefinition(SpriteNames.WindowTitle, 96, 88, new SpriteBorder(34, 30, 34, 30), p =>
             p.FillBordered(
                 ArtShape.RoundedRect(2, 2, 92, 84, 28),
                 ArtPaint.Vertical(2, TitleBlue.Lighter(0.25f), 86, TitleBlue),
                 TitleBlueBorder,
                 4)));
-        library.Add(new SpriteDefinition(MainSprites.Ground, 64, 310, default, PaintGround));
-        library.Add(new SpriteDefinition(MainSprites.Cloud, 200, 90, default, PaintCloud));
-        library.Add(new SpriteDefinition(MainSprites.TowerFloor, 320, 160, default, PaintFloor));
-        library.Add(new SpriteDefinition(MainSprites.TowerRoof, 344, 44, default, p =>
+        library.Add(new SpriteDefinition(SpriteNames.Ground, 64, 310, default, PaintGround));
+        library.Add(new SpriteDefinition(SpriteNames.Cloud, 200, 90, default, PaintCloud));
+        library.Add(new SpriteDefinition(SpriteNames.TowerFloor, 320, 160, default, PaintFloor));
+        library.Add(new SpriteDefinition(SpriteNames.TowerRoof, 344, 44, default, p =>
             p.FillBordered(ArtShape.RoundedRect(2, 2, 340, 40, 10), ArtPaint.Vertical(2, Roof.Lighter(0.2f), 42, Roof), RoofBorder, 3)));
     }
 

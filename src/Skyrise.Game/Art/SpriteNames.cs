@@ -35,4 +35,17 @@ public static class SpriteNames
     public const string CoinSpinPrefix = "coin_spin_";
 
     public const int CoinSpinFrames = 8;
+
+    // The main screen's own pieces.
+    public const string HudBar = "hud_bar";
+    public const string HudSlot = "hud_slot";
+    public const string FloorBadge = "floor_badge";
+    public const string IconPopulation = "icon_population";
+    public const string NewBadge = "badge_new";
+    public const string WindowFrame = "window_frame";
+    public const string WindowTitle = "window_title";
+    public const string Ground = "ground";
+    public const string TowerFloor = "tower_floor";
+    public const string TowerRoof = "tower_roof";
+    public const string Cloud = "cloud";
 }

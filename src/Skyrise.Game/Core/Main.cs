@@ -2,10 +2,6 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
-using Skyrise.Game.Progression;
-using Skyrise.Game.Shop;
-using Skyrise.Game.Tower;
-using Skyrise.Game.Workforce;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Core;
@@ -23,18 +19,17 @@ public sealed class Main : Component
     private const double AutoBuildSeconds = 2;
     private const double BuildButtonSeconds = 1.5;
 
-    public SaveLoad saveLoad = null!;
+    public IGameState saveLoad = null!;
     public Calculator calculator = new();
 
     // The counters rewritten every second are formatted here and replaced only when their text changes.
     private readonly char[] counterText = new char[Calculator.MaxLength + 8];
-    public BuildHandler buildHandler = null!;
-    public BuildingManager buildingManager = null!;
-    public WorkerHandler workerHandler = null!;
-    public PremiumHandler premiumHandler = null!;
-    public Skill_Medal skillMedal = null!;
-    public AchievementHandler achievementHandler = null!;
-    public InAppHandler inAppHandler = null!;
+    public IConstruction buildHandler = null!;
+    public ITenantsPanel buildingManager = null!;
+    public IUpgradePanel workerHandler = null!;
+    public IUpgradePanel skillMedal = null!;
+    public IMainPanel premiumHandler = null!;
+    public IMainPanel achievementHandler = null!;
     public GameObject? goodbyeWindowObj;
     public Label? goldLb;
     public Label? medalLb;
@@ -197,8 +192,7 @@ public sealed class Main : Component
     /// <summary>Shows both gold-upgrade badges while any gold upgrade is affordable.</summary>
     public void GoldSkill_NewIcon()
     {
-        var any = workerHandler is { workerbuff: true } or { workerworkload: true }
-            || buildingManager is { officeinterior_new: true };
+        var any = workerHandler is { HasNewUpgrade: true } || buildingManager is { HasNewUpgrade: true };
         newIcon_goldSkill?.SetActive(any);
         newIcon_skill?.SetActive(any);
     }
@@ -210,9 +204,7 @@ public sealed class Main : Component
             return;
         }
 
-        var s = skillMedal;
-        newIcon_medalSkill.Enabled = s.new_income || s.new_material || s.new_shopcost || s.new_workercost
-            || s.new_workload || s.new_population || s.new_exterior || s.new_interior || s.new_area || s.new_structure;
+        newIcon_medalSkill.Enabled = skillMedal.HasNewUpgrade;
     }
 
     public string TimeText(int seconds) => TimeTexts.Compact(seconds);
@@ -243,17 +235,17 @@ public sealed class Main : Component
     // An open panel closes first; with none open the player is asked whether to leave.
     private void Back()
     {
-        if (workerHandler is { workerHandlerMenu: 0 })
+        if (workerHandler is { IsOpen: true })
         {
-            workerHandler.WorkerHandlerMenuBt();
+            workerHandler.Close();
         }
-        else if (skillMedal is { skillPanel: 0 })
+        else if (skillMedal is { IsOpen: true })
         {
-            skillMedal.SkillMedalMenuBt();
+            skillMedal.Close();
         }
-        else if (buildingManager is { buildingManagerMenu: 0 })
+        else if (buildingManager is { IsOpen: true })
         {
-            buildingManager.BuildingManagerMenuBt();
+            buildingManager.Close();
         }
         else
         {
@@ -298,23 +290,21 @@ public sealed class Main : Component
             switch (slice)
             {
                 case 0:
-                    workerHandler.WorkerHandlerButtons_Interactable();
-                    workerHandler.Worker_NewIcon();
+                    workerHandler.RefreshButtons();
                     break;
                 case 1:
-                    buildingManager.BuildingManager_Interactable();
+                    buildingManager.RefreshButtons();
                     GoldSkill_NewIcon();
                     break;
                 case 2:
-                    skillMedal.Skill_Medal_Buttons_Interactable();
+                    skillMedal.RefreshButtons();
                     MedalSkill_NewIcon();
                     break;
                 case 3:
-                    premiumHandler.Premium_Interactable();
+                    premiumHandler.RefreshButtons();
                     break;
                 default:
-                    achievementHandler.AchievementBt_Interactable();
-                    achievementHandler.Achieve_NewIcon();
+                    achievementHandler.RefreshButtons();
                     break;
             }
 

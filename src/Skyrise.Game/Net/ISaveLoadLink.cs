@@ -1,4 +1,3 @@
-using Skyrise.Game.Workforce;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Net;
@@ -14,7 +13,7 @@ public interface ISaveLoadLink
     string uid { get; }
 
     /// <summary>The advert coordinator that owns the no-internet window.</summary>
-    AdManager? adManager { get; }
+    INoInternetWindow? adManager { get; }
 
     /// <summary>The main server client of the scene.</summary>
     mm? mm { get; }

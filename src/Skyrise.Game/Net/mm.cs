@@ -1,7 +1,6 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Routines;
 using Skyrise.Game.Core;
-using Skyrise.Game.Progression;
 using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
@@ -133,7 +132,7 @@ public sealed class mm : Component
     {
         ArgumentNullException.ThrowIfNull(data);
         var p = Transport.Preferences;
-        for (var i = 0; i < DayQuest.BaseQuestCount; i++)
+        for (var i = 0; i < V.BaseQuests; i++)
         {
             V.BaseQuestLv.Write(p, i, data.baseQuestLv[i]);
             V.BaseQuestCount.Write(p, i, data.baseQuestCount[i]);
@@ -386,7 +385,7 @@ public sealed class mm : Component
             yield break;
         }
 
-        if (row.baseQuestLv is not { Length: >= DayQuest.BaseQuestCount } || row.baseQuestCount is not { Length: >= DayQuest.BaseQuestCount })
+        if (row.baseQuestLv is not { Length: >= V.BaseQuests } || row.baseQuestCount is not { Length: >= V.BaseQuests })
         {
             Log.Warning("The day-quest state from the server lacks its base quests; ignored.");
             yield break;

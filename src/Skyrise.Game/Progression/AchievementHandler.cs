@@ -2,8 +2,6 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
-using Skyrise.Game.Tower;
-using Skyrise.Game.Workforce;
 using static Skyrise.Game.Progression.AchievementGoals;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
@@ -13,7 +11,7 @@ namespace Skyrise.Game.Progression;
 /// The seven achievement tracks: their claimed levels, the medals accumulated, the crew count, and which claim
 /// buttons are on. The panel with its texts and claims arrives with the achievements window.
 /// </summary>
-public sealed class AchievementHandler : Component
+public sealed class AchievementHandler : Component, IMainPanel
 {
     public const int TrackCount = 7;
 
@@ -21,10 +19,10 @@ public sealed class AchievementHandler : Component
     private IPreferenceStore? prefs;
 
     public Main main = null!;
-    public BuildHandler buildHandler = null!;
-    public BuildingManager buildingManager = null!;
-    public Skill_Medal skillMedal = null!;
-    public WorkerHandler workerHandler = null!;
+    public IConstruction buildHandler = null!;
+    public ITenantsPanel buildingManager = null!;
+    public IBuildingUpgrades skillMedal = null!;
+    public ICrewCount workerHandler = null!;
     public Tutorial tutorial = null!;
 
     /// <summary>Claimed level per track, in track order.</summary>
@@ -133,10 +131,16 @@ public sealed class AchievementHandler : Component
     private double Measure(int track) => track switch
     {
         Landmark or Floor => buildHandler.floor,
-        Structure => skillMedal.structureUpgrade.lv,
-        Area => skillMedal.areaUpgrade.lv,
+        Structure => skillMedal.StructureLevel,
+        Area => skillMedal.AreaLevel,
         Floating => buildingManager.total_FloatingPopulation,
         Medal => medalAhieveCurrent,
         _ => workerAchieveCount,
     };
+
+    void IMainPanel.RefreshButtons()
+    {
+        AchievementBt_Interactable();
+        Achieve_NewIcon();
+    }
 }

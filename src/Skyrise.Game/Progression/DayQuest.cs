@@ -11,7 +11,7 @@ namespace Skyrise.Game.Progression;
 public sealed class DayQuest : Component
 {
     /// <summary>The base quests: entering the game, selling the building, resetting a skill.</summary>
-    public const int BaseQuestCount = 3;
+    public const int BaseQuestCount = V.BaseQuests;
 
     /// <summary>The day-quest copy of the server time.</summary>
     public DateTime serverDateTime;

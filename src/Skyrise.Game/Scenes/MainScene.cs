@@ -1,5 +1,4 @@
 using Skyrise.Engine.Core;
-using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Session;
 using Skyrise.Game.Shop;
 using Skyrise.Game.Social;
 using Skyrise.Game.Tower;
@@ -153,7 +154,6 @@ public sealed class MainSceneParts
         Main.premiumHandler = Premium;
         Main.skillMedal = Medals;
         Main.achievementHandler = Achievements;
-        Main.inAppHandler = Shop;
 
         SaveLoad.dynamicScroll = View;
         SaveLoad.buildHandler = Builder;

@@ -13,15 +13,15 @@ public static class MainSprites
     public const string IconGold = SpriteNames.IconGold;
     public const string IconMedal = SpriteNames.IconMedal;
     public const string IconDia = SpriteNames.IconDia;
-    public const string HudBar = "hud_bar";
-    public const string HudSlot = "hud_slot";
-    public const string FloorBadge = "floor_badge";
-    public const string IconPopulation = "icon_population";
-    public const string NewBadge = "badge_new";
-    public const string WindowFrame = "window_frame";
-    public const string WindowTitle = "window_title";
-    public const string Ground = "ground";
-    public const string TowerFloor = "tower_floor";
-    public const string TowerRoof = "tower_roof";
-    public const string Cloud = "cloud";
+    public const string HudBar = SpriteNames.HudBar;
+    public const string HudSlot = SpriteNames.HudSlot;
+    public const string FloorBadge = SpriteNames.FloorBadge;
+    public const string IconPopulation = SpriteNames.IconPopulation;
+    public const string NewBadge = SpriteNames.NewBadge;
+    public const string WindowFrame = SpriteNames.WindowFrame;
+    public const string WindowTitle = SpriteNames.WindowTitle;
+    public const string Ground = SpriteNames.Ground;
+    public const string TowerFloor = SpriteNames.TowerFloor;
+    public const string TowerRoof = SpriteNames.TowerRoof;
+    public const string Cloud = SpriteNames.Cloud;
 }

@@ -4,6 +4,7 @@ using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Session;
 using Skyrise.Game.Workforce;
 using static Skyrise.Game.Scenes.SceneWidgets;
 

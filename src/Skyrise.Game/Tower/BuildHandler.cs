@@ -12,7 +12,7 @@ namespace Skyrise.Game.Tower;
 /// floor ever reached, the extra-floor chance and everything a finished floor unlocks. The state and rules live in
 /// <see cref="Progress"/>, the widgets in <see cref="View"/>, the store writes in <see cref="Store"/>.
 /// </summary>
-public sealed class BuildHandler : Component
+public sealed class BuildHandler : Component, IConstruction
 {
     public const int SkillButtons = ConstructionView.SkillButtons;
 

@@ -8,7 +8,7 @@ namespace Skyrise.Game.Tower;
 /// The tenants: shop and office floors, their levels and the income totals per second. The levels and sums live in
 /// <see cref="Ledger"/>, the widgets in <see cref="View"/>, the store writes in <see cref="Store"/>.
 /// </summary>
-public sealed partial class BuildingManager : Component
+public sealed partial class BuildingManager : Component, ITenantsPanel
 {
     public const int ShopKindSlots = TenantLedger.ShopKindSlots;
 
@@ -171,4 +171,12 @@ public sealed partial class BuildingManager : Component
             main.populationTx.Text = main.calculator.ChangeNumber(total_FloatingPopulation);
         }
     }
+
+    bool IUpgradePanel.IsOpen => buildingManagerMenu == 0;
+
+    bool IUpgradePanel.HasNewUpgrade => officeinterior_new;
+
+    void IUpgradePanel.Close() => BuildingManagerMenuBt();
+
+    void IMainPanel.RefreshButtons() => BuildingManager_Interactable();
 }

@@ -1,3 +1,5 @@
+using Skyrise.Game.Core;
+
 namespace Skyrise.Game.Tower;
 
 /// <summary>Price, workload and extra-floor chance of the floor under construction.</summary>

@@ -1,3 +1,5 @@
+using Skyrise.Game.Core;
+
 namespace Skyrise.Game.Tower;
 
 /// <summary>

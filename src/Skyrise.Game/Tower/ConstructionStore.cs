@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
 using Skyrise.Game.Workforce;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 

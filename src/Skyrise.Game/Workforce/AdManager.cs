@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Net;
 
 namespace Skyrise.Game.Workforce;
 
@@ -6,7 +7,7 @@ namespace Skyrise.Game.Workforce;
 /// The advert coordinator. For now it only owns the no-internet window, which failed server requests and
 /// adverts without a network open. The window only informs: nothing waits for it to close.
 /// </summary>
-public sealed class AdManager : Component
+public sealed class AdManager : Component, INoInternetWindow
 {
     /// <summary>The no-internet window, set when the scene is built.</summary>
     public GameObject? notConnectInternetObj;

@@ -1,4 +1,4 @@
-using Skyrise.Game.Tower;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Workforce;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
-using Skyrise.Game.Tower;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Workforce;

@@ -1,9 +1,10 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Workforce;
 
 /// <summary>The diamond upgrades and the three timed skills.</summary>
-public sealed class PremiumHandler : Component
+public sealed class PremiumHandler : Component, IMainPanel
 {
     public const int SkillCount = 3;
 
@@ -51,4 +52,6 @@ public sealed class PremiumHandler : Component
     public void Premium_Interactable()
     {
     }
+
+    void IMainPanel.RefreshButtons() => Premium_Interactable();
 }

@@ -1,10 +1,11 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
 
 namespace Skyrise.Game.Workforce;
 
 /// <summary>The ten medal upgrades and the medal upgrade panel.</summary>
-public sealed class Skill_Medal : Component
+public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
 {
     public IncomeUpgrade incomeUpgrade = new();
     public MaterialCostUpgrade materialCostUpgrade = new();
@@ -73,4 +74,17 @@ public sealed class Skill_Medal : Component
     public void SkillMedalMenuBt()
     {
     }
+
+    bool IUpgradePanel.IsOpen => skillPanel == 0;
+
+    bool IUpgradePanel.HasNewUpgrade => new_income || new_material || new_shopcost || new_workercost || new_workload
+        || new_population || new_exterior || new_interior || new_area || new_structure;
+
+    void IUpgradePanel.Close() => SkillMedalMenuBt();
+
+    void IMainPanel.RefreshButtons() => Skill_Medal_Buttons_Interactable();
+
+    int IBuildingUpgrades.StructureLevel => structureUpgrade.lv;
+
+    int IBuildingUpgrades.AreaLevel => areaUpgrade.lv;
 }

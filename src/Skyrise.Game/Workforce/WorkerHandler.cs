@@ -14,7 +14,7 @@ namespace Skyrise.Game.Workforce;
 /// in <see cref="WorkerPanelView"/>, the store in <see cref="CrewStore"/> and the tutorial's steps in
 /// <see cref="CrewTutorial"/>; this class runs the crew's operations over them.
 /// </summary>
-public sealed class WorkerHandler : Component
+public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
 {
     public const int SuperWorkerKinds = CrewTables.SuperWorkerKinds;
     public const int HeavyEquipmentItems = CrewTables.HeavyEquipmentItems;
@@ -39,7 +39,7 @@ public sealed class WorkerHandler : Component
     /// <summary>The scaffold the workers report their steps to.</summary>
     public Build build = null!;
 
-    public SaveLoad saveLoad = null!;
+    public IPlayerAccount saveLoad = null!;
     public AchievementHandler achievementHandler = null!;
     public DayQuest dayQuest = null!;
     public Shop.InAppHandler inAppHandler = null!;
@@ -452,5 +452,17 @@ public sealed class WorkerHandler : Component
         mechanicBoost.End();
         view.ShowMechanic(false);
         mechanic = null;
+    }
+
+    bool IUpgradePanel.IsOpen => workerHandlerMenu == 0;
+
+    bool IUpgradePanel.HasNewUpgrade => workerbuff || workerworkload;
+
+    void IUpgradePanel.Close() => WorkerHandlerMenuBt();
+
+    void IMainPanel.RefreshButtons()
+    {
+        WorkerHandlerButtons_Interactable();
+        Worker_NewIcon();
     }
 }

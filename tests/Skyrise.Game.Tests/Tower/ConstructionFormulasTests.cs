@@ -1,3 +1,4 @@
+using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Tests.Tower;

@@ -1,4 +1,5 @@
 using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Skyrise.Engine.Platform;
-using Skyrise.Game.Net;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Core.Stored;

@@ -101,9 +101,12 @@ public static class StoredValues
     public static readonly StoredInts FishCount = new("fishCount", FishKinds, nameof(R.fishCount), min: 0, max: MaxFishPerKind);
 
     // The day quests.
+    /// <summary>The base quests stored as a row each: entering the game, selling the building, resetting a skill.</summary>
+    public const int BaseQuests = 3;
+
     public static readonly StoredInt ResetQuest = new("resetQuest", record: nameof(R.resetQuest), keptByNewGame: true);
-    public static readonly StoredInts BaseQuestLv = new("baseQuestLv", 3, nameof(R.baseQuestLv));
-    public static readonly StoredInts BaseQuestCount = new("baseQuestCount", 3, nameof(R.baseQuestCount));
+    public static readonly StoredInts BaseQuestLv = new("baseQuestLv", BaseQuests, nameof(R.baseQuestLv));
+    public static readonly StoredInts BaseQuestCount = new("baseQuestCount", BaseQuests, nameof(R.baseQuestCount));
     public static readonly StoredInt FloorQuestLv = new("floorQuestLv", record: nameof(R.floorQuestLv));
     public static readonly StoredInt FloorQuestCount = new("floorQuestCount", record: nameof(R.floorQuestCount));
     public static readonly StoredText QuestTime = new("questTime", nameof(R.questTime), keptByNewGame: true);

@@ -8,6 +8,7 @@ using Skyrise.Game.Core;
 using Skyrise.Game.Core.Settings;
 using Skyrise.Game.Net;
 using Skyrise.Game.Scenes;
+using Skyrise.Game.Session;
 using Skyrise.Game.Tests.Net.Support;
 using Skyrise.Game.Tower;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Game.Net;
-using Skyrise.Game.Workforce;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Tests.Net.Support;
@@ -18,7 +17,7 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
 
     public string uid { get; set; } = "player@example.com";
 
-    public AdManager? adManager { get; set; }
+    public INoInternetWindow? adManager { get; set; }
 
     public mm? mm { get; set; }
 

@@ -2,7 +2,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Settings;
 using Skyrise.Game.Net;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Scenes;
 
 /// <summary>The outside facilities the main scene is built with; the head makes one per run, tests their fakes.</summary>
 public sealed class GameServices

@@ -1,8 +1,7 @@
 using Skyrise.Engine.Platform;
-using Skyrise.Game.Core;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Tower;
+namespace Skyrise.Game.Core;
 
 /// <summary>Gold purchases: check the balance, subtract, store the balance and refresh its counter.</summary>
 public static class GoldPurse

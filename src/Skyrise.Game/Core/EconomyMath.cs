@@ -1,4 +1,4 @@
-namespace Skyrise.Game.Tower;
+namespace Skyrise.Game.Core;
 
 /// <summary>Guards shared by the price and workload formulas.</summary>
 public static class EconomyMath

@@ -1,7 +1,7 @@
 using Skyrise.Engine.Platform;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Tower;
+namespace Skyrise.Game.Core;
 
 /// <summary>
 /// The active fish per aquarium kind, as the building's formulas read them. Only the aquarium

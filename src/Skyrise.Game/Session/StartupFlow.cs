@@ -1,7 +1,8 @@
 using Skyrise.Engine.Routines;
+using Skyrise.Game.Core;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Session;
 
 /// <summary>
 /// The main scene's start-up and resume around the server's time: the loaded scene asks for it (again and

@@ -1,4 +1,4 @@
-namespace Skyrise.Game.Net;
+namespace Skyrise.Game.Core;
 
 /// <summary>The build numbers the game reports to its server (version check, save record, competition).</summary>
 public sealed class VersionInfo

@@ -1,7 +1,7 @@
 using Skyrise.Engine.Routines;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Session;
 
 /// <summary>
 /// Whose game this is: the user id taken from the first signed-in account, the signed-in check before a manual

@@ -1,7 +1,7 @@
 using Skyrise.Engine.Platform;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Session;
 
 /// <summary>
 /// Reads the local state into the main scene's managers, each value with its default and clamp, then

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Session;
 
 /// <summary>
 /// The offline earnings: half the building's income per second for the time away, offered in the popup once the

@@ -1,7 +1,8 @@
+using Skyrise.Game.Core;
 using Skyrise.Game.Core.Stored;
 using Skyrise.Protocol;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Session;
 
 // The local state: loading it into the managers, and the server copy built from it and written back into it.
 public sealed partial class SaveLoad

@@ -1,10 +1,9 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
-using Skyrise.Game.Net;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Net;
 
 /// <summary>
 /// The player's sign-in in the main scene. <see cref="email"/> is the signed-in account's address, the game's

@@ -1,8 +1,9 @@
+using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Session;
 
 /// <summary>
 /// The order in which the main scene's components set themselves up once the stored state is in them. The scene's

@@ -2,6 +2,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Timing;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Shop;
@@ -10,13 +11,13 @@ using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Core;
+namespace Skyrise.Game.Session;
 
 /// <summary>
 /// The game-state object of the main scene ("SaveLoadPanel"): it wakes the options, loads the local state into
 /// the managers, waits for the server's time, pays the offline earnings, and keeps the server copy of the game.
 /// </summary>
-public sealed partial class SaveLoad : Component, ISaveLoadLink
+public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAccount
 {
     public const int OfflineRewardThreshold = OfflineReward.Threshold;
 
@@ -88,6 +89,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public string uid { get; set; } = "";
 
     public AdManager? adManager { get; set; }
+
+    INoInternetWindow? ISaveLoadLink.adManager => adManager;
 
     public mm? mm { get; set; }
 
