@@ -24,4 +24,7 @@ public static class MainSprites
     public const string TowerFloor = "tower_floor";
     public const string TowerRoof = "tower_roof";
     public const string Cloud = "cloud";
+    public const string GuildEmblem = GuildArt.Emblem;
+    public const string GuildRow = SpriteNames.Row;
+    public const string GuildInput = SpriteNames.InputBox;
 }
