@@ -478,15 +478,14 @@ public sealed class GuildManager : Component
         for (var i = 0; i < guildMemberList.Length; i++)
         {
             if (i < count)
-            {
                 GuildMemberListData(list![i], i);
-                MemberList_InfoManager(i);
-            }
             else
-            {
                 guildMemberList[i] = new GuildMemberInfos();
-            }
         }
+
+        // Rows are shown once the whole list is in, so the vice-leader count their buttons read is the list's.
+        for (var i = 0; i < count; i++)
+            MemberList_InfoManager(i);
 
         guildInfoManager.Call_Open_MemberToggle();
     }
