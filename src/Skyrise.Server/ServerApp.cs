@@ -105,6 +105,7 @@ internal static class ServerApp
         game.MapGameSave();
         game.MapDayQuests();
         game.MapAccounts();
+        game.MapGuild();
         return app;
     }
 }

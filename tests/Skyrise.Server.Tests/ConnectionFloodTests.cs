@@ -14,6 +14,7 @@ public sealed partial class ConnectionFloodTests : IAsyncLifetime
 
     private readonly string _folder = Directory.CreateTempSubdirectory("skyrise-flood-").FullName;
     private readonly List<Socket> _idle = [];
+    private readonly List<string> _errors = [];
     private Process? _server;
 
     [Fact]
@@ -42,7 +43,7 @@ public sealed partial class ConnectionFloodTests : IAsyncLifetime
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < Hold)
         {
-            Assert.False(_server!.HasExited, $"The server exited with {(_server.HasExited ? _server.ExitCode : 0)}.");
+            Assert.False(_server!.HasExited, $"The server exited with {(_server.HasExited ? _server.ExitCode : 0)}: {Errors()}");
             await Task.Delay(1000);
         }
 
@@ -96,7 +97,12 @@ public sealed partial class ConnectionFloodTests : IAsyncLifetime
         }
 
         _server = Process.Start(start)!;
-        _server.ErrorDataReceived += (_, _) => { };
+        _server.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not null)
+                lock (_errors)
+                    _errors.Add(line.Data);
+        };
         _server.BeginErrorReadLine();
         var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         _server.OutputDataReceived += (_, line) =>
@@ -107,6 +113,12 @@ public sealed partial class ConnectionFloodTests : IAsyncLifetime
         _server.BeginOutputReadLine();
         var address = await listening.Task.WaitAsync(TimeSpan.FromSeconds(30));
         return address.TrimEnd('/') + "/skyrise";
+    }
+
+    private string Errors()
+    {
+        lock (_errors)
+            return string.Join('\n', _errors.TakeLast(20));
     }
 
     [GeneratedRegex(@"Now listening on: (http://127\.0\.0\.1:\d+)")]

@@ -1,8 +1,11 @@
 namespace Skyrise.Game.Core;
 
-/// <summary>The signed-in check the crew asks before an action that needs the player's own account.</summary>
+/// <summary>The signed-in check the features ask before an action that needs the player's own account.</summary>
 public interface IPlayerAccount
 {
+    /// <summary>Takes the signed-in e-mail as the player's id when none is taken yet.</summary>
+    void FirstUID();
+
     bool IsSignedInAsPlayer();
 
     /// <summary>Opens the window that asks the player to sign in.</summary>

@@ -30,6 +30,9 @@ public static class MainSceneNames
     public const string LogonManager = "LogonManagerObj";
     public const string Story = "StoryObj";
     public const string AnimalHandler = "animalHandlerObj";
+    public const string GuildManager = "GuildManagerObj";
+    public const string GuildInfoManager = "GuildInfoManagerObj";
+    public const string GuildClient = "guildmm";
 
     /// <summary>Children of <see cref="ScreenScroll"/>.</summary>
     public const string Scaffold = "Build";

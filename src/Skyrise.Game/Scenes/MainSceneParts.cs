@@ -53,6 +53,9 @@ public sealed class MainSceneParts
         Chat = Add<ChatHandler>(MainSceneNames.ChatHandler);
         Option = Add<Option>(MainSceneNames.Option);
         Ads = Add<AdManager>(MainSceneNames.AdManager);
+        Guild = Add<GuildManager>(MainSceneNames.GuildManager);
+        GuildInfo = Add<GuildInfoManager>(MainSceneNames.GuildInfoManager);
+        GuildClient = Add<guildmm>(MainSceneNames.GuildClient);
         Client = scene.CreateObject(MainSceneNames.Client).AddComponent(new mm(services.Transport, services.Addresses));
         Logon = scene.CreateObject(MainSceneNames.LogonManager)
             .AddComponent(new LogonManager(services.SignIn, Preferences));
@@ -68,6 +71,7 @@ public sealed class MainSceneParts
         Animals = TowerViewWidgets.Build(this);
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
+        ConnectGuild();
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;
@@ -123,6 +127,12 @@ public sealed class MainSceneParts
 
     public mm Client { get; }
 
+    public GuildManager Guild { get; }
+
+    public GuildInfoManager GuildInfo { get; }
+
+    public guildmm GuildClient { get; }
+
     public LogonManager Logon { get; }
 
     public Story Story { get; }
@@ -137,6 +147,23 @@ public sealed class MainSceneParts
 
     /// <summary>The order the loaded components set themselves up in; the game state runs it after loading.</summary>
     public StartUpSequence StartUp { get; }
+
+    // The guild's controller, window and server client, their windows and the guild button; the chat's block list.
+    private void ConnectGuild()
+    {
+        Guild.Connect(Preferences);
+        Guild.guildmm = GuildClient;
+        GuildInfo.guildManager = Guild;
+        Guild.guildInfoManager = GuildInfo;
+        Guild.main = Main;
+        Guild.saveLoad = SaveLoad;
+        Guild.gameState = SaveLoad;
+        GuildClient.guildManager = Guild;
+        GuildClient.mm = Client;
+        Chat.Connect(Preferences);
+        GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo);
+        ChatBanWindows.Build(Scene, View.GameObject, Chat);
+    }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
 

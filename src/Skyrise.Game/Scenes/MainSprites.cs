@@ -24,4 +24,7 @@ public static class MainSprites
     public const string TowerFloor = SpriteNames.TowerFloor;
     public const string TowerRoof = SpriteNames.TowerRoof;
     public const string Cloud = SpriteNames.Cloud;
+    public const string GuildEmblem = GuildArt.Emblem;
+    public const string GuildRow = SpriteNames.Row;
+    public const string GuildInput = SpriteNames.InputBox;
 }

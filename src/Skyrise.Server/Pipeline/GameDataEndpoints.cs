@@ -3,15 +3,17 @@ namespace Skyrise.Server.Pipeline;
 internal static class GameDataEndpoints
 {
     // Maps a game path: a POST whose "gameData" field holds a TRecord, checked for the given access before
-    // the handler runs; the handler's record is the reply.
+    // the handler runs; the handler's record is the reply. refusalText, when given, words the pipeline's own
+    // refusals for a path whose client shows result to the player.
     public static IEndpointConventionBuilder MapGameData<TRecord>(
         this IEndpointRouteBuilder routes,
         string path,
         GameDataAccess access,
-        Func<GameDataRequest<TRecord>, ValueTask<object>> handle)
+        Func<GameDataRequest<TRecord>, ValueTask<object>> handle,
+        Func<string, string>? refusalText = null)
         where TRecord : class, new()
     {
         var pipeline = routes.ServiceProvider.GetRequiredService<GameDataPipeline>();
-        return routes.MapPost(path, http => pipeline.RunAsync(http, access, handle));
+        return routes.MapPost(path, http => pipeline.RunAsync(http, access, handle, refusalText));
     }
 }

@@ -12,9 +12,13 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
     private static ReadOnlySpan<byte> FieldName => "gameData"u8;
 
     public async Task RunAsync<TRecord>(
-        HttpContext http, GameDataAccess access, Func<GameDataRequest<TRecord>, ValueTask<object>> handle)
+        HttpContext http, GameDataAccess access, Func<GameDataRequest<TRecord>, ValueTask<object>> handle,
+        Func<string, string>? refusalText = null)
         where TRecord : class, new()
     {
+        void Refuse(HttpContext http, int status, string result) =>
+            GameDataPipeline.Refuse(http, status, refusalText is null ? result : refusalText(result));
+
         var cancel = http.RequestAborted;
         try
         {

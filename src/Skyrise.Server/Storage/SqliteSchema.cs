@@ -58,6 +58,30 @@ internal static class SqliteSchema
             latest_ms INTEGER NOT NULL -- Unix time in milliseconds
         );
         """,
+
+        // Guilds and their seats: one seat per account, a member (ranks 0 to 3) or an applicant (rank 4), known
+        // to other players only by its member_id.
+        """
+        CREATE TABLE guilds (
+            id         INTEGER PRIMARY KEY,
+            guid       TEXT NOT NULL UNIQUE,
+            name       TEXT NOT NULL,
+            name_key   TEXT NOT NULL UNIQUE, -- the name folded to upper case, so names are unique ignoring case
+            intro      TEXT NOT NULL,
+            notice     TEXT NOT NULL,
+            created_at TEXT NOT NULL
+        );
+        CREATE TABLE guild_members (
+            id         INTEGER PRIMARY KEY,
+            member_id  TEXT NOT NULL UNIQUE,
+            account    TEXT NOT NULL UNIQUE,
+            guild_id   INTEGER NOT NULL REFERENCES guilds(id) ON DELETE CASCADE,
+            rank       INTEGER NOT NULL CHECK (rank BETWEEN 0 AND 4),
+            created_at TEXT NOT NULL,
+            updated_at TEXT NOT NULL
+        );
+        CREATE INDEX guild_members_by_guild ON guild_members (guild_id, rank);
+        """,
     ];
 
     public static int Version => Steps.Length;

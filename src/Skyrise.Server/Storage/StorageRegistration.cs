@@ -14,6 +14,7 @@ internal static class StorageRegistration
         services.AddSingleton<IAccountStore, SqliteAccountStore>();
         services.AddSingleton<IGameSaveStore, SqliteGameSaveStore>();
         services.AddSingleton<IClockStore, SqliteClockStore>();
+        services.AddSingleton<IGuildStore, SqliteGuildStore>();
         return services;
     }
 

@@ -131,6 +131,10 @@ public static class StoredValues
     public static readonly StoredText LocalAccountEmail = new("localAccountEmail");
     public static readonly StoredText LocalAccountPassword = new("localAccountPassword");
 
+    // The chat block list: the count, and the names under "banList" + index (see ChatHandler.BanListIni).
+    public static readonly StoredInt BanListLength = new("banListLength");
+    public static readonly StoredTextList BanList = new("banList");
+
     /// <summary>The medal upgrades in the order of the medal skill list.</summary>
     public static readonly StoredInt[] MedalUpgrades =
     [
@@ -156,7 +160,7 @@ public static class StoredValues
         ZhongjiCount, LevelUpPackageCount, AfterChangeTimeFirstLoad, FishTankLv, AquariumCoin, StorageLv, FishCount,
         ResetQuest, BaseQuestLv, BaseQuestCount, FloorQuestLv, FloorQuestCount, QuestTime, GuildIncreasePlaytimeLv,
         GuildIncreaseWorkloadLv, CranePartsLv, Sound, Chat, AdCoolTime, FirstUid, ChangedTime, Review, OpenSkill,
-        LocalAccountEmail, LocalAccountPassword,
+        LocalAccountEmail, LocalAccountPassword, BanListLength, BanList,
     ];
 
     private const int TopInteriorLevel = 499;

@@ -1,0 +1,54 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Social;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The chat block list: the add window, its confirmation, the list of blocked names (a tap removes one), and
+/// the two buttons that open them, beside the chat area until the options window holds them.
+/// </summary>
+internal static class ChatBanWindows
+{
+    private const int Depth = 44;
+
+    public static void Build(Scene scene, GameObject site, ChatHandler chat)
+    {
+        const float addHeight = 520;
+        var add = Window(scene, "AddBanPopup", "채팅 차단", "차단할 이름을 입력해 주세요.", addHeight, Depth, out var message);
+        message.GameObject.LocalPosition = new System.Numerics.Vector2(0, 100);
+        chat.addBanObj = add;
+        chat.banInput = GuildWindows.Input(add, "BanInput", "이름", 0, 0, 480);
+        chat.banExplainTx = Caption(add, "Explain", "", FontSizes.Small, 0, -70, 520, 60, Hex("D03030"), depth: 3);
+        Button(add, "SubmitButton", "차단", -135, ButtonRowY(addHeight), 240, 84, chat.SubmitBanName, depth: 3);
+        Button(add, "CloseButton", "닫기", 135, ButtonRowY(addHeight), 240, 84, chat.CloseAddBanObj, depth: 3);
+
+        var confirm = Window(scene, "ConfirmBanPopup", "채팅 차단", "", 440, Depth + 2, out var confirmText);
+        confirmText.Markup = true;
+        chat.confirmBanObj = confirm;
+        chat.confirmBanExplainTx = confirmText;
+        Button(confirm, "CloseButton", "확인", 0, ButtonRowY(440), 240, 84, chat.CloseConfirmBanObj, depth: 3);
+
+        const float listHeight = 900;
+        var list = Window(scene, "CancelBanPopup", "차단 목록", "", listHeight, Depth);
+        Caption(list, "Hint", "이름을 누르면 차단이 풀립니다.", FontSizes.Small, 0, 330, 520, 36, Ink, depth: 3);
+        chat.cancelBanObj = list;
+        chat.banGrid = GuildWindows.ScrollGrid(list, "BanScroll", -20, 560, 560, 90, Depth + 1);
+        chat.banItemTemplate = new Template(() => BanRow());
+        Button(list, "CloseButton", "닫기", 0, ButtonRowY(listHeight), 240, 84, chat.CloseCancelBanObj, depth: 3);
+
+        Button(site, "AddBanBt", "차단", 270, -460, 150, 70, chat.OpenAddBanObj, depth: 2);
+        Button(site, "BanListBt", "차단 목록", 90, -460, 190, 70, chat.OpenCancelBanObj, depth: 2);
+    }
+
+    private static GameObject BanRow()
+    {
+        var row = new GameObject("BanRow");
+        var item = row.AddComponent<BanItem>();
+        var back = Picture(row, "Back", MainSprites.GuildRow, 0, 0, 540, 80, depth: 2, sliced: true);
+        back.GameObject.AddComponent<Button>().AddClick(item.ClickBanItem);
+        item.banNameTx = Caption(row, "Name", "", FontSizes.Body, 0, 0, 500, 44, Ink, depth: 3);
+        return row;
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Social;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The guild's windows: the guild list with its search and mode buttons, founding and its confirmation, the
+/// info window with its three tabs, the member and join-list rows, the confirmation, edit, rank and message
+/// popups, and the guild button on the main screen.
+/// </summary>
+internal static class GuildWindows
+{
+    private const int ListDepth = 40;
+    private const int InfoDepth = 42;
+    private const int PopupDepth = 46;
+    private const int MessageDepth = 96;
+    private const float ListHeight = 1100;
+    private const float InfoHeight = 1160;
+
+    public static void Build(Scene scene, GameObject site, GuildManager guild, GuildInfoManager info)
+    {
+        BuildList(scene, guild);
+        BuildCreate(scene, guild);
+        BuildInfo(scene, guild, info);
+        BuildPopups(scene, guild);
+        var button = Button(site, "GuildMenuBt", "건설단", 270, -560, 150, 84, guild.OpenMainGuildObj, depth: 2);
+        Picture(button.GameObject, "Icon", MainSprites.GuildEmblem, -52, 30, 44, 44, depth: 4);
+    }
+
+    private static void BuildList(Scene scene, GuildManager guild)
+    {
+        var list = Window(scene, "GuildListPopup", "건설단", "", ListHeight, ListDepth);
+        guild.guildListObj = list;
+        guild.searchInput = Input(list, "SearchInput", GuildManager.SearchPlaceholder, -80, 420, 400);
+        Button(list, "SearchButton", "찾기", 210, 420, 140, 72, guild.SearchGuild, depth: 3);
+        guild.guildListGrid = ScrollGrid(list, "GuildScroll", 20, 560, 640, 150, ListDepth + 1);
+        guild.guildListRowTemplate = new Template(() => GuildRow(scene));
+
+        var y = ButtonRowY(ListHeight);
+        guild.createGuildBt = Button(list, "CreateGuildBt", "창설 (300)", -135, y, 240, 84, guild.OpenCreateGuildPopupObj, depth: 3);
+        Picture(guild.createGuildBt.GameObject, "Dia", MainSprites.IconDia, 92, 0, 30, 30, depth: 5);
+        guild.manageGuildBt = Button(list, "ManageGuildBt", "내 건설단", -135, y, 240, 84, () => guild.guildInfoManager.DisplayWindow_User(), depth: 3).GameObject;
+        guild.guildinfoBt = Button(list, "GuildInfoBt", "내 건설단", -135, y, 240, 84, () => guild.guildInfoManager.DisplayWindow_User(), depth: 3).GameObject;
+        guild.cancelJoinGuildBt = Button(list, "CancelJoinGuildBt", "신청 취소", -135, y, 240, 84, guild.JoinCancelGuild, depth: 3).GameObject;
+        Button(list, "CloseButton", "닫기", 135, y, 240, 84, guild.CloseGuildListObj, depth: 3);
+    }
+
+    private static GameObject GuildRow(Scene scene)
+    {
+        var row = new GameObject("GuildRow");
+        var item = row.AddComponent<GuildListMenuItem>();
+        Picture(row, "Back", MainSprites.GuildRow, 0, 0, 600, 140, depth: 2, sliced: true);
+        item.guildNameTx = Caption(row, "Name", "", FontSizes.Large, -120, 38, 320, 44, Ink, HorizontalAlign.Left, depth: 3);
+        item.masterNameTx = Caption(row, "Master", "", FontSizes.Small, -120, -4, 320, 32, Ink, HorizontalAlign.Left, depth: 3);
+        item.introTx = Caption(row, "Intro", "", FontSizes.Small, -120, -40, 320, 32, Ink, HorizontalAlign.Left, depth: 3);
+        item.countTx = Caption(row, "Count", "", FontSizes.Small, 130, 40, 180, 32, Ink, depth: 3);
+        item.joinBt = Button(row, "JoinBt", GuildManager.JoinText, 190, -24, 120, 64, item.JoinBt, out item.joinTx, depth: 3);
+        item.joinTx.FontSize = FontSizes.Body;
+        item.infoBt = Button(row, "InfoBt", "정보", 60, -24, 120, 64, item.InfoBt, out var infoLabel, depth: 3);
+        infoLabel.FontSize = FontSizes.Body;
+        item.cancelBt = Node(row, "CancelBt", 0, 0);
+        _ = scene;
+        return row;
+    }
+
+    private static void BuildCreate(Scene scene, GuildManager guild)
+    {
+        const float height = 560;
+        var create = Window(scene, "CreateGuildPopup", "건설단 창설", "건설단 이름을 정해 주세요.\n(10글자 이내, 300 다이아)", height, PopupDepth, out var message);
+        message.GameObject.LocalPosition = new Vector2(0, 110);
+        guild.createGuildPopupObj = create;
+        guild.createInput = Input(create, "NameInput", "건설단 이름", 0, 0, 480);
+        guild.createExplainTx = Caption(create, "Explain", "", FontSizes.Small, 0, -70, 520, 60, Hex("D03030"), depth: 3);
+        guild.createExplainTx.MaxLines = 2;
+        Button(create, "CheckButton", "확인", -135, ButtonRowY(height), 240, 84, guild.CheckGuildName, depth: 3);
+        Button(create, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, guild.CloseCreateGuildPopupObj, depth: 3);
+
+        var confirm = Window(scene, "ConfirmCreateGuild", "건설단 창설", "", 440, PopupDepth + 2, out var confirmText);
+        guild.confirmCreateGuildObj = confirm;
+        guild.confirmCreateTx = confirmText;
+        Button(confirm, "YesButton", "창설", -135, ButtonRowY(440), 240, 84, guild.CreateGuild, depth: 3);
+        Button(confirm, "NoButton", "취소", 135, ButtonRowY(440), 240, 84, guild.CloseConfirmCreateGuildObj, depth: 3);
+    }
+
+    private static void BuildInfo(Scene scene, GuildManager guild, GuildInfoManager info)
+    {
+        var window = Window(scene, "GuildInfoWindow", "건설단 정보", "", InfoHeight, InfoDepth);
+        info.guildInfoObj = window;
+        info.mainToggleObj = Tab(window, "MainTab", "정보", -200, info.OpenMainToggle);
+        info.memberToggleObj = Tab(window, "MemberTab", "단원", 0, info.OpenMainMemberToggle);
+        info.landmarkToggleObj = Tab(window, "LandmarkTab", "랜드마크", 200, info.OpenMainLandmarkToggle);
+
+        var main = info.mainObj = Node(window, "MainContent", 0, 0);
+        Picture(main, "Emblem", MainSprites.GuildEmblem, -220, 340, 96, 96, depth: 3);
+        info.guildNameTx = Caption(main, "GuildName", "", FontSizes.Title, 40, 360, 380, 56, Ink, HorizontalAlign.Left, depth: 3);
+        info.masterNameTx = Caption(main, "Master", "", FontSizes.Body, 40, 310, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
+        info.guildCountTx = Caption(main, "Count", "", FontSizes.Body, 40, 270, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
+        info.guildIntroTx = TextBox(main, "Intro", "소개", 130, out info.modifyIntroBt, info.ModifyIntro);
+        info.guildNoticeTx = TextBox(main, "Notice", "공지", -120, out info.modifyNoticeBt, info.ModifyNotice);
+        info.landmarkObj = Node(window, "LandmarkContent", 0, 0);
+        Caption(info.landmarkObj, "Soon", "랜드마크 미션을 준비하고 있습니다.", FontSizes.Body, 0, 0, 520, 60, Ink, depth: 3);
+
+        BuildMembers(scene, window, info);
+        var y = ButtonRowY(InfoHeight);
+        info.removeBt = Button(window, "DropBt", "해체", -200, y, 180, 84, info.DropBt, depth: 3).GameObject;
+        info.leaveBt = Button(window, "LeaveBt", "탈퇴", -200, y, 180, 84, info.LeaveBt, depth: 3).GameObject;
+        info.joinBt = Button(window, "JoinBt", GuildManager.JoinText, 0, y, 180, 84, info.JoinBt, out info.joinTx, depth: 3);
+        Button(window, "CloseButton", "닫기", 200, y, 180, 84, info.CloseGuildInfoObj, depth: 3);
+    }
+
+    private static void BuildMembers(Scene scene, GameObject window, GuildInfoManager info)
+    {
+        info.waitToggleObj = Node(window, "WaitToggle", 0, 400);
+        Button(info.waitToggleObj, "MembersBt", "단원 목록", -130, 0, 230, 70, info.Open_Member_MasterObj, depth: 3);
+        Button(info.waitToggleObj, "WaitBt", "가입 신청", 130, 0, 230, 70, info.Open_Wait_Obj, depth: 3);
+        info.memberObj_Master = Node(window, "MemberMaster", 0, 0);
+        info.memberGrid_Master = ScrollGrid(info.memberObj_Master, "Scroll", -40, 700, 640, 110, InfoDepth + 1);
+        info.memberObj_Member = Node(window, "MemberPlain", 0, 0);
+        info.memberGrid_Member = ScrollGrid(info.memberObj_Member, "Scroll", 0, 780, 640, 110, InfoDepth + 1);
+        info.waitMemberObj = Node(window, "WaitList", 0, 0);
+        info.waitMemberGrid = ScrollGrid(info.waitMemberObj, "Scroll", -40, 700, 640, 110, InfoDepth + 1);
+        info.memberRowTemplate = new Template(MemberRow);
+        info.waitRowTemplate = new Template(WaitRow);
+        info.CloseMainMemberToggle();
+        _ = scene;
+    }
+
+    private static GameObject MemberRow()
+    {
+        var row = new GameObject("MemberRow");
+        var item = row.AddComponent<GuildMemberItem>();
+        Picture(row, "Back", MainSprites.GuildRow, 0, 0, 600, 100, depth: 2, sliced: true);
+        item.nameTx = Caption(row, "Name", "", FontSizes.Body, -140, 18, 280, 40, Ink, HorizontalAlign.Left, depth: 3);
+        item.scoreTx = Caption(row, "Score", "", FontSizes.Small, -140, -22, 280, 32, Ink, HorizontalAlign.Left, depth: 3);
+        item.rankTx = Caption(row, "Rank", "", FontSizes.Body, 20, 0, 120, 40, Hex("B06A00"), depth: 3);
+        item.rankUpBt = Small(row, "RankUpBt", "승급", 130, item.RankUp);
+        item.rankDownBt = Small(row, "RankDownBt", "강등", 230, item.RankDown);
+        item.removeUserBt = Small(row, "RemoveUserBt", "추방", 230, item.RemoveUser);
+        return row;
+    }
+
+    private static GameObject WaitRow()
+    {
+        var row = new GameObject("WaitRow");
+        var item = row.AddComponent<WaitJoinListItem>();
+        Picture(row, "Back", MainSprites.GuildRow, 0, 0, 600, 100, depth: 2, sliced: true);
+        item.nameTx = Caption(row, "Name", "", FontSizes.Body, -120, 0, 320, 40, Ink, HorizontalAlign.Left, depth: 3);
+        item.rankUpBt = Small(row, "AcceptBt", "수락", 130, item.RankUpBt);
+        item.cancelJoinBt = Small(row, "RefuseBt", "거절", 230, item.CancelJoinBt);
+        return row;
+    }
+
+    private static void BuildPopups(Scene scene, GuildManager guild)
+    {
+        const float small = 440;
+        var leave = Window(scene, "GuildConfirmPopup", "건설단", "", small, PopupDepth + 4, out var leaveText);
+        guild.leaveGuildObj = leave;
+        guild.leaveGuildTx = leaveText;
+        var y = ButtonRowY(small);
+        guild.joincancelBt = Button(leave, "JoinCancelBt", "확인", -135, y, 240, 84, guild.JoinCancelBt, depth: 3).GameObject;
+        guild.removeMemberBt = Button(leave, "RemoveMemberBt", "확인", -135, y, 240, 84, guild.RemoveMemberBt, depth: 3).GameObject;
+        guild.leaveBt = Button(leave, "LeaveBt", "탈퇴", -135, y, 240, 84, guild.LeaveGuildBt, depth: 3).GameObject;
+        guild.dropBt = Button(leave, "DropBt", "해체", -135, y, 240, 84, guild.DropGuildBt, depth: 3).GameObject;
+        Button(leave, "CloseButton", "취소", 135, y, 240, 84, guild.CloseLeaveGuildObj, depth: 3);
+
+        var rank = Window(scene, "GuildRankPopup", "등급 변경", "", small, PopupDepth + 4, out var rankText);
+        guild.rankUpDownPopupObj = rank;
+        guild.rankUpDownExplainTx = rankText;
+        guild.rankupBt = Button(rank, "RankUpBt", "승급", -135, y, 240, 84, guild.RankUpBt, depth: 3).GameObject;
+        guild.rankdownBt = Button(rank, "RankDownBt", "강등", -135, y, 240, 84, guild.RankDownBt, depth: 3).GameObject;
+        Button(rank, "CloseButton", "취소", 135, y, 240, 84, guild.CloseRankDownPopup, depth: 3);
+
+        const float modifyHeight = 520;
+        var modify = Window(scene, "GuildModifyPopup", "글 수정", "", modifyHeight, PopupDepth + 4);
+        guild.modifyObj = modify;
+        guild.modifyInput = Input(modify, "TextInput", "내용을 입력해 주세요", 0, 30, 520);
+        Button(modify, "OkButton", "저장", -135, ButtonRowY(modifyHeight), 240, 84, guild.ModifyOK, depth: 3);
+        Button(modify, "CloseButton", "닫기", 135, ButtonRowY(modifyHeight), 240, 84, guild.CloseModifyObj, depth: 3);
+
+        var message = Window(scene, "GuildMessagePopup", "건설단", "", small, MessageDepth, out var messageText);
+        guild.errorPopupObj = message;
+        guild.errorTx = messageText;
+        Button(message, "CloseButton", "확인", 0, y, 240, 84, guild.CloseErrorPopupObj, depth: 3);
+    }
+
+    private static GameObject Tab(GameObject window, string name, string caption, float x, Action open) =>
+        Button(window, name, caption, x, 490, 190, 70, open, depth: 3).GameObject;
+
+    private static Button Small(GameObject row, string name, string caption, float x, Action onClick)
+    {
+        var button = Button(row, name, caption, x, 0, 92, 60, onClick, out var label, depth: 3);
+        label.FontSize = FontSizes.Body;
+        return button;
+    }
+
+    private static Label TextBox(GameObject parent, string name, string title, float y, out GameObject edit, Action onEdit)
+    {
+        Caption(parent, name + "Title", title, FontSizes.Body, -200, y + 70, 160, 40, Hex("B06A00"), HorizontalAlign.Left, depth: 3);
+        Picture(parent, name + "Back", MainSprites.GuildRow, 0, y - 20, 580, 150, depth: 2, sliced: true);
+        var text = Caption(parent, name + "Text", "", FontSizes.Small, 0, y - 20, 540, 130, Ink, HorizontalAlign.Left, depth: 3);
+        text.MaxLines = 4;
+        edit = Small(parent, name + "EditBt", "수정", 230, () => onEdit()).GameObject;
+        edit.LocalPosition = new Vector2(230, y + 70);
+        return text;
+    }
+
+    /// <summary>A one-line text box with a placeholder.</summary>
+    internal static TextInput Input(GameObject parent, string name, string placeholder, float x, float y, float width)
+    {
+        var back = Picture(parent, name, MainSprites.GuildInput, x, y, width, 70, depth: 3, sliced: true);
+        var label = Caption(back.GameObject, "Text", "", FontSizes.Body, 0, 0, width - 30, 50, Ink, HorizontalAlign.Left, depth: 4);
+        var input = back.GameObject.AddComponent<TextInput>();
+        input.Label = label;
+        input.Placeholder = placeholder;
+        input.TextColor = Ink;
+        input.CaretColor = Ink;
+        return input;
+    }
+
+    /// <summary>A clipped, scrolling area of the given height whose grid lays out rows from its top.</summary>
+    internal static Grid ScrollGrid(GameObject parent, string name, float y, float height, float width, float rowHeight, int depth)
+    {
+        var view = Node(parent, name, 0, y);
+        var panel = view.AddComponent<Panel>();
+        panel.Depth = depth;
+        panel.Clipping = true;
+        panel.ClipSize = new Vector2(width, height);
+        view.AddComponent<ScrollView>();
+        var content = Node(view, "Grid", 0, (height / 2) - (rowHeight / 2));
+        var grid = content.AddComponent<Grid>();
+        grid.CellWidth = width;
+        grid.CellHeight = rowHeight;
+        grid.Pivot = Pivot.Top;
+        return grid;
+    }
+}

@@ -1,0 +1,167 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Routines;
+using Skyrise.Game.Net;
+using Skyrise.Protocol;
+using C = Skyrise.Protocol.SoGuildCommands;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
+namespace Skyrise.Game.Social;
+
+#pragma warning disable CS8981 // The game's established name for its guild server client.
+
+/// <summary>
+/// The guild server client: one start operation per command. Each starts a routine that fills a record, posts
+/// it through its own <see cref="SoUtil_Guild"/> and hands the reply to the guild windows. It keeps nothing
+/// between requests; several may be pending at once, and each reply is applied when it arrives.
+/// </summary>
+public sealed class guildmm : Component
+#pragma warning restore CS8981
+{
+    public GuildManager guildManager = null!;
+    public mm mm = null!;
+
+    private readonly string phpAdd = C.Path;
+
+    public string SoUtil_URL() => mm.Addresses.Feature;
+
+    public void StartMyGuildInfo() => Start(Guild(C.MyGuildInfo), reply =>
+    {
+        if (reply.result != SoResultCode.OK)
+            guildManager.OpenErrorPopupObj(reply.result ?? "");
+        else
+            guildManager.MyGuildInfo(reply.guildUser);
+    });
+
+    public void StartSearchGuild(string guildName)
+    {
+        var record = Guild(C.SearchGuild);
+        record.guildName = guildName;
+        Start(record, guildManager.SearchGuildReply, debugOff: true);
+    }
+
+    public void StartCreateGuild(string guildName)
+    {
+        var record = Guild(C.CreateGuild);
+        record.guildName = guildName;
+        Start(record, reply => Ok(reply, () => guildManager.AfterCreateGuildReply(guildName)));
+    }
+
+    /// <summary>Applies for list entry guildNum; the reply names the guild the request was sent for.</summary>
+    public void StartJoinGuild(int guildNum)
+    {
+        var record = Guild(C.JoinGuild);
+        var entry = guildManager.guildListInfo[guildNum];
+        record.guid = entry.guid;
+        Start(record, reply => Ok(reply, () => guildManager.AfterJoinGuild(entry)));
+    }
+
+    public void StartJoinCancelGuild() =>
+        Start(Guild(C.JoinCancelGuild), reply => Ok(reply, () => guildManager.AfterLeaving(GuildManager.CancelledText)));
+
+    public void StartJoinWaitList()
+    {
+        var record = Guild(C.JoinWaitList);
+        record.guid = guildManager.user_Guid;
+        Start(record, reply => Ok(reply, () => guildManager.guildInfoManager.JoinWaitListReply(reply.guildUserList)));
+    }
+
+    public void StartGuildUserList()
+    {
+        var record = Guild(C.GuildUserList);
+        record.guid = guildManager.user_Guid;
+        Start(record, reply => Ok(reply, () => guildManager.GuildUserListReply(reply.guildUserList)));
+    }
+
+    public void StartUserRankUp(string targetUid, string _targetUserName, int _rank) =>
+        Start(Target(C.UserRankUp, targetUid), reply => Ok(reply, () => guildManager.AfterRankChange(_targetUserName, _rank, -1)));
+
+    public void StartUserRankDown(string targetUid, string _targetUserName, int _rank) =>
+        Start(Target(C.UserRankDown, targetUid), reply => Ok(reply, () => guildManager.AfterRankChange(_targetUserName, _rank, +1)));
+
+    public void StartRemoveGuildUser(string targetUid, string userName, bool rejection) =>
+        Start(Target(C.RemoveGuildUser, targetUid), reply => Ok(reply, () => guildManager.AfterRemove(userName, rejection)));
+
+    public void StartLeaveGuild() =>
+        Start(Guild(C.LeaveGuild), reply => Ok(reply, () => guildManager.AfterLeaving(GuildManager.LeftText)));
+
+    public void StartDropGuild()
+    {
+        var record = new SoDataMission { uid = Uid, playTime = PlayTime, mode = C.Mode, cmd = C.DropGuild };
+        Start(record, reply => Ok(reply, () => guildManager.AfterLeaving(GuildManager.DroppedText)));
+    }
+
+    public void StartSetIntro(string intro)
+    {
+        var record = Guild(C.SetIntro);
+        record.guid = guildManager.user_Guid;
+        record.introString = intro;
+        Start(record, reply => Ok(reply, () => guildManager.AfterSetText(reply.guildUser?.introString ?? "", notice: false)));
+    }
+
+    public void StartSetNotice(string notice)
+    {
+        var record = Guild(C.SetNoticeString);
+        record.guid = guildManager.user_Guid;
+        record.noticeString = notice;
+        Start(record, reply => Ok(reply, () => guildManager.AfterSetText(reply.guildUser?.noticeString ?? "", notice: true)));
+    }
+
+    public void StartSaveGuildSkills()
+    {
+        var record = new SoDataGuild
+        {
+            uid = Uid,
+            playTime = PlayTime,
+            guild_IncreasePlaytimeLv = V.GuildIncreasePlaytimeLv.Read(mm.Transport.Preferences),
+            guild_IncreaseWorkloadLv = V.GuildIncreaseWorkloadLv.Read(mm.Transport.Preferences),
+        };
+        Start(record, reply => Ok(reply, () => { }), path: C.SaveGuildSkillPath);
+    }
+
+    /// <summary>A refusal or no reply leaves the levels as they were and shows nothing.</summary>
+    public void StartLoadGuildSkills() => Start(new SoDataGuild { uid = Uid, playTime = PlayTime }, reply =>
+    {
+        if (reply.result == SoResultCode.OK && reply.guildSkill is { } skill)
+        {
+            V.GuildIncreasePlaytimeLv.Write(mm.Transport.Preferences, skill.guild_IncreasePlaytimeLv);
+            V.GuildIncreaseWorkloadLv.Write(mm.Transport.Preferences, skill.guild_IncreaseWorkloadLv);
+        }
+    }, debugOff: true, path: C.LoadGuildSkillPath);
+
+    private string Uid => mm.saveload?.uid ?? "";
+
+    private int PlayTime => V.PlayTime.Read(mm.Transport.Preferences);
+
+    private SoDataGuild Guild(string cmd) => new() { uid = Uid, playTime = PlayTime, mode = C.Mode, cmd = cmd };
+
+    private SoDataGuild Target(string cmd, string targetUid)
+    {
+        var record = Guild(cmd);
+        record.targetUid = targetUid;
+        return record;
+    }
+
+    private void Ok(soDataGuildResult reply, Action apply)
+    {
+        if (reply.result == SoResultCode.OK)
+            apply();
+        else
+            guildManager.OpenErrorPopupObj(reply.result ?? "");
+    }
+
+    private void Start(object record, Action<soDataGuildResult> apply, bool debugOff = false, string? path = null) =>
+        StartRoutine(Request(path ?? phpAdd, record, apply, debugOff));
+
+    private IEnumerator<Wait> Request(string path, object record, Action<soDataGuildResult> apply, bool debugOff)
+    {
+        var sender = new SoUtil_Guild(SoUtil_URL(), mm.Transport);
+        if (debugOff)
+            sender.SetDebug(false);
+        var send = sender.Send(path, record);
+        while (send.MoveNext())
+            yield return send.Current;
+
+        // With no reply the sender gives a record whose result is the error text, shown like a refusal.
+        apply(sender.GetObject<soDataGuildResult>() ?? new soDataGuildResult { result = SoUtil_Guild.UnknownErrorText });
+    }
+}

@@ -1,0 +1,12 @@
+namespace Skyrise.Server.Guild;
+
+internal enum GuildEditKind
+{
+    Refused,
+    SetTargetRank,
+    RemoveTarget,
+    RemoveActor,
+    Dissolve,
+    SetIntro,
+    SetNotice,
+}

@@ -1,0 +1,10 @@
+namespace Skyrise.Server.Guild;
+
+internal enum GuildJoinOutcome
+{
+    Done,
+    AlreadyInGuild,
+    NameTaken,
+    GuildMissing,
+    GuildFull,
+}

@@ -1,0 +1,182 @@
+using Skyrise.Engine.UI;
+using Skyrise.Game.Social;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Tests.Social;
+
+// The guild windows as the scene builds them: what each reply shows, and what the checks send or refuse.
+public class GuildWindowTests
+{
+    private readonly MainGame game = new();
+
+    public GuildWindowTests() => game.StartRunning();
+
+    private GuildManager Guild => game.Get<GuildManager>("GuildManagerObj");
+
+    private GuildInfoManager Info => Guild.guildInfoManager;
+
+    [Theory]
+    [InlineData(3, 10)]
+    [InlineData(12, 12)]
+    public void ASearchShowsItsEntriesAndHidesTheRowsPastThem(int entries, int rowsAfter)
+    {
+        Guild.SearchGuildReply(Search(10));
+
+        Guild.SearchGuildReply(Search(entries));
+
+        Assert.Equal(rowsAfter, Guild.guildListMenu.Count);
+        Assert.Equal(entries, Guild.guildListMenu.Count(r => r.GameObject.ActiveSelf));
+        Assert.All(Guild.guildListMenu.Take(entries), r => Assert.Equal("길드" + r.listNum, r.guildNameTx.Text));
+    }
+
+    [Theory]
+    [InlineData(null, "GuildListPopup/CreateGuildBt")]
+    [InlineData(0, "GuildListPopup/ManageGuildBt")]
+    [InlineData(2, "GuildListPopup/GuildInfoBt")]
+    [InlineData(4, "GuildListPopup/CancelJoinGuildBt")]
+    public void TheOwnGuildDecidesTheListsButton(int? rank, string shown)
+    {
+        Guild.MyGuildInfo(rank is { } r ? new soDataUserGuildInfoItem { guid = "g1", rank = r, guildName = "하늘" } : new soDataUserGuildInfoItem());
+
+        string[] buttons = ["CreateGuildBt", "ManageGuildBt", "GuildInfoBt", "CancelJoinGuildBt"];
+        Assert.Equal([shown], buttons.Select(b => "GuildListPopup/" + b).Where(game.IsShown));
+    }
+
+    [Theory]
+    [InlineData("하늘건설단하늘건설", null)]
+    [InlineData("하늘건설단하늘건설단", null)]
+    [InlineData("하늘건설단하늘건설단열", "건설단 이름은 10글자를 초과할 수 없습니다.")]
+    [InlineData("하늘 ㅅㅂ건설단하늘건설단", "특수문자를 입력하셨습니다. 다시 입력해주세요.")]
+    [InlineData("ㅅㅂ건설", "건설단 이름은 욕설을 포함할 수 없습니다.")]
+    public void ANameIsCheckedForSymbolsThenLengthThenListedWords(string name, string? refusal)
+    {
+        Guild.OpenCreateGuildPopupObj();
+        Guild.createInput.Value = name;
+
+        Guild.CheckGuildName();
+
+        Assert.Equal(refusal != null, game.IsShown("CreateGuildPopup/Explain"));
+        Assert.Equal(refusal == null, game.IsShown("ConfirmCreateGuild"));
+        if (refusal != null)
+            Assert.Equal(refusal, Guild.createExplainTx.Text);
+    }
+
+    [Theory]
+    [InlineData("열다섯글자의소개문장입니다요!", "열다섯글자의소개문장입니다요!")]
+    [InlineData("열다섯글자의소개문장입니다요!?", "열다섯글자의소개문장입니다요!...")]
+    public void ARowShowsFifteenCharactersOfTheIntroduction(string intro, string shown) =>
+        Assert.Equal(shown, GuildListMenuItem.InfoSt(intro));
+
+    [Fact]
+    public void AFullGuildsRowReadsClosedAndCannotBeJoined()
+    {
+        var reply = Search(1);
+        reply.guildList![0].memberCount = 15;
+
+        Guild.SearchGuildReply(reply);
+
+        Assert.Equal("마 감", Guild.guildListMenu[0].joinTx.Text);
+        Assert.False(Guild.guildListMenu[0].joinBt.IsEnabled);
+    }
+
+    [Theory]
+    [InlineData(4, -1, "일반")]
+    [InlineData(2, -1, "부단장")]
+    [InlineData(1, +1, "장로")]
+    public void ARankChangeNamesTheNewRank(int rank, int step, string named)
+    {
+        Guild.AfterRankChange("벽돌공", rank, step);
+
+        Assert.Equal("벽돌공님이\n" + named + "등급으로 되었습니다.", Guild.errorTx.Text);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheLeaderPromotesAnElderOnlyWhileFewerThanTwoViceLeaders(int viceLeaders, bool promote)
+    {
+        Guild.user_GuildRank = 0;
+        Info.guildRank = 0;
+        Info.SetMemberListObjs(0);
+        var members = new List<soDataUserGuildInfoItem> { Member("단장", 0), Member("장로", 2) };
+        members.AddRange(Enumerable.Range(0, viceLeaders).Select(i => Member("부단장" + i, 1)));
+
+        Guild.GuildUserListReply(members);
+
+        var elder = Info.memberList_Master[1];
+        Assert.Equal((promote, true), (elder.rankUpBt.GameObject.ActiveSelf, elder.rankDownBt.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void AShorterMemberListLeavesNoFormerMemberBehindAndLongerOnesAreCut()
+    {
+        Info.guildRank = Guild.user_GuildRank = 0;
+        Info.SetMemberListObjs(0);
+        Guild.GuildUserListReply([.. Enumerable.Range(0, 17).Select(i => Member("단원" + i, 1))]);
+
+        Guild.GuildUserListReply([Member("단장", 0)]);
+
+        Assert.Equal(0, Info.ViceCaptainCount());
+        Assert.Equal(["단장"], Guild.guildMemberList.Where(m => m.uid.Length > 0).Select(m => m.userName));
+    }
+
+    [Fact]
+    public void AcceptingIntoAFullGuildSendsNothing()
+    {
+        Info.guildMemberCount = 15;
+        Info.SetMemberListObjs(0);
+        var applicant = Info.waitJoinMemberList[0];
+        applicant.memberUid = "m1";
+
+        applicant.RankUpBt();
+        game.Host.Step();
+
+        Assert.Equal("15명을 초과하였습니다.", Guild.errorTx.Text);
+        Assert.False(applicant.rankUpBt.GameObject.ActiveSelf);
+        Assert.Empty(game.Poster.To(SoGuildCommands.Path));
+    }
+
+    [Fact]
+    public void FoundingLooksAtTheDiamondsAgainAndNeverTakesThemBelowZero()
+    {
+        game.Main.dia = 250;
+        Guild.CreateGuild();
+        game.Host.Step();
+        var refused = Guild.errorTx.Text;
+
+        Guild.AfterCreateGuild();
+
+        Assert.Equal("다이아가 부족합니다.", refused);
+        Assert.Empty(game.Poster.To(SoGuildCommands.Path));
+        Assert.Equal(0, game.Main.dia);
+    }
+
+    [Fact]
+    public void AJoinReplyNamesTheGuildItWasSentForAndTheInfoWindowSendsTheShownGuild()
+    {
+        game.Poster.Answer(SoGuildCommands.Path, "{\"result\":\"OK\"}");
+        Guild.SearchGuildReply(Search(3));
+        Guild.SetGuildInfoDisplay_Seleted(2);
+
+        Info.JoinBt();
+        Guild.SearchGuildReply(Search(1));
+        game.Host.RunUntil(() => Guild.user_Guid.Length > 0, 2);
+
+        var sent = SoJson.Read<SoDataGuild>(game.Poster.To(SoGuildCommands.Path)[0].GameData).Value!;
+        Assert.Equal("g2", sent.guid);
+        Assert.Equal(("g2", "길드2"), (Guild.user_Guid, Guild.user_GuildName));
+    }
+
+    private static soDataGuildResult Search(int entries) => new()
+    {
+        result = SoResultCode.OK,
+        guildList = [.. Enumerable.Range(0, entries).Select(i => new soDataSearchGuildItem
+        {
+            guid = "g" + i, guildName = "길드" + i, masterName = "단장", memberCount = 3, maxMemberCount = 15,
+        })],
+    };
+
+    private static soDataUserGuildInfoItem Member(string name, int rank) =>
+        new() { guid = "g", uid = "id-" + name, userName = name, rank = rank, score = 300 };
+}
