@@ -224,7 +224,8 @@ public sealed class Main : Component
     /// <summary>Quits the application; the quit handlers store the clock first.</summary>
     public void QuitBt() => applicationQuit?.Quit();
 
-    protected override void OnEnable() => back.Listen(this);
+    // Below every popup: the key reaches the wallet only while none is shown.
+    protected override void OnEnable() => back.Listen(this, int.MinValue);
 
     protected override void OnDisable() => back.Stop();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
 
@@ -69,7 +70,8 @@ public static class SceneWidgets
 
     /// <summary>
     /// A popup: its own panel above the screen, a dim layer that takes the presses behind it, and a framed
-    /// window with a title and a message. Starts hidden.
+    /// window with a title and a message. Starts hidden. It takes the back key while shown; what the key does
+    /// there is given with <see cref="ClosedByBack"/>.
     /// </summary>
     public static GameObject Window(Scene scene, string name, string title, string message, float height, int depth) =>
         Window(scene, name, title, message, height, depth, out _);
@@ -79,6 +81,7 @@ public static class SceneWidgets
     {
         var root = scene.CreateObject(name);
         root.AddComponent<Panel>().Depth = depth;
+        root.AddComponent<BackKeyCloser>();
         var dim = Picture(root, "Dim", MainSprites.White, 0, 0, 720, 1280);
         dim.Color = new UIColor(0.05f, 0.08f, 0.15f, 0.55f);
 
@@ -93,6 +96,13 @@ public static class SceneWidgets
         text.VerticalAlign = VerticalAlign.Middle;
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>The back key on <paramref name="window"/>, while it is the top popup shown, does <paramref name="close"/>.</summary>
+    public static void ClosedByBack(GameObject window, Action close)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        (window.GetComponent<BackKeyCloser>() ?? window.AddComponent<BackKeyCloser>()).Close = close;
     }
 
     /// <summary>The bottom button row of a window of <paramref name="height"/>.</summary>

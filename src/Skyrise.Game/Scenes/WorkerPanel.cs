@@ -54,6 +54,7 @@ internal static class WorkerPanel
         crew.workerWorkload_UpgradeBt = workload.Button;
 
         Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, crew.CloseWorkerPanel, depth: 3);
+        ClosedByBack(panel, crew.CloseWorkerPanel);
         crew.workerHandlerPanel = panel;
 
         var menu = Button(site, "WorkerMenuBt", "일꾼", -270, -560, 150, 84, crew.WorkerHandlerMenuBt, depth: 2);
