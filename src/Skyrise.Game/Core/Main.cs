@@ -125,7 +125,17 @@ public sealed class Main : Component
         ShowDia();
     }
 
-    public void ShowGold() => SetCounter(goldLb, Calculator.ChangeNumber(gold, counterText), "");
+    public void ShowGold()
+    {
+        SetCounter(goldLb, Calculator.ChangeNumber(gold, counterText), "");
+
+        // The open worker panel's buy buttons follow the counter at once; left to the refresh cycle, a button
+        // stayed grey for up to a second and a half after the counter showed enough gold.
+        if (workerHandler is { workerHandlerMenu: 0 })
+        {
+            workerHandler.WorkerHandlerButtons_Interactable();
+        }
+    }
 
     public void ShowDia() => SetText(diaLb, dia.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

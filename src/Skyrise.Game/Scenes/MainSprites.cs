@@ -15,6 +15,7 @@ public static class MainSprites
     public const string IconDia = SpriteNames.IconDia;
     public const string HudBar = "hud_bar";
     public const string HudSlot = "hud_slot";
+    public const string PanelRow = "panel_row";
     public const string FloorBadge = "floor_badge";
     public const string IconPopulation = "icon_population";
     public const string NewBadge = "badge_new";

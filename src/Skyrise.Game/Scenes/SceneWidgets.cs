@@ -15,6 +15,10 @@ public static class SceneWidgets
     public static readonly UIColor ButtonOutline = Hex("B06A00");
     public static readonly UIColor HudOutline = Hex("1E3A5F");
 
+    // A disabled button's caption: dark on its grey face, where the white and orange of an enabled one fade.
+    public static readonly UIColor DisabledCaption = Hex("47515E");
+    public static readonly UIColor DisabledCaptionOutline = Hex("E8ECF1");
+
     public static UIColor Hex(string hex) =>
         UIColor.TryParseHex(hex, out var color) ? color : throw new ArgumentException($"'{hex}' is not a colour.", nameof(hex));
 
@@ -65,7 +69,15 @@ public static class SceneWidgets
         label.Effect = LabelEffect.Outline;
         label.EffectColor = ButtonOutline;
         label.EffectDistance = 1.5f;
+        var text = label;
+        button.EnabledChanged += () => ShowCaptionState(text, button.IsEnabled);
         return button;
+    }
+
+    private static void ShowCaptionState(Label caption, bool enabled)
+    {
+        caption.Color = enabled ? UIColor.White : DisabledCaption;
+        caption.EffectColor = enabled ? ButtonOutline : DisabledCaptionOutline;
     }
 
     /// <summary>
