@@ -104,8 +104,8 @@ public sealed class Main : Component
         RefreshCounters();
         StartRentFeeCoroutine();
 
-        // Shop income is paid here unless shop floors in the tower view collect it; the view stops this tick
-        // while it shows them and starts it again when they leave.
+        // The shop income is paid by this one-second tick alone, whether the shop floors are on screen or not;
+        // the customers on a shown floor only show the coins, they earn nothing of their own.
         StartShopCoroutine();
         StartButtonCoroutine();
         StartAutoBuild();
