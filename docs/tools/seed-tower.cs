@@ -1,8 +1,9 @@
 #:project ../../src/Skyrise.Engine/Skyrise.Engine.csproj
 
 // Writes a finished tall tower into a data folder for the screenshots of docs/:
-//   dotnet run docs/tools/seed-tower.cs -- DATA_DIR [FLOORS] [LET_FLOORS]
-// (all floors are let unless LET_FLOORS says fewer; the others wait for the rent button).
+//   dotnet run docs/tools/seed-tower.cs -- DATA_DIR [FLOORS] [LET_FLOORS] [HOURS_AWAY]
+// (all floors are let unless LET_FLOORS says fewer; the others wait for the rent button; with HOURS_AWAY the
+// player left that long ago, so the game opens with the offline reward).
 // Structure 6 and area 1 make floors 1 to 8 shops and 9 to 148 offices; the rest are apartments.
 using System.Globalization;
 using Skyrise.Engine.Platform;
@@ -10,7 +11,7 @@ using Skyrise.Engine.Platform;
 var folder = args.Length > 0 ? args[0] : throw new ArgumentException("Give the data folder.");
 var floors = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
 var let = args.Length > 2 ? Math.Clamp(int.Parse(args[2], CultureInfo.InvariantCulture), 1, floors) : floors;
-var prefs = new FilePreferenceStore(folder);
+using var prefs = new FilePreferenceStore(folder);
 prefs.SetInt("firstGame", 1);
 prefs.SetInt("tutorial", 1);
 prefs.SetInt("floor", floors);
@@ -32,6 +33,12 @@ for (var i = 0; i < shops.Length; i++)
     prefs.SetInt("userShopNum" + i.ToString(CultureInfo.InvariantCulture), shops[i]);
     prefs.SetInt("shopInteriorLv" + kind, level);
     prefs.SetInt("interiorImgUpgradeLv" + kind, pictureTiers.Count(tier => level >= tier));
+}
+
+if (args.Length > 3)
+{
+    var away = DateTime.Now.AddHours(-double.Parse(args[3], CultureInfo.InvariantCulture)) - new DateTime(2017, 6, 1);
+    prefs.SetInt("timeNow", (int)away.TotalSeconds);
 }
 
 prefs.Save();

@@ -23,11 +23,15 @@ public sealed class Button : UIControl
 
     public event Action? Clicked;
 
+    /// <summary>Raised when <see cref="IsEnabled"/> changes, for looks beyond the target's, such as a caption's.</summary>
+    public event Action? EnabledChanged;
+
     public bool IsEnabled
     {
         get => isEnabled;
         set
         {
+            var changed = value != isEnabled;
             isEnabled = value;
             if (!value)
             {
@@ -35,6 +39,10 @@ public sealed class Button : UIControl
             }
 
             ApplyLook();
+            if (changed)
+            {
+                EnabledChanged?.Invoke();
+            }
         }
     }
 

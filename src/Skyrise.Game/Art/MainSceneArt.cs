@@ -12,6 +12,8 @@ internal static class MainSceneArt
     private static readonly ArtColor HudBorder = ArtColor.FromHex("0F2340");
     private static readonly ArtColor SlotFill = new(10, 24, 48, 150);
     private static readonly ArtColor SlotBorder = new(120, 160, 210, 160);
+    private static readonly ArtColor RowFill = ArtColor.FromHex("F3F6FA");
+    private static readonly ArtColor RowBorder = ArtColor.FromHex("C3CEDB");
     private static readonly ArtColor BadgeRed = ArtColor.FromHex("FF4D4D");
     private static readonly ArtColor BadgeRedBorder = ArtColor.FromHex("B82424");
     private static readonly ArtColor TitleBlue = ArtColor.FromHex("4A90E2");
@@ -36,6 +38,8 @@ internal static class MainSceneArt
             p.FillBordered(ArtShape.RoundedRect(1, -40, 94, 143, 28), HudFill, HudBorder, 3)));
         library.Add(new SpriteDefinition(SpriteNames.HudSlot, 64, 56, new SpriteBorder(26, 26, 26, 26), p =>
             p.FillBordered(ArtShape.RoundedRect(1, 1, 62, 54, 26), SlotFill, SlotBorder, 2)));
+        library.Add(new SpriteDefinition(SpriteNames.PanelRow, 64, 56, new SpriteBorder(24, 24, 24, 24), p =>
+            p.FillBordered(ArtShape.RoundedRect(1, 1, 62, 54, 20), RowFill, RowBorder, 2)));
         library.Add(new SpriteDefinition(SpriteNames.FloorBadge, 64, 60, new SpriteBorder(26, 26, 26, 26), PaintFloorBadge));
         library.Add(new SpriteDefinition(SpriteNames.NewBadge, 40, 24, default, p =>
             p.FillBordered(ArtShape.RoundedRect(1, 1, 38, 22, 11), BadgeRed, BadgeRedBorder, 2)));

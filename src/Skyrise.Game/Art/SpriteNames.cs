@@ -39,6 +39,7 @@ public static class SpriteNames
     // The main screen's own pieces.
     public const string HudBar = "hud_bar";
     public const string HudSlot = "hud_slot";
+    public const string PanelRow = "panel_row";
     public const string FloorBadge = "floor_badge";
     public const string IconPopulation = "icon_population";
     public const string NewBadge = "badge_new";

@@ -99,8 +99,8 @@ public sealed class Main : Component
         RefreshCounters();
         StartRentFeeCoroutine();
 
-        // Shop income is paid here unless shop floors in the tower view collect it; the view stops this tick
-        // while it shows them and starts it again when they leave.
+        // The shop income is paid by this one-second tick alone, whether the shop floors are on screen or not;
+        // the customers on a shown floor only show the coins, they earn nothing of their own.
         StartShopCoroutine();
         StartButtonCoroutine();
         StartAutoBuild();
@@ -120,7 +120,17 @@ public sealed class Main : Component
         ShowDia();
     }
 
-    public void ShowGold() => SetCounter(goldLb, Calculator.ChangeNumber(gold, counterText), "");
+    public void ShowGold()
+    {
+        SetCounter(goldLb, Calculator.ChangeNumber(gold, counterText), "");
+
+        // The open worker panel's buy buttons follow the counter at once; left to the refresh cycle, a button
+        // stayed grey for up to a second and a half after the counter showed enough gold.
+        if (workerHandler.IsOpen)
+        {
+            workerHandler.RefreshButtons();
+        }
+    }
 
     public void ShowDia() => SetText(diaLb, dia.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
@@ -216,7 +226,8 @@ public sealed class Main : Component
     /// <summary>Quits the application; the quit handlers store the clock first.</summary>
     public void QuitBt() => applicationQuit?.Quit();
 
-    protected override void OnEnable() => back.Listen(this);
+    // Below every popup: the key reaches the wallet only while none is shown.
+    protected override void OnEnable() => back.Listen(this, int.MinValue);
 
     protected override void OnDisable() => back.Stop();
 

@@ -15,6 +15,7 @@ public static class MainSprites
     public const string IconDia = SpriteNames.IconDia;
     public const string HudBar = SpriteNames.HudBar;
     public const string HudSlot = SpriteNames.HudSlot;
+    public const string PanelRow = SpriteNames.PanelRow;
     public const string FloorBadge = SpriteNames.FloorBadge;
     public const string IconPopulation = SpriteNames.IconPopulation;
     public const string NewBadge = SpriteNames.NewBadge;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
 
@@ -13,6 +14,10 @@ public static class SceneWidgets
     public static readonly UIColor Ink = Hex("33475B");
     public static readonly UIColor ButtonOutline = Hex("B06A00");
     public static readonly UIColor HudOutline = Hex("1E3A5F");
+
+    // A disabled button's caption: dark on its grey face, where the white and orange of an enabled one fade.
+    public static readonly UIColor DisabledCaption = Hex("47515E");
+    public static readonly UIColor DisabledCaptionOutline = Hex("E8ECF1");
 
     public static UIColor Hex(string hex) =>
         UIColor.TryParseHex(hex, out var color) ? color : throw new ArgumentException($"'{hex}' is not a colour.", nameof(hex));
@@ -64,12 +69,21 @@ public static class SceneWidgets
         label.Effect = LabelEffect.Outline;
         label.EffectColor = ButtonOutline;
         label.EffectDistance = 1.5f;
+        var text = label;
+        button.EnabledChanged += () => ShowCaptionState(text, button.IsEnabled);
         return button;
+    }
+
+    private static void ShowCaptionState(Label caption, bool enabled)
+    {
+        caption.Color = enabled ? UIColor.White : DisabledCaption;
+        caption.EffectColor = enabled ? ButtonOutline : DisabledCaptionOutline;
     }
 
     /// <summary>
     /// A popup: its own panel above the screen, a dim layer that takes the presses behind it, and a framed
-    /// window with a title and a message. Starts hidden.
+    /// window with a title and a message. Starts hidden. It takes the back key while shown; what the key does
+    /// there is given with <see cref="ClosedByBack"/>.
     /// </summary>
     public static GameObject Window(Scene scene, string name, string title, string message, float height, int depth) =>
         Window(scene, name, title, message, height, depth, out _);
@@ -79,6 +93,7 @@ public static class SceneWidgets
     {
         var root = scene.CreateObject(name);
         root.AddComponent<Panel>().Depth = depth;
+        root.AddComponent<BackKeyCloser>();
         var dim = Picture(root, "Dim", MainSprites.White, 0, 0, 720, 1280);
         dim.Color = new UIColor(0.05f, 0.08f, 0.15f, 0.55f);
 
@@ -93,6 +108,13 @@ public static class SceneWidgets
         text.VerticalAlign = VerticalAlign.Middle;
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>The back key on <paramref name="window"/>, while it is the top popup shown, does <paramref name="close"/>.</summary>
+    public static void ClosedByBack(GameObject window, Action close)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        (window.GetComponent<BackKeyCloser>() ?? window.AddComponent<BackKeyCloser>()).Close = close;
     }
 
     /// <summary>The bottom button row of a window of <paramref name="height"/>.</summary>

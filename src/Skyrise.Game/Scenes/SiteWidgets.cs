@@ -75,12 +75,14 @@ public static class SiteWidgets
             "빌딩이 15층이 되었어요!\n게임을 평가해 주시면\n다이아 5개를 드려요.", review, 70);
         Button(window, "ReviewButton", "평가하기", -135, ButtonRowY(review), 240, 84, builder.GoReview);
         Button(window, "CloseButton", "닫기", 135, ButtonRowY(review), 240, 84, builder.CloseReviewObj);
+        ClosedByBack(window, builder.CloseReviewObj);
         builder.reviewObj = window;
 
         const float sign = 620;
         var board = Window(scene, "SignWindow", "안내판", "", sign, 70, out var signText);
         builder.signTx = signText;
         Button(board, "CloseButton", "닫기", 0, ButtonRowY(sign), 240, 84, builder.CloseSignObj);
+        ClosedByBack(board, builder.CloseSignObj);
         builder.signObj = board;
         builder.windowObj = board.Parent;
 
@@ -92,6 +94,7 @@ public static class SiteWidgets
         crew.superWorkerExplainTx = text;
         crew.superWorkerIconSp = Picture(popup, "Icon", SuperWorkerGifts.Icon[0], 0, 100, 150, 150, depth: 4);
         Button(popup, "CloseButton", "확인", 0, ButtonRowY(gift), 240, 84, crew.CloseSuperWorkerPopUp);
+        ClosedByBack(popup, crew.CloseSuperWorkerPopUp);
         crew.superWorkerPopUpObj = popup;
     }
 }

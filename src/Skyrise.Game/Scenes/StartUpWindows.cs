@@ -33,6 +33,7 @@ public static class StartUpWindows
         var page = Window(scene, "StoryPanel", "환영합니다!",
             "하늘 끝까지 닿는 빌딩을 지어 보세요.\n\n일꾼들이 한 층씩 올리고,\n다 지은 층은 임대해서\n매초 골드를 벌어요.", height, 50);
         Button(page, "StartButton", "시작하기", 0, ButtonRowY(height), 260, 84, story.EndStory);
+        ClosedByBack(page, story.EndStory);
         story.storyObj = page;
         saveLoad.story = story;
         return story;
@@ -79,10 +80,11 @@ public static class StartUpWindows
     {
         var window = Window(scene, name, title, message, height, depth, out text);
         Button(window, "CloseButton", caption, 0, ButtonRowY(height), 240, 84, onClick);
+        ClosedByBack(window, onClick);
         return window;
     }
 
-    // A small window with two buttons side by side on its bottom row.
+    // A small window with two buttons side by side on its bottom row; the back key does what the right one does.
     private static GameObject Choice(Scene scene, string name, string title, string message, int depth,
         (string Name, string Caption, Action OnClick) left, (string Name, string Caption, Action OnClick) right)
     {
@@ -90,6 +92,7 @@ public static class StartUpWindows
         var window = Window(scene, name, title, message, height, depth);
         Button(window, left.Name, left.Caption, -135, ButtonRowY(height), 240, 84, left.OnClick);
         Button(window, right.Name, right.Caption, 135, ButtonRowY(height), 240, 84, right.OnClick);
+        ClosedByBack(window, right.OnClick);
         return window;
     }
 }

@@ -33,6 +33,7 @@ public static class TenantWindows
             "다 지은 층을 임대하면\n사무실과 아파트에 입주자가 들어와\n매초 임대료를 벌어요.\n\n기다리는 층이 여럿이면\n한 번에 모두 임대됩니다.", height, NoticeDepth);
         Button(notice, "RentButton", "임대하기", -135, ButtonRowY(height), 240, 84, tenants.RentBtFunction);
         Button(notice, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, tenants.CloseRentNoticeObj);
+        ClosedByBack(notice, tenants.CloseRentNoticeObj);
         tenants.rentNoticeObj = notice;
 
         // The "?" rides on the rent button, so it shows exactly while floors wait to be let.
@@ -108,6 +109,7 @@ public static class TenantWindows
         tenants.sellBuildingExplain2 = Caption(frame, "SellBuildingExplain2", "", FontSizes.Large, 0, 20, 520, 300, Ink, depth: 3);
         tenants.sellBuildingBt = Button(frame, "SellButton", "매각하기", -135, ButtonRowY(height), 240, 84, () => tenants.renew?.Invoke(), depth: 3);
         Button(frame, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, tenants.CloseSellBuildingPanel, depth: 3);
+        ClosedByBack(panel, tenants.CloseSellBuildingPanel);
         tenants.sellBuildingObj = panel;
         tenants.sellBuildingFrame = frame;
         tenants.sellBuildingFrameParent = panel;

@@ -7,15 +7,24 @@ namespace Skyrise.Game.Scenes;
 
 /// <summary>
 /// The worker panel: hiring basic workers, the four heavy-equipment items and the two gold upgrades, one row
-/// each with its level, its effect and a buy button that shows the price; and the menu button on the site that
-/// opens it.
+/// each with its name and level, its effect and a buy button that shows the price; and the menu button on the
+/// site that opens it.
 /// </summary>
 internal static class WorkerPanel
 {
+    public const float RowWidth = 560;
+
+    /// <summary>The effect line runs the whole row, so its longest text stays on one line.</summary>
+    public const float EffectWidth = RowWidth - 40;
+
     private const float Height = 1120;
-    private const float FirstRowY = 380;
-    private const float RowStep = 118;
+    private const float FirstRowY = 386;
+    private const float RowStep = 124;
+    private const float RowHeight = 112;
+    private const float Left = (-RowWidth / 2) + 20;
     private const int Depth = 60;
+
+    private static readonly UIColor Muted = Hex("5F7186");
 
     private static readonly string[] EquipmentNames = ["덤프트럭", "믹서트럭", "크레인트럭", "지게차"];
 
@@ -54,6 +63,7 @@ internal static class WorkerPanel
         crew.workerWorkload_UpgradeBt = workload.Button;
 
         Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, crew.CloseWorkerPanel, depth: 3);
+        ClosedByBack(panel, crew.CloseWorkerPanel);
         crew.workerHandlerPanel = panel;
 
         var menu = Button(site, "WorkerMenuBt", "일꾼", -270, -560, 150, 84, crew.WorkerHandlerMenuBt, depth: 2);
@@ -61,18 +71,20 @@ internal static class WorkerPanel
         crew.MenuTap = site;
     }
 
+    // A light card: the name, the level beside it and the buy button on top, the effect on the line below.
     private static (Label Level, Label Effect, Label Cost, Button Button) Row(GameObject panel, int index, string name, Action buy)
     {
         var y = FirstRowY - (index * RowStep);
         var line = Node(panel, "Row" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, y);
-        Picture(line, "Back", MainSprites.HudSlot, 0, 0, 560, 106, depth: 2, sliced: true);
-        Caption(line, "Name", name, FontSizes.Body, -175, 22, 200, 40, UIColor.White, depth: 3).Effect = LabelEffect.Outline;
-        var level = Caption(line, "Level", "", FontSizes.Small, -175, -22, 200, 34, UIColor.White, depth: 3);
-        var effect = Caption(line, "Effect", "", FontSizes.Small, 10, 0, 200, 96, Ink, depth: 3);
+        Picture(line, "Back", MainSprites.PanelRow, 0, 0, RowWidth, RowHeight, depth: 2, sliced: true);
+        Caption(line, "Name", name, FontSizes.Body, Left + 90, 26, 180, 40, Ink, HorizontalAlign.Left, depth: 3);
+        var level = Caption(line, "Level", "", FontSizes.Small, Left + 240, 24, 110, 34, Muted, HorizontalAlign.Left, depth: 3);
+        var effect = Caption(line, "Effect", "", FontSizes.Small, 0, -30, EffectWidth, 36, Ink, HorizontalAlign.Left, depth: 3);
         effect.Markup = true;
-        effect.MaxLines = 3;
-        var button = Button(line, "BuyButton", "", 190, 0, 150, 80, buy, out var cost, depth: 3);
+        effect.MaxLines = 1;
+        var button = Button(line, "BuyButton", "", 190, 22, 150, 58, buy, out var cost, depth: 3);
         cost.FontSize = FontSizes.Body;
+        cost.Size = new System.Numerics.Vector2(130, 44);
         return (level, effect, cost, button);
     }
 }

@@ -32,9 +32,10 @@ internal sealed class OfflineReward(SaveLoad owner)
         unpaidSeconds += timeGap;
         if (owner.loginRewardTx != null)
         {
+            // The greeting needs a name; a player who has not chosen one yet is told the rest alone.
+            var name = owner.chatHandler.userName;
             owner.loginRewardTx.Text = string.Concat(
-                owner.chatHandler.userName ?? "",
-                "님 \n",
+                string.IsNullOrWhiteSpace(name) ? "" : name + "님 \n",
                 (unpaidSeconds / 60).ToString(CultureInfo.InvariantCulture),
                 "분 만에 접속하셨습니다. \n 그동안 ",
                 owner.main.calculator.ChangeNumber(unpaid) ?? "",

@@ -60,11 +60,11 @@ public sealed class ConstructionView
         skillButtonLabel[button]?.GameObject.SetActive(!open);
     }
 
-    /// <summary>The ground sign: the owner and the building's figures.</summary>
+    /// <summary>The ground sign: the owner and the building's figures. A player with no name yet has no owner line.</summary>
     public void ShowGroundSign(string owner, string structure, double area, int floor, double population, double shopIncome,
         double rent, int crew, Calculator calculator) =>
-        SetText(signTx, "건물주 : " + owner
-            + "\n건축구조 : " + structure
+        SetText(signTx, (string.IsNullOrWhiteSpace(owner) ? "" : "건물주 : " + owner + "\n")
+            + "건축구조 : " + structure
             + "\n면적 : " + (area * area).ToString(CultureInfo.InvariantCulture)
             + "\n건물 층 수 : " + floor.ToString(CultureInfo.InvariantCulture)
             + "\n유동인구 : " + calculator.ChangeNumber2(population)

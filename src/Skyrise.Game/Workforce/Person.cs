@@ -66,6 +66,9 @@ public sealed class Person : Component
     /// <summary>True while it walks as a customer.</summary>
     public bool IsCustomer => phase is Phase.ShopWalk or Phase.ShopStop or Phase.Leave;
 
+    /// <summary>True while a customer stands at a stop, showing what it collected there.</summary>
+    internal bool IsAtStop => phase == Phase.ShopStop;
+
     /// <summary>True while it walks as a resident.</summary>
     public bool IsWandering => phase is Phase.WanderPause or Phase.WanderWalk or Phase.WanderStand;
 
@@ -192,8 +195,63 @@ public sealed class Person : Component
         }
 
         personGoldTx.Text = Numbers.ChangeNumber2(income);
+        PlaceGold();
         personGoldTx.GameObject.SetActive(false);
         personGoldTx.GameObject.SetActive(true);
+    }
+
+    // Customers stopping side by side printed their amounts into one another ("25" and "40" read "2510"): an
+    // amount that would touch one already shown on the floor goes just above it.
+    private void PlaceGold()
+    {
+        var gold = personGoldTx.GameObject;
+        gold.LocalPosition = new Vector2(0, PersonTemplate.GoldY);
+        if (floorItem == null)
+        {
+            return;
+        }
+
+        var people = floorItem.personScriptList;
+        for (var pass = 0; pass < people.Count; pass++)
+        {
+            var raised = false;
+            foreach (var other in people)
+            {
+                if (other != this && other.personGoldTx.GameObject.ActiveSelf && GoldBox().Overlaps(other.GoldBox()))
+                {
+                    var top = other.GoldBox().Top + (GoldBox().Height / 2);
+                    var y = (top - GameObject.LocalPosition.Y) / GameObject.LocalScale.Y;
+                    gold.LocalPosition = new Vector2(0, y);
+                    raised = true;
+                }
+            }
+
+            if (!raised)
+            {
+                return;
+            }
+        }
+    }
+
+    // The gold label's box on the floor, where the figures of one floor stand side by side.
+    internal GoldArea GoldBox()
+    {
+        var gold = personGoldTx.GameObject;
+        var scale = GameObject.LocalScale * gold.LocalScale;
+        var size = new Vector2(personGoldTx.PrintedSize.X, personGoldTx.LineHeight) * scale;
+        var centre = GameObject.LocalPosition + (gold.LocalPosition * GameObject.LocalScale);
+        return new GoldArea(centre, size);
+    }
+
+    internal readonly record struct GoldArea(Vector2 Centre, Vector2 Size)
+    {
+        public float Top => Centre.Y + (Size.Y / 2);
+
+        public float Height => Size.Y;
+
+        public bool Overlaps(GoldArea other) =>
+            MathF.Abs(Centre.X - other.Centre.X) < (Size.X + other.Size.X) / 2
+            && MathF.Abs(Centre.Y - other.Centre.Y) < (Size.Y + other.Size.Y) / 2;
     }
 
     private void Leave()

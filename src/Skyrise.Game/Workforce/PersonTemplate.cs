@@ -8,6 +8,9 @@ namespace Skyrise.Game.Workforce;
 /// <summary>Makes one passer-by: the mirrored figure (body, head, face) and the gold label above it.</summary>
 public static class PersonTemplate
 {
+    /// <summary>Where the gold label rests above the figure, in the figure's units.</summary>
+    public const float GoldY = 150;
+
     public static Person Create(int kind, DynamicScroll view)
     {
         ArgumentNullException.ThrowIfNull(view);
@@ -17,7 +20,7 @@ public static class PersonTemplate
         var head = Part(figure, "Head", 0, 70, 72, 72, 11);
         var face = Part(figure, "Face", 0, 66, 60, 50, 12);
         var gold = obj.AddChild("PersonGoldTx");
-        gold.LocalPosition = new Vector2(0, 150);
+        gold.LocalPosition = new Vector2(0, GoldY);
         var label = gold.AddComponent<Label>();
         label.FontSize = FontSizes.Body;
         label.Size = new Vector2(200, 40);

@@ -7,7 +7,8 @@ namespace Skyrise.Game.Workforce;
 
 /// <summary>
 /// The worker panel's widgets and texts, the menu button that opens it, the pop-up announcing a free super
-/// worker and the mechanic's seconds on the site. It shows the levels; it changes none.
+/// worker and the mechanic's seconds on the site. It shows the levels; it changes none. Each effect text is one
+/// line, so it fits the line its row gives it.
 /// </summary>
 public sealed class WorkerPanelView
 {
@@ -85,10 +86,10 @@ public sealed class WorkerPanelView
         {
             SetText(item.costTx, calculator.ChangeNumber2(item.cost[lv]));
             SetText(item.effecTx, "[000000]일꾼의 작업량이 [-][008000]" + now + "% -> " + Percent(item.effect[lv + 1])
-                + "% [000000] \n증가됩니다.");
+                + "%[-][000000] 증가됩니다.");
         }
 
-        SetText(item.lvTx, "Lv. " + lv.ToString(CultureInfo.InvariantCulture));
+        SetText(item.lvTx, "Lv." + lv.ToString(CultureInfo.InvariantCulture));
     }
 
     public static void BuffText(WorkerBuff buff, Calculator calculator)
@@ -97,13 +98,13 @@ public sealed class WorkerPanelView
         if (lv > 9)
         {
             SetText(buff.costTx, "Max");
-            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간은 \n" + General(buff.effect[lv]) + " 초 입니다.");
+            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간은 " + General(buff.effect[lv]) + " 초 입니다.");
         }
         else
         {
             SetText(buff.costTx, calculator.ChangeNumber(buff.cost[lv]));
-            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간이[-]\n[008000] " + General(buff.effect[lv])
-                + " -> " + General(buff.effect[lv + 1]) + " [000000]초로 증가됩니다.");
+            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간이[-][008000] " + General(buff.effect[lv])
+                + " -> " + General(buff.effect[lv + 1]) + " [-][000000]초로 증가됩니다.");
         }
 
         SetText(buff.lvTx, "Lv." + lv.ToString(CultureInfo.InvariantCulture));
@@ -116,7 +117,7 @@ public sealed class WorkerPanelView
         {
             SetText(workload.costTx, calculator.ChangeNumber(workload.cost[lv]));
             SetText(workload.effecTx, "[000000]일꾼의 작업량이[-][008000] " + F0(workload.effect[lv] * 100)
-                + "% -> " + F0(workload.effect[lv + 1] * 100) + "% [000000]로 \n증가됩니다.");
+                + "% -> " + F0(workload.effect[lv + 1] * 100) + "%[-][000000]로 증가됩니다.");
         }
         else
         {
@@ -146,7 +147,7 @@ public sealed class WorkerPanelView
     public void ClosePopUp() => PopUp?.SetActive(false);
 
     public void ShowMechanicTime(float seconds) =>
-        SetText(MechanicTime, seconds.ToString(CultureInfo.InvariantCulture) + "초");
+        SetText(MechanicTime, General(seconds) + "초");
 
     public void ShowMechanic(bool shown) => MechanicTime?.GameObject.SetActive(shown);
 
@@ -176,7 +177,8 @@ public sealed class WorkerPanelView
 
     private static string Percent(float effect) => General((effect - 1) * 100);
 
-    private static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
+    // Single precision written with at most seven significant digits: 238, never 238.00002.
+    private static string General(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
     private static string F0(float value) => value.ToString("F0", CultureInfo.InvariantCulture);
 }

@@ -33,5 +33,20 @@ public sealed class ButtonTests
             looks);
     }
 
+    [Fact]
+    public void OnlyARealChangeOfTheEnabledStateIsTold()
+    {
+        var button = UIFixture.Button(ui.Root("shop"), "bt_buy", Vector2.Zero, new Vector2(100, 50));
+        var told = new List<bool>();
+        button.EnabledChanged += () => told.Add(button.IsEnabled);
+
+        foreach (var enabled in new[] { true, false, false, true, true })
+        {
+            button.IsEnabled = enabled;
+        }
+
+        Assert.Equal([false, true], told);
+    }
+
     private static string Look(Sprite sprite) => sprite.SpriteName + " " + sprite.Color;
 }

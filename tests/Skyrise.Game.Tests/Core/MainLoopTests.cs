@@ -128,11 +128,36 @@ public sealed class MainLoopTests
     {
         var game = new MainGame();
         game.StartRunning();
+        game.Click("StoryPanel/StartButton");
         game.Get<WorkerHandler>("WorkerHandlerObj").workerHandlerMenu = workerPanelOpen ? 0 : 1;
 
         game.Host.Engine.Services.BackKey.Press();
         game.Host.RunFor(0.1);
         Assert.Equal(goodbyeShown, game.IsShown("GoodbyeWindow"));
+    }
+
+    // Each press closes the top popup shown; the goodbye window never opens over one.
+    [Theory]
+    [InlineData("WorkerHandlerPanel", "", "WorkerHandlerPanel")]
+    [InlineData("WorkerHandlerPanel,SuperWorkerPopUp", "WorkerHandlerPanel", "SuperWorkerPopUp")]
+    [InlineData("SignWindow", "", "SignWindow")]
+    [InlineData("GoodbyeWindow", "", "GoodbyeWindow")]
+    public void TheBackKeyClosesTheTopPopupFirst(string opened, string stillShown, string closed)
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.Click("StoryPanel/StartButton");
+        foreach (var popup in opened.Split(','))
+        {
+            Open(game, popup);
+        }
+
+        game.Host.Engine.Services.BackKey.Press();
+        game.Host.RunFor(0.1);
+
+        Assert.False(game.IsShown(closed));
+        Assert.Equal(stillShown.Length > 0, stillShown.Length > 0 && game.IsShown(stillShown));
+        Assert.False(game.IsShown("GoodbyeWindow"));
     }
 
     [Fact]
@@ -149,5 +174,26 @@ public sealed class MainLoopTests
         game.Main.OpenGoodbyeWindow();
         game.Click("GoodbyeWindow/QuitButton");
         Assert.Equal(1, game.QuitCount);
+    }
+
+    private static void Open(MainGame game, string popup)
+    {
+        switch (popup)
+        {
+            case "WorkerHandlerPanel":
+                game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
+                break;
+            case "SuperWorkerPopUp":
+                game.Get<WorkerHandler>("WorkerHandlerObj").OpenSuperWorkerPopUp(0);
+                break;
+            case "SignWindow":
+                game.Get<Skyrise.Game.Tower.BuildHandler>("BuildHandlerObj").OpenSignObj(true);
+                break;
+            default:
+                game.Main.OpenGoodbyeWindow();
+                break;
+        }
+
+        Assert.True(game.IsShown(popup), popup + " did not open");
     }
 }

@@ -3,6 +3,7 @@ using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Shop;
+using Skyrise.Game.Social;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
@@ -93,6 +94,24 @@ public sealed class StartupTests
             Assert.False(game.IsShown("LoginRewardPopup"));
             Assert.Equal(game.Main.gold, game.Preferences.GetDouble("gold"));
         }
+    }
+
+    [Theory]
+    [InlineData("", "1분 만에 접속하셨습니다. \n 그동안 305원을 얻으셨습니다.")]
+    [InlineData(" ", "1분 만에 접속하셨습니다. \n 그동안 305원을 얻으셨습니다.")]
+    [InlineData("하늘", "하늘님 \n1분 만에 접속하셨습니다. \n 그동안 305원을 얻으셨습니다.")]
+    public void TheOfflineRewardGreetsThePlayerByNameOnlyOnceThereIsOne(string name, string text)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetInt("timeNow", MainGame.ServerClock(-61));
+        game.Start();
+        game.Get<ChatHandler>("ChatHandlerObj").userName = name;
+        game.BuildingManager.totalRentalFee = 10;
+        game.BuildingManager.totalShopIncome = 0;
+        game.Host.Step();
+
+        Assert.Equal(text, game.Text("LoginRewardPopup/Message"));
     }
 
     [Fact]

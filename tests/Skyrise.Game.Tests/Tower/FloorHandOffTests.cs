@@ -174,8 +174,21 @@ public class FloorHandOffTests
         game.Get<BuildHandler>("BuildHandlerObj").OpenSignObj(true);
         Assert.Equal(2, achievements.workerAchieveCount);
         var sign = game.Text("SignWindow/Message");
-        Assert.Contains("\n건축구조 : 나무로 된 가구식 구조\n면적 : 100\n건물 층 수 : 5\n", sign, StringComparison.Ordinal);
+        Assert.Contains("건축구조 : 나무로 된 가구식 구조\n면적 : 100\n건물 층 수 : 5\n", sign, StringComparison.Ordinal);
         Assert.EndsWith("\n총 일꾼 수 : 2 명", sign, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "건축구조 : ")]
+    [InlineData("하늘", "건물주 : 하늘\n건축구조 : ")]
+    public void TheGroundSignNamesItsOwnerOnlyOnceThePlayerHasAName(string name, string opening)
+    {
+        var game = Running(4, _ => { });
+        game.Get<ChatHandler>("ChatHandlerObj").userName = name;
+
+        game.Get<BuildHandler>("BuildHandlerObj").OpenSignObj(true);
+
+        Assert.StartsWith(opening + "나무로 된 가구식 구조\n면적 : 100\n", game.Text("SignWindow/Message"), StringComparison.Ordinal);
     }
 
     // A started game at the given height with some gold, after the stored state was set up.

@@ -107,6 +107,29 @@ public sealed class FloorLifeTests
         Assert.False(first.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void CustomersStandingSideBySideShowTheirGoldOneAboveTheOther()
+    {
+        var s = new TowerScene().Tower(15, 15, 0, 1, 2).StartUp();
+        var shops = new[] { s.View.ShownItem(1)!, s.View.ShownItem(2)! };
+        var pairs = 0;
+        for (var tick = 0; tick < 600 * 50; tick++)
+        {
+            s.Tick();
+            var shown = shops[tick % 2].personScriptList.Where(p => p.IsAtStop && p.personGoldTx.GameObject.ActiveSelf).ToArray();
+            for (var i = 0; i < shown.Length; i++)
+            {
+                for (var j = i + 1; j < shown.Length; j++)
+                {
+                    pairs++;
+                    Assert.False(shown[i].GoldBox().Overlaps(shown[j].GoldBox()), $"{shown[i].personGoldTx.Text} and {shown[j].personGoldTx.Text} touch");
+                }
+            }
+        }
+
+        Assert.True(pairs > 0, "No two customers ever stood showing their gold at once.");
+    }
+
     [Theory]
     [InlineData(0, 0.7f, -78f)]
     [InlineData(3, 0.7f, -78f)]

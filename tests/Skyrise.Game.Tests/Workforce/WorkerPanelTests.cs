@@ -27,6 +27,47 @@ public class WorkerPanelTests
         Assert.Equal(signInPopup, game.IsShown("GoLogonLoginPopup"));
     }
 
+    // Levels as stored, the row, and the effect text with its tags taken out.
+    [Theory]
+    [InlineData("heavyEquipmentLv0", 2, "Row1", "Lv.2", "일꾼의 작업량이 125% -> 238% 증가됩니다.")]
+    [InlineData("heavyEquipmentLv3", 4, "Row4", "Lv.4", "일꾼의 작업량이 406% -> 659% 증가됩니다.")]
+    [InlineData("heavyEquipmentLv1", 5, "Row2", "Lv.5", "현재 효과 : 659 %")]
+    [InlineData("workerSpeedLv", 9, "Row5", "Lv.9", "일꾼의 작업 가속 유지시간이 180 -> 240 초로 증가됩니다.")]
+    [InlineData("workerSpeedLv", 10, "Row5", "Lv.10", "일꾼의 작업 가속 유지시간은 240 초 입니다.")]
+    [InlineData("workerWorkloadLv", 99, "Row6", "Lv.99", "일꾼의 작업량이 495% -> 500%로 증가됩니다.")]
+    [InlineData("workerWorkloadLv", 100, "Row6", "Lv.100", "일꾼의 작업량은 6.0입니다.")]
+    public void EachRowWritesItsLevelAndItsEffectOnOneLineWithShortNumbers(string key, int lv, string row, string level, string effect)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt(key, lv);
+        game.StartRunning();
+        game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
+
+        Assert.Equal(level, game.Text("WorkerHandlerPanel/" + row + "/Level"));
+        var text = game.Text("WorkerHandlerPanel/" + row + "/Effect");
+        Assert.DoesNotContain("\n", text, StringComparison.Ordinal);
+        Assert.Equal(effect, System.Text.RegularExpressions.Regex.Replace(text, @"\[([0-9A-F]{6}|-)\]", ""));
+    }
+
+    [Fact]
+    public void TheHireButtonLightsUpTheMomentTheGoldCoversItsPrice()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.Click("StoryPanel/StartButton");
+        game.Main.gold = 90;
+        game.BuildingManager.totalRentalFee = 14;
+        game.BuildingManager.totalShopIncome = 0;
+        game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
+        var hire = game.Get<Button>("WorkerHandlerPanel/Row0/BuyButton");
+        Assert.False(hire.IsEnabled);
+
+        // The next rent second brings 104 gold, half a second before the buttons' own refresh comes round.
+        Assert.True(game.Host.RunUntil(() => game.Main.gold >= 100, 2));
+        Assert.Equal("104", game.Text("MainPanel/GoldLabel"));
+        Assert.True(hire.IsEnabled);
+    }
+
     [Fact]
     public void ThePanelShowsPricesAndHiresThroughItsButtons()
     {
@@ -40,7 +81,7 @@ public class WorkerPanelTests
         var crew = game.Get<WorkerHandler>("WorkerHandlerObj");
 
         Assert.Equal("100", game.Text("WorkerHandlerPanel/Row0/BuyButton/Label"));
-        Assert.Equal("Lv. 0", game.Text("WorkerHandlerPanel/Row1/Level"));
+        Assert.Equal("Lv.0", game.Text("WorkerHandlerPanel/Row1/Level"));
         Assert.Equal("10A", game.Text("WorkerHandlerPanel/Row1/BuyButton/Label"));
         Assert.Contains("0% -> 50%", game.Text("WorkerHandlerPanel/Row1/Effect"));
         Assert.Equal("200", game.Text("WorkerHandlerPanel/Row5/BuyButton/Label"));
