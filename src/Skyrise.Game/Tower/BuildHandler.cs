@@ -94,8 +94,6 @@ public sealed class BuildHandler : Component
     public void BuildHandler_Ini()
     {
         Progress.ClampLoadedState();
-        dynamicScroll.ShopFloor(buildingManager.enableShopFloor);
-        dynamicScroll.OfficeFloor(buildingManager.enableOfficeFloor);
         DynamicScollDisplay_Ini();
         dynamicScroll.ConstructIndex();
         dynamicScroll.WorkerPosition();

@@ -49,8 +49,11 @@ public sealed class DynamicScroll : Component
     /// <summary>The floor picture names, kept once asked.</summary>
     public FloorPictureNames pictureNames = null!;
 
-    public int enableShopFloor = 2;
-    public int enableOfficeFloor = 10;
+    /// <summary>Floors 1 to this may hold shops; the tenants keep the limit.</summary>
+    public int enableShopFloor => buildingManager.enableShopFloor;
+
+    /// <summary>Floors up to this are offices, those above apartments; the tenants keep the limit.</summary>
+    public int enableOfficeFloor => buildingManager.enableOfficeFloor;
 
     /// <summary>Row index at the view centre.</summary>
     public int currentIndex;
@@ -118,8 +121,6 @@ public sealed class DynamicScroll : Component
     public void AddList(DynamicScrollItem row) => pool.Items.Add(row);
     public void SetCnt(int value) => rows.Count = value;
     public void SetFloor(int value) => rows.Floor = value;
-    public void ShopFloor(int n) => enableShopFloor = n;
-    public void OfficeFloor(int n) => enableOfficeFloor = n;
     public void Sorting() => pool.Sorting();
     public void SetList() => pool.SetList();
     public void CreateHead() => pool.CreateHead();
