@@ -67,6 +67,7 @@ public sealed class MainSceneParts
         Animals = TowerViewWidgets.Build(this);
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
+        ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;
