@@ -31,7 +31,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public AchievementHandler achievementHandler = null!;
     public Option option = null!;
     public Tutorial tutorial = null!;
-    public AdSkillButton? adSkill;
+    public AdSkillButton adSkill = null!;
     public CraneHandler craneHandler = null!;
     public InAppHandler inAppHandler = null!;
     public ChatHandler chatHandler = null!;
@@ -87,9 +87,9 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>The player's user id: the signed-in e-mail once taken.</summary>
     public string uid { get; set; } = "";
 
-    public AdManager? adManager { get; set; }
+    public AdManager adManager { get; set; } = null!;
 
-    public mm? mm { get; set; }
+    public mm mm { get; set; } = null!;
 
     public bool successLogin { get; set; }
 
@@ -179,11 +179,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     public void StartAdIni()
     {
         var left = Math.Floor(V.AdCoolTime.Read(preferences) - (double)timeGap);
-        if (adSkill == null)
-        {
-            return;
-        }
-
         if (!(left > 0))
         {
             V.AdCoolTime.Write(preferences, 0);
@@ -220,7 +215,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
             return;
         }
 
-        mm?.StartSendData();
+        mm.StartSendData();
         main.waitAutoTime = Main.AutoSaveSeconds;
 
         dayQuest.CheckResetTime();
@@ -292,14 +287,14 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
 
         Load();
         openGame = 1;
-        mm?.StartCheckVersion();
+        mm.StartCheckVersion();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
-            adSkill?.StopCoolTimer();
+            adSkill.StopCoolTimer();
             premiumHandler.StopSkills();
             return;
         }
@@ -307,7 +302,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         premiumHandler.ShowSkillButtons();
         localDateTime = Clock.LocalNow;
         startup.Resuming();
-        mm?.OnClickServerTime(2);
+        mm.OnClickServerTime(2);
         main.FirstExclamation();
     }
 

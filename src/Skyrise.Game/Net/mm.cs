@@ -48,7 +48,10 @@ public sealed class mm : Component
     private const double LoadApplyDelay = 0.5;
 
     /// <summary>The game-state object, set when the scene is built.</summary>
-    public ISaveLoadLink? saveload;
+    public ISaveLoadLink saveload = null!;
+
+    /// <summary>The sign-in manager, told when the server no longer takes the session.</summary>
+    public LogonManager logonManager = null!;
 
     /// <summary>The save/load confirmation window.</summary>
     public GameObject? confirmSaveLoadObj;
@@ -149,14 +152,14 @@ public sealed class mm : Component
     public void OnClick_SaveData()
     {
         mmsl = MmslSave;
-        Link()?.CheckEmail(MmslSave);
+        saveload.CheckEmail(MmslSave);
     }
 
     /// <summary>The manual load button: the signed-in check leads to <see cref="StartReceiveData"/>.</summary>
     public void OnClick_ReceiveData()
     {
         mmsl = MmslLoad;
-        Link()?.CheckEmail(MmslLoad);
+        saveload.CheckEmail(MmslLoad);
     }
 
     public void OpenConfirmSaveLoadObj()
@@ -181,7 +184,7 @@ public sealed class mm : Component
     public void CloseGoToFirstGameObj()
     {
         gotoFirstGameIniObj?.SetActive(false);
-        Link()?.GoToFirstGameIni();
+        saveload.GoToFirstGameIni();
     }
 
     private IEnumerator<Wait> ServerTime(int callNum)
@@ -194,8 +197,7 @@ public sealed class mm : Component
         }
 
         var reply = sender.GetObject<SoDataGetTimeResult>();
-        var link = Link();
-        if (reply == null || link == null)
+        if (reply == null)
         {
             yield break;
         }
@@ -206,20 +208,20 @@ public sealed class mm : Component
             yield break;
         }
 
-        link.SetServerDateTime(serverTime);
-        link.SetDayQuestServerDateTime(serverTime);
-        link.SetShopServerTime(serverTime);
-        link.CheckResetTime();
+        saveload.SetServerDateTime(serverTime);
+        saveload.SetDayQuestServerDateTime(serverTime);
+        saveload.SetShopServerTime(serverTime);
+        saveload.CheckResetTime();
         switch (callNum)
         {
             case CallNumQuests:
-                link.CallOpenQuestObj();
+                saveload.CallOpenQuestObj();
                 break;
             case CallNumStartUp:
-                link.WaitServerTime();
+                saveload.WaitServerTime();
                 break;
             case CallNumResume:
-                link.WaitServerTime_Pause();
+                saveload.WaitServerTime_Pause();
                 break;
         }
     }
@@ -237,7 +239,7 @@ public sealed class mm : Component
         var reply = sender.GetObject<soDataCheckVersionResult>();
         if (reply != null && reply.result != SoResultCode.OK)
         {
-            Link()?.OpenNoticePopup();
+            saveload.OpenNoticePopup();
         }
     }
 
@@ -256,16 +258,9 @@ public sealed class mm : Component
 
     private IEnumerator<Wait> SendData(string? signedInUid)
     {
-        // Without the game state the record would be all defaults and overwrite the account's save.
-        var link = Link();
-        if (link == null)
-        {
-            yield break;
-        }
-
         var sender = new SoUtil(Addresses.Main, this);
         var record = new SoDataUserData();
-        link.SaveData(record);
+        saveload.SaveData(record);
         record.uid = signedInUid ?? record.uid;
         var send = sender.Send(SaveGameDataPath, record);
         while (send.MoveNext())
@@ -297,14 +292,8 @@ public sealed class mm : Component
 
     private IEnumerator<Wait> ReceiveData(string? signedInUid)
     {
-        var link = Link();
-        if (link == null)
-        {
-            yield break;
-        }
-
         var sender = new SoUtil(Addresses.Main, this);
-        var send = sender.Send(LoadGameDataPath, new SoData { uid = signedInUid ?? link.uid });
+        var send = sender.Send(LoadGameDataPath, new SoData { uid = signedInUid ?? saveload.uid });
         while (send.MoveNext())
         {
             yield return send.Current;
@@ -348,20 +337,14 @@ public sealed class mm : Component
 
         if (rows[0] is { } saved)
         {
-            link.LoadData(saved);
+            saveload.LoadData(saved);
         }
     }
 
     private IEnumerator<Wait> LoadQuest(string? signedInUid)
     {
-        var link = Link();
-        if (link == null)
-        {
-            yield break;
-        }
-
         var sender = new SoUtil(Addresses.Main, this);
-        var send = sender.Send(LoadQuestPath, new SoData { uid = signedInUid ?? link.uid });
+        var send = sender.Send(LoadQuestPath, new SoData { uid = signedInUid ?? saveload.uid });
         while (send.MoveNext())
         {
             yield return send.Current;
@@ -393,7 +376,7 @@ public sealed class mm : Component
         }
 
         LoadQuestData(row);
-        link.CallLoadQuestData();
+        saveload.CallLoadQuestData();
     }
 
     // The request goes out again after the next sign-in, and a session the server no longer takes is renewed.
@@ -408,14 +391,7 @@ public sealed class mm : Component
         }
 
         refusedUntilSignIn |= request;
-        var logon = GameObject.Scene?.FindComponent<LogonManager>();
-        if (logon == null)
-        {
-            Log.Warning("No LogonManager in the scene; the refused request waits for a sign-in.");
-            return;
-        }
-
-        logon.SessionRefused();
+        logonManager.SessionRefused();
     }
 
     // A refusal (another account's uid, for one) changes nothing; it is logged the first time only.
@@ -425,16 +401,6 @@ public sealed class mm : Component
         {
             Log.Warning("The server refused " + path + ": " + result + "; nothing was changed.");
         }
-    }
-
-    private ISaveLoadLink? Link()
-    {
-        if (saveload == null)
-        {
-            Log.Error(GameObject.Path + ": mm has no game state (saveload) to hand the reply to.");
-        }
-
-        return saveload;
     }
 
     [Flags]

@@ -179,6 +179,7 @@ public sealed class MainSceneParts
         DayQuest.Connect(Preferences);
         Tutorial.Connect(Preferences);
         Client.saveload = SaveLoad;
+        Client.logonManager = Logon;
         Logon.saveload = SaveLoad;
     }
 

@@ -18,9 +18,9 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
 
     public string uid { get; set; } = "player@example.com";
 
-    public AdManager? adManager { get; set; }
+    public AdManager adManager { get; set; } = null!;
 
-    public mm? mm { get; set; }
+    public mm mm { get; set; } = null!;
 
     public bool successLogin { get; set; }
 
@@ -65,11 +65,11 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
         Calls.Add("CheckEmail " + saveOrLoad.ToString(CultureInfo.InvariantCulture));
         if (saveOrLoad == 1)
         {
-            mm!.StartSendData();
+            mm.StartSendData();
         }
         else
         {
-            mm!.StartReceiveData();
+            mm.StartReceiveData();
         }
     }
 
