@@ -18,7 +18,7 @@ public sealed class AchievementHandler : Component
     public const int TrackCount = 7;
 
     private readonly bool[] claimable = new bool[TrackCount];
-    private IPreferenceStore? prefs;
+    private IPreferenceStore prefs = null!;
 
     public Main main = null!;
     public BuildHandler buildHandler = null!;
@@ -87,11 +87,6 @@ public sealed class AchievementHandler : Component
     /// <summary>Adds the medals a building sale paid to the stored total.</summary>
     public void AccumulateMedal(double medal)
     {
-        if (prefs == null)
-        {
-            return;
-        }
-
         medalAhieveCurrent = EconomyMath.Add(V.MedalAhieveCurrent.Read(prefs), medal);
         V.MedalAhieveCurrent.Write(prefs, medalAhieveCurrent);
     }
@@ -100,7 +95,7 @@ public sealed class AchievementHandler : Component
     {
         objDisableAchieveBt?.SetActive(false);
         achievementPanel?.SetActive(false);
-        if (tutorial != null && tutorial.IsAt(13))
+        if (tutorial.IsAt(13))
         {
             tutorial.CloseTutorialWindow();
             tutorial.Tutorial_14();

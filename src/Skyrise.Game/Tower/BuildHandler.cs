@@ -335,7 +335,7 @@ public sealed class BuildHandler : Component
         Store.SaveRentCount(buildingManager.rentCount);
 
         // The colour level reads the best floor before this completion raises it.
-        chatHandler.chatInput?.TxColorLV();
+        chatHandler.chatInput.TxColorLV();
         Milestones.GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();

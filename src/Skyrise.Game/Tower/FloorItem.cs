@@ -14,7 +14,7 @@ public sealed partial class FloorItem : Component
 {
     private static readonly Calculator Numbers = new();
 
-    public Main? main;
+    public Main main = null!;
     public BuildingManager buildingManager = null!;
     public BuildHandler buildHandler = null!;
     public DynamicScrollItem dynamicScrollItem = null!;
