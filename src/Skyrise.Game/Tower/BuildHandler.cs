@@ -291,8 +291,6 @@ public sealed class BuildHandler : Component
     public void DynamicScollDisplay_Ini()
     {
         screenNum = Progress.InitialRowCount();
-        dynamicScroll.floor = floor;
-        dynamicScroll._ItemCnt = screenNum;
         dynamicScroll.SetList();
     }
 
@@ -321,7 +319,6 @@ public sealed class BuildHandler : Component
     {
         Progress.RaiseFloor();
         Store.SaveFloor(floor);
-        dynamicScroll.floor = floor;
         ConstructionView.ShowFloor(main.floorLb, floor);
         Store.SaveWorkload(0);
         achievementHandler.FloorBt_Interactable();
@@ -352,10 +349,9 @@ public sealed class BuildHandler : Component
     private void UpdateRowCount()
     {
         var target = Progress.RowCountAfterCompletion();
-        if (target >= 0 && screenNum != target)
+        if (target >= 0)
         {
             screenNum = target;
-            dynamicScroll._ItemCnt = target;
         }
     }
 

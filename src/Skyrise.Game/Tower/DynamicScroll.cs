@@ -27,7 +27,7 @@ public sealed class DynamicScroll : Component
     /// <summary>A hidden marker: white with alpha 0.</summary>
     public static readonly UIColor colorDisable = FirstAnimalMarker.colorDisable;
 
-    private readonly TowerRows rows = new();
+    private readonly TowerRows rows;
     private readonly TowerRowPool pool;
     private readonly TowerScaffold site;
     private readonly TowerJumps jumps;
@@ -63,6 +63,7 @@ public sealed class DynamicScroll : Component
 
     public DynamicScroll()
     {
+        rows = new TowerRows(() => buildHandler.floor, () => buildHandler.screenNum);
         pool = new TowerRowPool(this, rows);
         site = new TowerScaffold(this, pool);
         jumps = new TowerJumps(this, rows, pool);
@@ -86,11 +87,11 @@ public sealed class DynamicScroll : Component
     public BuildingScrollView _UIScrollView { get => pool.ScrollView; set => pool.ScrollView = value; }
     public Grid _UIGrid { get => pool.Grid; set => pool.Grid = value; }
 
-    /// <summary>Rows the tower needs (row indices 0 to this - 1); never below 4.</summary>
-    public int _ItemCnt { get => rows.Count; set => rows.Count = value; }
+    /// <summary>Rows the tower needs (row indices 0 to this - 1); never below 4. The construction keeps it.</summary>
+    public int _ItemCnt => rows.Count;
 
-    /// <summary>The top built floor; floors 0 to it are drawn.</summary>
-    public int floor { get => rows.Floor; set => rows.Floor = value; }
+    /// <summary>The top built floor; floors 0 to it are drawn. The construction keeps it.</summary>
+    public int floor => rows.Floor;
 
     /// <summary>Rows added on top less rows added below.</summary>
     public int baseIndex { get => rows.BaseIndex; set => rows.BaseIndex = value; }
@@ -119,8 +120,6 @@ public sealed class DynamicScroll : Component
     }
 
     public void AddList(DynamicScrollItem row) => pool.Items.Add(row);
-    public void SetCnt(int value) => rows.Count = value;
-    public void SetFloor(int value) => rows.Floor = value;
     public void Sorting() => pool.Sorting();
     public void SetList() => pool.SetList();
     public void CreateHead() => pool.CreateHead();
