@@ -43,7 +43,9 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>1 while a building sale is being completed.</summary>
     public int isReset;
 
-    public float geometricRatio;
+    /// <summary>The growth ratio of floor prices and workloads, from the medal skills' structure and area levels.</summary>
+    public float geometricRatio => FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
+
     public DateTime serverDateTime;
     public DateTime localDateTime;
 
@@ -189,9 +191,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
         adSkill.remainCoolTime = (short)Math.Min(left, AdSkillButton._coolTime);
         adSkill.SkillTime_Ini(true);
     }
-
-    public void GeometricRatio() =>
-        geometricRatio = FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
 
     /// <summary>The shop and office floor limits from the structure and area levels.</summary>
     public void EndableFloors()
