@@ -182,11 +182,7 @@ public sealed class BuildHandler : Component
         Store.SaveWorking(isWorking);
     }
 
-    public void DisplayScroll()
-    {
-        dynamicScroll.IsWorking(isWorking);
-        dynamicScroll.ConstructDisplay();
-    }
+    public void DisplayScroll() => dynamicScroll.ConstructDisplay();
 
     public void BuildInRandom()
     {

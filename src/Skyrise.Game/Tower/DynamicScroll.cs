@@ -142,14 +142,11 @@ public sealed class DynamicScroll : Component
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
     public Panel? workerPanel { get => site.workerPanel; set => site.workerPanel = value; }
 
-    /// <summary>A floor is under construction.</summary>
-    public bool isWorking { get => site.isWorking; set => site.isWorking = value; }
+    /// <summary>A floor is under construction; the construction keeps it.</summary>
+    public bool isWorking => site.isWorking;
 
     /// <summary>Row index of the construction floor.</summary>
     public int constructIndex { get => site.constructIndex; set => site.constructIndex = value; }
-
-    /// <summary>1 while a floor is under construction.</summary>
-    public void IsWorking(int working) => site.isWorking = working == 1;
 
     public void ConstructIndex() => site.constructIndex = TowerRows.RowOf(buildHandler.floor);
     public void ConstPosition(int index) => site.ConstPosition(index);

@@ -25,8 +25,8 @@ public sealed class TowerScaffold
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
     public Panel? workerPanel;
 
-    /// <summary>A floor is under construction.</summary>
-    public bool isWorking;
+    /// <summary>A floor is under construction; the construction keeps it.</summary>
+    public bool isWorking => view.buildHandler.IsConstructing;
 
     /// <summary>Row index of the construction floor.</summary>
     public int constructIndex;
