@@ -81,13 +81,14 @@ internal sealed class MainGameBootstrap : IDisposable
             Addresses = addresses,
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
+            ServerCopyReset = new PendingNotice(damagedDatabase != null),
         };
-        MainScene.Register(engine, services);
         if (damagedDatabase != null)
         {
             log.Error("The game server's database could not be read; it was kept as " + damagedDatabase + " and a new one started.");
-            ServerResetNotice.ShowOnce(engine.Scenes, signIn);
         }
+
+        MainScene.Register(engine, services);
 
         engine.Scenes.LoadScene(MainScene.Name);
     }

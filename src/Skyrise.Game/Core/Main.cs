@@ -77,7 +77,7 @@ public sealed class Main : Component
 
     private readonly BackKeyListener back;
     private IPreferenceStore preferences = null!;
-    private IApplicationQuit? applicationQuit;
+    private IApplicationQuit applicationQuit = null!;
     private bool backPressed;
 
     public Main()
@@ -209,7 +209,7 @@ public sealed class Main : Component
 
     public void MedalSkill_NewIcon()
     {
-        if (newIcon_medalSkill == null || skillMedal == null)
+        if (newIcon_medalSkill == null)
         {
             return;
         }
@@ -224,7 +224,7 @@ public sealed class Main : Component
     public void CloseGoodbyeWindow() => goodbyeWindowObj?.SetActive(false);
 
     /// <summary>Quits the application; the quit handlers store the clock first.</summary>
-    public void QuitBt() => applicationQuit?.Quit();
+    public void QuitBt() => applicationQuit.Quit();
 
     // Below every popup: the key reaches the wallet only while none is shown.
     protected override void OnEnable() => back.Listen(this, int.MinValue);
@@ -336,7 +336,7 @@ public sealed class Main : Component
     {
         while (true)
         {
-            if (workerBuildBt != null && buildHandler != null)
+            if (workerBuildBt != null)
             {
                 var idle = buildHandler.isWorking == 0;
                 workerBuildBt.GameObject.SetActive(idle);

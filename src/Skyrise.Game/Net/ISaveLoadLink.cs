@@ -13,10 +13,10 @@ public interface ISaveLoadLink
     string uid { get; }
 
     /// <summary>The advert coordinator that owns the no-internet window.</summary>
-    INoInternetWindow? adManager { get; }
+    INoInternetWindow adManager { get; }
 
     /// <summary>The main server client of the scene.</summary>
-    mm? mm { get; }
+    mm mm { get; }
 
     /// <summary>Set by a successful sign-in callback; the manual save/load wait polls it.</summary>
     bool successLogin { get; set; }

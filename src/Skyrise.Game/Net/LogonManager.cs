@@ -19,7 +19,7 @@ public sealed class LogonManager : Component
     private RoutineHandle? signInRoutine;
 
     /// <summary>The game-state object, set when the scene is built.</summary>
-    public ISaveLoadLink? saveload;
+    public ISaveLoadLink saveload = null!;
 
     /// <summary>The signed-in account's e-mail address; empty until a sign-in succeeds.</summary>
     public string email = "";
@@ -93,12 +93,6 @@ public sealed class LogonManager : Component
         }
 
         email = signIn.Email;
-        if (saveload == null)
-        {
-            Log.Error(GameObject.Path + ": LogonManager has no game state (saveload) to report the sign-in to.");
-            return;
-        }
-
         saveload.successLogin = true;
         saveload.successLogin_Ranking = true;
 
@@ -106,10 +100,10 @@ public sealed class LogonManager : Component
         if (V.Tutorial.Read(preferences) == 0 && V.Uid.Read(preferences).Length == 0)
         {
             saveload.FirstUID();
-            saveload.mm?.StartSendData();
+            saveload.mm.StartSendData();
         }
 
         // What the server refused while there was no session goes out now that there is one.
-        saveload.mm?.OnSignedIn(email);
+        saveload.mm.OnSignedIn(email);
     }
 }

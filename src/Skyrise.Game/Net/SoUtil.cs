@@ -23,13 +23,8 @@ public sealed class SoUtil : SoSender
     public void ErrorObj()
     {
         var saveLoad = client.saveload;
-        if (saveLoad == null)
-        {
-            Transport.Log.Warning("The client has no game state; the no-internet window cannot open.");
-        }
-
-        saveLoad?.adManager?.OpenNotConnectObj();
-        (saveLoad?.mm ?? client).isConnect = false;
+        saveLoad.adManager.OpenNotConnectObj();
+        saveLoad.mm.isConnect = false;
     }
 
     protected override IEnumerator<Wait> SendTries(string url, string json, IReadOnlyList<KeyValuePair<string, string>> form)

@@ -47,7 +47,10 @@ public sealed class mm : Component
     private const double LoadApplyDelay = 0.5;
 
     /// <summary>The game-state object, set when the scene is built.</summary>
-    public ISaveLoadLink? saveload;
+    public ISaveLoadLink saveload = null!;
+
+    /// <summary>The sign-in manager, told when the server no longer takes the session.</summary>
+    public LogonManager logonManager = null!;
 
     /// <summary>The save/load confirmation window.</summary>
     public GameObject? confirmSaveLoadObj;
@@ -148,14 +151,14 @@ public sealed class mm : Component
     public void OnClick_SaveData()
     {
         mmsl = MmslSave;
-        Link()?.CheckEmail(MmslSave);
+        saveload.CheckEmail(MmslSave);
     }
 
     /// <summary>The manual load button: the signed-in check leads to <see cref="StartReceiveData"/>.</summary>
     public void OnClick_ReceiveData()
     {
         mmsl = MmslLoad;
-        Link()?.CheckEmail(MmslLoad);
+        saveload.CheckEmail(MmslLoad);
     }
 
     public void OpenConfirmSaveLoadObj()
@@ -180,7 +183,7 @@ public sealed class mm : Component
     public void CloseGoToFirstGameObj()
     {
         gotoFirstGameIniObj?.SetActive(false);
-        Link()?.GoToFirstGameIni();
+        saveload.GoToFirstGameIni();
     }
 
     private IEnumerator<Wait> ServerTime(int callNum)
@@ -193,8 +196,7 @@ public sealed class mm : Component
         }
 
         var reply = sender.GetObject<SoDataGetTimeResult>();
-        var link = Link();
-        if (reply == null || link == null)
+        if (reply == null)
         {
             yield break;
         }
@@ -205,20 +207,20 @@ public sealed class mm : Component
             yield break;
         }
 
-        link.SetServerDateTime(serverTime);
-        link.SetDayQuestServerDateTime(serverTime);
-        link.SetShopServerTime(serverTime);
-        link.CheckResetTime();
+        saveload.SetServerDateTime(serverTime);
+        saveload.SetDayQuestServerDateTime(serverTime);
+        saveload.SetShopServerTime(serverTime);
+        saveload.CheckResetTime();
         switch (callNum)
         {
             case CallNumQuests:
-                link.CallOpenQuestObj();
+                saveload.CallOpenQuestObj();
                 break;
             case CallNumStartUp:
-                link.WaitServerTime();
+                saveload.WaitServerTime();
                 break;
             case CallNumResume:
-                link.WaitServerTime_Pause();
+                saveload.WaitServerTime_Pause();
                 break;
         }
     }
@@ -236,7 +238,7 @@ public sealed class mm : Component
         var reply = sender.GetObject<soDataCheckVersionResult>();
         if (reply != null && reply.result != SoResultCode.OK)
         {
-            Link()?.OpenNoticePopup();
+            saveload.OpenNoticePopup();
         }
     }
 
@@ -255,16 +257,9 @@ public sealed class mm : Component
 
     private IEnumerator<Wait> SendData(string? signedInUid)
     {
-        // Without the game state the record would be all defaults and overwrite the account's save.
-        var link = Link();
-        if (link == null)
-        {
-            yield break;
-        }
-
         var sender = new SoUtil(Addresses.Main, this);
         var record = new SoDataUserData();
-        link.SaveData(record);
+        saveload.SaveData(record);
         record.uid = signedInUid ?? record.uid;
         var send = sender.Send(SaveGameDataPath, record);
         while (send.MoveNext())
@@ -296,14 +291,8 @@ public sealed class mm : Component
 
     private IEnumerator<Wait> ReceiveData(string? signedInUid)
     {
-        var link = Link();
-        if (link == null)
-        {
-            yield break;
-        }
-
         var sender = new SoUtil(Addresses.Main, this);
-        var send = sender.Send(LoadGameDataPath, new SoData { uid = signedInUid ?? link.uid });
+        var send = sender.Send(LoadGameDataPath, new SoData { uid = signedInUid ?? saveload.uid });
         while (send.MoveNext())
         {
             yield return send.Current;
@@ -347,20 +336,14 @@ public sealed class mm : Component
 
         if (rows[0] is { } saved)
         {
-            link.LoadData(saved);
+            saveload.LoadData(saved);
         }
     }
 
     private IEnumerator<Wait> LoadQuest(string? signedInUid)
     {
-        var link = Link();
-        if (link == null)
-        {
-            yield break;
-        }
-
         var sender = new SoUtil(Addresses.Main, this);
-        var send = sender.Send(LoadQuestPath, new SoData { uid = signedInUid ?? link.uid });
+        var send = sender.Send(LoadQuestPath, new SoData { uid = signedInUid ?? saveload.uid });
         while (send.MoveNext())
         {
             yield return send.Current;
@@ -392,7 +375,7 @@ public sealed class mm : Component
         }
 
         LoadQuestData(row);
-        link.CallLoadQuestData();
+        saveload.CallLoadQuestData();
     }
 
     // The request goes out again after the next sign-in, and a session the server no longer takes is renewed.
@@ -407,14 +390,7 @@ public sealed class mm : Component
         }
 
         refusedUntilSignIn |= request;
-        var logon = GameObject.Scene?.FindComponent<LogonManager>();
-        if (logon == null)
-        {
-            Log.Warning("No LogonManager in the scene; the refused request waits for a sign-in.");
-            return;
-        }
-
-        logon.SessionRefused();
+        logonManager.SessionRefused();
     }
 
     // A refusal (another account's uid, for one) changes nothing; it is logged the first time only.
@@ -424,16 +400,6 @@ public sealed class mm : Component
         {
             Log.Warning("The server refused " + path + ": " + result + "; nothing was changed.");
         }
-    }
-
-    private ISaveLoadLink? Link()
-    {
-        if (saveload == null)
-        {
-            Log.Error(GameObject.Path + ": mm has no game state (saveload) to hand the reply to.");
-        }
-
-        return saveload;
     }
 
     [Flags]

@@ -16,7 +16,7 @@ public sealed class AchievementHandler : Component, IMainPanel
     public const int TrackCount = 7;
 
     private readonly bool[] claimable = new bool[TrackCount];
-    private IPreferenceStore? prefs;
+    private IPreferenceStore prefs = null!;
 
     public Main main = null!;
     public IConstruction buildHandler = null!;
@@ -85,11 +85,6 @@ public sealed class AchievementHandler : Component, IMainPanel
     /// <summary>Adds the medals a building sale paid to the stored total.</summary>
     public void AccumulateMedal(double medal)
     {
-        if (prefs == null)
-        {
-            return;
-        }
-
         medalAhieveCurrent = EconomyMath.Add(V.MedalAhieveCurrent.Read(prefs), medal);
         V.MedalAhieveCurrent.Write(prefs, medalAhieveCurrent);
     }
@@ -98,7 +93,7 @@ public sealed class AchievementHandler : Component, IMainPanel
     {
         objDisableAchieveBt?.SetActive(false);
         achievementPanel?.SetActive(false);
-        if (tutorial != null && tutorial.IsAt(13))
+        if (tutorial.IsAt(13))
         {
             tutorial.CloseTutorialWindow();
             tutorial.Tutorial_14();

@@ -17,7 +17,7 @@ public sealed class DayQuest : Component
     public DateTime serverDateTime;
 
     /// <summary>The server client that loads the quest state.</summary>
-    public mm? mm;
+    public mm mm = null!;
 
     /// <summary>Claimed level of each base quest (0 open, 1 claimed).</summary>
     public int[] baseQuestLv = new int[BaseQuestCount];
@@ -44,7 +44,7 @@ public sealed class DayQuest : Component
     public void Connect(IPreferenceStore store) => preferences = store;
 
     /// <summary>Start-up: asks the server for the quest state.</summary>
-    public void DayQuest_Ini() => mm?.StartLoadQuestData();
+    public void DayQuest_Ini() => mm.StartLoadQuestData();
 
     /// <summary>Reads the stored quest state into the quests and the aquarium-coin wallet.</summary>
     public void CallLoadQuestData()

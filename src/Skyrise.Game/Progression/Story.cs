@@ -16,7 +16,7 @@ public sealed class Story : Component
     /// <summary>The story's page, shown while the story plays.</summary>
     public GameObject? storyObj;
 
-    private IPreferenceStore? preferences;
+    private IPreferenceStore preferences = null!;
 
     public void Connect(IPreferenceStore store) => preferences = store;
 
@@ -25,8 +25,8 @@ public sealed class Story : Component
     /// <summary>The page's button: the story is over.</summary>
     public void EndStory()
     {
-        preferences?.SetInt(V.FirstGame.Key, 1);
-        preferences?.Save();
+        preferences.SetInt(V.FirstGame.Key, 1);
+        preferences.Save();
         storyObj?.SetActive(false);
     }
 }

@@ -29,10 +29,10 @@ public sealed class Tutorial : Component
     /// <summary>The step last shown, 0 before any; "11_1" and "11_2" are 111 and 112, "9_1" is 91.</summary>
     public int ShownStep { get; private set; }
 
-    private IPreferenceStore? prefs;
+    private IPreferenceStore prefs = null!;
 
     /// <summary>True while the guided tutorial is unfinished (key "tutorial" 0).</summary>
-    public bool IsRunning => prefs != null && V.Tutorial.Read(prefs) == 0;
+    public bool IsRunning => V.Tutorial.Read(prefs) == 0;
 
     public void Connect(IPreferenceStore store) => prefs = store;
 
@@ -43,7 +43,7 @@ public sealed class Tutorial : Component
     public void SetStep(int step)
     {
         tutorialNum = step;
-        prefs?.SetInt(V.TutorialNum.Key, step);
+        prefs.SetInt(V.TutorialNum.Key, step);
     }
 
     public void OpenTutorialWindow() => tutorialWindow?.SetActive(true);

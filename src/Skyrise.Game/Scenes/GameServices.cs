@@ -1,4 +1,5 @@
 using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
 using Skyrise.Game.Core.Settings;
 using Skyrise.Game.Net;
 
@@ -18,4 +19,7 @@ public sealed class GameServices
     public required IGameSignIn SignIn { get; init; }
 
     public required IApplicationQuit ApplicationQuit { get; init; }
+
+    /// <summary>The game server on this machine could not read its database and started a new one.</summary>
+    public PendingNotice ServerCopyReset { get; init; } = new(false);
 }

@@ -72,6 +72,7 @@ public sealed class MainSceneParts
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
         ConnectGuild();
+        ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;
@@ -205,6 +206,7 @@ public sealed class MainSceneParts
         DayQuest.Connect(Preferences);
         Tutorial.Connect(Preferences);
         Client.saveload = SaveLoad;
+        Client.logonManager = Logon;
         Logon.saveload = SaveLoad;
     }
 

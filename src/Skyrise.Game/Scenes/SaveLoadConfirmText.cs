@@ -7,14 +7,8 @@ namespace Skyrise.Game.Scenes;
 /// <summary>Shows the server client's save/load confirmation text each time its window opens.</summary>
 public sealed class SaveLoadConfirmText : Component
 {
-    public mm? client;
-    public Label? label;
+    public mm client = null!;
+    public Label label = null!;
 
-    protected override void OnEnable()
-    {
-        if (client != null && label != null)
-        {
-            label.Text = client.saveLoadExplainText;
-        }
-    }
+    protected override void OnEnable() => label.Text = client.saveLoadExplainText;
 }

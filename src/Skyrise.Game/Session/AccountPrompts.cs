@@ -58,11 +58,11 @@ internal sealed class AccountPrompts(SaveLoad owner)
         {
             if (saveOrLoad == 1)
             {
-                owner.mm?.StartSendData();
+                owner.mm.StartSendData();
             }
             else
             {
-                owner.mm?.StartReceiveData();
+                owner.mm.StartReceiveData();
             }
         }
         else
@@ -77,7 +77,7 @@ internal sealed class AccountPrompts(SaveLoad owner)
         var p = owner.Preferences;
         V.Uid.Write(p, owner.logonManager.email ?? "");
         owner.uid = V.Uid.Read(p);
-        owner.mm?.StartReceiveData();
+        owner.mm.StartReceiveData();
         owner.continueLoadPopupObj?.SetActive(false);
     }
 
@@ -99,11 +99,11 @@ internal sealed class AccountPrompts(SaveLoad owner)
         {
             if (saveOrLoad == 1)
             {
-                owner.mm?.OnClick_SaveData();
+                owner.mm.OnClick_SaveData();
             }
             else
             {
-                owner.mm?.OnClick_ReceiveData();
+                owner.mm.OnClick_ReceiveData();
             }
         });
     }

@@ -75,7 +75,6 @@ internal sealed class LocalStateLoader(SaveLoad owner, IPreferenceStore store)
             V.ChangedTime.Write(p, 1);
         }
 
-        owner.GeometricRatio();
         owner.startUpSequence.Run();
     }
 

@@ -40,7 +40,7 @@ public sealed partial class SaveLoad
         ServerRecordMapper.StartNewGame(preferences, buildingManager.userShopNum.Length);
         GameManager.gameManager?.CoinCount();
         uid = logonManager.email ?? "";
-        mm?.StartSendData();
+        mm.StartSendData();
         preferences.Save();
         ReloadMainScene();
     }

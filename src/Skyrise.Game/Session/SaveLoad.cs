@@ -32,7 +32,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     public AchievementHandler achievementHandler = null!;
     public Option option = null!;
     public Tutorial tutorial = null!;
-    public AdSkillButton? adSkill;
+    public AdSkillButton adSkill = null!;
     public CraneHandler craneHandler = null!;
     public InAppHandler inAppHandler = null!;
     public ChatHandler chatHandler = null!;
@@ -44,7 +44,9 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// <summary>1 while a building sale is being completed.</summary>
     public int isReset;
 
-    public float geometricRatio;
+    /// <summary>The growth ratio of floor prices and workloads, from the medal skills' structure and area levels.</summary>
+    public float geometricRatio => FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
+
     public DateTime serverDateTime;
     public DateTime localDateTime;
 
@@ -88,11 +90,11 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// <summary>The player's user id: the signed-in e-mail once taken.</summary>
     public string uid { get; set; } = "";
 
-    public AdManager? adManager { get; set; }
+    public AdManager adManager { get; set; } = null!;
 
-    INoInternetWindow? ISaveLoadLink.adManager => adManager;
+    INoInternetWindow ISaveLoadLink.adManager => adManager;
 
-    public mm? mm { get; set; }
+    public mm mm { get; set; } = null!;
 
     public bool successLogin { get; set; }
 
@@ -182,11 +184,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     public void StartAdIni()
     {
         var left = Math.Floor(V.AdCoolTime.Read(preferences) - (double)timeGap);
-        if (adSkill == null)
-        {
-            return;
-        }
-
         if (!(left > 0))
         {
             V.AdCoolTime.Write(preferences, 0);
@@ -197,9 +194,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
         adSkill.remainCoolTime = (short)Math.Min(left, AdSkillButton._coolTime);
         adSkill.SkillTime_Ini(true);
     }
-
-    public void GeometricRatio() =>
-        geometricRatio = FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
 
     /// <summary>The shop and office floor limits from the structure and area levels.</summary>
     public void EndableFloors()
@@ -223,7 +217,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
             return;
         }
 
-        mm?.StartSendData();
+        mm.StartSendData();
         main.waitAutoTime = Main.AutoSaveSeconds;
 
         dayQuest.CheckResetTime();
@@ -295,14 +289,14 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
 
         Load();
         openGame = 1;
-        mm?.StartCheckVersion();
+        mm.StartCheckVersion();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
-            adSkill?.StopCoolTimer();
+            adSkill.StopCoolTimer();
             premiumHandler.StopSkills();
             return;
         }
@@ -310,7 +304,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
         premiumHandler.ShowSkillButtons();
         localDateTime = Clock.LocalNow;
         startup.Resuming();
-        mm?.OnClickServerTime(2);
+        mm.OnClickServerTime(2);
         main.FirstExclamation();
     }
 

@@ -44,7 +44,7 @@ internal sealed class StartupFlow(SaveLoad owner)
         if (timeRequestFailed)
         {
             // The window said the game could not go on; now it does.
-            owner.adManager?.CloseNotConnectObj();
+            owner.adManager.CloseNotConnectObj();
         }
 
         owner.LeftTime();
@@ -102,7 +102,7 @@ internal sealed class StartupFlow(SaveLoad owner)
         var delay = FirstRetrySeconds;
         while (State == StartupState.Started)
         {
-            owner.mm?.OnClickServerTime(1);
+            owner.mm.OnClickServerTime(1);
             yield return Wait.Until(() => State != StartupState.Started || NoInternetShown());
             if (State != StartupState.Started)
             {
@@ -115,5 +115,5 @@ internal sealed class StartupFlow(SaveLoad owner)
         }
     }
 
-    private bool NoInternetShown() => owner.adManager?.notConnectInternetObj is { ActiveSelf: true };
+    private bool NoInternetShown() => owner.adManager.notConnectInternetObj is { ActiveSelf: true };
 }

@@ -26,7 +26,7 @@ public sealed class ChatHandler : Component
     public int firstConnect = 1;
 
     /// <summary>The chat's input line with the text colour level.</summary>
-    public ChatInput? chatInput;
+    public ChatInput chatInput = null!;
 
     /// <summary>The nickname-confirmation window; tutorial steps hide it.</summary>
     public GameObject? confirmUserNameObj;

@@ -94,8 +94,6 @@ public sealed class BuildHandler : Component, IConstruction
     public void BuildHandler_Ini()
     {
         Progress.ClampLoadedState();
-        dynamicScroll.ShopFloor(buildingManager.enableShopFloor);
-        dynamicScroll.OfficeFloor(buildingManager.enableOfficeFloor);
         DynamicScollDisplay_Ini();
         dynamicScroll.ConstructIndex();
         dynamicScroll.WorkerPosition();
@@ -184,11 +182,7 @@ public sealed class BuildHandler : Component, IConstruction
         Store.SaveWorking(isWorking);
     }
 
-    public void DisplayScroll()
-    {
-        dynamicScroll.IsWorking(isWorking);
-        dynamicScroll.ConstructDisplay();
-    }
+    public void DisplayScroll() => dynamicScroll.ConstructDisplay();
 
     public void BuildInRandom()
     {
@@ -293,8 +287,6 @@ public sealed class BuildHandler : Component, IConstruction
     public void DynamicScollDisplay_Ini()
     {
         screenNum = Progress.InitialRowCount();
-        dynamicScroll.floor = floor;
-        dynamicScroll._ItemCnt = screenNum;
         dynamicScroll.SetList();
     }
 
@@ -323,7 +315,6 @@ public sealed class BuildHandler : Component, IConstruction
     {
         Progress.RaiseFloor();
         Store.SaveFloor(floor);
-        dynamicScroll.floor = floor;
         ConstructionView.ShowFloor(main.floorLb, floor);
         Store.SaveWorkload(0);
         achievementHandler.FloorBt_Interactable();
@@ -337,7 +328,7 @@ public sealed class BuildHandler : Component, IConstruction
         Store.SaveRentCount(buildingManager.rentCount);
 
         // The colour level reads the best floor before this completion raises it.
-        chatHandler.chatInput?.TxColorLV();
+        chatHandler.chatInput.TxColorLV();
         Milestones.GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();
@@ -354,10 +345,9 @@ public sealed class BuildHandler : Component, IConstruction
     private void UpdateRowCount()
     {
         var target = Progress.RowCountAfterCompletion();
-        if (target >= 0 && screenNum != target)
+        if (target >= 0)
         {
             screenNum = target;
-            dynamicScroll._ItemCnt = target;
         }
     }
 

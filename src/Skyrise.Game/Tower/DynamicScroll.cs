@@ -27,7 +27,7 @@ public sealed class DynamicScroll : Component
     /// <summary>A hidden marker: white with alpha 0.</summary>
     public static readonly UIColor colorDisable = FirstAnimalMarker.colorDisable;
 
-    private readonly TowerRows rows = new();
+    private readonly TowerRows rows;
     private readonly TowerRowPool pool;
     private readonly TowerScaffold site;
     private readonly TowerJumps jumps;
@@ -49,8 +49,11 @@ public sealed class DynamicScroll : Component
     /// <summary>The floor picture names, kept once asked.</summary>
     public FloorPictureNames pictureNames = null!;
 
-    public int enableShopFloor = 2;
-    public int enableOfficeFloor = 10;
+    /// <summary>Floors 1 to this may hold shops; the tenants keep the limit.</summary>
+    public int enableShopFloor => buildingManager.enableShopFloor;
+
+    /// <summary>Floors up to this are offices, those above apartments; the tenants keep the limit.</summary>
+    public int enableOfficeFloor => buildingManager.enableOfficeFloor;
 
     /// <summary>Row index at the view centre.</summary>
     public int currentIndex;
@@ -60,6 +63,7 @@ public sealed class DynamicScroll : Component
 
     public DynamicScroll()
     {
+        rows = new TowerRows(() => buildHandler.floor, () => buildHandler.screenNum);
         pool = new TowerRowPool(this, rows);
         site = new TowerScaffold(this, pool);
         jumps = new TowerJumps(this, rows, pool);
@@ -83,11 +87,11 @@ public sealed class DynamicScroll : Component
     public BuildingScrollView _UIScrollView { get => pool.ScrollView; set => pool.ScrollView = value; }
     public Grid _UIGrid { get => pool.Grid; set => pool.Grid = value; }
 
-    /// <summary>Rows the tower needs (row indices 0 to this - 1); never below 4.</summary>
-    public int _ItemCnt { get => rows.Count; set => rows.Count = value; }
+    /// <summary>Rows the tower needs (row indices 0 to this - 1); never below 4. The construction keeps it.</summary>
+    public int _ItemCnt => rows.Count;
 
-    /// <summary>The top built floor; floors 0 to it are drawn.</summary>
-    public int floor { get => rows.Floor; set => rows.Floor = value; }
+    /// <summary>The top built floor; floors 0 to it are drawn. The construction keeps it.</summary>
+    public int floor => rows.Floor;
 
     /// <summary>Rows added on top less rows added below.</summary>
     public int baseIndex { get => rows.BaseIndex; set => rows.BaseIndex = value; }
@@ -116,10 +120,6 @@ public sealed class DynamicScroll : Component
     }
 
     public void AddList(DynamicScrollItem row) => pool.Items.Add(row);
-    public void SetCnt(int value) => rows.Count = value;
-    public void SetFloor(int value) => rows.Floor = value;
-    public void ShopFloor(int n) => enableShopFloor = n;
-    public void OfficeFloor(int n) => enableOfficeFloor = n;
     public void Sorting() => pool.Sorting();
     public void SetList() => pool.SetList();
     public void CreateHead() => pool.CreateHead();
@@ -142,14 +142,11 @@ public sealed class DynamicScroll : Component
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
     public Panel? workerPanel { get => site.workerPanel; set => site.workerPanel = value; }
 
-    /// <summary>A floor is under construction.</summary>
-    public bool isWorking { get => site.isWorking; set => site.isWorking = value; }
+    /// <summary>A floor is under construction; the construction keeps it.</summary>
+    public bool isWorking => site.isWorking;
 
     /// <summary>Row index of the construction floor.</summary>
     public int constructIndex { get => site.constructIndex; set => site.constructIndex = value; }
-
-    /// <summary>1 while a floor is under construction.</summary>
-    public void IsWorking(int working) => site.isWorking = working == 1;
 
     public void ConstructIndex() => site.constructIndex = TowerRows.RowOf(buildHandler.floor);
     public void ConstPosition(int index) => site.ConstPosition(index);

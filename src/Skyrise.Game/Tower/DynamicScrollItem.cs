@@ -30,8 +30,9 @@ public sealed class DynamicScrollItem : Component
     /// <summary>The construction floor of this row is under construction.</summary>
     public bool isWorking;
 
-    public int enableShopFloor;
-    public int enableOfficeFloor;
+    public int enableShopFloor => buildingManager.enableShopFloor;
+
+    public int enableOfficeFloor => buildingManager.enableOfficeFloor;
 
     /// <summary>The row index held; also the row object's name.</summary>
     public int thisIndex;
@@ -71,10 +72,6 @@ public sealed class DynamicScrollItem : Component
     public void ThisFloor(int f) => thisFloor = f;
 
     public void IsWorking(bool iw) => isWorking = iw;
-
-    public void ShopFloor(int f) => enableShopFloor = f;
-
-    public void OfficeFloor(int f) => enableOfficeFloor = f;
 
     public bool Compare_ConstructIndex() => _Parent.constructIndex == thisIndex;
 
@@ -172,8 +169,8 @@ public sealed class DynamicScrollItem : Component
         }
     }
 
-    // Shop kind on floor n as the row's copy of the shop limit sees it.
-    private int ShopKind(int n)
+    /// <summary>The shop kind on floor <paramref name="n"/>, 0 when none or outside the shop floors.</summary>
+    public int ShopKind(int n)
     {
         var shops = buildingManager.userShopNum;
         return n >= 1 && n <= enableShopFloor && n <= shops.Length ? ShopCatalog.ClampKind(shops[n - 1]) : 0;

@@ -52,7 +52,7 @@ public sealed class FirstAnimalMarker
     public void ComapareCurrentIndex()
     {
         var animalHandler = view.animalHandler;
-        if (animalHandler == null || animalHandler.animalFloorList.Count == 0)
+        if (animalHandler.animalFloorList.Count == 0)
         {
             if (uispShowBubble != null)
             {

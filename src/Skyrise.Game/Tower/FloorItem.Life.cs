@@ -112,7 +112,7 @@ public sealed partial class FloorItem
     public double ShopIncome()
     {
         var kind = ShopKind(thisNum);
-        shopIncome = kind == 0 ? 0 : buildingManager.ShopIncome(kind, thisNum - 1) * (main?.incomeEffect ?? 1);
+        shopIncome = kind == 0 ? 0 : buildingManager.ShopIncome(kind, thisNum - 1) * main.incomeEffect;
         return shopIncome;
     }
 

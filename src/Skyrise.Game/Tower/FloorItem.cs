@@ -14,7 +14,7 @@ public sealed partial class FloorItem : Component
 {
     private static readonly Calculator Numbers = new();
 
-    public Main? main;
+    public Main main = null!;
     public BuildingManager buildingManager = null!;
     public BuildHandler buildHandler = null!;
     public DynamicScrollItem dynamicScrollItem = null!;
@@ -177,12 +177,7 @@ public sealed partial class FloorItem : Component
         HideAnimals();
     }
 
-    /// <summary>The shop kind on floor <paramref name="n"/>, 0 when none or outside the shop floors.</summary>
-    private int ShopKind(int n)
-    {
-        var shops = buildingManager.userShopNum;
-        return n >= 1 && n <= buildingManager.enableShopFloor && n <= shops.Length ? ShopCatalog.ClampKind(shops[n - 1]) : 0;
-    }
+    private int ShopKind(int n) => dynamicScrollItem.ShopKind(n);
 
     private IEnumerator<Wait> FadeOut()
     {

@@ -73,8 +73,6 @@ public sealed class TowerRowPool
                 InUse.Add(row);
                 row.SetBinding(0);
                 row.SetName(p);
-                row.ShopFloor(view.enableShopFloor);
-                row.OfficeFloor(view.enableOfficeFloor);
                 row.DisplayFloorObj(p, rows.IndexToFloor(p));
             }
             else
@@ -190,13 +188,15 @@ public sealed class TowerRowPool
         }
     }
 
-    /// <summary>Copies the tenant limits into the rows.</summary>
+    /// <summary>Redraws the floor pictures of the rows in use with the tenants' shop and office limits now.</summary>
     public void Set_ItemPoolEnableNum()
     {
-        foreach (var row in Items)
+        foreach (var row in InUse)
         {
-            row.ShopFloor(view.enableShopFloor);
-            row.OfficeFloor(view.enableOfficeFloor);
+            foreach (var item in row.floorItem)
+            {
+                row.DisplayFloorPrefabImg(item.thisNum);
+            }
         }
     }
 

@@ -2,10 +2,11 @@ namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// Which floor the tower view draws where, with no widgets: row r holds floors 5r to 5r + 4 and always lives in
-/// pool position r mod 4, so floor f is drawn by item f mod 5 of pool position (f / 5) mod 4. It also keeps how
-/// many rows the tower needs, the top built floor, and the span of floors the four rows in use hold.
+/// pool position r mod 4, so floor f is drawn by item f mod 5 of pool position (f / 5) mod 4. It reads the top
+/// built floor and how many rows the tower needs from the construction, and keeps the span of floors the four rows
+/// in use hold.
 /// </summary>
-public sealed class TowerRows
+public sealed class TowerRows(Func<int> floor, Func<int> rowCount)
 {
     public const int PoolRows = 4;
 
@@ -17,13 +18,13 @@ public sealed class TowerRows
     private const float TailThreshold = 3520;
 
     /// <summary>Rows the tower needs (row indices 0 to this - 1); never below 4.</summary>
-    public int Count { get; set; } = PoolRows;
+    public int Count => Math.Max(PoolRows, rowCount());
 
     /// <summary>The top row of the tower: the view's content ends there, and no row is added above it.</summary>
     public int LastRow => Count - 1;
 
     /// <summary>The top built floor; floors 0 to it are drawn.</summary>
-    public int Floor { get; set; } = 1;
+    public int Floor => floor();
 
     /// <summary>Rows added on top less rows added below.</summary>
     public int BaseIndex { get; set; }

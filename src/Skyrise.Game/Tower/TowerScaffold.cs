@@ -25,8 +25,8 @@ public sealed class TowerScaffold
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
     public Panel? workerPanel;
 
-    /// <summary>A floor is under construction.</summary>
-    public bool isWorking;
+    /// <summary>A floor is under construction; the construction keeps it.</summary>
+    public bool isWorking => view.buildHandler.IsConstructing;
 
     /// <summary>Row index of the construction floor.</summary>
     public int constructIndex;
@@ -47,11 +47,6 @@ public sealed class TowerScaffold
     /// </summary>
     public void ConstPosition(int index)
     {
-        if (build == null)
-        {
-            return;
-        }
-
         var floor = view.floor;
         var item = pool.RowAt(index).floorItem[floor % DynamicScrollItem.Floors];
         if (item.thisNum == floor && item.GameObject.ActiveInHierarchy)
@@ -89,11 +84,8 @@ public sealed class TowerScaffold
 
     public void ParkScaffold()
     {
-        if (build != null)
-        {
-            HangScaffoldPicture(null);
-            build.GameObject.LocalPosition = new Vector2(ParkingX, 0);
-        }
+        HangScaffoldPicture(null);
+        build.GameObject.LocalPosition = new Vector2(ParkingX, 0);
     }
 
     /// <summary>
@@ -104,10 +96,10 @@ public sealed class TowerScaffold
     {
         var floor = view.floor;
         constructIndex = TowerRows.RowOf(floor);
-        build?.buildImg?.GameObject.SetActive(isWorking);
+        build.buildImg?.GameObject.SetActive(isWorking);
         if (isWorking)
         {
-            build?.StartBuild();
+            build.StartBuild();
         }
 
         if (pool.Items.Count == 0)

@@ -192,7 +192,7 @@ public sealed class AnimalHandler : Component
     /// <summary>Credits the oldest gold reward; a gold particle reaching the counter calls it.</summary>
     public void AddGold()
     {
-        if (goldReward.Count == 0 || main == null)
+        if (goldReward.Count == 0)
         {
             return;
         }
@@ -206,7 +206,7 @@ public sealed class AnimalHandler : Component
     /// <summary>Credits the oldest diamond reward; stored at once, sent with the next server save.</summary>
     public void AddDia()
     {
-        if (diaReward.Count == 0 || main == null)
+        if (diaReward.Count == 0)
         {
             return;
         }

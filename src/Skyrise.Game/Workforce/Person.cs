@@ -24,7 +24,7 @@ public sealed class Person : Component
     public int listCount;
     public FloorItem? floorItem;
     public DynamicScroll dynamicScroll = null!;
-    public Main? main;
+    public Main main = null!;
 
     /// <summary>The figure's body, head and face; the gold label stays outside it.</summary>
     public GameObject personTrans = null!;

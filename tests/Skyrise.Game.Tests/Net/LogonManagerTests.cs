@@ -109,9 +109,6 @@ public sealed class LogonManagerTests
 
     private void Start()
     {
-        var obj = new GameObject("LogonManager");
-        logon = obj.AddComponent(new LogonManager(signIn, scene.Preferences));
-        logon.saveload = scene.SaveLoad;
-        scene.Host.Engine.Scenes.Active!.AddRoot(obj);
+        logon = scene.AddLogon(signIn, "LogonManager");
     }
 }

@@ -102,9 +102,7 @@ public sealed class RealServerTests : IAsyncLifetime
         signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("late@example.com", "tall tower 42"));
         scene.Preferences.SetString("uid", "late@example.com");
         scene.SaveLoad.uid = "late@example.com";
-        var logon = new GameObject("LogonManagerObj");
-        logon.AddComponent(new LogonManager(signIn, scene.Preferences)).saveload = scene.SaveLoad;
-        scene.Host.Engine.Scenes.Active!.AddRoot(logon);
+        scene.AddLogon(signIn);
         scene.RunUntilReal(() => signIn.IsAuthenticated);
         var expired = signIn.Token;
         Database("UPDATE account_tokens SET created_at = '2000-01-01T00:00:00.0000000+00:00';");

@@ -147,8 +147,6 @@ public sealed class RefusedSessionTests
     private void AddLogon()
     {
         scene.Preferences.SetString("uid", "player@example.com");
-        var obj = new GameObject("LogonManagerObj");
-        obj.AddComponent(new LogonManager(signIn, scene.Preferences)).saveload = scene.SaveLoad;
-        scene.Host.Engine.Scenes.Active!.AddRoot(obj);
+        scene.AddLogon(signIn);
     }
 }

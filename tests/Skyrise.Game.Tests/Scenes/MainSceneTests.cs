@@ -2,6 +2,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Net;
+using Skyrise.Game.Scenes;
 using Skyrise.Game.Tests.Core.Support;
 
 namespace Skyrise.Game.Tests.Scenes;
@@ -72,6 +73,27 @@ public sealed class MainSceneTests
         Assert.Equal(MainGame.Player, game.SaveLoad.uid);
         Assert.Equal(MainGame.Player, game.Preferences.GetString("uid"));
         Assert.True(game.SaveLoad.IsSignedInAsPlayer());
+    }
+
+    [Fact]
+    public void AResetServerCopyIsToldInTheFirstSceneOnlyAndTheGameIsSavedToItOnceSignedIn()
+    {
+        var game = new MainGame(serverCopyReset: true);
+        game.StartRunning();
+        Assert.True(game.IsShown(ServerResetWindow.Name));
+        Assert.Contains("새로 만들었습니다", game.Text(ServerResetWindow.Name + "/Message"), StringComparison.Ordinal);
+        var saves = game.Poster.To(mm.SaveGameDataPath).Count;
+
+        game.Click(ServerResetWindow.Name + "/CloseButton");
+        game.SignInAs(MainGame.Player);
+        game.Host.RunFor(1);
+        Assert.False(game.IsShown(ServerResetWindow.Name));
+        Assert.False(game.IsShown(ServerResetWindow.SaveName));
+        Assert.True(game.Poster.To(mm.SaveGameDataPath).Count > saves);
+
+        game.Start();
+        Assert.Null(game.Scene.Find(ServerResetWindow.Name));
+        Assert.Null(game.Scene.Find(ServerResetWindow.SaveName));
     }
 
     private static string[] ScreenButtons(Scene scene)

@@ -126,7 +126,7 @@ public sealed class FloorLookTests
         var rows = s.View._ItemList.Select(r => r.thisIndex).ToArray();
 
         s.View.DisablePeople();
-        s.View.enableOfficeFloor = 35;
+        s.Tenants.enableOfficeFloor = 35;
         s.View.Set_ItemPoolEnableNum();
         s.View.Display_UpgradeStructureArea();
 

@@ -26,8 +26,6 @@ internal sealed class TowerScene(int seed = 7) : BuildingScene(new MemoryPrefere
         Tenants.enableOfficeFloor = FloorLimits.OfficeFloors(Medals.structureUpgrade.lv, Medals.areaUpgrade.lv);
         Tenants.userShopNum = new int[Tenants.enableShopFloor];
         shops.AsSpan(0, Math.Min(shops.Length, Tenants.userShopNum.Length)).CopyTo(Tenants.userShopNum);
-        View.enableShopFloor = Tenants.enableShopFloor;
-        View.enableOfficeFloor = Tenants.enableOfficeFloor;
         return this;
     }
 

@@ -28,7 +28,7 @@ public sealed class MainGame
 
     private int answeredSignIns;
 
-    public MainGame(double offlineCapHours = 24)
+    public MainGame(double offlineCapHours = 24, bool serverCopyReset = false)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
         var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, [], NetScene.RequestKey, Host.Engine.Log);
@@ -40,6 +40,7 @@ public sealed class MainGame
             Addresses = new SoServerAddresses(Primary, Primary, isTest: false),
             SignIn = SignIn,
             ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
+            ServerCopyReset = new PendingNotice(serverCopyReset),
         };
         MainScene.Register(Host.Engine, Services);
         AnswerTimes(0);

@@ -2,6 +2,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
+using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Workforce;
 
@@ -70,6 +71,17 @@ public sealed class NetScene
             Thread.Sleep(5);
             Host.Step();
         }
+    }
+
+    /// <summary>Adds the sign-in manager on <paramref name="name"/>, wired to the game state and the client as the game wires it.</summary>
+    public LogonManager AddLogon(IGameSignIn signIn, string name = "LogonManagerObj")
+    {
+        var obj = new GameObject(name);
+        var logon = obj.AddComponent(new LogonManager(signIn, Preferences));
+        logon.saveload = SaveLoad;
+        Client.logonManager = logon;
+        Host.Engine.Scenes.Active!.AddRoot(obj);
+        return logon;
     }
 
     private void Build(Scene scene)

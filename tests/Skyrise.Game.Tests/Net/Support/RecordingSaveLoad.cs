@@ -17,9 +17,9 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
 
     public string uid { get; set; } = "player@example.com";
 
-    public INoInternetWindow? adManager { get; set; }
+    public INoInternetWindow adManager { get; set; } = null!;
 
-    public mm? mm { get; set; }
+    public mm mm { get; set; } = null!;
 
     public bool successLogin { get; set; }
 
@@ -64,11 +64,11 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
         Calls.Add("CheckEmail " + saveOrLoad.ToString(CultureInfo.InvariantCulture));
         if (saveOrLoad == 1)
         {
-            mm!.StartSendData();
+            mm.StartSendData();
         }
         else
         {
-            mm!.StartReceiveData();
+            mm.StartReceiveData();
         }
     }
 
