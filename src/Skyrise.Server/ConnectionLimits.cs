@@ -12,15 +12,24 @@ internal static class ConnectionLimits
     private const long MinConnections = 64;
     private const long MaxDefaultConnections = 10_000;
 
+    // Connections accepted but not yet closed beyond the cap: Kestrel closes those itself, and this many may wait for it.
+    private const long ClosingHeadroom = 64;
+
     public static void Apply(KestrelServerLimits limits, ServerSettings settings)
     {
-        var connections = settings.MaxConnections > 0 ? settings.MaxConnections : DefaultConnections(FileLimit());
+        var connections = Connections(settings);
         limits.MaxConcurrentConnections = connections;
         limits.MaxConcurrentUpgradedConnections =
             settings.MaxUpgradedConnections > 0 ? settings.MaxUpgradedConnections : Math.Max(1, connections / 4);
         limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.HeaderTimeoutSeconds);
         limits.KeepAliveTimeout = TimeSpan.FromSeconds(settings.KeepAliveSeconds);
     }
+
+    public static long Connections(ServerSettings settings) =>
+        settings.MaxConnections > 0 ? settings.MaxConnections : DefaultConnections(FileLimit());
+
+    // How many connections the process holds at once, open or being closed (see AcceptGate).
+    public static int AcceptedAtOnce(ServerSettings settings) => (int)Math.Min(int.MaxValue, Connections(settings) + ClosingHeadroom);
 
     public static long DefaultConnections(long fileLimit) =>
         Math.Clamp((fileLimit - Reserved) * 3 / 4, MinConnections, MaxDefaultConnections);

@@ -1,4 +1,6 @@
 using System.Net;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Skyrise.Server.Accounts;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
@@ -71,6 +73,8 @@ internal static class ServerApp
             kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
             ConnectionLimits.Apply(kestrel.Limits, settings);
         });
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services => new AcceptGate(
+            ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), ConnectionLimits.AcceptedAtOnce(settings)));
 
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(time);
