@@ -8,11 +8,11 @@ namespace Skyrise.Server;
 // but only after accepting it: under a flood the accepted sockets waiting to be closed can use up the file limit, and
 // the runtime dies when it cannot open a descriptor of its own. Past this gate a connection waits in the system's
 // backlog instead, holding no descriptor of this process.
-internal sealed class AcceptGate(IConnectionListenerFactory inner, int open) : IConnectionListenerFactory, IDisposable
+// The semaphore is never disposed: connections still closing at shutdown give their places back to it, and a
+// semaphore whose wait handle is never asked for holds nothing to free.
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "See above.")]
+internal sealed class AcceptGate(IConnectionListenerFactory inner, int open) : IConnectionListenerFactory
 {
-    // Never disposed: connections still closing at shutdown give their places back to it, and a semaphore whose wait
-    // handle is never asked for holds nothing to free.
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2213", Justification = "See above.")]
     private readonly SemaphoreSlim slots = new(open, open);
 
     public async ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default) =>
@@ -84,10 +84,5 @@ internal sealed class AcceptGate(IConnectionListenerFactory inner, int open) : I
                 await base.DisposeAsync().ConfigureAwait(false);
             }
         }
-    }
-
-    public void Dispose()
-    {
-        throw new NotImplementedException();
     }
 }
