@@ -133,11 +133,22 @@ public sealed class TowerJumps
         {
             centring = null;
             shopEnd = true;
+            pool.ScrollView.RestrictWithinBounds(false);
             return;
         }
 
-        pool.ScrollView.Momentum = Vector2.Zero;
-        pool.ScrollView.MoveRelative(new Vector2(0, dy));
+        var scroll = pool.ScrollView;
+        scroll.Momentum = Vector2.Zero;
+        scroll.MoveRelative(new Vector2(0, dy));
+
+        // A floor near an end of the tower is brought as near the middle as the view's range allows.
+        var back = scroll.ConstraintOffset().Y;
+        if (back != 0 && MathF.Sign(back) != MathF.Sign(dy))
+        {
+            scroll.MoveRelative(new Vector2(0, back));
+            centring = null;
+            shopEnd = true;
+        }
     }
 
     // Near floors scroll; far ones rebuild the rows around the target first.
