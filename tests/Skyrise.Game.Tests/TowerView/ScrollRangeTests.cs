@@ -98,18 +98,25 @@ public sealed class ScrollRangeTests
     }
 
     [Fact]
-    public void TheScaffoldAndItsCrewRideOnTheTopFloorInEveryFrameOfADrag()
+    public void TheScaffoldItsCrewAndItsProgressRideOnTheTopFloorInEveryFrameOfADrag()
     {
         var s = Site(30, building: true);
         DragToTheTop(s);
         var input = new UIInput(s.Host.Engine.Scenes.Active!);
         var start = Window(s).Center;
 
+        var riders = new[] { s.Scaffold.GameObject, s.Scaffold.sliderTx!.GameObject, s.Main.constructioinPTx!.GameObject, s.Crew.workerScript[0]!.GameObject };
+        var above = riders.Select(r => r.WorldPosition.Y - TopFloorY(s)).ToArray();
+        Assert.Equal(Floor(s), above[0], 1);
+
         input.PointerDown(start);
         for (var i = 1; i <= 10; i++)
         {
             input.PointerMove(start + new Vector2(0, 40 * i));
-            Assert.Equal(TopFloorY(s) + Floor(s), s.Scaffold.GameObject.WorldPosition.Y, 1);
+            for (var r = 0; r < riders.Length; r++)
+            {
+                Assert.Equal(above[r], riders[r].WorldPosition.Y - TopFloorY(s), 1);
+            }
         }
 
         input.PointerUp(start + new Vector2(0, 400));
