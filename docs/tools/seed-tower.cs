@@ -10,7 +10,7 @@ using Skyrise.Engine.Platform;
 var folder = args.Length > 0 ? args[0] : throw new ArgumentException("Give the data folder.");
 var floors = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
 var let = args.Length > 2 ? Math.Clamp(int.Parse(args[2], CultureInfo.InvariantCulture), 1, floors) : floors;
-var prefs = new FilePreferenceStore(folder);
+using var prefs = new FilePreferenceStore(folder);
 prefs.SetInt("firstGame", 1);
 prefs.SetInt("tutorial", 1);
 prefs.SetInt("floor", floors);
