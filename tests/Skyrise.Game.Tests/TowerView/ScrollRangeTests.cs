@@ -122,6 +122,35 @@ public sealed class ScrollRangeTests
         input.PointerUp(start + new Vector2(0, 400));
     }
 
+    [Fact]
+    public void AfterJumpsDownAndBackUpTheSiteStandsOnTheTopFloorBelowTheWindowsTop()
+    {
+        var s = Site(300, building: true);
+
+        // Floor 2 in the middle: the ground fills the window's bottom, no sky below it.
+        s.View.GoShopBt(1);
+        Arrive(s);
+        Assert.InRange(Window(s).Y - GroundBottom(s), 0, Floor(s) / 2);
+        Assert.Equal(0, s.View.workerPanel!.Alpha);
+
+        s.View.GoTopBt();
+        Arrive(s);
+        var top = TopFloorY(s);
+        Assert.Equal(1, s.View.workerPanel.Alpha);
+        Assert.Equal(top + Floor(s), s.Scaffold.GameObject.WorldPosition.Y, 1);
+        Assert.True(top + (1.5f * Floor(s)) < Window(s).YMax);
+    }
+
+    private static void Arrive(TowerScene s)
+    {
+        for (var i = 0; i < 5000 && (s.View.IsCentring || s.View._UIScrollView.IsMoving); i++)
+        {
+            s.Tick();
+        }
+
+        Assert.False(s.View.IsCentring);
+    }
+
     private static TowerScene Site(int floors, bool building)
     {
         var s = new TowerScene(fillsScreen: false).Tower(floors, floors).StartUp();
