@@ -167,6 +167,7 @@ public sealed class DynamicScroll : Component
     public void ConstPosition(int index) => site.ConstPosition(index);
     public void ClipCrew() => site.ClipCrew();
     public void ParkScaffold() => site.ParkScaffold();
+
     /// <summary>
     /// The construction display. A player watching the top of the tower keeps watching it: when the tower has
     /// grown above the window, the view follows the scaffold up as far as the range allows.
