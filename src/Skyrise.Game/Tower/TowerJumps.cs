@@ -176,6 +176,7 @@ public sealed class TowerJumps
         centring = pool.ItemAt(t);
     }
 
-    // How far above the middle of the view the item stands.
-    private float OffCentre(FloorItem item) => item.GameObject.WorldPosition.Y - pool.Panel.WorldClipRect.Center.Y;
+    // How far above the middle of the screen the item stands. With floor 2 there, the ground rests on the
+    // screen's bottom edge.
+    private static float OffCentre(FloorItem item) => item.GameObject.WorldPosition.Y;
 }

@@ -1,10 +1,11 @@
+using System.Numerics;
 using Skyrise.Engine.UI;
 
 namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// How far the tower view scrolls, in its scroll panel's units: from the window's bottom edge with the ground
-/// resting on it, up to where the top built floor stands in the middle of the window, and never less than a
+/// resting on it, up to where the top built floor stands in the middle of the screen, and never less than a
 /// floor's height above that floor: the room of the scaffold, or of the idle crew with its start button and the
 /// cost sign, and a little more for their bubbles and "+N" pops. A tower shorter than the window keeps its
 /// ground at the bottom. Where the rows in use do not reach an end of the tower, that side is open: the
@@ -42,7 +43,7 @@ public sealed class TowerScrollRange
         var window = pool.Panel.LocalClipRect;
         var bottomRow = inUse[0];
         var bottom = bottomRow.thisIndex == 0 ? Local(bottomRow.floorObj[0]) - HalfFloor : -Open;
-        var top = Top(window.Height / 2);
+        var top = Top(window.YMax - pool.Panel.GameObject.InverseTransformPoint(Vector2.Zero).Y);
         if (bottomRow.thisIndex == 0)
         {
             top = Math.Max(top, bottom + window.Height);
@@ -56,7 +57,7 @@ public sealed class TowerScrollRange
     public bool IsAtTop() => TryGetBounds(out var bounds) && pool.Panel.LocalClipRect.YMax >= bounds.YMax - 1;
 
     // Above the top built floor, when its row is in use; else the top is open.
-    private float Top(float halfWindow)
+    private float Top(float aboveMiddle)
     {
         var floor = rows.Floor;
         var row = pool.RowAt(TowerRows.RowOf(floor));
@@ -65,7 +66,7 @@ public sealed class TowerScrollRange
             return Open;
         }
 
-        var room = Math.Max(halfWindow, HalfFloor + DynamicScrollItem.FloorPitch + Headroom);
+        var room = Math.Max(aboveMiddle, HalfFloor + DynamicScrollItem.FloorPitch + Headroom);
         return Local(row.floorObj[floor % DynamicScrollItem.Floors]) + room;
     }
 

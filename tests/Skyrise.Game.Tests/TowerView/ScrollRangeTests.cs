@@ -1,5 +1,8 @@
 using System.Numerics;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Tests.TowerView;
 
@@ -89,7 +92,7 @@ public sealed class ScrollRangeTests
         Assert.Equal(1, s.Builder.isWorking);
         if (atTop)
         {
-            Assert.Equal(Window(s).Center.Y, TopFloorY(s), 1);
+            Assert.Equal(0, TopFloorY(s), 1);
         }
         else
         {
@@ -127,10 +130,10 @@ public sealed class ScrollRangeTests
     {
         var s = Site(300, building: true);
 
-        // Floor 2 in the middle: the ground fills the window's bottom, no sky below it.
+        // Floor 2 in the middle of the screen: the ground rests on the window's bottom.
         s.View.GoShopBt(1);
         Arrive(s);
-        Assert.InRange(Window(s).Y - GroundBottom(s), 0, Floor(s) / 2);
+        Assert.Equal(Window(s).Y, GroundBottom(s), 1);
         Assert.Equal(0, s.View.workerPanel!.Alpha);
 
         s.View.GoTopBt();
@@ -139,6 +142,32 @@ public sealed class ScrollRangeTests
         Assert.Equal(1, s.View.workerPanel.Alpha);
         Assert.Equal(top + Floor(s), s.Scaffold.GameObject.WorldPosition.Y, 1);
         Assert.True(top + (1.5f * Floor(s)) < Window(s).YMax);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-3000f)] // scrolled away before the server's time arrived
+    public void TheGameOpensOnTheGroundWithFloorTwoInTheMiddle(float scrolled)
+    {
+        var game = new MainGame();
+        foreach (var (key, value) in new[] { ("firstGame", 1), ("tutorial", 1), ("floor", 30), ("score", 30), ("rentedFloor", 30) })
+        {
+            game.Preferences.SetInt(key, value);
+        }
+
+        game.Start();
+        var view = game.Get<DynamicScroll>("ScreenScroll");
+        view._UIScrollView.MoveRelative(new Vector2(0, scrolled));
+        Assert.True(game.Host.RunUntil(() => game.SaveLoad.State == StartupState.Running, 5));
+        game.Host.RunUntil(() => !view.IsCentring && !view._UIScrollView.IsMoving, 20);
+
+        var floor2 = view.ShownItem(2)!.GameObject.WorldPosition.Y;
+        var pitch = view.ItemAt(1).GameObject.WorldPosition.Y - view.ItemAt(0).GameObject.WorldPosition.Y;
+        Assert.InRange(floor2, -JumpRules.ButtonTolerance, JumpRules.ButtonTolerance);
+
+        // The ground fills the window's bottom edge: no sky below it.
+        var below = view._UIPanel.WorldClipRect.Y - (view.ItemAt(0).GameObject.WorldPosition.Y - (pitch / 2));
+        Assert.InRange(below, -0.5f, JumpRules.ButtonTolerance);
     }
 
     private static void Arrive(TowerScene s)
