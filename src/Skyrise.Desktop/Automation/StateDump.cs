@@ -8,7 +8,8 @@ namespace Skyrise.Desktop.Automation;
 
 /// <summary>
 /// Writes what a script can check: the scene's name, the balances and every visible label, button and text
-/// input with its path, kind, text and enabled state, in tree order.
+/// input with its path, kind, text, enabled state and rectangle (x, y, width, height in layout units, y up, the
+/// origin at the screen's centre), in tree order.
 /// </summary>
 internal static class StateDump
 {
@@ -52,15 +53,15 @@ internal static class StateDump
 
         if (obj.GetComponent<TextInput>() is { IsShown: true } input)
         {
-            WriteEntry(json, obj.Path, "input", input.Value, input.IsEnabled);
+            WriteEntry(json, obj, "input", input.Value, input.IsEnabled);
         }
         else if (obj.GetComponent<Button>() is { IsShown: true } button)
         {
-            WriteEntry(json, obj.Path, "button", obj.GetComponentInChildren<Label>()?.Text ?? "", button.IsEnabled);
+            WriteEntry(json, obj, "button", obj.GetComponentInChildren<Label>()?.Text ?? "", button.IsEnabled);
         }
         else if (obj.GetComponent<Label>() is { IsVisible: true } label)
         {
-            WriteEntry(json, obj.Path, "label", label.Text, label.Enabled);
+            WriteEntry(json, obj, "label", label.Text, label.Enabled);
         }
 
         foreach (var child in obj.Children)
@@ -69,13 +70,24 @@ internal static class StateDump
         }
     }
 
-    private static void WriteEntry(Utf8JsonWriter json, string path, string kind, string text, bool enabled)
+    private static void WriteEntry(Utf8JsonWriter json, GameObject obj, string kind, string text, bool enabled)
     {
         json.WriteStartObject();
-        json.WriteString("path", path);
+        json.WriteString("path", obj.Path);
         json.WriteString("kind", kind);
         json.WriteString("text", text);
         json.WriteBoolean("enabled", enabled);
+        if (obj.GetComponent<Widget>() is { } widget)
+        {
+            var rect = widget.WorldRect;
+            json.WriteStartArray("rect");
+            json.WriteNumberValue(rect.X);
+            json.WriteNumberValue(rect.Y);
+            json.WriteNumberValue(rect.Width);
+            json.WriteNumberValue(rect.Height);
+            json.WriteEndArray();
+        }
+
         json.WriteEndObject();
     }
 }

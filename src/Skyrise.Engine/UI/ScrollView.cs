@@ -90,8 +90,11 @@ public class ScrollView : UIControl
     /// <summary>Moves the content by a world-space distance.</summary>
     public void MoveAbsolute(Vector2 worldDelta) => MoveRelative(WorldToLocal(worldDelta));
 
-    /// <summary>The rectangle around every visible widget of the content, in the panel's units.</summary>
-    public bool TryGetContentBounds(out UIRect bounds)
+    /// <summary>
+    /// The rectangle the window must stay within, in the panel's units: by default the one around every visible
+    /// widget of the content. A view whose content is not all of its widgets (or not all widgets) says its own.
+    /// </summary>
+    public virtual bool TryGetContentBounds(out UIRect bounds)
     {
         var visitor = new BoundsVisitor();
         UITreeWalker.WalkChildren(GameObject, ref visitor);

@@ -7,13 +7,15 @@ namespace Skyrise.Engine.UI;
 /// Routes one pointer (mouse or finger) to a scene's controls, in virtual layout coordinates (y up, origin at
 /// the centre). A press goes to the top interactable control under the pointer; once the pointer travels
 /// more than <see cref="DragThreshold"/> from where it went down, the nearest scroll view around that
-/// control takes over and the press ends without a click. Typed text goes to the focused text input.
+/// control takes over and the press ends without a click. A tap moves no scroll view: only one the press
+/// stopped mid-motion springs back within bounds on release. Typed text goes to the focused text input.
 /// Handlers that throw are logged; the game carries on.
 /// </summary>
 public sealed class UIInput(Scene scene)
 {
     private UIControl? pressed;
     private ScrollView? dragging;
+    private ScrollView? stopped;
     private Vector2 pressPoint;
 
     public Scene Scene
@@ -57,7 +59,11 @@ public sealed class UIInput(Scene scene)
         }
 
         Safely(hit, static (c, p) => c.OnPress(p), point);
-        EnclosingScrollView(hit)?.Hold();
+        if (EnclosingScrollView(hit) is { } scroll)
+        {
+            stopped = scroll.IsMoving ? scroll : null;
+            scroll.Hold();
+        }
     }
 
     public void PointerMove(Vector2 point)
@@ -95,6 +101,7 @@ public sealed class UIInput(Scene scene)
         }
 
         pressed = null;
+        stopped = null;
         dragging = scroll;
         Safely(scroll, static (c, p) => ((ScrollView)c).BeginDrag(p), pressPoint);
         Safely(scroll, static (c, p) => ((ScrollView)c).DragTo(p), point);
@@ -116,14 +123,17 @@ public sealed class UIInput(Scene scene)
         }
 
         var control = pressed;
+        var held = stopped;
         pressed = null;
+        stopped = null;
         Safely(control, static (c, p) => c.OnRelease(p), point);
         if (control.CanBePressed && control.TryGetWorldHitRect(out var rect) && rect.Contains(point))
         {
             Safely(control, static (c, _) => c.OnClick(), point);
         }
 
-        EnclosingScrollView(control)?.RestrictWithinBounds(false);
+        // A finger that caught a coasting list lets it settle; a tap on a list at rest leaves it where it is.
+        held?.RestrictWithinBounds(false);
     }
 
     /// <summary>Mouse wheel over a scroll view; positive notches scroll towards the top (or left).</summary>
@@ -225,6 +235,7 @@ public sealed class UIInput(Scene scene)
 
     private void CancelPress()
     {
+        stopped = null;
         if (dragging != null)
         {
             var scroll = dragging;

@@ -7,13 +7,12 @@ namespace Skyrise.Game.Scenes;
 
 /// <summary>
 /// The main scene's sky behind everything, and the head-up display on "MainPanel": the balances, the floor, the
-/// income and population, the construction progress and the menus' badges, with the wallet that writes them.
+/// income and population and the menus' badges, with the wallet that writes them.
 /// </summary>
 public static class HudWidgets
 {
     private const float HudY = 588;
     private const float InfoY = 500;
-    private const float GroundTop = -330;
 
     public static void BuildBackdrop(Scene scene)
     {
@@ -50,11 +49,6 @@ public static class HudWidgets
         Picture(panel, "PopulationIcon", MainSprites.IconPopulation, 180, InfoY, 36, 36, depth: 2);
         main.populationTx = Caption(panel, "PopulationLabel", "0", FontSizes.Body, 262, InfoY, 130, 44, UIColor.White, depth: 3);
         Outline(main.populationTx);
-
-        // Shown and written by construction while a floor is being built.
-        main.constructioinPTx = Caption(panel, "ConstructionProgress", "", FontSizes.Body, 0, GroundTop + 230, 300, 40, UIColor.White, depth: 3);
-        Outline(main.constructioinPTx);
-        main.constructioinPTx.GameObject.SetActive(false);
 
         // Shown by the auto-acceleration countdown while the server reports time left.
         main.remainExclamationTimeTx = Caption(panel, "RemainExclamationTime", "", FontSizes.Small, 0, InfoY - 52, 300, 32, UIColor.White, depth: 3);

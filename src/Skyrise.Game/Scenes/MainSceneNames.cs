@@ -37,6 +37,7 @@ public static class MainSceneNames
     /// <summary>Children of <see cref="ScreenScroll"/>.</summary>
     public const string Scaffold = "Build";
     public const string WorkerPosition = "WorkerPosition";
+    public const string ConstructionProgress = "ConstructionProgress";
     public const string Tower = "Tower";
 
     public const string PeoplePool = "PeoplePool";

@@ -65,6 +65,7 @@ public sealed class MainSceneParts
         View.GameObject.AddComponent<Panel>().Depth = SiteDepth;
         Scaffold = SiteWidgets.BuildScaffold(View.GameObject);
         WorkerPosition = Scaffold.GameObject.AddChild(MainSceneNames.WorkerPosition);
+        SiteWidgets.BuildProgress(WorkerPosition, Scaffold, Main);
         ConnectConstruction(settings.Links, services.Settings.StoreLink);
         ConnectProgress();
         SiteWidgets.Build(this);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Art;
+using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 using static Skyrise.Game.Scenes.SceneWidgets;
@@ -14,6 +16,9 @@ namespace Skyrise.Game.Scenes;
 public static class SiteWidgets
 {
     private const int MechanicKind = 8;
+
+    // The progress bar's height over the floor under construction's middle: above the crew's "+N" pops.
+    private const float ProgressY = 56;
 
     // The scaffold stands on the top floor; its picture and progress show only while a floor is being built.
     public static Build BuildScaffold(GameObject view)
@@ -29,11 +34,27 @@ public static class SiteWidgets
         scaffold.buildImg = picture.AddComponent(new Sprite { Size = new Vector2(FloorTemplate.Width, 150), Depth = 5 });
         scaffold.buildImg.SetSprite(TowerArt.Atlas, TowerArt.Scaffold1);
         picture.SetActive(false);
-        var label = obj.AddChild("sliderTx");
-        label.LocalPosition = new Vector2(0, 45);
-        scaffold.sliderTx = label.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 8 });
-        scaffold.sliderTx.Effect = LabelEffect.Outline;
         return scaffold;
+    }
+
+    /// <summary>
+    /// The progress of the floor under construction rides with its crew, over the scaffold's top rail: the bar
+    /// with the workload done and needed on it, the percentage beside it. The crew's panel cuts them at the tower
+    /// view's window and hides them with the crew; they show only while a floor is being built.
+    /// </summary>
+    public static void BuildProgress(GameObject crewLayer, Build scaffold, Main main)
+    {
+        ArgumentNullException.ThrowIfNull(crewLayer);
+        ArgumentNullException.ThrowIfNull(scaffold);
+        ArgumentNullException.ThrowIfNull(main);
+        var track = Picture(crewLayer, "WorkloadSlider", SpriteNames.ProgressTrack, -40, ProgressY, 300, 30, depth: 24, sliced: true);
+        var fill = Picture(track.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 300, 30, depth: 25, sliced: true);
+        var bar = track.GameObject.AddComponent<ProgressBar>();
+        bar.Foreground = fill;
+        scaffold.workloadSlider = bar;
+        scaffold.sliderTx = ProgressText(track.GameObject, "sliderTx", 0);
+        main.constructioinPTx = ProgressText(track.GameObject, MainSceneNames.ConstructionProgress, 225);
+        track.GameObject.SetActive(false);
     }
 
     public static void Build(MainSceneParts parts)
@@ -66,6 +87,17 @@ public static class SiteWidgets
         Picture(label.GameObject, "Icon", SuperWorkerGifts.Icon[MechanicKind], -95, 0, 44, 48, depth: 2);
         label.GameObject.SetActive(false);
         crew.mechanicRemainTimeTx = label;
+    }
+
+    // One line whatever the numbers: the label takes the width of its text.
+    private static Label ProgressText(GameObject bar, string name, float x)
+    {
+        var label = Caption(bar, name, "", FontSizes.Small, x, 1, 150, 30, UIColor.White, depth: 26);
+        label.Overflow = LabelOverflow.ResizeFreely;
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = HudOutline;
+        label.EffectDistance = 1.5f;
+        return label;
     }
 
     private static void BuildWindows(Scene scene, BuildHandler builder, WorkerHandler crew)

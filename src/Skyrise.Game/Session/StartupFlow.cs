@@ -54,6 +54,7 @@ internal sealed class StartupFlow(SaveLoad owner)
         owner.StartAdIni();
         owner.premiumHandler.StartRemainSkill();
         owner.main.Main_Ini();
+        owner.dynamicScroll.GoBottomBt();
         owner.inAppHandler.InApp_Ini();
         owner.dayQuest.Text_Buttons();
         owner.mail.NewIcon_Mail(0);

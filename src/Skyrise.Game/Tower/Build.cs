@@ -87,6 +87,8 @@ public sealed class Build : Component
 
         if (total > current)
         {
+            // The wallet's start-up hides the percentage; a floor resumed before it shows it again on its next step.
+            main.constructioinPTx?.GameObject.SetActive(true);
             if (buildImg != null)
             {
                 buildImg.SpriteName = ratio < 0.3f ? TowerArt.Scaffold1 : ratio < 0.6f ? TowerArt.Scaffold2 : TowerArt.Scaffold3;

@@ -29,6 +29,7 @@ public sealed class DynamicScroll : Component
 
     private readonly TowerRows rows;
     private readonly TowerRowPool pool;
+    private readonly TowerScrollRange range;
     private readonly TowerScaffold site;
     private readonly TowerJumps jumps;
     private readonly TowerPeople people;
@@ -58,6 +59,9 @@ public sealed class DynamicScroll : Component
     /// <summary>Row index at the view centre.</summary>
     public int currentIndex;
 
+    // The window showed the top of the tower when the view last moved or was filled.
+    private bool atTop;
+
     /// <summary>The heavy equipment subtracts this from its heights; it stays 0.</summary>
     public float scaleHeight;
 
@@ -65,6 +69,7 @@ public sealed class DynamicScroll : Component
     {
         rows = new TowerRows(() => buildHandler.floor, () => buildHandler.screenNum);
         pool = new TowerRowPool(this, rows);
+        range = new TowerScrollRange(rows, pool);
         site = new TowerScaffold(this, pool);
         jumps = new TowerJumps(this, rows, pool);
         people = new TowerPeople(this, pool);
@@ -113,6 +118,8 @@ public sealed class DynamicScroll : Component
         pool.Panel = panel;
         pool.ScrollView = scrollView;
         pool.Grid = grid;
+        scrollView.Range = range;
+        scrollView.Moved += OnMoved;
         pictureNames = new FloorPictureNames(buildingManager);
         scaleHeight = 0;
         marker.HoldOff.Clear();
@@ -121,7 +128,12 @@ public sealed class DynamicScroll : Component
 
     public void AddList(DynamicScrollItem row) => pool.Items.Add(row);
     public void Sorting() => pool.Sorting();
-    public void SetList() => pool.SetList();
+    public void SetList()
+    {
+        pool.SetList();
+        atTop = range.IsAtTop();
+    }
+
     public void CreateHead() => pool.CreateHead();
     public void CreateTail() => pool.CreateTail();
     public void Display_ItemPool(int index) => pool.Display_ItemPool(index);
@@ -152,7 +164,21 @@ public sealed class DynamicScroll : Component
     public void ConstPosition(int index) => site.ConstPosition(index);
     public void ClipCrew() => site.ClipCrew();
     public void ParkScaffold() => site.ParkScaffold();
-    public void ConstructDisplay() => site.ConstructDisplay();
+
+    /// <summary>
+    /// The construction display. A player watching the top of the tower keeps watching it: when the tower has
+    /// grown above the window, the view follows the scaffold up as far as the range allows.
+    /// </summary>
+    public void ConstructDisplay()
+    {
+        var follow = atTop;
+        site.ConstructDisplay();
+        if (follow && !range.IsAtTop())
+        {
+            pool.ScrollView.CenterOn(site.build.GameObject);
+        }
+    }
+
     public void WorkerPosition() => site.WorkerPosition();
     public void WorkerPanelDepth(DynamicScrollItem row) => site.WorkerPanelDepth(row);
     public void CallSigns() => site.CallSigns();
@@ -262,6 +288,14 @@ public sealed class DynamicScroll : Component
 
     protected override void Start() => rows.TopFloor = rows.BottomFloor + 19;
 
+    // The crew, its bubbles and pops ride on the scaffold, which stands on the top floor in every frame the
+    // floors move, not only in the next fixed step.
+    private void OnMoved()
+    {
+        site.ConstPosition(TowerRows.RowOf(rows.Floor));
+        atTop = range.IsAtTop();
+    }
+
     protected override void Update(float dt)
     {
         shopClock.Tick(dt);
@@ -275,8 +309,8 @@ public sealed class DynamicScroll : Component
             return;
         }
 
-        jumps.CentringStep();
         pool.Recycle(pool.Panel.GameObject.LocalPosition.Y);
+        jumps.CentringStep();
         site.ConstPosition(TowerRows.RowOf(rows.Floor));
         CheckCurrentIndex();
         marker.ComapareCurrentIndex();

@@ -133,11 +133,22 @@ public sealed class TowerJumps
         {
             centring = null;
             shopEnd = true;
+            pool.ScrollView.RestrictWithinBounds(false);
             return;
         }
 
-        pool.ScrollView.Momentum = Vector2.Zero;
-        pool.ScrollView.MoveRelative(new Vector2(0, dy));
+        var scroll = pool.ScrollView;
+        scroll.Momentum = Vector2.Zero;
+        scroll.MoveRelative(new Vector2(0, dy));
+
+        // A floor near an end of the tower is brought as near the middle as the view's range allows.
+        var back = scroll.ConstraintOffset().Y;
+        if (back != 0 && MathF.Sign(back) != MathF.Sign(dy))
+        {
+            scroll.MoveRelative(new Vector2(0, back));
+            centring = null;
+            shopEnd = true;
+        }
     }
 
     // Near floors scroll; far ones rebuild the rows around the target first.
@@ -165,6 +176,7 @@ public sealed class TowerJumps
         centring = pool.ItemAt(t);
     }
 
-    // How far above the middle of the view the item stands.
-    private float OffCentre(FloorItem item) => item.GameObject.WorldPosition.Y - pool.Panel.WorldClipRect.Center.Y;
+    // How far above the middle of the screen the item stands. With floor 2 there, the ground rests on the
+    // screen's bottom edge.
+    private static float OffCentre(FloorItem item) => item.GameObject.WorldPosition.Y;
 }

@@ -94,6 +94,28 @@ public sealed class HitTestingTests
         Assert.False(row(3).IsPressed);
     }
 
+    [Theory]
+    [InlineData(false, -150f)] // at rest, even out of bounds: a tap on a row moves nothing
+    [InlineData(true, 0f)]     // a tap that catches the list while it springs lets it settle within bounds
+    public void ATapMovesAListOnlyWhenItCaughtItMoving(bool springing, float restY)
+    {
+        var (view, row) = ScrollViewFixture.List(ui, rows: 2);
+        Bind(row(0));
+        var panelY = view.GameObject.LocalPosition.Y;
+        view.MoveRelative(new Vector2(0, -150));
+        if (springing)
+        {
+            view.RestrictWithinBounds(false);
+            ui.Scene.RunUpdate(1f / 60f);
+        }
+
+        Tap(row(0).GameObject.WorldPosition);
+        ui.Run(2f);
+
+        Assert.Equal(["row0"], clicks);
+        Assert.Equal(restY, view.GameObject.LocalPosition.Y - panelY, 1);
+    }
+
     private void Bind(Button button) => button.Clicked += () => clicks.Add(button.Name);
 
     private void Tap(Vector2 point)

@@ -10,15 +10,16 @@ namespace Skyrise.Game.Tests.Tower;
 
 /// <summary>
 /// The main scene, headless and offline, with start-up left to the test: the building is set up by hand and
-/// initialised through <see cref="MainSceneParts.StartUp"/>. The tower view clips to the whole screen.
+/// initialised through <see cref="MainSceneParts.StartUp"/>. The tower view clips to the whole screen unless
+/// the scene is asked for the game's own window below the head-up display.
 /// </summary>
 internal abstract class BuildingScene
 {
-    protected BuildingScene(MemoryPreferenceStore prefs, int seed)
+    protected BuildingScene(MemoryPreferenceStore prefs, int seed, bool fillsScreen = true)
     {
         Prefs = prefs;
         var services = OfflineServices.Create(Prefs, new GameSettings { Seed = seed, StoreLink = StoreLink });
-        var options = new MainSceneOptions { StartsUp = false, TowerViewFillsScreen = true, Links = Links };
+        var options = new MainSceneOptions { StartsUp = false, TowerViewFillsScreen = fillsScreen, Links = Links };
         Parts = MainScene.Load(Host.Engine, services, options);
     }
 

@@ -38,6 +38,55 @@ public sealed class ConstructionViewTests
     }
 
     [Fact]
+    public void TheProgressShowsOnTheSiteOnlyWhileAFloorIsBeingBuilt()
+    {
+        var s = new TowerScene().Tower(3, 3).StartUp();
+        var bar = s.Scaffold.workloadSlider!;
+        Assert.False(Shown(s));
+
+        s.Builder.StartBuild();
+        s.Builder.build_CurrentWorkload = s.Builder.build_TotalWorkload / 4;
+        s.Scaffold.Comparison();
+        s.Tick();
+        Assert.True(Shown(s));
+        Assert.Equal(0.25f, bar.Value, 3);
+        Assert.Equal("( 25.0% )", s.Main.constructioinPTx!.Text);
+
+        s.Builder.build_CurrentWorkload = s.Builder.build_TotalWorkload;
+        s.Scaffold.Comparison();
+        s.Tick();
+        Assert.False(Shown(s));
+
+        s.Tenants.RentBtFunction();
+        s.Tick();
+        Assert.False(Shown(s));
+    }
+
+    [Theory]
+    [InlineData(24, 396)]
+    [InlineData(19.5e12, 45.3e12)]
+    [InlineData(8.8e300, 9.9e300)]
+    public void TheWorkloadTextStaysOnOneLineOverTheBar(double current, double total)
+    {
+        var s = new TowerScene().Tower(3, 3).StartUp();
+        s.Builder.StartBuild();
+        s.Builder.build_TotalWorkload = total;
+        s.Builder.build_CurrentWorkload = current;
+        s.Scaffold.Comparison();
+        s.Tick();
+
+        var bar = s.Scaffold.workloadSlider!.Foreground!.WorldRect;
+        foreach (var label in new[] { s.Scaffold.sliderTx!, s.Main.constructioinPTx! })
+        {
+            Assert.Equal(1, label.LineCount);
+            Assert.Equal(1, label.PrintScale);
+        }
+
+        var text = s.Scaffold.sliderTx!;
+        Assert.True(text.PrintedSize.X <= bar.Width, $"'{text.Text}' is {text.PrintedSize.X} wide on a bar of {bar.Width}");
+    }
+
+    [Fact]
     public void TheCrewIsCutAtTheTowerViewsWindowWhereverTheFloorsScroll()
     {
         var s = new TowerScene().Tower(30, 30).StartUp();
@@ -59,4 +108,9 @@ public sealed class ConstructionViewTests
             Assert.True(Vector2.Distance(window.Size, cut.Size) < 0.5f, $"{window} vs {cut}");
         }
     }
+
+    private static bool Shown(TowerScene s) =>
+        s.Scaffold.workloadSlider!.GameObject.ActiveInHierarchy
+        || s.Scaffold.sliderTx!.GameObject.ActiveInHierarchy
+        || s.Main.constructioinPTx!.GameObject.ActiveInHierarchy;
 }

@@ -11,7 +11,7 @@ namespace Skyrise.Game.Tests.TowerView;
 /// The tower view of the main scene. The building is set up in fields before <see cref="StartUp"/>, which
 /// initialises it as start-up does.
 /// </summary>
-internal sealed class TowerScene(int seed = 7) : BuildingScene(new MemoryPreferenceStore(), seed)
+internal sealed class TowerScene(int seed = 7, bool fillsScreen = true) : BuildingScene(new MemoryPreferenceStore(), seed, fillsScreen)
 {
     public const float Step = 0.02f;
 

@@ -1,0 +1,131 @@
+using System.Text.Json;
+using Skyrise.Engine.Platform;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>The tower view in the real program (under Xvfb), moved as a player moves it.</summary>
+public sealed class TowerViewWindowTests : IDisposable
+{
+    private const string WorkloadText = "ScreenScroll/Build/WorkerPosition/WorkloadSlider/sliderTx";
+    private const string Percentage = "ScreenScroll/Build/WorkerPosition/WorkloadSlider/ConstructionProgress";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-tower-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void ATapOnTheFirstFloorLeavesTheGroundWhereItWas()
+    {
+        var run = Play("""
+            wait 1
+            click StoryPanel/StartButton
+            wait 2
+            dump before.json
+            click ScreenScroll/Tower/Grid/0/1/FloorBt
+            wait 2
+            dump after.json
+            shot after.png
+            quit
+            """);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+        var before = Read("before.json");
+        var after = Read("after.json");
+        const string floorButton = "ScreenScroll/Tower/Grid/0/1/FloorBt";
+        Assert.Equal(before[floorButton].Rect, after[floorButton].Rect);
+        AssertGroundAtTheBottom("after.png");
+    }
+
+    [Fact]
+    public void ThirtyFloorsOpenOnTheGroundAndAtTheTopTheSiteAndItsProgressStayBelowTheHud()
+    {
+        Seed(floors: 30);
+        var run = Play("""
+            wait 2
+            dump start.json
+            shot start.png
+            drag ScreenScroll/Tower 0 -3000
+            wait 1
+            drag ScreenScroll/Tower 0 -3000
+            wait 1
+            drag ScreenScroll/Tower 0 -3000
+            wait 1
+            drag ScreenScroll/Tower 0 -3000
+            wait 3
+            dump top.json
+            drag ScreenScroll/Tower 0 150
+            dump dragged.json
+            quit
+            """);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+        Assert.Contains("ScreenScroll/Tower/Grid/0/1/GroundSignParent/GroundSign", Read("start.json").Keys);
+        AssertGroundAtTheBottom("start.png");
+
+        // At the top, every control and text of the site sits wholly below the head-up display's information row.
+        var top = Read("top.json");
+        var hudBottom = new[] { "FloorLabel", "IncomeLabel", "PopulationLabel" }.Min(n => top["MainPanel/" + n].Rect[1]);
+        var site = top.Where(e => e.Key.StartsWith("ScreenScroll/Build/", StringComparison.Ordinal)).ToList();
+        Assert.Contains(site, e => e.Key == WorkloadText);
+        Assert.All(site, e => Assert.True(e.Value.Rect[1] + e.Value.Rect[3] <= hudBottom, $"{e.Key} reaches {e.Value.Rect[1] + e.Value.Rect[3]}, the HUD starts at {hudBottom}"));
+        Assert.Matches(@"^\( \d+\.\d% \)$", top[Percentage].Text);
+
+        // Through a drag, the texts keep their place over the top floor.
+        var dragged = Read("dragged.json");
+        var (topFloor, draggedFloor) = (FloorPlate(top, "30F"), FloorPlate(dragged, "30F"));
+        Assert.True(draggedFloor - topFloor > 75, $"the drag moved the floors from {topFloor} to {draggedFloor}");
+        foreach (var text in new[] { WorkloadText, Percentage })
+        {
+            Assert.Equal(top[text].Rect[1] - topFloor, dragged[text].Rect[1] - draggedFloor, 1);
+        }
+    }
+
+    private ProgramRun Play(string script)
+    {
+        File.WriteAllText(Path.Combine(folder, "play.txt"), script);
+        return ProgramRun.Start(folder, ["--window", "540x960", "--seed", "3", "--script", "play.txt", "--data-dir", Path.Combine(folder, "data")]);
+    }
+
+    // A finished tower under construction of one more floor, every floor let, past the tutorial.
+    private void Seed(int floors)
+    {
+        using var prefs = new FilePreferenceStore(Path.Combine(folder, "data"));
+        prefs.SetInt("firstGame", 1);
+        prefs.SetInt("tutorial", 1);
+        prefs.SetInt("floor", floors);
+        prefs.SetInt("score", floors);
+        prefs.SetInt("rentedFloor", floors);
+        prefs.SetInt("isWorking", 1);
+        prefs.SetInt("basicWorkerCount", 4);
+        prefs.SetString("gold", "2.5E+12");
+        prefs.Save();
+    }
+
+    // The bottom of the window, between the corner buttons, is the ground's dirt, not the pale sky.
+    private void AssertGroundAtTheBottom(string shot)
+    {
+        var png = Png.Load(Path.Combine(folder, shot));
+        var (left, top, width, height) = (png.Width * 3 / 10, png.Height * 96 / 100, png.Width * 4 / 10, png.Height * 4 / 100);
+        var sky = png.Count(left, top, width, height, p => p.B > p.R + 20);
+        var dirt = png.Count(left, top, width, height, p => p.R > p.B + 20);
+        Assert.True(sky == 0 && dirt > width * height * 9 / 10, $"{shot}: {sky} sky and {dirt} dirt pixels of {width * height} at the bottom");
+    }
+
+    private static float FloorPlate(Dictionary<string, Entry> dump, string text) =>
+        dump.Single(e => e.Key.StartsWith("ScreenScroll/Tower/", StringComparison.Ordinal) && e.Value.Text == text).Value.Rect[1];
+
+    private Dictionary<string, Entry> Read(string name)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
+        var entries = new Dictionary<string, Entry>();
+        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
+        {
+            var rect = item.TryGetProperty("rect", out var r) ? r.EnumerateArray().Select(v => v.GetSingle()).ToArray() : [];
+            entries[item.GetProperty("path").GetString()!] = new Entry(item.GetProperty("text").GetString() ?? "", rect);
+        }
+
+        return entries;
+    }
+
+    private sealed record Entry(string Text, float[] Rect);
+}
