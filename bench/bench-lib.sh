@@ -41,9 +41,12 @@ bench_run() {
   read -r -a bench_args <<<"$(bench_args_of "$name")"
   run=(dotnet run --no-build -c Release --project "$work/bench/Skyrise.Bench" --
        "${bench_args[@]}" --artifacts "$out")
-  # The drawing benchmarks open a window; without a display they get a virtual one.
-  if [ "$name" = tall-tower ] && [ -z "${DISPLAY:-}" ]; then
-    run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
+  # The drawing benchmarks open a window; without a display they get a virtual one. They count their quads
+  # instead of drawing them, so software GL needs no threads of its own, and without them its teardown at the
+  # process's end cannot hang (with them it sometimes waits for a thread forever once the figures are in).
+  if [ "$name" = tall-tower ]; then
+    [ -n "${DISPLAY:-}" ] || run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
+    run=(env LP_NUM_THREADS=0 "${run[@]}")
   fi
   mkdir -p "$(dirname "$out")"
   # The machine's load as the benchmark starts, to judge how noisy its figures are.

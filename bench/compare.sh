@@ -3,8 +3,9 @@
 # ROUNDS times for each, interleaved (old, new, old, new, ...), so that whatever else the machine is doing
 # weighs on both alike.
 #   bench/compare.sh OLD NEW ROUNDS [NAME...]  names as for run-baseline.sh (default: all)
-# Results go to artifacts/bench/compare-<old>-<new>/<name>/<commit>-<round>/ with each run's log beside it;
-# bench/summary.py over that folder gives the mean of the rounds' means, their spread and the allocations.
+# Results go to artifacts/bench/compare-<old>-<new>/<name>/<commit>-<round>/ with each run's log beside it; a
+# second call adds its rounds to those already there. bench/summary.py over that folder gives the mean of the
+# rounds' means, their spread and the allocations.
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/.." && pwd)"
 . "$repo/bench/bench-lib.sh"
@@ -31,7 +32,12 @@ for commit in "$old" "$new"; do
 done
 
 for name in "${names[@]}"; do
-  for round in $(seq 1 "$rounds"); do
+  # Rounds already there from an earlier call are kept: the new ones are numbered after them.
+  first=1
+  while [ -e "$out/$name/${old:0:10}-$first" ] || [ -e "$out/$name/${new:0:10}-$first" ]; do
+    first=$((first + 1))
+  done
+  for round in $(seq "$first" $((first + rounds - 1))); do
     for commit in "$old" "$new"; do
       bench_run "$work/${commit:0:10}" "$name" "$out/$name/${commit:0:10}-$round"
     done
