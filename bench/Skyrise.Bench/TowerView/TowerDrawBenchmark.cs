@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Skyrise.Bench.Desktop;
 using Skyrise.Desktop.Display;
@@ -19,13 +20,15 @@ public class TowerDrawBenchmark
     private BenchGraphics graphics = null!;
     private FrameRenderer renderer = null!;
     private TallTower tower = null!;
+    private CountingSink sink = null!;
     private Letterbox box;
 
     [GlobalSetup]
     public void Setup()
     {
         graphics = new BenchGraphics();
-        renderer = new FrameRenderer(new CountingSink(graphics.Device), graphics.Textures, graphics.Fonts);
+        sink = new CountingSink(graphics.Device);
+        renderer = new FrameRenderer(sink, graphics.Textures, graphics.Fonts);
         box = new Letterbox(720, 1280);
         tower = new TallTower(graphics.Services);
 
@@ -35,6 +38,18 @@ public class TowerDrawBenchmark
             tower.Update();
             renderer.Draw(tower.Scene, box);
         }
+
+        // What one frame draws, so two builds of the scene are compared by their work as well as their time.
+        const int Counted = 1000;
+        var (quads, batches) = (sink.Quads, sink.Batches);
+        for (var i = 0; i < Counted; i++)
+        {
+            tower.Update();
+            renderer.Draw(tower.Scene, box);
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// {(sink.Quads - quads) / (double)Counted:F0} quads in {(sink.Batches - batches) / (double)Counted:F0} batches per frame, {tower.Scene.ComponentCount} components"));
     }
 
     [GlobalCleanup]
