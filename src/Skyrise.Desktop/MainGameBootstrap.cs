@@ -72,7 +72,7 @@ internal sealed class MainGameBootstrap : IDisposable
         var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
         var transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts, effective.RequestKey, log);
-        signIn = new ServerAccountSignIn(transport, addresses.Main, () => LocalAccount.Get(Preferences));
+        signIn = new ServerAccountSignIn(transport, addresses.Main, new LocalAccount(dataFolder, Preferences, log));
         var services = new GameServices
         {
             Preferences = Preferences,
@@ -81,6 +81,7 @@ internal sealed class MainGameBootstrap : IDisposable
             Addresses = addresses,
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
+            StoreLoss = new StoreLoss(Preferences.WasUnreadable),
         };
         MainScene.Register(engine, services);
         if (damagedDatabase != null)

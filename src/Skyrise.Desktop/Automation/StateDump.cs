@@ -52,7 +52,8 @@ internal static class StateDump
 
         if (obj.GetComponent<TextInput>() is { IsShown: true } input)
         {
-            WriteEntry(json, obj.Path, "input", input.Value, input.IsEnabled);
+            // A password field dumps its stars, never what was typed.
+            WriteEntry(json, obj.Path, "input", input.Masked ? input.DisplayedText : input.Value, input.IsEnabled);
         }
         else if (obj.GetComponent<Button>() is { IsShown: true } button)
         {

@@ -5,7 +5,8 @@ namespace Skyrise.Game.Core;
 
 /// <summary>
 /// Whose game this is: the user id taken from the first signed-in account, the signed-in check before a manual
-/// save or load, and the windows that say a different account cannot save over or load into this game.
+/// save or load, the wait for a sign-in, and the windows that say a different account cannot save over or load
+/// into this game.
 /// </summary>
 internal sealed class AccountPrompts(SaveLoad owner)
 {
@@ -27,14 +28,6 @@ internal sealed class AccountPrompts(SaveLoad owner)
             V.Uid.Write(p, owner.uid);
             V.FirstUid.Write(p, 1);
         }
-    }
-
-    /// <summary>Signs in, and takes the account as the user id when none was taken.</summary>
-    public void SignInForId()
-    {
-        owner.successLogin = false;
-        owner.logonManager.LogIn();
-        WaitForSignIn(FirstUID);
     }
 
     /// <summary>The signed-in check of a manual save (1) or load (2), which leads to the request.</summary>
@@ -90,12 +83,30 @@ internal sealed class AccountPrompts(SaveLoad owner)
         owner.cannotLoadPopupObj?.SetActive(true);
     }
 
+    /// <summary>The account window closed: a save or load waiting for a sign-in that did not come is given up.</summary>
+    public void EndWait()
+    {
+        if (!owner.successLogin)
+        {
+            owner.StopRoutine(ref signInWait);
+        }
+    }
+
+    /// <summary>Signs in again, then opens the ranking once the signed-in account owns the game.</summary>
+    public void RankingReLogin(Action openRanking)
+    {
+        owner.successLogin_Ranking = false;
+        SignInAgain();
+        WaitForSignIn(() => owner.successLogin_Ranking, openRanking);
+    }
+
+    // The kept account signs in by itself, or the account window asks the player. One wait at a time: another
+    // press replaces the waiting one, and the save or load runs once, when the signed-in account owns the game.
     private void SignInAgain(int saveOrLoad)
     {
         owner.successLogin = false;
-        owner.logonManager.LogOut();
-        owner.logonManager.LogIn();
-        WaitForSignIn(() =>
+        SignInAgain();
+        WaitForSignIn(() => owner.successLogin, () =>
         {
             if (saveOrLoad == 1)
             {
@@ -108,15 +119,28 @@ internal sealed class AccountPrompts(SaveLoad owner)
         });
     }
 
-    private void WaitForSignIn(Action then)
+    private void SignInAgain()
     {
-        owner.StopRoutine(signInWait);
-        signInWait = owner.StartRoutine(Waiting(then));
+        var logon = owner.logonManager;
+        if (!logon.SignsInByItself)
+        {
+            owner.OpenAccountWindow();
+            return;
+        }
+
+        logon.LogOut();
+        logon.LogIn();
     }
 
-    private IEnumerator<Wait> Waiting(Action then)
+    private void WaitForSignIn(Func<bool> signedIn, Action then)
     {
-        while (!owner.successLogin)
+        owner.StopRoutine(signInWait);
+        signInWait = owner.StartRoutine(Waiting(signedIn, then));
+    }
+
+    private IEnumerator<Wait> Waiting(Func<bool> signedIn, Action then)
+    {
+        while (!signedIn() || !owner.IsSignedInAsPlayer())
         {
             yield return Wait.Seconds(1);
         }

@@ -15,7 +15,10 @@ public sealed class GameServices
 
     public required SoServerAddresses Addresses { get; init; }
 
-    public required IGameSignIn SignIn { get; init; }
+    public required IAccountSignIn SignIn { get; init; }
 
     public required IApplicationQuit ApplicationQuit { get; init; }
+
+    /// <summary>Whether the local store could not be read when this run opened it.</summary>
+    public StoreLoss StoreLoss { get; init; } = new(false);
 }

@@ -43,6 +43,7 @@ public sealed class mm : Component
 
     public const string SaveSuccessText = "저장 성공!";
     public const string LoadSuccessText = "불러오기 성공!";
+    public const string SaveRefusedText = "저장하지 못했습니다.\n잠시 후 다시 시도해 주세요.";
 
     // A manual load shows its confirmation this long before the save replaces the local state.
     private const double LoadApplyDelay = 0.5;
@@ -98,6 +99,12 @@ public sealed class mm : Component
     public void StartSendData() => StartSave(signedInUid: null);
 
     public void StartReceiveData() => StartLoad(signedInUid: null);
+
+    /// <summary>
+    /// Asks whether the server holds a save for <paramref name="uid"/>, the account just signed in; the answer
+    /// goes to <paramref name="answered"/>. A refusal or a failed request answers nothing.
+    /// </summary>
+    public void StartAccountCheck(string uid, Action<bool> answered) => StartRoutine(AccountCheck(uid, answered));
 
     /// <summary>Asks the server for the player's day-quest state; a usable reply replaces the stored one.</summary>
     public void StartLoadQuestData() => StartRoutine(LoadQuest(signedInUid: null));
@@ -173,6 +180,14 @@ public sealed class mm : Component
         confirmSaveLoadObj?.SetActive(true);
     }
 
+    /// <summary>A manual save the server turned away says so, instead of passing for a success.</summary>
+    public void OpenSaveRefused()
+    {
+        saveLoadExplainText = SaveRefusedText;
+        mmsl = MmslNone;
+        confirmSaveLoadObj?.SetActive(true);
+    }
+
     public void CloseConfirmSaveLoadObj() => confirmSaveLoadObj?.SetActive(false);
 
     public void OpenGoToFirstGameObj() => gotoFirstGameIniObj?.SetActive(true);
@@ -183,6 +198,9 @@ public sealed class mm : Component
         gotoFirstGameIniObj?.SetActive(false);
         Link()?.GoToFirstGameIni();
     }
+
+    /// <summary>The new-game window's cancel button: the local game stays as it is.</summary>
+    public void CancelGoToFirstGameObj() => gotoFirstGameIniObj?.SetActive(false);
 
     private IEnumerator<Wait> ServerTime(int callNum)
     {
@@ -279,14 +297,23 @@ public sealed class mm : Component
             yield break;
         }
 
-        // A save the server refused (not signed in, another account) is not confirmed as a success.
+        // A save the server refused (not signed in, another account) is not confirmed as a success; a manual
+        // one says it failed unless it goes out again after a sign-in.
         if (reply.result == SoResultCode.NotSignedIn)
         {
             RefusedForSession(Refused.Save, signedInUid != null);
+            if (signedInUid != null && IsManualSavePending)
+            {
+                OpenSaveRefused();
+            }
         }
         else if (reply.result != SoResultCode.OK)
         {
             LogRefusal(SaveGameDataPath, reply.result ?? "");
+            if (IsManualSavePending)
+            {
+                OpenSaveRefused();
+            }
         }
         else if (isConnect && IsManualSavePending)
         {
@@ -349,6 +376,27 @@ public sealed class mm : Component
         if (rows[0] is { } saved)
         {
             link.LoadData(saved);
+        }
+    }
+
+    private IEnumerator<Wait> AccountCheck(string uid, Action<bool> answered)
+    {
+        var sender = new SoUtil(Addresses.Main, this);
+        var send = sender.Send(LoadGameDataPath, new SoData { uid = uid });
+        while (send.MoveNext())
+        {
+            yield return send.Current;
+        }
+
+        if (sender.Refusal() is { } refused)
+        {
+            LogRefusal(LoadGameDataPath, refused);
+            yield break;
+        }
+
+        if (sender.GetObject<SoDataUserDataList>()?.result is { } rows)
+        {
+            answered(rows.Count > 0);
         }
     }
 

@@ -54,7 +54,7 @@ public sealed class MainSceneParts
         Ads = Add<AdManager>(MainSceneNames.AdManager);
         Client = scene.CreateObject(MainSceneNames.Client).AddComponent(new mm(services.Transport, services.Addresses));
         Logon = scene.CreateObject(MainSceneNames.LogonManager)
-            .AddComponent(new LogonManager(services.SignIn, Preferences));
+            .AddComponent(new LogonManager(services.SignIn));
         StartUp = new StartUpSequence(Medals, Main, Crew, Tenants, Builder, Achievements, DayQuest, Crane, Premium);
 
         ConnectGameState(services);
@@ -67,6 +67,7 @@ public sealed class MainSceneParts
         Animals = TowerViewWidgets.Build(this);
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
+        AccountWindows.Build(this);
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;
@@ -143,7 +144,7 @@ public sealed class MainSceneParts
     private void ConnectGameState(GameServices services)
     {
         GameManager.Connect(Preferences);
-        SaveLoad.Connect(Preferences, services.Settings.OfflineCapHours);
+        SaveLoad.Connect(Preferences, services.Settings.OfflineCapHours, services.StoreLoss);
         Main.Connect(Preferences, services.ApplicationQuit);
         Main.saveLoad = SaveLoad;
         SaveLoad.main = Main;
@@ -179,6 +180,11 @@ public sealed class MainSceneParts
         Tutorial.Connect(Preferences);
         Client.saveload = SaveLoad;
         Logon.saveload = SaveLoad;
+
+        // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
+        // competition openers take the signed-in account as the user id when none was taken.
+        Shop.signedInCheck = Crane.signedInCheck = SaveLoad.CheckSignedIn;
+        Mail.signedInCheck = DayQuest.signedInCheck = SaveLoad.CheckSignedInTakingId;
     }
 
     // The construction, the tenants, the crew and the crane, and the tower view they all draw on.

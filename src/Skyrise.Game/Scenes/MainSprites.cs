@@ -24,4 +24,11 @@ public static class MainSprites
     public const string TowerFloor = "tower_floor";
     public const string TowerRoof = "tower_roof";
     public const string Cloud = "cloud";
+    public const string AccountBadge = "account_badge";
+    public const string IconMail = "icon_mail";
+    public const string IconLock = "icon_lock";
+    public const string PromptCloud = "prompt_cloud";
+    public const string ButtonBlue = "button_blue";
+    public const string ButtonBluePressed = "button_blue_pressed";
+    public const string InputBox = SpriteNames.InputBox;
 }

@@ -148,7 +148,7 @@ public sealed class RefusedSessionTests
     {
         scene.Preferences.SetString("uid", "player@example.com");
         var obj = new GameObject("LogonManagerObj");
-        obj.AddComponent(new LogonManager(signIn, scene.Preferences)).saveload = scene.SaveLoad;
+        obj.AddComponent(new LogonManager(signIn)).saveload = scene.SaveLoad;
         scene.Host.Engine.Scenes.Active!.AddRoot(obj);
     }
 }
