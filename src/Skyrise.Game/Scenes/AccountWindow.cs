@@ -39,9 +39,11 @@ public sealed class AccountWindow : Component
 
     public void CloseBt() => saveLoad.CloseAccountWindow();
 
+    // Each opening starts with empty fields: the status line says who is signed in.
     protected override void OnEnable()
     {
         message.Text = "";
+        email.Value = "";
         password.Value = "";
         ShowStatus();
     }
