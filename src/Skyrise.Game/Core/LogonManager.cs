@@ -64,9 +64,9 @@ public sealed class LogonManager : Component
     public string Status => AccountTexts.Status(signIn);
 
     /// <summary>
-    /// The server refused the session: the first-run account signs out and in again; the own account's token
-    /// is forgotten, and the player signs in again in the account window. Without a session a sign-in is under
-    /// way or failed, and the next one that succeeds serves.
+    /// The server refused the session: signs out and in again when the sign-in holds one (it expired, or the
+    /// request went out before it). Without one a sign-in is under way or failed, and the next one that
+    /// succeeds serves.
     /// </summary>
     public void SessionRefused()
     {
@@ -75,17 +75,25 @@ public sealed class LogonManager : Component
             return;
         }
 
-        if (signIn.Kept == AccountKind.Own)
-        {
-            Log.Info("The server no longer takes the session; the account window signs in again.");
-            signIn.ForgetSession();
-            email = "";
-            return;
-        }
-
         Log.Info("The server no longer takes the session; signing in again.");
         LogOut();
         LogIn();
+    }
+
+    /// <summary>
+    /// The server refused the session even after signing in again: the own account's kept token is no longer
+    /// good, so it is forgotten and the player signs in again in the account window.
+    /// </summary>
+    public void SessionNotTaken()
+    {
+        if (signIn.Kept != AccountKind.Own)
+        {
+            return;
+        }
+
+        Log.Info("The server does not take the kept session; the account window signs in again.");
+        signIn.ForgetSession();
+        email = "";
     }
 
     public bool IsLogIn() => signIn.IsAuthenticated;

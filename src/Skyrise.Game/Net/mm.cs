@@ -449,14 +449,15 @@ public sealed class mm : Component
     // signing in.
     private void RefusedForSession(Refused request, bool afterSignIn)
     {
+        var logon = GameObject.Scene?.FindComponent<LogonManager>();
         if (afterSignIn)
         {
             Log.Warning("The server refused a request again after signing in; it is not sent once more.");
+            logon?.SessionNotTaken();
             return;
         }
 
         refusedUntilSignIn |= request;
-        var logon = GameObject.Scene?.FindComponent<LogonManager>();
         if (logon == null)
         {
             Log.Warning("No LogonManager in the scene; the refused request waits for a sign-in.");

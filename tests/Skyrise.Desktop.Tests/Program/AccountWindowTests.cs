@@ -55,6 +55,7 @@ public sealed class AccountWindowTests : IDisposable
             quit
             """);
         Run("second-again", server, "wait 2\nclick MainPanel/AccountButton\nwait 0.5\ndump again.json\nquit", "second");
+        Run("first-again", server, "wait 3\nclick MainPanel/AccountButton\nwait 0.5\ndump own.json\nquit", "first");
 
         var kept = Read("kept.json");
         Assert.Equal("현재 게임을 이 계정에 저장했습니다.", kept.Texts["AccountKeptPopup/Message"]);
@@ -75,6 +76,7 @@ public sealed class AccountWindowTests : IDisposable
         Assert.False(window.Texts.ContainsKey("GoLogonLoginPopup/Message"));
         Assert.Equal("계정", window.Texts["AccountWindow/TitleBar/Title"]);
         Assert.Equal("로그인되어 있지 않습니다.", Read("again.json").Texts["AccountWindow/Status"]);
+        Assert.Equal("로그인: " + Address, Read("own.json").Texts["AccountWindow/Status"]);
 
         // The install keeps the session, never the password; the password field dumps its stars.
         var account = File.ReadAllText(Path.Combine(folder, "first", "account.json"));
