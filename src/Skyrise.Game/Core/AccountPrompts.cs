@@ -12,7 +12,10 @@ internal sealed class AccountPrompts(SaveLoad owner)
 {
     private RoutineHandle? signInWait;
 
-    /// <summary>Takes the signed-in e-mail as the user id when none was taken yet; an id once taken stays.</summary>
+    /// <summary>
+    /// Takes the signed-in e-mail as the user id when none was taken yet, through the account check; an id once
+    /// taken stays.
+    /// </summary>
     public void FirstUID()
     {
         owner.email = owner.logonManager.email ?? "";
@@ -21,12 +24,11 @@ internal sealed class AccountPrompts(SaveLoad owner)
             return;
         }
 
+        // A new id goes through the account check, so a blank game never takes over an account with a save.
         var p = owner.Preferences;
         if (V.FirstUid.Read(p) == 0 || V.Uid.Read(p).Length == 0)
         {
-            owner.uid = owner.email;
-            V.Uid.Write(p, owner.uid);
-            V.FirstUid.Write(p, 1);
+            owner.TakeId(owner.email);
         }
     }
 
@@ -47,6 +49,14 @@ internal sealed class AccountPrompts(SaveLoad owner)
         }
 
         FirstUID();
+
+        // The server is still being asked about this account's save: the press waits for the answer.
+        if (owner.email != owner.uid && owner.IsCheckingAccount)
+        {
+            WaitForSignIn(static () => true, () => Repeat(saveOrLoad));
+            return;
+        }
+
         if (owner.email == owner.uid)
         {
             if (saveOrLoad == 1)
@@ -106,17 +116,19 @@ internal sealed class AccountPrompts(SaveLoad owner)
     {
         owner.successLogin = false;
         SignInAgain();
-        WaitForSignIn(() => owner.successLogin, () =>
+        WaitForSignIn(() => owner.successLogin, () => Repeat(saveOrLoad));
+    }
+
+    private void Repeat(int saveOrLoad)
+    {
+        if (saveOrLoad == 1)
         {
-            if (saveOrLoad == 1)
-            {
-                owner.mm?.OnClick_SaveData();
-            }
-            else
-            {
-                owner.mm?.OnClick_ReceiveData();
-            }
-        });
+            owner.mm?.OnClick_SaveData();
+        }
+        else
+        {
+            owner.mm?.OnClick_ReceiveData();
+        }
     }
 
     private void SignInAgain()

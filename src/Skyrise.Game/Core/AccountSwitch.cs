@@ -14,6 +14,12 @@ internal sealed class AccountSwitch(SaveLoad owner)
 {
     public const string KeptText = "현재 게임을 이 계정에 저장했습니다.";
 
+    // The account whose save the server is being asked about, so one question is asked at a time.
+    private string checking = "";
+
+    /// <summary>True while the server is being asked about the signed-in account's save.</summary>
+    public bool IsChecking => checking.Length > 0;
+
     public void SignedIn()
     {
         var email = owner.logonManager.email;
@@ -22,26 +28,56 @@ internal sealed class AccountSwitch(SaveLoad owner)
             return;
         }
 
-        var stored = V.Uid.Read(owner.Preferences);
-        if (stored == email)
+        if (V.Uid.Read(owner.Preferences) == email)
         {
-            owner.uid = stored;
+            owner.uid = email;
             owner.mm?.OnSignedIn(email);
             return;
         }
 
-        owner.mm?.StartAccountCheck(email, hasSave => Answered(email, hasSave));
+        Check(email);
     }
 
-    private void Answered(string email, bool hasSave)
+    /// <summary>The signed-in account becomes the user id: at once when it already is the stored one, else as a sign-in would.</summary>
+    public void TakeId(string email)
     {
-        // Another sign-in or a sign-out came first: its own check decides.
-        if (owner.logonManager.email != email)
+        var p = owner.Preferences;
+        if (V.Uid.Read(p) == email)
+        {
+            owner.uid = email;
+            V.FirstUid.Write(p, 1);
+            return;
+        }
+
+        Check(email);
+    }
+
+    private void Check(string email)
+    {
+        if (checking == email)
         {
             return;
         }
 
-        if (hasSave)
+        checking = email;
+        owner.mm?.StartAccountCheck(email, hasSave => Answered(email, hasSave));
+    }
+
+    // hasSave null: the server could not say; the next sign-in or opener asks again.
+    private void Answered(string email, bool? hasSave)
+    {
+        if (checking == email)
+        {
+            checking = "";
+        }
+
+        // Another sign-in or a sign-out came first: its own check decides.
+        if (hasSave == null || owner.logonManager.email != email)
+        {
+            return;
+        }
+
+        if (hasSave == true)
         {
             owner.continueLoadPopupObj?.SetActive(true);
             return;

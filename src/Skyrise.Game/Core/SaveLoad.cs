@@ -273,6 +273,12 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink
     /// <summary>A sign-in succeeded; an account that does not own the game here has its server save looked at first.</summary>
     public void AccountSignedIn() => accountSwitch.SignedIn();
 
+    /// <summary>True while the server is being asked whether the signed-in account has a save.</summary>
+    public bool IsCheckingAccount => accountSwitch.IsChecking;
+
+    /// <summary>The signed-in account becomes the user id, through the account check when it is a new one.</summary>
+    internal void TakeId(string address) => accountSwitch.TakeId(address);
+
     public void OpenGoLogonLogin() => goLogonLoginPopup?.SetActive(true);
 
     public void CloseGoLogonLogin() => goLogonLoginPopup?.SetActive(false);

@@ -102,9 +102,9 @@ public sealed class mm : Component
 
     /// <summary>
     /// Asks whether the server holds a save for <paramref name="uid"/>, the account just signed in; the answer
-    /// goes to <paramref name="answered"/>. A refusal or a failed request answers nothing.
+    /// goes to <paramref name="answered"/>, null when a refusal or a failed request leaves it unknown.
     /// </summary>
-    public void StartAccountCheck(string uid, Action<bool> answered) => StartRoutine(AccountCheck(uid, answered));
+    public void StartAccountCheck(string uid, Action<bool?> answered) => StartRoutine(AccountCheck(uid, answered));
 
     /// <summary>Asks the server for the player's day-quest state; a usable reply replaces the stored one.</summary>
     public void StartLoadQuestData() => StartRoutine(LoadQuest(signedInUid: null));
@@ -379,7 +379,7 @@ public sealed class mm : Component
         }
     }
 
-    private IEnumerator<Wait> AccountCheck(string uid, Action<bool> answered)
+    private IEnumerator<Wait> AccountCheck(string uid, Action<bool?> answered)
     {
         var sender = new SoUtil(Addresses.Main, this);
         var send = sender.Send(LoadGameDataPath, new SoData { uid = uid });
@@ -391,13 +391,11 @@ public sealed class mm : Component
         if (sender.Refusal() is { } refused)
         {
             LogRefusal(LoadGameDataPath, refused);
+            answered(null);
             yield break;
         }
 
-        if (sender.GetObject<SoDataUserDataList>()?.result is { } rows)
-        {
-            answered(rows.Count > 0);
-        }
+        answered(sender.GetObject<SoDataUserDataList>()?.result is { } rows ? rows.Count > 0 : null);
     }
 
     private IEnumerator<Wait> LoadQuest(string? signedInUid)

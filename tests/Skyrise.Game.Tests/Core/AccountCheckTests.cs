@@ -25,25 +25,51 @@ public sealed class AccountCheckTests
         return game;
     }
 
+    // A new id goes through the account check: an account with a save of its own is asked about, never taken over.
     [Theory]
-    [InlineData(0, "", Other, Other, 1)]
-    [InlineData(1, "", Other, Other, 1)]
-    [InlineData(0, MainGame.Player, Other, Other, 1)]
-    [InlineData(1, MainGame.Player, Other, MainGame.Player, 1)]
-    [InlineData(0, "", "", "", 0)]
-    public void FirstUidTakesTheSignedInAccountOnlyWhileNoIdIsTaken(int firstUid, string stored, string email, string uid, int taken)
+    [InlineData(0, "", Other, false, Other, 1, 1)]
+    [InlineData(1, "", Other, false, Other, 1, 1)]
+    [InlineData(0, MainGame.Player, Other, false, Other, 1, 1)]
+    [InlineData(1, MainGame.Player, Other, false, MainGame.Player, 1, 0)]
+    [InlineData(0, Other, Other, false, Other, 1, 0)]
+    [InlineData(0, "", "", false, "", 0, 0)]
+    [InlineData(0, "", Other, true, "", 0, 1)]
+    public void FirstUidTakesTheSignedInAccountOnlyWhileNoIdIsTaken(
+        int firstUid, string stored, string email, bool hasSave, string uid, int taken, int checks)
     {
         var game = new MainGame();
+        game.Poster.Answer(mm.LoadGameDataPath, hasSave ? OthersSave : "{\"result\":[]}");
         game.Preferences.SetInt("firstUid", firstUid);
         game.Preferences.SetString("uid", stored);
         game.StartRunning();
         game.SaveLoad.logonManager.email = email;
 
         game.SaveLoad.FirstUID();
+        game.SaveLoad.FirstUID();
+        game.Host.RunFor(0.3);
 
         Assert.Equal(uid, game.Preferences.GetString("uid"));
         Assert.Equal(taken, game.Preferences.GetInt("firstUid"));
         Assert.Equal(email, game.SaveLoad.email);
+        Assert.Equal(checks, game.Poster.To(mm.LoadGameDataPath).Count);
+        Assert.Equal(hasSave, game.IsShown("ContinueLoadPopup"));
+    }
+
+    // A save pressed while the server is still asked about the account waits for the answer, then goes out once.
+    [Fact]
+    public void ASavePressedDuringTheAccountCheckWaitsForIt()
+    {
+        var game = new MainGame();
+        game.SignIn.Kept = AccountKind.Guest;
+        game.StartRunning();
+        game.SignInAs(Other);
+
+        game.Get<mm>("mm").OnClick_SaveData();
+        game.Host.RunFor(2);
+
+        Assert.False(game.IsShown("CannotSavePopup"));
+        Assert.Equal(2, game.Poster.To(mm.SaveGameDataPath).Count);
+        Assert.True(game.IsShown("ConfirmSaveLoad"));
     }
 
     // Sign-ins asked for count the one at the start; the other account's sign-in has already asked to load its game.
