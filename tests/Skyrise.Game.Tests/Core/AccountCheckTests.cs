@@ -109,6 +109,19 @@ public sealed class AccountCheckTests
     }
 
     [Fact]
+    public void SavingWithoutASignInSignsInFirstAndSavesOnceItSucceeds()
+    {
+        var game = SignedIn(null);
+        game.Get<mm>("mm").OnClick_SaveData();
+        game.Host.RunFor(0.5);
+        Assert.Empty(game.Poster.To(mm.SaveGameDataPath));
+
+        game.SignInAs(MainGame.Player);
+        game.Host.RunFor(1.5);
+        Assert.Single(game.Poster.To(mm.SaveGameDataPath));
+    }
+
+    [Fact]
     public void TheContinueLoadWindowTakesTheOtherAccountsGameOrSignsOut()
     {
         var game = SignedIn(Other);
