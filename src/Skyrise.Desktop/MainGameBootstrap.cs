@@ -72,7 +72,7 @@ internal sealed class MainGameBootstrap : IDisposable
         var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
         var transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts, effective.RequestKey, log);
-        signIn = new ServerAccountSignIn(transport, addresses.Main, () => LocalAccount.Get(Preferences));
+        signIn = new ServerAccountSignIn(transport, addresses.Main, new LocalAccount(dataFolder, Preferences, log));
         var services = new GameServices
         {
             Preferences = Preferences,
@@ -82,6 +82,7 @@ internal sealed class MainGameBootstrap : IDisposable
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
             ServerCopyReset = new PendingNotice(damagedDatabase != null),
+            StoreLoss = new StoreLoss(Preferences.WasUnreadable),
         };
         if (damagedDatabase != null)
         {

@@ -11,4 +11,5 @@ public static class SoPaths
     public const string LoadQuest = "DayQuest/LoadQuest.php";
     public const string SignIn = "account/SignIn";
     public const string SignUp = "account/SignUp";
+    public const string SignOut = "account/SignOut";
 }

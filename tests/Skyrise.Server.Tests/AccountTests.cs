@@ -125,6 +125,64 @@ public class AccountTests
         Assert.Equal(SoResultCode.NotSignedIn, stillExpired.Result);
     }
 
+    // After a refused sign-up, a refused sign-in or a sign-out the game's request is answered and nothing is kept.
+    [Theory]
+    [InlineData("taken address")]
+    [InlineData("wrong password")]
+    [InlineData("token used after sign-out")]
+    public async Task ARefusedAccountStepLeavesNoSaveBehind(string step)
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var token = await server.SignUpAsync("builder@example.com");
+        var save = SaveRecords.For("builder@example.com", 5);
+
+        var (reply, used) = step switch
+        {
+            "taken address" => (await server.PostAsync(
+                "account/SignUp", ServerHarness.Account("Builder@example.com", "another horse")), (string?)null),
+            "wrong password" => (await server.PostAsync(
+                "account/SignIn", ServerHarness.Account("builder@example.com", "wrong horse")), null),
+            _ => (await server.PostAsync("account/SignOut", new SoData(), token), token),
+        };
+        var afterwards = await server.PostAsync(Save, save, used);
+        var signedOutAgain = await server.PostAsync("account/SignOut", new SoData());
+
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        Assert.Equal(step switch
+        {
+            "taken address" => SoResultCode.EmailTaken,
+            "wrong password" => SoResultCode.WrongLogin,
+            _ => SoResultCode.OK,
+        }, reply.Result);
+        Assert.Equal(HttpStatusCode.OK, afterwards.Status);
+        Assert.Equal(SoResultCode.NotSignedIn, afterwards.Result);
+        Assert.Equal(SoResultCode.NotSignedIn, signedOutAgain.Result);
+        Assert.Equal(0, server.Count("game_saves"));
+        Assert.Equal(step == "token used after sign-out" ? 0 : 1, server.Count("account_tokens"));
+    }
+
+    [Fact]
+    public async Task SigningOutWithdrawsOnlyItsOwnTokenEvenAfterTheServerHasSeenIt()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var first = await server.SignUpAsync("builder@example.com");
+        var second = (await server.PostAsync("account/SignIn", ServerHarness.Account("builder@example.com")))
+            .Read<SoDataAccountResult>().token!;
+        var save = SaveRecords.For("builder@example.com", 5);
+        var before = await server.PostAsync(Save, save, first);
+
+        await server.PostAsync("account/SignOut", new SoData(), first);
+        var withdrawn = await server.PostAsync(Save, save, first);
+        var kept = await server.PostAsync(Save, SaveRecords.For("builder@example.com", 6), second);
+
+        Assert.Equal(SoResultCode.OK, before.Result);
+        Assert.Equal(SoResultCode.NotSignedIn, withdrawn.Result);
+        Assert.Equal(SoResultCode.OK, kept.Result);
+        var loaded = await server.PostAsync(
+            "version113/LoadGameData.php", new SoData { uid = "builder@example.com" }, second);
+        Assert.Equal(6, Assert.Single(loaded.Read<SoDataUserDataList>().result!).floor);
+    }
+
     [Fact]
     public async Task PasswordsAndTokensAreStoredOnlyAsHashes()
     {

@@ -53,7 +53,8 @@ internal static class StateDump
 
         if (obj.GetComponent<TextInput>() is { IsShown: true } input)
         {
-            WriteEntry(json, obj, "input", input.Value, input.IsEnabled);
+            // A password field dumps its stars, never what was typed.
+            WriteEntry(json, obj, "input", input.Masked ? input.DisplayedText : input.Value, input.IsEnabled);
         }
         else if (obj.GetComponent<Button>() is { IsShown: true } button)
         {

@@ -36,6 +36,9 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
 
     public string FilePath => path;
 
+    /// <summary>True when store files were there on opening but none could be read: the local state is lost.</summary>
+    public bool WasUnreadable { get; private set; }
+
     /// <summary>Lets go of the encoding buffers; unsaved values are not written.</summary>
     public void Dispose() => codec.Dispose();
 
@@ -94,6 +97,7 @@ public sealed class FilePreferenceStore : PreferenceStore, IDisposable
         }
         else if (mainExists || backupExists)
         {
+            WasUnreadable = true;
             Log.Warning("Preferences: neither " + path + " nor its backup could be read; starting with empty "
                 + "preferences.");
         }

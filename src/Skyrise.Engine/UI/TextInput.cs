@@ -12,11 +12,13 @@ namespace Skyrise.Engine.UI;
 /// </summary>
 public sealed class TextInput : UIControl
 {
+    private const char MaskCharacter = '*';
     private const float BlinkPeriod = 1f;
 
     private string value = "";
     private string placeholder = "";
     private int characterLimit;
+    private bool masked;
     private Label? label;
     private float blink;
 
@@ -63,6 +65,17 @@ public sealed class TextInput : UIControl
         }
     }
 
+    /// <summary>Shows one star per character instead of the value (a password).</summary>
+    public bool Masked
+    {
+        get => masked;
+        set
+        {
+            masked = value;
+            Refresh();
+        }
+    }
+
     public UIColor TextColor { get; set; } = UIColor.White;
 
     public UIColor PlaceholderColor { get; set; } = new(0.6f, 0.6f, 0.6f);
@@ -100,8 +113,10 @@ public sealed class TextInput : UIControl
         }
     }
 
-    /// <summary>What the label shows: the value, or the placeholder.</summary>
-    public string DisplayedText => value.Length == 0 && !IsFocused ? placeholder : value;
+    /// <summary>What the label shows: the value (its stars when masked), or the placeholder.</summary>
+    public string DisplayedText => value.Length == 0 && !IsFocused ? placeholder : Shown;
+
+    private string Shown => masked ? new string(MaskCharacter, value.Length) : value;
 
     /// <summary>True in the visible half of the caret's blink while focused.</summary>
     public bool CaretVisible => IsFocused && blink % BlinkPeriod < BlinkPeriod * 0.5f;
@@ -308,7 +323,7 @@ public sealed class TextInput : UIControl
         }
 
         var showPlaceholder = value.Length == 0 && !IsFocused;
-        shown.Text = showPlaceholder ? placeholder : value;
+        shown.Text = showPlaceholder ? placeholder : Shown;
         shown.Color = (showPlaceholder ? PlaceholderColor : TextColor) with { A = shown.Color.A };
     }
 }

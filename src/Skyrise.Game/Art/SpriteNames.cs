@@ -40,6 +40,12 @@ public static class SpriteNames
     public const string HudBar = "hud_bar";
     public const string HudSlot = "hud_slot";
     public const string PanelRow = "panel_row";
+    public const string AccountBadge = "account_badge";
+    public const string IconEmail = "icon_email";
+    public const string IconLock = "icon_lock";
+    public const string PromptCloud = "prompt_cloud";
+    public const string ButtonBlue = "button_blue";
+    public const string ButtonBluePressed = "button_blue_pressed";
     public const string FloorBadge = "floor_badge";
     public const string IconPopulation = "icon_population";
     public const string NewBadge = "badge_new";

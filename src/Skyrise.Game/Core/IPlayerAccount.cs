@@ -10,4 +10,7 @@ public interface IPlayerAccount
 
     /// <summary>Opens the window that asks the player to sign in.</summary>
     void OpenGoLogonLogin();
+
+    /// <summary>True when the player is signed in as the game's account; otherwise opens the sign-in prompt.</summary>
+    bool CheckSignedIn();
 }

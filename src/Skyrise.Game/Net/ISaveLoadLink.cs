@@ -65,4 +65,10 @@ public interface ISaveLoadLink
 
     /// <summary>Takes the signed-in e-mail as the user id when none has been taken yet.</summary>
     void FirstUID();
+
+    /// <summary>
+    /// A sign-in succeeded: when it leaves the user id empty or another account's, the account's server save is
+    /// looked at before anything is sent for it.
+    /// </summary>
+    void AccountSignedIn();
 }

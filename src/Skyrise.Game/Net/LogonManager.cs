@@ -1,21 +1,19 @@
 using Skyrise.Engine.Core;
-using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
-using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Net;
 
 /// <summary>
 /// The player's sign-in in the main scene. <see cref="email"/> is the signed-in account's address, the game's
-/// user id; it stays empty until a sign-in succeeds. Signing in starts at scene start.
+/// user id; it stays empty until a sign-in succeeds. At scene start the kept account signs in by itself; the
+/// account window signs in, creates an account or signs out through here.
 /// </summary>
 public sealed class LogonManager : Component
 {
     private const double StartPause = 0.1;
     private const double EndPause = 1;
 
-    private readonly IGameSignIn signIn;
-    private readonly IPreferenceStore preferences;
+    private readonly IAccountSignIn signIn;
     private RoutineHandle? signInRoutine;
 
     /// <summary>The game-state object, set when the scene is built.</summary>
@@ -24,12 +22,10 @@ public sealed class LogonManager : Component
     /// <summary>The signed-in account's e-mail address; empty until a sign-in succeeds.</summary>
     public string email = "";
 
-    public LogonManager(IGameSignIn signIn, IPreferenceStore preferences)
+    public LogonManager(IAccountSignIn signIn)
     {
         ArgumentNullException.ThrowIfNull(signIn);
-        ArgumentNullException.ThrowIfNull(preferences);
         this.signIn = signIn;
-        this.preferences = preferences;
     }
 
     /// <summary>Stops a sign-in under way and starts a new one.</summary>
@@ -41,9 +37,35 @@ public sealed class LogonManager : Component
 
     public void LogOut() => signIn.SignOut();
 
+    /// <summary>The account window's sign-in: an existing account only, never a new one.</summary>
+    public void LogInWith(string address, string password, Action<AccountReply> done) =>
+        Ask(address, password, done, signUp: false);
+
+    /// <summary>The account window's sign-up: creates the account and signs in to it.</summary>
+    public void SignUpWith(string address, string password, Action<AccountReply> done) =>
+        Ask(address, password, done, signUp: true);
+
+    /// <summary>The account window's sign-out: the install stays signed out, playing offline.</summary>
+    public void SignOutOfAccount()
+    {
+        StopRoutine(ref signInRoutine);
+        signIn.SignOutOfAccount();
+        email = "";
+    }
+
+    /// <summary>True when a sign-in needs no word from the player (a kept account with its secret).</summary>
+    public bool SignsInByItself => signIn.SignsInByItself;
+
+    /// <summary>The account that signs in by itself at start.</summary>
+    public AccountKind Kept => signIn.Kept;
+
+    /// <summary>What the account window's status line says.</summary>
+    public string Status => AccountTexts.Status(signIn);
+
     /// <summary>
-    /// The server refused the session: signs out and in again when the sign-in holds one (it expired). Without
-    /// one a sign-in is under way or failed, and the next one that succeeds serves.
+    /// The server refused the session: signs out and in again when the sign-in holds one (it expired, or the
+    /// request went out before it). Without one a sign-in is under way or failed, and the next one that
+    /// succeeds serves.
     /// </summary>
     public void SessionRefused()
     {
@@ -55,6 +77,22 @@ public sealed class LogonManager : Component
         Log.Info("The server no longer takes the session; signing in again.");
         LogOut();
         LogIn();
+    }
+
+    /// <summary>
+    /// The server refused the session even after signing in again: the own account's kept token is no longer
+    /// good, so it is forgotten and the player signs in again in the account window.
+    /// </summary>
+    public void SessionNotTaken()
+    {
+        if (signIn.Kept != AccountKind.Own)
+        {
+            return;
+        }
+
+        Log.Info("The server does not take the kept session; the account window signs in again.");
+        signIn.ForgetSession();
+        email = "";
     }
 
     public bool IsLogIn() => signIn.IsAuthenticated;
@@ -76,6 +114,7 @@ public sealed class LogonManager : Component
         {
             // Already signed in: take the address; only a reported sign-in sets the success flags.
             email = signIn.Email;
+            saveload.AccountSignedIn();
         }
         else
         {
@@ -93,17 +132,33 @@ public sealed class LogonManager : Component
         }
 
         email = signIn.Email;
+
         saveload.successLogin = true;
         saveload.successLogin_Ranking = true;
+        saveload.AccountSignedIn();
+    }
 
-        // A first run before the tutorial ends: the new account gets its server record at once.
-        if (V.Tutorial.Read(preferences) == 0 && V.Uid.Read(preferences).Length == 0)
+    private void Ask(string address, string password, Action<AccountReply> done, bool signUp)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        StopRoutine(ref signInRoutine);
+        void Answered(AccountReply reply)
         {
-            saveload.FirstUID();
-            saveload.mm.StartSendData();
+            if (reply.Success)
+            {
+                OnAuthenticated(true);
+            }
+
+            done(reply);
         }
 
-        // What the server refused while there was no session goes out now that there is one.
-        saveload.mm.OnSignedIn(email);
+        if (signUp)
+        {
+            signIn.SignUpWith(address, password, Answered);
+        }
+        else
+        {
+            signIn.SignInWith(address, password, Answered);
+        }
     }
 }

@@ -42,6 +42,7 @@ public sealed class mm : Component
 
     public const string SaveSuccessText = "저장 성공!";
     public const string LoadSuccessText = "불러오기 성공!";
+    public const string SaveRefusedText = "저장하지 못했습니다.\n잠시 후 다시 시도해 주세요.";
 
     // A manual load shows its confirmation this long before the save replaces the local state.
     private const double LoadApplyDelay = 0.5;
@@ -100,6 +101,12 @@ public sealed class mm : Component
     public void StartSendData() => StartSave(signedInUid: null);
 
     public void StartReceiveData() => StartLoad(signedInUid: null);
+
+    /// <summary>
+    /// Asks whether the server holds a save for <paramref name="uid"/>, the account just signed in; the answer
+    /// goes to <paramref name="answered"/>, null when a refusal or a failed request leaves it unknown.
+    /// </summary>
+    public void StartAccountCheck(string uid, Action<bool?> answered) => StartRoutine(AccountCheck(uid, answered));
 
     /// <summary>Asks the server for the player's day-quest state; a usable reply replaces the stored one.</summary>
     public void StartLoadQuestData() => StartRoutine(LoadQuest(signedInUid: null));
@@ -175,6 +182,14 @@ public sealed class mm : Component
         confirmSaveLoadObj?.SetActive(true);
     }
 
+    /// <summary>A manual save the server turned away says so, instead of passing for a success.</summary>
+    public void OpenSaveRefused()
+    {
+        saveLoadExplainText = SaveRefusedText;
+        mmsl = MmslNone;
+        confirmSaveLoadObj?.SetActive(true);
+    }
+
     public void CloseConfirmSaveLoadObj() => confirmSaveLoadObj?.SetActive(false);
 
     public void OpenGoToFirstGameObj() => gotoFirstGameIniObj?.SetActive(true);
@@ -185,6 +200,9 @@ public sealed class mm : Component
         gotoFirstGameIniObj?.SetActive(false);
         saveload.GoToFirstGameIni();
     }
+
+    /// <summary>The new-game window's cancel button: the local game stays as it is.</summary>
+    public void CancelGoToFirstGameObj() => gotoFirstGameIniObj?.SetActive(false);
 
     private IEnumerator<Wait> ServerTime(int callNum)
     {
@@ -273,14 +291,23 @@ public sealed class mm : Component
             yield break;
         }
 
-        // A save the server refused (not signed in, another account) is not confirmed as a success.
+        // A save the server refused (not signed in, another account) is not confirmed as a success; a manual
+        // one says it failed unless it goes out again after a sign-in.
         if (reply.result == SoResultCode.NotSignedIn)
         {
             RefusedForSession(Refused.Save, signedInUid != null);
+            if (signedInUid != null && IsManualSavePending)
+            {
+                OpenSaveRefused();
+            }
         }
         else if (reply.result != SoResultCode.OK)
         {
             LogRefusal(SaveGameDataPath, reply.result ?? "");
+            if (IsManualSavePending)
+            {
+                OpenSaveRefused();
+            }
         }
         else if (isConnect && IsManualSavePending)
         {
@@ -340,6 +367,25 @@ public sealed class mm : Component
         }
     }
 
+    private IEnumerator<Wait> AccountCheck(string uid, Action<bool?> answered)
+    {
+        var sender = new SoUtil(Addresses.Main, this);
+        var send = sender.Send(LoadGameDataPath, new SoData { uid = uid });
+        while (send.MoveNext())
+        {
+            yield return send.Current;
+        }
+
+        if (sender.Refusal() is { } refused)
+        {
+            LogRefusal(LoadGameDataPath, refused);
+            answered(null);
+            yield break;
+        }
+
+        answered(sender.GetObject<SoDataUserDataList>()?.result is { } rows ? rows.Count > 0 : null);
+    }
+
     private IEnumerator<Wait> LoadQuest(string? signedInUid)
     {
         var sender = new SoUtil(Addresses.Main, this);
@@ -386,6 +432,7 @@ public sealed class mm : Component
         if (afterSignIn)
         {
             Log.Warning("The server refused a request again after signing in; it is not sent once more.");
+            logonManager.SessionNotTaken();
             return;
         }
 

@@ -39,6 +39,9 @@ public sealed class DayQuest : Component
     /// <summary>The floor quest's claim button.</summary>
     public Button? floorQuestRewardBt;
 
+    /// <summary>The signed-in check, taking the account as the user id first; a failed one opens the sign-in prompt.</summary>
+    public Func<bool> signedInCheck = null!;
+
     private IPreferenceStore preferences = null!;
 
     public void Connect(IPreferenceStore store) => preferences = store;
@@ -90,6 +93,15 @@ public sealed class DayQuest : Component
 
     public void CallOpenQuestObj()
     {
+    }
+
+    /// <summary>The day-quest button: the quests open on the server's time, for the signed-in player only.</summary>
+    public void QuestMenuBt()
+    {
+        if (signedInCheck())
+        {
+            mm?.OnClickServerTime(mm.CallNumQuests);
+        }
     }
 
     /// <summary>Hides the day-quest window; other windows call it when they open.</summary>

@@ -16,10 +16,13 @@ public sealed class GameServices
 
     public required SoServerAddresses Addresses { get; init; }
 
-    public required IGameSignIn SignIn { get; init; }
+    public required IAccountSignIn SignIn { get; init; }
 
     public required IApplicationQuit ApplicationQuit { get; init; }
 
     /// <summary>The game server on this machine could not read its database and started a new one.</summary>
     public PendingNotice ServerCopyReset { get; init; } = new(false);
+
+    /// <summary>Whether the local store could not be read when this run opened it.</summary>
+    public StoreLoss StoreLoss { get; init; } = new(false);
 }

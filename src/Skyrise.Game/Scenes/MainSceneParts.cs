@@ -58,7 +58,7 @@ public sealed class MainSceneParts
         GuildClient = Add<guildmm>(MainSceneNames.GuildClient);
         Client = scene.CreateObject(MainSceneNames.Client).AddComponent(new mm(services.Transport, services.Addresses));
         Logon = scene.CreateObject(MainSceneNames.LogonManager)
-            .AddComponent(new LogonManager(services.SignIn, Preferences));
+            .AddComponent(new LogonManager(services.SignIn));
         StartUp = new StartUpSequence(Medals, Main, Crew, Tenants, Builder, Achievements, DayQuest, Crane, Premium);
 
         ConnectGameState(services);
@@ -74,6 +74,7 @@ public sealed class MainSceneParts
         Story = StartUpWindows.Build(this);
         ConnectGuild();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
+        AccountWindows.Build(this);
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;
@@ -173,7 +174,7 @@ public sealed class MainSceneParts
     private void ConnectGameState(GameServices services)
     {
         GameManager.Connect(Preferences);
-        SaveLoad.Connect(Preferences, services.Settings.OfflineCapHours);
+        SaveLoad.Connect(Preferences, services.Settings.OfflineCapHours, services.StoreLoss);
         Main.Connect(Preferences, services.ApplicationQuit);
         Main.saveLoad = SaveLoad;
         SaveLoad.main = Main;
@@ -209,6 +210,11 @@ public sealed class MainSceneParts
         Client.saveload = SaveLoad;
         Client.logonManager = Logon;
         Logon.saveload = SaveLoad;
+
+        // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
+        // competition openers take the signed-in account as the user id when none was taken.
+        Shop.signedInCheck = Crane.signedInCheck = SaveLoad.CheckSignedIn;
+        Mail.signedInCheck = DayQuest.signedInCheck = SaveLoad.CheckSignedInTakingId;
     }
 
     // The construction, the tenants, the crew and the crane, and the tower view they all draw on.

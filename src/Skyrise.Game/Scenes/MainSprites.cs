@@ -28,4 +28,11 @@ public static class MainSprites
     public const string GuildEmblem = GuildArt.Emblem;
     public const string GuildRow = SpriteNames.Row;
     public const string GuildInput = SpriteNames.InputBox;
+    public const string AccountBadge = SpriteNames.AccountBadge;
+    public const string IconEmail = SpriteNames.IconEmail;
+    public const string IconLock = SpriteNames.IconLock;
+    public const string PromptCloud = SpriteNames.PromptCloud;
+    public const string ButtonBlue = SpriteNames.ButtonBlue;
+    public const string ButtonBluePressed = SpriteNames.ButtonBluePressed;
+    public const string InputBox = SpriteNames.InputBox;
 }

@@ -32,8 +32,12 @@ public static class OfflineServices
             completed(HttpFormReply.Failure("offline"));
     }
 
-    private sealed class NoSignIn : IGameSignIn
+    private sealed class NoSignIn : IAccountSignIn
     {
+        public AccountKind Kept => AccountKind.None;
+
+        public bool SignsInByItself => false;
+
         public bool IsAuthenticated => false;
 
         public string Email => "";
@@ -46,7 +50,21 @@ public static class OfflineServices
 
         public void Authenticate(Action<bool> callback) => callback(false);
 
+        public void SignInWith(string email, string password, Action<AccountReply> done) =>
+            done(new AccountReply(false, AccountTexts.NoServer));
+
+        public void SignUpWith(string email, string password, Action<AccountReply> done) =>
+            done(new AccountReply(false, AccountTexts.NoServer));
+
         public void SignOut()
+        {
+        }
+
+        public void SignOutOfAccount()
+        {
+        }
+
+        public void ForgetSession()
         {
         }
     }

@@ -47,7 +47,7 @@ public static class StartUpWindows
             saveLoad.CloseLoginRewardPopup, out var rewardText);
         saveLoad.loginRewardTx = rewardText;
 
-        saveLoad.goLogonLoginPopup = Choice(scene, "GoLogonLoginPopup", "로그인", "서버에 게임을 저장하려면\n로그인이 필요합니다.", 70, ("LoginButton", "로그인", saveLoad.GoLogonLogin), ("CloseButton", "닫기", saveLoad.CloseGoLogonLogin));
+        saveLoad.goLogonLoginPopup = BuildSignInPrompt(scene, saveLoad);
 
         main.goodbyeWindowObj = Choice(scene, "GoodbyeWindow", "게임 종료", "게임을 종료하시겠습니까?\n\n떠나 있는 동안에도\n빌딩은 골드를 벌어요.", 80, ("QuitButton", "종료", main.QuitBt), ("CancelButton", "취소", main.CloseGoodbyeWindow));
 
@@ -55,7 +55,7 @@ public static class StartUpWindows
 
         saveLoad.cannotLoadPopupObj = Notice(scene, "CannotLoadPopup", "불러올 수 없음", "불러오기를 취소했습니다.", small, 72, "확인", saveLoad.CloseCannotLoad);
 
-        saveLoad.continueLoadPopupObj = Choice(scene, "ContinueLoadPopup", "계정 확인", "다른 계정으로 로그인되어 있습니다.\n그 계정의 게임을 불러올까요?", 72, ("ContinueButton", "불러오기", saveLoad.ContinueLoad), ("CancelButton", "취소", saveLoad.NotContinueLoad));
+        saveLoad.continueLoadPopupObj = Choice(scene, "ContinueLoadPopup", "계정 확인", "이 계정으로 서버에 저장된\n게임이 있습니다. 불러올까요?\n\n불러오면 이 기기의 게임을 대신합니다.", 72, ("ContinueButton", "불러오기", saveLoad.ContinueLoad), ("CancelButton", "취소", saveLoad.NotContinueLoad));
 
         var confirm = Notice(scene, "ConfirmSaveLoad", "서버", mm.SaveSuccessText, small, 74, "확인", client.CloseConfirmSaveLoadObj, out var confirmLabel);
         var confirmText = confirm.AddComponent<SaveLoadConfirmText>();
@@ -63,11 +63,26 @@ public static class StartUpWindows
         confirmText.label = confirmLabel;
         client.confirmSaveLoadObj = confirm;
 
-        client.gotoFirstGameIniObj = Notice(scene, "GoToFirstGameIni", "새 게임", "서버에 저장된 게임이 없습니다.\n새 게임을 시작합니다.", small, 74, "확인", client.CloseGoToFirstGameObj);
+        client.gotoFirstGameIniObj = Choice(scene, "GoToFirstGameIni", "새 게임", "이 계정으로 서버에 저장된\n게임이 없습니다. 새 게임을 시작할까요?\n\n지금 게임은 지워집니다.", 74, ("CloseButton", "새 게임", client.CloseGoToFirstGameObj), ("CancelButton", "취소", client.CancelGoToFirstGameObj));
 
         adManager.notConnectInternetObj = Notice(scene, "NotConnectInternet", "연결 끊김", "인터넷에 연결되어 있지 않습니다.\n연결을 확인해 주세요.\n\n연결되면 게임이 이어집니다.", medium, 90, "확인", adManager.CloseNotConnectObj);
 
         saveLoad.noticePopupObj = Notice(scene, "NoticePopup", "업데이트 안내", "새 버전이 나왔습니다.\n업데이트 후 이용해 주세요.", small, 100, "확인", saveLoad.CloseNoticePopup);
+    }
+
+    // The prompt of what needs the signed-in player: sign in, the options, or not now.
+    private static GameObject BuildSignInPrompt(Scene scene, SaveLoad saveLoad)
+    {
+        const float height = 500;
+        var window = Window(scene, "GoLogonLoginPopup", "로그인", "서버에 게임을 저장하려면\n로그인이 필요합니다.", height, 70, out var text);
+        Picture(window, "Cloud", MainSprites.PromptCloud, 0, 96, 144, 99, depth: 3);
+        text.GameObject.LocalPosition = new System.Numerics.Vector2(0, -30);
+        text.Size = new System.Numerics.Vector2(520, 96);
+        var row = ButtonRowY(height);
+        Button(window, "LoginButton", "로그인", -190, row, 180, 84, saveLoad.GoLogonLogin);
+        Button(window, "OptionButton", "옵션", 0, row, 180, 84, saveLoad.GoOption);
+        Button(window, "CloseButton", "닫기", 190, row, 180, 84, saveLoad.CloseGoLogonLogin);
+        return window;
     }
 
     // A window whose one button, in the middle of its bottom row, closes it.

@@ -5,13 +5,17 @@ namespace Skyrise.Game.Session;
 
 /// <summary>
 /// Whose game this is: the user id taken from the first signed-in account, the signed-in check before a manual
-/// save or load, and the windows that say a different account cannot save over or load into this game.
+/// save or load, the wait for a sign-in, and the windows that say a different account cannot save over or load
+/// into this game.
 /// </summary>
 internal sealed class AccountPrompts(SaveLoad owner)
 {
     private RoutineHandle? signInWait;
 
-    /// <summary>Takes the signed-in e-mail as the user id when none was taken yet; an id once taken stays.</summary>
+    /// <summary>
+    /// Takes the signed-in e-mail as the user id when none was taken yet, through the account check; an id once
+    /// taken stays.
+    /// </summary>
     public void FirstUID()
     {
         owner.email = owner.logonManager.email ?? "";
@@ -20,21 +24,12 @@ internal sealed class AccountPrompts(SaveLoad owner)
             return;
         }
 
+        // A new id goes through the account check, so a blank game never takes over an account with a save.
         var p = owner.Preferences;
         if (V.FirstUid.Read(p) == 0 || V.Uid.Read(p).Length == 0)
         {
-            owner.uid = owner.email;
-            V.Uid.Write(p, owner.uid);
-            V.FirstUid.Write(p, 1);
+            owner.TakeId(owner.email);
         }
-    }
-
-    /// <summary>Signs in, and takes the account as the user id when none was taken.</summary>
-    public void SignInForId()
-    {
-        owner.successLogin = false;
-        owner.logonManager.LogIn();
-        WaitForSignIn(FirstUID);
     }
 
     /// <summary>The signed-in check of a manual save (1) or load (2), which leads to the request.</summary>
@@ -54,6 +49,14 @@ internal sealed class AccountPrompts(SaveLoad owner)
         }
 
         FirstUID();
+
+        // The server is still being asked about this account's save: the press waits for the answer.
+        if (owner.email != owner.uid && owner.IsCheckingAccount)
+        {
+            WaitForSignIn(static () => true, () => Repeat(saveOrLoad));
+            return;
+        }
+
         if (owner.email == owner.uid)
         {
             if (saveOrLoad == 1)
@@ -90,33 +93,66 @@ internal sealed class AccountPrompts(SaveLoad owner)
         owner.cannotLoadPopupObj?.SetActive(true);
     }
 
+    /// <summary>The account window closed: a save or load waiting for a sign-in that did not come is given up.</summary>
+    public void EndWait()
+    {
+        if (!owner.successLogin)
+        {
+            owner.StopRoutine(ref signInWait);
+        }
+    }
+
+    /// <summary>Signs in again, then opens the ranking once the signed-in account owns the game.</summary>
+    public void RankingReLogin(Action openRanking)
+    {
+        owner.successLogin_Ranking = false;
+        SignInAgain();
+        WaitForSignIn(() => owner.successLogin_Ranking, openRanking);
+    }
+
+    // The kept account signs in by itself, or the account window asks the player. One wait at a time: another
+    // press replaces the waiting one, and the save or load runs once, when the signed-in account owns the game.
     private void SignInAgain(int saveOrLoad)
     {
         owner.successLogin = false;
-        owner.logonManager.LogOut();
-        owner.logonManager.LogIn();
-        WaitForSignIn(() =>
-        {
-            if (saveOrLoad == 1)
-            {
-                owner.mm.OnClick_SaveData();
-            }
-            else
-            {
-                owner.mm.OnClick_ReceiveData();
-            }
-        });
+        SignInAgain();
+        WaitForSignIn(() => owner.successLogin, () => Repeat(saveOrLoad));
     }
 
-    private void WaitForSignIn(Action then)
+    private void Repeat(int saveOrLoad)
+    {
+        if (saveOrLoad == 1)
+        {
+            owner.mm.OnClick_SaveData();
+        }
+        else
+        {
+            owner.mm.OnClick_ReceiveData();
+        }
+    }
+
+    private void SignInAgain()
+    {
+        var logon = owner.logonManager;
+        if (!logon.SignsInByItself)
+        {
+            owner.OpenAccountWindow();
+            return;
+        }
+
+        logon.LogOut();
+        logon.LogIn();
+    }
+
+    private void WaitForSignIn(Func<bool> signedIn, Action then)
     {
         owner.StopRoutine(signInWait);
-        signInWait = owner.StartRoutine(Waiting(then));
+        signInWait = owner.StartRoutine(Waiting(signedIn, then));
     }
 
-    private IEnumerator<Wait> Waiting(Action then)
+    private IEnumerator<Wait> Waiting(Func<bool> signedIn, Action then)
     {
-        while (!owner.successLogin)
+        while (!signedIn() || !owner.IsSignedInAsPlayer())
         {
             yield return Wait.Seconds(1);
         }

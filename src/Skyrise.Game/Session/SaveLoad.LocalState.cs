@@ -8,6 +8,7 @@ namespace Skyrise.Game.Session;
 public sealed partial class SaveLoad
 {
     public const string MainSceneName = "main";
+    public const string AquariumSceneName = "Aquarium";
 
     /// <summary>Reads every key into the managers, initialises them in order and asks the server for its time.</summary>
     public void Load()

@@ -61,6 +61,15 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     public GameObject? cannotLoadPopupObj;
     public GameObject? continueLoadPopupObj;
 
+    /// <summary>The account window: sign in, create an account, sign out, save and load.</summary>
+    public GameObject? accountWindowObj;
+
+    /// <summary>Says the game here became the signed-in account's.</summary>
+    public GameObject? accountKeptPopupObj;
+
+    /// <summary>Says the local save could not be read.</summary>
+    public GameObject? storeLostPopupObj;
+
     /// <summary>The offline reward last computed.</summary>
     public double reward;
 
@@ -76,6 +85,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     private readonly GameClock gameClock = new();
     private readonly OfflineReward offlineReward;
     private readonly AccountPrompts accounts;
+    private readonly AccountSwitch accountSwitch;
+    private StoreLoss storeLoss = new(false);
     private IPreferenceStore preferences = null!;
     private double offlineCapSeconds = 24 * 3600;
     private readonly StartupFlow startup;
@@ -84,6 +95,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     {
         offlineReward = new OfflineReward(this);
         accounts = new AccountPrompts(this);
+        accountSwitch = new AccountSwitch(this);
         startup = new StartupFlow(this);
     }
 
@@ -115,11 +127,15 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
 
     private IClock Clock => GameObject.Scene!.Engine!.Clock;
 
-    /// <summary>Hands over the store and the offline cap; called when the scene is built.</summary>
-    public void Connect(IPreferenceStore store, double offlineCapHours)
+    /// <summary>Signed in again for the ranking, as the account that owns the game; the ranking window opens on it.</summary>
+    public event Action? RankingSignedIn;
+
+    /// <summary>Hands over the store, the offline cap and the store's state; called when the scene is built.</summary>
+    public void Connect(IPreferenceStore store, double offlineCapHours, StoreLoss loss)
     {
         preferences = store;
         offlineCapSeconds = offlineCapHours * 3600;
+        storeLoss = loss;
     }
 
     /// <summary>Whole seconds from the game epoch to <paramref name="time"/>.</summary>
@@ -229,16 +245,85 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// <summary>True when the signed-in account is the player's user id.</summary>
     public bool IsSignedInAsPlayer() => logonManager is { email.Length: > 0 } logon && logon.email == uid;
 
+    /// <summary>
+    /// The signed-in check of the components that need the server: true when the signed-in account owns the
+    /// game; otherwise the sign-in prompt opens.
+    /// </summary>
+    public bool CheckSignedIn()
+    {
+        if (IsSignedInAsPlayer())
+        {
+            return true;
+        }
+
+        OpenGoLogonLogin();
+        return false;
+    }
+
+    /// <summary>As <see cref="CheckSignedIn"/>, taking the signed-in account as the user id first when none was taken.</summary>
+    public bool CheckSignedInTakingId()
+    {
+        FirstUID();
+        return CheckSignedIn();
+    }
+
+    /// <summary>A sign-in succeeded; an account that does not own the game here has its server save looked at first.</summary>
+    public void AccountSignedIn() => accountSwitch.SignedIn();
+
+    /// <summary>True while the server is being asked whether the signed-in account has a save.</summary>
+    public bool IsCheckingAccount => accountSwitch.IsChecking;
+
+    /// <summary>The signed-in account becomes the user id, through the account check when it is a new one.</summary>
+    internal void TakeId(string address) => accountSwitch.TakeId(address);
+
     public void OpenGoLogonLogin() => goLogonLoginPopup?.SetActive(true);
 
     public void CloseGoLogonLogin() => goLogonLoginPopup?.SetActive(false);
 
-    /// <summary>The sign-in prompt's button: signs in, and takes the account as the user id when none was taken.</summary>
+    /// <summary>The sign-in prompt's button: the account window.</summary>
     public void GoLogonLogin()
     {
         CloseGoLogonLogin();
-        accounts.SignInForId();
+        OpenAccountWindow();
     }
+
+    /// <summary>
+    /// The sign-in prompt's options button. The account's options are the account window's until the options
+    /// window arrives.
+    /// </summary>
+    public void GoOption() => GoLogonLogin();
+
+    public void OpenAccountWindow() => accountWindowObj?.SetActive(true);
+
+    /// <summary>Closing the account window gives up a save or load that waited for a sign-in that did not come.</summary>
+    public void CloseAccountWindow()
+    {
+        accountWindowObj?.SetActive(false);
+        accounts.EndWait();
+    }
+
+    public void CloseAccountKeptPopup() => accountKeptPopupObj?.SetActive(false);
+
+    public void CloseStoreLostPopup() => storeLostPopupObj?.SetActive(false);
+
+    /// <summary>Signs in again, then opens the ranking once the signed-in account owns the game.</summary>
+    public void RankingReLogin() => accounts.RankingReLogin(() => RankingSignedIn?.Invoke());
+
+    /// <summary>The aquarium button: the signed-in player's game is saved and the aquarium opens.</summary>
+    public void OpenAquariumScene()
+    {
+        if (uid != logonManager.email)
+        {
+            OpenGoLogonLogin();
+            return;
+        }
+
+        AutoSave();
+        OpenAquariumScene_Test();
+    }
+
+    /// <summary>Opens the aquarium without the check and without a save.</summary>
+    public void OpenAquariumScene_Test() => GameObject.Scene?.Engine?.Scenes.LoadScene(AquariumSceneName);
 
     /// <summary>The outdated-version notice, whose button quits the game.</summary>
     public void OpenNoticePopup() => noticePopupObj?.SetActive(true);
@@ -285,6 +370,11 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
         if (V.FirstGame.Read(preferences) == 0)
         {
             story.StartStory();
+        }
+
+        if (storeLoss.TakeNotice())
+        {
+            storeLostPopupObj?.SetActive(true);
         }
 
         Load();

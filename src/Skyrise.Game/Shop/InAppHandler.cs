@@ -24,6 +24,9 @@ public sealed class InAppHandler : Component
 
     public GameObject? packagePopupObj;
 
+    /// <summary>The signed-in check the shop runs before it opens; a failed one opens the sign-in prompt.</summary>
+    public Func<bool> signedInCheck = null!;
+
     /// <summary>The worker packages offered in the shop grid, newest first.</summary>
     public IReadOnlyList<int> SuperWorkerPackageRows => superWorkerPackageRows;
 
@@ -47,6 +50,15 @@ public sealed class InAppHandler : Component
 
         PopupPackage = pn;
         packagePopupObj?.SetActive(true);
+    }
+
+    /// <summary>The shop button: the shop sells through the server, so it opens for the signed-in player only.</summary>
+    public void OpenInAppWindowObj()
+    {
+        if (signedInCheck())
+        {
+            inAppWindowObj?.SetActive(true);
+        }
     }
 
     public void CloseInAppWindowObj() => inAppWindowObj?.SetActive(false);

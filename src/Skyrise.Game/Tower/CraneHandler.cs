@@ -13,6 +13,20 @@ public sealed class CraneHandler : Component
 
     public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
 
+    public GameObject? cranePanelObj;
+
+    /// <summary>The signed-in check the crane runs before it opens; a failed one opens the sign-in prompt.</summary>
+    public Func<bool> signedInCheck = null!;
+
+    /// <summary>The crane button: its parts are bought through the server, so it opens for the signed-in player only.</summary>
+    public void OpenCranePanel()
+    {
+        if (signedInCheck())
+        {
+            cranePanelObj?.SetActive(true);
+        }
+    }
+
     public void CraneIni()
     {
         for (var part = 0; part < PartCount; part++)

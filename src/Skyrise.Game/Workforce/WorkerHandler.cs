@@ -313,9 +313,8 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
             return;
         }
 
-        if (!saveLoad.IsSignedInAsPlayer())
+        if (!saveLoad.CheckSignedIn())
         {
-            saveLoad.OpenGoLogonLogin();
             return;
         }
 

@@ -11,9 +11,9 @@ internal sealed class AccountService
     public const int MinPasswordLength = 8;
     public const int MaxPasswordLength = 128;
 
-    // Tokens are never withdrawn before they expire, so an account found for a token stays right until then. The
-    // cache spares every request a database read and a hash; it lives in memory only, holds only tokens that
-    // were found with their expiry, and is emptied when it grows large.
+    // A token stays with its account until it expires or its player signs out, which takes it out of the cache
+    // too. The cache spares every request a database read and a hash; it lives in memory only, holds only tokens
+    // that were found with their expiry, and is emptied when it grows large.
     private const int MaxCachedTokens = 100_000;
 
     private readonly IAccountStore _store;
@@ -146,6 +146,16 @@ internal sealed class AccountService
         var account = new PlayerAccount(stored.Account.Id, stored.Account.Email);
         _tokens[token] = new Session(account, expiresAt);
         return account;
+    }
+
+    // Withdraws the session token: the requests that carry it from now on are refused as not signed in.
+    public async Task SignOutAsync(string token, CancellationToken cancel)
+    {
+        _tokens.TryRemove(token, out _);
+        await _store.RemoveTokenAsync(SessionToken.Hash(token), cancel);
+
+        // A request that read the token from the database while it was being removed may have cached it again.
+        _tokens.TryRemove(token, out _);
     }
 
     private async Task<AccountOutcome> CheckPasswordAsync(string email, string password, CancellationToken cancel)

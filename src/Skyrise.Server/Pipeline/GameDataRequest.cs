@@ -21,6 +21,9 @@ internal sealed class GameDataRequest<TRecord>(TRecord record, PlayerAccount? ac
         var ip => ip.MapToIPv4().ToString(),
     };
 
+    // The session token of the request's Authorization header, or null.
+    public string? Token => SessionToken.FromHeader(http.Request.Headers.Authorization);
+
     // The account the request acts for; only player paths have one.
     public PlayerAccount Player =>
         account ?? throw new InvalidOperationException("This path was not mapped for players.");

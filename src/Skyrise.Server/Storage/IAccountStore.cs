@@ -13,4 +13,7 @@ internal interface IAccountStore
 
     // The account a token hash belongs to with the token's issue time, or null.
     Task<StoredToken?> FindByTokenAsync(byte[] tokenHash, CancellationToken cancel);
+
+    // Withdraws a token; an unknown one is left as it is.
+    Task RemoveTokenAsync(byte[] tokenHash, CancellationToken cancel);
 }

@@ -74,6 +74,14 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         return Task.FromResult<StoredToken?>(new StoredToken(Account(reader), issued));
     }
 
+    public Task RemoveTokenAsync(byte[] tokenHash, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var command = writer.Command("DELETE FROM account_tokens WHERE token_hash = $hash;");
+            command.Parameters.AddWithValue("$hash", tokenHash);
+            return command.ExecuteNonQuery();
+        }, cancel);
+
     private static StoredAccount Account(SqliteDataReader reader) =>
         new(reader.GetInt64(0), reader.GetString(1), reader.GetString(2));
 

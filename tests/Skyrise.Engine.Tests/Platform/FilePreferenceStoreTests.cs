@@ -175,7 +175,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.True(log.Count(LogLevel.Warning) >= 1);
         Assert.Contains(log.All, l => l.Message.Contains("backup", StringComparison.Ordinal));
 
-        // The recovered state becomes the main file again at the next save.
+        // The recovered state becomes the main file again at the next save; nothing was lost.
+        Assert.False(store.WasUnreadable);
         store.Save();
         Assert.Equal(1, Open().GetInt("floor"));
         Assert.True(File.Exists(aside));
@@ -204,6 +205,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var store = Open();
 
         Assert.Empty(store.Keys);
+        Assert.True(store.WasUnreadable);
         Assert.Equal(2, Directory.GetFiles(folder.Path, FilePreferenceStore.FileName + "*.damaged-*").Length);
         Assert.Contains(log.All, l => l.Level == LogLevel.Warning && l.Message.Contains("empty", StringComparison.Ordinal));
 

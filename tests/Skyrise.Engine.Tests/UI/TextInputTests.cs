@@ -41,6 +41,22 @@ public sealed class TextInputTests
     }
 
     [Fact]
+    public void AMaskedInputShowsAStarPerCharacterAndKeepsTheValue()
+    {
+        input.Masked = true;
+        ui.Input.Click(input.GameObject);
+        ui.Input.InputText("비밀 pass");
+
+        Assert.Equal("비밀 pass", input.Value);
+        Assert.Equal("*******", label.Text);
+        Assert.Equal("*******", input.DisplayedText);
+        ui.Input.InputText("\b");
+        Assert.Equal("******", label.Text);
+        input.Masked = false;
+        Assert.Equal("비밀 pas", label.Text);
+    }
+
+    [Fact]
     public void PlaceholderShowsOnlyWhileEmptyAndUnfocused()
     {
         Assert.Equal("건설단 찾기", label.Text);

@@ -56,6 +56,9 @@ public sealed class MainLoopTests
     {
         var game = new MainGame();
         game.Poster.Answer(mm.SaveGameDataPath, "{\"result\":\"OK\"}");
+
+        // The other account has a game of its own on the server, so its sign-in leaves this game alone and asks.
+        game.Poster.Answer(mm.LoadGameDataPath, "{\"result\":[{\"uid\":\"someone.else@example.com\",\"floor\":3}]}");
         game.Preferences.SetString("uid", MainGame.Player);
         game.Preferences.SetInt("firstUid", 1);
         game.StartRunning();

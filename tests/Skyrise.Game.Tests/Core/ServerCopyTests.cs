@@ -88,7 +88,7 @@ public sealed class ServerCopyTests
         Assert.NotSame(firstScene, game.Scene);
         Assert.Equal(3, game.Preferences.GetInt("userShopNum0"));
         Assert.Equal(5, game.Preferences.GetInt("userShopNum1"));
-        Assert.Equal(9, game.Preferences.GetInt("userShopNum2"));
+        Assert.All(Enumerable.Range(2, 14), i => Assert.Equal(0, game.Preferences.GetInt("userShopNum" + i, -5)));
 
         // A save from before the package-time change: the new start clears the first six package times.
         Assert.Equal(0, game.Preferences.GetInt("basePackageTime2"));

@@ -31,11 +31,12 @@ public sealed class LogonManagerTests
         Assert.True(scene.SaveLoad.successLogin_Ranking);
     }
 
+    // A first run no longer uploads its blank game at once: the game state looks at the account's save first.
     [Theory]
-    [InlineData(0, "", true)]
-    [InlineData(1, "", false)]
-    [InlineData(0, "player@example.com", false)]
-    public void AFirstRunBeforeTheTutorialEndsTakesTheIdAndSavesAtOnce(int tutorial, string storedUid, bool firstRun)
+    [InlineData(0, "")]
+    [InlineData(1, "")]
+    [InlineData(0, "player@example.com")]
+    public void ASignInLeavesTheAccountToTheGameStateAndUploadsNothingItself(int tutorial, string storedUid)
     {
         scene.Preferences.SetInt("tutorial", tutorial);
         scene.Preferences.SetString("uid", storedUid);
@@ -46,8 +47,8 @@ public sealed class LogonManagerTests
         signIn.Complete(true);
         scene.Host.RunFor(0.2);
 
-        Assert.Equal(firstRun ? ["FirstUID", "SaveData"] : [], scene.SaveLoad.Calls);
-        Assert.Equal(firstRun ? 1 : 0, scene.Poster.To(mm.SaveGameDataPath).Count);
+        Assert.Equal(["AccountSignedIn"], scene.SaveLoad.Calls);
+        Assert.Empty(scene.Poster.To(mm.SaveGameDataPath));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class RealServerTests : IAsyncLifetime
     {
         ServerAccountSignIn? signIn = null;
         var scene = NewScene(() => signIn?.Token ?? "");
-        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("Player@Example.com", "tall tower 42"));
+        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, MemoryAccountKeeper.Guest("Player@Example.com", "tall tower 42"));
         bool? signedIn = null;
 
         signIn.Authenticate(ok => signedIn = ok);
@@ -72,7 +72,7 @@ public sealed class RealServerTests : IAsyncLifetime
     {
         ServerAccountSignIn? signIn = null;
         var scene = NewScene(() => signIn?.Token ?? "");
-        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("quester@example.com", "tall tower 42"));
+        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, MemoryAccountKeeper.Guest("quester@example.com", "tall tower 42"));
         signIn.Authenticate(_ => { });
         scene.RunUntilReal(() => signIn.IsAuthenticated);
         scene.SaveLoad.uid = signIn.Email;
@@ -99,7 +99,7 @@ public sealed class RealServerTests : IAsyncLifetime
     {
         ServerAccountSignIn? signIn = null;
         var scene = NewScene(() => signIn?.Token ?? "");
-        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("late@example.com", "tall tower 42"));
+        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, MemoryAccountKeeper.Guest("late@example.com", "tall tower 42"));
         scene.Preferences.SetString("uid", "late@example.com");
         scene.SaveLoad.uid = "late@example.com";
         scene.AddLogon(signIn);
@@ -116,12 +116,64 @@ public sealed class RealServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void TheAccountWindowsSignUpKeepsTheTokenNotThePasswordAndSigningOutWithdrawsIt()
+    {
+        ServerAccountSignIn? signIn = null;
+        var scene = NewScene(() => signIn?.Token ?? "");
+        using var log = new LogLines(scene.Host.Engine.Log);
+        var keeper = MemoryAccountKeeper.Guest("guest@skyrise.local", "guest password 1");
+        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, keeper);
+        var replies = new List<AccountReply>();
+
+        signIn.SignInWith("builder@example.com", "tall tower 42", replies.Add);
+        scene.RunUntilReal(() => replies.Count == 1);
+        signIn.SignUpWith(" Builder@Example.com ", "tall tower 42", replies.Add);
+        scene.RunUntilReal(() => replies.Count == 2);
+        var token = signIn.Token;
+        scene.SaveLoad.uid = signIn.Email;
+        signIn.SignOutOfAccount();
+        var withdrawn = NewScene(() => token);
+        var refused = new SoUtil(withdrawn.Addresses.Main, withdrawn.Client);
+        withdrawn.Client.StartRoutine(refused.Send(mm.SaveGameDataPath, new SoDataUserData { uid = "builder@example.com" }));
+        withdrawn.RunUntilReal(() => refused.GetObject<SoDataResult>() != null);
+
+        // The mistyped sign-in created nothing; the sign-up did, and kept the session for the next start.
+        Assert.Equal([new AccountReply(false, AccountTexts.WrongLogin), new AccountReply(true, "")], replies);
+        Assert.Equal(1L, Database("SELECT COUNT(*) FROM accounts;"));
+        Assert.Equal(SoResultCode.NotSignedIn, refused.GetObject<SoDataResult>()!.result);
+        Assert.Equal(AccountKind.None, keeper.Kept!.Kind);
+        Assert.Equal("guest@skyrise.local", keeper.Kept.Guest!.Email);
+        Assert.False(signIn.IsAuthenticated);
+        Assert.DoesNotContain(log.All, l => l.Message.Contains("tall tower 42", StringComparison.Ordinal)
+            || l.Message.Contains(token, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AKeptSessionSignsInWithoutThePasswordAndAnUnreachableServerSaysSo()
+    {
+        var keeper = new MemoryAccountKeeper(new KeptAccount { Kind = AccountKind.Own, Email = "me@example.com", Token = "kept-token" });
+        var scene = NewScene(() => "");
+        var signIn = new ServerAccountSignIn(scene.Transport, "http://127.0.0.1:9/skyrise", keeper);
+        bool? signedIn = null;
+        var replies = new List<AccountReply>();
+
+        signIn.Authenticate(ok => signedIn = ok);
+        signIn.SignInWith("me@example.com", "tall tower 42", replies.Add);
+        scene.RunUntilReal(() => replies.Count == 1);
+
+        Assert.True(signedIn);
+        Assert.Equal([new AccountReply(false, AccountTexts.NoServer)], replies);
+        Assert.Equal(0, keeper.Writes);
+        Assert.Contains("KeptAccount { Kind = Own }", keeper.Kept!.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ASignInWithTheWrongPasswordFails()
     {
         var scene = NewScene(() => "");
         var results = new List<bool>();
-        var owner = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("owner@example.com", "first password"));
-        var other = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, () => new SignInCredentials("owner@example.com", "second password"));
+        var owner = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, MemoryAccountKeeper.Guest("owner@example.com", "first password"));
+        var other = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, MemoryAccountKeeper.Guest("owner@example.com", "second password"));
 
         owner.Authenticate(results.Add);
         scene.RunUntilReal(() => results.Count == 1);

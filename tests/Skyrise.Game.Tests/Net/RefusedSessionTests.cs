@@ -63,6 +63,27 @@ public sealed class RefusedSessionTests
         Assert.Equal((1, 1), (signIn.SignOuts, signIn.Authentications));
     }
 
+    // A request that went out before the kept session was taken is no sign the session is bad; a refusal after
+    // signing in again is, and only the own account's token, which cannot be renewed by itself, is forgotten.
+    [Theory]
+    [InlineData(AccountKind.Own, 1, false)]
+    [InlineData(AccountKind.Own, 2, true)]
+    [InlineData(AccountKind.Guest, 2, false)]
+    public void OnlyAnOwnSessionRefusedAfterSigningInAgainIsForgotten(AccountKind kept, int refusals, bool forgotten)
+    {
+        signIn.Kept = kept;
+        HoldSession("kept-token");
+        scene.Poster.Answer(mm.SaveGameDataPath, [.. Enumerable.Repeat(Refusal, refusals), "{\"result\":\"OK\"}"]);
+
+        scene.Client.StartSendData();
+        scene.Host.RunFor(0.5);
+        signIn.Complete(true);
+        scene.Host.RunFor(1);
+
+        Assert.Equal(forgotten, signIn.Asked.Contains("ForgetSession"));
+        Assert.Equal(forgotten ? "" : "player@example.com", scene.Host.Engine.Scenes.Active!.FindComponent<LogonManager>()!.email);
+    }
+
     [Fact]
     public void ARefusalWhileTheFirstSignInIsUnderWayWaitsForItInsteadOfStartingAnother()
     {

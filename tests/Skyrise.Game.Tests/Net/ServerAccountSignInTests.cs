@@ -81,7 +81,7 @@ public sealed class ServerAccountSignInTests
     [Fact]
     public void WithoutAnAccountNothingIsPosted()
     {
-        var signIn = new ServerAccountSignIn(scene.Transport, NetScene.Primary, () => null);
+        var signIn = new ServerAccountSignIn(scene.Transport, NetScene.Primary, new MemoryAccountKeeper(new KeptAccount { Kind = AccountKind.None }));
 
         signIn.Authenticate(results.Add);
 
@@ -90,5 +90,5 @@ public sealed class ServerAccountSignInTests
     }
 
     private ServerAccountSignIn SignIn() =>
-        new(scene.Transport, NetScene.Primary, () => new SignInCredentials("player@example.com", "pass word"));
+        new(scene.Transport, NetScene.Primary, MemoryAccountKeeper.Guest("player@example.com", "pass word"));
 }

@@ -38,10 +38,12 @@ public sealed class MainSceneTests
 
         // The welcome page is the one thing to press on the screen itself (the tower view has its own
         // controls); once it is gone no control is left that leads nowhere.
-        Assert.Equal(["StoryPanel/Dim", "StoryPanel/StartButton"], ScreenButtons(game.Scene));
+        Assert.Equal(["MainPanel/AccountButton", "StoryPanel/Dim", "StoryPanel/StartButton"], ScreenButtons(game.Scene));
         game.Click("StoryPanel/StartButton");
         Assert.Equal(1, game.Preferences.GetInt("firstGame"));
-        Assert.Empty(ScreenButtons(game.Scene));
+        Assert.Equal(["MainPanel/AccountButton"], ScreenButtons(game.Scene));
+        game.Click("MainPanel/AccountButton");
+        Assert.True(game.IsShown("AccountWindow"));
     }
 
     [Fact]
@@ -58,16 +60,20 @@ public sealed class MainSceneTests
     }
 
     [Fact]
-    public void TheSignInPromptSignsInAndTakesTheAccountAsTheUserId()
+    public void TheSignInPromptOpensTheAccountWindowWhoseSignInTakesTheAccountAsTheUserId()
     {
         var game = new MainGame();
+        game.SignIn.Accounts[MainGame.Player] = "correct horse";
         game.StartRunning();
         game.SignInAs(null);
         game.SaveLoad.OpenGoLogonLogin();
 
         game.Click("GoLogonLoginPopup/LoginButton");
         Assert.False(game.IsShown("GoLogonLoginPopup"));
-        game.SignInAs(MainGame.Player);
+        Assert.True(game.IsShown("AccountWindow"));
+        game.Type("AccountWindow/EmailField", MainGame.Player);
+        game.Type("AccountWindow/PasswordField", "correct horse");
+        game.Click("AccountWindow/LoginButton");
         game.Host.RunFor(1.5);
 
         Assert.Equal(MainGame.Player, game.SaveLoad.uid);

@@ -42,7 +42,7 @@ public sealed class StoredInts : StoredValue
 
     /// <summary>
     /// One entry per shop floor: the device writes and sends only the shop floors it has, and marks the
-    /// record's entries past them -1 so that a load writes only the marked-off part.
+    /// record's entries past them -1, which a load stores as no shop.
     /// </summary>
     public bool PerShopFloor { get; }
 
@@ -74,10 +74,13 @@ public sealed class StoredInts : StoredValue
             return;
         }
 
+        // Shop floors the saving device did not have (marked -1) hold no shop here either, so a shop kind of the
+        // game this one replaces cannot come back when a structure upgrade opens that floor.
         var written = PerShopFloor ? values.Length - values.Count(static v => v == -1) : values.Length;
-        for (var i = 0; i < Math.Min(written, Count); i++)
+        var entries = PerShopFloor ? Count : Math.Min(written, Count);
+        for (var i = 0; i < entries; i++)
         {
-            Write(store, i, values[i]);
+            Write(store, i, i < written ? values[i] : 0);
         }
     }
 

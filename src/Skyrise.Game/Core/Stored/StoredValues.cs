@@ -128,6 +128,7 @@ public static class StoredValues
     public static readonly StoredInt ChangedTime = new("changedTime");
     public static readonly StoredInt Review = new("review");
     public static readonly StoredInts OpenSkill = new("openSkill", 3);
+    // The first-run account as installs kept it before the account had a file of its own; read once to move it.
     public static readonly StoredText LocalAccountEmail = new("localAccountEmail");
     public static readonly StoredText LocalAccountPassword = new("localAccountPassword");
 

@@ -48,6 +48,10 @@ public sealed class MainGame
         // No quest state unless a test gives one, so the stored quests and coins stay as the test set them.
         Poster.Answer(mm.LoadQuestPath, "{\"result\":[]}");
         Poster.Answer(mm.CheckVersionPath, "{\"result\":\"OK\"}");
+
+        // No save on the server and every save taken, unless a test says otherwise.
+        Poster.Answer(mm.LoadGameDataPath, "{\"result\":[]}");
+        Poster.Answer(mm.SaveGameDataPath, "{\"result\":\"OK\"}");
     }
 
     // The device clock starts a day off the server's, so nothing can pass for the server's time by accident.
@@ -109,6 +113,13 @@ public sealed class MainGame
         var target = Scene.Find(path) ?? throw new InvalidOperationException("No object at " + path);
         Assert.True(new UIInput(Scene).Click(target), "Could not click " + path);
         Host.Step();
+    }
+
+    /// <summary>Types <paramref name="text"/> into the input at <paramref name="path"/>, as the player would.</summary>
+    public void Type(string path, string text)
+    {
+        Click(path);
+        Get<TextInput>(path).InputText(text);
     }
 
     /// <summary>Answers the next sign-in the game asks for: success as <paramref name="email"/>, or a failure.</summary>

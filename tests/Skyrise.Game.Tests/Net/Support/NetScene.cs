@@ -74,10 +74,10 @@ public sealed class NetScene
     }
 
     /// <summary>Adds the sign-in manager on <paramref name="name"/>, wired to the game state and the client as the game wires it.</summary>
-    public LogonManager AddLogon(IGameSignIn signIn, string name = "LogonManagerObj")
+    public LogonManager AddLogon(IAccountSignIn signIn, string name = "LogonManagerObj")
     {
         var obj = new GameObject(name);
-        var logon = obj.AddComponent(new LogonManager(signIn, Preferences));
+        var logon = obj.AddComponent(new LogonManager(signIn));
         logon.saveload = SaveLoad;
         Client.logonManager = logon;
         Host.Engine.Scenes.Active!.AddRoot(obj);

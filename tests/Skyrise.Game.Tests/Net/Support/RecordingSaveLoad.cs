@@ -74,5 +74,12 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
 
     public void FirstUID() => Calls.Add("FirstUID");
 
+    // The signed-in account owns the game here: what the server refused goes out again for it.
+    public void AccountSignedIn()
+    {
+        Calls.Add("AccountSignedIn");
+        mm?.OnSignedIn(uid);
+    }
+
     private static string Text(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 }

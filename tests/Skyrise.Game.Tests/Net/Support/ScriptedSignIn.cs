@@ -1,11 +1,24 @@
-using Skyrise.Engine.Platform;
+using Skyrise.Game.Net;
 
 namespace Skyrise.Game.Tests.Net.Support;
 
-/// <summary>A sign-in for tests: it keeps the callback of each authentication until the test completes it.</summary>
-public sealed class ScriptedSignIn : IGameSignIn
+/// <summary>
+/// A sign-in for tests: it keeps the callback of each authentication until the test completes it. The account
+/// window's requests are answered at once from <see cref="Accounts"/> (address to password), as a server would.
+/// </summary>
+public sealed class ScriptedSignIn : IAccountSignIn
 {
     private readonly List<Action<bool>> pending = [];
+
+    /// <summary>The accounts the window can sign in to, by address, with their passwords.</summary>
+    public Dictionary<string, string> Accounts { get; } = new(StringComparer.Ordinal);
+
+    public AccountKind Kept { get; set; } = AccountKind.Guest;
+
+    public bool SignsInByItself => Kept != AccountKind.None;
+
+    /// <summary>The window's requests, as "SignIn address" or "SignUp address", and the sign-outs of the account.</summary>
+    public List<string> Asked { get; } = [];
 
     public bool IsAuthenticated { get; set; }
 
@@ -34,6 +47,41 @@ public sealed class ScriptedSignIn : IGameSignIn
         Email = "";
     }
 
+    public void SignInWith(string email, string password, Action<AccountReply> done)
+    {
+        Asked.Add("SignIn " + email);
+        Answer(Accounts.TryGetValue(email, out var known) && known == password, email, AccountTexts.WrongLogin, done);
+    }
+
+    public void SignUpWith(string email, string password, Action<AccountReply> done)
+    {
+        Asked.Add("SignUp " + email);
+        var message = !email.Contains('@', StringComparison.Ordinal) ? AccountTexts.InvalidEmail
+            : password.Length < 8 ? AccountTexts.ShortPassword
+            : Accounts.ContainsKey(email) ? AccountTexts.EmailTaken
+            : "";
+        if (message.Length == 0)
+        {
+            Accounts[email] = password;
+        }
+
+        Answer(message.Length == 0, email, message, done);
+    }
+
+    public void SignOutOfAccount()
+    {
+        Asked.Add("SignOut");
+        Kept = AccountKind.None;
+        SignOut();
+    }
+
+    public void ForgetSession()
+    {
+        Asked.Add("ForgetSession");
+        Kept = Kept == AccountKind.Own ? AccountKind.None : Kept;
+        SignOut();
+    }
+
     /// <summary>Reports the oldest pending authentication: success signs in as <paramref name="email"/>.</summary>
     public void Complete(bool success, string email = "player@example.com")
     {
@@ -47,5 +95,18 @@ public sealed class ScriptedSignIn : IGameSignIn
         var callback = pending[0];
         pending.RemoveAt(0);
         callback(success);
+    }
+
+    private void Answer(bool success, string email, string refusal, Action<AccountReply> done)
+    {
+        if (success)
+        {
+            IsAuthenticated = true;
+            Email = email;
+            Token = "token-" + email;
+            Kept = AccountKind.Own;
+        }
+
+        done(new AccountReply(success, success ? "" : refusal));
     }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Net;
+using Skyrise.Game.Session;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The account's pieces of the main screen: the account button, the account window, and the notices that the
+/// game here became the signed-in account's and that the local save could not be read.
+/// </summary>
+public static class AccountWindows
+{
+    public const string AccountButton = "AccountButton";
+    public const string Window = "AccountWindow";
+
+    private const float Height = 860;
+    private const float FieldWidth = 520;
+    private static readonly UIColor Refusal = Hex("D64545");
+    private static readonly UIColor BlueOutline = Hex("2F78C0");
+
+    public static void Build(MainSceneParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var saveLoad = parts.SaveLoad;
+        BuildAccountButton(parts.Main.GameObject, saveLoad);
+        BuildWindow(parts.Scene, parts.Logon, parts.Client, saveLoad);
+
+        saveLoad.accountKeptPopupObj = Notice(parts.Scene, "AccountKeptPopup", "계정", AccountSwitch.KeptText, 76, saveLoad.CloseAccountKeptPopup);
+        saveLoad.storeLostPopupObj = Notice(parts.Scene, "StoreLostPopup", "저장 파일 오류",
+            "이 기기에 저장된 게임을\n읽을 수 없습니다.\n\n서버에 저장된 게임이 있으면\n불러올 수 있습니다.", 78, saveLoad.CloseStoreLostPopup);
+    }
+
+    // Under the population counter, clear of the tower and the site's buttons.
+    private static void BuildAccountButton(GameObject hud, SaveLoad saveLoad)
+    {
+        var button = Button(hud, AccountButton, "계정", 286, 420, 132, 68, saveLoad.OpenAccountWindow, out var label, depth: 2);
+        label.FontSize = FontSizes.Body;
+        label.GameObject.LocalPosition = new Vector2(18, 3);
+        Picture(button.GameObject, "Badge", MainSprites.AccountBadge, -38, 2, 44, 44, depth: 4);
+    }
+
+    private static void BuildWindow(Scene scene, LogonManager logon, Net.mm client, SaveLoad saveLoad)
+    {
+        var root = SceneWidgets.Window(scene, Window, "계정", "", Height, 66, out var message);
+        var window = root.AddComponent<AccountWindow>();
+        window.logon = logon;
+        window.client = client;
+        window.saveLoad = saveLoad;
+
+        const float top = Height / 2;
+        Picture(root, "Badge", MainSprites.AccountBadge, -236, top - 140, 56, 56, depth: 3);
+        window.status = Caption(root, "Status", "", FontSizes.Body, 30, top - 140, 460, 56, Ink, HorizontalAlign.Left, depth: 3);
+        window.status.VerticalAlign = VerticalAlign.Middle;
+
+        window.email = Field(root, "Email", "이메일", MainSprites.IconEmail, top - 250, "name@example.com");
+        window.password = Field(root, "Password", "비밀번호", MainSprites.IconLock, top - 380, "8자 이상");
+        window.password.Masked = true;
+
+        message.GameObject.LocalPosition = new Vector2(0, top - 462);
+        message.Size = new Vector2(FieldWidth, 64);
+        message.FontSize = FontSizes.Small;
+        message.Color = Refusal;
+        window.message = message;
+
+        var rows = (First: top - 560, Second: top - 662, Third: top - 764);
+        Button(root, "LoginButton", "로그인", -135, rows.First, 250, 84, window.LogInBt, depth: 3);
+        Button(root, "SignUpButton", "회원가입", 135, rows.First, 250, 84, window.SignUpBt, depth: 3);
+        Button(root, "SaveButton", "서버에 저장", -135, rows.Second, 250, 84, window.SaveBt, depth: 3);
+        Button(root, "LoadButton", "불러오기", 135, rows.Second, 250, 84, window.LoadBt, depth: 3);
+        Blue(Button(root, "LogoutButton", "로그아웃", -135, rows.Third, 250, 84, window.LogOutBt, out var logoutLabel, depth: 3), logoutLabel);
+        Blue(Button(root, "CloseButton", "닫기", 135, rows.Third, 250, 84, window.CloseBt, out var closeLabel, depth: 3), closeLabel);
+        saveLoad.accountWindowObj = root;
+    }
+
+    // A caption over a white box with its icon at the left and the typed text beside it.
+    private static TextInput Field(GameObject root, string name, string caption, string icon, float y, string placeholder)
+    {
+        Caption(root, name + "Caption", caption, FontSizes.Body, 0, y + 58, FieldWidth, 36, Ink, HorizontalAlign.Left, depth: 3);
+        var box = Picture(root, name + "Field", MainSprites.InputBox, 0, y, FieldWidth, 72, depth: 3, sliced: true);
+        Picture(box.GameObject, "Icon", icon, -(FieldWidth / 2) + 34, 0, 36, 36, depth: 4);
+        var text = Caption(box.GameObject, "Text", "", FontSizes.Body, 24, 0, FieldWidth - 96, 48, Ink, HorizontalAlign.Left, depth: 4);
+        text.VerticalAlign = VerticalAlign.Middle;
+        var input = box.GameObject.AddComponent<TextInput>();
+        input.Label = text;
+        input.TextColor = Ink;
+        input.CaretColor = Ink;
+        input.CharacterLimit = 128;
+        input.Placeholder = placeholder;
+        return input;
+    }
+
+    private static void Blue(Button button, Label label)
+    {
+        button.GetComponent<Sprite>()!.SetSprite(Atlas, MainSprites.ButtonBlue);
+        button.PressedSprite = MainSprites.ButtonBluePressed;
+        label.EffectColor = BlueOutline;
+    }
+
+    private static GameObject Notice(Scene scene, string name, string title, string text, int depth, Action close)
+    {
+        const float height = 460;
+        var window = SceneWidgets.Window(scene, name, title, text, height, depth);
+        Button(window, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, close);
+        return window;
+    }
+}

@@ -1,0 +1,100 @@
+using Skyrise.Game.Net;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
+namespace Skyrise.Game.Session;
+
+/// <summary>
+/// What a sign-in does to the game on this device. The signed-in account owns the game when it is the stored
+/// user id. Otherwise (a first run, a lost store, another account) the server is asked for that account's save
+/// before anything is sent for it: a save opens the continue-load window, and without one the game here
+/// becomes the account's and is saved at once. So neither a blank local game nor another player's game is
+/// ever written over an account's save.
+/// </summary>
+internal sealed class AccountSwitch(SaveLoad owner)
+{
+    public const string KeptText = "현재 게임을 이 계정에 저장했습니다.";
+
+    // The account whose save the server is being asked about, so one question is asked at a time.
+    private string checking = "";
+
+    /// <summary>True while the server is being asked about the signed-in account's save.</summary>
+    public bool IsChecking => checking.Length > 0;
+
+    public void SignedIn()
+    {
+        var email = owner.logonManager.email;
+        if (email.Length == 0)
+        {
+            return;
+        }
+
+        if (V.Uid.Read(owner.Preferences) == email)
+        {
+            owner.uid = email;
+            owner.mm?.OnSignedIn(email);
+            return;
+        }
+
+        Check(email);
+    }
+
+    /// <summary>The signed-in account becomes the user id: at once when it already is the stored one, else as a sign-in would.</summary>
+    public void TakeId(string email)
+    {
+        var p = owner.Preferences;
+        if (V.Uid.Read(p) == email)
+        {
+            owner.uid = email;
+            V.FirstUid.Write(p, 1);
+            return;
+        }
+
+        Check(email);
+    }
+
+    private void Check(string email)
+    {
+        if (checking == email)
+        {
+            return;
+        }
+
+        checking = email;
+        owner.mm?.StartAccountCheck(email, hasSave => Answered(email, hasSave));
+    }
+
+    // hasSave null: the server could not say; the next sign-in or opener asks again.
+    private void Answered(string email, bool? hasSave)
+    {
+        if (checking == email)
+        {
+            checking = "";
+        }
+
+        // Another sign-in or a sign-out came first: its own check decides.
+        if (hasSave == null || owner.logonManager.email != email)
+        {
+            return;
+        }
+
+        if (hasSave == true)
+        {
+            owner.continueLoadPopupObj?.SetActive(true);
+            return;
+        }
+
+        var p = owner.Preferences;
+        V.Uid.Write(p, email);
+        V.FirstUid.Write(p, 1);
+        p.Save();
+        owner.uid = email;
+        owner.mm?.StartSendData();
+        owner.mm?.OnSignedIn(email);
+
+        // The first-run account takes the game without a word; an own account is told where the game went.
+        if (owner.logonManager.Kept != AccountKind.Guest)
+        {
+            owner.accountKeptPopupObj?.SetActive(true);
+        }
+    }
+}

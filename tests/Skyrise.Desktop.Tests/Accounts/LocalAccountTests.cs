@@ -1,0 +1,61 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Net;
+
+namespace Skyrise.Desktop.Tests.Accounts;
+
+public sealed class LocalAccountTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-kept-").FullName;
+    private readonly MemoryPreferenceStore store = new();
+    private readonly Log log = new();
+
+    private string AccountFile => Path.Combine(folder, LocalAccount.FileName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void TheKeptSignInOutlivesTheStoreInAnOwnerOnlyFileWithoutThePassword()
+    {
+        var guest = new SignInCredentials("player-1@skyrise.local", "guest secret 1");
+        new LocalAccount(folder, store, log).Keep(new KeptAccount { Kind = AccountKind.Own, Email = "me@example.com", Token = "tok-1", Guest = guest });
+
+        var read = new LocalAccount(folder, new MemoryPreferenceStore(), log).Read()!;
+
+        Assert.Equal((AccountKind.Own, "me@example.com", "tok-1"), (read.Kind, read.Email, read.Token));
+        Assert.Equal(guest, read.Guest);
+        Assert.DoesNotContain("tok-1", read.ToString(), StringComparison.Ordinal);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(AccountFile));
+        }
+    }
+
+    // An install from before the file: the first-run account the store kept moves into the file.
+    [Fact]
+    public void AnOlderInstallsFirstRunAccountMovesOutOfTheStore()
+    {
+        store.SetString("localAccountEmail", "player-2@skyrise.local");
+        store.SetString("localAccountPassword", "guest secret 2");
+
+        var read = new LocalAccount(folder, store, log).Read()!;
+
+        Assert.Equal(AccountKind.Guest, read.Kind);
+        Assert.Equal(new SignInCredentials("player-2@skyrise.local", "guest secret 2"), read.Guest);
+        Assert.Equal(AccountKind.Guest, new LocalAccount(folder, new MemoryPreferenceStore(), log).Read()!.Kind);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ not json")]
+    [InlineData("{\"kind\":\"Somebody\"}")]
+    public void AnUnreadableFileIsAFirstRunAndIsLeftInPlace(string text)
+    {
+        File.WriteAllText(AccountFile, text);
+        using var lines = new LogLines(log);
+
+        Assert.Null(new LocalAccount(folder, store, log).Read());
+        Assert.Equal(text, File.ReadAllText(AccountFile));
+        Assert.Equal(1, lines.Count(LogLevel.Warning));
+    }
+}

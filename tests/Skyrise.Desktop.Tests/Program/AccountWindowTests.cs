@@ -1,0 +1,175 @@
+using System.Text.Json;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>The real game's account: two installs against one server, and an install whose local save is lost.</summary>
+public sealed class AccountWindowTests : IDisposable
+{
+    private const string Address = "builder@example.com";
+    private const string Password = "tall tower 42";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-account-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void AGameSavedFromOneInstallIsLoadedOnAnotherAndSigningOutLeavesThePromptToSignIn()
+    {
+        using var server = StandaloneServer.Start(folder);
+        Run("first", server, $"""
+            wait 1
+            click StoryPanel/StartButton
+            wait 1
+            {BuildAFloor}
+            {SignIn("SignUpButton")}
+            wait 5
+            dump kept.json
+            click AccountKeptPopup/CloseButton
+            click AccountWindow/SaveButton
+            wait 5
+            dump saved.json
+            quit
+            """);
+        Run("second", server, $"""
+            wait 1
+            click StoryPanel/StartButton
+            wait 1
+            {SignIn("LoginButton")}
+            wait 5
+            dump asked.json
+            click ContinueLoadPopup/ContinueButton
+            wait 5
+            dump loaded.json
+            click MainPanel/AccountButton
+            wait 0.5
+            click AccountWindow/LogoutButton
+            wait 0.5
+            dump signedout.json
+            click AccountWindow/CloseButton
+            click ScreenScroll/WorkerMenuBt
+            wait 0.5
+            dump prompt.json
+            click GoLogonLoginPopup/LoginButton
+            wait 0.5
+            dump window.json
+            quit
+            """);
+        Run("second-again", server, "wait 2\nclick MainPanel/AccountButton\nwait 0.5\ndump again.json\nquit", "second");
+        Run("first-again", server, "wait 3\nclick MainPanel/AccountButton\nwait 0.5\ndump own.json\nquit", "first");
+
+        var kept = Read("kept.json");
+        Assert.Equal("현재 게임을 이 계정에 저장했습니다.", kept.Texts["AccountKeptPopup/Message"]);
+        Assert.Equal("로그인: " + Address, kept.Texts["AccountWindow/Status"]);
+        var saved = Read("saved.json");
+        Assert.Equal("저장 성공!", saved.Texts["ConfirmSaveLoad/Message"]);
+        Assert.Equal(2, saved.Floor);
+
+        Assert.True(Read("asked.json").Texts.ContainsKey("ContinueLoadPopup/Message"));
+        var loaded = Read("loaded.json");
+        Assert.Equal(2, loaded.Floor);
+        Assert.InRange(loaded.Gold, saved.Gold - 20, saved.Gold + 600);
+        Assert.Equal("2F", loaded.Texts["MainPanel/FloorLabel"]);
+
+        Assert.Equal("로그인되어 있지 않습니다.", Read("signedout.json").Texts["AccountWindow/Status"]);
+        Assert.True(Read("prompt.json").Texts.ContainsKey("GoLogonLoginPopup/Message"));
+        var window = Read("window.json");
+        Assert.False(window.Texts.ContainsKey("GoLogonLoginPopup/Message"));
+        Assert.Equal("계정", window.Texts["AccountWindow/TitleBar/Title"]);
+        Assert.Equal("로그인되어 있지 않습니다.", Read("again.json").Texts["AccountWindow/Status"]);
+        Assert.Equal("로그인: " + Address, Read("own.json").Texts["AccountWindow/Status"]);
+
+        // The install keeps the session, never the password; the password field dumps its stars.
+        var account = File.ReadAllText(Path.Combine(folder, "first", "account.json"));
+        Assert.Contains(Address, account, StringComparison.Ordinal);
+        Assert.DoesNotContain(Password, account, StringComparison.Ordinal);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, "first", "account.json")));
+        }
+
+        Assert.DoesNotContain(Password, File.ReadAllText(Path.Combine(folder, "first", "skyrise.log")), StringComparison.Ordinal);
+        Assert.DoesNotContain(Password, File.ReadAllText(Path.Combine(folder, "kept.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnInstallWhoseStoreKeyIsLostSaysSoAndOffersTheServerSave()
+    {
+        Run("saved", null, $"""
+            wait 1
+            click StoryPanel/StartButton
+            wait 1
+            {BuildAFloor}
+            click MainPanel/AccountButton
+            wait 0.5
+            click AccountWindow/SaveButton
+            wait 5
+            dump saved.json
+            quit
+            """);
+        File.Delete(Path.Combine(folder, "saved", "prefs.key"));
+
+        Run("lost", null, """
+            wait 5
+            dump told.json
+            click StoreLostPopup/CloseButton
+            click ContinueLoadPopup/ContinueButton
+            wait 5
+            dump restored.json
+            quit
+            """, "saved");
+
+        var saved = Read("saved.json");
+        Assert.Equal("저장 성공!", saved.Texts["ConfirmSaveLoad/Message"]);
+        var told = Read("told.json");
+        Assert.Contains("읽을 수 없습니다", told.Texts["StoreLostPopup/Message"], StringComparison.Ordinal);
+        Assert.True(told.Texts.ContainsKey("ContinueLoadPopup/Message"));
+        Assert.Equal(1, told.Floor);
+        var restored = Read("restored.json");
+        Assert.Equal(2, restored.Floor);
+        Assert.InRange(restored.Gold, saved.Gold - 20, saved.Gold + 600);
+        Assert.False(restored.Texts.ContainsKey("StoreLostPopup/Message"));
+    }
+
+    // The crew builds the second floor; game time runs four times as fast. Waits for the server are generous: a
+    // sign-up's slow hash takes its time on a busy machine.
+    private const string BuildAFloor = "click ScreenScroll/Build/WorkerPosition/Worker0/StartBuildBt\nwait 20";
+
+    private static string SignIn(string button) => $"""
+        click MainPanel/AccountButton
+        wait 0.5
+        click AccountWindow/EmailField
+        type {Address}
+        click AccountWindow/PasswordField
+        type {Password}
+        click AccountWindow/{button}
+        """;
+
+    private void Run(string name, StandaloneServer? server, string script, string? install = null)
+    {
+        File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
+        List<string> arguments = ["--window", "540x960", "--time-scale", "4", "--script", name + ".txt", "--data-dir", Path.Combine(folder, install ?? name)];
+        if (server != null)
+        {
+            arguments.Add("--Server:Address=" + server.BaseAddress);
+        }
+
+        var run = ProgramRun.Start(folder, arguments);
+        Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
+    }
+
+    private Dump Read(string dump)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
+        var root = json.RootElement;
+        var balances = root.GetProperty("balances");
+        var texts = new Dictionary<string, string>();
+        foreach (var item in root.GetProperty("visible").EnumerateArray())
+        {
+            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
+        }
+
+        return new Dump(balances.GetProperty("gold").GetDouble(), balances.GetProperty("floor").GetDouble(), texts);
+    }
+
+    private sealed record Dump(double Gold, double Floor, Dictionary<string, string> Texts);
+}

@@ -1,0 +1,158 @@
+using Skyrise.Game.Net;
+using Skyrise.Game.Progression;
+using Skyrise.Game.Shop;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Game.Tests.Scenes;
+
+public sealed class AccountWindowTests
+{
+    private const string Password = "correct horse";
+
+    private static MainGame Opened(AccountKind kept, string? signedInAs)
+    {
+        var game = new MainGame();
+        game.SignIn.Kept = kept;
+        game.SignIn.Accounts[MainGame.Player] = Password;
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.Preferences.SetInt("firstUid", 1);
+        game.StartRunning();
+        game.SignInAs(signedInAs);
+        game.Click("MainPanel/AccountButton");
+        return game;
+    }
+
+    [Theory]
+    [InlineData(AccountKind.Guest, MainGame.Player, AccountTexts.Guest)]
+    [InlineData(AccountKind.Own, MainGame.Player, "로그인: player@example.com")]
+    [InlineData(AccountKind.None, null, AccountTexts.SignedOut)]
+    public void TheStatusLineSaysWhoIsSignedIn(AccountKind kept, string? signedInAs, string status)
+    {
+        var game = Opened(kept, signedInAs);
+
+        Assert.Equal("계정", game.Text("AccountWindow/TitleBar/Title"));
+        Assert.Equal(status, game.Text("AccountWindow/Status"));
+        string[] buttons = ["LoginButton", "SignUpButton", "LogoutButton", "SaveButton", "LoadButton", "CloseButton"];
+        Assert.Equal(
+            ["로그인", "회원가입", "로그아웃", "서버에 저장", "불러오기", "닫기"],
+            buttons.Select(b => game.Text("AccountWindow/" + b + "/Label")));
+    }
+
+    // A mistyped sign-in creates nothing: only a sign-up makes an account.
+    [Theory]
+    [InlineData("LoginButton", MainGame.Player, "wrong horse", AccountTexts.WrongLogin)]
+    [InlineData("LoginButton", "nobody@example.com", Password, AccountTexts.WrongLogin)]
+    [InlineData("SignUpButton", "not an address", Password, AccountTexts.InvalidEmail)]
+    [InlineData("SignUpButton", "new@example.com", "short", AccountTexts.ShortPassword)]
+    [InlineData("SignUpButton", MainGame.Player, Password, AccountTexts.EmailTaken)]
+    public void ARefusalIsShownUnderTheFieldsAndChangesNothing(string button, string email, string password, string message)
+    {
+        var game = Opened(AccountKind.None, null);
+
+        game.Type("AccountWindow/EmailField", email);
+        game.Type("AccountWindow/PasswordField", password);
+        game.Click("AccountWindow/" + button);
+
+        Assert.Equal(message, game.Text("AccountWindow/Message"));
+        Assert.Equal(AccountTexts.SignedOut, game.Text("AccountWindow/Status"));
+        Assert.Equal([MainGame.Player], game.SignIn.Accounts.Keys);
+        Assert.Equal(new string('*', password.Length), game.Text("AccountWindow/PasswordField/Text"));
+        Assert.Equal("", game.SaveLoad.logonManager.email);
+    }
+
+    [Fact]
+    public void SigningUpSignsInAndSigningOutStaysOut()
+    {
+        var game = Opened(AccountKind.Guest, MainGame.Player);
+
+        game.Type("AccountWindow/EmailField", "builder@example.com");
+        game.Type("AccountWindow/PasswordField", Password);
+        game.Click("AccountWindow/SignUpButton");
+        game.Host.RunFor(0.3);
+        Assert.Equal("로그인: builder@example.com", game.Text("AccountWindow/Status"));
+        Assert.Equal("", game.Text("AccountWindow/Message"));
+        Assert.Equal("", game.Get<Engine.UI.TextInput>("AccountWindow/PasswordField").Value);
+
+        game.Click("AccountWindow/LogoutButton");
+
+        Assert.Equal(AccountTexts.SignedOut, game.Text("AccountWindow/Status"));
+        Assert.Equal(["SignUp builder@example.com", "SignOut"], game.SignIn.Asked);
+        Assert.Equal(AccountKind.None, game.SignIn.Kept);
+        Assert.Equal("", game.SaveLoad.logonManager.email);
+    }
+
+    // Everything that needs the server runs the signed-in check and opens the prompt when it fails.
+    [Theory]
+    [InlineData("worker panel")]
+    [InlineData("shop")]
+    [InlineData("day quests")]
+    [InlineData("mail")]
+    [InlineData("crane")]
+    [InlineData("aquarium")]
+    public void WhatNeedsTheServerOpensThePromptWhenSignedOut(string opener)
+    {
+        foreach (var signedIn in new[] { false, true })
+        {
+            var game = new MainGame();
+            game.Preferences.SetString("uid", MainGame.Player);
+            game.Preferences.SetInt("firstUid", 1);
+            game.Preferences.SetInt("firstGame", 1);
+            game.StartRunning();
+            game.SignInAs(signedIn ? MainGame.Player : null);
+            game.Host.RunFor(0.2);
+
+            Action open = opener switch
+            {
+                "worker panel" => game.Get<WorkerHandler>("WorkerHandlerObj").WorkerHandlerMenuBt,
+                "shop" => game.Get<InAppHandler>("InAppHandlerObj").OpenInAppWindowObj,
+                "day quests" => game.Get<DayQuest>("DayQuestObj").QuestMenuBt,
+                "mail" => game.Get<Mail>("MailObj").OpenMailBt,
+                "crane" => game.Get<CraneHandler>("CraneHandlerObj").OpenCranePanel,
+                _ => game.SaveLoad.OpenAquariumScene,
+            };
+            open();
+
+            Assert.Equal(!signedIn, game.IsShown("GoLogonLoginPopup"));
+        }
+    }
+
+    [Theory]
+    [InlineData("LoginButton", true)]
+    [InlineData("OptionButton", true)]
+    [InlineData("CloseButton", false)]
+    public void ThePromptsButtonsOpenTheAccountWindowOrClose(string button, bool window)
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        game.SaveLoad.OpenGoLogonLogin();
+
+        game.Click("GoLogonLoginPopup/" + button);
+
+        Assert.False(game.IsShown("GoLogonLoginPopup"));
+        Assert.Equal(window, game.IsShown("AccountWindow"));
+    }
+
+    [Fact]
+    public void TheRankingSignsInAgainAndOpensForTheAccountThatOwnsTheGame()
+    {
+        var game = new MainGame();
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.Preferences.SetInt("firstUid", 1);
+        game.StartRunning();
+        game.SignInAs(MainGame.Player);
+        var opened = 0;
+        game.SaveLoad.RankingSignedIn += () => opened++;
+
+        game.SaveLoad.RankingReLogin();
+        game.SaveLoad.RankingReLogin();
+        game.Host.RunFor(1.5);
+        Assert.Equal(0, opened);
+        game.SignInAs(MainGame.Player);
+        game.Host.RunFor(1.5);
+
+        Assert.Equal(1, opened);
+        Assert.Equal(MainGame.Player, game.Preferences.GetString("uid"));
+    }
+}
