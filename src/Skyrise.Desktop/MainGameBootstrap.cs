@@ -82,7 +82,7 @@ internal sealed class MainGameBootstrap : IDisposable
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
             ServerCopyReset = new PendingNotice(damagedDatabase != null),
-            StoreLoss = new StoreLoss(Preferences.WasUnreadable),
+            StoreLoss = new PendingNotice(Preferences.WasUnreadable),
         };
         if (damagedDatabase != null)
         {

@@ -24,5 +24,5 @@ public sealed class GameServices
     public PendingNotice ServerCopyReset { get; init; } = new(false);
 
     /// <summary>Whether the local store could not be read when this run opened it.</summary>
-    public StoreLoss StoreLoss { get; init; } = new(false);
+    public PendingNotice StoreLoss { get; init; } = new(false);
 }

@@ -86,7 +86,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     private readonly OfflineReward offlineReward;
     private readonly AccountPrompts accounts;
     private readonly AccountSwitch accountSwitch;
-    private StoreLoss storeLoss = new(false);
+    private PendingNotice storeLoss = new(false);
     private IPreferenceStore preferences = null!;
     private double offlineCapSeconds = 24 * 3600;
     private readonly StartupFlow startup;
@@ -131,7 +131,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     public event Action? RankingSignedIn;
 
     /// <summary>Hands over the store, the offline cap and the store's state; called when the scene is built.</summary>
-    public void Connect(IPreferenceStore store, double offlineCapHours, StoreLoss loss)
+    public void Connect(IPreferenceStore store, double offlineCapHours, PendingNotice loss)
     {
         preferences = store;
         offlineCapSeconds = offlineCapHours * 3600;
@@ -372,7 +372,7 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
             story.StartStory();
         }
 
-        if (storeLoss.TakeNotice())
+        if (storeLoss.Take())
         {
             storeLostPopupObj?.SetActive(true);
         }
