@@ -13,12 +13,6 @@ public sealed partial class FolderOrderTests
     private static readonly string[] Order =
         ["Core", "Net", "Shop", "Progression", "Workforce", "Tower", "Social", "Art", "Session", "Scenes"];
 
-    // References that still run upwards, as "lower -> upper". The list only shrinks.
-    private static readonly string[] NotYetInOrder =
-    [
-        "Workforce -> Tower",
-    ];
-
     [Fact]
     public void EveryFolderNamesOnlyItselfAndTheFoldersBelow()
     {
@@ -33,10 +27,8 @@ public sealed partial class FolderOrderTests
         var unplaced = references.SelectMany(static r => new[] { r.folder, r.named }).Distinct().Except(Order);
         Assert.Empty(unplaced);
 
-        var upwards = references.Where(static r => Array.IndexOf(Order, r.named) > Array.IndexOf(Order, r.folder)).ToList();
-        var pairs = upwards.Select(static r => r.folder + " -> " + r.named).Distinct().ToList();
-        Assert.Empty(upwards.Where(r => !NotYetInOrder.Contains(r.folder + " -> " + r.named)).Select(static r => r.file + " names " + r.named));
-        Assert.Empty(NotYetInOrder.Except(pairs));
+        var upwards = references.Where(static r => Array.IndexOf(Order, r.named) > Array.IndexOf(Order, r.folder));
+        Assert.Empty(upwards.Select(static r => r.file + " names " + r.named));
     }
 
     // The folders a file opens with a using line or names by a qualified name, its own namespace left out.

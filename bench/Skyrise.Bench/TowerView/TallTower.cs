@@ -6,7 +6,6 @@ using Skyrise.Game.Core.Settings;
 using Skyrise.Game.Core.Stored;
 using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
-using Skyrise.Game.Workforce;
 
 namespace Skyrise.Bench.TowerView;
 

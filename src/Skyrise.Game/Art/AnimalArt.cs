@@ -1,5 +1,5 @@
 using Skyrise.Engine.UI;
-using Skyrise.Game.Workforce;
+using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Art;
 

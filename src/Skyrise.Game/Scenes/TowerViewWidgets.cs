@@ -3,7 +3,6 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
-using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Scenes;
 

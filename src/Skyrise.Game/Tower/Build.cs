@@ -10,7 +10,7 @@ namespace Skyrise.Game.Tower;
 /// The scaffold on top of the tower while a floor is under construction: shows the progress, starts and stops
 /// the crew, and notices the moment the floor is finished.
 /// </summary>
-public sealed class Build : Component
+public sealed class Build : Component, IScaffold
 {
     public Main main = null!;
     public BuildHandler buildHandler = null!;

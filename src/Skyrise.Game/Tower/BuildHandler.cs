@@ -12,7 +12,7 @@ namespace Skyrise.Game.Tower;
 /// floor ever reached, the extra-floor chance and everything a finished floor unlocks. The state and rules live in
 /// <see cref="Progress"/>, the widgets in <see cref="View"/>, the store writes in <see cref="Store"/>.
 /// </summary>
-public sealed class BuildHandler : Component, IConstruction
+public sealed class BuildHandler : Component, IConstruction, IConstructionSite
 {
     public const int SkillButtons = ConstructionView.SkillButtons;
 
@@ -360,4 +360,10 @@ public sealed class BuildHandler : Component, IConstruction
     }
 
     private void SetAutoSprite() => View.ShowAutoBuild(IsAutoBuild);
+
+    // The worker panel reaches these through the site: the first hire points the tutorial at the ground sign,
+    // and opening the panel closes the shop window.
+    void IConstructionSite.Tutorial_GroundSign() => dynamicScroll.Tutorial_GroundSign();
+
+    void IConstructionSite.CloseBuyShopWindow() => buildingManager.closeBuyShopWindow?.Invoke();
 }

@@ -1,15 +1,16 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 
 /// <summary>The five crane parts: tower, jib, cab, rope, hook.</summary>
-public sealed class CraneHandler : Component
+public sealed class CraneHandler : Component, ICraneEffects
 {
     public const int PartCount = 5;
 
     public BuildHandler buildHandler = null!;
 
-    public Workforce.WorkerHandler workerHandler = null!;
+    public WorkerHandler workerHandler = null!;
 
     public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
 
@@ -37,4 +38,8 @@ public sealed class CraneHandler : Component
         buildHandler.BuildInRandom();
         workerHandler.WorkerWorkLoad_Effect();
     }
+
+    float ICraneEffects.HookEffect => craneParts[CraneTables.Hook].Effect;
+
+    float ICraneEffects.RopeEffect => craneParts[CraneTables.Rope].Effect;
 }

@@ -4,7 +4,6 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
-using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 

@@ -1,5 +1,4 @@
 using Skyrise.Engine.Core;
-using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 

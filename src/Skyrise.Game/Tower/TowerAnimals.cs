@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
-using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 

@@ -2,7 +2,6 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
-using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Workforce;
 
@@ -22,8 +21,8 @@ public abstract class CrewMember : Component
     private int workGeneration;
 
     public Main main = null!;
-    public Build build = null!;
-    public BuildHandler buildHandler = null!;
+    public IScaffold build = null!;
+    public IConstructionSite buildHandler = null!;
     public WorkerHandler workerHandler = null!;
 
     /// <summary>Basic-worker index 0 to 31, or the super-worker kind 0 to 12.</summary>

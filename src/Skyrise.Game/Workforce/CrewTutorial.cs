@@ -1,6 +1,5 @@
 using Skyrise.Engine.Core;
 using Skyrise.Game.Progression;
-using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Workforce;
 
@@ -87,13 +86,13 @@ public sealed class CrewTutorial
     }
 
     /// <summary>A worker was hired while the tutorial points at the hire button: the panel closes, the ground sign is next.</summary>
-    public void WorkerHired(DynamicScroll tower)
+    public void WorkerHired(IConstructionSite construction)
     {
         if (Tutorial.IsAt(HireStep))
         {
             ReturnBuyButton();
             Tutorial.CloseTutorialWindow();
-            tower.Tutorial_GroundSign();
+            construction.Tutorial_GroundSign();
             view.Close();
             Tutorial.Tutorial_5();
             Tutorial.SetStep(GroundSignStep);

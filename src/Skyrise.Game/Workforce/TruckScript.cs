@@ -3,7 +3,6 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.Tweens;
 using Skyrise.Engine.UI;
-using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Workforce;
 
@@ -23,7 +22,7 @@ public sealed class TruckScript : Component
     private RoutineHandle? moveForklift;
     private TweenPosition? tweenerTruck;
 
-    public BuildHandler buildHandler = null!;
+    public IConstructionSite buildHandler = null!;
     public WorkerHandler workerHandler = null!;
 
     public Sprite? heavyImg;

@@ -4,7 +4,6 @@ using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
-using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Workforce;
 
@@ -32,12 +31,12 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
     private RoutineHandle? mechanic;
 
     public Main main = null!;
-    public BuildHandler buildHandler = null!;
+    public IConstructionSite buildHandler = null!;
     public Skill_Medal skillMedal = null!;
-    public CraneHandler craneHandler = null!;
+    public ICraneEffects craneHandler = null!;
 
     /// <summary>The scaffold the workers report their steps to.</summary>
-    public Build build = null!;
+    public IScaffold build = null!;
 
     public IPlayerAccount saveLoad = null!;
     public AchievementHandler achievementHandler = null!;
@@ -171,7 +170,7 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
     /// <summary>Recomputes W and hands it to the crew while a floor is under construction.</summary>
     public void WorkerWorkLoad_Effect()
     {
-        workerWorkload_Value = levels.CommonWorkload(store.Fish, craneHandler.craneParts[CraneTables.Hook].Effect);
+        workerWorkload_Value = levels.CommonWorkload(store.Fish, craneHandler.HookEffect);
         if (Constructing)
         {
             site.HandWorkload(basicWorker.workerCount, workerWorkload_Value);
@@ -218,7 +217,7 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
         achievementHandler.Worker_Text();
         achievementHandler.WorkerBt_Interactable();
         WorkerHandlerButtons_Interactable();
-        tutorialSteps.WorkerHired(buildHandler.dynamicScroll);
+        tutorialSteps.WorkerHired(buildHandler);
     }
 
     public void BuyHeavyEquipment(int hen)
@@ -334,7 +333,7 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
         inAppHandler.CloseInAppWindowObj();
         dayQuest.CloseQuestObj();
         skillMedal.CloseSkillMedalPanel();
-        buildHandler.buildingManager.closeBuyShopWindow?.Invoke();
+        buildHandler.CloseBuyShopWindow();
         view.Open();
         Texts();
         UpgradeText();
@@ -401,7 +400,7 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
 
         if (MechanicBoost.Wins((float)random.NextDouble(), superWorker[MechanicBoost.Kind].lv))
         {
-            mechanicBoost.Start(craneHandler.craneParts[CraneTables.Rope].Effect);
+            mechanicBoost.Start(craneHandler.RopeEffect);
             StartMechanicEffect();
         }
     }

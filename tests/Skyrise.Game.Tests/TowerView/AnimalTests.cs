@@ -1,6 +1,5 @@
 using Skyrise.Game.Art;
 using Skyrise.Game.Tower;
-using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.TowerView;
 

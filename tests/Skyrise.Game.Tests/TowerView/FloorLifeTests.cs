@@ -1,5 +1,4 @@
 using Skyrise.Game.Tower;
-using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.TowerView;
 

@@ -1,5 +1,6 @@
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Tests.Tower;
+using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.Workforce;
@@ -139,6 +140,21 @@ public class CrewTests
         game.Host.RunFor(29.5, 0.1);
         Assert.Equal(1f, game.Crew.mechanicEffect);
         Assert.False(seconds.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCranesHookRaisesTheCommonWorkloadAndItsRopeLengthensTheMechanic()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("superWorkerCount8", 1);
+        prefs.SetInt("cranePartsLv" + CraneTables.Rope, 6);
+        prefs.SetInt("cranePartsLv" + CraneTables.Hook, 12);
+        var game = new EconomyScene(prefs).StartUp();
+        Assert.Equal(8 * 1.2, game.Crew.workerWorkload_Value, 1e-5);
+
+        game.Crew.random = new FixedRandom(0);
+        game.Crew.SuperWorkerEffect8();
+        Assert.Equal(35, game.Crew.mechanicRemainTime);
     }
 
     [Fact]

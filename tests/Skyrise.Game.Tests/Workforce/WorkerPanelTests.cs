@@ -50,6 +50,19 @@ public class WorkerPanelTests
     }
 
     [Fact]
+    public void OpeningThePanelClosesTheTowersShopWindow()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        var closed = 0;
+        game.BuildingManager.closeBuyShopWindow = () => closed++;
+
+        game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
+
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
     public void TheHireButtonLightsUpTheMomentTheGoldCoversItsPrice()
     {
         var game = new MainGame();

@@ -3,10 +3,10 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
-using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Workforce;
+namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// The animals of the tower: a pool of nine, a spawn attempt every 30 seconds on a free rented floor, the kind

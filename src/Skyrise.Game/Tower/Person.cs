@@ -3,9 +3,8 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
-using Skyrise.Game.Tower;
 
-namespace Skyrise.Game.Workforce;
+namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// One pooled passer-by. On an office or apartment floor it wanders; on a shop floor it is a customer who walks

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skyrise.Game.Workforce;
+namespace Skyrise.Game.Tower;
 
 /// <summary>The eight animals: sprite names, how they stand on a floor and what a tap pays.</summary>
 public static class AnimalKinds

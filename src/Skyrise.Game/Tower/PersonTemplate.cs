@@ -1,9 +1,8 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
-using Skyrise.Game.Tower;
 
-namespace Skyrise.Game.Workforce;
+namespace Skyrise.Game.Tower;
 
 /// <summary>Makes one passer-by: the mirrored figure (body, head, face) and the gold label above it.</summary>
 public static class PersonTemplate

@@ -2,9 +2,8 @@ using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
-using Skyrise.Game.Tower;
 
-namespace Skyrise.Game.Workforce;
+namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// One pooled animal on a rented floor. It wanders while visible and pays gold or diamonds when tapped.

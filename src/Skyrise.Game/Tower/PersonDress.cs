@@ -1,4 +1,4 @@
-namespace Skyrise.Game.Workforce;
+namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// The passers-by's clothes: per kind the body, face and head sprite names, with the walk and stand names made

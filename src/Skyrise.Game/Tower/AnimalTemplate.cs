@@ -1,9 +1,8 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
-using Skyrise.Game.Tower;
 
-namespace Skyrise.Game.Workforce;
+namespace Skyrise.Game.Tower;
 
 /// <summary>Makes one pooled animal: its picture with the walk animation and the button that takes the tap.</summary>
 public static class AnimalTemplate
