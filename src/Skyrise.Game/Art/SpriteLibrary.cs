@@ -38,6 +38,7 @@ public sealed class SpriteLibrary
         CurrencyArt.AddTo(library);
         EffectArt.AddTo(library);
         MainSceneArt.AddTo(library);
+        MailAndBoostArt.AddTo(library);
         ConstructionArt.AddTo(library);
         CrewArt.AddTo(library);
         TowerFloorArt.AddTo(library);

@@ -18,6 +18,9 @@ public static class MainSprites
     public const string FloorBadge = "floor_badge";
     public const string IconPopulation = "icon_population";
     public const string NewBadge = "badge_new";
+    public const string IconMail = "icon_mail";
+    public const string MailBadge = "badge_mail";
+    public const string BoostSlot = "boost_slot";
     public const string WindowFrame = "window_frame";
     public const string WindowTitle = "window_title";
     public const string Ground = "ground";
