@@ -19,6 +19,12 @@ internal static class ServerExchange
             yield return send.Current;
         }
 
+        // A refusal (not signed in yet, at start-up) of a reply that is a list changes nothing and is no fault.
+        if (sender.Refusal() != null && !sender.ReadsAs<T>())
+        {
+            yield break;
+        }
+
         if (sender.GetObject<T>() is { } reply)
         {
             handle(reply);
