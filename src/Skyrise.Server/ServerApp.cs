@@ -1,5 +1,6 @@
 using System.Net;
 using Skyrise.Server.Accounts;
+using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
 
@@ -64,6 +65,8 @@ internal static class ServerApp
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new();
         settings.Validate();
         var zone = settings.ResolveTimeZone();
+        var catalogue = builder.Configuration.GetSection(PackageCatalogue.Section).Get<PackageCatalogue>() ?? new();
+        catalogue.Validate();
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -106,6 +109,13 @@ internal static class ServerApp
         game.MapDayQuests();
         game.MapAccounts();
         game.MapGuild();
+        game.MapRankings();
+        game.MapMail();
+        game.MapCoins();
+        game.MapPackages(catalogue);
+        game.MapAcceleration();
+        game.MapCrane();
+        game.MapRebirth();
         return app;
     }
 }

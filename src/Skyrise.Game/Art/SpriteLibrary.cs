@@ -39,6 +39,7 @@ public sealed class SpriteLibrary
         EffectArt.AddTo(library);
         MainSceneArt.AddTo(library);
         GuildArt.AddTo(library);
+        MailAndBoostArt.AddTo(library);
         ConstructionArt.AddTo(library);
         CrewArt.AddTo(library);
         TowerFloorArt.AddTo(library);

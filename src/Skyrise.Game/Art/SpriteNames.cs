@@ -40,6 +40,9 @@ public static class SpriteNames
     public const string HudBar = "hud_bar";
     public const string HudSlot = "hud_slot";
     public const string PanelRow = "panel_row";
+    public const string IconMail = "icon_mail";
+    public const string MailBadge = "badge_mail";
+    public const string BoostSlot = "boost_slot";
     public const string FloorBadge = "floor_badge";
     public const string IconPopulation = "icon_population";
     public const string NewBadge = "badge_new";

@@ -61,6 +61,23 @@ public sealed class mm : Component
     /// <summary>The new-game window: the server holds no save for the account.</summary>
     public GameObject? gotoFirstGameIniObj;
 
+    /// <summary>The ranking popup, the mailbox and the day-quest window the replies go to.</summary>
+    public Ranking? ranking;
+
+    public Mail? mail;
+
+    public DayQuest? dayQuest;
+
+    /// <summary>The wallet, the crane and the crew that the approvals of the server go to.</summary>
+    public Main? main;
+
+    public Tower.CraneHandler? craneHandler;
+
+    public Workforce.WorkerHandler? workerHandler;
+
+    /// <summary>The best floor the top ranking reports.</summary>
+    public int score;
+
     /// <summary>True from the start of a save or load request; cleared by any failed request of this client.</summary>
     public bool isConnect;
 
@@ -103,6 +120,85 @@ public sealed class mm : Component
 
     /// <summary>Asks the server for the player's day-quest state; a usable reply replaces the stored one.</summary>
     public void StartLoadQuestData() => StartRoutine(LoadQuest(signedInUid: null));
+
+    public void OnClickPersonRank() => StartRoutine(RankingRoutines.Person(this, Uid));
+
+    public void OnClickAllRank() => StartRoutine(RankingRoutines.All(this, Uid, score));
+
+    /// <summary>Asks for the player's unclaimed mail; a list lights the mailbox's badge.</summary>
+    public void OnClickMailList()
+    {
+        if (mail != null)
+        {
+            StartRoutine(MailRoutines.List(this, mail, Uid));
+        }
+    }
+
+    /// <summary>Claims mail <paramref name="mailNum"/> shown in row <paramref name="mailIndex"/>.</summary>
+    public void OnClickMailRead(int mailNum, int mailIndex)
+    {
+        if (mail != null)
+        {
+            StartRoutine(MailRoutines.Read(this, mail, Uid, mailNum, mailIndex));
+        }
+    }
+
+    /// <summary>Claims the reward of day quest <paramref name="questNum"/> (0 to 3).</summary>
+    public void StartSaveQuestData(int questNum)
+    {
+        if (dayQuest != null)
+        {
+            StartRoutine(QuestClaimRoutine.Claim(this, dayQuest, Uid, questNum));
+        }
+    }
+
+    /// <summary>Asks for the running auto acceleration ("receive") or buys <paramref name="buyNum"/> hours ("buy").</summary>
+    public void StartExclamation(int buyNum, string mode) => StartExclamation(buyNum, mode, 0);
+
+    /// <summary>As <see cref="StartExclamation(int, string)"/>; <paramref name="price"/> diamonds go with the server's "OK".</summary>
+    public void StartExclamation(int buyNum, string mode, int price)
+    {
+        if (main != null)
+        {
+            StartRoutine(ExclamationRoutine.Run(this, main, Uid, buyNum, mode, price));
+        }
+    }
+
+    /// <summary>Pays <paramref name="dia"/> diamonds for a purchase and saves to the server.</summary>
+    public void SendDia(int dia)
+    {
+        main?.ChangeDia(-dia);
+        saveload?.AutoSave();
+    }
+
+    public void StartOpenCrane()
+    {
+        if (craneHandler != null)
+        {
+            StartRoutine(CoinRoutines.OpenCrane(this, craneHandler, Uid));
+        }
+    }
+
+    public void StartCraneUpgrade(int craneNum, int cost, int isCoin)
+    {
+        if (craneHandler != null && main != null)
+        {
+            StartRoutine(CoinRoutines.UpgradeCrane(this, craneHandler, main, Uid, craneNum, cost, isCoin));
+        }
+    }
+
+    public void StartUpgradeRebirthLv(int num, int lv)
+    {
+        if (workerHandler != null)
+        {
+            StartRoutine(CoinRoutines.Rebirth(this, workerHandler, Uid, num, lv));
+        }
+    }
+
+    /// <summary>Reports a coin grant the server made; its "OK" brings the server's balance.</summary>
+    public void StartSaveCoin(int addCoin) => StartRoutine(CoinRoutines.SaveCoin(this, Uid, addCoin));
+
+    private string Uid => saveload?.uid ?? "";
 
     /// <summary>
     /// A sign-in as <paramref name="uid"/> succeeded: the requests the server refused for want of a session (at

@@ -1,11 +1,83 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Core;
+using Skyrise.Game.Net;
 
 namespace Skyrise.Game.Progression;
 
-/// <summary>The mailbox; for now its new-mail badge.</summary>
+/// <summary>The mailbox: its new-mail badge, the pooled mail rows and the grant of a claimed mail's item.</summary>
 public sealed class Mail : Component
 {
+    public const int Medal = 1001;
+    public const int Dia = 1002;
+    public const int AquariumCoin = 1003;
+    public const int FirstFish = 1004;
+    public const int LastFish = 1031;
+
+    // The list scrolls only with more rows than the window shows.
+    private const int RowsShown = 3;
+
     public GameObject? newMailIcon;
 
+    public mm? mm;
+
+    public Main? main;
+
+    /// <summary>The pooled rows; a row beyond the last list stays as it was.</summary>
+    public readonly List<MailItem> mailList = [];
+
+    /// <summary>Mails in the last list reply.</summary>
+    public int mailCount;
+
+    public bool mailScrollEnabled;
+
+    /// <summary>The notice popup's text after a claim.</summary>
+    public string noticeText = "";
+
     public void NewIcon_Mail(int newMail) => newMailIcon?.SetActive(newMail == 1);
+
+    public bool HasNewMail => newMailIcon is { ActiveSelf: true };
+
+    /// <summary>Adds one hidden row to the pool.</summary>
+    public void AddMailPrefab()
+    {
+        var row = GameObject.AddChild("MailItem" + mailList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        row.SetActive(false);
+        mailList.Add(row.AddComponent(new MailItem()));
+    }
+
+    /// <summary>Starts the list at its top; it scrolls only past the rows the window shows.</summary>
+    public void ResetScroll() => mailScrollEnabled = mailList.Count > RowsShown;
+
+    /// <summary>The claim button of row <paramref name="mailIndex"/>.</summary>
+    public void GetItem(int mailIndex) => mm?.OnClickMailRead(mailList[mailIndex].mailNum, mailIndex);
+
+    /// <summary>After the server granted mail <paramref name="mailSeq"/>: grants what only the device holds.</summary>
+    public void CallGetItem(int mailSeq)
+    {
+        var index = mailList.FindIndex(m => m.mailNum == mailSeq && m.GameObject.ActiveSelf);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var row = mailList[index];
+        var count = (int)row.itemCount;
+        switch (row.itemCode)
+        {
+            case AquariumCoin:
+                mm?.StartSaveCoin(count);
+                break;
+            case Dia:
+                main?.ChangeDia(count);
+                break;
+            case Medal:
+                main?.ChangeMedal(count);
+                break;
+        }
+
+        row.GameObject.SetActive(false);
+        OpenNoticePopup(0, row.title);
+    }
+
+    public void OpenNoticePopup(int isError, string errorLog) => noticeText = errorLog;
 }

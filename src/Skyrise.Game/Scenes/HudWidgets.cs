@@ -56,8 +56,9 @@ public static class HudWidgets
         Outline(main.constructioinPTx);
         main.constructioinPTx.GameObject.SetActive(false);
 
-        // Shown by the auto-acceleration countdown while the server reports time left.
+        // Shown by the auto-acceleration countdown while the server reports time left, on its own backing.
         main.remainExclamationTimeTx = Caption(panel, "RemainExclamationTime", "", FontSizes.Small, 0, InfoY - 52, 300, 32, UIColor.White, depth: 3);
+        Picture(main.remainExclamationTimeTx.GameObject, "BoostSlot", MainSprites.BoostSlot, 0, 0, 240, 36, depth: 2, sliced: true);
         Outline(main.remainExclamationTimeTx);
         main.remainExclamationTimeTx.GameObject.SetActive(false);
 
@@ -72,6 +73,15 @@ public static class HudWidgets
         var medalBadge = Badge(menu, "MedalSkillNewIcon");
         main.newIcon_medalSkill = medalBadge.GetComponent<Sprite>();
         return main;
+    }
+
+    /// <summary>The mail button under the diamond counter, with the badge the mail list lights.</summary>
+    public static void BuildMailButton(GameObject panel, Progression.Mail mail)
+    {
+        var icon = Picture(panel, "MailButton", MainSprites.IconMail, 300, InfoY - 80, 64, 48, depth: 2);
+        var badge = Picture(icon.GameObject, "MailNewIcon", MainSprites.MailBadge, 26, 18, 28, 28, depth: 4);
+        badge.GameObject.SetActive(false);
+        mail.newMailIcon = badge.GameObject;
     }
 
     private static Label Counter(GameObject panel, string name, string icon, float x)

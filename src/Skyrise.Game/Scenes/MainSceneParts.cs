@@ -207,6 +207,14 @@ public sealed class MainSceneParts
         Tutorial.Connect(Preferences);
         Client.saveload = SaveLoad;
         Client.logonManager = Logon;
+        Client.mail = Mail;
+        Client.dayQuest = DayQuest;
+        Client.main = Main;
+        Client.craneHandler = Crane;
+        Client.workerHandler = Crew;
+        Mail.mm = Client;
+        Mail.main = Main;
+        HudWidgets.BuildMailButton(Main.GameObject, Mail);
         Logon.saveload = SaveLoad;
     }
 
@@ -219,6 +227,7 @@ public sealed class MainSceneParts
         View.build = Scaffold;
         Crane.buildHandler = Builder;
         Crane.workerHandler = Crew;
+        Crane.Connect(Preferences);
 
         Builder.main = Main;
         Builder.skillMedal = Medals;

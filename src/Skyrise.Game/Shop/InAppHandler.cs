@@ -49,5 +49,20 @@ public sealed class InAppHandler : Component
         packagePopupObj?.SetActive(true);
     }
 
+    /// <summary>The shop's two auto-acceleration buttons: one hour and twelve hours.</summary>
+    public Engine.UI.Button?[] exclamationBts = new Engine.UI.Button?[2];
+
+    /// <summary>Each acceleration button is enabled while the diamonds cover its price.</summary>
+    public void ExclamationBt_Interactable(int dia)
+    {
+        for (var i = 0; i < exclamationBts.Length; i++)
+        {
+            if (exclamationBts[i] is { } button)
+            {
+                button.IsEnabled = dia >= Core.Main.ExclamationCosts[i];
+            }
+        }
+    }
+
     public void CloseInAppWindowObj() => inAppWindowObj?.SetActive(false);
 }

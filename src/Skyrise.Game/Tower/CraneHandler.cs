@@ -13,6 +13,39 @@ public sealed class CraneHandler : Component
 
     public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
 
+    public GameObject? craneWindowObj;
+
+    /// <summary>The open request was answered "OK"; the server's coin balance is stored by then.</summary>
+    public void CallOpenCraneWindow() => craneWindowObj?.SetActive(true);
+
+    /// <summary>
+    /// The server approved the next level of <paramref name="partsNum"/> and took a coin price from its ledger, whose
+    /// balance the reply has stored; the level is raised and kept. A diamond price is paid here.
+    /// </summary>
+    public void UpgradeCrane(int partsNum, int cost, int isCoin, Core.Main main)
+    {
+        ArgumentNullException.ThrowIfNull(main);
+        var part = craneParts[partsNum];
+        if (part.lv >= CraneTables.MaxLv || (isCoin == 0 && main.dia < cost))
+        {
+            return;
+        }
+
+        if (isCoin == 0)
+        {
+            main.ChangeDia(-cost);
+        }
+
+        part.lv++;
+        Core.Stored.StoredValues.CranePartsLv.Write(preferences, partsNum, part.lv);
+        buildHandler.BuildInRandom();
+        workerHandler.WorkerWorkLoad_Effect();
+    }
+
+    private Engine.Platform.IPreferenceStore preferences = null!;
+
+    public void Connect(Engine.Platform.IPreferenceStore store) => preferences = store;
+
     public void CraneIni()
     {
         for (var part = 0; part < PartCount; part++)

@@ -137,6 +137,23 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
         random = randomSource;
     }
 
+    /// <summary>
+    /// The server approved the rebirth of <paramref name="num"/> and took its price from the coin ledger, whose
+    /// balance the reply stored; the owned kind's rebirth level rises and is kept.
+    /// </summary>
+    public void RebirthSuperWorker(int num)
+    {
+        var kind = superWorker[num];
+        if (kind.workerCount < 1 || kind.rebirthLv >= CrewTables.RebirthMaxLv)
+        {
+            return;
+        }
+
+        kind.rebirthLv++;
+        store.SaveRebirthLv(num, kind.rebirthLv);
+        WorkerWorkLoad_Effect();
+    }
+
     /// <summary>Builds the crew from the loaded levels; at start-up and after each building sale.</summary>
     public void WorkerHandler_Ini()
     {

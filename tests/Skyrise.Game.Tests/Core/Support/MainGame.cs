@@ -48,6 +48,10 @@ public sealed class MainGame
         // No quest state unless a test gives one, so the stored quests and coins stay as the test set them.
         Poster.Answer(mm.LoadQuestPath, "{\"result\":[]}");
         Poster.Answer(mm.CheckVersionPath, "{\"result\":\"OK\"}");
+
+        // No mail and no bought acceleration unless a test gives them.
+        Poster.Answer(Protocol.SoPaths.MailList, "{\"mailList\":[]}");
+        Poster.Answer(Protocol.SoPaths.Exclamation, "{\"result\":[{\"result\":\"Error\"}]}");
     }
 
     // The device clock starts a day off the server's, so nothing can pass for the server's time by accident.

@@ -1,0 +1,45 @@
+using Skyrise.Engine.Routines;
+using Skyrise.Game.Core;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Net;
+
+/// <summary>
+/// The bought auto acceleration: the server's row sets the seconds left from its own time now to the expiry; an
+/// "Error" row stops the countdown. A purchase's diamonds go only with the server's "OK" row, so a failed or
+/// refused purchase costs nothing.
+/// </summary>
+internal static class ExclamationRoutine
+{
+    public static IEnumerator<Wait> Run(mm client, Main main, string uid, int buyNum, string mode, int price)
+    {
+        var record = new SoDataExclamation { uid = uid, mode = mode, buyNum = buyNum, playTime = main.playTime };
+        return ServerExchange.Run<SoDataExclamationResult>(
+            client, client.Addresses.Main, SoPaths.Exclamation, record, reply =>
+            {
+                if (reply.result is not [{ } row, ..])
+                {
+                    return;
+                }
+
+                if (row.result == SoResultCode.Error)
+                {
+                    main.SetExclamation(0);
+                    return;
+                }
+
+                if (!ServerDateText.TryParse(row.timeNow, out var now) || !ServerDateText.TryParse(row.expireTime, out var expiry))
+                {
+                    return;
+                }
+
+                if (price > 0)
+                {
+                    client.SendDia(price);
+                }
+
+                main.SetExclamation((int)(expiry - now).TotalSeconds);
+                main.inAppHandler.ExclamationBt_Interactable(main.dia);
+            });
+    }
+}
