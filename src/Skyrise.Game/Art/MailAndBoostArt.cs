@@ -20,7 +20,7 @@ internal static class MailAndBoostArt
             p.Fill(ArtShape.RoundedRect(12, 6, 4, 10, 2), ArtColor.White);
             p.Fill(ArtShape.Circle(14, 20, 2), ArtColor.White);
         }));
-        library.Add(new SpriteDefinition(SpriteNames.BoostSlot, 96, 36, new Engine.UI.SpriteBorder(18, 18, 18, 18), p =>
+        library.Add(new SpriteDefinition(SpriteNames.BoostSlot, 96, 36, new Engine.UI.SpriteBorder(24, 17, 18, 17), p =>
         {
             p.FillBordered(ArtShape.RoundedRect(1, 1, 94, 34, 17), ArtPaint.Vertical(1, Boost.Lighter(0.25f), 35, Boost), BoostBorder, 2);
             p.Fill(ArtShape.Polygon(14, 6, 8, 19, 13, 19, 10, 30, 20, 15, 15, 15, 18, 6), ArtColor.White);

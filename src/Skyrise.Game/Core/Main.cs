@@ -20,6 +20,9 @@ public sealed class Main : Component
     private const double BuildButtonSeconds = 1.5;
 
     public IGameState saveLoad = null!;
+
+    /// <summary>The server client the auto acceleration is bought from and read back.</summary>
+    public IAutoAcceleration mm = null!;
     public Calculator calculator = new();
 
     // The counters rewritten every second are formatted here and replaced only when their text changes.
@@ -188,7 +191,7 @@ public sealed class Main : Component
     }
 
     /// <summary>Asks the server for the remaining auto acceleration, at start-up and on resume.</summary>
-    public void FirstExclamation() => saveLoad.mm?.StartExclamation(0, Protocol.SoPaths.ModeReceive);
+    public void FirstExclamation() => mm.StartExclamation(0, Protocol.SoPaths.ModeReceive, 0);
 
     /// <summary>Buys one hour of auto acceleration; the diamonds go when the server confirms it.</summary>
     public void Exclamation_1() => BuyExclamation(1, ExclamationCosts[0]);
@@ -233,7 +236,7 @@ public sealed class Main : Component
     {
         if (dia >= price)
         {
-            saveLoad.mm?.StartExclamation(buyNum, Protocol.SoPaths.ModeBuy, price);
+            mm.StartExclamation(buyNum, Protocol.SoPaths.ModeBuy, price);
         }
     }
 

@@ -11,19 +11,18 @@ namespace Skyrise.Game.Net;
 /// </summary>
 internal static class CoinRoutines
 {
-    public static IEnumerator<Wait> OpenCrane(mm client, Tower.CraneHandler crane, string uid) =>
+    public static IEnumerator<Wait> OpenCrane(mm client, string uid) =>
         ServerExchange.Run<SoDataCraneResult>(
             client, client.Addresses.Main, SoPaths.Crane, new SoDataCrane { uid = uid, cmd = SoPaths.CmdOpen }, reply =>
             {
                 if (reply.result == SoResultCode.OK)
                 {
                     GameManager.gameManager?.SetCoin(reply.aquariumCoin);
-                    crane.CallOpenCraneWindow();
+                    client.craneHandler.CallOpenCraneWindow();
                 }
             });
 
-    public static IEnumerator<Wait> UpgradeCrane(
-        mm client, Tower.CraneHandler crane, Main main, string uid, int craneNum, int cost, int isCoin)
+    public static IEnumerator<Wait> UpgradeCrane(mm client, string uid, int craneNum, int cost, int isCoin)
     {
         var record = new SoDataCrane { uid = uid, cmd = SoPaths.CmdUpgrade, craneCost = cost, isCoin = isCoin };
         return ServerExchange.Run<SoDataCraneResult>(client, client.Addresses.Main, SoPaths.Crane, record, reply =>
@@ -31,13 +30,13 @@ internal static class CoinRoutines
             if (reply.result == SoResultCode.OK)
             {
                 TakeBalance(reply.aquariumCoin);
-                crane.UpgradeCrane(craneNum, cost, isCoin, main);
-                client.saveload?.AutoSave();
+                client.craneHandler.UpgradeCrane(craneNum, cost, isCoin, client.main);
+                client.saveload.AutoSave();
             }
         });
     }
 
-    public static IEnumerator<Wait> Rebirth(mm client, Workforce.WorkerHandler workers, string uid, int num, int lv)
+    public static IEnumerator<Wait> Rebirth(mm client, string uid, int num, int lv)
     {
         var record = new SoDataRebirth
         {
@@ -48,8 +47,8 @@ internal static class CoinRoutines
             if (reply.result == SoResultCode.OK)
             {
                 TakeBalance(reply.aquariumCoin);
-                workers.RebirthSuperWorker(num);
-                client.saveload?.AutoSave();
+                client.workerHandler.RebirthSuperWorker(num);
+                client.saveload.AutoSave();
             }
         });
     }

@@ -11,8 +11,9 @@ namespace Skyrise.Game.Net;
 /// </summary>
 internal static class ExclamationRoutine
 {
-    public static IEnumerator<Wait> Run(mm client, Main main, string uid, int buyNum, string mode, int price)
+    public static IEnumerator<Wait> Run(mm client, string uid, int buyNum, string mode, int price)
     {
+        var main = client.main;
         var record = new SoDataExclamation { uid = uid, mode = mode, buyNum = buyNum, playTime = main.playTime };
         return ServerExchange.Run<SoDataExclamationResult>(
             client, client.Addresses.Main, SoPaths.Exclamation, record, reply =>
@@ -39,7 +40,7 @@ internal static class ExclamationRoutine
                 }
 
                 main.SetExclamation((int)(expiry - now).TotalSeconds);
-                main.inAppHandler.ExclamationBt_Interactable(main.dia);
+                client.inAppHandler.ExclamationBt_Interactable(main.dia);
             });
     }
 }

@@ -1,5 +1,5 @@
 using Skyrise.Engine.Routines;
-using Skyrise.Game.Progression;
+using Skyrise.Game.Core;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Net;
@@ -10,8 +10,9 @@ namespace Skyrise.Game.Net;
 /// </summary>
 internal static class QuestClaimRoutine
 {
-    public static IEnumerator<Wait> Claim(mm client, DayQuest dayQuest, string uid, int questNum)
+    public static IEnumerator<Wait> Claim(mm client, string uid, int questNum)
     {
+        var dayQuest = client.dayQuest;
         var record = new SoDataSaveQuest { uid = uid };
         dayQuest.SaveQuestDataItem(record, questNum);
         var sender = new SoUtil(client.Addresses.Main, client);
@@ -29,7 +30,7 @@ internal static class QuestClaimRoutine
 
         if (sender.ReplyHas<SoDataResultDayQuest>(nameof(reply.aquariumCoin)))
         {
-            Core.GameManager.gameManager?.SetCoin(reply.aquariumCoin);
+            GameManager.gameManager?.SetCoin(reply.aquariumCoin);
             dayQuest.ShowCoin(reply.aquariumCoin);
         }
 
@@ -39,22 +40,7 @@ internal static class QuestClaimRoutine
             yield break;
         }
 
-        switch (questNum)
-        {
-            case 0:
-                dayQuest.EnterGameReward();
-                break;
-            case 1:
-                dayQuest.SellbuildingReward();
-                break;
-            case 2:
-                dayQuest.ResetSkillReward();
-                break;
-            default:
-                dayQuest.FloorQuestReward();
-                break;
-        }
-
-        client.saveload?.AutoSave();
+        dayQuest.QuestRewarded(questNum);
+        client.saveload.AutoSave();
     }
 }

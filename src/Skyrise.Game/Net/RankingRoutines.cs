@@ -9,10 +9,10 @@ internal static class RankingRoutines
     public static IEnumerator<Wait> Person(mm client, string uid) =>
         ServerExchange.Run<SoDataResultPrivateRankList>(
             client, client.Addresses.TimeAndVersion, SoPaths.PersonRank, new SoDataPrivateRank { uid = uid },
-            reply => client.ranking?.DisplayPersonRanking(reply));
+            client.ranking.DisplayPersonRanking);
 
     public static IEnumerator<Wait> All(mm client, string uid, int score) =>
         ServerExchange.Run<SoDataResultPrivateAllRankList>(
             client, client.Addresses.TimeAndVersion, SoPaths.AllRank, new SoDataPrivateAllRank { uid = uid, score = score },
-            reply => client.ranking?.DisplayAllRanking(reply));
+            client.ranking.DisplayAllRanking);
 }

@@ -14,7 +14,7 @@ namespace Skyrise.Game.Net;
 /// reply ends the routine without effect (the sender has already shown the no-internet window where it does).
 /// Several requests may be in flight at once; replies are handled in the order they arrive.
 /// </summary>
-public sealed class mm : Component
+public sealed class mm : Component, IAutoAcceleration
 #pragma warning restore CS8981
 {
     public const string GetTimePath = SoPaths.GetTime;
@@ -62,18 +62,20 @@ public sealed class mm : Component
     public GameObject? gotoFirstGameIniObj;
 
     /// <summary>The ranking popup, the mailbox and the day-quest window the replies go to.</summary>
-    public Ranking? ranking;
+    public IRankingBoard ranking = null!;
 
-    public Mail? mail;
+    public IMailbox mail = null!;
 
-    public DayQuest? dayQuest;
+    public IDayQuestBoard dayQuest = null!;
 
-    /// <summary>The wallet, the crane and the crew that the approvals of the server go to.</summary>
-    public Main? main;
+    /// <summary>The wallet, the crane, the crew and the shop's buttons that the approvals of the server go to.</summary>
+    public Main main = null!;
 
-    public Tower.CraneHandler? craneHandler;
+    public ICraneApproval craneHandler = null!;
 
-    public Workforce.WorkerHandler? workerHandler;
+    public IRebirthApproval workerHandler = null!;
+
+    public IExclamationButtons inAppHandler = null!;
 
     /// <summary>The best floor the top ranking reports.</summary>
     public int score;
@@ -126,79 +128,39 @@ public sealed class mm : Component
     public void OnClickAllRank() => StartRoutine(RankingRoutines.All(this, Uid, score));
 
     /// <summary>Asks for the player's unclaimed mail; a list lights the mailbox's badge.</summary>
-    public void OnClickMailList()
-    {
-        if (mail != null)
-        {
-            StartRoutine(MailRoutines.List(this, mail, Uid));
-        }
-    }
+    public void OnClickMailList() => StartRoutine(MailRoutines.List(this, Uid));
 
     /// <summary>Claims mail <paramref name="mailNum"/> shown in row <paramref name="mailIndex"/>.</summary>
-    public void OnClickMailRead(int mailNum, int mailIndex)
-    {
-        if (mail != null)
-        {
-            StartRoutine(MailRoutines.Read(this, mail, Uid, mailNum, mailIndex));
-        }
-    }
+    public void OnClickMailRead(int mailNum, int mailIndex) => StartRoutine(MailRoutines.Read(this, Uid, mailNum, mailIndex));
 
     /// <summary>Claims the reward of day quest <paramref name="questNum"/> (0 to 3).</summary>
-    public void StartSaveQuestData(int questNum)
-    {
-        if (dayQuest != null)
-        {
-            StartRoutine(QuestClaimRoutine.Claim(this, dayQuest, Uid, questNum));
-        }
-    }
+    public void StartSaveQuestData(int questNum) => StartRoutine(QuestClaimRoutine.Claim(this, Uid, questNum));
 
     /// <summary>Asks for the running auto acceleration ("receive") or buys <paramref name="buyNum"/> hours ("buy").</summary>
     public void StartExclamation(int buyNum, string mode) => StartExclamation(buyNum, mode, 0);
 
     /// <summary>As <see cref="StartExclamation(int, string)"/>; <paramref name="price"/> diamonds go with the server's "OK".</summary>
-    public void StartExclamation(int buyNum, string mode, int price)
-    {
-        if (main != null)
-        {
-            StartRoutine(ExclamationRoutine.Run(this, main, Uid, buyNum, mode, price));
-        }
-    }
+    public void StartExclamation(int buyNum, string mode, int price) =>
+        StartRoutine(ExclamationRoutine.Run(this, Uid, buyNum, mode, price));
 
     /// <summary>Pays <paramref name="dia"/> diamonds for a purchase and saves to the server.</summary>
     public void SendDia(int dia)
     {
-        main?.ChangeDia(-dia);
-        saveload?.AutoSave();
+        main.ChangeDia(-dia);
+        saveload.AutoSave();
     }
 
-    public void StartOpenCrane()
-    {
-        if (craneHandler != null)
-        {
-            StartRoutine(CoinRoutines.OpenCrane(this, craneHandler, Uid));
-        }
-    }
+    public void StartOpenCrane() => StartRoutine(CoinRoutines.OpenCrane(this, Uid));
 
-    public void StartCraneUpgrade(int craneNum, int cost, int isCoin)
-    {
-        if (craneHandler != null && main != null)
-        {
-            StartRoutine(CoinRoutines.UpgradeCrane(this, craneHandler, main, Uid, craneNum, cost, isCoin));
-        }
-    }
+    public void StartCraneUpgrade(int craneNum, int cost, int isCoin) =>
+        StartRoutine(CoinRoutines.UpgradeCrane(this, Uid, craneNum, cost, isCoin));
 
-    public void StartUpgradeRebirthLv(int num, int lv)
-    {
-        if (workerHandler != null)
-        {
-            StartRoutine(CoinRoutines.Rebirth(this, workerHandler, Uid, num, lv));
-        }
-    }
+    public void StartUpgradeRebirthLv(int num, int lv) => StartRoutine(CoinRoutines.Rebirth(this, Uid, num, lv));
 
     /// <summary>Reports a coin grant the server made; its "OK" brings the server's balance.</summary>
     public void StartSaveCoin(int addCoin) => StartRoutine(CoinRoutines.SaveCoin(this, Uid, addCoin));
 
-    private string Uid => saveload?.uid ?? "";
+    private string Uid => saveload.uid;
 
     /// <summary>
     /// A sign-in as <paramref name="uid"/> succeeded: the requests the server refused for want of a session (at

@@ -8,7 +8,7 @@ using V = Skyrise.Game.Core.Stored.StoredValues;
 namespace Skyrise.Game.Progression;
 
 /// <summary>The day quests; for now their state from the server, the server-time hand-off and the hooks start-up calls.</summary>
-public sealed class DayQuest : Component
+public sealed class DayQuest : Component, IDayQuestBoard
 {
     /// <summary>The base quests: entering the game, selling the building, resetting a skill.</summary>
     public const int BaseQuestCount = V.BaseQuests;
@@ -156,4 +156,23 @@ public sealed class DayQuest : Component
 
     /// <summary>Hides the day-quest window; other windows call it when they open.</summary>
     public void CloseQuestObj() => questObj?.SetActive(false);
+
+    void IDayQuestBoard.QuestRewarded(int questNum)
+    {
+        switch (questNum)
+        {
+            case 0:
+                EnterGameReward();
+                break;
+            case 1:
+                SellbuildingReward();
+                break;
+            case 2:
+                ResetSkillReward();
+                break;
+            default:
+                FloorQuestReward();
+                break;
+        }
+    }
 }

@@ -1,11 +1,12 @@
 using Skyrise.Engine.Core;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Progression;
 
 /// <summary>The mailbox: its new-mail badge, the pooled mail rows and the grant of a claimed mail's item.</summary>
-public sealed class Mail : Component
+public sealed class Mail : Component, IMailbox
 {
     public const int Medal = 1001;
     public const int Dia = 1002;
@@ -80,4 +81,36 @@ public sealed class Mail : Component
     }
 
     public void OpenNoticePopup(int isError, string errorLog) => noticeText = errorLog;
+
+    // An empty list leaves the badge and the pooled rows as they were; the pool grows to the list.
+    void IMailbox.DisplayMailList(IReadOnlyList<SoDataMailListItem> items)
+    {
+        if (items.Count == 0)
+        {
+            return;
+        }
+
+        NewIcon_Mail(1);
+        mailCount = items.Count;
+        while (mailList.Count < items.Count)
+        {
+            AddMailPrefab();
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            mailList[i].Show(items[i]);
+        }
+
+        ResetScroll();
+    }
+
+    bool IMailbox.TryGetFish(int mailIndex, out int fishCode, out int fishCount)
+    {
+        var fish = mailIndex >= 0 && mailIndex < mailList.Count
+            && mailList[mailIndex].itemCode is >= FirstFish and <= LastFish;
+        fishCode = fish ? mailList[mailIndex].itemCode - FirstFish : 0;
+        fishCount = fish ? (int)mailList[mailIndex].itemCount : 0;
+        return fish;
+    }
 }

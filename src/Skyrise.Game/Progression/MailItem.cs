@@ -1,5 +1,7 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Net;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Progression;
 
@@ -24,5 +26,22 @@ public sealed class MailItem : Component
         {
             titleTx.Text = title + " ~" + expireDate.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>Takes one mail of the server's list and shows the row.</summary>
+    public void Show(SoDataMailListItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        uid = item.uid ?? "";
+        userName_send = item.userName_send ?? "";
+        mailNum = item.seq;
+        inDate = ServerDateText.TryParse(item.inDate, out var sent) ? sent : default;
+        expireDate = ServerDateText.TryParse(item.expireDate, out var expires) ? expires : default;
+        itemCode = item.itemCode;
+        itemCount = item.itemCount;
+        title = item.title ?? "";
+        message = item.message ?? "";
+        mailDisplay();
+        GameObject.SetActive(true);
     }
 }

@@ -1,10 +1,11 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Net;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Progression;
 
 /// <summary>The ranking popup; for now the rows the server sent, as they are shown.</summary>
-public sealed class Ranking : Component
+public sealed class Ranking : Component, IRankingBoard
 {
     public const int PooledRows = 101;
 

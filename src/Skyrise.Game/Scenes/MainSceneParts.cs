@@ -175,6 +175,7 @@ public sealed class MainSceneParts
         SaveLoad.Connect(Preferences, services.Settings.OfflineCapHours);
         Main.Connect(Preferences, services.ApplicationQuit);
         Main.saveLoad = SaveLoad;
+        Main.mm = Client;
         SaveLoad.main = Main;
         Main.buildHandler = Builder;
         Main.buildingManager = Tenants;
@@ -212,6 +213,7 @@ public sealed class MainSceneParts
         Client.main = Main;
         Client.craneHandler = Crane;
         Client.workerHandler = Crew;
+        Client.inAppHandler = Shop;
         Mail.mm = Client;
         Mail.main = Main;
         HudWidgets.BuildMailButton(Main.GameObject, Mail);

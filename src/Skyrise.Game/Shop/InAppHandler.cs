@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Net;
 
 namespace Skyrise.Game.Shop;
 
@@ -6,7 +7,7 @@ namespace Skyrise.Game.Shop;
 /// The package shop; for now the worker-package tables, the rows offered so far, the package popup's state and
 /// the server-time hand-off. The shop window and its rows arrive with the shop.
 /// </summary>
-public sealed class InAppHandler : Component
+public sealed class InAppHandler : Component, IExclamationButtons
 {
     public const int BasePackageCount = 11;
 

@@ -1,9 +1,10 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Net;
 
 namespace Skyrise.Game.Tower;
 
 /// <summary>The five crane parts: tower, jib, cab, rope, hook.</summary>
-public sealed class CraneHandler : Component
+public sealed class CraneHandler : Component, ICraneApproval
 {
     public const int PartCount = 5;
 
