@@ -49,6 +49,7 @@ public sealed class MainSceneParts
         View = Add<DynamicScroll>(MainSceneNames.ScreenScroll);
         Achievements = Add<AchievementHandler>(MainSceneNames.AchievementHandler);
         DayQuest = Add<DayQuest>(MainSceneNames.DayQuest);
+        Ranking = Add<Ranking>(MainSceneNames.Ranking);
         Tutorial = Add<Tutorial>(MainSceneNames.Tutorial);
         Chat = Add<ChatHandler>(MainSceneNames.ChatHandler);
         Option = Add<Option>(MainSceneNames.Option);
@@ -117,6 +118,9 @@ public sealed class MainSceneParts
     public AchievementHandler Achievements { get; }
 
     public DayQuest DayQuest { get; }
+
+    /// <summary>The ranking popup the ranking replies fill.</summary>
+    public Ranking Ranking { get; }
 
     public Tutorial Tutorial { get; }
 
@@ -208,6 +212,7 @@ public sealed class MainSceneParts
         Tutorial.Connect(Preferences);
         Client.saveload = SaveLoad;
         Client.logonManager = Logon;
+        Client.ranking = Ranking;
         Client.mail = Mail;
         Client.dayQuest = DayQuest;
         Client.main = Main;
