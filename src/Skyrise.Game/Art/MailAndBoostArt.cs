@@ -16,9 +16,8 @@ internal static class MailAndBoostArt
         library.Add(new SpriteDefinition(SpriteNames.IconMail, 64, 48, default, PaintEnvelope));
         library.Add(new SpriteDefinition(SpriteNames.MailBadge, 28, 28, default, p =>
         {
+            // The count of unclaimed mails is written on it.
             p.FillBordered(ArtShape.Circle(14, 14, 12), BadgeRed, BadgeRedBorder, 2);
-            p.Fill(ArtShape.RoundedRect(12, 6, 4, 10, 2), ArtColor.White);
-            p.Fill(ArtShape.Circle(14, 20, 2), ArtColor.White);
         }));
         library.Add(new SpriteDefinition(SpriteNames.BoostSlot, 96, 36, new Engine.UI.SpriteBorder(24, 17, 18, 17), p =>
         {

@@ -11,7 +11,8 @@ namespace Skyrise.Game.Net;
 /// </summary>
 internal static class ExclamationRoutine
 {
-    public static IEnumerator<Wait> Run(mm client, string uid, int buyNum, string mode, int price)
+    // A "receive" refused for want of a session asks again after the sign-in; a purchase is never sent by itself.
+    public static IEnumerator<Wait> Run(mm client, string uid, int buyNum, string mode, int price, bool afterSignIn)
     {
         var main = client.main;
         var record = new SoDataExclamation { uid = uid, mode = mode, buyNum = buyNum, playTime = main.playTime };
@@ -41,6 +42,7 @@ internal static class ExclamationRoutine
 
                 main.SetExclamation((int)(expiry - now).TotalSeconds);
                 client.inAppHandler.ExclamationBt_Interactable(main.dia);
-            });
+            },
+            mode == SoPaths.ModeReceive ? () => client.RefusedForSession(mm.Refused.Acceleration, afterSignIn) : null);
     }
 }

@@ -6,10 +6,12 @@ namespace Skyrise.Game.Net;
 /// <summary>The mail list, which fills the mailbox and lights its badge, and the claim of one mail.</summary>
 internal static class MailRoutines
 {
-    public static IEnumerator<Wait> List(mm client, string uid) =>
+    // afterSignIn: the list goes out again after a sign-in, and is not sent once more if refused even so.
+    public static IEnumerator<Wait> List(mm client, string uid, bool afterSignIn) =>
         ServerExchange.Run<SoDataMailList>(
             client, client.Addresses.Main, SoPaths.MailList, new SoDataMail { uid = uid },
-            reply => client.mail.DisplayMailList(reply.mailList ?? []));
+            reply => client.mail.DisplayMailList(reply.mailList ?? []),
+            () => client.RefusedForSession(mm.Refused.MailList, afterSignIn));
 
     // A fish mail goes to its own path with the fish the row shows; the server grants the stored one.
     public static IEnumerator<Wait> Read(mm client, string uid, int mailNum, int mailIndex)

@@ -128,7 +128,7 @@ public sealed class mm : Component, IAutoAcceleration
     public void OnClickAllRank() => StartRoutine(RankingRoutines.All(this, Uid, score));
 
     /// <summary>Asks for the player's unclaimed mail; a list lights the mailbox's badge.</summary>
-    public void OnClickMailList() => StartRoutine(MailRoutines.List(this, Uid));
+    public void OnClickMailList() => StartRoutine(MailRoutines.List(this, Uid, afterSignIn: false));
 
     /// <summary>Claims mail <paramref name="mailNum"/> shown in row <paramref name="mailIndex"/>.</summary>
     public void OnClickMailRead(int mailNum, int mailIndex) => StartRoutine(MailRoutines.Read(this, Uid, mailNum, mailIndex));
@@ -141,7 +141,7 @@ public sealed class mm : Component, IAutoAcceleration
 
     /// <summary>As <see cref="StartExclamation(int, string)"/>; <paramref name="price"/> diamonds go with the server's "OK".</summary>
     public void StartExclamation(int buyNum, string mode, int price) =>
-        StartRoutine(ExclamationRoutine.Run(this, Uid, buyNum, mode, price));
+        StartRoutine(ExclamationRoutine.Run(this, Uid, buyNum, mode, price, afterSignIn: false));
 
     /// <summary>Pays <paramref name="dia"/> diamonds for a purchase and saves to the server.</summary>
     public void SendDia(int dia)
@@ -185,6 +185,16 @@ public sealed class mm : Component, IAutoAcceleration
         if (again.HasFlag(Refused.Load))
         {
             StartLoad(uid);
+        }
+
+        if (again.HasFlag(Refused.MailList))
+        {
+            StartRoutine(MailRoutines.List(this, uid, afterSignIn: true));
+        }
+
+        if (again.HasFlag(Refused.Acceleration))
+        {
+            StartRoutine(ExclamationRoutine.Run(this, uid, 0, SoPaths.ModeReceive, 0, afterSignIn: true));
         }
     }
 
@@ -439,7 +449,7 @@ public sealed class mm : Component, IAutoAcceleration
     // The request goes out again after the next sign-in, and a session the server no longer takes is renewed.
     // A request refused even so is given up, so a server that never takes the session cannot keep the game
     // signing in.
-    private void RefusedForSession(Refused request, bool afterSignIn)
+    internal void RefusedForSession(Refused request, bool afterSignIn)
     {
         if (afterSignIn)
         {
@@ -461,11 +471,13 @@ public sealed class mm : Component, IAutoAcceleration
     }
 
     [Flags]
-    private enum Refused
+    internal enum Refused
     {
         None = 0,
         QuestLoad = 1,
         Save = 2,
         Load = 4,
+        MailList = 8,
+        Acceleration = 16,
     }
 }

@@ -17,7 +17,13 @@ public sealed class Mail : Component, IMailbox
     // The list scrolls only with more rows than the window shows.
     private const int RowsShown = 3;
 
+    // More than this many shows as "9+", which still fits the badge.
+    private const int MaxCountShown = 9;
+
     public GameObject? newMailIcon;
+
+    /// <summary>The badge's count of unclaimed mails.</summary>
+    public Engine.UI.Label? newMailCountTx;
 
     public mm? mm;
 
@@ -77,10 +83,25 @@ public sealed class Mail : Component, IMailbox
         }
 
         row.GameObject.SetActive(false);
+        ShowMailCount(mailCount - 1);
         OpenNoticePopup(0, row.title);
     }
 
     public void OpenNoticePopup(int isError, string errorLog) => noticeText = errorLog;
+
+    // The badge shows while any mail is unclaimed, with their count.
+    private void ShowMailCount(int count)
+    {
+        mailCount = Math.Max(0, count);
+        if (newMailCountTx != null)
+        {
+            newMailCountTx.Text = mailCount > MaxCountShown
+                ? MaxCountShown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "+"
+                : mailCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        NewIcon_Mail(mailCount > 0 ? 1 : 0);
+    }
 
     // An empty list leaves the badge and the pooled rows as they were; the pool grows to the list.
     void IMailbox.DisplayMailList(IReadOnlyList<SoDataMailListItem> items)
@@ -90,8 +111,7 @@ public sealed class Mail : Component, IMailbox
             return;
         }
 
-        NewIcon_Mail(1);
-        mailCount = items.Count;
+        ShowMailCount(items.Count);
         while (mailList.Count < items.Count)
         {
             AddMailPrefab();

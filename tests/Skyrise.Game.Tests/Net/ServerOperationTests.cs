@@ -87,6 +87,27 @@ public sealed class ServerOperationTests
         Assert.Equal(Enumerable.Range(100, rows), mail.mailList.Take(rows).Select(m => m.mailNum));
     }
 
+    [Fact]
+    public void EachClaimLowersTheBadgesCountAndTheLastOneHidesIt()
+    {
+        var scene = new NetScene();
+        var mail = MailOf(scene, 0);
+        mail.newMailCountTx = mail.newMailIcon!.AddComponent(new Engine.UI.Label());
+        scene.Poster.Answer(SoPaths.MailList, MailList(2));
+        scene.Poster.Answer(SoPaths.MailRead, "{\"result\":\"OK\"}");
+        scene.Client.OnClickMailList();
+        scene.Host.RunFor(0.5);
+        Assert.Equal("2", mail.newMailCountTx.Text);
+
+        mail.GetItem(0);
+        scene.Host.RunFor(0.5);
+        Assert.Equal(("1", true), (mail.newMailCountTx.Text, mail.HasNewMail));
+
+        mail.GetItem(1);
+        scene.Host.RunFor(0.5);
+        Assert.False(mail.HasNewMail);
+    }
+
     [Theory]
     [InlineData("{\"result\":\"NotReached\",\"aquariumCoin\":120}", 120, false)]
     [InlineData("{\"result\":\"OK\",\"aquariumCoin\":135}", 135, true)]
