@@ -59,4 +59,24 @@ public class RankingTests
         Assert.Equal((50, 116), (me, own[me].rank));
         Assert.Equal(own.Select(r => r.score).OrderDescending(), own.Select(r => r.score));
     }
+
+    // The neighbours may come from a copy a few seconds old; the player's own row is its latest save, and the
+    // ranks count it in its new place.
+    [Fact]
+    public async Task ANewBestFloorShowsInTheOwnRankingAtOnce()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var other = await Player.SignUpAsync(server, "other@example.com");
+        await other.SaveAsync(SaveRecords.For(other.Email, 200, userName: "other"));
+        var player = await Player.SignUpAsync(server, "climber@example.com");
+        await player.SaveAsync(SaveRecords.For(player.Email, 100, userName: "climber"));
+
+        async Task<IEnumerable<(int, string, int)>> OwnAsync() =>
+            (await player.PostAsync(SoPaths.PersonRank, new SoDataPrivateRank { uid = player.Email }))
+                .Read<SoDataResultPrivateRankList>().rankList!.Select(r => (r.rank, r.userName!, r.score));
+
+        Assert.Equal([(1, "other", 200), (2, "climber", 100)], await OwnAsync());
+        await player.SaveAsync(SaveRecords.For(player.Email, 300, userName: "climber"));
+        Assert.Equal([(1, "climber", 300), (2, "other", 200)], await OwnAsync());
+    }
 }
