@@ -75,7 +75,7 @@ public sealed class mm : Component, IAutoAcceleration
 
     public IRebirthApproval workerHandler = null!;
 
-    public IExclamationButtons inAppHandler = null!;
+    public IPackageShop inAppHandler = null!;
 
     /// <summary>The best floor the top ranking reports.</summary>
     public int score;
@@ -85,6 +85,10 @@ public sealed class mm : Component, IAutoAcceleration
 
     // Requests the server turned away for want of a valid session; they go out again once a sign-in succeeds.
     private Refused refusedUntilSignIn;
+
+    // The compose load and save run one at a time: each is not started again while its handle runs.
+    private RoutineHandle? composepackage;
+    private RoutineHandle? savecompose;
 
     // Refusals already logged, by path and result, so a refusal that comes back on every start logs one line.
     private readonly HashSet<string> loggedRefusals = new(StringComparer.Ordinal);
@@ -135,6 +139,62 @@ public sealed class mm : Component, IAutoAcceleration
 
     /// <summary>Claims the reward of day quest <paramref name="questNum"/> (0 to 3).</summary>
     public void StartSaveQuestData(int questNum) => StartRoutine(QuestClaimRoutine.Claim(this, Uid, questNum));
+
+    /// <summary>Reports the monthly counters; <paramref name="monthNum"/> is not used.</summary>
+    public void StartSaveMonth(int monthNum)
+    {
+        var record = new SoDataSaveMonth();
+        SaveMonthData(record);
+        StartRoutine(PackageRoutines.SaveMonth(this, record));
+    }
+
+    /// <summary>Fills the monthly counters of each monthly row the shop holds.</summary>
+    public void SaveMonthData(SoDataSaveMonth saveMonth)
+    {
+        ArgumentNullException.ThrowIfNull(saveMonth);
+        saveMonth.uid = Uid;
+        for (var i = 0; i < inAppHandler.MonthRowCount; i++)
+        {
+            saveMonth.monthCount[i] = V.MonthCount.Read(Transport.Preferences, i);
+            saveMonth.totalMonthCount[i] = V.TotalMonthCount.Read(Transport.Preferences, i);
+        }
+    }
+
+    /// <summary>Asks for the monthly packages; their reply opens the shop window.</summary>
+    public void StartLoadMonth() => StartRoutine(PackageRoutines.LoadMonth(this, Uid));
+
+    public void StartEventPackage(int num) => StartRoutine(PackageRoutines.SaveEvent(this, Uid, num));
+
+    public void StartLoadEventPackage() => StartRoutine(PackageRoutines.LoadEvent(this, Uid));
+
+    public void StartSaveGuildPackage()
+    {
+        var record = new SoDataSaveGuildPackage();
+        SavePack(record);
+        StartRoutine(PackageRoutines.SaveGuild(this, record));
+    }
+
+    /// <summary>Fills the guild counters from the stored ones.</summary>
+    public void SavePack(SoDataSaveGuildPackage savePack)
+    {
+        ArgumentNullException.ThrowIfNull(savePack);
+        savePack.uid = Uid;
+        savePack.packageCount0 = V.GuildPackage.Read(Transport.Preferences, 0);
+        savePack.packageCount1 = V.GuildPackage.Read(Transport.Preferences, 1);
+    }
+
+    public void StartLoadGuildPackage() => StartRoutine(PackageRoutines.LoadGuild(this, Uid));
+
+    /// <summary>Asks for the compose counters, unless that request still runs.</summary>
+    public void StartLoadComposePackage() => StartOnce(ref composepackage, PackageRoutines.LoadCompose(this, Uid));
+
+    /// <summary>Reports the compose counters, unless the last report still runs.</summary>
+    public void StartSaveCompose() => StartOnce(ref savecompose, PackageRoutines.SaveCompose(this, Uid));
+
+    public void StartLoadAnniversary() => StartRoutine(PackageRoutines.LoadAnniversary(this, Uid));
+
+    public void StartSaveAnniversaryPackage(int packageNum) =>
+        StartRoutine(PackageRoutines.SaveAnniversary(this, Uid, packageNum));
 
     /// <summary>Asks for the running auto acceleration ("receive") or buys <paramref name="buyNum"/> hours ("buy").</summary>
     public void StartExclamation(int buyNum, string mode) => StartExclamation(buyNum, mode, 0);
@@ -444,6 +504,15 @@ public sealed class mm : Component, IAutoAcceleration
 
         LoadQuestData(row);
         saveload.CallLoadQuestData();
+    }
+
+    // A routine that ended at once (no network) leaves a handle that no longer runs, so it does not block.
+    private void StartOnce(ref RoutineHandle? handle, IEnumerator<Wait> routine)
+    {
+        if (handle is not { IsRunning: true })
+        {
+            handle = StartRoutine(routine);
+        }
     }
 
     // The request goes out again after the next sign-in, and a session the server no longer takes is renewed.

@@ -219,6 +219,7 @@ public sealed class MainSceneParts
         Client.craneHandler = Crane;
         Client.workerHandler = Crew;
         Client.inAppHandler = Shop;
+        Shop.Connect(Preferences);
         Mail.mm = Client;
         Mail.main = Main;
         HudWidgets.BuildMailButton(Main.GameObject, Mail);
