@@ -36,4 +36,25 @@ public static class SoResultCode
 
     // The server failed on its side (HTTP 500).
     public const string ServerError = "ServerError";
+
+    // The acceleration reply's row when none runs, and a purchase the server turned down.
+    public const string Error = "Error";
+
+    // The mail is not the player's, never existed or has expired.
+    public const string NoMail = "NoMail";
+
+    // The mail, quest level or coin grant was already taken.
+    public const string AlreadyClaimed = "AlreadyClaimed";
+
+    // The quest's goal is not reached, or the request names another level than the server's.
+    public const string NotReached = "NotReached";
+
+    // The price, level or kind named is not the one the server's tables give.
+    public const string WrongPrice = "WrongPrice";
+
+    // The aquarium-coin balance does not cover the price.
+    public const string CoinsShort = "CoinsShort";
+
+    // A coin grant the server made no grant for.
+    public const string NoGrant = "NoGrant";
 }

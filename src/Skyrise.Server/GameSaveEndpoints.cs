@@ -13,6 +13,7 @@ internal static class GameSaveEndpoints
     {
         var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
+        var coins = routes.ServiceProvider.GetRequiredService<ICoinStore>();
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
         // The row keeps the day's quest progress too, which the day-quest load hands back.
@@ -23,7 +24,9 @@ internal static class GameSaveEndpoints
             row.uid = request.Player.Email;
             var json = new ArrayBufferWriter<byte>(4096);
             SoJson.Write(json, row, indented: false);
-            await saves.SaveAsync(row.uid, json.WrittenSpan.ToArray(), clock.UtcNow, request.Cancel);
+            await saves.SaveAsync(
+                row.uid, json.WrittenSpan.ToArray(), row.score, PlayerNames.Plain(row.userName), clock.UtcNow,
+                request.Cancel);
             return new SoDataResult { result = SoResultCode.OK };
         });
 
@@ -32,7 +35,13 @@ internal static class GameSaveEndpoints
             var reply = new SoDataUserDataList { result = [] };
             var stored = await saves.LoadAsync(request.Player.Email, request.Cancel);
             if (stored is not null)
-                reply.result.Add(ReadRow(stored, request.Player));
+            {
+                // The saved coin count is only what the device showed; the ledger holds the balance.
+                var row = ReadRow(stored, request.Player);
+                row.aquariumCoin = (int)await coins.BalanceAsync(request.Player.Id, request.Cancel);
+                reply.result.Add(row);
+            }
+
             return reply;
         });
     }

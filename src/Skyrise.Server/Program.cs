@@ -1,4 +1,8 @@
 using Skyrise.Server;
 
+if (args.Length > 0 && args[0] == OperatorMail.Verb)
+    return await OperatorMail.RunAsync(args[1..], Console.Out);
+
 using var app = ServerApp.CreateStandalone(args);
 app.Run();
+return 0;

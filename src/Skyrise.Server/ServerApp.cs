@@ -2,6 +2,7 @@ using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Skyrise.Server.Accounts;
+using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
 
@@ -66,6 +67,8 @@ internal static class ServerApp
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new();
         settings.Validate();
         var zone = settings.ResolveTimeZone();
+        var catalogue = builder.Configuration.GetSection(PackageCatalogue.Section).Get<PackageCatalogue>() ?? new();
+        catalogue.Validate();
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -110,6 +113,13 @@ internal static class ServerApp
         game.MapDayQuests();
         game.MapAccounts();
         game.MapGuild();
+        game.MapRankings();
+        game.MapMail();
+        game.MapCoins();
+        game.MapPackages(catalogue);
+        game.MapAcceleration();
+        game.MapCrane();
+        game.MapRebirth();
         return app;
     }
 }

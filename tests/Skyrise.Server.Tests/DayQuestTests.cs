@@ -31,13 +31,15 @@ public class DayQuestTests
     public async Task TheDaysProgressASaveReportsComesBackUntilTheServersDayChanges()
     {
         await using var server = await ServerHarness.StartAsync();
-        var token = await server.SignUpAsync("builder@example.com");
+        var player = await Player.SignUpAsync(server, "builder@example.com");
+        var token = player.Token;
+        await player.GiveCoinsAsync(95);
         var save = SaveRecords.For("builder@example.com", 10);
         save.baseQuestLv = [1, 0, 0];
         save.baseQuestCount = [1, 1, 2];
         save.floorQuestLv = 2;
         save.floorQuestCount = 140;
-        save.aquariumCoin = 95;
+        save.aquariumCoin = 40; // what the device showed; the ledger's balance comes back
         await server.PostAsync(Save, save, token);
 
         var today = Assert.Single((await server.PostAsync(LoadQuest, new SoData { uid = "builder@example.com" }, token))

@@ -83,11 +83,11 @@ public class GameSaveTests
         await using var server = await ServerHarness.StartAsync();
         var token = await server.SignUpAsync("builder@example.com");
         var first = SaveRecords.For("builder@example.com", 10);
-        first.aquariumCoin = 5;
+        first.floorQuestCount = 5;
         await server.PostAsync(Save, first, token);
         server.Query("CREATE TRIGGER saves_fail BEFORE UPDATE ON game_saves BEGIN SELECT RAISE(ABORT, 'disk'); END;");
         var second = SaveRecords.For("builder@example.com", 11);
-        second.aquariumCoin = 6;
+        second.floorQuestCount = 6;
 
         var failed = await server.PostAsync(Save, second, token);
         var me = new SoData { uid = "builder@example.com" };
@@ -98,7 +98,7 @@ public class GameSaveTests
         Assert.Equal(HttpStatusCode.InternalServerError, failed.Status);
         Assert.Equal(SoResultCode.ServerError, failed.Result);
         Assert.Equal(10, row.floor);
-        Assert.Equal(5, quests.aquariumCoin);
+        Assert.Equal(5, quests.floorQuestCount);
     }
 
     [Fact]

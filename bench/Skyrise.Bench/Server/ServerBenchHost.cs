@@ -36,6 +36,7 @@ internal sealed class ServerBenchHost : IAsyncDisposable
         TimeUrl = server.BaseAddress + "/" + SoPaths.GetTime;
         SaveUrl = server.BaseAddress + "/" + SoPaths.SaveGameData;
         SignInUrl = server.BaseAddress + "/" + SoPaths.SignIn;
+        PersonRankUrl = server.BaseAddress + "/" + SoPaths.PersonRank;
     }
 
     public string BareUrl { get; }
@@ -45,6 +46,11 @@ internal sealed class ServerBenchHost : IAsyncDisposable
     public string SaveUrl { get; }
 
     public string SignInUrl { get; }
+
+    public string PersonRankUrl { get; }
+
+    // The server's database, for benchmarks that fill it with more players than signing up could.
+    public string DatabasePath => ServerApp.DatabasePath(_folder);
 
     public string TimeJson { get; } = SoJson.Write(new SoData(), requestKey: Key);
 
@@ -95,6 +101,11 @@ internal sealed class ServerBenchHost : IAsyncDisposable
         await response.Content.ReadAsByteArrayAsync();
     }
 
+    public static string Email(int worker) => $"bench{worker}@example.com";
+
+    // The request with the key the bench server takes.
+    public static string Json(object record) => SoJson.Write(record, requestKey: Key);
+
     public async ValueTask DisposeAsync()
     {
         _client.Dispose();
@@ -117,7 +128,7 @@ internal sealed class ServerBenchHost : IAsyncDisposable
 
     private async Task<(string, string)> SignUpAsync(int i)
     {
-        var email = $"bench{i}@example.com";
+        var email = Email(i);
         var signUp = new SoDataAccount { email = email, password = "bench password" };
         using var form = new FormUrlEncodedContent([new("gameData", SoJson.Write(signUp, requestKey: Key))]);
         using var reply = await _client.PostAsync(_server.BaseAddress + "/" + SoPaths.SignUp, form);

@@ -57,7 +57,7 @@ public class ServerThroughputRatios
     private static async Task<double> RatioAsync(Func<int, Task> game, Func<int, Task> bare, bool bareFirst) =>
         (await RatesAsync(game, bare, bareFirst)).Ratio;
 
-    private static async Task<(double Ratio, double Game, double Bare)> RatesAsync(
+    internal static async Task<(double Ratio, double Game, double Bare)> RatesAsync(
         Func<int, Task> game, Func<int, Task> bare, bool bareFirst)
     {
         var bareRate = bareFirst ? await RateAsync(bare) : 0;
@@ -74,7 +74,7 @@ public class ServerThroughputRatios
         return RequestsPerRound / TimeProvider.System.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static string Summary(List<double> ratios, string format = "F2")
+    internal static string Summary(List<double> ratios, string format = "F2")
     {
         ratios.Sort();
         string At(double q) =>

@@ -40,6 +40,7 @@ public sealed class SpriteLibrary
         MainSceneArt.AddTo(library);
         GuildArt.AddTo(library);
         AccountArt.AddTo(library);
+        MailAndBoostArt.AddTo(library);
         ConstructionArt.AddTo(library);
         CrewArt.AddTo(library);
         TowerFloorArt.AddTo(library);

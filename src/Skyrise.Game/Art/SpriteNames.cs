@@ -46,6 +46,9 @@ public static class SpriteNames
     public const string PromptCloud = "prompt_cloud";
     public const string ButtonBlue = "button_blue";
     public const string ButtonBluePressed = "button_blue_pressed";
+    public const string IconMail = "icon_mail";
+    public const string MailBadge = "badge_mail";
+    public const string BoostSlot = "boost_slot";
     public const string FloorBadge = "floor_badge";
     public const string IconPopulation = "icon_population";
     public const string NewBadge = "badge_new";

@@ -20,6 +20,9 @@ public sealed class Main : Component
     private const double BuildButtonSeconds = 1.5;
 
     public IGameState saveLoad = null!;
+
+    /// <summary>The server client the auto acceleration is bought from and read back.</summary>
+    public IAutoAcceleration mm = null!;
     public Calculator calculator = new();
 
     // The counters rewritten every second are formatted here and replaced only when their text changes.
@@ -187,9 +190,54 @@ public sealed class Main : Component
         StopAutoExclamation();
     }
 
-    /// <summary>Asks the server for the remaining auto acceleration. The request comes with the shop's issue.</summary>
-    public void FirstExclamation()
+    /// <summary>Asks the server for the remaining auto acceleration, at start-up and on resume.</summary>
+    public void FirstExclamation() => mm.StartExclamation(0, Protocol.SoPaths.ModeReceive, 0);
+
+    /// <summary>Buys one hour of auto acceleration; the diamonds go when the server confirms it.</summary>
+    public void Exclamation_1() => BuyExclamation(1, ExclamationCosts[0]);
+
+    /// <summary>Buys twelve hours of auto acceleration.</summary>
+    public void Exclamation_8() => BuyExclamation(12, ExclamationCosts[1]);
+
+    /// <summary>The diamond prices of one and twelve hours of auto acceleration.</summary>
+    public static readonly int[] ExclamationCosts = [20, 200];
+
+    /// <summary>The server's acceleration reply: the seconds left start the countdown; none stops it.</summary>
+    public void SetExclamation(int seconds)
     {
+        exclamationTime = Math.Max(0, seconds);
+        if (exclamationTime > 0)
+        {
+            StartAutoExclamation();
+        }
+        else
+        {
+            StopAutoExclamation();
+            remainExclamationTimeTx?.GameObject.SetActive(false);
+        }
+    }
+
+    public void ChangeDia(int change)
+    {
+        dia += change;
+        V.Dia.Write(preferences, dia);
+        ShowDia();
+    }
+
+    public void ChangeMedal(double change)
+    {
+        medal += change;
+        V.Medal.Write(preferences, medal);
+        SetText(medalLb, calculator.ChangeNumber(medal));
+    }
+
+    // Below the price the purchase is not asked for at all, so no diamonds can go below zero.
+    private void BuyExclamation(int buyNum, int price)
+    {
+        if (dia >= price)
+        {
+            mm.StartExclamation(buyNum, Protocol.SoPaths.ModeBuy, price);
+        }
     }
 
     /// <summary>The start-build button on the first basic worker.</summary>

@@ -63,6 +63,9 @@ public interface ISaveLoadLink
     /// <summary>The signed-in check of a manual save (1) or load (2), which leads to the request.</summary>
     void CheckEmail(int saveOrLoad);
 
+    /// <summary>The automatic server save, after a change the server approved.</summary>
+    void AutoSave();
+
     /// <summary>Takes the signed-in e-mail as the user id when none has been taken yet.</summary>
     void FirstUID();
 

@@ -77,6 +77,14 @@ public abstract class SoSender
         return read.Value;
     }
 
+    /// <summary>Whether the reply reads as a <typeparamref name="T"/>; read quietly.</summary>
+    public bool ReadsAs<T>() where T : class, new() =>
+        !string.IsNullOrEmpty(_returnJson) && SoJson.Read<T>(_returnJson).IsOk;
+
+    /// <summary>Whether the reply, read as <typeparamref name="T"/>, gave <paramref name="member"/> a value.</summary>
+    public bool ReplyHas<T>(string member) where T : class, new() =>
+        !string.IsNullOrEmpty(_returnJson) && SoJson.Read<T>(_returnJson) is { IsOk: true } read && read.Has(member);
+
     /// <summary>
     /// Whether the reply is the server's refusal <paramref name="result"/> (a <see cref="SoDataResult"/>), which
     /// replies of other records are not; read quietly, since most replies are something else.

@@ -14,7 +14,7 @@ namespace Skyrise.Game.Net;
 /// reply ends the routine without effect (the sender has already shown the no-internet window where it does).
 /// Several requests may be in flight at once; replies are handled in the order they arrive.
 /// </summary>
-public sealed class mm : Component
+public sealed class mm : Component, IAutoAcceleration
 #pragma warning restore CS8981
 {
     public const string GetTimePath = SoPaths.GetTime;
@@ -62,11 +62,34 @@ public sealed class mm : Component
     /// <summary>The new-game window: the server holds no save for the account.</summary>
     public GameObject? gotoFirstGameIniObj;
 
+    /// <summary>The ranking popup, the mailbox and the day-quest window the replies go to.</summary>
+    public IRankingBoard ranking = null!;
+
+    public IMailbox mail = null!;
+
+    public IDayQuestBoard dayQuest = null!;
+
+    /// <summary>The wallet, the crane, the crew and the shop's buttons that the approvals of the server go to.</summary>
+    public Main main = null!;
+
+    public ICraneApproval craneHandler = null!;
+
+    public IRebirthApproval workerHandler = null!;
+
+    public IPackageShop inAppHandler = null!;
+
+    /// <summary>The best floor the top ranking reports.</summary>
+    public int score;
+
     /// <summary>True from the start of a save or load request; cleared by any failed request of this client.</summary>
     public bool isConnect;
 
     // Requests the server turned away for want of a valid session; they go out again once a sign-in succeeds.
     private Refused refusedUntilSignIn;
+
+    // The compose load and save run one at a time: each is not started again while its handle runs.
+    private RoutineHandle? composepackage;
+    private RoutineHandle? savecompose;
 
     // Refusals already logged, by path and result, so a refusal that comes back on every start logs one line.
     private readonly HashSet<string> loggedRefusals = new(StringComparer.Ordinal);
@@ -111,6 +134,101 @@ public sealed class mm : Component
     /// <summary>Asks the server for the player's day-quest state; a usable reply replaces the stored one.</summary>
     public void StartLoadQuestData() => StartRoutine(LoadQuest(signedInUid: null));
 
+    public void OnClickPersonRank() => StartRoutine(RankingRoutines.Person(this, Uid));
+
+    public void OnClickAllRank() => StartRoutine(RankingRoutines.All(this, Uid, score));
+
+    /// <summary>Asks for the player's unclaimed mail; a list lights the mailbox's badge.</summary>
+    public void OnClickMailList() => StartRoutine(MailRoutines.List(this, Uid, afterSignIn: false));
+
+    /// <summary>Claims mail <paramref name="mailNum"/> shown in row <paramref name="mailIndex"/>.</summary>
+    public void OnClickMailRead(int mailNum, int mailIndex) => StartRoutine(MailRoutines.Read(this, Uid, mailNum, mailIndex));
+
+    /// <summary>Claims the reward of day quest <paramref name="questNum"/> (0 to 3).</summary>
+    public void StartSaveQuestData(int questNum) => StartRoutine(QuestClaimRoutine.Claim(this, Uid, questNum));
+
+    /// <summary>Reports the monthly counters; <paramref name="monthNum"/> is not used.</summary>
+    public void StartSaveMonth(int monthNum)
+    {
+        var record = new SoDataSaveMonth();
+        SaveMonthData(record);
+        StartRoutine(PackageRoutines.SaveMonth(this, record));
+    }
+
+    /// <summary>Fills the monthly counters of each monthly row the shop holds.</summary>
+    public void SaveMonthData(SoDataSaveMonth saveMonth)
+    {
+        ArgumentNullException.ThrowIfNull(saveMonth);
+        saveMonth.uid = Uid;
+        for (var i = 0; i < inAppHandler.MonthRowCount; i++)
+        {
+            saveMonth.monthCount[i] = V.MonthCount.Read(Transport.Preferences, i);
+            saveMonth.totalMonthCount[i] = V.TotalMonthCount.Read(Transport.Preferences, i);
+        }
+    }
+
+    /// <summary>Asks for the monthly packages; their reply opens the shop window.</summary>
+    public void StartLoadMonth() => StartRoutine(PackageRoutines.LoadMonth(this, Uid));
+
+    public void StartEventPackage(int num) => StartRoutine(PackageRoutines.SaveEvent(this, Uid, num));
+
+    public void StartLoadEventPackage() => StartRoutine(PackageRoutines.LoadEvent(this, Uid));
+
+    public void StartSaveGuildPackage()
+    {
+        var record = new SoDataSaveGuildPackage();
+        SavePack(record);
+        StartRoutine(PackageRoutines.SaveGuild(this, record));
+    }
+
+    /// <summary>Fills the guild counters from the stored ones.</summary>
+    public void SavePack(SoDataSaveGuildPackage savePack)
+    {
+        ArgumentNullException.ThrowIfNull(savePack);
+        savePack.uid = Uid;
+        savePack.packageCount0 = V.GuildPackage.Read(Transport.Preferences, 0);
+        savePack.packageCount1 = V.GuildPackage.Read(Transport.Preferences, 1);
+    }
+
+    public void StartLoadGuildPackage() => StartRoutine(PackageRoutines.LoadGuild(this, Uid));
+
+    /// <summary>Asks for the compose counters, unless that request still runs.</summary>
+    public void StartLoadComposePackage() => StartOnce(ref composepackage, PackageRoutines.LoadCompose(this, Uid));
+
+    /// <summary>Reports the compose counters, unless the last report still runs.</summary>
+    public void StartSaveCompose() => StartOnce(ref savecompose, PackageRoutines.SaveCompose(this, Uid));
+
+    public void StartLoadAnniversary() => StartRoutine(PackageRoutines.LoadAnniversary(this, Uid));
+
+    public void StartSaveAnniversaryPackage(int packageNum) =>
+        StartRoutine(PackageRoutines.SaveAnniversary(this, Uid, packageNum));
+
+    /// <summary>Asks for the running auto acceleration ("receive") or buys <paramref name="buyNum"/> hours ("buy").</summary>
+    public void StartExclamation(int buyNum, string mode) => StartExclamation(buyNum, mode, 0);
+
+    /// <summary>As <see cref="StartExclamation(int, string)"/>; <paramref name="price"/> diamonds go with the server's "OK".</summary>
+    public void StartExclamation(int buyNum, string mode, int price) =>
+        StartRoutine(ExclamationRoutine.Run(this, Uid, buyNum, mode, price, afterSignIn: false));
+
+    /// <summary>Pays <paramref name="dia"/> diamonds for a purchase and saves to the server.</summary>
+    public void SendDia(int dia)
+    {
+        main.ChangeDia(-dia);
+        saveload.AutoSave();
+    }
+
+    public void StartOpenCrane() => StartRoutine(CoinRoutines.OpenCrane(this, Uid));
+
+    public void StartCraneUpgrade(int craneNum, int cost, int isCoin) =>
+        StartRoutine(CoinRoutines.UpgradeCrane(this, Uid, craneNum, cost, isCoin));
+
+    public void StartUpgradeRebirthLv(int num, int lv) => StartRoutine(CoinRoutines.Rebirth(this, Uid, num, lv));
+
+    /// <summary>Reports a coin grant the server made; its "OK" brings the server's balance.</summary>
+    public void StartSaveCoin(int addCoin) => StartRoutine(CoinRoutines.SaveCoin(this, Uid, addCoin));
+
+    private string Uid => saveload.uid;
+
     /// <summary>
     /// A sign-in as <paramref name="uid"/> succeeded: the requests the server refused for want of a session (at
     /// start-up, before the sign-in finished, or after the session expired) go out once more, for that player,
@@ -134,6 +252,16 @@ public sealed class mm : Component
         if (again.HasFlag(Refused.Load))
         {
             StartLoad(uid);
+        }
+
+        if (again.HasFlag(Refused.MailList))
+        {
+            StartRoutine(MailRoutines.List(this, uid, afterSignIn: true));
+        }
+
+        if (again.HasFlag(Refused.Acceleration))
+        {
+            StartRoutine(ExclamationRoutine.Run(this, uid, 0, SoPaths.ModeReceive, 0, afterSignIn: true));
         }
     }
 
@@ -424,10 +552,19 @@ public sealed class mm : Component
         saveload.CallLoadQuestData();
     }
 
+    // A routine that ended at once (no network) leaves a handle that no longer runs, so it does not block.
+    private void StartOnce(ref RoutineHandle? handle, IEnumerator<Wait> routine)
+    {
+        if (handle is not { IsRunning: true })
+        {
+            handle = StartRoutine(routine);
+        }
+    }
+
     // The request goes out again after the next sign-in, and a session the server no longer takes is renewed.
     // A request refused even so is given up, so a server that never takes the session cannot keep the game
     // signing in.
-    private void RefusedForSession(Refused request, bool afterSignIn)
+    internal void RefusedForSession(Refused request, bool afterSignIn)
     {
         if (afterSignIn)
         {
@@ -450,11 +587,13 @@ public sealed class mm : Component
     }
 
     [Flags]
-    private enum Refused
+    internal enum Refused
     {
         None = 0,
         QuestLoad = 1,
         Save = 2,
         Load = 4,
+        MailList = 8,
+        Acceleration = 16,
     }
 }

@@ -8,7 +8,7 @@ using V = Skyrise.Game.Core.Stored.StoredValues;
 namespace Skyrise.Game.Progression;
 
 /// <summary>The day quests; for now their state from the server, the server-time hand-off and the hooks start-up calls.</summary>
-public sealed class DayQuest : Component
+public sealed class DayQuest : Component, IDayQuestBoard
 {
     /// <summary>The base quests: entering the game, selling the building, resetting a skill.</summary>
     public const int BaseQuestCount = V.BaseQuests;
@@ -104,6 +104,87 @@ public sealed class DayQuest : Component
         }
     }
 
+    /// <summary>The quest window's aquarium-coin label.</summary>
+    public Engine.UI.Label? aquariumCoinTx;
+
+    private const int BaseReward = 15;
+    private static readonly int[] FloorRewards = [15, 10, 10, 10, 10, 10, 10, 10];
+
+    /// <summary>Shows the balance a quest reply carried.</summary>
+    public void ShowCoin(int coin)
+    {
+        if (aquariumCoinTx != null)
+        {
+            aquariumCoinTx.Text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Fills the claim of quest <paramref name="questNum"/> (0 to 2 base quests, 3 the floor quest).</summary>
+    public void SaveQuestDataItem(Protocol.SoDataSaveQuest sd, int questNum)
+    {
+        ArgumentNullException.ThrowIfNull(sd);
+        sd.clientQuestNum = questNum;
+        if (questNum < BaseQuestCount)
+        {
+            sd.clientQuestLv = baseQuestLv[questNum];
+            sd.clientQuestCount = baseQuestCount[questNum];
+            sd.addCoin = BaseReward;
+        }
+        else
+        {
+            sd.clientQuestLv = floorQuestLv;
+            sd.clientQuestCount = floorQuestCount;
+            sd.addCoin = floorQuestLv is >= 0 and <= 7 ? FloorRewards[floorQuestLv] : 0;
+        }
+    }
+
+    public void EnterGameReward() => BaseQuestReward(0);
+
+    public void SellbuildingReward() => BaseQuestReward(1);
+
+    public void ResetSkillReward() => BaseQuestReward(2);
+
+    public void FloorQuestReward()
+    {
+        if (IsFloorQuestClaimable)
+        {
+            floorQuestLv++;
+            V.FloorQuestLv.Write(preferences, floorQuestLv);
+            Text_Buttons();
+        }
+    }
+
+    private static readonly int[] BaseGoals = [1, 1, 3];
+
+    private void BaseQuestReward(int quest)
+    {
+        if (baseQuestLv[quest] == 0 && baseQuestCount[quest] >= BaseGoals[quest])
+        {
+            baseQuestLv[quest] = 1;
+            V.BaseQuestLv.Write(preferences, quest, 1);
+            Text_Buttons();
+        }
+    }
+
     /// <summary>Hides the day-quest window; other windows call it when they open.</summary>
     public void CloseQuestObj() => questObj?.SetActive(false);
+
+    void IDayQuestBoard.QuestRewarded(int questNum)
+    {
+        switch (questNum)
+        {
+            case 0:
+                EnterGameReward();
+                break;
+            case 1:
+                SellbuildingReward();
+                break;
+            case 2:
+                ResetSkillReward();
+                break;
+            default:
+                FloorQuestReward();
+                break;
+        }
+    }
 }

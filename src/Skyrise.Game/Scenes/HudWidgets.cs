@@ -50,8 +50,10 @@ public static class HudWidgets
         main.populationTx = Caption(panel, "PopulationLabel", "0", FontSizes.Body, 262, InfoY, 130, 44, UIColor.White, depth: 3);
         Outline(main.populationTx);
 
-        // Shown by the auto-acceleration countdown while the server reports time left.
-        main.remainExclamationTimeTx = Caption(panel, "RemainExclamationTime", "", FontSizes.Small, 0, InfoY - 52, 300, 32, UIColor.White, depth: 3);
+        // Shown by the auto-acceleration countdown while the server reports time left, on its own backing: under
+        // the income it speeds up, as wide, with a clear gap so the two pills do not touch.
+        main.remainExclamationTimeTx = Caption(panel, "RemainExclamationTime", "", FontSizes.Body, 10, InfoY - 66, 250, 40, UIColor.White, depth: 3);
+        Picture(main.remainExclamationTimeTx.GameObject, "BoostSlot", MainSprites.BoostSlot, 0, 0, 250, 40, depth: 2, sliced: true);
         Outline(main.remainExclamationTimeTx);
         main.remainExclamationTimeTx.GameObject.SetActive(false);
 
@@ -66,6 +68,17 @@ public static class HudWidgets
         var medalBadge = Badge(menu, "MedalSkillNewIcon");
         main.newIcon_medalSkill = medalBadge.GetComponent<Sprite>();
         return main;
+    }
+
+    /// <summary>The mail button under the diamond counter, with the badge the mail list lights.</summary>
+    public static void BuildMailButton(GameObject panel, Progression.Mail mail)
+    {
+        var icon = Picture(panel, "MailButton", MainSprites.IconMail, 300, InfoY - 80, 64, 48, depth: 2);
+        var badge = Picture(icon.GameObject, "MailNewIcon", MainSprites.MailBadge, 26, 18, 28, 28, depth: 4);
+        badge.GameObject.SetActive(false);
+        mail.newMailIcon = badge.GameObject;
+        mail.newMailCountTx = Caption(badge.GameObject, "Count", "", FontSizes.Small, 0, 1, 40, 28, UIColor.White, depth: 5);
+        Outline(mail.newMailCountTx);
     }
 
     private static Label Counter(GameObject panel, string name, string icon, float x)

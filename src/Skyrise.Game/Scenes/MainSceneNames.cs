@@ -22,6 +22,7 @@ public static class MainSceneNames
     public const string ScreenScroll = "ScreenScroll";
     public const string AchievementHandler = "AchievementHandlerObj";
     public const string DayQuest = "DayQuestObj";
+    public const string Ranking = "RankingObj";
     public const string Tutorial = "TutorialObj";
     public const string ChatHandler = "ChatHandlerObj";
     public const string Option = "OptionObj";

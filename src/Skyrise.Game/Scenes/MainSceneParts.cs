@@ -49,6 +49,7 @@ public sealed class MainSceneParts
         View = Add<DynamicScroll>(MainSceneNames.ScreenScroll);
         Achievements = Add<AchievementHandler>(MainSceneNames.AchievementHandler);
         DayQuest = Add<DayQuest>(MainSceneNames.DayQuest);
+        Ranking = Add<Ranking>(MainSceneNames.Ranking);
         Tutorial = Add<Tutorial>(MainSceneNames.Tutorial);
         Chat = Add<ChatHandler>(MainSceneNames.ChatHandler);
         Option = Add<Option>(MainSceneNames.Option);
@@ -120,6 +121,9 @@ public sealed class MainSceneParts
 
     public DayQuest DayQuest { get; }
 
+    /// <summary>The ranking popup the ranking replies fill.</summary>
+    public Ranking Ranking { get; }
+
     public Tutorial Tutorial { get; }
 
     public ChatHandler Chat { get; }
@@ -177,6 +181,7 @@ public sealed class MainSceneParts
         SaveLoad.Connect(Preferences, services.Settings.OfflineCapHours, services.StoreLoss);
         Main.Connect(Preferences, services.ApplicationQuit);
         Main.saveLoad = SaveLoad;
+        Main.mm = Client;
         SaveLoad.main = Main;
         Main.buildHandler = Builder;
         Main.buildingManager = Tenants;
@@ -209,6 +214,17 @@ public sealed class MainSceneParts
         Tutorial.Connect(Preferences);
         Client.saveload = SaveLoad;
         Client.logonManager = Logon;
+        Client.ranking = Ranking;
+        Client.mail = Mail;
+        Client.dayQuest = DayQuest;
+        Client.main = Main;
+        Client.craneHandler = Crane;
+        Client.workerHandler = Crew;
+        Client.inAppHandler = Shop;
+        Shop.Connect(Preferences);
+        Mail.mm = Client;
+        Mail.main = Main;
+        HudWidgets.BuildMailButton(Main.GameObject, Mail);
         Logon.saveload = SaveLoad;
 
         // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
@@ -226,6 +242,7 @@ public sealed class MainSceneParts
         View.build = Scaffold;
         Crane.buildHandler = Builder;
         Crane.workerHandler = Crew;
+        Crane.Connect(Preferences);
 
         Builder.main = Main;
         Builder.skillMedal = Medals;

@@ -19,6 +19,9 @@ public static class MainSprites
     public const string FloorBadge = SpriteNames.FloorBadge;
     public const string IconPopulation = SpriteNames.IconPopulation;
     public const string NewBadge = SpriteNames.NewBadge;
+    public const string IconMail = SpriteNames.IconMail;
+    public const string MailBadge = SpriteNames.MailBadge;
+    public const string BoostSlot = SpriteNames.BoostSlot;
     public const string WindowFrame = SpriteNames.WindowFrame;
     public const string WindowTitle = SpriteNames.WindowTitle;
     public const string Ground = SpriteNames.Ground;

@@ -58,6 +58,9 @@ internal sealed class StartupFlow(SaveLoad owner)
         owner.inAppHandler.InApp_Ini();
         owner.dayQuest.Text_Buttons();
         owner.mail.NewIcon_Mail(0);
+
+        // Mail that waits for the player lights the badge again.
+        owner.mm?.OnClickMailList();
         owner.isReset = 0;
     }
 
@@ -94,6 +97,7 @@ internal sealed class StartupFlow(SaveLoad owner)
         owner.premiumHandler.ShowSkillButtons();
         owner.premiumHandler.RemainTime(owner.timeGap);
         owner.premiumHandler.StartRemainSkill();
+        owner.main.FirstExclamation();
     }
 
     // A first time request that fails is asked again, 2, 4, 8 ... at most 30 s apart, while the no-internet

@@ -26,6 +26,8 @@ public sealed class CrewStore
 
     public bool Pay(Main main, double cost) => GoldPurse.TryPay(main, prefs, cost);
 
+    public void SaveRebirthLv(int kind, int lv) => V.RebirthLv.Write(prefs, kind, lv);
+
     public void SaveBasicWorkerCount(int count) => V.BasicWorkerCount.Write(prefs, count);
 
     public void SaveHeavyEquipmentLv(int item, int lv) => V.HeavyEquipmentLv.Write(prefs, item, lv);

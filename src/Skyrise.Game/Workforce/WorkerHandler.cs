@@ -3,6 +3,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
 
 namespace Skyrise.Game.Workforce;
@@ -13,7 +14,7 @@ namespace Skyrise.Game.Workforce;
 /// in <see cref="WorkerPanelView"/>, the store in <see cref="CrewStore"/> and the tutorial's steps in
 /// <see cref="CrewTutorial"/>; this class runs the crew's operations over them.
 /// </summary>
-public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
+public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebirthApproval
 {
     public const int SuperWorkerKinds = CrewTables.SuperWorkerKinds;
     public const int HeavyEquipmentItems = CrewTables.HeavyEquipmentItems;
@@ -134,6 +135,23 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount
     {
         store.Connect(prefs);
         random = randomSource;
+    }
+
+    /// <summary>
+    /// The server approved the rebirth of <paramref name="num"/> and took its price from the coin ledger, whose
+    /// balance the reply stored; the owned kind's rebirth level rises and is kept.
+    /// </summary>
+    public void RebirthSuperWorker(int num)
+    {
+        var kind = superWorker[num];
+        if (kind.workerCount < 1 || kind.rebirthLv >= CrewTables.RebirthMaxLv)
+        {
+            return;
+        }
+
+        kind.rebirthLv++;
+        store.SaveRebirthLv(num, kind.rebirthLv);
+        WorkerWorkLoad_Effect();
     }
 
     /// <summary>Builds the crew from the loaded levels; at start-up and after each building sale.</summary>

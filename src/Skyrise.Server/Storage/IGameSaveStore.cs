@@ -4,8 +4,10 @@ namespace Skyrise.Server.Storage;
 // quests the save reports, so the two are kept together or not at all.
 internal interface IGameSaveStore
 {
-    // rowJson is the row as UTF-8 JSON.
-    Task SaveAsync(string uid, byte[] rowJson, DateTimeOffset savedAt, CancellationToken cancel);
+    // rowJson is the row as UTF-8 JSON; bestFloor and userName are what the rankings show of it. A save also
+    // ends the crane approvals made since the one before, whose levels it now carries.
+    Task SaveAsync(
+        string uid, byte[] rowJson, int bestFloor, string userName, DateTimeOffset savedAt, CancellationToken cancel);
 
     // The last save of the user id, or null when it never saved.
     Task<StoredSave?> LoadAsync(string uid, CancellationToken cancel);

@@ -2,19 +2,29 @@ namespace Skyrise.Server.Storage;
 
 internal sealed class SqliteGameSaveStore(SqliteDatabase database) : IGameSaveStore
 {
-    public Task SaveAsync(string uid, byte[] rowJson, DateTimeOffset savedAt, CancellationToken cancel)
+    public Task SaveAsync(
+        string uid, byte[] rowJson, int bestFloor, string userName, DateTimeOffset savedAt, CancellationToken cancel)
     {
         var savedMs = savedAt.ToUnixTimeMilliseconds();
         return database.WriteAsync(writer =>
         {
             var command = writer.Command("""
-                INSERT INTO game_saves (uid, data, saved_at) VALUES ($uid, $data, $savedAt)
-                ON CONFLICT (uid) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at;
+                INSERT INTO game_saves (uid, data, saved_at, best_floor, user_name)
+                VALUES ($uid, $data, $savedAt, $bestFloor, $userName)
+                ON CONFLICT (uid) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at,
+                    best_floor = excluded.best_floor, user_name = excluded.user_name;
                 """);
             command.Parameters.AddWithValue("$uid", uid);
             command.Parameters.AddWithValue("$data", rowJson);
             command.Parameters.AddWithValue("$savedAt", savedMs);
-            return command.ExecuteNonQuery();
+            command.Parameters.AddWithValue("$bestFloor", bestFloor);
+            command.Parameters.AddWithValue("$userName", userName);
+            command.ExecuteNonQuery();
+
+            var approvals = writer.Command(
+                "DELETE FROM crane_approvals WHERE account_id = (SELECT id FROM accounts WHERE email = $uid);");
+            approvals.Parameters.AddWithValue("$uid", uid);
+            return approvals.ExecuteNonQuery();
         }, cancel);
     }
 

@@ -82,6 +82,77 @@ internal static class SqliteSchema
         );
         CREATE INDEX guild_members_by_guild ON guild_members (guild_id, rank);
         """,
+
+        // The features the server approves and pays itself. Every aquarium-coin change is a row of
+        // coin_changes, and coin_balances holds their sum; owed_report marks a grant the game reports back once.
+        """
+        CREATE TABLE coin_balances (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
+            balance    INTEGER NOT NULL
+        );
+        CREATE TABLE coin_changes (
+            id          INTEGER PRIMARY KEY,
+            account_id  INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            amount      INTEGER NOT NULL,
+            reason      TEXT NOT NULL,
+            at_ms       INTEGER NOT NULL,
+            owed_report INTEGER NOT NULL
+        );
+        CREATE INDEX coin_changes_owed ON coin_changes (account_id, owed_report, amount);
+        CREATE TABLE mails (
+            seq        INTEGER PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            sender     TEXT NOT NULL,
+            title      TEXT NOT NULL,
+            message    TEXT NOT NULL,
+            item_code  INTEGER NOT NULL,
+            item_count INTEGER NOT NULL,
+            sent_ms    INTEGER NOT NULL,
+            expires_ms INTEGER NOT NULL,
+            claimed_ms INTEGER
+        );
+        CREATE INDEX mails_open ON mails (account_id, claimed_ms);
+        CREATE TABLE fish_storage (
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            fish_code  INTEGER NOT NULL,
+            count      INTEGER NOT NULL,
+            PRIMARY KEY (account_id, fish_code)
+        ) WITHOUT ROWID;
+        CREATE TABLE day_quest_claims (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
+            day        TEXT NOT NULL, -- the server's local date, yyyy-MM-dd
+            base_lv0   INTEGER NOT NULL,
+            base_lv1   INTEGER NOT NULL,
+            base_lv2   INTEGER NOT NULL,
+            floor_lv   INTEGER NOT NULL
+        );
+        CREATE TABLE package_counters (
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            kind       TEXT NOT NULL,
+            slot       INTEGER NOT NULL,
+            count      INTEGER NOT NULL,
+            PRIMARY KEY (account_id, kind, slot)
+        ) WITHOUT ROWID;
+        CREATE TABLE accelerations (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
+            expires_ms INTEGER NOT NULL
+        );
+        CREATE TABLE crane_approvals (
+            id         INTEGER PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            part       INTEGER NOT NULL
+        );
+        CREATE INDEX crane_approvals_account ON crane_approvals (account_id);
+        CREATE TABLE rebirth_levels (
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            kind       INTEGER NOT NULL,
+            lv         INTEGER NOT NULL,
+            PRIMARY KEY (account_id, kind)
+        ) WITHOUT ROWID;
+        ALTER TABLE game_saves ADD COLUMN best_floor INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE game_saves ADD COLUMN user_name TEXT NOT NULL DEFAULT '';
+        CREATE INDEX game_saves_ranking ON game_saves (best_floor DESC, id);
+        """,
     ];
 
     public static int Version => Steps.Length;

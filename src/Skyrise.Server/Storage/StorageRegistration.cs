@@ -15,6 +15,14 @@ internal static class StorageRegistration
         services.AddSingleton<IGameSaveStore, SqliteGameSaveStore>();
         services.AddSingleton<IClockStore, SqliteClockStore>();
         services.AddSingleton<IGuildStore, SqliteGuildStore>();
+        services.AddSingleton<ICoinStore, SqliteCoinStore>();
+        services.AddSingleton<IMailStore, SqliteMailStore>();
+        services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
+        services.AddSingleton<IPackageStore, SqlitePackageStore>();
+        services.AddSingleton<IAccelerationStore, SqliteAccelerationStore>();
+        services.AddSingleton<ICraneStore, SqliteCraneStore>();
+        services.AddSingleton<IRebirthStore, SqliteRebirthStore>();
+        services.AddSingleton<IRankingStore, SqliteRankingStore>();
         return services;
     }
 

@@ -113,6 +113,9 @@ public sealed class MainLoopTests
     {
         var game = new MainGame();
         game.StartRunning();
+
+        // The server's start-up answer (none bought) is in before the countdown is set by hand.
+        game.Host.RunFor(0.5);
         game.Main.exclamationTime = 3;
         game.Main.StartAutoExclamation();
         Assert.True(game.IsShown("MainPanel/RemainExclamationTime"));

@@ -90,7 +90,8 @@ public sealed class RealServerTests : IAsyncLifetime
         scene.Client.StartLoadQuestData();
         scene.RunUntilReal(() => scene.SaveLoad.Calls.Contains("CallLoadQuestData"));
 
-        Assert.Equal(4, scene.Preferences.GetInt("aquariumCoin", -1));
+        // The coins are the server's ledger balance (none yet), never the count a save carried.
+        Assert.Equal(0, scene.Preferences.GetInt("aquariumCoin", -1));
         Assert.Equal(0, scene.Preferences.GetInt("baseQuestCount2", -1));
     }
 

@@ -131,6 +131,34 @@ public sealed class RefusedSessionTests
         Assert.False(log.Has("LoadQuest"), "The quest load logged a failure.");
     }
 
+    [Fact]
+    public void TheStartUpMailListAndAccelerationRefusedBeforeTheSignInGoOutAgainAndLand()
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("tutorial", 1);
+        game.Poster.Answer(SoPaths.MailList, Refusal, "{\"mailList\":[{\"seq\":5,\"itemCode\":1002,\"itemCount\":30,\"title\":\"선물\"}]}");
+        game.Poster.Answer(
+            SoPaths.Exclamation, Refusal,
+            "{\"result\":[{\"result\":\"OK\",\"timeNow\":\"2026-03-10 09:00:00\",\"expireTime\":\"2026-03-10 10:00:00\"}]}");
+        game.StartRunning();
+        game.Host.RunFor(0.5);
+        Assert.False(game.IsShown("MainPanel/MailButton/MailNewIcon"));
+        Assert.Equal(0, game.Main.exclamationTime);
+
+        game.SignInAs(MainGame.Player);
+        game.Host.RunFor(0.5);
+
+        foreach (var path in new[] { SoPaths.MailList, SoPaths.Exclamation })
+        {
+            var sent = game.Poster.To(path);
+            Assert.Equal(2, sent.Count);
+            Assert.Equal(MainGame.Player, SoJson.Read<SoData>(sent[1].GameData!).Value!.uid);
+        }
+
+        Assert.Equal("1", game.Text("MainPanel/MailButton/MailNewIcon/Count"));
+        Assert.InRange(game.Main.exclamationTime, 3599, 3600);
+    }
+
     private void Send(string path)
     {
         switch (path)

@@ -100,6 +100,18 @@ public static class StoredValues
     public static readonly StoredInt StorageLv = new("storageLv", record: nameof(R.fishStorageLv));
     public static readonly StoredInts FishCount = new("fishCount", FishKinds, nameof(R.fishCount), min: 0, max: MaxFishPerKind);
 
+    // The package counters the server keeps too: monthly (at most three rows), guild, compose and anniversary.
+    public const int MonthPackages = 3;
+    public const int GuildPackages = 2;
+    public const int ComposePackages = 3;
+    public const int AnniversaryPackages = 6;
+
+    public static readonly StoredInts MonthCount = new("monthCount", MonthPackages);
+    public static readonly StoredInts TotalMonthCount = new("totalMonthCount", MonthPackages);
+    public static readonly StoredInts GuildPackage = new("guildPackage", GuildPackages);
+    public static readonly StoredInts ComposePackage = new("composePackage", ComposePackages);
+    public static readonly StoredInts AnniversaryPackage = new("anniversaryPackage", AnniversaryPackages);
+
     // The day quests.
     /// <summary>The base quests stored as a row each: entering the game, selling the building, resetting a skill.</summary>
     public const int BaseQuests = 3;
@@ -161,7 +173,8 @@ public static class StoredValues
         ZhongjiCount, LevelUpPackageCount, AfterChangeTimeFirstLoad, FishTankLv, AquariumCoin, StorageLv, FishCount,
         ResetQuest, BaseQuestLv, BaseQuestCount, FloorQuestLv, FloorQuestCount, QuestTime, GuildIncreasePlaytimeLv,
         GuildIncreaseWorkloadLv, CranePartsLv, Sound, Chat, AdCoolTime, FirstUid, ChangedTime, Review, OpenSkill,
-        LocalAccountEmail, LocalAccountPassword, BanListLength, BanList,
+        LocalAccountEmail, LocalAccountPassword, BanListLength, BanList, MonthCount, TotalMonthCount, GuildPackage,
+        ComposePackage, AnniversaryPackage,
     ];
 
     private const int TopInteriorLevel = 499;

@@ -52,6 +52,9 @@ public sealed class MainGame
         // No save on the server and every save taken, unless a test says otherwise.
         Poster.Answer(mm.LoadGameDataPath, "{\"result\":[]}");
         Poster.Answer(mm.SaveGameDataPath, "{\"result\":\"OK\"}");
+        // No mail and no bought acceleration unless a test gives them.
+        Poster.Answer(Protocol.SoPaths.MailList, "{\"mailList\":[]}");
+        Poster.Answer(Protocol.SoPaths.Exclamation, "{\"result\":[{\"result\":\"Error\"}]}");
     }
 
     // The device clock starts a day off the server's, so nothing can pass for the server's time by accident.

@@ -38,6 +38,8 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
 
     public void CallLoadQuestData() => Calls.Add("CallLoadQuestData");
 
+    public void AutoSave() => Calls.Add("AutoSave");
+
     public void WaitServerTime() => Calls.Add("WaitServerTime");
 
     public void WaitServerTime_Pause() => Calls.Add("WaitServerTime_Pause");

@@ -1,0 +1,72 @@
+using Skyrise.Engine.Routines;
+using Skyrise.Game.Core;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Net;
+
+/// <summary>
+/// The requests the server approves with its aquarium-coin balance: the crane window, a crane level, a rebirth
+/// and the report of a coin grant. Every "OK" stores the balance the server holds after it; nothing changes on a
+/// refusal.
+/// </summary>
+internal static class CoinRoutines
+{
+    public static IEnumerator<Wait> OpenCrane(mm client, string uid) =>
+        ServerExchange.Run<SoDataCraneResult>(
+            client, client.Addresses.Main, SoPaths.Crane, new SoDataCrane { uid = uid, cmd = SoPaths.CmdOpen }, reply =>
+            {
+                if (reply.result == SoResultCode.OK)
+                {
+                    GameManager.gameManager?.SetCoin(reply.aquariumCoin);
+                    client.craneHandler.CallOpenCraneWindow();
+                }
+            });
+
+    public static IEnumerator<Wait> UpgradeCrane(mm client, string uid, int craneNum, int cost, int isCoin)
+    {
+        var record = new SoDataCrane { uid = uid, cmd = SoPaths.CmdUpgrade, craneCost = cost, isCoin = isCoin };
+        return ServerExchange.Run<SoDataCraneResult>(client, client.Addresses.Main, SoPaths.Crane, record, reply =>
+        {
+            if (reply.result == SoResultCode.OK)
+            {
+                TakeBalance(reply.aquariumCoin);
+                client.craneHandler.UpgradeCrane(craneNum, cost, isCoin, client.main);
+                client.saveload.AutoSave();
+            }
+        });
+    }
+
+    public static IEnumerator<Wait> Rebirth(mm client, string uid, int num, int lv)
+    {
+        var record = new SoDataRebirth
+        {
+            uid = uid, superWorkerNum = num, rebirthLv = lv, userCoin = GameManager.gameManager?.CoinCount() ?? 0,
+        };
+        return ServerExchange.Run<SoDataCraneResult>(client, client.Addresses.Main, SoPaths.UpgradeRebirthLv, record, reply =>
+        {
+            if (reply.result == SoResultCode.OK)
+            {
+                TakeBalance(reply.aquariumCoin);
+                client.workerHandler.RebirthSuperWorker(num);
+                client.saveload.AutoSave();
+            }
+        });
+    }
+
+    public static IEnumerator<Wait> SaveCoin(mm client, string uid, int addCoin) =>
+        ServerExchange.Run<SoDataSaveCoinResult>(
+            client, client.Addresses.Main, SoPaths.SaveAquariumCoin, new SoDataSaveCoin { uid = uid, addCoin = addCoin },
+            reply =>
+            {
+                if (reply.result == SoResultCode.OK)
+                {
+                    TakeBalance(reply.aquariumCoin);
+                }
+            });
+
+    private static void TakeBalance(int balance)
+    {
+        GameManager.gameManager?.SetCoin(balance);
+        GameManager.gameManager?.CoinCount();
+    }
+}

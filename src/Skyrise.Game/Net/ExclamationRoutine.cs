@@ -1,0 +1,48 @@
+using Skyrise.Engine.Routines;
+using Skyrise.Game.Core;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Net;
+
+/// <summary>
+/// The bought auto acceleration: the server's row sets the seconds left from its own time now to the expiry; an
+/// "Error" row stops the countdown. A purchase's diamonds go only with the server's "OK" row, so a failed or
+/// refused purchase costs nothing.
+/// </summary>
+internal static class ExclamationRoutine
+{
+    // A "receive" refused for want of a session asks again after the sign-in; a purchase is never sent by itself.
+    public static IEnumerator<Wait> Run(mm client, string uid, int buyNum, string mode, int price, bool afterSignIn)
+    {
+        var main = client.main;
+        var record = new SoDataExclamation { uid = uid, mode = mode, buyNum = buyNum, playTime = main.playTime };
+        return ServerExchange.Run<SoDataExclamationResult>(
+            client, client.Addresses.Main, SoPaths.Exclamation, record, reply =>
+            {
+                if (reply.result is not [{ } row, ..])
+                {
+                    return;
+                }
+
+                if (row.result == SoResultCode.Error)
+                {
+                    main.SetExclamation(0);
+                    return;
+                }
+
+                if (!ServerDateText.TryParse(row.timeNow, out var now) || !ServerDateText.TryParse(row.expireTime, out var expiry))
+                {
+                    return;
+                }
+
+                if (price > 0)
+                {
+                    client.SendDia(price);
+                }
+
+                main.SetExclamation((int)(expiry - now).TotalSeconds);
+                client.inAppHandler.ExclamationBt_Interactable(main.dia);
+            },
+            mode == SoPaths.ModeReceive ? () => client.RefusedForSession(mm.Refused.Acceleration, afterSignIn) : null);
+    }
+}

@@ -1,0 +1,41 @@
+using Skyrise.Protocol;
+using Skyrise.Server.Pipeline;
+using Skyrise.Server.Storage;
+
+namespace Skyrise.Server;
+
+// The crane window opens with the server's coin balance, and every level is approved here first: its price
+// must be the next one of a part at the levels the server knows, and a coin level is paid here.
+internal static class CraneEndpoints
+{
+    public static void MapCrane(this IEndpointRouteBuilder routes)
+    {
+        var crane = routes.ServiceProvider.GetRequiredService<ICraneStore>();
+        var coins = routes.ServiceProvider.GetRequiredService<ICoinStore>();
+        var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
+
+        routes.MapGameData<SoDataCrane>(SoPaths.Crane, GameDataAccess.Player, async request =>
+        {
+            var record = request.Record;
+            if (record.cmd == SoPaths.CmdOpen)
+            {
+                var balance = await coins.BalanceAsync(request.Player.Id, request.Cancel);
+                return new SoDataCraneResult { result = SoResultCode.OK, aquariumCoin = (int)balance };
+            }
+
+            if (record.cmd != SoPaths.CmdUpgrade)
+                return new SoDataResult { result = SoResultCode.BadRequest };
+
+            var (outcome, after) = await crane.UpgradeAsync(
+                request.Player.Id, record.craneCost, record.isCoin == 1, clock.UtcNow, request.Cancel);
+            return new SoDataCraneResult { result = Result(outcome), aquariumCoin = (int)after };
+        });
+    }
+
+    public static string Result(ApprovalOutcome outcome) => outcome switch
+    {
+        ApprovalOutcome.Approved => SoResultCode.OK,
+        ApprovalOutcome.CoinsShort => SoResultCode.CoinsShort,
+        _ => SoResultCode.WrongPrice,
+    };
+}

@@ -1,0 +1,26 @@
+namespace Skyrise.Server;
+
+// The crane's price table: coin levels priced per part and band of six levels, every sixth level a diamond
+// level with one price for all parts.
+internal static class CranePrices
+{
+    public const int Parts = 5;
+    public const int Rope = 3;
+    public const int MaxLv = 42;
+
+    private static readonly int[][] Coins =
+    [
+        [20, 80, 320, 640, 1280, 2560, 2560],
+        [20, 80, 320, 640, 1280, 2560, 2560],
+        [60, 240, 960, 1920, 3840, 7680, 7680],
+        [25, 100, 400, 800, 1600, 3200, 3200],
+        [10, 40, 160, 320, 640, 1280, 1280],
+    ];
+
+    private static readonly int[] Diamonds = [250, 500, 750, 1000, 1250, 1500, 1500];
+
+    public static bool IsDiamondLevel(int lv) => lv > 0 && lv % 6 == 5;
+
+    // The price of going from lv to lv + 1.
+    public static int Price(int part, int lv) => IsDiamondLevel(lv) ? Diamonds[lv / 6] : Coins[part][lv / 6];
+}

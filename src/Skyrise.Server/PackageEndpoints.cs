@@ -1,0 +1,145 @@
+using Skyrise.Protocol;
+using Skyrise.Server.Packages;
+using Skyrise.Server.Pipeline;
+using Skyrise.Server.Storage;
+
+namespace Skyrise.Server;
+
+// The shop's package counters, kept per account; the packages themselves come from the catalogue in the
+// settings, always the same and in the same order.
+internal static class PackageEndpoints
+{
+    private const string Month = "month";
+    private const string MonthTotal = "monthTotal";
+    private const string Event = "event";
+    private const string Guild = "guild";
+    private const string Compose = "compose";
+    private const string Anniversary = "anniversary";
+
+    public static void MapPackages(this IEndpointRouteBuilder routes, PackageCatalogue catalogue)
+    {
+        var store = routes.ServiceProvider.GetRequiredService<IPackageStore>();
+        var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
+        var months = catalogue.Months;
+        var events = catalogue.Events;
+
+        routes.MapGameData<SoDataSaveMonth>(SoPaths.SaveMonth, GameDataAccess.Player, async request =>
+        {
+            var r = request.Record;
+            await store.SaveAsync(request.Player.Id, Month,
+                Changes(r.monthCount, months.Select(m => m.MaxCount)), request.Cancel);
+            await store.SaveAsync(request.Player.Id, MonthTotal,
+                Changes(r.totalMonthCount, months.Select(m => m.TotalLimit)), request.Cancel);
+            return new SoDataSaveMonthResult { result = SoResultCode.OK };
+        });
+
+        routes.MapGameData<SoData>(SoPaths.LoadMonth, GameDataAccess.Player, async request =>
+        {
+            var counts = await store.LoadAsync(request.Player.Id, Month, months.Count, request.Cancel);
+            var totals = await store.LoadAsync(request.Player.Id, MonthTotal, months.Count, request.Cancel);
+            return new SoDataLoadMonthResult
+            {
+                monthResult = [.. months.Select((m, i) => new soDataMonthLoadItem
+                {
+                    uid = "", monthNum = i, monthCount = counts[i], totalMonthCount = totals[i], maxCount = m.MaxCount,
+                    explainString = m.Explain, monthRewardDia = m.RewardDia, monthRewardCoin = m.RewardCoin,
+                })],
+            };
+        });
+
+        routes.MapGameData<SoDataSaveEventPackage>(SoPaths.EventPackage, GameDataAccess.Player, async request =>
+        {
+            var r = request.Record;
+            if (r.cmd == SoPaths.CmdSave)
+            {
+                if (r.num < 0 || r.num >= events.Count)
+                    return new SoDataResult { result = SoResultCode.WrongPrice };
+                await store.SaveAsync(
+                    request.Player.Id, Event, [new(r.num, r.count, events[r.num].MaxCount)], request.Cancel);
+                return new SoDataResult { result = SoResultCode.OK };
+            }
+
+            if (r.cmd != SoPaths.CmdLoad)
+                return new SoDataResult { result = SoResultCode.BadRequest };
+            var counts = await store.LoadAsync(request.Player.Id, Event, events.Count, request.Cancel);
+            var now = clock.UtcNow;
+            return new SoDataLoadEventPackage
+            {
+                loadEventPackageList = [.. events.Select((e, i) => new SoDataEventPackageItem
+                {
+                    packageName = e.Name, remainTime = Remain(e.EndsAt, now), num = i, count = counts[i],
+                    maxCount = e.MaxCount, cost = e.Cost, rewardDia = e.RewardDia, rewardCoin = e.RewardCoin,
+                    explainString = e.Explain,
+                })],
+            };
+        });
+
+        routes.MapGameData<SoDataSaveGuildPackage>(SoPaths.SaveGuildPackage, GameDataAccess.Player, async request =>
+        {
+            var r = request.Record;
+            await store.SaveAsync(request.Player.Id, Guild,
+                Changes([r.packageCount0, r.packageCount1], catalogue.GuildLimits), request.Cancel);
+            return new SoDataResult { result = SoResultCode.OK };
+        });
+
+        routes.MapGameData<SoDataLoadGuildPackage>(SoPaths.LoadGuildPackage, GameDataAccess.Player, async request =>
+        {
+            var counts = await store.LoadAsync(request.Player.Id, Guild, PackageCatalogue.GuildSlots, request.Cancel);
+            return new SoDataLoadGuildPackageResult
+            {
+                packageResult = [new() { uid = "", packageCount0 = counts[0], packageCount1 = counts[1] }],
+            };
+        });
+
+        routes.MapGameData<SoDataComposePackage>(SoPaths.LoadComposePackage, GameDataAccess.Player, async request =>
+            new SoDataComposePackageResult
+            {
+                result = SoResultCode.OK,
+                packageCountArr = await store.LoadAsync(
+                    request.Player.Id, Compose, PackageCatalogue.ComposeSlots, request.Cancel),
+            });
+
+        routes.MapGameData<SoDataComposePackage>(SoPaths.SaveComposePackage, GameDataAccess.Player, async request =>
+        {
+            await store.SaveAsync(request.Player.Id, Compose,
+                Changes(request.Record.packageCountArr, catalogue.ComposeLimits), request.Cancel);
+            return new SoDataResult { result = SoResultCode.OK };
+        });
+
+        routes.MapGameData<SoDataAnniversaryPackage>(SoPaths.AnniversaryPackage, GameDataAccess.Player,
+            async request =>
+            {
+                var r = request.Record;
+                if (r.cmd == SoPaths.CmdSave)
+                {
+                    if (r.packageNum < 0 || r.packageNum >= PackageCatalogue.AnniversarySlots)
+                        return new SoDataResult { result = SoResultCode.WrongPrice };
+                    await store.SaveAsync(request.Player.Id, Anniversary,
+                        [new(r.packageNum, r.packageCount, catalogue.Anniversary[r.packageNum].Limit)],
+                        request.Cancel);
+                }
+                else if (r.cmd != SoPaths.CmdLoad)
+                {
+                    return new SoDataResult { result = SoResultCode.BadRequest };
+                }
+
+                return new SoDataAnniversaryPackageResult
+                {
+                    result = SoResultCode.OK,
+                    packageCountArr = await store.LoadAsync(
+                        request.Player.Id, Anniversary, PackageCatalogue.AnniversarySlots, request.Cancel),
+                    packageNameArr = [.. catalogue.Anniversary.Select(a => a.Name)],
+                    remainTime = Remain(catalogue.AnniversaryEndsAt, clock.UtcNow),
+                };
+            });
+    }
+
+    // A shorter list from the game leaves the missing slots as they are.
+    private static PackageCounterChange[] Changes(int[]? asked, IEnumerable<int> limits) =>
+        [.. limits.Select((limit, slot) => (limit, slot))
+            .Where(s => asked is not null && s.slot < asked.Length)
+            .Select(s => new PackageCounterChange(s.slot, asked![s.slot], s.limit))];
+
+    private static int Remain(DateTimeOffset endsAt, DateTimeOffset now) =>
+        (int)Math.Clamp((endsAt - now).TotalSeconds, 0, int.MaxValue);
+}

@@ -1,0 +1,42 @@
+using Skyrise.Protocol;
+using Skyrise.Server.Pipeline;
+using Skyrise.Server.Storage;
+
+namespace Skyrise.Server;
+
+// Rankings by the saves' best floor. Rows name players by their saved names only: the user id, which is an
+// e-mail address, never leaves the server, and the request's own score counts for nothing.
+internal static class RankingEndpoints
+{
+    private const int Top = 100;
+    private const int Neighbours = 50;
+
+    public static void MapRankings(this IEndpointRouteBuilder routes)
+    {
+        var rankings = routes.ServiceProvider.GetRequiredService<IRankingStore>();
+
+        routes.MapGameData<SoDataPrivateRank>(SoPaths.PersonRank, GameDataAccess.Player, async request =>
+        {
+            var rows = await rankings.AroundAsync(request.Player.Email, Neighbours, request.Cancel);
+            return new SoDataResultPrivateRankList
+            {
+                rankList = [.. rows.Select(r => new SoDataResultPrivateRankListItem
+                {
+                    rank = r.Rank, uid = "", userName = r.Name, score = r.BestFloor,
+                })],
+            };
+        });
+
+        routes.MapGameData<SoDataPrivateAllRank>(SoPaths.AllRank, GameDataAccess.Player, async request =>
+        {
+            var rows = await rankings.TopAsync(Top, request.Cancel);
+            return new SoDataResultPrivateAllRankList
+            {
+                rankList = [.. rows.Select(r => new SoDataResultPrivateAllRankListItem
+                {
+                    rank = r.Rank, uid = "", userName = r.Name, score = r.BestFloor,
+                })],
+            };
+        });
+    }
+}

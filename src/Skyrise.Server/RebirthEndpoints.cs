@@ -1,0 +1,31 @@
+using Skyrise.Protocol;
+using Skyrise.Server.Pipeline;
+using Skyrise.Server.Storage;
+
+namespace Skyrise.Server;
+
+// A super worker's rebirth: approved and paid here from the server's level and balance; the coins the request
+// says the player has count for nothing.
+internal static class RebirthEndpoints
+{
+    public static void MapRebirth(this IEndpointRouteBuilder routes)
+    {
+        var rebirths = routes.ServiceProvider.GetRequiredService<IRebirthStore>();
+        var coins = routes.ServiceProvider.GetRequiredService<ICoinStore>();
+        var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
+
+        routes.MapGameData<SoDataRebirth>(SoPaths.UpgradeRebirthLv, GameDataAccess.Player, async request =>
+        {
+            var record = request.Record;
+            if (record.superWorkerNum is < 0 or >= RebirthPrices.Kinds)
+            {
+                var balance = await coins.BalanceAsync(request.Player.Id, request.Cancel);
+                return new SoDataCraneResult { result = SoResultCode.WrongPrice, aquariumCoin = (int)balance };
+            }
+
+            var (outcome, after) = await rebirths.RebirthAsync(
+                request.Player.Id, record.superWorkerNum, record.rebirthLv, clock.UtcNow, request.Cancel);
+            return new SoDataCraneResult { result = CraneEndpoints.Result(outcome), aquariumCoin = (int)after };
+        });
+    }
+}

@@ -1,0 +1,11 @@
+namespace Skyrise.Server.Storage;
+
+// The crane levels the server approved since the account's latest save.
+internal interface ICraneStore
+{
+    // Approves the next level of the first part whose next price is cost in that currency, at the levels of the
+    // latest save plus the approvals since; a coin level is paid from the ledger in the same transaction. The
+    // balance is the one after.
+    Task<(ApprovalOutcome Outcome, long Balance)> UpgradeAsync(
+        long accountId, int cost, bool isCoin, DateTimeOffset now, CancellationToken cancel);
+}

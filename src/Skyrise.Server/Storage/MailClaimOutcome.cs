@@ -1,0 +1,11 @@
+namespace Skyrise.Server.Storage;
+
+internal enum MailClaimOutcome
+{
+    Granted,
+
+    // Not the player's mail, or no mail at all: the two are not told apart.
+    Unknown,
+    Expired,
+    AlreadyClaimed,
+}

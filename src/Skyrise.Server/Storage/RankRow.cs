@@ -1,0 +1,4 @@
+namespace Skyrise.Server.Storage;
+
+// One ranking row: players with the same best floor share a rank.
+internal readonly record struct RankRow(int Rank, string Name, int BestFloor);

@@ -1,0 +1,30 @@
+namespace Skyrise.Server.Storage;
+
+internal sealed class SqliteAccelerationStore(SqliteDatabase database) : IAccelerationStore
+{
+    public Task<DateTimeOffset> BuyAsync(
+        long accountId, TimeSpan length, DateTimeOffset now, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var command = writer.Command("""
+                INSERT INTO accelerations (account_id, expires_ms) VALUES ($account, $now + $length)
+                ON CONFLICT (account_id) DO UPDATE SET expires_ms = max(expires_ms, $now) + $length
+                RETURNING expires_ms;
+                """);
+            command.Parameters.AddWithValue("$account", accountId);
+            command.Parameters.AddWithValue("$now", now.ToUnixTimeMilliseconds());
+            command.Parameters.AddWithValue("$length", (long)length.TotalMilliseconds);
+            return DateTimeOffset.FromUnixTimeMilliseconds((long)command.ExecuteScalar()!);
+        }, cancel);
+
+    public Task<DateTimeOffset?> ExpiryAsync(long accountId, CancellationToken cancel)
+    {
+        using var connection = database.Open();
+        using var command = SqliteDatabase.Command(
+            connection, "SELECT expires_ms FROM accelerations WHERE account_id = $account;");
+        command.Parameters.AddWithValue("$account", accountId);
+        return Task.FromResult(command.ExecuteScalar() is long ms
+            ? DateTimeOffset.FromUnixTimeMilliseconds(ms)
+            : (DateTimeOffset?)null);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Skyrise.Server.Storage;
+
+// The aquarium-coin ledger inside a transaction another store already holds, so that a coin change is written
+// with the grant or the purchase it belongs to or not at all.
+internal static class SqliteCoinLedger
+{
+    public static long Balance(SqliteWriter writer, long accountId)
+    {
+        var command = writer.Command("SELECT balance FROM coin_balances WHERE account_id = $account;");
+        command.Parameters.AddWithValue("$account", accountId);
+        return command.ExecuteScalar() is long balance ? balance : 0;
+    }
+
+    // Adds amount (negative for a payment) and gives the new balance. owedReport marks a grant that the game
+    // reports back once through the coin path.
+    public static long Change(
+        SqliteWriter writer, long accountId, long amount, string reason, bool owedReport, DateTimeOffset at)
+    {
+        var row = writer.Command("""
+            INSERT INTO coin_changes (account_id, amount, reason, at_ms, owed_report)
+            VALUES ($account, $amount, $reason, $at, $owed);
+            """);
+        row.Parameters.AddWithValue("$account", accountId);
+        row.Parameters.AddWithValue("$amount", amount);
+        row.Parameters.AddWithValue("$reason", reason);
+        row.Parameters.AddWithValue("$at", at.ToUnixTimeMilliseconds());
+        row.Parameters.AddWithValue("$owed", owedReport ? 1 : 0);
+        row.ExecuteNonQuery();
+
+        var sum = writer.Command("""
+            INSERT INTO coin_balances (account_id, balance) VALUES ($account, $amount)
+            ON CONFLICT (account_id) DO UPDATE SET balance = balance + excluded.balance
+            RETURNING balance;
+            """);
+        sum.Parameters.AddWithValue("$account", accountId);
+        sum.Parameters.AddWithValue("$amount", amount);
+        return (long)sum.ExecuteScalar()!;
+    }
+}

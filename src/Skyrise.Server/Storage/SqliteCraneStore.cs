@@ -1,0 +1,57 @@
+namespace Skyrise.Server.Storage;
+
+internal sealed class SqliteCraneStore(SqliteDatabase database) : ICraneStore
+{
+    private const int MechanicKind = 8;
+
+    public Task<(ApprovalOutcome Outcome, long Balance)> UpgradeAsync(
+        long accountId, int cost, bool isCoin, DateTimeOffset now, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var save = SqliteSaveRow.Read(writer, accountId);
+            var balance = SqliteCoinLedger.Balance(writer, accountId);
+            var part = NextPart(writer, accountId, save, cost, isCoin);
+            if (part < 0)
+                return (ApprovalOutcome.WrongPrice, balance);
+            if (isCoin)
+            {
+                if (balance < cost)
+                    return (ApprovalOutcome.CoinsShort, balance);
+                balance = SqliteCoinLedger.Change(writer, accountId, -cost, "crane", owedReport: false, now);
+            }
+
+            var approve = writer.Command("INSERT INTO crane_approvals (account_id, part) VALUES ($account, $part);");
+            approve.Parameters.AddWithValue("$account", accountId);
+            approve.Parameters.AddWithValue("$part", part);
+            approve.ExecuteNonQuery();
+            return (ApprovalOutcome.Approved, balance);
+        }, cancel);
+
+    // Parts sharing a price are taken in order; the next save puts each part's level right again.
+    private static int NextPart(
+        SqliteWriter writer, long accountId, Protocol.SoDataUserDataItem? save, int cost, bool isCoin)
+    {
+        var mechanicAwake = SqliteSaveRow.At(save?.superWorkerLv, MechanicKind) >= 1;
+        for (var part = 0; part < CranePrices.Parts; part++)
+        {
+            var lv = SqliteSaveRow.At(save?.cranePartsLv, part) + Approvals(writer, accountId, part);
+            if (lv < 0 || lv >= CranePrices.MaxLv || CranePrices.IsDiamondLevel(lv) == isCoin)
+                continue;
+            if (part == CranePrices.Rope && !mechanicAwake)
+                continue;
+            if (CranePrices.Price(part, lv) == cost)
+                return part;
+        }
+
+        return -1;
+    }
+
+    private static int Approvals(SqliteWriter writer, long accountId, int part)
+    {
+        var command = writer.Command(
+            "SELECT COUNT(*) FROM crane_approvals WHERE account_id = $account AND part = $part;");
+        command.Parameters.AddWithValue("$account", accountId);
+        command.Parameters.AddWithValue("$part", part);
+        return (int)(long)command.ExecuteScalar()!;
+    }
+}

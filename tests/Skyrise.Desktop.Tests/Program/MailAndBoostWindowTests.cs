@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core.Stored;
+using Skyrise.Protocol;
+using Skyrise.Server;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>
+/// The real game on a data folder whose account, before the start, got a mail from the operator and bought an
+/// hour of auto acceleration from its own server over HTTP.
+/// </summary>
+public sealed partial class MailAndBoostWindowTests : IDisposable
+{
+    private const string Email = "mail-reader@skyrise.test";
+    private const string Password = "tall tower 42 for mail";
+    private const string RequestKey = "MailBoost4Tests";
+    private const string Badge = "MainPanel/MailButton/MailNewIcon/Count";
+    private const string Countdown = "MainPanel/RemainExclamationTime";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-mail-").FullName;
+
+    private string Data => Path.Combine(folder, "data");
+
+    private string ServerFolder => Path.Combine(Data, "server");
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task TheOperatorsMailLightsTheBadgeAndTheBoughtHourCountsDownFromTheServersExpiry()
+    {
+        using (var prefs = new FilePreferenceStore(Data))
+        {
+            StoredValues.LocalAccountEmail.Write(prefs, Email);
+            StoredValues.LocalAccountPassword.Write(prefs, Password);
+            prefs.SetInt("firstGame", 1);
+            prefs.SetInt("tutorial", 1);
+            prefs.Save();
+        }
+
+        var bought = Stopwatch.StartNew();
+        await BuyAnHourAsync();
+        SendMail();
+
+        File.WriteAllText(Path.Combine(folder, "play.txt"), "wait 3\ndump start.json\nshot start.png\nwait 3\ndump later.json\nquit\n");
+        var run = ProgramRun.Start(
+            folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+        var elapsed = (int)Math.Ceiling(bought.Elapsed.TotalSeconds);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var start = Texts("start.json");
+        var later = Texts("later.json");
+        Assert.True(start.GetValueOrDefault(Badge) == "1", string.Join("\n", start.Keys) + "\n" + run.Output);
+        var left = Seconds(start[Countdown]);
+        Assert.InRange(left, 3600 - elapsed, 3600 - 1);
+        Assert.InRange(Seconds(later[Countdown]), left - 5, left - 1);
+    }
+
+    // Signs the account up on the server of the data folder and buys one hour with it, as the game would.
+    private async Task BuyAnHourAsync()
+    {
+        await using var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey);
+        using var http = new HttpClient();
+        var account = await PostAsync<SoDataAccountResult>(
+            http, server, SoPaths.SignUp, new SoDataAccount { email = Email, password = Password }, token: null);
+        Assert.Equal(SoResultCode.OK, account.result);
+        var boost = await PostAsync<SoDataExclamationResult>(
+            http, server, SoPaths.Exclamation, new SoDataExclamation { uid = Email, mode = SoPaths.ModeBuy, buyNum = 1 }, account.token);
+        Assert.Equal(SoResultCode.OK, Assert.Single(boost.result!).result);
+    }
+
+    private static async Task<T> PostAsync<T>(HttpClient http, EmbeddedServer server, string path, object record, string? token)
+        where T : class, new()
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.BaseAddress + "/" + path)
+        {
+            Content = new FormUrlEncodedContent([new("gameData", SoJson.Write(record, requestKey: RequestKey))]),
+        };
+        if (token != null)
+        {
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        }
+
+        using var response = await http.SendAsync(request);
+        return SoJson.Read<T>(await response.Content.ReadAsStringAsync()).Value!;
+    }
+
+    // The operator's mail command of the server program, on the data folder's database.
+    private void SendMail()
+    {
+        SqliteConnection.ClearAllPools();
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "Skyrise.Server.dll"), "mail", "--to", Email, "--item", "1002", "--count", "30",
+            "--Server:DatabasePath=" + Path.Combine(ServerFolder, "server.db"),
+        })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "The mail command did not finish.");
+        Assert.True(process.ExitCode == 0, output);
+    }
+
+    private static int Seconds(string compact)
+    {
+        var match = CompactTime().Match(compact);
+        Assert.True(match.Success, "Not a countdown: " + compact);
+        int Part(string name) => match.Groups[name].Success ? int.Parse(match.Groups[name].Value, CultureInfo.InvariantCulture) : 0;
+        return (Part("h") * 3600) + (Part("m") * 60) + Part("s");
+    }
+
+    [GeneratedRegex(@"^(?:(?<h>\d+)시간 )?(?:(?<m>\d+)분 )?(?<s>\d+)초$")]
+    private static partial Regex CompactTime();
+
+    private Dictionary<string, string> Texts(string dump)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
+        var texts = new Dictionary<string, string>();
+        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
+        {
+            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
+        }
+
+        return texts;
+    }
+}

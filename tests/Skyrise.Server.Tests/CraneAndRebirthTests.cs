@@ -1,0 +1,108 @@
+using Skyrise.Protocol;
+
+namespace Skyrise.Server.Tests;
+
+public class CraneAndRebirthTests
+{
+    // Tower 42, jib 0, cab 1, rope 2, hook 3; the mechanic worker (kind 8) not awakened.
+    private static SoDataUserData Save(string email, int mechanicLv = 0)
+    {
+        var save = SaveRecords.For(email, 10);
+        save.superWorkerLv = new int[13];
+        save.superWorkerLv[8] = mechanicLv;
+        save.rebirth = new int[13];
+        save.rebirth[2] = 1;
+        return save;
+    }
+
+    private static async Task<SoDataCraneResult> UpgradeAsync(Player player, int cost, int isCoin) =>
+        (await player.PostAsync(SoPaths.Crane, new SoDataCrane
+        {
+            uid = player.Email, cmd = SoPaths.CmdUpgrade, craneCost = cost, isCoin = isCoin,
+        })).Read<SoDataCraneResult>();
+
+    private static async Task<SoDataCraneResult> RebirthAsync(Player player, int kind, int lv) =>
+        (await player.PostAsync(SoPaths.UpgradeRebirthLv, new SoDataRebirth
+        {
+            uid = player.Email, superWorkerNum = kind, rebirthLv = lv, userCoin = 1_000_000,
+        })).Read<SoDataCraneResult>();
+
+    [Theory]
+    [InlineData(20, 1, 0, "OK", 80)] // the jib at level 0
+    [InlineData(60, 1, 0, "OK", 40)] // the cab at level 1
+    [InlineData(10, 1, 0, "OK", 90)] // the hook at level 3
+    [InlineData(25, 1, 0, "WrongPrice", 100)] // the rope needs an awakened mechanic
+    [InlineData(25, 1, 1, "OK", 75)]
+    [InlineData(15, 1, 0, "WrongPrice", 100)] // no part costs 15
+    [InlineData(250, 0, 0, "WrongPrice", 100)] // no part is at a diamond level
+    [InlineData(20, 0, 0, "WrongPrice", 100)] // a coin price named as diamonds
+    [InlineData(240, 1, 0, "WrongPrice", 100)] // no part is at level 6
+    [InlineData(2560, 1, 0, "WrongPrice", 100)] // the tower is at its last level
+    public async Task AnUpgradeMustNameTheNextPriceAtTheServersLevels(
+        int cost, int isCoin, int mechanicLv, string result, int balance)
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await Player.SignUpAsync(server, "crane@example.com");
+        await player.SaveAsync(Save(player.Email, mechanicLv));
+        await player.GiveCoinsAsync(100);
+
+        var reply = await UpgradeAsync(player, cost, isCoin);
+
+        Assert.Equal((result, balance), (reply.result, reply.aquariumCoin));
+        Assert.Equal(balance, await player.BalanceAsync());
+    }
+
+    [Fact]
+    public async Task UpgradesAtOnceNeverOverdrawAndApprovedLevelsRaiseTheNextPrice()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await Player.SignUpAsync(server, "crane@example.com");
+        await player.SaveAsync(Save(player.Email));
+        await player.GiveCoinsAsync(100);
+
+        // Hook levels 3 and 4 cost 10 each, level 5 is a diamond level; the jib's levels cost 20.
+        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => UpgradeAsync(player, 20, 1)));
+
+        Assert.Equal(5, replies.Count(r => r.result == SoResultCode.OK));
+        Assert.All(replies.Where(r => r.result != SoResultCode.OK), r => Assert.Equal(SoResultCode.WrongPrice, r.result));
+        Assert.Equal(0, await player.BalanceAsync());
+        Assert.Equal(SoResultCode.OK, (await UpgradeAsync(player, 250, 0)).result);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "OK", 400)] // kind 0 from 0 costs 100
+    [InlineData(2, 1, "OK", 50)] // kind 2 from 1 costs 3 x 150
+    [InlineData(2, 0, "WrongPrice", 500)] // the saved level is 1
+    [InlineData(4, 0, "OK", 0)] // kind 4 from 0 costs 500, all there is
+    [InlineData(9, 0, "CoinsShort", 500)] // kind 9 costs 1000
+    [InlineData(13, 0, "WrongPrice", 500)]
+    public async Task ARebirthNeedsTheServersLevelAndTheCoins(int kind, int lv, string result, int balance)
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await Player.SignUpAsync(server, "rebirth@example.com");
+        await player.SaveAsync(Save(player.Email));
+        await player.GiveCoinsAsync(500);
+
+        var reply = await RebirthAsync(player, kind, lv);
+
+        Assert.Equal((result, balance), (reply.result, reply.aquariumCoin));
+    }
+
+    [Fact]
+    public async Task ARebirthSentTwiceAtOnceIsPaidOnceAndLevelFourIsTheLast()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await Player.SignUpAsync(server, "rebirth@example.com");
+        await player.SaveAsync(Save(player.Email));
+        await player.GiveCoinsAsync(2000);
+
+        var twice = await Task.WhenAll(RebirthAsync(player, 0, 0), RebirthAsync(player, 0, 0));
+        var climb = new List<string?>();
+        for (var lv = 1; lv <= 5; lv++)
+            climb.Add((await RebirthAsync(player, 0, lv)).result);
+
+        Assert.Equal(["OK", "WrongPrice"], twice.Select(r => r.result!).Order());
+        Assert.Equal(["OK", "OK", "OK", "OK", "WrongPrice"], climb);
+        Assert.Equal(2000 - 100 - 150 - 200 - 250 - 300, await player.BalanceAsync());
+    }
+}
