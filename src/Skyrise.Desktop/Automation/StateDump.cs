@@ -7,8 +7,9 @@ using Skyrise.Engine.UI;
 namespace Skyrise.Desktop.Automation;
 
 /// <summary>
-/// Writes what a script can check: the scene's name, the balances and every visible label, button and text
-/// input with its path, kind, text, enabled state and rectangle (x, y, width, height in layout units, y up, the
+/// Writes what a script can check: the scene's name, the balances and every visible label, button, text input
+/// and animated figure (a worker, a vehicle; its text is its picture's name) with its path, kind, text, enabled
+/// state and rectangle (x, y, width, height in layout units, y up, the
 /// origin at the screen's centre), in tree order.
 /// </summary>
 internal static class StateDump
@@ -63,6 +64,10 @@ internal static class StateDump
         else if (obj.GetComponent<Label>() is { IsVisible: true } label)
         {
             WriteEntry(json, obj, "label", label.Text, label.Enabled);
+        }
+        else if (obj.GetComponent<FrameAnimation>() != null && obj.GetComponent<Sprite>() is { IsVisible: true } figure)
+        {
+            WriteEntry(json, obj, "figure", figure.SpriteName, figure.Enabled);
         }
 
         foreach (var child in obj.Children)

@@ -41,6 +41,9 @@ public static class MainSceneNames
     public const string ConstructionProgress = "ConstructionProgress";
     public const string Tower = "Tower";
 
+    /// <summary>The trucks' road, on the ground's row of the tower view.</summary>
+    public const string TruckPosition = "TruckPosition";
+
     public const string PeoplePool = "PeoplePool";
     public const string AnimalPool = "AnimalPool";
     public const string AnimalMoney = "AnimalMoney";

@@ -3,6 +3,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Scenes;
 
@@ -17,6 +18,11 @@ public static class TowerViewWidgets
 
     /// <summary>Depth of the tower view's panel: above the sky, below the head-up display.</summary>
     public const int ViewDepth = 5;
+
+    // The road on the ground's dirt, below the pavement, so the trucks never cover the tower's foot; and where it
+    // waits while the ground's row holds higher floors.
+    private const float RoadY = -490;
+    private const float RoadParkingX = 5000;
 
     private const float InfoY = 500;
     private const float ScreenHeight = 1280;
@@ -59,12 +65,26 @@ public static class TowerViewWidgets
         var pools = scene.CreateObject(MainSceneNames.PeoplePool);
         pools.SetActive(false);
         view.Build(panel, scroll, grid);
+        BuildRoad(view, parts.Crew);
         view.BuildPeoplePools(pools);
         BuildRentButton(parts.Tenants, obj);
         BuildMarkers(scene, view, obj);
         view.ParkScaffold();
         BuildCrewPanel(view, parts.WorkerPosition);
         return BuildAnimals(parts);
+    }
+
+    // The trucks drive on the road in front of the tower, in a layer on the ground's row: they scroll with the
+    // ground and the view's window cuts them with it. While that row is recycled to higher floors the road waits
+    // off screen with its trucks still driving.
+    private static void BuildRoad(DynamicScroll view, WorkerHandler crew)
+    {
+        var row = view._ItemPool[0];
+        var road = row.GameObject.AddChild(MainSceneNames.TruckPosition);
+        crew.truckPositionObj = road;
+        void Follow(int index) => road.LocalPosition = new Vector2(index == 0 ? 0 : RoadParkingX, RoadY);
+        row._Message = Follow;
+        Follow(row.thisIndex);
     }
 
     // The crew draws over the scaffold in a panel of its own, which the view fades out while the crew's row is

@@ -61,7 +61,9 @@ public static class CrewFigures
             ? new Vector2(TruckLook.ForkliftWidth, TruckLook.ForkliftHeight)
             : new Vector2(TruckLook.Width[item], TruckLook.Height[item]);
         var first = forklift ? TruckLook.ForkliftCargo + "_1" : TruckLook.Empty[item] + "0";
-        var (sprite, animation) = Figure(obj, Atlas, first, size, VehicleDepth);
+        // The smaller trucks stand in front of the larger ones, which unload a little further back.
+        var depth = forklift ? VehicleDepth : VehicleDepth + TruckLook.Trucks - 1 - item;
+        var (sprite, animation) = Figure(obj, Atlas, first, size, depth);
         animation.FramesPerSecond = 6;
         var vehicle = new TruckScript { heavyImg = sprite, heavyAni = animation };
         obj.AddComponent(vehicle);

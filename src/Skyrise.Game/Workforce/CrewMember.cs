@@ -49,6 +49,11 @@ public abstract class CrewMember : Component
 
     public FrameAnimation? bubbleAni;
 
+    /// <summary>The range of x the worker walks in: the whole scaffold until the site gives it a lane of its own.</summary>
+    public float walkMin = -270;
+
+    public float walkMax = 270;
+
     /// <summary>Workload of the next step.</summary>
     protected double workload_Value;
 
@@ -149,6 +154,16 @@ public abstract class CrewMember : Component
             workerAni.NamePrefix = prefix;
         }
     }
+
+    /// <summary>Gives the worker its lane and steps it inside at once.</summary>
+    public void StandIn(float min, float max)
+    {
+        (walkMin, walkMax) = (min, max);
+        MoveTo(Math.Clamp(GameObject.LocalPosition.X, min, max));
+    }
+
+    /// <summary>Where the next walk ends: anywhere in the worker's lane.</summary>
+    protected float WalkTarget() => workerHandler.random.Range(walkMin, walkMax);
 
     protected void MoveTo(float x) => GameObject.LocalPosition = GameObject.LocalPosition with { X = x };
 

@@ -8,11 +8,10 @@ namespace Skyrise.Game.Workforce;
 /// </summary>
 public sealed class CrewSite
 {
-    // The trucks' standing heights in their layer, the larger ones a little further back.
+    // The trucks' standing heights on the road, the larger ones a little further back.
     private static readonly float[] TruckY = [-15, -10, 0];
 
-    // The vehicles' pictures are as tall as the crew's, so they stand lower than the scene's numbers would put them.
-    private const float TruckLayerY = -65;
+    // The forklift's picture is as tall as the crew's, so it stands lower than the scene's numbers would put it.
     private const float ForkliftY = -70;
 
     private const float BasicWorkerY = -78;
@@ -23,10 +22,14 @@ public sealed class CrewSite
 
     public TruckScript?[] Vehicles { get; } = new TruckScript?[CrewTables.HeavyEquipmentItems];
 
+    // The figures shown, left to right, and their widths, kept so that laying out the lanes allocates nothing.
+    private readonly CrewMember[] shown = new CrewMember[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
+    private readonly float[] widths = new float[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
+
     /// <summary>The layer every worker stands in; the scaffold takes it while a floor is under construction.</summary>
     public GameObject? WorkerLayer { get; set; }
 
-    /// <summary>The layer the trucks drive in.</summary>
+    /// <summary>The layer the trucks drive in: the road in front of the tower, which the scene hangs on the ground.</summary>
     public GameObject? TruckLayer { get; set; }
 
     /// <summary>Creates the missing workers in the worker layer under <paramref name="owner"/>, hidden until owned.</summary>
@@ -67,18 +70,13 @@ public sealed class CrewSite
     }
 
     /// <summary>
-    /// Creates the three trucks in the truck layer, hidden until they drive, and the forklift on the scaffold,
-    /// shown once it is bought.
+    /// Creates the three trucks on the road, hidden until they drive, and the forklift on the scaffold, shown once
+    /// it is bought.
     /// </summary>
     public void CreateVehicles(GameObject owner, WorkerHandler crew, HeavyEquipment[] equipment)
     {
         var layer = WorkerLayer ??= owner.AddChild("WorkerPosition");
-        if (TruckLayer == null)
-        {
-            // The trucks' wheels on the crew's ground line.
-            TruckLayer = layer.AddChild("TruckPosition");
-            TruckLayer.LocalPosition = new System.Numerics.Vector2(0, TruckLayerY);
-        }
+        TruckLayer ??= layer.AddChild("TruckPosition");
 
         for (var item = 0; item < Vehicles.Length; item++)
         {
@@ -119,6 +117,8 @@ public sealed class CrewSite
         {
             SuperWorkers[kind]?.GameObject.SetActive(levels.Owns(kind));
         }
+
+        Spread();
     }
 
     /// <summary>The layer at the scaffold while a floor is under construction, else above it; workers at their standing y.</summary>
@@ -138,6 +138,36 @@ public sealed class CrewSite
         {
             SetY(SuperWorkers[kind], SuperWorkerLook.PositionY(kind));
         }
+
+        Spread();
+    }
+
+    // Every figure shown, basic workers first, takes its own lane of the scaffold.
+    private void Spread()
+    {
+        var count = 0;
+        count = Gather(Workers, count);
+        count = Gather(SuperWorkers, count);
+        for (var i = 0; i < count; i++)
+        {
+            var (min, max) = CrewPlaces.Lane(widths.AsSpan(0, count), i);
+            shown[i].StandIn(min, max);
+        }
+    }
+
+    private int Gather(CrewMember?[] workers, int count)
+    {
+        foreach (var worker in workers)
+        {
+            if (worker is { GameObject.ActiveSelf: true })
+            {
+                shown[count] = worker;
+                widths[count] = worker.workerImg?.Size.X ?? 0;
+                count++;
+            }
+        }
+
+        return count;
     }
 
     /// <summary>Hands W to the basic workers there are and to every super worker.</summary>

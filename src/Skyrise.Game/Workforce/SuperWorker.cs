@@ -8,7 +8,6 @@ public sealed class SuperWorker : CrewMember
 {
     private const int MechanicKind = 8;
     private const int QuickStepKind = 12;
-    private const float WalkRange = 270;
     private const float WalkSeconds = 10;
     private const float WalkStep = 0.05f;
 
@@ -91,7 +90,7 @@ public sealed class SuperWorker : CrewMember
     {
         while (true)
         {
-            var target = workerHandler.random.Range(-WalkRange, WalkRange);
+            var target = WalkTarget();
             var from = GameObject.LocalPosition.X;
             SetPrefix(walkPrefix);
             if (workerImg != null)

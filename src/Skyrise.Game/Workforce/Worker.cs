@@ -6,7 +6,6 @@ namespace Skyrise.Game.Workforce;
 /// <summary>A basic worker: walks and hammers on the scaffold, faster while accelerated.</summary>
 public sealed class Worker : CrewMember
 {
-    private const float WalkRange = 270;
     private const float WalkStep = 0.05f;
 
     private RoutineHandle? workerAnic;
@@ -164,7 +163,7 @@ public sealed class Worker : CrewMember
             yield return Wait.Seconds(1);
 
             SetPrefix(CrewArtNames.Walk);
-            var target = workerHandler.random.Range(-WalkRange, WalkRange);
+            var target = WalkTarget();
             var from = GameObject.LocalPosition.X;
             if (workerImg != null)
             {

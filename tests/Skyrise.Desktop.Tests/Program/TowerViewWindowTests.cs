@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Skyrise.Engine.Platform;
 
 namespace Skyrise.Desktop.Tests.Program;
@@ -80,14 +81,74 @@ public sealed class TowerViewWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheCrewStandsApartLeftOfTheSignAndTheTrucksDriveOnTheRoad()
+    {
+        Seed(floors: 30, equipmentLv: 2);
+        var run = Play("""
+            wait 5
+            dump ground.json
+            drag ScreenScroll/Tower 0 150
+            dump dragged.json
+            drag ScreenScroll/Tower 0 -3000
+            wait 1
+            drag ScreenScroll/Tower 0 -3000
+            wait 1
+            drag ScreenScroll/Tower 0 -3000
+            wait 3
+            dump top.json
+            quit
+            """);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+
+        // Unloading, the trucks stand on the road: below the tower's foot, inside the window, and they move with
+        // the ground through a drag.
+        const string groundSign = "ScreenScroll/Tower/Grid/0/1/GroundSignParent/GroundSign";
+        var (ground, dragged) = (Read("ground.json"), Read("dragged.json"));
+        Assert.True(dragged[groundSign].Rect[1] - ground[groundSign].Rect[1] > 50, "the drag did not move the ground");
+        foreach (var dump in new[] { ground, dragged })
+        {
+            var trucks = dump.Where(e => e.Key.Contains("/TruckPosition/Vehicle", StringComparison.Ordinal)).ToList();
+            Assert.Equal(3, trucks.Count);
+            var foot = dump[groundSign].Rect[1];
+            Assert.All(trucks, t => Assert.True(
+                t.Value.Rect[1] + t.Value.Rect[3] <= foot && t.Value.Rect[1] >= -640 && t.Value.Rect[0] >= -360 && t.Value.Rect[0] + t.Value.Rect[2] <= 360,
+                $"{t.Key} at [{string.Join(", ", t.Value.Rect)}], the tower's foot at {foot}"));
+        }
+
+        foreach (var truck in ground.Keys.Where(k => k.Contains("/TruckPosition/Vehicle", StringComparison.Ordinal)))
+        {
+            Assert.Equal(dragged[groundSign].Rect[1] - ground[groundSign].Rect[1], dragged[truck].Rect[1] - ground[truck].Rect[1], 1);
+        }
+
+        // On the scaffold, no two workers overlap and none stands in front of the construction sign.
+        var top = Read("top.json");
+        var workers = top.Where(e => Regex.IsMatch(e.Key, @"^ScreenScroll/Build/WorkerPosition/Worker\d+$")).ToList();
+        Assert.Equal(4, workers.Count);
+        var sign = top.Single(e => e.Key.EndsWith("/ConstructionSign", StringComparison.Ordinal));
+        foreach (var (worker, i) in workers.Select((w, i) => (w, i)))
+        {
+            Assert.False(Overlap(worker.Value.Rect, sign.Value.Rect), $"{worker.Key} stands in front of the sign");
+            foreach (var other in workers.Skip(i + 1))
+            {
+                Assert.False(Overlap(worker.Value.Rect, other.Value.Rect), $"{worker.Key} and {other.Key} overlap");
+            }
+        }
+    }
+
+    private static bool Overlap(float[] a, float[] b) =>
+        a[0] < b[0] + b[2] && b[0] < a[0] + a[2] && a[1] < b[1] + b[3] && b[1] < a[1] + a[3];
+
     private ProgramRun Play(string script)
     {
         File.WriteAllText(Path.Combine(folder, "play.txt"), script);
         return ProgramRun.Start(folder, ["--window", "540x960", "--seed", "3", "--script", "play.txt", "--data-dir", Path.Combine(folder, "data")]);
     }
 
-    // A finished tower under construction of one more floor, every floor let, past the tutorial.
-    private void Seed(int floors)
+    // A finished tower under construction of one more floor, every floor let, past the tutorial, with the heavy
+    // equipment at the level given.
+    private void Seed(int floors, int equipmentLv = 0)
     {
         using var prefs = new FilePreferenceStore(Path.Combine(folder, "data"));
         prefs.SetInt("firstGame", 1);
@@ -98,6 +159,11 @@ public sealed class TowerViewWindowTests : IDisposable
         prefs.SetInt("isWorking", 1);
         prefs.SetInt("basicWorkerCount", 4);
         prefs.SetString("gold", "2.5E+12");
+        for (var item = 0; item < 4; item++)
+        {
+            prefs.SetInt("heavyEquipmentLv" + item.ToString(System.Globalization.CultureInfo.InvariantCulture), equipmentLv);
+        }
+
         prefs.Save();
     }
 
