@@ -73,7 +73,7 @@ public class PasswordGuessingBenchmark
     // Wrong passwords for the first player's account as fast as the server answers them.
     private async Task GuessAsync(HttpClient client, int guesser, Action answered, CancellationToken stop)
     {
-        var json = SoJson.Write(new SoDataAccount { email = "bench0@example.com", password = $"wrong guess {guesser:D3}" });
+        var json = ServerBenchHost.Json(new SoDataAccount { email = "bench0@example.com", password = $"wrong guess {guesser:D3}" });
         while (!stop.IsCancellationRequested)
         {
             try
