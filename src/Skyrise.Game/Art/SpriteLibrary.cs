@@ -1,5 +1,6 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Art;
 
@@ -10,7 +11,7 @@ namespace Skyrise.Game.Art;
 public sealed class SpriteLibrary
 {
     /// <summary>The atlas every painted picture belongs to.</summary>
-    public const string AtlasName = "UI";
+    public const string AtlasName = PaintedAtlas.Name;
 
     private const float PlaceholderSize = 32f;
     private const float PlaceholderCell = 8f;

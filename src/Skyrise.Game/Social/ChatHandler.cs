@@ -1,6 +1,7 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Tower;
 using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
@@ -10,7 +11,7 @@ namespace Skyrise.Game.Social;
 /// The chat controller; for now the nickname, the input line, the word filter and the block list of names
 /// whose messages are not shown, with its add, confirmation and list windows.
 /// </summary>
-public sealed class ChatHandler : Component
+public sealed class ChatHandler : Component, IConstructionChat
 {
     public const string SymbolText = "특수문자를 입력하셨습니다. 다시 입력해주세요.";
     public const string EmptyBanNameText = "차단할 이름을 입력해주세요.";
@@ -54,6 +55,12 @@ public sealed class ChatHandler : Component
     protected override void Start() => filterWords.FilteringWordsIni();
 
     public void StartConnect() => ConnectRequests++;
+
+    string IConstructionChat.UserName => userName;
+
+    void IConstructionChat.RaiseTextColour() => chatInput.TxColorLV();
+
+    void IConstructionChat.HideNameConfirmation() => confirmUserNameObj?.SetActive(false);
 
     /// <summary>A chat line with every listed word masked.</summary>
     public string Filtering(string st) => filterWords.Mask(st);

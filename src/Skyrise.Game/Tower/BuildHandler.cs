@@ -36,7 +36,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
     public WorkerHandler workerHandler = null!;
     public CraneHandler craneHandler = null!;
     public Shop.InAppHandler inAppHandler = null!;
-    public Social.ChatHandler chatHandler = null!;
+    public IConstructionChat chatHandler = null!;
     public Tutorial tutorial = null!;
     public AchievementHandler achievementHandler = null!;
     public DayQuest dayQuest = null!;
@@ -227,7 +227,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         if (isGround)
         {
             var tenants = buildingManager;
-            View.ShowGroundSign(chatHandler.userName, skillMedal.StructureName, skillMedal.areaUpgrade.effect, floor,
+            View.ShowGroundSign(chatHandler.UserName, skillMedal.StructureName, skillMedal.areaUpgrade.effect, floor,
                 tenants.total_FloatingPopulation, tenants.totalShopIncome, tenants.rentfee, workerHandler.CrewCount(),
                 main.calculator);
         }
@@ -328,7 +328,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         Store.SaveRentCount(buildingManager.rentCount);
 
         // The colour level reads the best floor before this completion raises it.
-        chatHandler.chatInput.TxColorLV();
+        chatHandler.RaiseTextColour();
         Milestones.GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();

@@ -88,6 +88,6 @@ public sealed class ConstructionTutorial(BuildHandler site)
         site.skillMedal.CloseSkillMedalPanel();
         site.inAppHandler.CloseInAppWindowObj();
         site.achievementHandler.CloseAchievePanel();
-        site.chatHandler.confirmUserNameObj?.SetActive(false);
+        site.chatHandler.HideNameConfirmation();
     }
 }

@@ -1,10 +1,12 @@
+using Skyrise.Game.Core;
+
 namespace Skyrise.Game.Tower;
 
 /// <summary>Names of the construction pictures.</summary>
 public static class TowerArt
 {
     /// <summary>The atlas of every painted picture.</summary>
-    public const string Atlas = Art.SpriteLibrary.AtlasName;
+    public const string Atlas = PaintedAtlas.Name;
 
     public const string Scaffold1 = "construction01";
     public const string Scaffold2 = "construction02";

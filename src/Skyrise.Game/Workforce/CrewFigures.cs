@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Workforce;
 
@@ -8,7 +9,7 @@ namespace Skyrise.Game.Workforce;
 public static class CrewFigures
 {
     /// <summary>The atlas of every painted picture.</summary>
-    public const string Atlas = Art.SpriteLibrary.AtlasName;
+    public const string Atlas = PaintedAtlas.Name;
 
     private const int BasicDepth = 12;
 
