@@ -34,14 +34,9 @@ public static class AccountWindows
             "이 기기에 저장된 게임을\n읽을 수 없습니다.\n\n서버에 저장된 게임이 있으면\n불러올 수 있습니다.", 78, saveLoad.CloseStoreLostPopup);
     }
 
-    // Under the population counter, clear of the tower and the site's buttons.
-    private static void BuildAccountButton(GameObject hud, SaveLoad saveLoad)
-    {
-        var button = Button(hud, AccountButton, "계정", 286, 420, 132, 68, saveLoad.OpenAccountWindow, out var label, depth: 2);
-        label.FontSize = FontSizes.Body;
-        label.GameObject.LocalPosition = new Vector2(18, 3);
-        Picture(button.GameObject, "Badge", MainSprites.AccountBadge, -38, 2, 44, 44, depth: 4);
-    }
+    // Under the population counter, in the column of the guild's button below.
+    private static void BuildAccountButton(GameObject hud, SaveLoad saveLoad) =>
+        MenuButton(hud, AccountButton, "계정", MainSprites.AccountBadge, MenuColumnX, MenuTopY, saveLoad.OpenAccountWindow);
 
     private static void BuildWindow(Scene scene, LogonManager logon, Net.mm client, SaveLoad saveLoad)
     {

@@ -7,7 +7,7 @@ namespace Skyrise.Game.Scenes;
 
 /// <summary>
 /// The chat block list: the add window, its confirmation, the list of blocked names (a tap removes one), and
-/// the two buttons that open them, beside the chat area until the options window holds them.
+/// the menu button and its chooser that open them, beside the guild's button until the options window holds them.
 /// </summary>
 internal static class ChatBanWindows
 {
@@ -38,8 +38,26 @@ internal static class ChatBanWindows
         chat.banItemTemplate = new Template(() => BanRow());
         Button(list, "CloseButton", "닫기", 0, ButtonRowY(listHeight), 240, 84, chat.CloseCancelBanObj, depth: 3);
 
-        Button(site, "AddBanBt", "차단", 270, -460, 150, 70, chat.OpenAddBanObj, depth: 2);
-        Button(site, "BanListBt", "차단 목록", 90, -460, 190, 70, chat.OpenCancelBanObj, depth: 2);
+        BuildMenu(scene, site, chat);
+    }
+
+    // One menu button over the guild's opens a small chooser of the two, so neither covers the trucks.
+    private static void BuildMenu(Scene scene, GameObject site, ChatHandler chat)
+    {
+        const float height = 440;
+        var chooser = Window(scene, "BanMenuPopup", "채팅 차단", "", height, Depth);
+        void Close() => chooser.SetActive(false);
+        ClosedByBack(chooser, Close);
+        Button(chooser, "AddBanBt", "이름 차단", 0, 70, 300, 84, () => Open(chat.OpenAddBanObj), depth: 3);
+        Button(chooser, "BanListBt", "차단 목록", 0, -30, 300, 84, () => Open(chat.OpenCancelBanObj), depth: 3);
+        Button(chooser, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, Close, depth: 3);
+        MenuButton(site, "BanMenuBt", "차단", null, MenuColumnX, MenuUpperY, () => chooser.SetActive(true));
+
+        void Open(Action window)
+        {
+            Close();
+            window();
+        }
     }
 
     private static GameObject BanRow()

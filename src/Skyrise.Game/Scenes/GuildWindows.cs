@@ -26,8 +26,7 @@ internal static class GuildWindows
         BuildCreate(scene, guild);
         BuildInfo(scene, guild, info);
         BuildPopups(scene, guild);
-        var button = Button(site, "GuildMenuBt", "건설단", 270, -560, 150, 84, guild.OpenMainGuildObj, depth: 2);
-        Picture(button.GameObject, "Icon", MainSprites.GuildEmblem, -52, 30, 44, 44, depth: 4);
+        MenuButton(site, "GuildMenuBt", "건설단", MainSprites.GuildEmblem, MenuColumnX, MenuBottomY, guild.OpenMainGuildObj);
     }
 
     private static void BuildList(Scene scene, GuildManager guild)

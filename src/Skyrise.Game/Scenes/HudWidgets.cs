@@ -70,10 +70,10 @@ public static class HudWidgets
         return main;
     }
 
-    /// <summary>The mail button under the diamond counter, with the badge the mail list lights.</summary>
+    /// <summary>The mail under the account button, with the badge the mail list lights.</summary>
     public static void BuildMailButton(GameObject panel, Progression.Mail mail)
     {
-        var icon = Picture(panel, "MailButton", MainSprites.IconMail, 300, InfoY - 80, 64, 48, depth: 2);
+        var icon = Picture(panel, "MailButton", MainSprites.IconMail, MenuColumnX, MenuTopY - 76, 64, 48, depth: 2);
         var badge = Picture(icon.GameObject, "MailNewIcon", MainSprites.MailBadge, 26, 18, 28, 28, depth: 4);
         badge.GameObject.SetActive(false);
         mail.newMailIcon = badge.GameObject;

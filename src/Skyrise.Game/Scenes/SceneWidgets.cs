@@ -11,6 +11,17 @@ public static class SceneWidgets
 {
     public const string Atlas = SpriteLibrary.AtlasName;
 
+    /// <summary>The size of the main screen's menu buttons: at least a finger's width each way.</summary>
+    public const float MenuWidth = 150;
+    public const float MenuHeight = 84;
+
+    // The menu buttons stand in columns at the screen's sides: two rows on the ground's corners, clear of the
+    // trucks unloading between them, and one at the top right under the population counter.
+    public const float MenuColumnX = 270;
+    public const float MenuBottomY = -560;
+    public const float MenuUpperY = MenuBottomY + MenuHeight + 14;
+    public const float MenuTopY = 420;
+
     public static readonly UIColor Ink = Hex("33475B");
     public static readonly UIColor ButtonOutline = Hex("B06A00");
     public static readonly UIColor HudOutline = Hex("1E3A5F");
@@ -71,6 +82,23 @@ public static class SceneWidgets
         label.EffectDistance = 1.5f;
         var text = label;
         button.EnabledChanged += () => ShowCaptionState(text, button.IsEnabled);
+        return button;
+    }
+
+    /// <summary>
+    /// A menu button of the main screen's corners: every one the same size and caption, an icon (when it has
+    /// one) at its left with the caption beside it.
+    /// </summary>
+    public static Button MenuButton(GameObject parent, string name, string caption, string? icon, float x, float y, Action onClick)
+    {
+        var button = Button(parent, name, caption, x, y, MenuWidth, MenuHeight, onClick, out var label, depth: 2);
+        if (icon is not null)
+        {
+            Picture(button.GameObject, "Icon", icon, -44, 2, 44, 44, depth: 4);
+            label.GameObject.LocalPosition = new Vector2(20, 3);
+            label.Size = new Vector2(MenuWidth - 64, label.Size.Y);
+        }
+
         return button;
     }
 

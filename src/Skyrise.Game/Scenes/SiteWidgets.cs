@@ -67,20 +67,22 @@ public static class SiteWidgets
         BuildMechanicTime(site, parts.Crew);
     }
 
-    // The auto-build switch beside the menu; the construction sign that tells the price stands on the top floor.
+    // The auto-build switch over the crew's menu button, on the ground left of the trucks; the construction sign
+    // that tells the price stands on the top floor.
     private static void BuildAutoBuildButton(GameObject site, BuildHandler builder)
     {
-        var auto = Picture(site, "AutoBuildBt", TowerArt.AutoBuildOff, 270, -560, 110, 84, depth: 2);
+        var auto = Picture(site, "AutoBuildBt", TowerArt.AutoBuildOff, -MenuColumnX, MenuUpperY, 110, MenuHeight, depth: 2);
         var toggle = auto.GameObject.AddComponent<Button>();
         toggle.PressedTint = UIColor.White;
         toggle.AddClick(builder.AutoBuildBt);
         builder.autoBt = toggle;
     }
 
-    // While the mechanic's speed-up runs, its face and the seconds left stand under the information row.
+    // While the mechanic's speed-up runs, its face and the seconds left stand under the floor badge, left of the
+    // countdown pill and clear of the account button.
     private static void BuildMechanicTime(GameObject site, WorkerHandler crew)
     {
-        var label = Caption(site, "MechanicRemainTime", "", FontSizes.Body, 250, 420, 140, 44, UIColor.White,
+        var label = Caption(site, "MechanicRemainTime", "", FontSizes.Body, -240, 434, 140, 44, UIColor.White,
             HorizontalAlign.Left, depth: 3);
         label.Effect = LabelEffect.Outline;
         label.EffectColor = HudOutline;

@@ -66,7 +66,7 @@ internal static class WorkerPanel
         ClosedByBack(panel, crew.CloseWorkerPanel);
         crew.workerHandlerPanel = panel;
 
-        var menu = Button(site, "WorkerMenuBt", "일꾼", -270, -560, 150, 84, crew.WorkerHandlerMenuBt, depth: 2);
+        var menu = MenuButton(site, "WorkerMenuBt", "일꾼", null, -MenuColumnX, MenuBottomY, crew.WorkerHandlerMenuBt);
         crew.workerHandlerMenuBtSp = menu.GetComponent<Sprite>();
         crew.MenuTap = site;
     }

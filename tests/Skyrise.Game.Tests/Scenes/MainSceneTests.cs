@@ -102,6 +102,44 @@ public sealed class MainSceneTests
         Assert.Null(game.Scene.Find(ServerResetWindow.SaveName));
     }
 
+    [Fact]
+    public void TheMainScreensControlsStandApartBigEnoughToTapAndClearOfTheTrucks()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+
+        // The corner menus, the top-right column and the mail, the badges and countdowns they sit among.
+        var controls = new List<(string Path, UIRect Rect)>();
+        foreach (var root in new[] { "ScreenScroll", "MainPanel" })
+        {
+            foreach (var child in game.Scene.Find(root)!.Children)
+            {
+                if (child.GetComponent<Button>() is { CanBePressed: true } button && button.TryGetWorldHitRect(out var rect))
+                {
+                    controls.Add((child.Path, rect));
+                    Assert.True(rect.Width >= 80 && rect.Height >= 80, $"{child.Path} is {rect.Width} x {rect.Height}");
+                }
+            }
+        }
+
+        foreach (var path in new[] { "MainPanel/MailButton", "MainPanel/RemainExclamationTime", "ScreenScroll/MechanicRemainTime", "ScreenScroll/MechanicRemainTime/Icon" })
+        {
+            controls.Add((path, game.Get<Widget>(path).WorldRect));
+        }
+
+        Assert.Contains(controls, c => c.Path == "ScreenScroll/AutoBuildBt");
+        foreach (var (control, i) in controls.Select((c, i) => (c, i)))
+        {
+            foreach (var other in controls.Skip(i + 1))
+            {
+                Assert.False(control.Rect.Overlaps(other.Rect), $"{control.Path} overlaps {other.Path}");
+            }
+
+            // The trucks unload on the road between the ground's corners, under the tower's foot.
+            Assert.False(control.Rect.Overlaps(UIRect.FromMinMax(-150, -640, 150, -400)), $"{control.Path} covers the trucks");
+        }
+    }
+
     private static string[] ScreenButtons(Scene scene)
     {
         var buttons = new List<Button>();

@@ -106,6 +106,21 @@ public class ChatBanListTests
         chat.CloseConfirmBanObj();
     }
 
+    [Theory]
+    [InlineData("BanMenuPopup/AddBanBt", "AddBanPopup")]
+    [InlineData("BanMenuPopup/BanListBt", "CancelBanPopup")]
+    public void TheBlockMenuButtonsChooserOpensTheChosenWindowInItsPlace(string choice, string window)
+    {
+        var game = new MainGame();
+        game.StartRunning();
+
+        game.Click("ScreenScroll/BanMenuBt");
+        Assert.True(game.IsShown("BanMenuPopup"));
+        game.Click(choice);
+        Assert.False(game.IsShown("BanMenuPopup"));
+        Assert.True(game.IsShown(window));
+    }
+
     private static IEnumerable<string> Reload(MainGame game)
     {
         var copy = new ChatHandler();
