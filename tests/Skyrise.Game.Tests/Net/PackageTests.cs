@@ -1,4 +1,3 @@
-using Skyrise.Engine.Core;
 using Skyrise.Game.Shop;
 using Skyrise.Game.Tests.Net.Support;
 using Skyrise.Protocol;
@@ -12,16 +11,7 @@ public sealed class PackageTests
     private readonly NetScene scene = new();
     private readonly InAppHandler shop;
 
-    public PackageTests()
-    {
-        var root = new GameObject("InAppHandlerObj");
-        shop = root.AddComponent(new InAppHandler());
-        shop.Connect(scene.Preferences);
-        shop.inAppWindowObj = root.AddChild("InAppWindow");
-        shop.inAppWindowObj.SetActive(false);
-        scene.Host.Engine.Scenes.Active!.AddRoot(root);
-        scene.Client.inAppHandler = shop;
-    }
+    public PackageTests() => shop = FeatureObjects.InAppShop(scene);
 
     private static string Months(int rows, int first = 0) =>
         SoJson.Write(new SoDataLoadMonthResult

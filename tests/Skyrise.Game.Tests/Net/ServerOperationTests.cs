@@ -1,40 +1,12 @@
-using Skyrise.Engine.Core;
-using Skyrise.Engine.Platform;
-using Skyrise.Game.Core;
-using Skyrise.Game.Net;
-using Skyrise.Game.Progression;
-using Skyrise.Game.Shop;
 using Skyrise.Game.Tests.Net.Support;
-using Skyrise.Game.Tower;
 using Skyrise.Protocol;
+using static Skyrise.Game.Tests.Net.Support.FeatureObjects;
 
 namespace Skyrise.Game.Tests.Net;
 
 // The main client's feature requests with the components their replies land in.
 public sealed class ServerOperationTests
 {
-    private static T Add<T>(NetScene scene, string name, T component) where T : Component
-    {
-        var root = new GameObject(name);
-        root.AddComponent(component);
-        scene.Host.Engine.Scenes.Active!.AddRoot(root);
-        return component;
-    }
-
-    private static Mail MailOf(NetScene scene, int pooled)
-    {
-        var mail = Add(scene, "MailObj", new Mail { mm = scene.Client });
-        mail.newMailIcon = mail.GameObject.AddChild("NewIcon");
-        mail.newMailIcon.SetActive(false);
-        for (var i = 0; i < pooled; i++)
-        {
-            mail.AddMailPrefab();
-        }
-
-        scene.Client.mail = mail;
-        return mail;
-    }
-
     private static string MailList(int rows) =>
         SoJson.Write(new SoDataMailList
         {
@@ -52,7 +24,7 @@ public sealed class ServerOperationTests
     public void AFishMailIsClaimedThroughItsOwnPathWithItsFish(int itemCode, string path, int fishCode, int fishCount)
     {
         var scene = new NetScene();
-        var mail = MailOf(scene, 1);
+        var mail = Mailbox(scene, 1);
         mail.mailList[0].mailNum = 7;
         mail.mailList[0].itemCode = itemCode;
         mail.mailList[0].itemCount = 3;
@@ -74,7 +46,7 @@ public sealed class ServerOperationTests
     public void AMailListFillsThePoolAndLightsTheBadge(int rows, int pooled, int poolAfter, int shown, bool scrolls)
     {
         var scene = new NetScene();
-        var mail = MailOf(scene, pooled);
+        var mail = Mailbox(scene, pooled);
         scene.Poster.Answer(SoPaths.MailList, MailList(rows));
 
         scene.Client.OnClickMailList();
@@ -91,7 +63,7 @@ public sealed class ServerOperationTests
     public void EachClaimLowersTheBadgesCountAndTheLastOneHidesIt()
     {
         var scene = new NetScene();
-        var mail = MailOf(scene, 0);
+        var mail = Mailbox(scene, 0);
         mail.newMailCountTx = mail.newMailIcon!.AddComponent(new Engine.UI.Label());
         scene.Poster.Answer(SoPaths.MailList, MailList(2));
         scene.Poster.Answer(SoPaths.MailRead, "{\"result\":\"OK\"}");
@@ -115,20 +87,16 @@ public sealed class ServerOperationTests
     public void AQuestReplySetsTheCoinsOnlyWhenItCarriesThemAndARefusalReloadsTheQuests(string reply, int coins, bool accepted)
     {
         var scene = new NetScene();
-        Add(scene, "GameManager", new GameManager()).Connect(scene.Preferences);
         scene.Preferences.SetInt("aquariumCoin", 9);
         scene.Preferences.SetInt("baseQuestCount0", 1);
-        var quest = Add(scene, "DayQuest", new DayQuest { mm = scene.Client });
-        quest.Connect(scene.Preferences);
-        quest.aquariumCoinTx = quest.GameObject.AddComponent(new Engine.UI.Label());
-        scene.Client.dayQuest = quest;
+        var quest = DayQuests(scene);
         scene.Poster.Answer(SoPaths.SaveQuest, reply);
 
         scene.Client.StartSaveQuestData(0);
         scene.Host.RunFor(0.5);
 
         Assert.Equal(coins, scene.Preferences.GetInt("aquariumCoin"));
-        Assert.Equal(coins == 9 ? "" : coins.ToString(System.Globalization.CultureInfo.InvariantCulture), quest.aquariumCoinTx.Text);
+        Assert.Equal(coins == 9 ? "" : coins.ToString(System.Globalization.CultureInfo.InvariantCulture), quest.aquariumCoinTx!.Text);
         Assert.Equal(accepted, scene.SaveLoad.Calls.Contains("AutoSave"));
         Assert.Equal(accepted ? 0 : 1, quest.baseQuestCount[0]);
     }
@@ -137,12 +105,7 @@ public sealed class ServerOperationTests
     public void ACraneOpenStoresTheServersBalanceBeforeTheWindowOpens()
     {
         var scene = new NetScene();
-        Add(scene, "GameManager", new GameManager()).Connect(scene.Preferences);
-        var crane = Add(scene, "CraneHandler", new CraneHandler());
-        crane.craneWindowObj = crane.GameObject.AddChild("CraneWindow");
-        crane.craneWindowObj.SetActive(false);
-        var seen = crane.craneWindowObj.AddComponent(new CoinOnShow(scene.Preferences));
-        scene.Client.craneHandler = crane;
+        var seen = Crane(scene);
         scene.Poster.Answer(SoPaths.Crane, "{\"result\":\"OK\",\"aquariumCoin\":350}");
 
         scene.Client.StartOpenCrane();
@@ -150,13 +113,5 @@ public sealed class ServerOperationTests
 
         Assert.Equal(350, seen.Coins);
         Assert.Equal("Open", SoJson.Read<SoDataCrane>(scene.Poster.Requests[0].GameData!).Value!.cmd);
-    }
-
-    // Reads the stored balance at the moment its window shows.
-    private sealed class CoinOnShow(IPreferenceStore preferences) : Component
-    {
-        public int Coins { get; private set; } = -1;
-
-        protected override void OnEnable() => Coins = preferences.GetInt("aquariumCoin", -1);
     }
 }

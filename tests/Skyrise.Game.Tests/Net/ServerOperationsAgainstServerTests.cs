@@ -1,0 +1,195 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Net;
+using Skyrise.Game.Tests.Net.Support;
+using Skyrise.Protocol;
+using Skyrise.Server;
+using static Skyrise.Game.Tests.Net.Support.FeatureObjects;
+
+namespace Skyrise.Game.Tests.Net;
+
+/// <summary>
+/// The main client's feature requests against the real game server in the test: mail from the operator's command,
+/// coins from a claimed coin mail, packages from the server's own catalogue; each reply lands in the components.
+/// </summary>
+public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
+{
+    private const string Email = "operations@example.com";
+
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("skyrise-operations-").FullName;
+    private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private EmbeddedServer server = null!;
+    private RecordingFormPoster poster = null!;
+    private NetScene scene = null!;
+
+    public async Task InitializeAsync()
+    {
+        server = await EmbeddedServer.StartAsync(dataFolder, NetScene.RequestKey);
+        ServerAccountSignIn? signIn = null;
+        scene = new NetScene(
+            _ => poster = new RecordingFormPoster(new HttpFormPoster(http, _, TimeSpan.FromSeconds(15), () => signIn?.Token ?? "")),
+            server.BaseAddress);
+        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, MemoryAccountKeeper.Guest(Email, "tall tower 42"));
+        signIn.Authenticate(_ => { });
+        scene.RunUntilReal(() => signIn.IsAuthenticated);
+        scene.SaveLoad.uid = Email;
+    }
+
+    public async Task DisposeAsync()
+    {
+        await server.DisposeAsync();
+        http.Dispose();
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(1031, SoPaths.MailReadFish, 27, 27)]
+    [InlineData(1004, SoPaths.MailReadFish, 0, 0)]
+    [InlineData(1003, SoPaths.MailRead, 0, -1)]
+    public void AClaimedMailGoesThroughItsOwnPathAndTheServerKeepsItsFish(int itemCode, string path, int fishCode, int storedFish)
+    {
+        var mail = Mailbox(scene, 0);
+        SendMail(itemCode, 3);
+        ListMail(() => mail.mailList.Count == 1);
+
+        mail.GetItem(0);
+        scene.RunUntilReal(() => !mail.HasNewMail);
+
+        var sent = SoJson.Read<SoDataMailRead>(Assert.Single(poster.To(path)).GameData!).Value!;
+        Assert.Equal(fishCode, sent.fishCode);
+        Assert.Equal(storedFish < 0 ? 0L : 3L, Database($"SELECT COALESCE(SUM(count), 0) FROM fish_storage WHERE fish_code = {storedFish};"));
+        Assert.Equal(itemCode == 1003 ? 3L : 0L, Database("SELECT COALESCE(SUM(amount), 0) FROM coin_changes;"));
+        Assert.Contains("AutoSave", scene.SaveLoad.Calls);
+    }
+
+    [Theory]
+    [InlineData(5, 2, 5)]
+    [InlineData(2, 6, 6)]
+    public void TheOperatorsMailsFillThePoolAndLightTheBadge(int mails, int pooled, int poolAfter)
+    {
+        var mail = Mailbox(scene, pooled);
+        for (var i = 0; i < mails; i++)
+        {
+            SendMail(1002, 10 + i);
+        }
+
+        ListMail(() => mail.HasNewMail);
+
+        Assert.Equal(poolAfter, mail.mailList.Count);
+        Assert.Equal(mails, mail.mailList.Count(m => m.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void ARefusedQuestClaimStoresTheBalanceTheServerSends()
+    {
+        GiveCoins(120);
+        var quest = DayQuests(scene);
+
+        // Nothing done today: the server refuses the claim, with the balance.
+        Land(() => scene.Client.StartSaveQuestData(0), () => quest.aquariumCoinTx!.Text.Length > 0);
+
+        Assert.Equal(120, scene.Preferences.GetInt("aquariumCoin"));
+        Assert.Equal("120", quest.aquariumCoinTx!.Text);
+        Assert.DoesNotContain("AutoSave", scene.SaveLoad.Calls);
+    }
+
+    [Fact]
+    public void ACraneOpenStoresTheServersBalanceBeforeTheWindowOpens()
+    {
+        GiveCoins(350);
+        var seen = Crane(scene);
+
+        scene.Client.StartOpenCrane();
+        scene.RunUntilReal(() => seen.Coins >= 0);
+
+        Assert.Equal(350, seen.Coins);
+    }
+
+    [Fact]
+    public void SoldOutEventsGoBehindTheOnesStillOnOfferAndAnotherLoadReusesTheRows()
+    {
+        var shop = InAppShop(scene);
+        Land(scene.Client.StartLoadEventPackage, () => shop.eventMenus.Count > 0);
+        var rows = shop.eventMenus.ToList();
+
+        // The second and fourth of the catalogue's four events, bought up to their limits of 3 and 5; a purchase
+        // counts on its row and reports the row's count.
+        foreach (var (num, limit) in new[] { (1, 3), (3, 5) })
+        {
+            for (var bought = 1; bought <= limit; bought++)
+            {
+                rows[num].count = bought;
+                Land(() => scene.Client.StartEventPackage(num), () => Counter("event", num) == bought);
+            }
+        }
+
+        // The rows forget the purchases, so only the server's counters can bring them back.
+        rows.ForEach(r => r.count = 0);
+        Land(scene.Client.StartLoadEventPackage, () => shop.eventMenus[3].count == 5);
+
+        Assert.Equal([0, 3, 0, 5], shop.eventMenus.Select(m => m.count));
+        Assert.Equal(rows, shop.eventMenus);
+        Assert.Equal([shop.eventMenus[0], shop.eventMenus[2]], shop.inappGrid.Take(2));
+    }
+
+    [Fact]
+    public void ASecondComposeSaveWhileOneIsPendingSendsNothingAndTheServerCountsOne()
+    {
+        var shop = InAppShop(scene);
+        scene.Preferences.SetInt("composePackage1", 1);
+
+        scene.Client.StartSaveCompose();
+        Land(scene.Client.StartSaveCompose, () => Counter("compose", 1) == 1);
+        Land(scene.Client.StartLoadComposePackage, () => shop.composeMenus.Count == 3);
+
+        Assert.Single(poster.To(SoPaths.SaveComposePackage));
+        Assert.Equal([0, 1, 0], shop.composeMenus.Select(m => m.packageCount));
+    }
+
+    // Starts a request and ticks until its reply has landed.
+    private void Land(Action start, Func<bool> landed)
+    {
+        start();
+        scene.RunUntilReal(landed);
+    }
+
+    private void ListMail(Func<bool> landed) => Land(scene.Client.OnClickMailList, landed);
+
+    private long Counter(string kind, int slot) =>
+        (long)(Database($"SELECT COALESCE(MAX(count), 0) FROM package_counters WHERE kind = '{kind}' AND slot = {slot};") ?? 0L);
+
+    // Coins the way a player gets them: a coin mail, claimed over the game's path.
+    private void GiveCoins(int coins)
+    {
+        SendMail(1003, coins);
+        var seq = Convert.ToInt32(Database("SELECT MAX(seq) FROM mails;"), CultureInfo.InvariantCulture);
+        var claim = new SoUtil(scene.Addresses.Main, scene.Client);
+        scene.Client.StartRoutine(claim.Send(SoPaths.MailRead, new SoDataMailRead { uid = Email, seq = seq }));
+        scene.RunUntilReal(() => claim.GetObject<SoDataMailResult>() != null);
+        Assert.Equal(SoResultCode.OK, claim.GetObject<SoDataMailResult>()!.result);
+    }
+
+    // The operator's mail command of the server program, run on this server's database.
+    private void SendMail(int itemCode, int count)
+    {
+        string[] args =
+        [
+            "mail", "--to", Email, "--item", itemCode.ToString(CultureInfo.InvariantCulture),
+            "--count", count.ToString(CultureInfo.InvariantCulture), "--Server:DatabasePath=" + DatabasePath,
+        ];
+        Assert.Equal(0, typeof(EmbeddedServer).Assembly.EntryPoint!.Invoke(null, [args]));
+    }
+
+    private string DatabasePath => Path.Combine(dataFolder, "server.db");
+
+    private object? Database(string sql)
+    {
+        using var connection = new SqliteConnection("Data Source=" + DatabasePath + ";Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

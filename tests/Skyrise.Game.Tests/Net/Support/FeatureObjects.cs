@@ -1,0 +1,76 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
+using Skyrise.Game.Progression;
+using Skyrise.Game.Shop;
+using Skyrise.Game.Tower;
+
+namespace Skyrise.Game.Tests.Net.Support;
+
+/// <summary>The feature components the main client's replies land in, set up on a <see cref="NetScene"/> as the game wires them.</summary>
+public static class FeatureObjects
+{
+    public static T Add<T>(NetScene scene, string name, T component) where T : Component
+    {
+        var root = new GameObject(name);
+        root.AddComponent(component);
+        scene.Host.Engine.Scenes.Active!.AddRoot(root);
+        return component;
+    }
+
+    /// <summary>The mailbox with its badge hidden and <paramref name="pooled"/> rows made in advance.</summary>
+    public static Mail Mailbox(NetScene scene, int pooled)
+    {
+        var mail = Add(scene, "MailObj", new Mail { mm = scene.Client });
+        mail.newMailIcon = mail.GameObject.AddChild("NewIcon");
+        mail.newMailIcon.SetActive(false);
+        for (var i = 0; i < pooled; i++)
+        {
+            mail.AddMailPrefab();
+        }
+
+        scene.Client.mail = mail;
+        return mail;
+    }
+
+    /// <summary>The game manager that keeps the coins, and the day quests with their coin label.</summary>
+    public static DayQuest DayQuests(NetScene scene)
+    {
+        Add(scene, "GameManager", new GameManager()).Connect(scene.Preferences);
+        var quest = Add(scene, "DayQuest", new DayQuest { mm = scene.Client });
+        quest.Connect(scene.Preferences);
+        quest.aquariumCoinTx = quest.GameObject.AddComponent(new Engine.UI.Label());
+        scene.Client.dayQuest = quest;
+        return quest;
+    }
+
+    /// <summary>The crane with its closed window, which notes the stored balance when it opens.</summary>
+    public static CoinOnShow Crane(NetScene scene)
+    {
+        Add(scene, "GameManager", new GameManager()).Connect(scene.Preferences);
+        var crane = Add(scene, "CraneHandler", new CraneHandler());
+        crane.craneWindowObj = crane.GameObject.AddChild("CraneWindow");
+        crane.craneWindowObj.SetActive(false);
+        scene.Client.craneHandler = crane;
+        return crane.craneWindowObj.AddComponent(new CoinOnShow(scene.Preferences));
+    }
+
+    /// <summary>The shop with its closed window.</summary>
+    public static InAppHandler InAppShop(NetScene scene)
+    {
+        var shop = Add(scene, "InAppHandlerObj", new InAppHandler());
+        shop.Connect(scene.Preferences);
+        shop.inAppWindowObj = shop.GameObject.AddChild("InAppWindow");
+        shop.inAppWindowObj.SetActive(false);
+        scene.Client.inAppHandler = shop;
+        return shop;
+    }
+
+    /// <summary>Reads the stored balance at the moment its window shows.</summary>
+    public sealed class CoinOnShow(IPreferenceStore preferences) : Component
+    {
+        public int Coins { get; private set; } = -1;
+
+        protected override void OnEnable() => Coins = preferences.GetInt("aquariumCoin", -1);
+    }
+}
