@@ -11,20 +11,12 @@ namespace Skyrise.Bench.Server;
 // the ratio of the two rates; the time BenchmarkDotNet reports means nothing.
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 [GcServer(true)]
-public class PasswordGuessingBenchmark
+public class PasswordGuessingBenchmark : ServerBenchmark
 {
     private const int Guessers = 64;
     private const int WarmupRounds = 2;
     private const int Rounds = 10;
     private const int RequestsPerRound = 4096;
-
-    private ServerBenchHost _host = null!;
-
-    [GlobalSetup]
-    public void Setup() => _host = ServerBenchHost.StartAsync().GetAwaiter().GetResult();
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
     [Benchmark]
     public async Task QuietAgainstGuessing()
@@ -62,7 +54,7 @@ public class PasswordGuessingBenchmark
         await ServerBenchHost.RunAsync(RequestsPerRound, async _ =>
         {
             var begun = Stopwatch.GetTimestamp();
-            await _host.PostAsync(_host.TimeUrl, _host.TimeJson);
+            await Host.PostAsync(Host.TimeUrl, Host.TimeJson);
             latencies[Interlocked.Increment(ref next)] = Stopwatch.GetElapsedTime(begun).TotalMilliseconds;
         });
         var rate = RequestsPerRound / Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -79,7 +71,7 @@ public class PasswordGuessingBenchmark
             try
             {
                 using var form = new FormUrlEncodedContent([new KeyValuePair<string, string>("gameData", json)]);
-                using var reply = await client.PostAsync(_host.SignInUrl, form, stop);
+                using var reply = await client.PostAsync(Host.SignInUrl, form, stop);
                 await reply.Content.ReadAsByteArrayAsync(stop);
                 answered();
             }

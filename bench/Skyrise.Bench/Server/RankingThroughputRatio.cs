@@ -11,28 +11,22 @@ namespace Skyrise.Bench.Server;
 // the figure (goal at least 0.25); the time BenchmarkDotNet reports for the one invocation means nothing.
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 [GcServer(true)]
-public class RankingThroughputRatio
+public class RankingThroughputRatio : ServerBenchmark
 {
     private const int SavedPlayers = 100_000;
     private const int WarmupRounds = 5;
     private const int Rounds = 20;
     private const int RequestsPerRound = 2048;
 
-    private ServerBenchHost _host = null!;
     private string[] _rankJson = [];
 
-    [GlobalSetup]
-    public void Setup()
+    protected override void Prepare()
     {
-        _host = ServerBenchHost.StartAsync().GetAwaiter().GetResult();
-        Task.WhenAll(_host.Players.Select(p => _host.PostAsync(_host.SaveUrl, p.SaveJson, p.Token))).GetAwaiter().GetResult();
-        FillSaves(_host.DatabasePath);
+        Task.WhenAll(Host.Players.Select(p => Host.PostAsync(Host.SaveUrl, p.SaveJson, p.Token))).GetAwaiter().GetResult();
+        FillSaves(Host.DatabasePath);
         _rankJson = [.. Enumerable.Range(0, ServerBenchHost.Concurrency)
             .Select(i => ServerBenchHost.Json(new SoDataPrivateRank { uid = ServerBenchHost.Email(i) }))];
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
     [Benchmark]
     public async Task SideBySide()
@@ -41,8 +35,8 @@ public class RankingThroughputRatio
         for (var round = 0; round < WarmupRounds + Rounds; round++)
         {
             var (ratio, rank, time) = await ServerThroughputRatios.RatesAsync(
-                w => _host.PostAsync(_host.PersonRankUrl, _rankJson[w], _host.Players[w].Token),
-                _ => _host.PostAsync(_host.TimeUrl, _host.TimeJson),
+                w => Host.PostAsync(Host.PersonRankUrl, _rankJson[w], Host.Players[w].Token),
+                _ => Host.PostAsync(Host.TimeUrl, Host.TimeJson),
                 bareFirst: round % 2 == 0);
             if (round < WarmupRounds)
                 continue;

@@ -12,36 +12,28 @@ namespace Skyrise.Bench.Server;
 [SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 8, iterationCount: 15)]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
-public class ServerThroughputBenchmarks
+public class ServerThroughputBenchmarks : ServerBenchmark
 {
     private const int Requests = 1024;
 
-    private ServerBenchHost _host = null!;
-
-    [GlobalSetup]
-    public void Setup() => _host = ServerBenchHost.StartAsync().GetAwaiter().GetResult();
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-
     [Benchmark(Baseline = true, OperationsPerInvoke = Requests)]
     [BenchmarkCategory("GetTime")]
-    public Task BareWithTimeRequest() => ServerBenchHost.RunAsync(Requests, _ => TimeAsync(_host.BareUrl));
+    public Task BareWithTimeRequest() => ServerBenchHost.RunAsync(Requests, _ => TimeAsync(Host.BareUrl));
 
     [Benchmark(OperationsPerInvoke = Requests)]
     [BenchmarkCategory("GetTime")]
-    public Task GetTime() => ServerBenchHost.RunAsync(Requests, _ => TimeAsync(_host.TimeUrl));
+    public Task GetTime() => ServerBenchHost.RunAsync(Requests, _ => TimeAsync(Host.TimeUrl));
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Requests)]
     [BenchmarkCategory("SaveGameData")]
-    public Task BareWithSaveRequest() => ServerBenchHost.RunAsync(Requests, worker => SaveAsync(_host.BareUrl, worker));
+    public Task BareWithSaveRequest() => ServerBenchHost.RunAsync(Requests, worker => SaveAsync(Host.BareUrl, worker));
 
     [Benchmark(OperationsPerInvoke = Requests)]
     [BenchmarkCategory("SaveGameData")]
-    public Task SaveGameData() => ServerBenchHost.RunAsync(Requests, worker => SaveAsync(_host.SaveUrl, worker));
+    public Task SaveGameData() => ServerBenchHost.RunAsync(Requests, worker => SaveAsync(Host.SaveUrl, worker));
 
-    private Task TimeAsync(string url) => _host.PostAsync(url, _host.TimeJson);
+    private Task TimeAsync(string url) => Host.PostAsync(url, Host.TimeJson);
 
     private Task SaveAsync(string url, int worker) =>
-        _host.PostAsync(url, _host.Players[worker].SaveJson, _host.Players[worker].Token);
+        Host.PostAsync(url, Host.Players[worker].SaveJson, Host.Players[worker].Token);
 }

@@ -10,19 +10,11 @@ namespace Skyrise.Bench.Server;
 // time BenchmarkDotNet reports for it means nothing.
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 [GcServer(true)]
-public class ServerThroughputRatios
+public class ServerThroughputRatios : ServerBenchmark
 {
     private const int WarmupRounds = 10;
     private const int Rounds = 30;
     private const int RequestsPerRound = 4096;
-
-    private ServerBenchHost _host = null!;
-
-    [GlobalSetup]
-    public void Setup() => _host = ServerBenchHost.StartAsync().GetAwaiter().GetResult();
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
     [Benchmark]
     public async Task SideBySide()
@@ -32,11 +24,11 @@ public class ServerThroughputRatios
         {
             var bareFirst = round % 2 == 0;
             var timeRatio = await RatioAsync(
-                _ => _host.PostAsync(_host.TimeUrl, _host.TimeJson),
-                _ => _host.PostAsync(_host.BareUrl, _host.TimeJson),
+                _ => Host.PostAsync(Host.TimeUrl, Host.TimeJson),
+                _ => Host.PostAsync(Host.BareUrl, Host.TimeJson),
                 bareFirst);
             var (saveRatio, saveRate, bareRate) =
-                await RatesAsync(w => SaveAsync(_host.SaveUrl, w), w => SaveAsync(_host.BareUrl, w), bareFirst);
+                await RatesAsync(w => SaveAsync(Host.SaveUrl, w), w => SaveAsync(Host.BareUrl, w), bareFirst);
             if (round < WarmupRounds)
                 continue;
             time.Add(timeRatio);
@@ -51,7 +43,7 @@ public class ServerThroughputRatios
     }
 
     private Task SaveAsync(string url, int worker) =>
-        _host.PostAsync(url, _host.Players[worker].SaveJson, _host.Players[worker].Token);
+        Host.PostAsync(url, Host.Players[worker].SaveJson, Host.Players[worker].Token);
 
     // The game path's requests per second over the bare endpoint's, the two run one after the other.
     private static async Task<double> RatioAsync(Func<int, Task> game, Func<int, Task> bare, bool bareFirst) =>
