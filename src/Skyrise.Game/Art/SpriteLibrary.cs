@@ -41,6 +41,7 @@ public sealed class SpriteLibrary
         MainSceneArt.AddTo(library);
         GuildArt.AddTo(library);
         AchievementArt.AddTo(library);
+        FairyArt.AddTo(library);
         AccountArt.AddTo(library);
         MailAndBoostArt.AddTo(library);
         ConstructionArt.AddTo(library);

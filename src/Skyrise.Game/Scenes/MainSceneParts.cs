@@ -78,6 +78,7 @@ public sealed class MainSceneParts
         ConnectUseDia();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
+        Story.mainButtons = MenuButtonTag.Collect(scene);
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;

@@ -20,22 +20,8 @@ public static class StartUpWindows
     public static Story Build(MainSceneParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
-        var story = BuildStory(parts.Scene, parts.SaveLoad, parts.Preferences);
+        var story = StoryWindows.Build(parts);
         BuildPopups(parts.Scene, parts.Main, parts.SaveLoad, parts.Ads, parts.Client);
-        return story;
-    }
-
-    private static Story BuildStory(Scene scene, SaveLoad saveLoad, IPreferenceStore prefs)
-    {
-        var story = scene.CreateObject(MainSceneNames.Story).AddComponent<Story>();
-        story.Connect(prefs);
-        const float height = 560;
-        var page = Window(scene, "StoryPanel", "환영합니다!",
-            "하늘 끝까지 닿는 빌딩을 지어 보세요.\n\n일꾼들이 한 층씩 올리고,\n다 지은 층은 임대해서\n매초 골드를 벌어요.", height, 50);
-        Button(page, "StartButton", "시작하기", 0, ButtonRowY(height), 260, 84, story.EndStory);
-        ClosedByBack(page, story.EndStory);
-        story.storyObj = page;
-        saveLoad.story = story;
         return story;
     }
 

@@ -14,7 +14,7 @@ public sealed class MainGameWindowTests : IDisposable
             # A new player: the welcome page, then five seconds of play.
             wait 1
             shot welcome.png
-            click StoryPanel/StartButton
+            click StoryPanel/SkipButton
             wait 0.5
             dump start.json
             wait 5

@@ -15,7 +15,7 @@ public sealed class StartupTests
     [Fact]
     public void AFreshInstallStartsTheNewGame()
     {
-        var game = new MainGame();
+        var game = new MainGame(freshInstall: true);
         game.StartRunning();
 
         // 150 gold, and the first second of the new building's income, paid as the main loop starts.

@@ -33,13 +33,13 @@ public sealed class MainSceneTests
     [Fact]
     public void ANewPlayerSeesOnlyControlsThatWork()
     {
-        var game = new MainGame();
+        var game = new MainGame(freshInstall: true);
         game.StartRunning();
 
-        // The welcome page is the one thing to press on the screen itself (the tower view has its own
-        // controls); once it is gone no control is left that leads nowhere.
-        Assert.Equal(["MainPanel/AccountButton", "StoryPanel/Dim", "StoryPanel/StartButton"], ScreenButtons(game.Scene));
-        game.Click("StoryPanel/StartButton");
+        // The opening story is the one thing to press on the screen itself, the menus see-through under it (the
+        // tower view has its own controls); once it is gone no control is left that leads nowhere.
+        Assert.Equal(["StoryPanel/Dim", "StoryPanel/SkipButton"], ScreenButtons(game.Scene));
+        game.Click("StoryPanel/SkipButton");
         Assert.Equal(1, game.Preferences.GetInt("firstGame"));
         Assert.Equal(["MainPanel/AccountButton"], ScreenButtons(game.Scene));
         game.Click("MainPanel/AccountButton");

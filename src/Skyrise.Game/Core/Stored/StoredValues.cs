@@ -27,6 +27,10 @@ public static class StoredValues
     public static readonly StoredInt Tutorial = new("tutorial", record: nameof(R.tutorial));
     public static readonly StoredInt TutorialNum = new("tutorialNum", record: nameof(R.tutorialNum));
     public static readonly StoredInt FirstGame = new("firstGame", record: nameof(R.firstGame));
+
+    // The quiz's two rewards, paid once per install.
+    public static readonly StoredInt FirstDia = new("firstDia", keptByNewGame: true);
+    public static readonly StoredInt SecondDia = new("secondDia", keptByNewGame: true);
     public static readonly StoredInt TextColorLv = new("textColorLv", record: nameof(R.textColorLv));
     public static readonly StoredInt FirstChat = new("firstChat", record: nameof(R.firstChat));
 
@@ -167,7 +171,7 @@ public static class StoredValues
     public static readonly StoredValue[] All =
     [
         Uid, UserName, TimeNow, Facebook, ReviewNum, PlayTime, Score, Gold, Medal, Dia, Tutorial, TutorialNum,
-        FirstGame, TextColorLv, FirstChat, SkillsLv, PermanentMedal, .. MedalUpgrades, RentCount, RentedFloor,
+        FirstGame, FirstDia, SecondDia, TextColorLv, FirstChat, SkillsLv, PermanentMedal, .. MedalUpgrades, RentCount, RentedFloor,
         InteriorLv, ShopInteriorLv, InteriorImgUpgradeLv, UserShopNum, Floor, IsWorking, BuildCurrentWorkload,
         IsAutoBuild, .. AchievementLevels, MedalAhieveCurrent, LandmarkPopupCount, BasicWorkerCount, HeavyEquipmentLv, WorkerSpeedLv,
         WorkerWorkloadLv, SuperWorkerCount, SuperWorkerLv, RebirthLv, BasePackageTime, BasePN, XinshouCount,

@@ -28,7 +28,7 @@ public sealed class MainGame
 
     private int answeredSignIns;
 
-    public MainGame(double offlineCapHours = 24, bool serverCopyReset = false)
+    public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, bool freshInstall = false)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
         var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, [], NetScene.RequestKey, Host.Engine.Log);
@@ -44,6 +44,12 @@ public sealed class MainGame
         };
         MainScene.Register(Host.Engine, Services);
         AnswerTimes(0);
+
+        // A player past the opening story, unless the test starts from a fresh install.
+        if (!freshInstall)
+        {
+            Preferences.SetInt("firstGame", 1);
+        }
 
         // No quest state unless a test gives one, so the stored quests and coins stay as the test set them.
         Poster.Answer(mm.LoadQuestPath, "{\"result\":[]}");
