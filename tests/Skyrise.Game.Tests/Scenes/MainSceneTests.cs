@@ -38,12 +38,15 @@ public sealed class MainSceneTests
 
         // The welcome page is the one thing to press on the screen itself (the tower view has its own
         // controls); once it is gone no control is left that leads nowhere.
-        Assert.Equal(["MainPanel/AccountButton", "StoryPanel/Dim", "StoryPanel/StartButton"], ScreenButtons(game.Scene));
+        string[] hud = ["MainPanel/AccountButton", "MainPanel/GoTopBt", "MainPanel/GoTopBt/GoBottomBt", "MainPanel/OptionMenuBt"];
+        Assert.Equal([.. hud, "StoryPanel/Dim", "StoryPanel/StartButton"], ScreenButtons(game.Scene));
         game.Click("StoryPanel/StartButton");
         Assert.Equal(1, game.Preferences.GetInt("firstGame"));
-        Assert.Equal(["MainPanel/AccountButton"], ScreenButtons(game.Scene));
+        Assert.Equal(hud, ScreenButtons(game.Scene));
         game.Click("MainPanel/AccountButton");
         Assert.True(game.IsShown("AccountWindow"));
+        game.Click("MainPanel/OptionMenuBt");
+        Assert.True(game.IsShown("OptionWindow"));
     }
 
     [Fact]
