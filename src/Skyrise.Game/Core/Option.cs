@@ -14,6 +14,8 @@ public sealed class Option : Component
     public const int SocialReward = 5;
     public const string SoundOnSprite = "soundOn";
     public const string SoundOffSprite = "soundOff";
+    public const string ChatOnText = "켜짐";
+    public const string ChatOffText = "꺼짐";
 
     /// <summary>1 sound on, 0 off; any value but 0 counts as on.</summary>
     public int sound = 1;
@@ -28,6 +30,9 @@ public sealed class Option : Component
 
     public GameObject? optionWindowObj;
     public Sprite? soundImg;
+
+    /// <summary>The chat switch's state.</summary>
+    public Label? chatTx;
 
     /// <summary>The promise of the social page's diamonds, shown until they are paid.</summary>
     public GameObject? facebookDiaImg;
@@ -87,5 +92,9 @@ public sealed class Option : Component
         V.Chat.Write(preferences, chat);
     }
 
-    public void ChatUpdate() => chatObj?.SetActive(chat == 1);
+    public void ChatUpdate()
+    {
+        chatObj?.SetActive(chat == 1);
+        chatTx?.Text = chat == 1 ? ChatOnText : ChatOffText;
+    }
 }

@@ -23,7 +23,7 @@ public static class OptionWindows
 
     private const int OptionDepth = 62;
     private const int TermsDepth = 66;
-    private const float Height = 900;
+    private const float Height = 820;
     private const float RowX = -150;
     private const float SwitchX = 60;
 
@@ -61,13 +61,16 @@ public static class OptionWindows
         option.soundImg = sound;
 
         var chat = Row(window, "Chat", "채팅", top - 110);
-        Button(window, "ChatBt", "켜기/끄기", SwitchX, top - 110, 160, 72, option.ChatOnOff);
+        Button(window, "ChatBt", Option.ChatOnText, SwitchX, top - 110, 160, 72, option.ChatOnOff, out var chatState);
+        option.chatTx = chatState;
         Node(chat, ChatBlockSlotName, 380, 0);
 
         Row(window, "Social", "페이스북", top - 220);
-        var social = Button(window, "FacebookBt", "방문", SwitchX, top - 220, 160, 72, option.FaceBookLink);
-        var promise = Picture(social.GameObject, "FacebookDia", MainSprites.IconDia, 96, 22, 40, 40, depth: 5);
-        var plus = Caption(promise.GameObject, "Reward", "+" + Option.SocialReward.ToString(System.Globalization.CultureInfo.InvariantCulture), FontSizes.Small, 34, -2, 40, 28, UIColor.White, depth: 6);
+        Button(window, "FacebookBt", "방문", SwitchX, top - 220, 160, 72, option.FaceBookLink);
+        // The promise of the first visit's diamonds, beside the button.
+        var promise = Picture(window, "FacebookDia", MainSprites.BoostSlot, SwitchX + 150, top - 220, 112, 48, depth: 3, sliced: true);
+        Picture(promise.GameObject, "Icon", MainSprites.IconDia, -28, 0, 36, 36, depth: 4);
+        var plus = Caption(promise.GameObject, "Reward", "+" + Option.SocialReward.ToString(System.Globalization.CultureInfo.InvariantCulture), FontSizes.Body, 18, 1, 56, 40, UIColor.White, depth: 5);
         plus.Effect = LabelEffect.Outline;
         plus.EffectColor = HudOutline;
         option.facebookDiaImg = promise.GameObject;
