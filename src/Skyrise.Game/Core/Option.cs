@@ -37,7 +37,8 @@ public sealed class Option : Component
     /// <summary>The promise of the social page's diamonds, shown until they are paid.</summary>
     public GameObject? facebookDiaImg;
 
-    public ILinkOpener links = null!;
+    /// <summary>Opens the two pages; none on a machine that opens nothing.</summary>
+    public ILinkOpener? links;
     public string socialLink = "";
     public string communityLink = "";
 
@@ -67,10 +68,10 @@ public sealed class Option : Component
         }
 
         V.Facebook.Write(preferences, 1);
-        links.OpenLink(socialLink);
+        links?.OpenLink(socialLink);
     }
 
-    public void Community() => links.OpenLink(communityLink);
+    public void Community() => links?.OpenLink(communityLink);
 
     public void SoundOnOff()
     {

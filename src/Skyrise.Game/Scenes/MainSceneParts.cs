@@ -192,7 +192,7 @@ public sealed class MainSceneParts
 
         Option.socialLink = services.Settings.SocialLink;
         Option.communityLink = services.Settings.CommunityLink;
-        OptionWindows.Build(this, Options.Links ?? new SystemLinkOpener(Scene.Log));
+        OptionWindows.Build(this, Options.Links ?? services.Links);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
     }

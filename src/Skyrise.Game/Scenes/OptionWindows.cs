@@ -37,7 +37,7 @@ public static class OptionWindows
         "6. 약관이 바뀌면 게임 안에서 먼저 알려 드립니다.\n\n" +
         "즐거운 건설 되세요!";
 
-    public static void Build(MainSceneParts parts, ILinkOpener links)
+    public static void Build(MainSceneParts parts, ILinkOpener? links)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var option = parts.Option;

@@ -40,6 +40,7 @@ public sealed class MainGame
             Addresses = new SoServerAddresses(Primary, Primary, isTest: false),
             SignIn = SignIn,
             ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
+            Links = Links,
             ServerCopyReset = new PendingNotice(serverCopyReset),
         };
         MainScene.Register(Host.Engine, Services);
@@ -63,6 +64,8 @@ public sealed class MainGame
     public MemoryPreferenceStore Preferences { get; } = new();
 
     public ManualNetworkReachability Network { get; } = new();
+
+    public RecordingLinkOpener Links { get; } = new();
 
     public ScriptedFormPoster Poster { get; }
 
