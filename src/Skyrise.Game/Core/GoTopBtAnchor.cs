@@ -6,12 +6,12 @@ namespace Skyrise.Game.Core;
 
 /// <summary>
 /// Keeps the go-to-top button clear of the chat area: high on the screen while the chat is closed, lower under it
-/// while it is open. The offsets are from the top of the tower view, under the counters' two rows; the button is
-/// centred in the band between them.
+/// while it is open. The offsets are from under the left column's top menus (the counters' second row and the
+/// achievements); the button is centred in the band between them.
 /// </summary>
 public sealed class GoTopBtAnchor : Component
 {
-    public const float ViewTop = 548;
+    public const float ViewTop = 440;
     public const float ClosedTop = -188;
     public const float ClosedBottom = -248;
     public const float OpenTop = -478;

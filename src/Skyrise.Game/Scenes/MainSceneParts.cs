@@ -73,7 +73,9 @@ public sealed class MainSceneParts
         Animals = TowerViewWidgets.Build(this);
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
+        AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         ConnectGuild();
+        ConnectUseDia();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
         ConnectHud(services);
@@ -143,6 +145,9 @@ public sealed class MainSceneParts
 
     public LogonManager Logon { get; }
 
+    /// <summary>The dialog that confirms every diamond purchase, crane level and rebirth.</summary>
+    public UseDiaWindow UseDia { get; private set; } = null!;
+
     public Story Story { get; }
 
     /// <summary>The scaffold on the tower's top floor.</summary>
@@ -195,6 +200,14 @@ public sealed class MainSceneParts
         OptionWindows.Build(this, Options.Links ?? services.Links);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
+    }
+
+    // The spend-diamonds dialog and the owners of its numbers.
+    private void ConnectUseDia()
+    {
+        UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
+        Main.useDiaWindow = UseDia;
+        UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
