@@ -6,7 +6,10 @@ using static Skyrise.Game.Scenes.SceneWidgets;
 
 namespace Skyrise.Game.Scenes;
 
-/// <summary>The tower view's two jump buttons, to the top floor and to the bottom, kept clear of the chat area.</summary>
+/// <summary>
+/// The tower view's two jump buttons, to the top floor and to the bottom, kept clear of the chat area and in from
+/// the left edge, where the floors keep their signs and the animals' bubbles.
+/// </summary>
 public static class JumpButtons
 {
     public const string GoTopButton = "GoTopBt";
@@ -18,7 +21,7 @@ public static class JumpButtons
     {
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(view);
-        var top = Picture(hud, GoTopButton, MainSprites.GoTop, -290, 0, Size, Size, depth: 2);
+        var top = Picture(hud, GoTopButton, MainSprites.GoTop, -150, 0, Size, Size, depth: 2);
         top.GameObject.AddComponent<Button>().AddClick(view.GoTopBt);
         var bottom = Picture(top.GameObject, GoBottomButton, MainSprites.GoBottom, Size + 10, 0, Size, Size, depth: 2);
         bottom.GameObject.AddComponent<Button>().AddClick(view.GoBottomBt);
