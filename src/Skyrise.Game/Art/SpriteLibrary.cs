@@ -50,6 +50,7 @@ public sealed class SpriteLibrary
         TowerSignArt.AddTo(library);
         PeopleArt.AddTo(library);
         AnimalArt.AddTo(library);
+        HudArt.AddTo(library);
         return library;
     }
 

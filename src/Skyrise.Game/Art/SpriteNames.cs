@@ -58,4 +58,12 @@ public static class SpriteNames
     public const string TowerFloor = "tower_floor";
     public const string TowerRoof = "tower_roof";
     public const string Cloud = "cloud";
+
+    // The adverts, the options and the jump buttons.
+    public const string AdScreen = "ad_screen";
+    public const string AdCountBadge = "ad_count_badge";
+    public const string AdIcon = "icon_ad";
+    public const string IconOption = "icon_option";
+    public const string GoTop = "go_top";
+    public const string GoBottom = "go_bottom";
 }

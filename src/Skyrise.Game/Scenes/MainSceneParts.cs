@@ -78,6 +78,7 @@ public sealed class MainSceneParts
         ConnectUseDia();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
+        ConnectHud(services);
         Story.mainButtons = MenuButtonTag.Collect(scene);
         if (!settings.StartsUp)
         {
@@ -176,6 +177,30 @@ public sealed class MainSceneParts
         Chat.Connect(Preferences);
         GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo);
         ChatBanWindows.Build(Scene, View.GameObject, Chat);
+    }
+
+    /// <summary>The on-screen console of the latest log lines.</summary>
+    public csConsole Console { get; private set; } = null!;
+
+    /// <summary>Moves the go-to-top button with the chat area.</summary>
+    public GoTopBtAnchor GoTopAnchor { get; private set; } = null!;
+
+    // The reward effects, the adverts, the options window, the jump buttons and the console.
+    private void ConnectHud(GameServices services)
+    {
+        EffectWidgets.Build(this, Animals);
+        AdvertWindows.Build(this, services);
+
+        // The timed skills' reset and cool-downs belong to PremiumHandler; until they exist the advert button
+        // has no skill to reset and stays off.
+        AdSkill.resetCoolTime = static () => { };
+        AdSkill.anySkillCooling = static () => false;
+
+        Option.socialLink = services.Settings.SocialLink;
+        Option.communityLink = services.Settings.CommunityLink;
+        OptionWindows.Build(this, Options.Links ?? services.Links);
+        GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
+        Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
     }
 
     // The spend-diamonds dialog and the owners of its numbers.

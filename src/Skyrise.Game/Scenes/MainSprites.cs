@@ -46,4 +46,12 @@ public static class MainSprites
     public const string ButtonBlue = SpriteNames.ButtonBlue;
     public const string ButtonBluePressed = SpriteNames.ButtonBluePressed;
     public const string InputBox = SpriteNames.InputBox;
+
+    // The adverts, the options and the jump buttons.
+    public const string AdScreen = SpriteNames.AdScreen;
+    public const string AdCountBadge = SpriteNames.AdCountBadge;
+    public const string AdIcon = SpriteNames.AdIcon;
+    public const string IconOption = SpriteNames.IconOption;
+    public const string GoTop = SpriteNames.GoTop;
+    public const string GoBottom = SpriteNames.GoBottom;
 }

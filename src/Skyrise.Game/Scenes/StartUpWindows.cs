@@ -29,8 +29,12 @@ public static class StartUpWindows
     {
         const float small = 440;
         const float medium = 500;
-        saveLoad.loginRewardPopup = Notice(scene, "LoginRewardPopup", "오프라인 보상", "", medium, 60, "받기",
-            saveLoad.CloseLoginRewardPopup, out var rewardText);
+        // The offline reward: taken as it is, or twice through an advert.
+        var reward = Window(scene, "LoginRewardPopup", "오프라인 보상", "", medium, 60, out var rewardText);
+        Button(reward, "CloseButton", "받기", -135, ButtonRowY(medium), 240, 84, saveLoad.CloseLoginRewardPopup);
+        Button(reward, "AdButton", "광고 보고 2배", 135, ButtonRowY(medium), 240, 84, saveLoad.StartLoginRewardAds);
+        ClosedByBack(reward, saveLoad.CloseLoginRewardPopup);
+        saveLoad.loginRewardPopup = reward;
         saveLoad.loginRewardTx = rewardText;
 
         saveLoad.goLogonLoginPopup = BuildSignInPrompt(scene, saveLoad);

@@ -23,7 +23,6 @@ internal static class StoryWindows
         story.Connect(parts.Preferences);
         story.main = parts.Main;
         story.tutorial = parts.Tutorial;
-        story.diaEffect = new LandingAtOnce(story);
 
         var root = scene.CreateObject(Name);
         root.AddComponent<Panel>().Depth = Depth;
@@ -85,11 +84,5 @@ internal static class StoryWindows
 
         answers.SetActive(false);
         return answers;
-    }
-
-    // Until the diamonds fly to the counter, the reward lands as soon as it is given.
-    private sealed class LandingAtOnce(Story story) : IDiaBurst
-    {
-        public void Burst(GameObject start, int particles) => story.AddDia();
     }
 }

@@ -71,6 +71,23 @@ public class StoryTests
         Assert.True(game.IsShown("StoryPanel"));
     }
 
+    // The diamonds count when the first of them reaches the counter; a launch that ends before owes them still.
+    [Fact]
+    public void AQuizRewardIsPaidOnArrivalAndStaysDueWhenTheGameEndsMidFlight()
+    {
+        var game = NewGame();
+        Answer(game, Answers1, RightAnswer1);
+        var story = game.Get<Story>("StoryObj");
+        Assert.True(game.Host.RunUntil(() => story.storyN == 1, 30));
+        Assert.Equal(0, game.Main.dia);
+
+        game.Start();
+        game.Host.RunFor(1);
+        Assert.Equal(0, game.Main.dia);
+        Assert.Equal(0, game.Preferences.GetInt("firstDia"));
+        Assert.True(game.IsShown("StoryPanel"));
+    }
+
     [Fact]
     public void SkippingGoesStraightToTheGameWithTheRewardsStillUnpaid()
     {
