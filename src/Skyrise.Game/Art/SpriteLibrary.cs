@@ -42,6 +42,7 @@ public sealed class SpriteLibrary
         GuildArt.AddTo(library);
         AccountArt.AddTo(library);
         MailAndBoostArt.AddTo(library);
+        SkillArt.AddTo(library);
         ConstructionArt.AddTo(library);
         CrewArt.AddTo(library);
         TowerFloorArt.AddTo(library);

@@ -58,4 +58,13 @@ public static class SpriteNames
     public const string TowerFloor = "tower_floor";
     public const string TowerRoof = "tower_roof";
     public const string Cloud = "cloud";
+
+    // The timed skills' buttons with their fills, and the upgrade panel's tabs.
+    public const string SkillSpeed = "skill_speed";
+    public const string SkillWorkload = "skill_workload";
+    public const string SkillIncome = "skill_income";
+    public const string SkillActiveRing = "skill_active_ring";
+    public const string SkillCoolVeil = "skill_cool_veil";
+    public const string TabOn = "tab_on";
+    public const string TabOff = "tab_off";
 }

@@ -38,4 +38,8 @@ public static class MainSprites
     public const string ButtonBlue = SpriteNames.ButtonBlue;
     public const string ButtonBluePressed = SpriteNames.ButtonBluePressed;
     public const string InputBox = SpriteNames.InputBox;
+    public const string TabOn = SpriteNames.TabOn;
+    public const string TabOff = SpriteNames.TabOff;
+    public const string SkillActiveRing = SpriteNames.SkillActiveRing;
+    public const string SkillCoolVeil = SpriteNames.SkillCoolVeil;
 }

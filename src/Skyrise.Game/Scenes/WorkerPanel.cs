@@ -6,7 +6,7 @@ using static Skyrise.Game.Scenes.SceneWidgets;
 namespace Skyrise.Game.Scenes;
 
 /// <summary>
-/// The worker panel: hiring basic workers, the four heavy-equipment items and the two gold upgrades, one row
+/// The worker panel: hiring basic workers and the four heavy-equipment items, one row
 /// each with its name and level, its effect and a buy button that shows the price; and the menu button on the
 /// site that opens it.
 /// </summary>
@@ -49,18 +49,6 @@ internal static class WorkerPanel
             crew.heavyEquipment[item].costTx = line.Cost;
             crew.heavyEquipmentBt[item] = line.Button;
         }
-
-        var buff = Row(panel, row++, "가속 유지시간", crew.WorkerBuffUpgrade);
-        crew.workerBuff.lvTx = buff.Level;
-        crew.workerBuff.effectTx = buff.Effect;
-        crew.workerBuff.costTx = buff.Cost;
-        crew.workerBuff_UpgradeBt = buff.Button;
-
-        var workload = Row(panel, row, "일꾼 작업량", crew.WorkerWorkloadUpgrade);
-        crew.workerWorkload.lvTx = workload.Level;
-        crew.workerWorkload.effecTx = workload.Effect;
-        crew.workerWorkload.costTx = workload.Cost;
-        crew.workerWorkload_UpgradeBt = workload.Button;
 
         Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, crew.CloseWorkerPanel, depth: 3);
         ClosedByBack(panel, crew.CloseWorkerPanel);

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Art;
+using Skyrise.Game.Workforce;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The three timed-skill buttons in a column at the right edge of the tower view: the skill's badge, the ring
+/// that empties while it runs, the veil that shrinks while it cools down, and the seconds left under it. A button
+/// stays dim with its opening floor on it until the tower reaches that floor.
+/// </summary>
+internal static class SkillBar
+{
+    private const float X = 296;
+    private const float TopY = 236;
+    private const float Step = 128;
+    private const float Size = 96;
+
+    private static readonly string[] Icons = [SpriteNames.SkillSpeed, SpriteNames.SkillWorkload, SpriteNames.SkillIncome];
+
+    public static void Build(MainSceneParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var site = parts.View.GameObject;
+        var builder = parts.Builder;
+        for (var n = 0; n < PremiumHandler.SkillCount; n++)
+        {
+            var root = Node(site, "SkillBt" + n.ToString(CultureInfo.InvariantCulture), X, TopY - (n * Step));
+            var timer = root.AddComponent<SkillCoolTimer>();
+            timer.skillNum = n;
+            var icon = Picture(root, "Icon", Icons[n], 0, 0, Size, Size, depth: 3);
+            var button = icon.GameObject.AddComponent<Button>();
+            button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
+            button.AddClick(timer.Bt);
+            timer.skillIngSp = Fill(root, "SkillIng", MainSprites.SkillActiveRing, 4);
+            timer.skillCoolSp = Fill(root, "SkillCool", MainSprites.SkillCoolVeil, 5);
+            var time = Caption(root, "TimeTx", "", FontSizes.Body, 0, -58, 140, 34, UIColor.White, depth: 6);
+            time.Effect = LabelEffect.Outline;
+            time.EffectColor = HudOutline;
+            time.GameObject.SetActive(false);
+            timer.timeTx = time;
+
+            var floor = builder.openSkillButton[n].ToString(CultureInfo.InvariantCulture) + "층";
+            var locked = Caption(root, "LockTx", floor, FontSizes.Body, 0, 0, 90, 40, UIColor.White, depth: 7);
+            locked.Effect = LabelEffect.Outline;
+            locked.EffectColor = HudOutline;
+            builder.skillButtonWidget[n] = icon;
+            builder.skillButtonCollider[n] = button;
+            builder.skillButtonLabel[n] = locked;
+            parts.Premium.skillScript[n] = timer;
+        }
+
+        builder.skillBackSp1 = parts.Premium.skillScript[0].GameObject;
+        builder.skillBackSp1Parent = site;
+    }
+
+    private static Sprite Fill(GameObject root, string name, string sprite, int depth)
+    {
+        var fill = Picture(root, name, sprite, 0, 0, Size, Size, depth);
+        fill.FillDirection = FillDirection.Radial360;
+        fill.GameObject.SetActive(false);
+        return fill;
+    }
+}
