@@ -1,7 +1,7 @@
 #:project ../../src/Skyrise.Engine/Skyrise.Engine.csproj
 
 // Writes a 20-floor tower, ready to be sold, into a data folder for the sale's screenshots and test:
-//   dotnet run docs/tools/seed-sale.cs -- DATA_DIR [DIAMONDS]
+//   dotnet run docs/tools/seed-sale.cs -- DATA_DIR [DIAMONDS] [MEDALS] [STRUCTURE]
 using System.Globalization;
 using Skyrise.Engine.Platform;
 
@@ -15,4 +15,6 @@ prefs.SetInt("score", 20);
 prefs.SetInt("rentedFloor", 20);
 prefs.SetInt("dia", diamonds);
 prefs.SetString("gold", "5000");
+prefs.SetString("medal", args.Length > 2 ? args[2] : "0");
+prefs.SetInt("structureLv", args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 0);
 prefs.Save();

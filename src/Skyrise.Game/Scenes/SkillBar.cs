@@ -8,8 +8,8 @@ using static Skyrise.Game.Scenes.SceneWidgets;
 namespace Skyrise.Game.Scenes;
 
 /// <summary>
-/// The three timed-skill buttons in a column at the right edge of the tower view: the skill's badge, the ring
-/// that empties while it runs, the veil that shrinks while it cools down, and the seconds left under it. A button
+/// The three timed-skill buttons in a column at the right edge of the tower view: the skill's badge, the halo
+/// that sweeps away while it runs, the veil that shrinks while it cools down, and the seconds left under it. A button
 /// stays dim with its opening floor on it until the tower reaches that floor.
 /// </summary>
 internal static class SkillBar
@@ -35,8 +35,8 @@ internal static class SkillBar
             var button = icon.GameObject.AddComponent<Button>();
             button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
             button.AddClick(timer.Bt);
-            timer.skillIngSp = Fill(root, "SkillIng", MainSprites.SkillActiveRing, 4);
-            timer.skillCoolSp = Fill(root, "SkillCool", MainSprites.SkillCoolVeil, 5);
+            timer.skillIngSp = Fill(root, "SkillIng", MainSprites.SkillActiveRing, Size + 22, 2);
+            timer.skillCoolSp = Fill(root, "SkillCool", MainSprites.SkillCoolVeil, Size, 5);
             var time = Caption(root, "TimeTx", "", FontSizes.Body, 0, -58, 140, 34, UIColor.White, depth: 6);
             time.Effect = LabelEffect.Outline;
             time.EffectColor = HudOutline;
@@ -57,9 +57,9 @@ internal static class SkillBar
         builder.skillBackSp1Parent = site;
     }
 
-    private static Sprite Fill(GameObject root, string name, string sprite, int depth)
+    private static Sprite Fill(GameObject root, string name, string sprite, float size, int depth)
     {
-        var fill = Picture(root, name, sprite, 0, 0, Size, Size, depth);
+        var fill = Picture(root, name, sprite, 0, 0, size, size, depth);
         fill.FillDirection = FillDirection.Radial360;
         fill.GameObject.SetActive(false);
         return fill;

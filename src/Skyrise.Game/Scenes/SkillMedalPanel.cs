@@ -180,7 +180,7 @@ internal static class SkillMedalPanel
     // The gate's condition stands where the price would, over the disabled button.
     private static Label Term(UpgradeRow row)
     {
-        var term = Caption(row.Button.GameObject, "TermTx", "", FontSizes.Small, 0, 0, 140, 60, Ink, depth: 6);
+        var term = Caption(row.Button.GameObject, "TermTx", "", FontSizes.Small, 16, 2, 112, 58, Ink, depth: 6);
         term.GameObject.SetActive(false);
         return term;
     }
@@ -191,7 +191,6 @@ internal static class SkillMedalPanel
         var (structure, frame, text) = FramedPopup.Build(scene, "StructureExplain", "건축 구조 강화", height, PopupDepth, medals.CloseStructureExplainObj);
         Button(frame, "BuyButton", "강화하기", -135, ButtonRowY(height), 240, 84, medals._StructureUpgrade, depth: 3);
         Button(frame, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, medals.CloseStructureExplainObj, depth: 3);
-        text.FontSize = FontSizes.Small;
         medals.structureExplainObj = structure;
         medals.structureExplainTx = text;
         medals.Tutorials.StructureExplainFrame = frame;
@@ -201,7 +200,6 @@ internal static class SkillMedalPanel
         var (area, areaFrame, areaText) = FramedPopup.Build(scene, "AreaExplain", "면적 증가", areaHeight, PopupDepth, medals.CloseAreaExplainObj);
         Button(areaFrame, "BuyButton", "강화하기", -135, ButtonRowY(areaHeight), 240, 84, medals._AreaUpgrade, depth: 3);
         Button(areaFrame, "CloseButton", "닫기", 135, ButtonRowY(areaHeight), 240, 84, medals.CloseAreaExplainObj, depth: 3);
-        areaText.FontSize = FontSizes.Small;
         medals.areaExplainObj = area;
         medals.areaExplainTx = areaText;
     }

@@ -17,8 +17,10 @@ internal static class WorkerPanel
     /// <summary>The effect line runs the whole row, so its longest text stays on one line.</summary>
     public const float EffectWidth = RowWidth - 40;
 
-    private const float Height = 1120;
-    private const float FirstRowY = 386;
+    private const float Height = 860;
+
+    // The first row stands under the title bar, as far below it as the rows are apart.
+    private const float FirstRowY = (Height / 2) - 174;
     private const float RowStep = 124;
     private const float RowHeight = 112;
     private const float Left = (-RowWidth / 2) + 20;
