@@ -84,6 +84,16 @@ public sealed class PremiumHandler : Component, IMainPanel, IDiaPurchases
         }
     }
 
+    /// <summary>Super-worker kind 3's awakening changed: every cool-down anew, a running one keeping its share.</summary>
+    public void AwakeningChanged()
+    {
+        SkillCoolTime();
+        for (var n = 0; n < SkillCount; n++)
+        {
+            HandTimes(n);
+        }
+    }
+
     /// <summary>Once the server time has arrived: each timer takes its full times and the stored times left.</summary>
     public void Premium_Ini_Skills()
     {
@@ -294,7 +304,7 @@ public sealed class PremiumHandler : Component, IMainPanel, IDiaPurchases
 
     void IMainPanel.RefreshButtons() => Premium_Interactable();
 
-    // A running cool-down keeps its share of the new full time; the active time left stays as it is.
+    // The active time left stays as it is; the new active time applies from the next activation.
     private void UpgradeSkill(int n)
     {
         var skill = skills[n];
@@ -306,12 +316,18 @@ public sealed class PremiumHandler : Component, IMainPanel, IDiaPurchases
         main.ChangeDia(-skill.cost[skill.lv]);
         skill.lv++;
         V.SkillsLv.Write(store, n, skill.lv);
-        var timer = skillScript[n];
-        timer.SetRemainCoolTime(skill.CoolTime);
-        timer.SetCoolTime(skill.CoolTime);
-        timer.SetSkillTime(skill.BuffTime);
+        HandTimes(n);
         PremiumTexts.SkillText(skill, n, main.calculator);
         Premium_Interactable();
+    }
+
+    // A running cool-down keeps its share of the new full time.
+    private void HandTimes(int n)
+    {
+        var timer = skillScript[n];
+        timer.SetRemainCoolTime(skills[n].CoolTime);
+        timer.SetCoolTime(skills[n].CoolTime);
+        timer.SetSkillTime(skills[n].BuffTime);
     }
 
     // At the top the question shows the last price; the purchase itself does nothing there.

@@ -115,6 +115,21 @@ public class TimedSkillTests
     }
 
     [Fact]
+    public void ANewKindThreeAwakeningShortensEveryCoolDownKeepingARunningOnesShare()
+    {
+        var game = Game(floor: 50);
+        var premium = game.Get<PremiumHandler>("PremiumHandlerObj");
+        premium.skillScript[1].remainCoolTime = 450;
+        premium.coolTimeAwakening = () => 0.2f;
+
+        premium.AwakeningChanged();
+
+        Assert.All(premium.skills, s => Assert.Equal(720, s.CoolTime, 3));
+        Assert.Equal(360, premium.skillScript[1].remainCoolTime, 3);
+        Assert.All(premium.skillScript, t => Assert.Equal(720, t._coolTime, 3));
+    }
+
+    [Fact]
     public void WithoutAFullCoolTimeYetTheRescaleKeepsTheTimeLeft()
     {
         var timer = new SkillCoolTimer { remainCoolTime = 300 };

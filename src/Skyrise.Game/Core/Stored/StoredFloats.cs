@@ -21,10 +21,6 @@ public sealed class StoredFloats : StoredValue
         }
     }
 
-    public int Count => keys.Length;
-
-    public string KeyAt(int index) => keys[index];
-
     public float Read(IPreferenceStore store, int index) => store.GetFloat(keys[index]);
 
     public void Write(IPreferenceStore store, int index, float value) => store.SetFloat(keys[index], value);
