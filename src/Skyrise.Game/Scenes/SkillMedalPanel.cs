@@ -59,16 +59,16 @@ internal static class SkillMedalPanel
         return tabs;
     }
 
-    /// <summary>The medal panel's menu button and the sale's, on the tower view under the floor badge on the left.</summary>
+    /// <summary>The medal panel's menu button and the sale's, on the tower view under the achievements' on the left.</summary>
     public static void BuildMenuButtons(GameObject site, Skill_Medal medals, Core.Main main)
     {
-        var menu = MenuButton(site, "SkillMedalMenuBt", "강화", MainSprites.IconMedal, -MenuColumnX, MenuTopY - 100, medals.SkillMedalMenuBt);
+        var menu = MenuButton(site, "SkillMedalMenuBt", "강화", MainSprites.IconMedal, -MenuColumnX, MenuTopY - 198, medals.SkillMedalMenuBt);
         medals.skillMenuBt = menu.GameObject;
         medals.skillMenuBtSp = menu.GameObject.GetComponent<Sprite>();
         medals.Tutorials.MenuHome = site;
 
         var sellHome = Node(site, "SellbuildingMenuObj", 0, 0);
-        var sell = MenuButton(sellHome, "SellBuildingMenuBt", "매각", null, -MenuColumnX, MenuTopY - 198, medals.SellBuildingMenuBt);
+        var sell = MenuButton(sellHome, "SellBuildingMenuBt", "매각", null, -MenuColumnX, MenuTopY - 296, medals.SellBuildingMenuBt);
         medals.Tutorials.SellbuildingMenuObj = sellHome;
         medals.Tutorials.SellButton = sell.GameObject;
 
