@@ -44,8 +44,8 @@ internal static class SkillArt
             p.Fill(ArtShape.Star(48, 30, 9, 4, 5), ArtPalette.GoldBorder);
         }));
 
-        // The fills: a bright halo behind the badge while active, a dark veil over it while cooling; both sweep
-        // away with the time left.
+        // The fills: a bright halo behind the badge while active, a dark veil over it while cooling; both sink
+        // with the time left.
         library.Add(new SpriteDefinition(SpriteNames.SkillActiveRing, Size, Size, default, p =>
             p.Fill(ArtShape.Circle(48, 48, 47), ArtPaint.Radial(48, 48, 47, Active, Active.Darker(0.2f)))));
         library.Add(new SpriteDefinition(SpriteNames.SkillCoolVeil, Size, Size, default, p =>

@@ -9,7 +9,7 @@ namespace Skyrise.Game.Scenes;
 
 /// <summary>
 /// The three timed-skill buttons in a column at the right edge of the tower view: the skill's badge, the halo
-/// that sweeps away while it runs, the veil that shrinks while it cools down, and the seconds left under it. A button
+/// that sinks while it runs, the veil that sinks while it cools down, and the seconds left under it. A button
 /// stays dim with its opening floor on it until the tower reaches that floor.
 /// </summary>
 internal static class SkillBar
@@ -60,7 +60,8 @@ internal static class SkillBar
     private static Sprite Fill(GameObject root, string name, string sprite, float size, int depth)
     {
         var fill = Picture(root, name, sprite, 0, 0, size, size, depth);
-        fill.FillDirection = FillDirection.Radial360;
+        // Filled from the bottom up: the part left sinks as the time runs out.
+        fill.FillDirection = FillDirection.Vertical;
         fill.GameObject.SetActive(false);
         return fill;
     }
