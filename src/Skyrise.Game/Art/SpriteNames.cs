@@ -66,4 +66,13 @@ public static class SpriteNames
     public const string IconOption = "icon_option";
     public const string GoTop = "go_top";
     public const string GoBottom = "go_bottom";
+
+    // The timed skills' buttons with their fills, and the upgrade panel's tabs.
+    public const string SkillSpeed = "skill_speed";
+    public const string SkillWorkload = "skill_workload";
+    public const string SkillIncome = "skill_income";
+    public const string SkillActiveRing = "skill_active_ring";
+    public const string SkillCoolVeil = "skill_cool_veil";
+    public const string TabOn = "tab_on";
+    public const string TabOff = "tab_off";
 }

@@ -28,8 +28,6 @@ internal static class AchievementWindows
     private const float TextWidth = 330;
     private const int Depth = 60;
 
-    // Under the floor badge and the mechanic's countdown, across from the mail.
-    private const float MenuY = MenuTopY - 100;
     private const int PopupDepth = 70;
 
     private static readonly string[] RowNames = ["Landmark", "Floor", "Structure", "Area", "Floating", "Medal", "Workers"];
@@ -56,7 +54,7 @@ internal static class AchievementWindows
         ClosedByBack(panel, achievements.CloseAchievePanel);
         achievements.achievementPanel = panel;
 
-        var menu = MenuButton(site, MenuName, "업적", MainSprites.AchieveTrophy, -MenuColumnX, MenuY, achievements.OpenAchievePanel);
+        var menu = MenuButton(site, MenuName, "업적", MainSprites.AchieveTrophy, -MenuColumnX, MenuRowY(1), achievements.OpenAchievePanel);
         achievements.achieveMenuBt = menu.GameObject;
         achievements.mainButtonsObj = site;
         badge.SetParent(menu.GameObject);

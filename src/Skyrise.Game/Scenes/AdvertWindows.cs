@@ -69,7 +69,7 @@ public static class AdvertWindows
     // In the right column under the options: the advert picture, the cool-down shade filling it and the time left.
     private static void BuildAdButton(GameObject hud, AdSkillButton owner)
     {
-        var button = MenuButton(hud, AdSkillButtonName, "광고", MainSprites.AdIcon, MenuColumnX, MenuTopY - 258, owner.SkillBt);
+        var button = MenuButton(hud, AdSkillButtonName, "광고", MainSprites.AdIcon, MenuColumnX, MenuRowY(5), owner.SkillBt);
         owner.adBt = button;
         var shade = Picture(button.GameObject, "CoolShade", MainSprites.White, 0, 0, MenuWidth - 8, MenuHeight - 8, depth: 5);
         shade.Color = new UIColor(0.08f, 0.1f, 0.16f, 0.55f);

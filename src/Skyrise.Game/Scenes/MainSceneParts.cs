@@ -76,6 +76,7 @@ public sealed class MainSceneParts
         AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         ConnectGuild();
         ConnectUseDia();
+        ConnectMedals();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
         ConnectHud(services);
@@ -191,10 +192,9 @@ public sealed class MainSceneParts
         EffectWidgets.Build(this, Animals);
         AdvertWindows.Build(this, services);
 
-        // The timed skills' reset and cool-downs belong to PremiumHandler; until they exist the advert button
-        // has no skill to reset and stays off.
-        AdSkill.resetCoolTime = static () => { };
-        AdSkill.anySkillCooling = static () => false;
+        // The advert's reward makes the timed skills ready; its button is on while one of them cools down.
+        AdSkill.resetCoolTime = Premium.ResetCoolTime;
+        AdSkill.anySkillCooling = Premium.AnySkillCooling;
 
         Option.socialLink = services.Settings.SocialLink;
         Option.communityLink = services.Settings.CommunityLink;
@@ -209,6 +209,44 @@ public sealed class MainSceneParts
         UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
         Main.useDiaWindow = UseDia;
         UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
+    }
+
+    /// <summary>The tabs of the upgrade panel.</summary>
+    public ToggleHandler Tabs { get; private set; } = null!;
+
+    // The medal and diamond upgrades, their panel with its three tabs, the timed skills and the building sale.
+    private void ConnectMedals()
+    {
+        Medals.Connect(Preferences);
+        Medals.main = Premium.main = Main;
+        Medals.saveLoad = Premium.saleState = SaveLoad;
+        Medals.buildHandler = Builder;
+        Medals.buildingManager = Premium.tenants = Tenants;
+        Medals.workerHandler = Crew;
+        Medals.premiumHandler = Premium;
+        Medals.craneHandler = Crane;
+        Medals.inAppHandler = Shop;
+        Medals.dayQuest = DayQuest;
+        Medals.achievementHandler = Achievements;
+        Premium.Connect(Preferences);
+        Premium.useDiaWindow = UseDia;
+        UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,
+            PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
+        Tenants.sellMedalYield = Medals.MedalCount;
+        Tabs = SkillMedalPanel.Build(this);
+        SkillMedalPanel.BuildMenuButtons(View.GameObject, Medals, Main);
+        SkillBar.Build(this);
+        foreach (var timer in Premium.skillScript)
+        {
+            timer.Connect(Preferences);
+            timer.main = Main;
+            timer.workerHandler = Crew;
+            timer.tutorial = Tutorial;
+            timer.buildHandler = Builder;
+            timer.saleState = SaveLoad;
+        }
+
+        SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();

@@ -54,4 +54,8 @@ public static class MainSprites
     public const string IconOption = SpriteNames.IconOption;
     public const string GoTop = SpriteNames.GoTop;
     public const string GoBottom = SpriteNames.GoBottom;
+    public const string TabOn = SpriteNames.TabOn;
+    public const string TabOff = SpriteNames.TabOff;
+    public const string SkillActiveRing = SpriteNames.SkillActiveRing;
+    public const string SkillCoolVeil = SpriteNames.SkillCoolVeil;
 }

@@ -46,7 +46,7 @@ public static class OptionWindows
         option.Connect(parts.Preferences);
         var terms = BuildTerms(parts.Scene);
         option.optionWindowObj = BuildWindow(parts.Scene, option, parts.SaveLoad, terms);
-        MenuButton(parts.Main.GameObject, OptionButtonName, "옵션", MainSprites.IconOption, MenuColumnX, MenuTopY - 160, option.OpenOptionWindow);
+        MenuButton(parts.Main.GameObject, OptionButtonName, "옵션", MainSprites.IconOption, MenuColumnX, MenuRowY(7), option.OpenOptionWindow);
     }
 
     private static GameObject BuildWindow(Scene scene, Option option, SaveLoad saveLoad, TermsPopup terms)

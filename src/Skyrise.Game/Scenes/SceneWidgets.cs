@@ -22,6 +22,11 @@ public static class SceneWidgets
     public const float MenuUpperY = MenuBottomY + MenuHeight + 14;
     public const float MenuTopY = 420;
 
+    /// <summary>The rows of the two columns, one menu button high with a small gap, from the top (row 0).</summary>
+    public const float MenuRowStep = 98;
+
+    public static float MenuRowY(int row) => MenuTopY - (row * MenuRowStep);
+
     public static readonly UIColor Ink = Hex("33475B");
     public static readonly UIColor ButtonOutline = Hex("B06A00");
     public static readonly UIColor HudOutline = Hex("1E3A5F");

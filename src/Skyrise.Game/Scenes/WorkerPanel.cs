@@ -6,7 +6,7 @@ using static Skyrise.Game.Scenes.SceneWidgets;
 namespace Skyrise.Game.Scenes;
 
 /// <summary>
-/// The worker panel: hiring basic workers, the four heavy-equipment items and the two gold upgrades, one row
+/// The worker panel: hiring basic workers and the four heavy-equipment items, one row
 /// each with its name and level, its effect and a buy button that shows the price; and the menu button on the
 /// site that opens it.
 /// </summary>
@@ -17,8 +17,10 @@ internal static class WorkerPanel
     /// <summary>The effect line runs the whole row, so its longest text stays on one line.</summary>
     public const float EffectWidth = RowWidth - 40;
 
-    private const float Height = 1120;
-    private const float FirstRowY = 386;
+    private const float Height = 860;
+
+    // The first row stands under the title bar, as far below it as the rows are apart.
+    private const float FirstRowY = (Height / 2) - 174;
     private const float RowStep = 124;
     private const float RowHeight = 112;
     private const float Left = (-RowWidth / 2) + 20;
@@ -49,18 +51,6 @@ internal static class WorkerPanel
             crew.heavyEquipment[item].costTx = line.Cost;
             crew.heavyEquipmentBt[item] = line.Button;
         }
-
-        var buff = Row(panel, row++, "가속 유지시간", crew.WorkerBuffUpgrade);
-        crew.workerBuff.lvTx = buff.Level;
-        crew.workerBuff.effectTx = buff.Effect;
-        crew.workerBuff.costTx = buff.Cost;
-        crew.workerBuff_UpgradeBt = buff.Button;
-
-        var workload = Row(panel, row, "일꾼 작업량", crew.WorkerWorkloadUpgrade);
-        crew.workerWorkload.lvTx = workload.Level;
-        crew.workerWorkload.effecTx = workload.Effect;
-        crew.workerWorkload.costTx = workload.Cost;
-        crew.workerWorkload_UpgradeBt = workload.Button;
 
         Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, crew.CloseWorkerPanel, depth: 3);
         ClosedByBack(panel, crew.CloseWorkerPanel);

@@ -113,6 +113,12 @@ internal sealed class LocalStateLoader(SaveLoad owner, IPreferenceStore store)
             }
         }
 
+        // A sale pays here, while the floor count sold is still in memory and before the kept floors are read.
+        if (owner.isReset == 1)
+        {
+            owner.CreditSale();
+        }
+
         owner.EndableFloors();
         if (owner.isReset == 1)
         {

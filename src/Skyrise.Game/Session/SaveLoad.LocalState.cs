@@ -28,6 +28,9 @@ public sealed partial class SaveLoad
         buildHandler.StopAllWork();
         main.StopMainCoroutine();
         ServerRecordMapper.Restore(item, preferences);
+
+        // A restored game starts every timed skill in a full cool-down.
+        premiumHandler.SetFullCoolTime();
         GameManager.gameManager?.CoinCount();
         preferences.Save();
         ReloadMainScene();

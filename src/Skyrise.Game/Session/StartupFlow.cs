@@ -57,6 +57,11 @@ internal sealed class StartupFlow(SaveLoad owner)
         owner.dynamicScroll.GoBottomBt();
         owner.inAppHandler.InApp_Ini();
         owner.dayQuest.Text_Buttons();
+        if (owner.isReset == 1)
+        {
+            owner.ShowSalePopup();
+        }
+
         owner.mail.NewIcon_Mail(0);
 
         // Mail that waits for the player lights the badge again.

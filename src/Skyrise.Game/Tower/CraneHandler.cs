@@ -76,4 +76,8 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval
     float ICraneEffects.HookEffect => craneParts[CraneTables.Hook].Effect;
 
     float ICraneEffects.RopeEffect => craneParts[CraneTables.Rope].Effect;
+
+    float ICraneEffects.TowerEffect => craneParts[CraneTables.Tower].Effect;
+
+    float ICraneEffects.CabEffect => craneParts[CraneTables.Cab].Effect;
 }

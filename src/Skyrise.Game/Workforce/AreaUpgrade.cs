@@ -1,3 +1,5 @@
+using Skyrise.Engine.UI;
+
 namespace Skyrise.Game.Workforce;
 
 /// <summary>The area medal upgrade ("areaUpgradeLv").</summary>
@@ -5,6 +7,13 @@ public sealed class AreaUpgrade
 {
     public int lv;
 
-    /// <summary>The area unit of the current level (10 at level 0).</summary>
+    /// <summary>The price of the next level, shared with the structure.</summary>
+    public double cost;
+
+    public Label? lvTx;
+    public Label? costTx;
+    public Label? effectTx;
+
+    /// <summary>The area unit of the current level (10 at level 0); its square is the building's area.</summary>
     public double effect => MedalTables.AreaUnit(lv);
 }

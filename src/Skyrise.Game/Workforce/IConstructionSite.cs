@@ -16,12 +16,21 @@ public interface IConstructionSite
 
     int score { get; }
 
+    /// <summary>The floors built.</summary>
+    int floor { get; }
+
     double buildCost { get; }
+
+    /// <summary>The workload the floor under construction needs in all.</summary>
+    double build_TotalWorkload { get; }
 
     /// <summary>Adds one work step's workload while the floor is unfinished; false when it already was.</summary>
     bool AddWorkload(double amount);
 
     void Tutorial_GroundSign();
+
+    /// <summary>Puts the first timed-skill button back from the tutorial overlay.</summary>
+    void Return_SkillBt();
 
     void CloseBuyShopWindow();
 }

@@ -1,13 +1,4 @@
 namespace Skyrise.Game.Workforce;
 
-/// <summary>The income medal upgrade ("incomeLv").</summary>
-public sealed class IncomeUpgrade
-{
-    public int lv;
-
-    /// <summary>Effect per level: the total income multiplier.</summary>
-    public float[] effect = MedalTables.Growth();
-
-    /// <summary>The effect at the current level.</summary>
-    public float Effect => MedalTables.At(effect, lv);
-}
+/// <summary>The income medal upgrade ("incomeLv"); its effect is the total income multiplier.</summary>
+public sealed class IncomeUpgrade() : MedalTableUpgrade(10, MedalTables.Growth());

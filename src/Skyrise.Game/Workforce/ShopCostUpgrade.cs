@@ -1,13 +1,4 @@
 namespace Skyrise.Game.Workforce;
 
-/// <summary>The shop cost medal upgrade ("shopCostLv").</summary>
-public sealed class ShopCostUpgrade
-{
-    public int lv;
-
-    /// <summary>Effect per level: the shop price discount.</summary>
-    public float[] effect = MedalTables.Linear(0.1f);
-
-    /// <summary>The effect at the current level.</summary>
-    public float Effect => MedalTables.At(effect, lv);
-}
+/// <summary>The shop cost medal upgrade ("shopCostLv"); its effect is the shop price discount.</summary>
+public sealed class ShopCostUpgrade() : MedalTableUpgrade(3000, MedalTables.Linear(0.1f));

@@ -33,19 +33,34 @@ public class WorkerPanelTests
     [InlineData("heavyEquipmentLv0", 2, "Row1", "Lv.2", "일꾼의 작업량이 125% -> 238% 증가됩니다.")]
     [InlineData("heavyEquipmentLv3", 4, "Row4", "Lv.4", "일꾼의 작업량이 406% -> 659% 증가됩니다.")]
     [InlineData("heavyEquipmentLv1", 5, "Row2", "Lv.5", "현재 효과 : 659 %")]
-    [InlineData("workerSpeedLv", 9, "Row5", "Lv.9", "일꾼의 작업 가속 유지시간이 180 -> 240 초로 증가됩니다.")]
-    [InlineData("workerSpeedLv", 10, "Row5", "Lv.10", "일꾼의 작업 가속 유지시간은 240 초 입니다.")]
-    [InlineData("workerWorkloadLv", 99, "Row6", "Lv.99", "일꾼의 작업량이 495% -> 500%로 증가됩니다.")]
-    [InlineData("workerWorkloadLv", 100, "Row6", "Lv.100", "일꾼의 작업량은 6.0입니다.")]
     public void EachRowWritesItsLevelAndItsEffectOnOneLineWithShortNumbers(string key, int lv, string row, string level, string effect)
     {
         var game = new MainGame();
         game.Preferences.SetInt(key, lv);
         game.StartRunning();
         game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
+        AssertRow(game, "WorkerHandlerPanel/" + row, level, effect);
+    }
 
-        Assert.Equal(level, game.Text("WorkerHandlerPanel/" + row + "/Level"));
-        var text = game.Text("WorkerHandlerPanel/" + row + "/Effect");
+    // The two gold upgrades live on the upgrade panel's gold tab, which the panel opens on.
+    [Theory]
+    [InlineData("workerSpeedLv", 9, "BuffRow", "Lv.9", "일꾼의 작업 가속 유지시간이 180 -> 240 초로 증가됩니다.")]
+    [InlineData("workerSpeedLv", 10, "BuffRow", "Lv.10", "일꾼의 작업 가속 유지시간은 240 초 입니다.")]
+    [InlineData("workerWorkloadLv", 99, "WorkloadRow", "Lv.99", "일꾼의 작업량이 495% -> 500%로 증가됩니다.")]
+    [InlineData("workerWorkloadLv", 100, "WorkloadRow", "Lv.100", "일꾼의 작업량은 6.0입니다.")]
+    public void TheGoldTabWritesEachGoldUpgradesLevelAndEffectOnOneLine(string key, int lv, string row, string level, string effect)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt(key, lv);
+        game.StartRunning();
+        game.Get<Skill_Medal>("SkillMedalObj").OpenSkillMedalPanel();
+        AssertRow(game, "SkillMedalPanel/GoldSkillPanel/" + row, level, effect);
+    }
+
+    private static void AssertRow(MainGame game, string row, string level, string effect)
+    {
+        Assert.Equal(level, game.Text(row + "/Level"));
+        var text = game.Text(row + "/Effect");
         Assert.DoesNotContain("\n", text, StringComparison.Ordinal);
         Assert.Equal(effect, System.Text.RegularExpressions.Regex.Replace(text, @"\[([0-9A-F]{6}|-)\]", ""));
     }
@@ -97,8 +112,6 @@ public class WorkerPanelTests
         Assert.Equal("Lv.0", game.Text("WorkerHandlerPanel/Row1/Level"));
         Assert.Equal("10A", game.Text("WorkerHandlerPanel/Row1/BuyButton/Label"));
         Assert.Contains("0% -> 50%", game.Text("WorkerHandlerPanel/Row1/Effect"));
-        Assert.Equal("200", game.Text("WorkerHandlerPanel/Row5/BuyButton/Label"));
-        Assert.Contains(" 5 -> 10 ", game.Text("WorkerHandlerPanel/Row5/Effect"));
 
         game.Click("WorkerHandlerPanel/Row0/BuyButton");
         Assert.Equal(2, crew.basicWorker.workerCount);
@@ -113,5 +126,10 @@ public class WorkerPanelTests
 
         game.Click("WorkerHandlerPanel/CloseButton");
         Assert.False(game.IsShown("WorkerHandlerPanel"));
+
+        // The acceleration time is a gold upgrade of the upgrade panel's gold tab.
+        game.Click("ScreenScroll/SkillMedalMenuBt");
+        Assert.Equal("200", game.Text("SkillMedalPanel/GoldSkillPanel/BuffRow/BuyButton/Label"));
+        Assert.Contains(" 5 -> 10 ", game.Text("SkillMedalPanel/GoldSkillPanel/BuffRow/Effect"));
     }
 }

@@ -149,6 +149,10 @@ public static class StoredValues
     public static readonly StoredText LocalAccountEmail = new("localAccountEmail");
     public static readonly StoredText LocalAccountPassword = new("localAccountPassword");
 
+    // The timed skills' seconds left of their active time and of their cool-down, written every 0.1 s step.
+    public static readonly StoredFloats RemainSkillTime = new("remainSkillTime", TimedSkills);
+    public static readonly StoredFloats RemainCoolTime = new("remainCoolTime", TimedSkills);
+
     // The chat block list: the count, and the names under "banList" + index (see ChatHandler.BanListIni).
     public static readonly StoredInt BanListLength = new("banListLength");
     public static readonly StoredTextList BanList = new("banList");
@@ -180,6 +184,7 @@ public static class StoredValues
         GuildIncreaseWorkloadLv, CranePartsLv, Sound, Chat, AdCoolTime, FirstUid, ChangedTime, Review, OpenSkill,
         LocalAccountEmail, LocalAccountPassword, BanListLength, BanList, MonthCount, TotalMonthCount, GuildPackage,
         ComposePackage, AnniversaryPackage,
+        RemainSkillTime, RemainCoolTime,
     ];
 
     private const int TopInteriorLevel = 499;
@@ -188,4 +193,5 @@ public static class StoredValues
     private const int SavedPackages = 13;
     private const int FishKinds = 28;
     private const int MaxFishPerKind = 20;
+    private const int TimedSkills = 3;
 }

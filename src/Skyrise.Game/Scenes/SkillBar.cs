@@ -1,0 +1,68 @@
+using System.Globalization;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Art;
+using Skyrise.Game.Workforce;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The three timed-skill buttons in a column at the right edge of the tower view: the skill's badge, the halo
+/// that sinks while it runs, the veil that sinks while it cools down, and the seconds left under it. A button
+/// stays dim with its opening floor on it until the tower reaches that floor.
+/// </summary>
+internal static class SkillBar
+{
+    private const float X = 296;
+    private const float TopY = MenuTopY - (2 * MenuRowStep);
+    private const float Step = MenuRowStep;
+    private const float Size = 96;
+
+    private static readonly string[] Icons = [SpriteNames.SkillSpeed, SpriteNames.SkillWorkload, SpriteNames.SkillIncome];
+
+    public static void Build(MainSceneParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var site = parts.View.GameObject;
+        var builder = parts.Builder;
+        for (var n = 0; n < PremiumHandler.SkillCount; n++)
+        {
+            var root = Node(site, "SkillBt" + n.ToString(CultureInfo.InvariantCulture), X, TopY - (n * Step));
+            var timer = root.AddComponent<SkillCoolTimer>();
+            timer.skillNum = n;
+            var icon = Picture(root, "Icon", Icons[n], 0, 0, Size, Size, depth: 3);
+            var button = icon.GameObject.AddComponent<Button>();
+            button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
+            button.AddClick(timer.Bt);
+            timer.skillIngSp = Fill(root, "SkillIng", MainSprites.SkillActiveRing, Size + 22, 2);
+            timer.skillCoolSp = Fill(root, "SkillCool", MainSprites.SkillCoolVeil, Size, 5);
+            var time = Caption(root, "TimeTx", "", FontSizes.Body, 0, -58, 140, 34, UIColor.White, depth: 6);
+            time.Effect = LabelEffect.Outline;
+            time.EffectColor = HudOutline;
+            time.GameObject.SetActive(false);
+            timer.timeTx = time;
+
+            var floor = builder.openSkillButton[n].ToString(CultureInfo.InvariantCulture) + "층";
+            var locked = Caption(root, "LockTx", floor, FontSizes.Body, 0, 0, 90, 40, UIColor.White, depth: 7);
+            locked.Effect = LabelEffect.Outline;
+            locked.EffectColor = HudOutline;
+            builder.skillButtonWidget[n] = icon;
+            builder.skillButtonCollider[n] = button;
+            builder.skillButtonLabel[n] = locked;
+            parts.Premium.skillScript[n] = timer;
+        }
+
+        builder.skillBackSp1 = parts.Premium.skillScript[0].GameObject;
+        builder.skillBackSp1Parent = site;
+    }
+
+    private static Sprite Fill(GameObject root, string name, string sprite, float size, int depth)
+    {
+        var fill = Picture(root, name, sprite, 0, 0, size, size, depth);
+        // Filled from the bottom up: the part left sinks as the time runs out.
+        fill.FillDirection = FillDirection.Vertical;
+        fill.GameObject.SetActive(false);
+        return fill;
+    }
+}

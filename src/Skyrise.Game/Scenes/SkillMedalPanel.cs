@@ -1,0 +1,247 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The upgrade panel: three tabs (medal, gold, diamond) over one window, the medal tab's structure and area rows
+/// with their popups and its scrolling menu of eight upgrades, the gold tab's office interior and two gold
+/// upgrades, the diamond tab's permanent medal and three skills; and the menu buttons of the panel and of the sale.
+/// </summary>
+internal static class SkillMedalPanel
+{
+    public const string Name = "SkillMedalPanel";
+
+    private const float Height = 1120;
+    private const float TabY = 430;
+    private const float FirstRowY = 334;
+    private const float RowHeight = 112;
+    private const float RowStep = 118;
+    private const float MenuTop = 394 - (2 * RowStep) - 10;
+    private const float MenuBottom = -442;
+    private const int Depth = 44;
+    private const int PopupDepth = 66;
+
+    // The menu rows in their unlock order: income, workload, then two, then four.
+    private static readonly string[] MenuTitles = ["수익 증가", "작업량 감소", "건설비 인하", "유동인구 증가", "상가 구매 가격 인하", "일꾼 구매 가격 인하", "건물 외관 개발", "인테리어 가격 인하"];
+
+    public static ToggleHandler Build(MainSceneParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var medals = parts.Medals;
+        var panel = Window(parts.Scene, Name, "강화", "", Height, Depth);
+        ClosedByBack(panel, medals.CloseSkillMedalPanel);
+        var tabs = panel.AddComponent<ToggleHandler>();
+        tabs.medalSkill = medals;
+        tabs.premiumHandler = parts.Premium;
+        medals.toggleHandler = tabs;
+        medals.skillMedalPanel = panel;
+
+        var group = new ToggleGroup();
+        tabs.medalToggle = Tab(panel, "MedalTab", "훈장", MainSprites.IconMedal, -190, group);
+        tabs.goldToggle = Tab(panel, "GoldTab", "골드", MainSprites.IconGold, 0, group);
+        tabs.diaToggle = Tab(panel, "DiaTab", "다이아", MainSprites.IconDia, 190, group);
+        tabs.medalSkillPanel = Node(panel, "MedalSkillPanel", 0, 0);
+        tabs.goldSkillPanel = Node(panel, "GoldSkillPanel", 0, 0);
+        tabs.diaSkillPanel = Node(panel, "DiaSkillPanel", 0, 0);
+        BuildMedalTab(parts.Scene, tabs.medalSkillPanel, medals);
+        BuildGoldTab(tabs.goldSkillPanel, parts.Crew, parts.Tenants);
+        BuildDiaTab(tabs.diaSkillPanel, parts.Premium);
+        tabs.Bind();
+        tabs.medalToggle.Value = true;
+
+        Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, medals.CloseSkillMedalPanel, depth: 3);
+        PlaceBadges(parts.Main, tabs);
+        return tabs;
+    }
+
+    /// <summary>The medal panel's menu button and the sale's, on the tower view under the achievements' on the left.</summary>
+    public static void BuildMenuButtons(GameObject site, Skill_Medal medals, Core.Main main)
+    {
+        var menu = MenuButton(site, "SkillMedalMenuBt", "강화", MainSprites.IconMedal, -MenuColumnX, MenuRowY(2), medals.SkillMedalMenuBt);
+        medals.skillMenuBt = menu.GameObject;
+        medals.skillMenuBtSp = menu.GameObject.GetComponent<Sprite>();
+        medals.Tutorials.MenuHome = site;
+
+        var sellHome = Node(site, "SellbuildingMenuObj", 0, 0);
+        var sell = MenuButton(sellHome, "SellBuildingMenuBt", "매각", null, -MenuColumnX, MenuRowY(3), medals.SellBuildingMenuBt);
+        medals.Tutorials.SellbuildingMenuObj = sellHome;
+        medals.Tutorials.SellButton = sell.GameObject;
+
+        // The badges of the medal upgrades and of the gold upgrades ride on the menu button's corners.
+        if (main.newIcon_medalSkill is { } medalBadge)
+        {
+            Move(medalBadge.GameObject, menu.GameObject, -66, 36);
+            medalBadge.GameObject.SetActive(true);
+            medalBadge.Enabled = false;
+        }
+
+        if (main.newIcon_skill is { } goldBadge)
+        {
+            Move(goldBadge, menu.GameObject, 66, 36);
+        }
+    }
+
+    private static void PlaceBadges(Core.Main main, ToggleHandler tabs)
+    {
+        if (main.newIcon_goldSkill is { } badge && tabs.goldToggle is { } gold)
+        {
+            Move(badge, gold.GameObject, 76, 24);
+        }
+    }
+
+    private static void Move(GameObject badge, GameObject onto, float x, float y)
+    {
+        badge.SetParent(onto);
+        badge.LocalPosition = new Vector2(x, y);
+        if (badge.GetComponent<Sprite>() is { } sprite)
+        {
+            sprite.Depth = 8;
+        }
+    }
+
+    private static Toggle Tab(GameObject panel, string name, string caption, string icon, float x, ToggleGroup group)
+    {
+        var back = Picture(panel, name, MainSprites.TabOff, x, TabY, 184, 66, depth: 2, sliced: true);
+        var on = Picture(back.GameObject, "On", MainSprites.TabOn, 0, 0, 184, 66, depth: 3, sliced: true);
+        Picture(back.GameObject, "Icon", icon, -54, 0, 38, 38, depth: 4);
+        Caption(back.GameObject, "Label", caption, FontSizes.Body, 18, 2, 110, 40, Ink, depth: 5);
+        var toggle = back.GameObject.AddComponent<Toggle>();
+        toggle.Checkmark = on;
+        toggle.Group = group;
+        return toggle;
+    }
+
+    private static void BuildMedalTab(Scene scene, GameObject tab, Skill_Medal medals)
+    {
+        var structure = UpgradeRow.Build(tab, "StructureRow", "건축 구조", FirstRowY, RowHeight, MainSprites.IconMedal, medals.OpenStructureExplainObj);
+        medals.structureUpgrade.lvTx = structure.Level;
+        medals.structureUpgrade.effectTx = structure.Effect;
+        medals.structureUpgrade.costTx = structure.Cost;
+        medals.structure_Bt = structure.Button;
+        medals.structureTermTx = Term(structure);
+        medals.Tutorials.StructureBtParentObj = structure.Root;
+
+        var area = UpgradeRow.Build(tab, "AreaRow", "면적 증가", FirstRowY - RowStep, RowHeight, MainSprites.IconMedal, medals.OpenAreaExplainObj);
+        medals.areaUpgrade.lvTx = area.Level;
+        medals.areaUpgrade.effectTx = area.Effect;
+        medals.areaUpgrade.costTx = area.Cost;
+        medals.area_Bt = area.Button;
+        medals.areaTermTx = Term(area);
+
+        var height = MenuTop - MenuBottom;
+        var grid = GuildWindows.ScrollGrid(tab, "SkillMenuScroll", MenuBottom + (height / 2), height, UpgradeRow.Width, RowStep, Depth + 1);
+        medals.skillMenuGrid = grid;
+        medals.skillMenuScroll = grid.GameObject.Parent!.GetComponent<ScrollView>();
+        Action[] buys =
+        [
+            medals._IncomeUpgrade, medals._WorkloadUpgrade, medals._MaterialCostUpgrade, medals.FloatingPopulation_MedalUpgrade,
+            medals._ShopCostUpgrade, medals._WorkerCostUpgrade, medals._ExteriorUpgrade, medals._InteriorCostUpgrade,
+        ];
+        for (var i = 0; i < MenuTitles.Length; i++)
+        {
+            var row = UpgradeRow.Build(grid.GameObject, "Row" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                MenuTitles[i], 0, RowHeight, MainSprites.IconMedal, buys[i]);
+            medals.skillMenuObj[i] = row.Root;
+            BindMenuRow(medals, i, row);
+        }
+
+        BuildPopups(scene, medals);
+    }
+
+    private static void BindMenuRow(Skill_Medal medals, int index, UpgradeRow row)
+    {
+        switch (index)
+        {
+            case 0: Table(medals.incomeUpgrade, row); medals.income_Bt = row.Button; break;
+            case 1: Table(medals.workloadUpgrade, row); medals.workloadUpgrade_Bt = row.Button; break;
+            case 2: Table(medals.materialCostUpgrade, row); medals.materialCost_Bt = row.Button; break;
+            case 3:
+                (medals.floatingPopulation.lvTx, medals.floatingPopulation.effectTx, medals.floatingPopulation.costTx) = (row.Level, row.Effect, row.Cost);
+                medals.floatingPopulation_Bt = row.Button;
+                break;
+            case 4: Table(medals.shopCostUpgrade, row); medals.shopCost_Bt = row.Button; break;
+            case 5: Table(medals.workerCostUpgrade, row); medals.workerCost_Bt = row.Button; break;
+            case 6:
+                (medals.exteriorUpgrade.lvTx, medals.exteriorUpgrade.nameTx, medals.exteriorUpgrade.costTx) = (row.Level, row.Effect, row.Cost);
+                medals.exterior_Bt = row.Button;
+                break;
+            default: Table(medals.interiorCostUpgrade, row); medals.interiorCost_Bt = row.Button; break;
+        }
+    }
+
+    private static void Table(MedalTableUpgrade upgrade, UpgradeRow row) =>
+        (upgrade.lvTx, upgrade.effectTx, upgrade.costTx) = (row.Level, row.Effect, row.Cost);
+
+    // The gate's condition stands where the price would, over the disabled button.
+    private static Label Term(UpgradeRow row)
+    {
+        var term = Caption(row.Button.GameObject, "TermTx", "", FontSizes.Small, 16, 2, 112, 58, Ink, depth: 6);
+        term.GameObject.SetActive(false);
+        return term;
+    }
+
+    private static void BuildPopups(Scene scene, Skill_Medal medals)
+    {
+        const float height = 640;
+        var (structure, frame, text) = FramedPopup.Build(scene, "StructureExplain", "건축 구조 강화", height, PopupDepth, medals.CloseStructureExplainObj);
+        Button(frame, "BuyButton", "강화하기", -135, ButtonRowY(height), 240, 84, medals._StructureUpgrade, depth: 3);
+        Button(frame, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, medals.CloseStructureExplainObj, depth: 3);
+        medals.structureExplainObj = structure;
+        medals.structureExplainTx = text;
+        medals.Tutorials.StructureExplainFrame = frame;
+        medals.Tutorials.StructureExplainFrameParentObj = structure;
+
+        const float areaHeight = 460;
+        var (area, areaFrame, areaText) = FramedPopup.Build(scene, "AreaExplain", "면적 증가", areaHeight, PopupDepth, medals.CloseAreaExplainObj);
+        Button(areaFrame, "BuyButton", "강화하기", -135, ButtonRowY(areaHeight), 240, 84, medals._AreaUpgrade, depth: 3);
+        Button(areaFrame, "CloseButton", "닫기", 135, ButtonRowY(areaHeight), 240, 84, medals.CloseAreaExplainObj, depth: 3);
+        medals.areaExplainObj = area;
+        medals.areaExplainTx = areaText;
+    }
+
+    private static void BuildGoldTab(GameObject tab, WorkerHandler crew, BuildingManager tenants)
+    {
+        var interior = UpgradeRow.Build(tab, "InteriorRow", "사무실 인테리어", FirstRowY, RowHeight, MainSprites.IconGold, tenants._InteriorUpgrade);
+        tenants.interiorLvTx = interior.Level;
+        tenants.interiorEffectTx = interior.Effect;
+        tenants.interiorCostTx = interior.Cost;
+        tenants.interiorBt = interior.Button;
+
+        var buff = UpgradeRow.Build(tab, "BuffRow", "가속 유지시간", FirstRowY - RowStep, RowHeight, MainSprites.IconGold, crew.WorkerBuffUpgrade);
+        crew.workerBuff.lvTx = buff.Level;
+        crew.workerBuff.effectTx = buff.Effect;
+        crew.workerBuff.costTx = buff.Cost;
+        crew.workerBuff_UpgradeBt = buff.Button;
+
+        var workload = UpgradeRow.Build(tab, "WorkloadRow", "일꾼 작업량", FirstRowY - (2 * RowStep), RowHeight, MainSprites.IconGold, crew.WorkerWorkloadUpgrade);
+        crew.workerWorkload.lvTx = workload.Level;
+        crew.workerWorkload.effecTx = workload.Effect;
+        crew.workerWorkload.costTx = workload.Cost;
+        crew.workerWorkload_UpgradeBt = workload.Button;
+    }
+
+    private static void BuildDiaTab(GameObject tab, PremiumHandler premium)
+    {
+        const float height = 150;
+        const float step = 160;
+        var medal = UpgradeRow.Build(tab, "PermanentMedalRow", "획득 훈장 증가", FirstRowY - 20, height, MainSprites.IconDia,
+            () => premium.OpenDiaWindow(premium.pn0));
+        (premium.permanentMedal.lvTx, premium.permanentMedal.effectTx, premium.permanentMedal.costTx) = (medal.Level, medal.Effect, medal.Cost);
+        premium.permanentMedalBt = medal.Button;
+
+        string[] titles = ["일꾼 작업속도", "일꾼 작업량", "수익 증가"];
+        for (var n = 0; n < PremiumHandler.SkillCount; n++)
+        {
+            var number = n switch { 0 => premium.pn1, 1 => premium.pn2, _ => premium.pn3 };
+            var row = UpgradeRow.Build(tab, "SkillRow" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), titles[n],
+                FirstRowY - 20 - ((n + 1) * step), height, MainSprites.IconDia, () => premium.OpenDiaWindow(number));
+            (premium.skills[n].lvTx, premium.skills[n].effectTx, premium.skills[n].costTx) = (row.Level, row.Effect, row.Cost);
+            premium.skillsUpgradeBt[n] = row.Button;
+        }
+    }
+}

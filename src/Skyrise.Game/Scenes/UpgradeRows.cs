@@ -1,0 +1,41 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// One row of the upgrade panel's tabs: a light card with the upgrade's name and level at the top, its effect (up
+/// to four short lines) below, and the buy button on the right with the currency's icon before the price.
+/// </summary>
+internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Level, Label Effect, Label Cost, Button Button)
+{
+    public const float Width = 560;
+
+    private const float Left = (-Width / 2) + 20;
+    private const float ButtonX = 190;
+    private const float EffectWidth = 370;
+
+    private static readonly UIColor Muted = Hex("5F7186");
+
+    public static UpgradeRow Build(GameObject parent, string name, string title, float y, float height, string currency, Action buy)
+    {
+        var row = Node(parent, name, 0, y);
+        Picture(row, "Back", MainSprites.PanelRow, 0, 0, Width, height, depth: 2, sliced: true);
+        var top = (height / 2) - 26;
+        var caption = Caption(row, "Name", title, FontSizes.Body, Left + 110, top, 220, 38, Ink, HorizontalAlign.Left, depth: 3);
+        var level = Caption(row, "Level", "", FontSizes.Small, Left + 290, top, 120, 32, Muted, HorizontalAlign.Left, depth: 3);
+        var effectHeight = height - 56;
+        var effect = Caption(row, "Effect", "", FontSizes.Small, Left + (EffectWidth / 2), top - 26 - (effectHeight / 2),
+            EffectWidth, effectHeight, Ink, HorizontalAlign.Left, depth: 3);
+        effect.Markup = true;
+        effect.VerticalAlign = VerticalAlign.Top;
+        var button = SceneWidgets.Button(row, "BuyButton", "", ButtonX, 0, 150, 64, buy, out var cost, depth: 3);
+        Picture(button.GameObject, "Icon", currency, -50, 3, 34, 34, depth: 5);
+        cost.FontSize = FontSizes.Body;
+        cost.GameObject.LocalPosition = new Vector2(18, 3);
+        cost.Size = new Vector2(100, 44);
+        return new UpgradeRow(row, caption, level, effect, cost, button);
+    }
+}

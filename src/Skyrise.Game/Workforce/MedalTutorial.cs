@@ -1,0 +1,81 @@
+using Skyrise.Engine.Core;
+using Skyrise.Game.Progression;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>
+/// The guided tutorial's steps at the medal upgrades: the panel's first opening points at the sale (17), the
+/// structure popup's opening at its buy button (20), the first structure purchase ends the walk (21).
+/// </summary>
+public sealed class MedalTutorial(Skill_Medal medals)
+{
+    public Tutorial Tutorial { get; set; } = null!;
+
+    /// <summary>The home of the menu button, the sale button, the structure button and the structure popup's frame.</summary>
+    public GameObject? MenuHome { get; set; }
+    public GameObject? SellButton { get; set; }
+    public GameObject? SellbuildingMenuObj { get; set; }
+    public GameObject? StructureBtParentObj { get; set; }
+    public GameObject? StructureExplainFrame { get; set; }
+    public GameObject? StructureExplainFrameParentObj { get; set; }
+
+    public void PanelOpened()
+    {
+        if (!Tutorial.IsAt(17))
+        {
+            return;
+        }
+
+        medals.workerHandler.CloseWorkerPanel();
+        medals.inAppHandler.CloseInAppWindowObj();
+        medals.achievementHandler.CloseAchievePanel();
+        Tutorial.CloseTutorialWindow();
+        ReturnMenuButton();
+        RaiseSellButton();
+        Tutorial.Tutorial_18();
+        Tutorial.SetStep(18);
+    }
+
+    public void StructurePopupOpened()
+    {
+        if (!Tutorial.IsAt(20))
+        {
+            return;
+        }
+
+        Tutorial.CloseElfObj();
+        ReturnStructureButton();
+        RaiseStructurePopup();
+        Tutorial.SetStep(21);
+    }
+
+    public void StructureBought()
+    {
+        if (!Tutorial.IsAt(21))
+        {
+            return;
+        }
+
+        medals.CloseSkillMedalPanel();
+        Tutorial.CloseTutorialWindow();
+        ReturnStructurePopup();
+        Tutorial.Tutorial_22();
+        Tutorial.SetStep(22);
+    }
+
+    public void RaiseMenuButton() => TutorialHighlight.Raise(medals.skillMenuBt, Tutorial.tutorialObj);
+
+    public void ReturnMenuButton() => TutorialHighlight.Return(medals.skillMenuBt, MenuHome);
+
+    public void RaiseSellButton() => TutorialHighlight.Raise(SellButton, Tutorial.tutorialObj);
+
+    public void ReturnSellButton() => TutorialHighlight.Return(SellButton, SellbuildingMenuObj);
+
+    public void RaiseStructureButton() => TutorialHighlight.Raise(medals.structure_Bt?.GameObject, Tutorial.tutorialObj);
+
+    public void ReturnStructureButton() => TutorialHighlight.Return(medals.structure_Bt?.GameObject, StructureBtParentObj);
+
+    public void RaiseStructurePopup() => TutorialHighlight.Raise(StructureExplainFrame, Tutorial.tutorialObj);
+
+    public void ReturnStructurePopup() => TutorialHighlight.Return(StructureExplainFrame, StructureExplainFrameParentObj);
+}
