@@ -182,6 +182,8 @@ public sealed class MainSceneParts
         UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
         Main.useDiaWindow = UseDia;
         UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
+        Crew.useDiaWindow = UseDia;
+        UseDia.Register(Crew, SuperWorkerTables.AllDialogNumbers);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
@@ -278,6 +280,9 @@ public sealed class MainSceneParts
         Crew.build = Scaffold;
         Crew.workerPositionObj = WorkerPosition;
         Crew.saveLoad = SaveLoad;
+        Crew.buildingManager = Tenants;
+        Crew.mm = Client;
+        Crew.gameManager = GameManager;
         Crew.Connect(Preferences, Random);
 
         View.main = Main;

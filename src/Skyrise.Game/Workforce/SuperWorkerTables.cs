@@ -19,6 +19,10 @@ public static class SuperWorkerTables
     /// <summary>The spend-diamonds dialog number of each kind's buy/awaken button.</summary>
     public static readonly int[] DialogNumber = [4, 5, 6, 7, 8, 9, 12, 15, 16, 22, 23, 24, 38];
 
+    /// <summary>Every dialog number the crew answers: the buy/awaken buttons', then the rebirths'.</summary>
+    public static readonly int[] AllDialogNumbers =
+        [.. DialogNumber, .. Enumerable.Range(FirstRebirthNumber, CrewTables.SuperWorkerKinds)];
+
     /// <summary>The kind as the dialog's question names it, with its particle.</summary>
     public static readonly string[] QuestionObject =
     [
