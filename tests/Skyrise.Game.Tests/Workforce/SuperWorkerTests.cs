@@ -215,6 +215,26 @@ public partial class SuperWorkerTests
         Assert.Equal(population * 1.1, game.Tenants.total_FloatingPopulation, 1e-4);
     }
 
+    [Fact]
+    public void AKindGivenFreeIsAnnouncedAndWorksFromTheNextFloor()
+    {
+        var game = Game(("floor", 59));
+        game.Main.gold = 1e12;
+        game.Builder.BuildBt();
+        game.Builder.build_CurrentWorkload = game.Builder.build_TotalWorkload;
+        game.Scaffold.Comparison();
+
+        Assert.True(game.Crew.superWorkerPopUpObj!.ActiveSelf);
+        Assert.Equal(SuperWorkerGifts.Text[0], game.Crew.superWorkerExplainTx!.Text);
+        Assert.Equal("강화", Text(game, Rows + "0/BuyButton/Label"));
+        Assert.False(game.Crew.superWorkerScript[0].IsWorking);
+
+        game.Crew.CloseSuperWorkerPopUp();
+        game.Builder.BuildBt();
+        Assert.False(game.Crew.superWorkerPopUpObj.ActiveSelf);
+        Assert.True(game.Crew.superWorkerScript[0].IsWorking);
+    }
+
     private static string Text(EconomyScene game, string path) =>
         game.Parts.Scene.Find(path)?.GetComponent<Label>()?.Text ?? throw new InvalidOperationException("No label at " + path);
 
