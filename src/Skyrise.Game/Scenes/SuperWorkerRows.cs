@@ -15,11 +15,11 @@ namespace Skyrise.Game.Scenes;
 internal static class SuperWorkerRows
 {
     private const float Width = 560;
-    private const float RowHeight = 232;
-    private const float CellHeight = 244;
-    private const float IconSize = 84;
+    private const float RowHeight = 212;
+    private const float CellHeight = 222;
+    private const float IconSize = 88;
     private const float ButtonX = 190;
-    private const float ButtonY = 62;
+    private const float ButtonY = 54;
     private const int Depth = 61;
 
     private static readonly UIColor Muted = Hex("5F7186");
@@ -45,19 +45,21 @@ internal static class SuperWorkerRows
         var record = crew.superWorker[kind];
         var line = grid.AddChild("Super" + kind.ToString(CultureInfo.InvariantCulture));
         Picture(line, "Back", MainSprites.PanelRow, 0, 0, Width, RowHeight, depth: 2, sliced: true);
-        Icon(line, kind);
+        Picture(line, "Icon", SuperWorkerGifts.Icon[kind], -222, 56, IconSize, IconSize, depth: 3);
 
-        Caption(line, "Name", SuperWorkerTables.Name[kind], FontSizes.Body, -80, 84, 200, 40, Ink, HorizontalAlign.Left, depth: 3);
-        record.lvTx = Caption(line, "Level", "", FontSizes.Small, -140, 48, 80, 32, Muted, HorizontalAlign.Left, depth: 3);
-        record.rebirthLvTx = Caption(line, "RebirthLevel", "", FontSizes.Small, -75, 48, 50, 32, Rebirth, HorizontalAlign.Left, depth: 3);
-        record.rebirthEffectTx = Caption(line, "RebirthEffect", "", FontSizes.Small, 30, 48, 160, 32, Rebirth, HorizontalAlign.Left, depth: 3);
+        Caption(line, "Name", SuperWorkerTables.Name[kind], FontSizes.Body, -66, 76, 200, 40, Ink, HorizontalAlign.Left, depth: 3);
+        record.lvTx = Caption(line, "Level", "", FontSizes.Small, -126, 42, 80, 32, Muted, HorizontalAlign.Left, depth: 3);
+        record.rebirthLvTx = Caption(line, "RebirthLevel", "", FontSizes.Small, -61, 42, 50, 32, Rebirth, HorizontalAlign.Left, depth: 3);
+        record.rebirthEffectTx = Caption(line, "RebirthEffect", "", FontSizes.Small, 44, 42, 160, 32, Rebirth, HorizontalAlign.Left, depth: 3);
 
-        var effect = Caption(line, "Effect", "", FontSizes.Small, 0, -42, Width - 40, 132, Ink, HorizontalAlign.Left, depth: 3);
+        var effect = Caption(line, "Effect", "", FontSizes.Small, 0, -40, Width - 40, 124, Ink, HorizontalAlign.Left, depth: 3);
         effect.Markup = true;
         effect.VerticalAlign = VerticalAlign.Top;
         record.effectTx = effect;
-        record.explainTx = Caption(line, "Explain", SuperWorkerTables.Description[kind], FontSizes.Small, 0, -80, Width - 40, 56,
+        var explain = Caption(line, "Explain", SuperWorkerTables.Description[kind], FontSizes.Small, 0, -44, Width - 40, 56,
             Muted, HorizontalAlign.Left, depth: 3);
+        explain.VerticalAlign = VerticalAlign.Top;
+        record.explainTx = explain;
 
         var number = kind;
         record.workerBt = PriceButton(line, "BuyButton", MainSprites.IconDia, () => crew.OpenUseDiaWindow(number), out var caption,
@@ -68,14 +70,6 @@ internal static class SuperWorkerRows
             out var rebirthCaption, out var rebirthCost);
         rebirthCaption.Text = "환생";
         record.rebirthCostTx = rebirthCost;
-    }
-
-    // The kind standing, kept in its proportions inside the row's square.
-    private static void Icon(GameObject line, int kind)
-    {
-        var size = new Vector2(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]);
-        size *= IconSize / Math.Max(size.X, size.Y);
-        Picture(line, "Icon", SuperWorkerGifts.Icon[kind], -222, 62, size.X, size.Y, depth: 3);
     }
 
     // The caption on top, the price with its currency below.

@@ -12,8 +12,6 @@ namespace Skyrise.Game.Workforce;
 /// </summary>
 public sealed class WorkerPanelView
 {
-    private const float IconSize = 150;
-
     private static readonly UIColor OpenTint = new(0.6f, 0.6f, 0.6f);
 
     /// <summary>1 while the panel is closed, 0 while open.</summary>
@@ -196,14 +194,7 @@ public sealed class WorkerPanelView
     /// <summary>Shows which super worker a height just gave.</summary>
     public void OpenPopUp(int kind)
     {
-        if (PopUpIcon != null)
-        {
-            // The icon keeps the kind's proportions inside the pop-up's square.
-            var scale = IconSize / Math.Max(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]);
-            PopUpIcon.Size = new System.Numerics.Vector2(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]) * scale;
-            PopUpIcon.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[kind]);
-        }
-
+        PopUpIcon?.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[kind]);
         SetText(PopUpText, SuperWorkerGifts.Text[kind]);
         PopUp?.SetActive(true);
     }
