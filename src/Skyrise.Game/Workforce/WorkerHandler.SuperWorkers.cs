@@ -119,7 +119,10 @@ public sealed partial class WorkerHandler
         }
     }
 
-    /// <summary>What an awakening of <paramref name="swn"/> changes beyond its own level.</summary>
+    /// <summary>
+    /// What an awakening of <paramref name="swn"/> changes beyond its own level; the other kinds' readers take the
+    /// level when they need it.
+    /// </summary>
     public void SuperWorkerEffect(int swn)
     {
         switch (swn)
@@ -134,8 +137,6 @@ public sealed partial class WorkerHandler
             case 2:
                 buildingManager.Total_FloatingPopulation();
                 break;
-
-            // The others' readers take the level when they need it.
         }
     }
 
