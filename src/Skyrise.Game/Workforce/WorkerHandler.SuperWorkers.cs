@@ -9,6 +9,9 @@ namespace Skyrise.Game.Workforce;
 // the server approves with aquarium coins, and their rows in the worker panel.
 public sealed partial class WorkerHandler
 {
+    // The kind whose awakening raises the extra-floor chance.
+    private const int BeaverKind = 6;
+
     // A rebirth sent and not yet answered, by kind: its button stays off so a second press sends nothing.
     private readonly bool[] rebirthPending = new bool[SuperWorkerKinds];
 
@@ -213,8 +216,6 @@ public sealed partial class WorkerHandler
     }
 
     public void CloseSuperWorkerPopUp() => view.ClosePopUp();
-
-    private const int BeaverKind = 6;
 
     private void Hire(int swn, SuperWorkerC kind)
     {
