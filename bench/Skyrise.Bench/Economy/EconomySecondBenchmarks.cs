@@ -12,7 +12,8 @@ namespace Skyrise.Bench.Economy;
 /// One simulated second of the economy: the rent and shop-income ticks and the work steps of 32 basic workers on
 /// a floor too tall to finish, as one engine tick of a second, in the tower view that shows them. Goal: 20
 /// microseconds or less. <see cref="IdleSecond"/> is the same scene with the crew standing: the baseline of the
-/// engine's passes and of the floors' own life.
+/// engine's passes and of the floors' own life. <see cref="SuperWorkersSecond"/> adds all thirteen super workers,
+/// owned and fully awakened, to the working crew: goal at most 1.5 times <see cref="OneSecond"/>.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -20,12 +21,14 @@ public class EconomySecondBenchmarks
 {
     private HeadlessHost host = null!;
     private HeadlessHost idle = null!;
+    private HeadlessHost supers = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         host = Started(build: true);
         idle = Started(build: false);
+        supers = Started(build: true, superWorkers: true);
     }
 
     [Benchmark(Baseline = true)]
@@ -37,8 +40,11 @@ public class EconomySecondBenchmarks
         host.Step(1);
     }
 
+    [Benchmark]
+    public void SuperWorkersSecond() => supers.Step(1);
+
     // A grown building: offices and apartments let, a shop on each shop floor, the whole crew at work, or standing.
-    private static HeadlessHost Started(bool build)
+    private static HeadlessHost Started(bool build, bool superWorkers = false)
     {
         var host = new HeadlessHost();
         var services = OfflineServices.Create(new MemoryPreferenceStore(), new GameSettings { Seed = 1 });
@@ -54,6 +60,13 @@ public class EconomySecondBenchmarks
         builder.score = 3000;
         crew.basicWorker.workerCount = 32;
         main.gold = EconomyMath.Ceiling;
+        if (superWorkers)
+        {
+            foreach (var kind in crew.superWorker)
+            {
+                (kind.workerCount, kind.lv) = (1, 5);
+            }
+        }
 
         parts.StartUp.Building();
         parts.Crane.CraneIni();

@@ -22,14 +22,14 @@ internal static class CrewArt
     private static readonly ArtColor Handle = ArtColor.FromHex("8A6040");
     private static readonly ArtColor BubbleRed = ArtColor.FromHex("FF4D4D");
 
-    // Body and head colours of the thirteen super-worker kinds.
-    private static readonly string[] KindBody =
+    // Body and head colours of the thirteen super-worker kinds, which their icons take too.
+    internal static readonly string[] KindBody =
     [
         "6C8EBF", "8D8D99", "F29FD0", "B7C3CF", "5CB85C", "E0483E", "A0672F", "4A4A55", "7FA7C9", "9E9E9E", "2F5D9B",
         "7ED36A", "4CAF7A",
     ];
 
-    private static readonly string[] KindHead =
+    internal static readonly string[] KindHead =
     [
         "FFD7B0", "B3B3BF", "FFE4F2", "D9E1EA", "8BD88B", "FFD7B0", "C98A4D", "6A6A78", "A9C8E8", "C8C8C8", "FFD7B0",
         "B6F2A3", "7FD7A5",
@@ -53,6 +53,8 @@ internal static class CrewArt
         {
             AddSuperWorker(library, kind);
         }
+
+        SuperWorkerIconArt.AddTo(library);
 
         // The site vehicles stand for the crew's heavy equipment.
         VehicleArt.AddTo(library);
@@ -116,9 +118,6 @@ internal static class CrewArt
         }
 
         names.TryAdd(prefix + SuperWorkerLook.Stand[kind], (0, 0));
-
-        // The pop-up that announces a free super worker shows the kind standing.
-        names.TryAdd(SuperWorkerGifts.Icon[kind], (0, 0));
         foreach (var (name, (stride, swing)) in names)
         {
             library.Add(new SpriteDefinition(name, width, height, default,

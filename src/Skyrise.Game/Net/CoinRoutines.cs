@@ -42,15 +42,27 @@ internal static class CoinRoutines
         {
             uid = uid, superWorkerNum = num, rebirthLv = lv, userCoin = GameManager.gameManager?.CoinCount() ?? 0,
         };
-        return ServerExchange.Run<SoDataCraneResult>(client, client.Addresses.Main, SoPaths.UpgradeRebirthLv, record, reply =>
+        var exchange = ServerExchange.Run<SoDataCraneResult>(client, client.Addresses.Main, SoPaths.UpgradeRebirthLv, record, reply =>
         {
             if (reply.result == SoResultCode.OK)
             {
+                // The server charged the coins: its balance is the wallet's, and the crew only applies the level.
                 TakeBalance(reply.aquariumCoin);
                 client.workerHandler.RebirthSuperWorker(num);
                 client.saveload.AutoSave();
             }
         });
+        try
+        {
+            while (exchange.MoveNext())
+            {
+                yield return exchange.Current;
+            }
+        }
+        finally
+        {
+            client.workerHandler.RebirthAnswered(num);
+        }
     }
 
     public static IEnumerator<Wait> SaveCoin(mm client, string uid, int addCoin) =>

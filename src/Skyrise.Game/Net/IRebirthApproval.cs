@@ -4,4 +4,7 @@ namespace Skyrise.Game.Net;
 public interface IRebirthApproval
 {
     void RebirthSuperWorker(int num);
+
+    /// <summary>The rebirth request of <paramref name="num"/> has ended, whatever the answer or none.</summary>
+    void RebirthAnswered(int num);
 }

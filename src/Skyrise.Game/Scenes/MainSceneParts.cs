@@ -209,6 +209,8 @@ public sealed class MainSceneParts
         UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
         Main.useDiaWindow = UseDia;
         UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
+        Crew.useDiaWindow = UseDia;
+        UseDia.Register(Crew, SuperWorkerTables.AllDialogNumbers);
     }
 
     /// <summary>The tabs of the upgrade panel.</summary>
@@ -343,6 +345,14 @@ public sealed class MainSceneParts
         Crew.build = Scaffold;
         Crew.workerPositionObj = WorkerPosition;
         Crew.saveLoad = SaveLoad;
+        Crew.premiumHandler = Premium;
+
+        // Kind 3's awakening shortens the skills' cool-downs, kind 5's keeps more floors through a sale.
+        Premium.coolTimeAwakening = () => Crew.OwnedAwakenEffect(3);
+        SaveLoad.keptFloorAwakening = () => Crew.OwnedAwakenEffect(5);
+        Crew.buildingManager = Tenants;
+        Crew.mm = Client;
+        Crew.gameManager = GameManager;
         Crew.Connect(Preferences, Random);
 
         View.main = Main;

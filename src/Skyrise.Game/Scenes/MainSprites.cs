@@ -13,6 +13,7 @@ public static class MainSprites
     public const string IconGold = SpriteNames.IconGold;
     public const string IconMedal = SpriteNames.IconMedal;
     public const string IconDia = SpriteNames.IconDia;
+    public const string IconAquariumCoin = SpriteNames.IconAquariumCoin;
     public const string HudBar = SpriteNames.HudBar;
     public const string HudSlot = SpriteNames.HudSlot;
     public const string PanelRow = SpriteNames.PanelRow;

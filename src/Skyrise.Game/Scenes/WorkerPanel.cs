@@ -8,7 +8,7 @@ namespace Skyrise.Game.Scenes;
 /// <summary>
 /// The worker panel: hiring basic workers and the four heavy-equipment items, one row
 /// each with its name and level, its effect and a buy button that shows the price; and the menu button on the
-/// site that opens it.
+/// site that opens it. A second page, behind the button beside "close", holds the thirteen super workers.
 /// </summary>
 internal static class WorkerPanel
 {
@@ -34,8 +34,9 @@ internal static class WorkerPanel
     {
         var panel = Window(scene, "WorkerHandlerPanel", "일꾼", "", Height, Depth);
         var row = 0;
+        var crewRows = new List<GameObject>();
 
-        var basic = Row(panel, row++, "일꾼 고용", crew.BuyBasicWorker);
+        var basic = Row(panel, crewRows, row++, "일꾼 고용", crew.BuyBasicWorker);
         crew.basicWorker.countTx = basic.Level;
         crew.basicWorker.costTx = basic.Cost;
         crew.basicWorker.workerBt = basic.Button;
@@ -45,14 +46,17 @@ internal static class WorkerPanel
         for (var item = 0; item < WorkerHandler.HeavyEquipmentItems; item++)
         {
             var hen = item;
-            var line = Row(panel, row++, EquipmentNames[item], () => crew.BuyHeavyEquipment(hen));
+            var line = Row(panel, crewRows, row++, EquipmentNames[item], () => crew.BuyHeavyEquipment(hen));
             crew.heavyEquipment[item].lvTx = line.Level;
             crew.heavyEquipment[item].effecTx = line.Effect;
             crew.heavyEquipment[item].costTx = line.Cost;
             crew.heavyEquipmentBt[item] = line.Button;
         }
 
-        Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, crew.CloseWorkerPanel, depth: 3);
+        var superWorkers = SuperWorkerRows.Build(panel, crew, FirstRowY + (RowHeight / 2), ButtonRowY(Height) + 52);
+        Button(panel, "PageButton", "", -140, ButtonRowY(Height), 240, 84, crew.WorkerPanelPageBt, out var pageCaption, depth: 3);
+        crew.SetPages(crewRows, superWorkers, pageCaption);
+        Button(panel, "CloseButton", "닫기", 140, ButtonRowY(Height), 240, 84, crew.CloseWorkerPanel, depth: 3);
         ClosedByBack(panel, crew.CloseWorkerPanel);
         crew.workerHandlerPanel = panel;
 
@@ -62,10 +66,11 @@ internal static class WorkerPanel
     }
 
     // A light card: the name, the level beside it and the buy button on top, the effect on the line below.
-    private static (Label Level, Label Effect, Label Cost, Button Button) Row(GameObject panel, int index, string name, Action buy)
+    private static (Label Level, Label Effect, Label Cost, Button Button) Row(GameObject panel, List<GameObject> page, int index, string name, Action buy)
     {
         var y = FirstRowY - (index * RowStep);
         var line = Node(panel, "Row" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, y);
+        page.Add(line);
         Picture(line, "Back", MainSprites.PanelRow, 0, 0, RowWidth, RowHeight, depth: 2, sliced: true);
         Caption(line, "Name", name, FontSizes.Body, Left + 90, 26, 180, 40, Ink, HorizontalAlign.Left, depth: 3);
         var level = Caption(line, "Level", "", FontSizes.Small, Left + 240, 24, 110, 34, Muted, HorizontalAlign.Left, depth: 3);

@@ -23,9 +23,9 @@ public sealed partial class SaveLoad : IBuildingSale
 
     /// <summary>
     /// The awakening effect of an owned super worker of kind 5, its share of the floors a sale keeps; the super
-    /// workers supply it, 0 until they do.
+    /// workers supply it (0 while the kind is not owned).
     /// </summary>
-    public Func<float> keptFloorAwakening = static () => 0f;
+    public Func<float> keptFloorAwakening = null!;
 
     bool IBuildingSale.IsSelling => isReset == 1;
 

@@ -8,7 +8,7 @@ namespace Skyrise.Game.Tower;
 /// The tenants: shop and office floors, their levels and the income totals per second. The levels and sums live in
 /// <see cref="Ledger"/>, the widgets in <see cref="View"/>, the store writes in <see cref="Store"/>.
 /// </summary>
-public sealed partial class BuildingManager : Component, ITenantsPanel, ITenantUpgrades
+public sealed partial class BuildingManager : Component, ITenantsPanel, ITenantUpgrades, ITenantTotals
 {
     public const int ShopKindSlots = TenantLedger.ShopKindSlots;
 

@@ -71,6 +71,25 @@ public sealed class CrewLevels
         }
     }
 
+    /// <summary>Every super-worker kind's prices and effect tables from its levels; at start-up and after each rebirth.</summary>
+    public void SuperWorker_Cost_Ini()
+    {
+        for (var kind = 0; kind < Super.Length; kind++)
+        {
+            Super[kind].FillTables(kind);
+        }
+    }
+
+    /// <summary>The kind's buy or awakening is for sale and the diamonds cover it.</summary>
+    public bool CanBuySuperWorker(int kind, int dia) => Super[kind].NextPrice(out var price) && dia >= price;
+
+    /// <summary>Fully awakened, a rebirth left and the aquarium coins cover it.</summary>
+    public bool CanRebirth(int kind, int coins)
+    {
+        var record = Super[kind];
+        return record.ReadyForRebirth && coins >= record.rebirthCost[record.rebirthLv];
+    }
+
     /// <summary>False once all 32 basic workers are hired; else the next one's price.</summary>
     public bool BasicWorkerForSale(out double cost) => ForSale(Basic.workerCost, Basic.workerCount, CrewTables.MaxBasicWorkers, out cost);
 

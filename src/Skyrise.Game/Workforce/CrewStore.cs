@@ -26,6 +26,22 @@ public sealed class CrewStore
 
     public bool Pay(Main main, double cost) => GoldPurse.TryPay(main, prefs, cost);
 
+    /// <summary>Diamond purchases: nothing below the price; else the balance falls, is stored and shown.</summary>
+    public static bool PayDia(Main main, int cost)
+    {
+        if (main.dia < cost)
+        {
+            return false;
+        }
+
+        main.ChangeDia(-cost);
+        return true;
+    }
+
+    public void SaveSuperWorkerCount(int kind, int count) => V.SuperWorkerCount.Write(prefs, kind, count);
+
+    public void SaveSuperWorkerLv(int kind, int lv) => V.SuperWorkerLv.Write(prefs, kind, lv);
+
     public void SaveRebirthLv(int kind, int lv) => V.RebirthLv.Write(prefs, kind, lv);
 
     public void SaveBasicWorkerCount(int count) => V.BasicWorkerCount.Write(prefs, count);

@@ -4,7 +4,7 @@ namespace Skyrise.Game.Workforce;
 /// The construction as the crew sees it: whether a floor is being built or automatic building keeps the site
 /// busy, the best floor (from 10,000 worker 0 works alone), the next floor's price on worker 0's button, and the
 /// workload a step adds; besides, the two things on the site the worker panel reaches: the ground sign the
-/// tutorial points at after the first hire, and the shop window that closes when the panel opens.
+/// tutorial points at after the first hire, and the shop window that closes when the panel opens; and the extra-floor chance the beaver's awakening raises.
 /// </summary>
 public interface IConstructionSite
 {
@@ -26,6 +26,9 @@ public interface IConstructionSite
 
     /// <summary>Adds one work step's workload while the floor is unfinished; false when it already was.</summary>
     bool AddWorkload(double amount);
+
+    /// <summary>Recomputes the chance that a finished floor brings another one at once.</summary>
+    void BuildInRandom();
 
     void Tutorial_GroundSign();
 

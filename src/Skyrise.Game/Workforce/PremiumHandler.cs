@@ -54,9 +54,9 @@ public sealed class PremiumHandler : Component, IMainPanel, IDiaPurchases
 
     /// <summary>
     /// The awakening effect of super-worker kind 3, the share every cool-down is shortened by; the super workers
-    /// supply it, 0 until they do.
+    /// supply it (0 while the kind is not owned).
     /// </summary>
-    public Func<float> coolTimeAwakening = static () => 0f;
+    public Func<float> coolTimeAwakening = null!;
 
     private IPreferenceStore store = null!;
 

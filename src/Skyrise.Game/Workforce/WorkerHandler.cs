@@ -14,7 +14,7 @@ namespace Skyrise.Game.Workforce;
 /// in <see cref="WorkerPanelView"/>, the store in <see cref="CrewStore"/> and the tutorial's steps in
 /// <see cref="CrewTutorial"/>; this class runs the crew's operations over them.
 /// </summary>
-public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebirthApproval
+public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebirthApproval, IDiaPurchases
 {
     public const int SuperWorkerKinds = CrewTables.SuperWorkerKinds;
     public const int HeavyEquipmentItems = CrewTables.HeavyEquipmentItems;
@@ -40,6 +40,9 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebir
     public IScaffold build = null!;
 
     public IPlayerAccount saveLoad = null!;
+
+    /// <summary>The timed skills, whose cool-downs kind 3's awakening shortens.</summary>
+    public PremiumHandler premiumHandler = null!;
     public AchievementHandler achievementHandler = null!;
     public DayQuest dayQuest = null!;
     public Shop.InAppHandler inAppHandler = null!;
@@ -137,23 +140,6 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebir
         random = randomSource;
     }
 
-    /// <summary>
-    /// The server approved the rebirth of <paramref name="num"/> and took its price from the coin ledger, whose
-    /// balance the reply stored; the owned kind's rebirth level rises and is kept.
-    /// </summary>
-    public void RebirthSuperWorker(int num)
-    {
-        var kind = superWorker[num];
-        if (kind.workerCount < 1 || kind.rebirthLv >= CrewTables.RebirthMaxLv)
-        {
-            return;
-        }
-
-        kind.rebirthLv++;
-        store.SaveRebirthLv(num, kind.rebirthLv);
-        WorkerWorkLoad_Effect();
-    }
-
     /// <summary>Builds the crew from the loaded levels; at start-up and after each building sale.</summary>
     public void WorkerHandler_Ini()
     {
@@ -181,7 +167,11 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebir
     /// </summary>
     public void CreateHeavyEquipment() => site.CreateVehicles(GameObject, this, levels.Equipment);
 
-    public void CostIni() => levels.ResetPrices(skillMedal.workerCostUpgrade.Effect);
+    public void CostIni()
+    {
+        levels.ResetPrices(skillMedal.workerCostUpgrade.Effect);
+        SuperWorker_Cost_Ini();
+    }
 
     public void EffectIni() => WorkerWorkLoad_Effect();
 
@@ -294,6 +284,7 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebir
         workerbuff = levels.CanUpgradeBuff(gold);
         workerworkload = levels.CanUpgradeWorkload(gold);
         view.ShowButtons(levels, gold, workerbuff, workerworkload);
+        DisplaySuperWorkerBt();
     }
 
     /// <summary>Shows or hides the worker menu's "new" badge.</summary>
@@ -302,6 +293,12 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebir
     public void Texts()
     {
         BasicWorkerTexts();
+        for (var kind = 0; kind < SuperWorkerKinds; kind++)
+        {
+            SuperWorkerTexts(kind);
+            RebirthTexts(kind);
+        }
+
         for (var item = 0; item < HeavyEquipmentItems; item++)
         {
             HeavyEquipment_Text(item);
@@ -360,17 +357,6 @@ public sealed class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebir
     }
 
     public void CloseWorkerPanel() => view.Close();
-
-    /// <summary>Shows which super worker a height just gave; when several come at once the last one stays.</summary>
-    public void OpenSuperWorkerPopUp(int swn)
-    {
-        if ((uint)swn < SuperWorkerKinds)
-        {
-            view.OpenPopUp(swn);
-        }
-    }
-
-    public void CloseSuperWorkerPopUp() => view.ClosePopUp();
 
     /// <summary>Raises the worker menu button above the tutorial overlay.</summary>
     public void Tutorial_MenuBt() => tutorialSteps.RaiseMenuButton();

@@ -12,8 +12,6 @@ namespace Skyrise.Game.Workforce;
 /// </summary>
 public sealed class WorkerPanelView
 {
-    private const float IconSize = 150;
-
     private static readonly UIColor OpenTint = new(0.6f, 0.6f, 0.6f);
 
     /// <summary>1 while the panel is closed, 0 while open.</summary>
@@ -39,6 +37,35 @@ public sealed class WorkerPanelView
     public Label? MechanicTime { get; set; }
 
     public GameObject? MenuButton => MenuButtonSprite?.GameObject;
+
+    /// <summary>True while the panel shows its super-worker page instead of the crew's rows.</summary>
+    public bool SuperWorkerPageShown { get; private set; }
+
+    private IReadOnlyList<GameObject> crewPage = [];
+    private GameObject? superWorkerPage;
+    private Label? pageCaption;
+
+    /// <summary>The panel's two pages and the caption of the button that turns between them.</summary>
+    public void SetPages(IReadOnlyList<GameObject> crewRows, GameObject superWorkers, Label caption)
+    {
+        crewPage = crewRows;
+        superWorkerPage = superWorkers;
+        pageCaption = caption;
+        ShowPage(false);
+    }
+
+    /// <summary>Shows the crew's rows or the super workers; the button names the other page.</summary>
+    public void ShowPage(bool superWorkers)
+    {
+        SuperWorkerPageShown = superWorkers;
+        foreach (var row in crewPage)
+        {
+            row.SetActive(!superWorkers);
+        }
+
+        superWorkerPage?.SetActive(superWorkers);
+        SetText(pageCaption, superWorkers ? "일꾼" : "슈퍼일꾼");
+    }
 
     public void Open()
     {
@@ -129,17 +156,45 @@ public sealed class WorkerPanelView
         SetText(workload.lvTx, "Lv." + lv.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The kind's row: caption, price, level, what it does, and its description until it is owned.</summary>
+    public static void SuperWorkerTexts(int kind, SuperWorkerC record, Label? caption)
+    {
+        SetText(caption, SuperWorkerRowTexts.Caption(record));
+        SetText(record.costTx, SuperWorkerRowTexts.Cost(record));
+        SetText(record.effectTx, SuperWorkerRowTexts.Effect(kind, record));
+        SetText(record.lvTx, SuperWorkerRowTexts.Level(record));
+        record.lvTx?.GameObject.SetActive(record.Owned);
+        record.explainTx?.GameObject.SetActive(!record.Owned);
+    }
+
+    public static void RebirthTexts(SuperWorkerC record)
+    {
+        SetText(record.rebirthCostTx, SuperWorkerRowTexts.RebirthCost(record));
+        SetText(record.rebirthEffectTx, SuperWorkerRowTexts.RebirthEffect(record));
+        SetText(record.rebirthLvTx, SuperWorkerRowTexts.RebirthLevel(record));
+    }
+
+    /// <summary>
+    /// Below the top awakening level a row offers its buy/awaken button, at it the rebirth; each enabled while
+    /// affordable, the rebirth also while no request for it is pending.
+    /// </summary>
+    public static void ShowSuperWorkerButtons(CrewLevels levels, int dia, int coins, ReadOnlySpan<bool> rebirthPending)
+    {
+        for (var kind = 0; kind < levels.Super.Length; kind++)
+        {
+            var record = levels.Super[kind];
+            var top = record.lv >= CrewTables.AwakenMaxLv;
+            record.workerBt?.GameObject.SetActive(!top);
+            record.rebirthBt?.GameObject.SetActive(top);
+            SetEnabled(record.rebirthBt, levels.CanRebirth(kind, coins) && !rebirthPending[kind]);
+            SetEnabled(record.workerBt, levels.CanBuySuperWorker(kind, dia));
+        }
+    }
+
     /// <summary>Shows which super worker a height just gave.</summary>
     public void OpenPopUp(int kind)
     {
-        if (PopUpIcon != null)
-        {
-            // The icon keeps the kind's proportions inside the pop-up's square.
-            var scale = IconSize / Math.Max(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]);
-            PopUpIcon.Size = new System.Numerics.Vector2(SuperWorkerLook.Width[kind], SuperWorkerLook.Height[kind]) * scale;
-            PopUpIcon.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[kind]);
-        }
-
+        PopUpIcon?.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[kind]);
         SetText(PopUpText, SuperWorkerGifts.Text[kind]);
         PopUp?.SetActive(true);
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net.Http.Headers;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
@@ -49,7 +48,7 @@ public sealed partial class MailAndBoostWindowTests : IDisposable
 
         var bought = Stopwatch.StartNew();
         await BuyAnHourAsync();
-        SendMail();
+        DataFolderServer.SendMail(ServerFolder, Email, 1002, 30);
 
         File.WriteAllText(Path.Combine(folder, "play.txt"), "wait 3\ndump start.json\nshot start.png\nwait 3\ndump later.json\nquit\n");
         var run = ProgramRun.Start(
@@ -70,49 +69,10 @@ public sealed partial class MailAndBoostWindowTests : IDisposable
     {
         await using var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey);
         using var http = new HttpClient();
-        var account = await PostAsync<SoDataAccountResult>(
-            http, server, SoPaths.SignUp, new SoDataAccount { email = Email, password = Password }, token: null);
-        Assert.Equal(SoResultCode.OK, account.result);
-        var boost = await PostAsync<SoDataExclamationResult>(
-            http, server, SoPaths.Exclamation, new SoDataExclamation { uid = Email, mode = SoPaths.ModeBuy, buyNum = 1 }, account.token);
+        var token = await DataFolderServer.SignUpAsync(http, server, RequestKey, Email, Password);
+        var boost = await DataFolderServer.PostAsync<SoDataExclamationResult>(
+            http, server, RequestKey, SoPaths.Exclamation, new SoDataExclamation { uid = Email, mode = SoPaths.ModeBuy, buyNum = 1 }, token);
         Assert.Equal(SoResultCode.OK, Assert.Single(boost.result!).result);
-    }
-
-    private static async Task<T> PostAsync<T>(HttpClient http, EmbeddedServer server, string path, object record, string? token)
-        where T : class, new()
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, server.BaseAddress + "/" + path)
-        {
-            Content = new FormUrlEncodedContent([new("gameData", SoJson.Write(record, requestKey: RequestKey))]),
-        };
-        if (token != null)
-        {
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        }
-
-        using var response = await http.SendAsync(request);
-        return SoJson.Read<T>(await response.Content.ReadAsStringAsync()).Value!;
-    }
-
-    // The operator's mail command of the server program, on the data folder's database.
-    private void SendMail()
-    {
-        SqliteConnection.ClearAllPools();
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "Skyrise.Server.dll"), "mail", "--to", Email, "--item", "1002", "--count", "30",
-            "--Server:DatabasePath=" + Path.Combine(ServerFolder, "server.db"),
-        })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "The mail command did not finish.");
-        Assert.True(process.ExitCode == 0, output);
     }
 
     private static int Seconds(string compact)

@@ -28,16 +28,20 @@ public sealed class MainGame
 
     private int answeredSignIns;
 
-    public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null, bool freshInstall = false)
+    /// <param name="poster">Another poster in place of the scripted one, such as the real one over loopback.</param>
+    /// <param name="baseAddress">The server's address when <paramref name="poster"/> reaches a real one.</param>
+    public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null,
+        bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
-        var transport = new SoTransport(Poster, Network, Preferences, [], NetScene.RequestKey, Host.Engine.Log);
+        var transport = new SoTransport(
+            poster?.Invoke(Host.Engine.MainThread) ?? Poster, Network, Preferences, [], NetScene.RequestKey, Host.Engine.Log);
         Services = new GameServices
         {
             Preferences = Preferences,
             Settings = new GameSettings { OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings() },
             Transport = transport,
-            Addresses = new SoServerAddresses(Primary, Primary, isTest: false),
+            Addresses = new SoServerAddresses(baseAddress, baseAddress, isTest: false),
             SignIn = SignIn,
             ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
             Links = Links,

@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core.Stored;
+using Skyrise.Protocol;
+using Skyrise.Server;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>
+/// The real game at floor 50 with 5000 diamonds and, on its server, 500 aquarium coins: the first super worker
+/// bought and awakened through the worker panel and the spend-diamonds dialog, then reborn with the server's
+/// approval, all by widget path.
+/// </summary>
+public sealed class SuperWorkerWindowTests : IDisposable
+{
+    private const string Email = "super-worker@skyrise.test";
+    private const string Password = "tall tower 42 for supers";
+    private const string RequestKey = "SuperWorker4Tests";
+    private const string Row = "WorkerHandlerPanel/SuperWorkers/Grid/Super0/";
+    private const string Yes = "UseDiaWindow/YesButton";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-super-").FullName;
+
+    private string Data => Path.Combine(folder, "data");
+
+    private string ServerFolder => Path.Combine(Data, "server");
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task TheVeteranIsBoughtAwakenedToFiveAndRebornForTheServersCoins()
+    {
+        Seed();
+        await GiveCoinsAsync(500);
+        var awaken = string.Concat(Enumerable.Repeat("click " + Row + "BuyButton\nwait 0.5\nclick " + Yes + "\nwait 0.5\n", 5));
+        File.WriteAllText(Path.Combine(folder, "play.txt"),
+            "wait 3\nclick ScreenScroll/WorkerMenuBt\nwait 0.5\nclick WorkerHandlerPanel/PageButton\nwait 0.5\n"
+            + "click " + Row + "BuyButton\nwait 0.5\ndump buy.json\nclick " + Yes + "\nwait 0.5\ndump bought.json\n"
+            + awaken + "dump awakened.json\n"
+            + "click " + Row + "RebirthButton\nwait 0.5\ndump rebirth.json\nclick " + Yes + "\nwait 3\ndump reborn.json\nshot reborn.png\nquit\n");
+
+        var run = ProgramRun.Start(
+            folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var (_, buy) = Dump("buy.json");
+        Assert.True(buy.ContainsKey("UseDiaWindow/ExplainTx"), string.Join("\n", buy.Keys) + "\n" + run.Output);
+        Assert.Equal("다이아 100개를 사용하여\n베테랑 일꾼을\n구매하시겠습니까?", buy["UseDiaWindow/ExplainTx"]);
+
+        var (bought, boughtTexts) = Dump("bought.json");
+        Assert.Equal(4900, bought["dia"]);
+        Assert.Equal("강화", boughtTexts[Row + "BuyButton/Label"]);
+
+        var (awakened, awakenedTexts) = Dump("awakened.json");
+        Assert.Equal(3400, awakened["dia"]);
+        Assert.Equal("Lv.5", awakenedTexts[Row + "Level"]);
+        Assert.Equal("100", awakenedTexts[Row + "RebirthButton/Price"]);
+
+        var (_, rebirth) = Dump("rebirth.json");
+        Assert.StartsWith("베테랑일꾼 레벨이 초기화되고\n일꾼 작업량이 0% -> 50%", rebirth["UseDiaWindow/ExplainTx"], StringComparison.Ordinal);
+
+        var (reborn, rebornTexts) = Dump("reborn.json");
+        Assert.Equal(400, reborn["aquariumCoin"]);
+        Assert.Equal("+1", rebornTexts[Row + "RebirthLevel"]);
+        Assert.Equal("Lv.0", rebornTexts[Row + "Level"]);
+        Assert.Equal("50", rebornTexts[Row + "BuyButton/Price"]);
+        Assert.Equal("환생효과: 50%", rebornTexts[Row + "RebirthEffect"]);
+        Assert.True(new FileInfo(Path.Combine(folder, "reborn.png")).Length > 0);
+    }
+
+    private void Seed()
+    {
+        using var prefs = new FilePreferenceStore(Data);
+        StoredValues.LocalAccountEmail.Write(prefs, Email);
+        StoredValues.LocalAccountPassword.Write(prefs, Password);
+        prefs.SetString("uid", Email);
+        prefs.SetInt("firstGame", 1);
+        prefs.SetInt("tutorial", 1);
+        prefs.SetInt("floor", 50);
+        prefs.SetInt("score", 50);
+        prefs.SetInt("rentedFloor", 50);
+        prefs.SetInt("dia", 5000);
+        prefs.SetInt("aquariumCoin", 500);
+        prefs.Save();
+    }
+
+    // The account signed up on the data folder's server, sent coins by the operator and claimed them there.
+    private async Task GiveCoinsAsync(int coins)
+    {
+        string token;
+        using var http = new HttpClient();
+        await using (var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey))
+        {
+            token = await DataFolderServer.SignUpAsync(http, server, RequestKey, Email, Password);
+        }
+
+        DataFolderServer.SendMail(ServerFolder, Email, 1003, coins);
+        await using (var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey))
+        {
+            int seq;
+            using (var connection = new SqliteConnection("Data Source=" + Path.Combine(ServerFolder, "server.db") + ";Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "SELECT MAX(seq) FROM mails;";
+                seq = Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+            }
+
+            var claim = await DataFolderServer.PostAsync<SoDataMailResult>(
+                http, server, RequestKey, SoPaths.MailRead, new SoDataMailRead { uid = Email, seq = seq }, token);
+            Assert.Equal(SoResultCode.OK, claim.result);
+        }
+    }
+
+    // The dump's balances and the text of every visible label and button by path.
+    private (Dictionary<string, double> Balances, Dictionary<string, string> Texts) Dump(string name)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
+        var balances = new Dictionary<string, double>();
+        foreach (var balance in json.RootElement.GetProperty("balances").EnumerateObject())
+        {
+            balances[balance.Name] = balance.Value.GetDouble();
+        }
+
+        var texts = new Dictionary<string, string>();
+        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
+        {
+            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
+        }
+
+        return (balances, texts);
+    }
+}
