@@ -20,13 +20,16 @@ internal static class GuildWindows
     private const float ListHeight = 1100;
     private const float InfoHeight = 1160;
 
-    public static void Build(Scene scene, GameObject site, GuildManager guild, GuildInfoManager info)
+    /// <param name="testControls">Adds the button that opens the guild without the floor and account checks.</param>
+    public static void Build(Scene scene, GameObject site, GuildManager guild, GuildInfoManager info, bool testControls)
     {
         BuildList(scene, guild);
         BuildCreate(scene, guild);
         BuildInfo(scene, guild, info);
         BuildPopups(scene, guild);
         MenuButton(site, "GuildMenuBt", "건설단", MainSprites.GuildEmblem, MenuColumnX, MenuBottomY, guild.OpenMainGuildObj);
+        if (testControls)
+            MenuButton(site, "GuildTestBt", "시험", MainSprites.GuildEmblem, MenuColumnX, MenuUpperY + MenuHeight + 14, guild.Test_OpenGuildPopup);
     }
 
     private static void BuildList(Scene scene, GuildManager guild)

@@ -73,7 +73,7 @@ public sealed class MainSceneParts
         Animals = TowerViewWidgets.Build(this);
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
-        ConnectGuild();
+        ConnectGuild(services.Settings.TestControls);
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
         if (!settings.StartsUp)
@@ -156,7 +156,7 @@ public sealed class MainSceneParts
     public StartUpSequence StartUp { get; }
 
     // The guild's controller, window and server client, their windows and the guild button; the chat's block list.
-    private void ConnectGuild()
+    private void ConnectGuild(bool testControls)
     {
         Guild.Connect(Preferences);
         Guild.guildmm = GuildClient;
@@ -168,7 +168,7 @@ public sealed class MainSceneParts
         GuildClient.guildManager = Guild;
         GuildClient.mm = Client;
         Chat.Connect(Preferences);
-        GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo);
+        GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, testControls);
         ChatBanWindows.Build(Scene, View.GameObject, Chat);
     }
 

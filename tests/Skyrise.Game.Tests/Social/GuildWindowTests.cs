@@ -168,6 +168,88 @@ public class GuildWindowTests
         Assert.Equal(("g2", "길드2"), (Guild.user_Guid, Guild.user_GuildName));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyTheTestSettingAddsTheButtonThatOpensTheGuildBelowThreeHundredFloors(bool testControls)
+    {
+        var tried = new MainGame(testControls: testControls);
+        tried.StartRunning();
+
+        Assert.Equal(testControls, tried.Scene.Find("ScreenScroll/GuildTestBt") != null);
+        if (!testControls)
+            return;
+        tried.Click("ScreenScroll/GuildTestBt");
+        tried.Host.RunFor(0.5);
+        var sent = tried.Poster.To(SoGuildCommands.Path).Select(p => SoJson.Read<SoDataGuild>(p.GameData).Value!.cmd).Distinct();
+        Assert.Equal([SoGuildCommands.SearchGuild, SoGuildCommands.MyGuildInfo], sent);
+        Assert.False(tried.IsShown("GuildMessagePopup"));
+    }
+
+    // Every post fails (an unscripted path), or the reply lacks what the command reads: the handler stops, only
+    // the guild's own look-ups say so, and the player's guild is what it was.
+    [Theory]
+    [InlineData(SoGuildCommands.MyGuildInfo, null, true)]
+    [InlineData(SoGuildCommands.MyGuildInfo, "{\"result\":\"OK\"}", true)]
+    [InlineData(SoGuildCommands.SearchGuild, null, true)]
+    [InlineData(SoGuildCommands.SearchGuild, "{\"result\":\"OK\"}", true)]
+    [InlineData(SoGuildCommands.CreateGuild, null, false)]
+    [InlineData(SoGuildCommands.JoinGuild, null, false)]
+    [InlineData(SoGuildCommands.JoinCancelGuild, "{}", false)]
+    [InlineData(SoGuildCommands.JoinWaitList, "{\"result\":\"OK\"}", false)]
+    [InlineData(SoGuildCommands.GuildUserList, null, false)]
+    [InlineData(SoGuildCommands.GuildUserList, "{\"result\":\"OK\"}", false)]
+    [InlineData(SoGuildCommands.UserRankUp, null, false)]
+    [InlineData(SoGuildCommands.UserRankDown, null, false)]
+    [InlineData(SoGuildCommands.RemoveGuildUser, null, false)]
+    [InlineData(SoGuildCommands.LeaveGuild, null, false)]
+    [InlineData(SoGuildCommands.LeaveGuild, "not json", false)]
+    [InlineData(SoGuildCommands.DropGuild, null, false)]
+    [InlineData(SoGuildCommands.SetIntro, "{\"result\":\"OK\"}", false)]
+    [InlineData(SoGuildCommands.SetNoticeString, null, false)]
+    [InlineData(SoGuildCommands.SaveGuildSkillPath, null, false)]
+    [InlineData(SoGuildCommands.LoadGuildSkillPath, null, false)]
+    public void WithoutAUsableReplyOnlyTheLookUpsShowTheErrorAndNothingChanges(string command, string? body, bool shown)
+    {
+        var path = command.EndsWith(".php", StringComparison.Ordinal) ? command : SoGuildCommands.Path;
+        if (body != null)
+            game.Poster.Answer(path, body);
+        Guild.SearchGuildReply(Search(2));
+        Guild.MyGuildInfo(new soDataUserGuildInfoItem { guid = "g1", rank = 0, guildName = "하늘", memberCount = 1, introString = "소개" });
+        Info.DisplayWindow_User();
+        Guild.CloseErrorPopupObj();
+        var client = Guild.guildmm;
+
+        Action start = command switch
+        {
+            SoGuildCommands.MyGuildInfo => client.StartMyGuildInfo,
+            SoGuildCommands.SearchGuild => () => client.StartSearchGuild(""),
+            SoGuildCommands.CreateGuild => () => client.StartCreateGuild("새건설"),
+            SoGuildCommands.JoinGuild => () => client.StartJoinGuild(1),
+            SoGuildCommands.JoinCancelGuild => client.StartJoinCancelGuild,
+            SoGuildCommands.JoinWaitList => client.StartJoinWaitList,
+            SoGuildCommands.GuildUserList => client.StartGuildUserList,
+            SoGuildCommands.UserRankUp => () => client.StartUserRankUp("m1", "벽돌공", 4),
+            SoGuildCommands.UserRankDown => () => client.StartUserRankDown("m1", "벽돌공", 1),
+            SoGuildCommands.RemoveGuildUser => () => client.StartRemoveGuildUser("m1", "벽돌공", false),
+            SoGuildCommands.LeaveGuild => client.StartLeaveGuild,
+            SoGuildCommands.DropGuild => client.StartDropGuild,
+            SoGuildCommands.SetIntro => () => client.StartSetIntro("새 소개"),
+            SoGuildCommands.SetNoticeString => () => client.StartSetNotice("새 공지"),
+            SoGuildCommands.SaveGuildSkillPath => client.StartSaveGuildSkills,
+            _ => client.StartLoadGuildSkills,
+        };
+        start();
+        game.Host.RunFor(4);
+
+        Assert.Equal(shown, game.IsShown("GuildMessagePopup"));
+        if (shown)
+            Assert.Equal("알 수 없는\n오류가 발생했습니다.\n\n다시 시도해주세요.", Guild.errorTx.Text);
+        Assert.Equal(("g1", "하늘", 0, 1), (Guild.user_Guid, Guild.user_GuildName, Guild.user_GuildRank, Info.guildMemberCount));
+        Assert.Equal("소개", Info.guildIntroSt);
+        Assert.Equal(command != SoGuildCommands.SearchGuild || body == null ? 2 : 0, Guild.guildListMenu.Count(r => r.GameObject.ActiveSelf));
+    }
+
     private static soDataGuildResult Search(int entries) => new()
     {
         result = SoResultCode.OK,

@@ -250,9 +250,8 @@ public sealed class GuildInfoManager : Component
     /// <summary>Vice-leaders in the last member list; entries a shorter list left behind are cleared, so never counted.</summary>
     public int ViceCaptainCount() => guildManager.guildMemberList.Count(m => m.uid.Length > 0 && m.rank == C.RankViceLeader);
 
-    public void JoinWaitListReply(List<soDataUserGuildInfoItem>? list)
+    public void JoinWaitListReply(List<soDataUserGuildInfoItem> list)
     {
-        list ??= [];
         while (waitJoinMemberList.Count < list.Count)
             CreateWaitJoinMember();
         for (var i = 0; i < list.Count; i++)

@@ -161,9 +161,9 @@ public sealed class GuildManager : Component
         guildmm.StartLoadGuildSkills();
     }
 
-    public void MyGuildInfo(soDataUserGuildInfoItem? user)
+    public void MyGuildInfo(soDataUserGuildInfoItem user)
     {
-        if (user is null || string.IsNullOrEmpty(user.guid))
+        if (string.IsNullOrEmpty(user.guid))
         {
             OpenGuildListObj(0);
             return;
@@ -225,18 +225,22 @@ public sealed class GuildManager : Component
         guildmm.StartSearchGuild(text == SearchPlaceholder ? "" : text);
     }
 
-    /// <summary>Rows are hidden before the result is looked at; rows past the reply stay hidden.</summary>
-    public void SearchGuildReply(soDataGuildResult reply)
+    /// <summary>
+    /// Rows are hidden before the result is looked at; rows past the reply stay hidden. False when an accepted
+    /// reply holds no list.
+    /// </summary>
+    public bool SearchGuildReply(soDataGuildResult reply)
     {
         foreach (var row in guildListMenu)
             row.GameObject.SetActive(false);
         if (reply.result != SoResultCode.OK)
         {
             OpenErrorPopupObj(reply.result ?? "");
-            return;
+            return true;
         }
 
-        var list = reply.guildList ?? [];
+        if (reply.guildList is not { } list)
+            return false;
         while (guildListMenu.Count < list.Count)
             AddGuildList();
         for (var i = 0; i < list.Count; i++)
@@ -249,6 +253,7 @@ public sealed class GuildManager : Component
         }
 
         guildListGrid.Reposition();
+        return true;
     }
 
     public void AddGuildList()
@@ -474,13 +479,13 @@ public sealed class GuildManager : Component
     }
 
     /// <summary>Entries past the reply's count are cleared, so no former member is shown or counted; past 15 are ignored.</summary>
-    public void GuildUserListReply(List<soDataUserGuildInfoItem>? list)
+    public void GuildUserListReply(List<soDataUserGuildInfoItem> list)
     {
-        var count = Math.Min(list?.Count ?? 0, guildMemberList.Length);
+        var count = Math.Min(list.Count, guildMemberList.Length);
         for (var i = 0; i < guildMemberList.Length; i++)
         {
             if (i < count)
-                GuildMemberListData(list![i], i);
+                GuildMemberListData(list[i], i);
             else
                 guildMemberList[i] = new GuildMemberInfos();
         }

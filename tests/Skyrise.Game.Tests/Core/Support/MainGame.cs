@@ -28,14 +28,14 @@ public sealed class MainGame
 
     private int answeredSignIns;
 
-    public MainGame(double offlineCapHours = 24, bool serverCopyReset = false)
+    public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, bool testControls = false)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
         var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, [], NetScene.RequestKey, Host.Engine.Log);
         Services = new GameServices
         {
             Preferences = Preferences,
-            Settings = new GameSettings { OfflineCapHours = offlineCapHours },
+            Settings = new GameSettings { OfflineCapHours = offlineCapHours, TestControls = testControls },
             Transport = transport,
             Addresses = new SoServerAddresses(Primary, Primary, isTest: false),
             SignIn = SignIn,
