@@ -188,6 +188,7 @@ public sealed class GuildInfoManager : Component
         var row = waitRowTemplate.Instantiate<WaitJoinListItem>(waitMemberGrid.GameObject);
         row.guildManager = guildManager;
         row.listNum = waitJoinMemberList.Count;
+        Number(row.GameObject, row.listNum);
         row.GameObject.SetActive(false);
         waitJoinMemberList.Add(row);
     }
@@ -303,10 +304,15 @@ public sealed class GuildInfoManager : Component
             var row = memberRowTemplate.Instantiate<GuildMemberItem>(grid.GameObject);
             row.guildManager = guildManager;
             row.memberNum = pool.Count;
+            Number(row.GameObject, row.memberNum);
             row.GameObject.SetActive(false);
             pool.Add(row);
         }
     }
+
+    /// <summary>Rows are told apart by their number in the list, so each can be found and reported.</summary>
+    internal static void Number(GameObject row, int index) =>
+        row.Name += index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void Labels()
     {

@@ -261,6 +261,7 @@ public sealed class GuildManager : Component
         guildListInfo.Add(new GuildListInfos());
         var row = guildListRowTemplate.Instantiate<GuildListMenuItem>(guildListGrid.GameObject);
         row.guildManager = this;
+        GuildInfoManager.Number(row.GameObject, guildListMenu.Count);
         row.GameObject.SetActive(false);
         guildListMenu.Add(row);
     }
