@@ -17,6 +17,7 @@ public class GuildWindowTests
     private GuildInfoManager Info => Guild.guildInfoManager;
 
     [Theory]
+    [InlineData(0, 10)]
     [InlineData(3, 10)]
     [InlineData(12, 12)]
     public void ASearchShowsItsEntriesAndHidesTheRowsPastThem(int entries, int rowsAfter)
@@ -28,6 +29,7 @@ public class GuildWindowTests
         Assert.Equal(rowsAfter, Guild.guildListMenu.Count);
         Assert.Equal(entries, Guild.guildListMenu.Count(r => r.GameObject.ActiveSelf));
         Assert.All(Guild.guildListMenu.Take(entries), r => Assert.Equal("길드" + r.listNum, r.guildNameTx.Text));
+        Assert.Equal(entries == 0, Guild.emptyListTx.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public sealed class GuildManager : Component
     public const string CancelledText = "건설단 \n가입을 취소하였습니다.";
     public const string LeftText = "건설단을 \n탈퇴하였습니다.";
     public const string DroppedText = "건설단을 \n삭제하였습니다.";
+    public const string NoGuildFoundText = "찾은 건설단이 없습니다.";
     public const int ConfirmCancelJoin = 1;
     public const int ConfirmRemove = 2;
     public const int ConfirmLeave = 3;
@@ -68,6 +69,9 @@ public sealed class GuildManager : Component
     public GameObject guildListObj = null!;
     public Grid guildListGrid = null!;
     public Template guildListRowTemplate = null!;
+
+    /// <summary>Says so when a search found no guild, instead of an empty list.</summary>
+    public Label emptyListTx = null!;
     public TextInput searchInput = null!;
     public Button createGuildBt = null!;
     public GameObject manageGuildBt = null!;
@@ -233,6 +237,7 @@ public sealed class GuildManager : Component
     {
         foreach (var row in guildListMenu)
             row.GameObject.SetActive(false);
+        emptyListTx.GameObject.SetActive(false);
         if (reply.result != SoResultCode.OK)
         {
             OpenErrorPopupObj(reply.result ?? "");
@@ -241,6 +246,7 @@ public sealed class GuildManager : Component
 
         if (reply.guildList is not { } list)
             return false;
+        emptyListTx.GameObject.SetActive(list.Count == 0);
         while (guildListMenu.Count < list.Count)
             AddGuildList();
         for (var i = 0; i < list.Count; i++)
