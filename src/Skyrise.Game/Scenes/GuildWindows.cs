@@ -97,9 +97,9 @@ internal static class GuildWindows
     {
         var window = Window(scene, "GuildInfoWindow", "건설단 정보", "", InfoHeight, InfoDepth);
         info.guildInfoObj = window;
-        info.mainToggleObj = Tab(window, "MainTab", "정보", -200, info.OpenMainToggle);
+        info.mainToggleObj = Tab(window, "MainTab", "정보", -186, info.OpenMainToggle);
         info.memberToggleObj = Tab(window, "MemberTab", "단원", 0, info.OpenMainMemberToggle);
-        info.landmarkToggleObj = Tab(window, "LandmarkTab", "랜드마크", 200, info.OpenMainLandmarkToggle);
+        info.landmarkToggleObj = Tab(window, "LandmarkTab", "랜드마크", 186, info.OpenMainLandmarkToggle);
 
         var main = info.mainObj = Node(window, "MainContent", 0, 0);
         Picture(main, "Emblem", MainSprites.GuildEmblem, -220, 340, 96, 96, depth: 3);
@@ -113,10 +113,10 @@ internal static class GuildWindows
 
         BuildMembers(scene, window, info);
         var y = ButtonRowY(InfoHeight);
-        info.removeBt = Button(window, "DropBt", "해체", -200, y, 180, 84, info.DropBt, depth: 3).GameObject;
-        info.leaveBt = Button(window, "LeaveBt", "탈퇴", -200, y, 180, 84, info.LeaveBt, depth: 3).GameObject;
-        info.joinBt = Button(window, "JoinBt", GuildManager.JoinText, 0, y, 180, 84, info.JoinBt, out info.joinTx, depth: 3);
-        Button(window, "CloseButton", "닫기", 200, y, 180, 84, info.CloseGuildInfoObj, depth: 3);
+        info.removeBt = Button(window, "DropBt", "해체", -186, y, 170, 84, info.DropBt, depth: 3).GameObject;
+        info.leaveBt = Button(window, "LeaveBt", "탈퇴", -186, y, 170, 84, info.LeaveBt, depth: 3).GameObject;
+        info.joinBt = Button(window, "JoinBt", GuildManager.JoinText, 0, y, 170, 84, info.JoinBt, out info.joinTx, depth: 3);
+        Button(window, "CloseButton", "닫기", 186, y, 170, 84, info.CloseGuildInfoObj, depth: 3);
     }
 
     private static void BuildMembers(Scene scene, GameObject window, GuildInfoManager info)
@@ -195,7 +195,7 @@ internal static class GuildWindows
     }
 
     private static GameObject Tab(GameObject window, string name, string caption, float x, Action open) =>
-        Button(window, name, caption, x, 440, 190, 70, open, depth: 3).GameObject;
+        Button(window, name, caption, x, 440, 176, 70, open, depth: 3).GameObject;
 
     private static Button Small(GameObject row, string name, string caption, float x, Action onClick)
     {

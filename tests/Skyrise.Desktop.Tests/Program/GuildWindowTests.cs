@@ -97,6 +97,12 @@ public sealed class GuildWindowTests : IDisposable
             click GuildMessagePopup/CloseButton
             click GuildInfoWindow/MainTab
             wait 0.5
+            click GuildInfoWindow/MainContent/IntroEditBt
+            wait 0.5
+            click GuildModifyPopup/TextInput
+            type 함께 하늘까지 올라가요! 매일 접속하는 분 환영 ㅅㅂ
+            click GuildModifyPopup/OkButton
+            wait 3
             dump counted.json
             shot guild-info-main.png
             click GuildInfoWindow/MemberTab
@@ -155,7 +161,10 @@ public sealed class GuildWindowTests : IDisposable
 
         Assert.Equal("벽돌공", Read("waiting.json").Texts["GuildInfoWindow/WaitList/Scroll/Grid/WaitRow0/Name"]);
         Assert.Equal("벽돌공님이\n일반등급으로 되었습니다.", Read("accepted.json").Texts[Message]);
-        Assert.Equal("(2명 / 15명)", Read("counted.json").Texts["GuildInfoWindow/MainContent/Count"]);
+        var counted = Read("counted.json");
+        Assert.Equal("(2명 / 15명)", counted.Texts["GuildInfoWindow/MainContent/Count"]);
+        Assert.Equal("함께 하늘까지 올라가요! 매일 접속하는 분 환영 **", counted.Texts["GuildInfoWindow/MainContent/IntroText"]);
+        Assert.False(counted.Texts.ContainsKey("GuildModifyPopup/TitleBar/Title"));
         var promoted = Read("promoted.json");
         Assert.Equal("벽돌공님이\n장로등급으로 되었습니다.", promoted.Texts[Message]);
         Assert.Equal(("벽돌공", "장로"), (
