@@ -210,8 +210,9 @@ internal static class GuildWindows
         Picture(parent, name + "Back", MainSprites.GuildRow, 0, y - 20, RowWidth, 150, depth: 2, sliced: true);
         var text = Caption(parent, name + "Text", "", FontSizes.Small, 0, y - 20, RowWidth - 40, 130, Ink, HorizontalAlign.Left, depth: 3);
         text.MaxLines = 4;
+        text.VerticalAlign = VerticalAlign.Top;
         edit = Small(parent, name + "EditBt", "수정", 230, () => onEdit()).GameObject;
-        edit.LocalPosition = new Vector2(230, y + 70);
+        edit.LocalPosition = new Vector2(230, y + 86);
         return text;
     }
 

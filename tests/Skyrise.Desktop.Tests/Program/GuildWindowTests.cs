@@ -195,8 +195,8 @@ public sealed class GuildWindowTests : IDisposable
         StoredValues.Dia.Write(prefs, diamonds);
         StoredValues.Floor.Write(prefs, 300);
         StoredValues.Score.Write(prefs, 300);
-        prefs.SetInt("firstGame", 1);
-        prefs.SetInt("tutorial", 1);
+        StoredValues.FirstGame.Write(prefs, 1);
+        StoredValues.Tutorial.Write(prefs, 1);
         prefs.Save();
     }
 
