@@ -143,9 +143,6 @@ public sealed class guildmm : Component
     {
         Quiet,
         Error,
-
-        /// <summary>The unstable-connection text while the device has no network, the general error text otherwise.</summary>
-        NetworkError,
     }
 
     /// <summary>Applies an accepted reply, shows a refusal's text; false when the reply lacks what it must hold.</summary>
@@ -200,15 +197,7 @@ public sealed class guildmm : Component
 
         if (logName != null)
             mm.Transport.Log.Info("================ " + logName + " Exception");
-        switch (noReply)
-        {
-            case NoReply.Error:
-                guildManager.OpenErrorPopupObj(SoUtil_Guild.UnknownErrorText);
-                break;
-            case NoReply.NetworkError:
-                // Without a reply the sender's record carries the text for the device's network state.
-                guildManager.OpenErrorPopupObj(sender.GetObject<SoDataResult>()?.result ?? SoUtil_Guild.UnknownErrorText);
-                break;
-        }
+        if (noReply == NoReply.Error)
+            guildManager.OpenErrorPopupObj(SoUtil_Guild.UnknownErrorText);
     }
 }
