@@ -73,7 +73,9 @@ public sealed class MainSceneParts
         Animals = TowerViewWidgets.Build(this);
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
+        AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         ConnectGuild(services.Settings.TestControls);
+        ConnectUseDia();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
         if (!settings.StartsUp)
@@ -142,6 +144,9 @@ public sealed class MainSceneParts
 
     public LogonManager Logon { get; }
 
+    /// <summary>The dialog that confirms every diamond purchase, crane level and rebirth.</summary>
+    public UseDiaWindow UseDia { get; private set; } = null!;
+
     public Story Story { get; }
 
     /// <summary>The scaffold on the tower's top floor.</summary>
@@ -170,6 +175,14 @@ public sealed class MainSceneParts
         Chat.Connect(Preferences);
         GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, testControls);
         ChatBanWindows.Build(Scene, View.GameObject, Chat);
+    }
+
+    // The spend-diamonds dialog and the owners of its numbers.
+    private void ConnectUseDia()
+    {
+        UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
+        Main.useDiaWindow = UseDia;
+        UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
