@@ -188,6 +188,25 @@ public class GuildWindowTests
         Assert.False(tried.IsShown("GuildMessagePopup"));
     }
 
+    [Fact]
+    public void TheOpenTabIsUnderlinedAndTheWindowOpensOnItsFirstTab()
+    {
+        Guild.MyGuildInfo(new soDataUserGuildInfoItem { guid = "g1", rank = 0, guildName = "하늘" });
+        string[] tabs = ["MainTab", "MemberTab", "LandmarkTab"];
+        string Marked() => string.Join(",", tabs.Where(t => game.IsShown("GuildInfoWindow/" + t + "/OpenMark")));
+
+        Info.DisplayWindow_User();
+        game.Host.Step();
+        var opened = Marked();
+        game.Click("GuildInfoWindow/MemberTab");
+        var members = Marked();
+        Info.CloseGuildInfoObj();
+        Info.DisplayWindow_User();
+        game.Host.Step();
+
+        Assert.Equal(("MainTab", "MemberTab", "MainTab"), (opened, members, Marked()));
+    }
+
     // Every post fails (an unscripted path), or the reply lacks what the command reads: the handler stops, only
     // the guild's own look-ups say so, and the player's guild is what it was.
     [Theory]
