@@ -106,12 +106,12 @@ internal static class GuildWindows
         tabs.marks = [.. new[] { info.mainToggleObj, info.memberToggleObj, info.landmarkToggleObj }.Select(t => t.Find(TabMark)!)];
 
         var main = info.mainObj = Node(window, "MainContent", 0, 0);
-        Picture(main, "Emblem", MainSprites.GuildEmblem, -220, 340, 96, 96, depth: 3);
-        info.guildNameTx = Caption(main, "GuildName", "", FontSizes.Title, 40, 360, 380, 56, Ink, HorizontalAlign.Left, depth: 3);
-        info.masterNameTx = Caption(main, "Master", "", FontSizes.Body, 40, 310, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
-        info.guildCountTx = Caption(main, "Count", "", FontSizes.Body, 40, 270, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
-        info.guildIntroTx = TextBox(main, "Intro", "소개", 130, out info.modifyIntroBt, info.ModifyIntro);
-        info.guildNoticeTx = TextBox(main, "Notice", "공지", -120, out info.modifyNoticeBt, info.ModifyNotice);
+        Picture(main, "Emblem", MainSprites.GuildEmblem, -220, 320, 96, 96, depth: 3);
+        info.guildNameTx = Caption(main, "GuildName", "", FontSizes.Title, 40, 340, 380, 56, Ink, HorizontalAlign.Left, depth: 3);
+        info.masterNameTx = Caption(main, "Master", "", FontSizes.Body, 40, 290, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
+        info.guildCountTx = Caption(main, "Count", "", FontSizes.Body, 40, 250, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
+        info.guildIntroTx = TextBox(main, "Intro", "소개", 110, out info.modifyIntroBt, info.ModifyIntro);
+        info.guildNoticeTx = TextBox(main, "Notice", "공지", -140, out info.modifyNoticeBt, info.ModifyNotice);
         info.landmarkObj = Node(window, "LandmarkContent", 0, 0);
         Caption(info.landmarkObj, "Soon", "랜드마크 미션을 준비하고 있습니다.", FontSizes.Body, 0, 0, 520, 60, Ink, depth: 3);
 
@@ -125,15 +125,15 @@ internal static class GuildWindows
 
     private static void BuildMembers(Scene scene, GameObject window, GuildInfoManager info)
     {
-        info.waitToggleObj = Node(window, "WaitToggle", 0, 355);
+        info.waitToggleObj = Node(window, "WaitToggle", 0, 338);
         Button(info.waitToggleObj, "MembersBt", "단원 목록", -130, 0, 230, 70, info.Open_Member_MasterObj, depth: 3);
         Button(info.waitToggleObj, "WaitBt", "가입 신청", 130, 0, 230, 70, info.Open_Wait_Obj, depth: 3);
         info.memberObj_Master = Node(window, "MemberMaster", 0, 0);
-        info.memberGrid_Master = ScrollGrid(info.memberObj_Master, "Scroll", -60, 700, RowWidth, 110, InfoDepth + 1);
+        info.memberGrid_Master = ScrollGrid(info.memberObj_Master, "Scroll", -75, 700, RowWidth, 110, InfoDepth + 1);
         info.memberObj_Member = Node(window, "MemberPlain", 0, 0);
         info.memberGrid_Member = ScrollGrid(info.memberObj_Member, "Scroll", -20, 780, RowWidth, 110, InfoDepth + 1);
         info.waitMemberObj = Node(window, "WaitList", 0, 0);
-        info.waitMemberGrid = ScrollGrid(info.waitMemberObj, "Scroll", -60, 700, RowWidth, 110, InfoDepth + 1);
+        info.waitMemberGrid = ScrollGrid(info.waitMemberObj, "Scroll", -75, 700, RowWidth, 110, InfoDepth + 1);
         info.memberRowTemplate = new Template(MemberRow);
         info.waitRowTemplate = new Template(WaitRow);
         info.CloseMainMemberToggle();
