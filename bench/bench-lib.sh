@@ -1,7 +1,7 @@
 # Shared by run-baseline.sh and compare.sh: the benchmarks by name, the build of one commit and one run.
 # Sourced, not run.
 
-bench_all=(engine-tick calculator economy-second tall-tower server-ratios password-guessing cold-start)
+bench_all=(engine-tick calculator economy-second tall-tower server-ratios password-guessing cold-start chat-filtering)
 
 # The filter and the job of each benchmark. Those without a job of their own run BenchmarkDotNet's short job;
 # the others keep the settings their class declares.
@@ -14,6 +14,7 @@ bench_args_of() {
     server-ratios) echo "--filter *ServerThroughputRatios*" ;;
     password-guessing) echo "--filter *PasswordGuessingBenchmark*" ;;
     cold-start) echo "--filter *ColdStartBenchmarks*" ;;
+    chat-filtering) echo "--filter *ChatFilteringBenchmarks*" ;;
     *) return 1 ;;
   esac
 }

@@ -9,7 +9,8 @@ namespace Skyrise.Server;
 
 // The guild endpoint: one path, its cmd picked from a fixed table. The acting account is always the session's;
 // other players appear only by their opaque member ids, never by e-mail address. Ranks are checked here
-// against the database, so a changed client gains nothing. Every refusal is a Korean text with HTTP 200.
+// against the database, so a changed client gains nothing. Every refusal is a Korean text with HTTP 200, a
+// failure of the server's own included: the guild windows show any result they get, and a status they cannot.
 internal static class GuildEndpoints
 {
     // A search answers at most this many guilds.
@@ -39,13 +40,27 @@ internal static class GuildEndpoints
     {
         var guilds = routes.ServiceProvider.GetRequiredService<IGuildStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
+        var failures = routes.ServiceProvider.GetRequiredService<FailureLog>();
         routes.MapGameData<GuildRequest>(C.Path, GameDataAccess.Player, request =>
         {
             var record = request.Record;
             return record.mode == C.Mode && record.cmd is { } cmd && Commands.TryGetValue(cmd, out var command)
-                ? command(new GuildCall(guilds, request.Player.Email, record, clock.UtcNow, request.Cancel))
+                ? Guarded(command, new GuildCall(guilds, request.Player.Email, record, clock.UtcNow, request.Cancel), failures)
                 : ValueTask.FromResult<object>(Refused(GuildTexts.UnknownCommand));
         }, GuildTexts.ForPipeline);
+    }
+
+    private static async ValueTask<object> Guarded(Command command, GuildCall call, FailureLog failures)
+    {
+        try
+        {
+            return await command(call);
+        }
+        catch (Exception e) when (e is not OperationCanceledException || !call.Cancel.IsCancellationRequested)
+        {
+            failures.Failed("/" + C.Path, e);
+            return Refused(GuildTexts.ServerError);
+        }
     }
 
     private static SoDataResult Refused(string text) => new SoDataResult { result = text };

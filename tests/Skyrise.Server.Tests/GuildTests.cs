@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoGuildCommands;
 
@@ -217,6 +218,23 @@ public class GuildTests(GuildTests.Fixture fixture) : IClassFixture<GuildTests.F
         Assert.Equal((SoResultCode.OK, SoResultCode.OK), (left.Result, dropped.Result));
         Assert.Equal((0L, 0L), (server.Count("guilds"), server.Count("guild_members")));
         Assert.DoesNotContain(bodies, body => body.Contains('@', StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AFailureInsideACommandIsAKoreanTextWithStatus200AndTheNextRequestIsServed()
+    {
+        var log = new LogLines();
+        await using var server = await ServerHarness.StartAsync(TimeProvider.System, log);
+        var token = await server.SignUpAsync("me@example.com");
+        server.Query("ALTER TABLE guild_members RENAME TO guild_members_away;");
+
+        var failed = await Guild(server, token, "me", C.MyGuildInfo, _ => { });
+        server.Query("ALTER TABLE guild_members_away RENAME TO guild_members;");
+        var served = await Guild(server, token, "me", C.MyGuildInfo, _ => { });
+
+        Assert.Equal((HttpStatusCode.OK, "알 수 없는\n오류가 발생했습니다.\n\n다시 시도해주세요."), (failed.Status, failed.Result));
+        Assert.Contains(log.Lines, line => line.Contains("SqliteException", StringComparison.Ordinal));
+        Assert.Equal((HttpStatusCode.OK, SoResultCode.OK), (served.Status, served.Result));
     }
 
     [Theory]

@@ -599,7 +599,12 @@ public sealed class mm : Component, IAutoAcceleration
             return;
         }
 
-        logonManager.SessionRefused();
+        // One that went out before the first sign-in waits for it: the session is not renewed for a request that
+        // may never have carried it.
+        if (sentInSession > 0)
+        {
+            logonManager.SessionRefused();
+        }
     }
 
     // A refusal (another account's uid, for one) changes nothing; it is logged the first time only.

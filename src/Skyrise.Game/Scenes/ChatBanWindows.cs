@@ -13,7 +13,7 @@ internal static class ChatBanWindows
 {
     private const int Depth = 44;
 
-    public static void Build(Scene scene, GameObject site, ChatHandler chat)
+    public static void Build(Scene scene, ChatHandler chat)
     {
         const float addHeight = 520;
         var add = Window(scene, "AddBanPopup", "채팅 차단", "차단할 이름을 입력해 주세요.", addHeight, Depth, out var message);
@@ -38,26 +38,6 @@ internal static class ChatBanWindows
         chat.banItemTemplate = new Template(() => BanRow());
         Button(list, "CloseButton", "닫기", 0, ButtonRowY(listHeight), 240, 84, chat.CloseCancelBanObj, depth: 3);
 
-        BuildMenu(scene, site, chat);
-    }
-
-    // One menu button over the guild's opens a small chooser of the two, so neither covers the trucks.
-    private static void BuildMenu(Scene scene, GameObject site, ChatHandler chat)
-    {
-        const float height = 440;
-        var chooser = Window(scene, "BanMenuPopup", "채팅 차단", "", height, Depth);
-        void Close() => chooser.SetActive(false);
-        ClosedByBack(chooser, Close);
-        Button(chooser, "AddBanBt", "이름 차단", 0, 70, 300, 84, () => Open(chat.OpenAddBanObj), depth: 3);
-        Button(chooser, "BanListBt", "차단 목록", 0, -30, 300, 84, () => Open(chat.OpenCancelBanObj), depth: 3);
-        Button(chooser, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, Close, depth: 3);
-        MenuButton(site, "BanMenuBt", "차단", null, MenuColumnX, MenuUpperY, () => chooser.SetActive(true));
-
-        void Open(Action window)
-        {
-            Close();
-            window();
-        }
     }
 
     private static GameObject BanRow()

@@ -20,13 +20,21 @@ internal static class GuildWindows
     private const float ListHeight = 1100;
     private const float InfoHeight = 1160;
 
-    public static void Build(Scene scene, GameObject site, GuildManager guild, GuildInfoManager info)
+    private const string TabMark = "OpenMark";
+
+    // Rows and text boxes stand inside the window's 600-wide frame with a margin on each side.
+    private const float RowWidth = 560;
+
+    /// <param name="testControls">Adds the button that opens the guild without the floor and account checks.</param>
+    public static void Build(Scene scene, GameObject site, GuildManager guild, GuildInfoManager info, bool testControls)
     {
         BuildList(scene, guild);
         BuildCreate(scene, guild);
         BuildInfo(scene, guild, info);
         BuildPopups(scene, guild);
         MenuButton(site, "GuildMenuBt", "건설단", MainSprites.GuildEmblem, MenuColumnX, MenuBottomY, guild.OpenMainGuildObj);
+        if (testControls)
+            MenuButton(site, "GuildTestBt", "시험", MainSprites.GuildEmblem, MenuColumnX, MenuUpperY + MenuHeight + 14, guild.Test_OpenGuildPopup);
     }
 
     private static void BuildList(Scene scene, GuildManager guild)
@@ -35,7 +43,10 @@ internal static class GuildWindows
         guild.guildListObj = list;
         guild.searchInput = Input(list, "SearchInput", GuildManager.SearchPlaceholder, -80, 420, 400);
         Button(list, "SearchButton", "찾기", 210, 420, 140, 72, guild.SearchGuild, depth: 3);
-        guild.guildListGrid = ScrollGrid(list, "GuildScroll", 20, 560, 640, 150, ListDepth + 1);
+        guild.guildListGrid = ScrollGrid(list, "GuildScroll", 20, 640, RowWidth, 150, ListDepth + 1);
+        guild.emptyListTx = Caption(list, "EmptyTx", GuildManager.NoGuildFoundText, FontSizes.Body, 0, 200, 520, 80, Ink, depth: 3);
+        guild.emptyListTx.MaxLines = 2;
+        guild.emptyListTx.GameObject.SetActive(false);
         guild.guildListRowTemplate = new Template(() => GuildRow(scene));
 
         var y = ButtonRowY(ListHeight);
@@ -51,11 +62,11 @@ internal static class GuildWindows
     {
         var row = new GameObject("GuildRow");
         var item = row.AddComponent<GuildListMenuItem>();
-        Picture(row, "Back", MainSprites.GuildRow, 0, 0, 600, 140, depth: 2, sliced: true);
-        item.guildNameTx = Caption(row, "Name", "", FontSizes.Large, -120, 38, 320, 44, Ink, HorizontalAlign.Left, depth: 3);
-        item.masterNameTx = Caption(row, "Master", "", FontSizes.Small, -120, -4, 320, 32, Ink, HorizontalAlign.Left, depth: 3);
-        item.introTx = Caption(row, "Intro", "", FontSizes.Small, -120, -40, 320, 32, Ink, HorizontalAlign.Left, depth: 3);
-        item.countTx = Caption(row, "Count", "", FontSizes.Small, 130, 40, 180, 32, Ink, depth: 3);
+        Picture(row, "Back", MainSprites.GuildRow, 0, 0, RowWidth, 140, depth: 2, sliced: true);
+        item.guildNameTx = Caption(row, "Name", "", FontSizes.Large, -100, 38, 300, 44, Ink, HorizontalAlign.Left, depth: 3);
+        item.masterNameTx = Caption(row, "Master", "", FontSizes.Small, -100, -4, 300, 32, Ink, HorizontalAlign.Left, depth: 3);
+        item.introTx = Caption(row, "Intro", "", FontSizes.Small, -100, -40, 300, 32, Ink, HorizontalAlign.Left, depth: 3);
+        item.countTx = Caption(row, "Count", "", FontSizes.Small, 150, 40, 180, 32, Ink, depth: 3);
         item.joinBt = Button(row, "JoinBt", GuildManager.JoinText, 190, -24, 120, 64, item.JoinBt, out item.joinTx, depth: 3);
         item.joinTx.FontSize = FontSizes.Body;
         item.infoBt = Button(row, "InfoBt", "정보", 60, -24, 120, 64, item.InfoBt, out var infoLabel, depth: 3);
@@ -88,39 +99,41 @@ internal static class GuildWindows
     {
         var window = Window(scene, "GuildInfoWindow", "건설단 정보", "", InfoHeight, InfoDepth);
         info.guildInfoObj = window;
-        info.mainToggleObj = Tab(window, "MainTab", "정보", -200, info.OpenMainToggle);
-        info.memberToggleObj = Tab(window, "MemberTab", "단원", 0, info.OpenMainMemberToggle);
-        info.landmarkToggleObj = Tab(window, "LandmarkTab", "랜드마크", 200, info.OpenMainLandmarkToggle);
+        var tabs = window.AddComponent<GuildTabMarks>();
+        info.mainToggleObj = Tab(window, tabs, 0, "MainTab", "정보", info.OpenMainToggle);
+        info.memberToggleObj = Tab(window, tabs, 1, "MemberTab", "단원", info.OpenMainMemberToggle);
+        info.landmarkToggleObj = Tab(window, tabs, 2, "LandmarkTab", "랜드마크", info.OpenMainLandmarkToggle);
+        tabs.marks = [.. new[] { info.mainToggleObj, info.memberToggleObj, info.landmarkToggleObj }.Select(t => t.Find(TabMark)!)];
 
         var main = info.mainObj = Node(window, "MainContent", 0, 0);
-        Picture(main, "Emblem", MainSprites.GuildEmblem, -220, 340, 96, 96, depth: 3);
-        info.guildNameTx = Caption(main, "GuildName", "", FontSizes.Title, 40, 360, 380, 56, Ink, HorizontalAlign.Left, depth: 3);
-        info.masterNameTx = Caption(main, "Master", "", FontSizes.Body, 40, 310, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
-        info.guildCountTx = Caption(main, "Count", "", FontSizes.Body, 40, 270, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
-        info.guildIntroTx = TextBox(main, "Intro", "소개", 130, out info.modifyIntroBt, info.ModifyIntro);
-        info.guildNoticeTx = TextBox(main, "Notice", "공지", -120, out info.modifyNoticeBt, info.ModifyNotice);
+        Picture(main, "Emblem", MainSprites.GuildEmblem, -220, 320, 96, 96, depth: 3);
+        info.guildNameTx = Caption(main, "GuildName", "", FontSizes.Title, 40, 340, 380, 56, Ink, HorizontalAlign.Left, depth: 3);
+        info.masterNameTx = Caption(main, "Master", "", FontSizes.Body, 40, 290, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
+        info.guildCountTx = Caption(main, "Count", "", FontSizes.Body, 40, 250, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
+        info.guildIntroTx = TextBox(main, "Intro", "소개", 110, out info.modifyIntroBt, info.ModifyIntro);
+        info.guildNoticeTx = TextBox(main, "Notice", "공지", -140, out info.modifyNoticeBt, info.ModifyNotice);
         info.landmarkObj = Node(window, "LandmarkContent", 0, 0);
         Caption(info.landmarkObj, "Soon", "랜드마크 미션을 준비하고 있습니다.", FontSizes.Body, 0, 0, 520, 60, Ink, depth: 3);
 
         BuildMembers(scene, window, info);
         var y = ButtonRowY(InfoHeight);
-        info.removeBt = Button(window, "DropBt", "해체", -200, y, 180, 84, info.DropBt, depth: 3).GameObject;
-        info.leaveBt = Button(window, "LeaveBt", "탈퇴", -200, y, 180, 84, info.LeaveBt, depth: 3).GameObject;
-        info.joinBt = Button(window, "JoinBt", GuildManager.JoinText, 0, y, 180, 84, info.JoinBt, out info.joinTx, depth: 3);
-        Button(window, "CloseButton", "닫기", 200, y, 180, 84, info.CloseGuildInfoObj, depth: 3);
+        info.removeBt = Button(window, "DropBt", "해체", -186, y, 170, 84, info.DropBt, depth: 3).GameObject;
+        info.leaveBt = Button(window, "LeaveBt", "탈퇴", -186, y, 170, 84, info.LeaveBt, depth: 3).GameObject;
+        info.joinBt = Button(window, "JoinBt", GuildManager.JoinText, 0, y, 170, 84, info.JoinBt, out info.joinTx, depth: 3);
+        Button(window, "CloseButton", "닫기", 186, y, 170, 84, info.CloseGuildInfoObj, depth: 3);
     }
 
     private static void BuildMembers(Scene scene, GameObject window, GuildInfoManager info)
     {
-        info.waitToggleObj = Node(window, "WaitToggle", 0, 400);
+        info.waitToggleObj = Node(window, "WaitToggle", 0, 338);
         Button(info.waitToggleObj, "MembersBt", "단원 목록", -130, 0, 230, 70, info.Open_Member_MasterObj, depth: 3);
         Button(info.waitToggleObj, "WaitBt", "가입 신청", 130, 0, 230, 70, info.Open_Wait_Obj, depth: 3);
         info.memberObj_Master = Node(window, "MemberMaster", 0, 0);
-        info.memberGrid_Master = ScrollGrid(info.memberObj_Master, "Scroll", -40, 700, 640, 110, InfoDepth + 1);
+        info.memberGrid_Master = ScrollGrid(info.memberObj_Master, "Scroll", -75, 700, RowWidth, 110, InfoDepth + 1);
         info.memberObj_Member = Node(window, "MemberPlain", 0, 0);
-        info.memberGrid_Member = ScrollGrid(info.memberObj_Member, "Scroll", 0, 780, 640, 110, InfoDepth + 1);
+        info.memberGrid_Member = ScrollGrid(info.memberObj_Member, "Scroll", -20, 780, RowWidth, 110, InfoDepth + 1);
         info.waitMemberObj = Node(window, "WaitList", 0, 0);
-        info.waitMemberGrid = ScrollGrid(info.waitMemberObj, "Scroll", -40, 700, 640, 110, InfoDepth + 1);
+        info.waitMemberGrid = ScrollGrid(info.waitMemberObj, "Scroll", -75, 700, RowWidth, 110, InfoDepth + 1);
         info.memberRowTemplate = new Template(MemberRow);
         info.waitRowTemplate = new Template(WaitRow);
         info.CloseMainMemberToggle();
@@ -131,13 +144,13 @@ internal static class GuildWindows
     {
         var row = new GameObject("MemberRow");
         var item = row.AddComponent<GuildMemberItem>();
-        Picture(row, "Back", MainSprites.GuildRow, 0, 0, 600, 100, depth: 2, sliced: true);
-        item.nameTx = Caption(row, "Name", "", FontSizes.Body, -140, 18, 280, 40, Ink, HorizontalAlign.Left, depth: 3);
-        item.scoreTx = Caption(row, "Score", "", FontSizes.Small, -140, -22, 280, 32, Ink, HorizontalAlign.Left, depth: 3);
-        item.rankTx = Caption(row, "Rank", "", FontSizes.Body, 20, 0, 120, 40, Hex("B06A00"), depth: 3);
-        item.rankUpBt = Small(row, "RankUpBt", "승급", 130, item.RankUp);
-        item.rankDownBt = Small(row, "RankDownBt", "강등", 230, item.RankDown);
-        item.removeUserBt = Small(row, "RemoveUserBt", "추방", 230, item.RemoveUser);
+        Picture(row, "Back", MainSprites.GuildRow, 0, 0, RowWidth, 100, depth: 2, sliced: true);
+        item.nameTx = Caption(row, "Name", "", FontSizes.Body, -130, 18, 260, 40, Ink, HorizontalAlign.Left, depth: 3);
+        item.scoreTx = Caption(row, "Score", "", FontSizes.Small, -130, -22, 260, 32, Ink, HorizontalAlign.Left, depth: 3);
+        item.rankTx = Caption(row, "Rank", "", FontSizes.Body, 15, 0, 120, 40, Hex("B06A00"), depth: 3);
+        item.rankUpBt = Small(row, "RankUpBt", "승급", 120, item.RankUp);
+        item.rankDownBt = Small(row, "RankDownBt", "강등", 220, item.RankDown);
+        item.removeUserBt = Small(row, "RemoveUserBt", "추방", 220, item.RemoveUser);
         return row;
     }
 
@@ -145,10 +158,10 @@ internal static class GuildWindows
     {
         var row = new GameObject("WaitRow");
         var item = row.AddComponent<WaitJoinListItem>();
-        Picture(row, "Back", MainSprites.GuildRow, 0, 0, 600, 100, depth: 2, sliced: true);
-        item.nameTx = Caption(row, "Name", "", FontSizes.Body, -120, 0, 320, 40, Ink, HorizontalAlign.Left, depth: 3);
-        item.rankUpBt = Small(row, "AcceptBt", "수락", 130, item.RankUpBt);
-        item.cancelJoinBt = Small(row, "RefuseBt", "거절", 230, item.CancelJoinBt);
+        Picture(row, "Back", MainSprites.GuildRow, 0, 0, RowWidth, 100, depth: 2, sliced: true);
+        item.nameTx = Caption(row, "Name", "", FontSizes.Body, -100, 0, 300, 40, Ink, HorizontalAlign.Left, depth: 3);
+        item.rankUpBt = Small(row, "AcceptBt", "수락", 120, item.RankUpBt);
+        item.cancelJoinBt = Small(row, "RefuseBt", "거절", 220, item.CancelJoinBt);
         return row;
     }
 
@@ -185,8 +198,18 @@ internal static class GuildWindows
         Button(message, "CloseButton", "확인", 0, y, 240, 84, guild.CloseErrorPopupObj, depth: 3);
     }
 
-    private static GameObject Tab(GameObject window, string name, string caption, float x, Action open) =>
-        Button(window, name, caption, x, 490, 190, 70, open, depth: 3).GameObject;
+    // Three tabs side by side; the open one is underlined.
+    private static GameObject Tab(GameObject window, GuildTabMarks tabs, int index, string name, string caption, Action open)
+    {
+        var tab = Button(window, name, caption, (index - 1) * 186, 440, 176, 70, () =>
+        {
+            tabs.Mark(index);
+            open();
+        }, depth: 3).GameObject;
+        var mark = Picture(tab, TabMark, MainSprites.White, 0, -44, 140, 8, depth: 5);
+        mark.Color = Hex("2F6FC0");
+        return tab;
+    }
 
     private static Button Small(GameObject row, string name, string caption, float x, Action onClick)
     {
@@ -198,11 +221,12 @@ internal static class GuildWindows
     private static Label TextBox(GameObject parent, string name, string title, float y, out GameObject edit, Action onEdit)
     {
         Caption(parent, name + "Title", title, FontSizes.Body, -200, y + 70, 160, 40, Hex("B06A00"), HorizontalAlign.Left, depth: 3);
-        Picture(parent, name + "Back", MainSprites.GuildRow, 0, y - 20, 580, 150, depth: 2, sliced: true);
-        var text = Caption(parent, name + "Text", "", FontSizes.Small, 0, y - 20, 540, 130, Ink, HorizontalAlign.Left, depth: 3);
+        Picture(parent, name + "Back", MainSprites.GuildRow, 0, y - 20, RowWidth, 150, depth: 2, sliced: true);
+        var text = Caption(parent, name + "Text", "", FontSizes.Small, 0, y - 20, RowWidth - 40, 130, Ink, HorizontalAlign.Left, depth: 3);
         text.MaxLines = 4;
+        text.VerticalAlign = VerticalAlign.Top;
         edit = Small(parent, name + "EditBt", "수정", 230, () => onEdit()).GameObject;
-        edit.LocalPosition = new Vector2(230, y + 70);
+        edit.LocalPosition = new Vector2(230, y + 86);
         return text;
     }
 

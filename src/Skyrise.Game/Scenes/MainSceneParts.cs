@@ -74,7 +74,7 @@ public sealed class MainSceneParts
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
         AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
-        ConnectGuild();
+        ConnectGuild(services.Settings.TestControls);
         ConnectUseDia();
         ConnectMedals();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
@@ -164,7 +164,7 @@ public sealed class MainSceneParts
     public StartUpSequence StartUp { get; }
 
     // The guild's controller, window and server client, their windows and the guild button; the chat's block list.
-    private void ConnectGuild()
+    private void ConnectGuild(bool testControls)
     {
         Guild.Connect(Preferences);
         Guild.guildmm = GuildClient;
@@ -176,8 +176,8 @@ public sealed class MainSceneParts
         GuildClient.guildManager = Guild;
         GuildClient.mm = Client;
         Chat.Connect(Preferences);
-        GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo);
-        ChatBanWindows.Build(Scene, View.GameObject, Chat);
+        GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, testControls);
+        ChatBanWindows.Build(Scene, Chat);
     }
 
     /// <summary>The on-screen console of the latest log lines.</summary>

@@ -18,12 +18,9 @@ public static class OptionWindows
     public const string OptionWindowName = "OptionWindow";
     public const string TermsPopupName = "TermsPopup";
 
-    /// <summary>Where the chat's block-list controls go, on the chat row.</summary>
-    public const string ChatBlockSlotName = "ChatBlockSlot";
-
     private const int OptionDepth = 62;
     private const int TermsDepth = 66;
-    private const float Height = 820;
+    private const float Height = 930;
     private const float RowX = -150;
     private const float SwitchX = 60;
 
@@ -45,11 +42,11 @@ public static class OptionWindows
         option.links = links;
         option.Connect(parts.Preferences);
         var terms = BuildTerms(parts.Scene);
-        option.optionWindowObj = BuildWindow(parts.Scene, option, parts.SaveLoad, terms);
+        option.optionWindowObj = BuildWindow(parts.Scene, option, parts.SaveLoad, parts.Chat, terms);
         MenuButton(parts.Main.GameObject, OptionButtonName, "옵션", MainSprites.IconOption, MenuColumnX, MenuRowY(7), option.OpenOptionWindow);
     }
 
-    private static GameObject BuildWindow(Scene scene, Option option, SaveLoad saveLoad, TermsPopup terms)
+    private static GameObject BuildWindow(Scene scene, Option option, SaveLoad saveLoad, Social.ChatHandler chat, TermsPopup terms)
     {
         var window = Window(scene, OptionWindowName, "옵션", "", Height, OptionDepth, out var message);
         message.GameObject.SetActive(false);
@@ -60,30 +57,42 @@ public static class OptionWindows
         sound.GameObject.AddComponent<Button>().AddClick(option.SoundOnOff);
         option.soundImg = sound;
 
-        var chat = Row(window, "Chat", "채팅", top - 110);
+        Row(window, "Chat", "채팅", top - 110);
         Button(window, "ChatBt", Option.ChatOnText, SwitchX, top - 110, 160, 72, option.ChatOnOff, out var chatState);
         option.chatTx = chatState;
-        Node(chat, ChatBlockSlotName, 380, 0);
 
-        Row(window, "Social", "페이스북", top - 220);
-        Button(window, "FacebookBt", "방문", SwitchX, top - 220, 160, 72, option.FaceBookLink);
+        // The chat's block list: a name to hide, and the names hidden; each window takes the options' place.
+        Row(window, "Block", "차단", top - 220);
+        Button(window, "AddBanBt", "이름 차단", SwitchX - 50, top - 220, 150, 72, () =>
+        {
+            option.CloseOptionWindow();
+            chat.OpenAddBanObj();
+        });
+        Button(window, "BanListBt", "차단 목록", SwitchX + 110, top - 220, 150, 72, () =>
+        {
+            option.CloseOptionWindow();
+            chat.OpenCancelBanObj();
+        });
+
+        Row(window, "Social", "페이스북", top - 330);
+        Button(window, "FacebookBt", "방문", SwitchX, top - 330, 160, 72, option.FaceBookLink);
         // The promise of the first visit's diamonds, beside the button.
-        var promise = Picture(window, "FacebookDia", MainSprites.BoostSlot, SwitchX + 150, top - 220, 112, 48, depth: 3, sliced: true);
+        var promise = Picture(window, "FacebookDia", MainSprites.BoostSlot, SwitchX + 150, top - 330, 112, 48, depth: 3, sliced: true);
         Picture(promise.GameObject, "Icon", MainSprites.IconDia, -28, 0, 36, 36, depth: 4);
         var plus = Caption(promise.GameObject, "Reward", "+" + Option.SocialReward.ToString(System.Globalization.CultureInfo.InvariantCulture), FontSizes.Body, 18, 1, 56, 40, UIColor.White, depth: 5);
         plus.Effect = LabelEffect.Outline;
         plus.EffectColor = HudOutline;
         option.facebookDiaImg = promise.GameObject;
 
-        Row(window, "Community", "커뮤니티", top - 330);
-        Button(window, "CommunityBt", "방문", SwitchX, top - 330, 160, 72, option.Community);
+        Row(window, "Community", "커뮤니티", top - 440);
+        Button(window, "CommunityBt", "방문", SwitchX, top - 440, 160, 72, option.Community);
 
-        Button(window, "AccountBt", "계정", -135, top - 460, 240, 84, () =>
+        Button(window, "AccountBt", "계정", -135, top - 570, 240, 84, () =>
         {
             option.CloseOptionWindow();
             saveLoad.OpenAccountWindow();
         });
-        Button(window, "TermsBt", "이용약관", 135, top - 460, 240, 84, terms.OpenWindow);
+        Button(window, "TermsBt", "이용약관", 135, top - 570, 240, 84, terms.OpenWindow);
         Button(window, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, option.CloseOptionWindow);
         ClosedByBack(window, option.CloseOptionWindow);
 

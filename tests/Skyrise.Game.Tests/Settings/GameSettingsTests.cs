@@ -49,6 +49,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal((540, 960), (settings.WindowWidth, settings.WindowHeight));
         Assert.Equal(24, settings.OfflineCapHours);
         Assert.Null(settings.Seed);
+        Assert.False(settings.TestControls);
         Assert.True(Guid.TryParse(settings.ChatAppId, out _));
         Assert.All(new[] { settings.StoreLink, settings.SocialLink, settings.CommunityLink },
             link => Assert.StartsWith("https://", link, StringComparison.Ordinal));

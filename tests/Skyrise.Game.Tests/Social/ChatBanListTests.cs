@@ -107,17 +107,17 @@ public class ChatBanListTests
     }
 
     [Theory]
-    [InlineData("BanMenuPopup/AddBanBt", "AddBanPopup")]
-    [InlineData("BanMenuPopup/BanListBt", "CancelBanPopup")]
-    public void TheBlockMenuButtonsChooserOpensTheChosenWindowInItsPlace(string choice, string window)
+    [InlineData("OptionWindow/AddBanBt", "AddBanPopup")]
+    [InlineData("OptionWindow/BanListBt", "CancelBanPopup")]
+    public void TheOptionsChatBlockButtonsOpenTheChosenWindowInTheirPlace(string choice, string window)
     {
         var game = new MainGame();
         game.StartRunning();
 
-        game.Click("ScreenScroll/BanMenuBt");
-        Assert.True(game.IsShown("BanMenuPopup"));
+        game.Click("MainPanel/OptionMenuBt");
+        Assert.True(game.IsShown("OptionWindow"));
         game.Click(choice);
-        Assert.False(game.IsShown("BanMenuPopup"));
+        Assert.False(game.IsShown("OptionWindow"));
         Assert.True(game.IsShown(window));
     }
 

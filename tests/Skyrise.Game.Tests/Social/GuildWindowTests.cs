@@ -17,6 +17,7 @@ public class GuildWindowTests
     private GuildInfoManager Info => Guild.guildInfoManager;
 
     [Theory]
+    [InlineData(0, 10)]
     [InlineData(3, 10)]
     [InlineData(12, 12)]
     public void ASearchShowsItsEntriesAndHidesTheRowsPastThem(int entries, int rowsAfter)
@@ -28,6 +29,7 @@ public class GuildWindowTests
         Assert.Equal(rowsAfter, Guild.guildListMenu.Count);
         Assert.Equal(entries, Guild.guildListMenu.Count(r => r.GameObject.ActiveSelf));
         Assert.All(Guild.guildListMenu.Take(entries), r => Assert.Equal("길드" + r.listNum, r.guildNameTx.Text));
+        Assert.Equal(entries == 0, Guild.emptyListTx.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -166,6 +168,107 @@ public class GuildWindowTests
         var sent = SoJson.Read<SoDataGuild>(game.Poster.To(SoGuildCommands.Path)[0].GameData).Value!;
         Assert.Equal("g2", sent.guid);
         Assert.Equal(("g2", "길드2"), (Guild.user_Guid, Guild.user_GuildName));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyTheTestSettingAddsTheButtonThatOpensTheGuildBelowThreeHundredFloors(bool testControls)
+    {
+        var tried = new MainGame(testControls: testControls);
+        tried.StartRunning();
+
+        Assert.Equal(testControls, tried.Scene.Find("ScreenScroll/GuildTestBt") != null);
+        if (!testControls)
+            return;
+        tried.Click("ScreenScroll/GuildTestBt");
+        tried.Host.RunFor(0.5);
+        var sent = tried.Poster.To(SoGuildCommands.Path).Select(p => SoJson.Read<SoDataGuild>(p.GameData).Value!.cmd).Distinct();
+        Assert.Equal([SoGuildCommands.SearchGuild, SoGuildCommands.MyGuildInfo], sent);
+        Assert.False(tried.IsShown("GuildMessagePopup"));
+    }
+
+    [Fact]
+    public void TheOpenTabIsUnderlinedAndTheWindowOpensOnItsFirstTab()
+    {
+        Guild.MyGuildInfo(new soDataUserGuildInfoItem { guid = "g1", rank = 0, guildName = "하늘" });
+        string[] tabs = ["MainTab", "MemberTab", "LandmarkTab"];
+        string Marked() => string.Join(",", tabs.Where(t => game.IsShown("GuildInfoWindow/" + t + "/OpenMark")));
+
+        Info.DisplayWindow_User();
+        game.Host.Step();
+        var opened = Marked();
+        game.Click("GuildInfoWindow/MemberTab");
+        var members = Marked();
+        Info.CloseGuildInfoObj();
+        Info.DisplayWindow_User();
+        game.Host.Step();
+
+        Assert.Equal(("MainTab", "MemberTab", "MainTab"), (opened, members, Marked()));
+    }
+
+    // Every post fails (an unscripted path), or the reply lacks what the command reads: the handler stops, only
+    // the guild's own look-ups say so, and the player's guild is what it was.
+    [Theory]
+    [InlineData(SoGuildCommands.MyGuildInfo, null, true)]
+    [InlineData(SoGuildCommands.MyGuildInfo, "{\"result\":\"OK\"}", true)]
+    [InlineData(SoGuildCommands.SearchGuild, null, true)]
+    [InlineData(SoGuildCommands.SearchGuild, "{\"result\":\"OK\"}", true)]
+    [InlineData(SoGuildCommands.CreateGuild, null, false)]
+    [InlineData(SoGuildCommands.JoinGuild, null, false)]
+    [InlineData(SoGuildCommands.JoinCancelGuild, "{}", false)]
+    [InlineData(SoGuildCommands.JoinWaitList, "{\"result\":\"OK\"}", false)]
+    [InlineData(SoGuildCommands.GuildUserList, null, false)]
+    [InlineData(SoGuildCommands.GuildUserList, "{\"result\":\"OK\"}", false)]
+    [InlineData(SoGuildCommands.UserRankUp, null, false)]
+    [InlineData(SoGuildCommands.UserRankDown, null, false)]
+    [InlineData(SoGuildCommands.RemoveGuildUser, null, false)]
+    [InlineData(SoGuildCommands.LeaveGuild, null, false)]
+    [InlineData(SoGuildCommands.LeaveGuild, "not json", false)]
+    [InlineData(SoGuildCommands.DropGuild, null, false)]
+    [InlineData(SoGuildCommands.SetIntro, "{\"result\":\"OK\"}", false)]
+    [InlineData(SoGuildCommands.SetNoticeString, null, false)]
+    [InlineData(SoGuildCommands.SaveGuildSkillPath, null, false)]
+    [InlineData(SoGuildCommands.LoadGuildSkillPath, null, false)]
+    public void WithoutAUsableReplyOnlyTheLookUpsShowTheErrorAndNothingChanges(string command, string? body, bool shown)
+    {
+        var path = command.EndsWith(".php", StringComparison.Ordinal) ? command : SoGuildCommands.Path;
+        if (body != null)
+            game.Poster.Answer(path, body);
+        Guild.SearchGuildReply(Search(2));
+        Guild.MyGuildInfo(new soDataUserGuildInfoItem { guid = "g1", rank = 0, guildName = "하늘", memberCount = 1, introString = "소개" });
+        Info.DisplayWindow_User();
+        Guild.CloseErrorPopupObj();
+        var client = Guild.guildmm;
+
+        Action start = command switch
+        {
+            SoGuildCommands.MyGuildInfo => client.StartMyGuildInfo,
+            SoGuildCommands.SearchGuild => () => client.StartSearchGuild(""),
+            SoGuildCommands.CreateGuild => () => client.StartCreateGuild("새건설"),
+            SoGuildCommands.JoinGuild => () => client.StartJoinGuild(1),
+            SoGuildCommands.JoinCancelGuild => client.StartJoinCancelGuild,
+            SoGuildCommands.JoinWaitList => client.StartJoinWaitList,
+            SoGuildCommands.GuildUserList => client.StartGuildUserList,
+            SoGuildCommands.UserRankUp => () => client.StartUserRankUp("m1", "벽돌공", 4),
+            SoGuildCommands.UserRankDown => () => client.StartUserRankDown("m1", "벽돌공", 1),
+            SoGuildCommands.RemoveGuildUser => () => client.StartRemoveGuildUser("m1", "벽돌공", false),
+            SoGuildCommands.LeaveGuild => client.StartLeaveGuild,
+            SoGuildCommands.DropGuild => client.StartDropGuild,
+            SoGuildCommands.SetIntro => () => client.StartSetIntro("새 소개"),
+            SoGuildCommands.SetNoticeString => () => client.StartSetNotice("새 공지"),
+            SoGuildCommands.SaveGuildSkillPath => client.StartSaveGuildSkills,
+            _ => client.StartLoadGuildSkills,
+        };
+        start();
+        game.Host.RunFor(4);
+
+        Assert.Equal(shown, game.IsShown("GuildMessagePopup"));
+        if (shown)
+            Assert.Equal("알 수 없는\n오류가 발생했습니다.\n\n다시 시도해주세요.", Guild.errorTx.Text);
+        Assert.Equal(("g1", "하늘", 0, 1), (Guild.user_Guid, Guild.user_GuildName, Guild.user_GuildRank, Info.guildMemberCount));
+        Assert.Equal("소개", Info.guildIntroSt);
+        Assert.Equal(command != SoGuildCommands.SearchGuild || body == null ? 2 : 0, Guild.guildListMenu.Count(r => r.GameObject.ActiveSelf));
     }
 
     private static soDataGuildResult Search(int entries) => new()

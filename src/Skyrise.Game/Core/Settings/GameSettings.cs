@@ -76,6 +76,9 @@ public sealed record GameSettings
     /// <summary>The random seed; null for a new one each run.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Buttons that run a feature without its entry checks, for trying it out; off in a player's game.</summary>
+    public bool TestControls { get; init; }
+
     /// <summary>An automation script to run; empty for none.</summary>
     public string ScriptPath { get; init; } = "";
 
@@ -122,6 +125,7 @@ public sealed record GameSettings
             TimeScale = read.GetPositiveDouble("TimeScale", defaults.TimeScale),
             Seed = read.GetOptionalInt("Seed"),
             ScriptPath = read.GetText("Script", defaults.ScriptPath).Trim(),
+            TestControls = read.GetBool("Debug:TestControls", defaults.TestControls),
         };
 
         if (settings.RequestKey.Length == 0)

@@ -188,6 +188,7 @@ public sealed class GuildInfoManager : Component
         var row = waitRowTemplate.Instantiate<WaitJoinListItem>(waitMemberGrid.GameObject);
         row.guildManager = guildManager;
         row.listNum = waitJoinMemberList.Count;
+        Number(row.GameObject, row.listNum);
         row.GameObject.SetActive(false);
         waitJoinMemberList.Add(row);
     }
@@ -250,9 +251,8 @@ public sealed class GuildInfoManager : Component
     /// <summary>Vice-leaders in the last member list; entries a shorter list left behind are cleared, so never counted.</summary>
     public int ViceCaptainCount() => guildManager.guildMemberList.Count(m => m.uid.Length > 0 && m.rank == C.RankViceLeader);
 
-    public void JoinWaitListReply(List<soDataUserGuildInfoItem>? list)
+    public void JoinWaitListReply(List<soDataUserGuildInfoItem> list)
     {
-        list ??= [];
         while (waitJoinMemberList.Count < list.Count)
             CreateWaitJoinMember();
         for (var i = 0; i < list.Count; i++)
@@ -304,10 +304,15 @@ public sealed class GuildInfoManager : Component
             var row = memberRowTemplate.Instantiate<GuildMemberItem>(grid.GameObject);
             row.guildManager = guildManager;
             row.memberNum = pool.Count;
+            Number(row.GameObject, row.memberNum);
             row.GameObject.SetActive(false);
             pool.Add(row);
         }
     }
+
+    /// <summary>Rows are told apart by their number in the list, so each can be found and reported.</summary>
+    internal static void Number(GameObject row, int index) =>
+        row.Name += index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void Labels()
     {

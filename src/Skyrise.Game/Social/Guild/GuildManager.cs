@@ -27,6 +27,7 @@ public sealed class GuildManager : Component
     public const string CancelledText = "건설단 \n가입을 취소하였습니다.";
     public const string LeftText = "건설단을 \n탈퇴하였습니다.";
     public const string DroppedText = "건설단을 \n삭제하였습니다.";
+    public const string NoGuildFoundText = "찾은 건설단이 없습니다.";
     public const int ConfirmCancelJoin = 1;
     public const int ConfirmRemove = 2;
     public const int ConfirmLeave = 3;
@@ -68,6 +69,9 @@ public sealed class GuildManager : Component
     public GameObject guildListObj = null!;
     public Grid guildListGrid = null!;
     public Template guildListRowTemplate = null!;
+
+    /// <summary>Says so when a search found no guild, instead of an empty list.</summary>
+    public Label emptyListTx = null!;
     public TextInput searchInput = null!;
     public Button createGuildBt = null!;
     public GameObject manageGuildBt = null!;
@@ -161,9 +165,9 @@ public sealed class GuildManager : Component
         guildmm.StartLoadGuildSkills();
     }
 
-    public void MyGuildInfo(soDataUserGuildInfoItem? user)
+    public void MyGuildInfo(soDataUserGuildInfoItem user)
     {
-        if (user is null || string.IsNullOrEmpty(user.guid))
+        if (string.IsNullOrEmpty(user.guid))
         {
             OpenGuildListObj(0);
             return;
@@ -225,18 +229,24 @@ public sealed class GuildManager : Component
         guildmm.StartSearchGuild(text == SearchPlaceholder ? "" : text);
     }
 
-    /// <summary>Rows are hidden before the result is looked at; rows past the reply stay hidden.</summary>
-    public void SearchGuildReply(soDataGuildResult reply)
+    /// <summary>
+    /// Rows are hidden before the result is looked at; rows past the reply stay hidden. False when an accepted
+    /// reply holds no list.
+    /// </summary>
+    public bool SearchGuildReply(soDataGuildResult reply)
     {
         foreach (var row in guildListMenu)
             row.GameObject.SetActive(false);
+        emptyListTx.GameObject.SetActive(false);
         if (reply.result != SoResultCode.OK)
         {
             OpenErrorPopupObj(reply.result ?? "");
-            return;
+            return true;
         }
 
-        var list = reply.guildList ?? [];
+        if (reply.guildList is not { } list)
+            return false;
+        emptyListTx.GameObject.SetActive(list.Count == 0);
         while (guildListMenu.Count < list.Count)
             AddGuildList();
         for (var i = 0; i < list.Count; i++)
@@ -249,6 +259,7 @@ public sealed class GuildManager : Component
         }
 
         guildListGrid.Reposition();
+        return true;
     }
 
     public void AddGuildList()
@@ -256,6 +267,7 @@ public sealed class GuildManager : Component
         guildListInfo.Add(new GuildListInfos());
         var row = guildListRowTemplate.Instantiate<GuildListMenuItem>(guildListGrid.GameObject);
         row.guildManager = this;
+        GuildInfoManager.Number(row.GameObject, guildListMenu.Count);
         row.GameObject.SetActive(false);
         guildListMenu.Add(row);
     }
@@ -474,13 +486,13 @@ public sealed class GuildManager : Component
     }
 
     /// <summary>Entries past the reply's count are cleared, so no former member is shown or counted; past 15 are ignored.</summary>
-    public void GuildUserListReply(List<soDataUserGuildInfoItem>? list)
+    public void GuildUserListReply(List<soDataUserGuildInfoItem> list)
     {
-        var count = Math.Min(list?.Count ?? 0, guildMemberList.Length);
+        var count = Math.Min(list.Count, guildMemberList.Length);
         for (var i = 0; i < guildMemberList.Length; i++)
         {
             if (i < count)
-                GuildMemberListData(list![i], i);
+                GuildMemberListData(list[i], i);
             else
                 guildMemberList[i] = new GuildMemberInfos();
         }

@@ -24,19 +24,14 @@ public sealed class guildmm : Component
 
     public string SoUtil_URL() => mm.Addresses.Feature;
 
-    public void StartMyGuildInfo() => Start(Guild(C.MyGuildInfo), reply =>
-    {
-        if (reply.result != SoResultCode.OK)
-            guildManager.OpenErrorPopupObj(reply.result ?? "");
-        else
-            guildManager.MyGuildInfo(reply.guildUser);
-    });
+    public void StartMyGuildInfo() =>
+        Start(Guild(C.MyGuildInfo), reply => Ok(reply, reply.guildUser, guildManager.MyGuildInfo), NoReply.Error, C.MyGuildInfo);
 
     public void StartSearchGuild(string guildName)
     {
         var record = Guild(C.SearchGuild);
         record.guildName = guildName;
-        Start(record, guildManager.SearchGuildReply, debugOff: true);
+        Start(record, guildManager.SearchGuildReply, NoReply.Error, C.SearchGuild, debugOff: true);
     }
 
     public void StartCreateGuild(string guildName)
@@ -62,14 +57,14 @@ public sealed class guildmm : Component
     {
         var record = Guild(C.JoinWaitList);
         record.guid = guildManager.user_Guid;
-        Start(record, reply => Ok(reply, () => guildManager.guildInfoManager.JoinWaitListReply(reply.guildUserList)));
+        Start(record, reply => Ok(reply, reply.guildUserList, guildManager.guildInfoManager.JoinWaitListReply));
     }
 
     public void StartGuildUserList()
     {
         var record = Guild(C.GuildUserList);
         record.guid = guildManager.user_Guid;
-        Start(record, reply => Ok(reply, () => guildManager.GuildUserListReply(reply.guildUserList)));
+        Start(record, reply => Ok(reply, reply.guildUserList, guildManager.GuildUserListReply));
     }
 
     public void StartUserRankUp(string targetUid, string _targetUserName, int _rank) =>
@@ -95,7 +90,7 @@ public sealed class guildmm : Component
         var record = Guild(C.SetIntro);
         record.guid = guildManager.user_Guid;
         record.introString = intro;
-        Start(record, reply => Ok(reply, () => guildManager.AfterSetText(reply.guildUser?.introString ?? "", notice: false)));
+        Start(record, reply => Ok(reply, reply.guildUser?.introString, text => guildManager.AfterSetText(text, notice: false)));
     }
 
     public void StartSetNotice(string notice)
@@ -103,7 +98,7 @@ public sealed class guildmm : Component
         var record = Guild(C.SetNoticeString);
         record.guid = guildManager.user_Guid;
         record.noticeString = notice;
-        Start(record, reply => Ok(reply, () => guildManager.AfterSetText(reply.guildUser?.noticeString ?? "", notice: true)));
+        Start(record, reply => Ok(reply, reply.guildUser?.noticeString, text => guildManager.AfterSetText(text, notice: true)));
     }
 
     public void StartSaveGuildSkills()
@@ -126,6 +121,8 @@ public sealed class guildmm : Component
             V.GuildIncreasePlaytimeLv.Write(mm.Transport.Preferences, skill.guild_IncreasePlaytimeLv);
             V.GuildIncreaseWorkloadLv.Write(mm.Transport.Preferences, skill.guild_IncreaseWorkloadLv);
         }
+
+        return true;
     }, debugOff: true, path: C.LoadGuildSkillPath);
 
     private string Uid => mm.saveload?.uid ?? "";
@@ -141,18 +138,51 @@ public sealed class guildmm : Component
         return record;
     }
 
-    private void Ok(soDataGuildResult reply, Action apply)
+    /// <summary>What a command shows when no usable reply came; most show nothing and change nothing.</summary>
+    private enum NoReply
+    {
+        Quiet,
+        Error,
+    }
+
+    /// <summary>Applies an accepted reply, shows a refusal's text; false when the reply lacks what it must hold.</summary>
+    private delegate bool ReplyHandler(soDataGuildResult reply);
+
+    private bool Ok(soDataGuildResult reply, Action apply)
     {
         if (reply.result == SoResultCode.OK)
             apply();
         else
-            guildManager.OpenErrorPopupObj(reply.result ?? "");
+            guildManager.OpenErrorPopupObj(reply.result!);
+        return true;
     }
 
-    private void Start(object record, Action<soDataGuildResult> apply, bool debugOff = false, string? path = null) =>
-        StartRoutine(Request(path ?? phpAdd, record, apply, debugOff));
+    /// <summary>As <see cref="Ok(soDataGuildResult, Action)"/> for a reply whose member the handler reads.</summary>
+    private bool Ok<T>(soDataGuildResult reply, T? member, Action<T> apply)
+        where T : class
+    {
+        if (reply.result != SoResultCode.OK)
+        {
+            guildManager.OpenErrorPopupObj(reply.result!);
+            return true;
+        }
 
-    private IEnumerator<Wait> Request(string path, object record, Action<soDataGuildResult> apply, bool debugOff)
+        if (member is null)
+            return false;
+        apply(member);
+        return true;
+    }
+
+    /// <summary>
+    /// Starts one command's routine. With no usable reply (every post failed, a result or a member missing) the
+    /// handler stops where it is; <paramref name="noReply"/> says what the player is told, and
+    /// <paramref name="logName"/>, when given, names the command in the log.
+    /// </summary>
+    private void Start(object record, ReplyHandler apply, NoReply noReply = NoReply.Quiet, string? logName = null,
+        bool debugOff = false, string? path = null) =>
+        StartRoutine(Request(path ?? phpAdd, record, apply, noReply, logName, debugOff));
+
+    private IEnumerator<Wait> Request(string path, object record, ReplyHandler apply, NoReply noReply, string? logName, bool debugOff)
     {
         var sender = new SoUtil_Guild(SoUtil_URL(), mm.Transport);
         if (debugOff)
@@ -161,7 +191,13 @@ public sealed class guildmm : Component
         while (send.MoveNext())
             yield return send.Current;
 
-        // With no reply the sender gives a record whose result is the error text, shown like a refusal.
-        apply(sender.GetObject<soDataGuildResult>() ?? new soDataGuildResult { result = SoUtil_Guild.UnknownErrorText });
+        var reply = sender.ReadsAs<soDataGuildResult>() ? sender.GetObject<soDataGuildResult>() : null;
+        if (reply?.result is not null && apply(reply))
+            yield break;
+
+        if (logName != null)
+            mm.Transport.Log.Info("================ " + logName + " Exception");
+        if (noReply == NoReply.Error)
+            guildManager.OpenErrorPopupObj(SoUtil_Guild.UnknownErrorText);
     }
 }

@@ -31,7 +31,7 @@ public sealed class MainGame
     /// <param name="poster">Another poster in place of the scripted one, such as the real one over loopback.</param>
     /// <param name="baseAddress">The server's address when <paramref name="poster"/> reaches a real one.</param>
     public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null,
-        bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary)
+        bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary, bool testControls = false)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
         var transport = new SoTransport(
@@ -39,7 +39,7 @@ public sealed class MainGame
         Services = new GameServices
         {
             Preferences = Preferences,
-            Settings = new GameSettings { OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings() },
+            Settings = new GameSettings { OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings(), TestControls = testControls },
             Transport = transport,
             Addresses = new SoServerAddresses(baseAddress, baseAddress, isTest: false),
             SignIn = SignIn,
