@@ -45,6 +45,7 @@ public sealed class MainSceneParts
         Medals = Add<Skill_Medal>(MainSceneNames.SkillMedal);
         Premium = Add<PremiumHandler>(MainSceneNames.PremiumHandler);
         Crane = Add<CraneHandler>(MainSceneNames.CraneHandler);
+        BuyShop = Add<BuyShopWindow>(MainSceneNames.BuyShopWindow);
         AdSkill = Add<AdSkillButton>(MainSceneNames.AdSkillButton);
         View = Add<DynamicScroll>(MainSceneNames.ScreenScroll);
         Achievements = Add<AchievementHandler>(MainSceneNames.AchievementHandler);
@@ -72,6 +73,7 @@ public sealed class MainSceneParts
         SiteWidgets.Build(this);
         Animals = TowerViewWidgets.Build(this);
         TenantWindows.Build(scene, Tenants);
+        ConnectShopWindowAndCrane();
         Story = StartUpWindows.Build(this);
         ConnectGuild();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
@@ -112,6 +114,9 @@ public sealed class MainSceneParts
     public PremiumHandler Premium { get; }
 
     public CraneHandler Crane { get; }
+
+    /// <summary>The shop window of the shop floors.</summary>
+    public BuyShopWindow BuyShop { get; }
 
     public AdSkillButton AdSkill { get; }
 
@@ -170,6 +175,28 @@ public sealed class MainSceneParts
         Chat.Connect(Preferences);
         GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo);
         ChatBanWindows.Build(Scene, View.GameObject, Chat);
+    }
+
+    // The shop window opened by the shop menu and each floor's basket, and the crane beside the upgrade panels.
+    private void ConnectShopWindowAndCrane()
+    {
+        BuyShop.main = Main;
+        BuyShop.buildingManager = Tenants;
+        BuyShop.buildHandler = Builder;
+        BuyShop.skillMedal = Medals;
+        BuyShop.dynamicScroll = View;
+        BuyShop.tutorial = Tutorial;
+        BuyShop.closeOtherPanels = () =>
+        {
+            Crew.CloseWorkerPanel();
+            Shop.CloseInAppWindowObj();
+            Medals.CloseSkillMedalPanel();
+            DayQuest.CloseQuestObj();
+        };
+        Tenants.buyShopWindow = BuyShop;
+        Tenants.openBuyShopWindowFloor = BuyShop.OpenBuyShopWindow_Floor;
+        Tenants.closeBuyShopWindow = BuyShop.CloseBuyShopWindow;
+        BuyShopWindowWidgets.Build(Scene, View.GameObject, BuyShop);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
