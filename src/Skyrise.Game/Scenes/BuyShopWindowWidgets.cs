@@ -17,19 +17,20 @@ internal static class BuyShopWindowWidgets
     public const string WindowName = "BuyShopWindow";
 
     private const float Height = 1160;
-    private const float CardWidth = 620;
+    private const float CardWidth = 560;
+    private const float Left = -260;
     private const int Depth = 30;
     private const int PopupDepth = 50;
     private const float FloorRowY = 450;
-    private const float FloorStep = 90;
+    private const float FloorStep = 78;
     private const float TabY = 372;
     private const float HeaderY = 262;
     private const float FirstIconY = 130;
-    private const float IconStep = 108;
-    private const float IconColumnStep = 124;
+    private const float IconStep = 104;
+    private const float IconColumnStep = 108;
     private const int IconColumns = 5;
     private const float PreviewY = -338;
-    private const float ActionX = 205;
+    private const float ActionX = 175;
 
     private static readonly UIColor Muted = Hex("5F7186");
 
@@ -43,7 +44,7 @@ internal static class BuyShopWindowWidgets
         BuildHeader(root, window);
         BuildInfoTab(root, window);
         BuildBuyTab(root, window);
-        view.totalShopIncomeTx = Text(root, "TotalShopIncomeTx", 0, -446, 600, 40, FontSizes.Small);
+        view.totalShopIncomeTx = Text(root, "TotalShopIncomeTx", Left, -446, 520, 40, FontSizes.Small, HorizontalAlign.Center);
         Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 10, 240, 80, window.CloseBuyShopWindow, depth: 3);
         ClosedByBack(root, window.CloseBuyShopWindow);
         BuildPopups(scene, window);
@@ -66,17 +67,17 @@ internal static class BuyShopWindowWidgets
         view.floorScroll.Movement = ScrollMovement.Horizontal;
         var list = view.floorList = Node(scroll, "FloorList", 0, 0);
         var left = -(BuyShopRules.FloorsInView - 1) * FloorStep / 2;
-        view.floorBtSp = Picture(list, "FloorMarker", BuyShopSprites.FloorMarker, left, 0, 88, 80, depth: 1, sliced: true);
+        view.floorBtSp = Picture(list, "FloorMarker", BuyShopSprites.FloorMarker, left, 0, 80, 76, depth: 1, sliced: true);
         for (var i = 0; i < BuyShopRules.FloorButtons; i++)
         {
             var floor = i + 1;
-            var sprite = Picture(list, "Floor" + Two(floor), BuyShopSprites.FloorButton, left + (i * FloorStep), 0, 80, 70, depth: 2, sliced: true);
+            var sprite = Picture(list, "Floor" + Two(floor), BuyShopSprites.FloorButton, left + (i * FloorStep), 0, 72, 66, depth: 2, sliced: true);
             sprite.Color = BuyShopWindowView.FloorButtonColor;
             var button = sprite.GameObject.AddComponent<Button>();
             button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
             button.AddClick(window.FloorBt, floor);
             view.floorBt[i] = button;
-            var caption = view.floorBtTx[i] = Caption(sprite.GameObject, "Label", BuyShopTexts.FloorButton(floor), FontSizes.Body, 0, 2, 74, 40, UIColor.White, depth: 3);
+            var caption = view.floorBtTx[i] = Caption(sprite.GameObject, "Label", BuyShopTexts.FloorButton(floor), FontSizes.Body, 0, 2, 66, 40, UIColor.White, depth: 3);
             caption.Effect = LabelEffect.Outline;
             caption.EffectColor = HudOutline;
         }
@@ -86,17 +87,17 @@ internal static class BuyShopWindowWidgets
     {
         var view = window.View;
         var group = new ToggleGroup();
-        view.infoToggle = Tab(root, "InfoTab", "상가 정보", -152, group);
-        view.buyToggle = Tab(root, "BuyTab", "상가 구매", 152, group);
+        view.infoToggle = Tab(root, "InfoTab", "상가 정보", -138, group);
+        view.buyToggle = Tab(root, "BuyTab", "상가 구매", 138, group);
         view.infoToggle.Changed += _ => window.ShopInfoToggle();
         view.buyToggle.Changed += _ => window.BuyShopToggle();
     }
 
     private static Toggle Tab(GameObject root, string name, string caption, float x, ToggleGroup group)
     {
-        var back = Picture(root, name, BuyShopSprites.TabOff, x, TabY, 300, 68, depth: 2, sliced: true);
-        var on = Picture(back.GameObject, "On", BuyShopSprites.TabOn, 0, 0, 300, 68, depth: 3, sliced: true);
-        var label = Caption(back.GameObject, "Label", caption, FontSizes.Body, 0, 2, 280, 44, UIColor.White, depth: 4);
+        var back = Picture(root, name, BuyShopSprites.TabOff, x, TabY, 270, 68, depth: 2, sliced: true);
+        var on = Picture(back.GameObject, "On", BuyShopSprites.TabOn, 0, 0, 270, 68, depth: 3, sliced: true);
+        var label = Caption(back.GameObject, "Label", caption, FontSizes.Body, 0, 2, 250, 44, UIColor.White, depth: 4);
         label.Effect = LabelEffect.Outline;
         label.EffectColor = HudOutline;
         var toggle = back.GameObject.AddComponent<Toggle>();
@@ -110,15 +111,15 @@ internal static class BuyShopWindowWidgets
     {
         var view = window.View;
         var header = view.shopInfoObjs = Card(root, "ShopInfo", HeaderY, 120);
-        view.shopIconFrame = Picture(header, "Frame", BuyShopRules.FrameSpriteName(0), -250, 0, 100, 100, depth: 3);
-        view.shopIcon = Picture(header, "Icon", BuyShopRules.SpriteName(1), -250, 0, 80, 80, depth: 4);
-        view.shopNameTx = Caption(header, "ShopNameTx", "", FontSizes.Large, -185, 26, 240, 48, Ink, HorizontalAlign.Left, depth: 4);
-        view.shopLvTx = Caption(header, "ShopLvTx", "", FontSizes.Body, 40, 24, 120, 40, Muted, HorizontalAlign.Left, depth: 4);
-        view.floatingEffectTx = Text(header, "FloatingEffectTx", 45, -28, 450, 40, FontSizes.Small);
-        view.deleteShopBt = Button(header, "DeleteShopBt", "삭제", 240, 24, 110, 60, window.OpenDeleteShopPopup, depth: 4);
+        view.shopIconFrame = Picture(header, "Frame", BuyShopRules.FrameSpriteName(0), -212, 0, 100, 100, depth: 3);
+        view.shopIcon = Picture(header, "Icon", BuyShopRules.SpriteName(1), -212, 0, 80, 80, depth: 4);
+        view.shopNameTx = LeftCaption(header, "ShopNameTx", FontSizes.Large, -150, 26, 200, 48, Ink);
+        view.shopLvTx = LeftCaption(header, "ShopLvTx", FontSizes.Body, 40, 24, 100, 40, Muted);
+        view.floatingEffectTx = Text(header, "FloatingEffectTx", -150, -28, 400, 40, FontSizes.Small);
+        view.deleteShopBt = Button(header, "DeleteShopBt", "비우기", 205, 24, 120, 60, window.OpenDeleteShopPopup, depth: 4);
 
         var message = view.noShopInfoObj = Card(root, "NoShopInfo", HeaderY, 120);
-        view.noShopTx = Text(message, "NoShopTx", 0, 0, 580, 100, FontSizes.Body, HorizontalAlign.Center);
+        view.noShopTx = Text(message, "NoShopTx", Left, 0, 520, 100, FontSizes.Body, HorizontalAlign.Center);
     }
 
     private static void BuildInfoTab(GameObject root, BuyShopWindow window)
@@ -127,24 +128,24 @@ internal static class BuyShopWindowWidgets
         var info = view.interiorInfoObjs = Node(root, "InteriorInfo", 0, 0);
 
         var level = Card(info, "ShopLevel", 110, 170);
-        Caption(level, "Title", "상가 레벨", FontSizes.Body, -290, 56, 300, 40, Ink, HorizontalAlign.Left, depth: 4);
-        view.shopUpgradeEffectTx = Text(level, "ShopUpgradeEffectTx", -90, -14, 380, 90, FontSizes.Small);
+        LeftCaption(level, "Title", FontSizes.Body, Left, 56, 300, 40, Ink).Text = "상가 레벨";
+        view.shopUpgradeEffectTx = Text(level, "ShopUpgradeEffectTx", Left, -14, 330, 90, FontSizes.Small);
         view.upgradeShopBt = CostButton(level, "UpgradeShopBt", -10, window.UpgradeShopBt, out view.shopUpgradeCostTx, out _);
 
         var image = Card(info, "Interior", -98, 210);
-        Caption(image, "Title", "인테리어", FontSizes.Body, -290, 76, 300, 40, Ink, HorizontalAlign.Left, depth: 4);
-        view.interiorUpgradeEffecTx = Text(image, "InteriorUpgradeEffecTx", -90, 8, 380, 90, FontSizes.Small);
+        LeftCaption(image, "Title", FontSizes.Body, Left, 76, 300, 40, Ink).Text = "인테리어";
+        view.interiorUpgradeEffecTx = Text(image, "InteriorUpgradeEffecTx", Left, 8, 330, 90, FontSizes.Small);
         view.interiorUpgradeBt = CostButton(image, "InteriorUpgradeBt", -20, window.UpgradeInteriorImg, out view.interiorCostTx, out view.interiorCostObj);
-        view.interiorUpgradeTermTx = Text(image, "InteriorUpgradeTermTx", -90, -70, 380, 64, FontSizes.Small);
-        var locked = Caption(view.interiorUpgradeTermTx.GameObject, "Locked", "잠김", FontSizes.Body, ActionX + 90, 50, 150, 40, UIColor.White, depth: 6);
+        view.interiorUpgradeTermTx = Text(image, "InteriorUpgradeTermTx", Left, -66, 330, 64, FontSizes.Small);
+        var locked = Caption(view.interiorUpgradeTermTx.GameObject, "Locked", "잠김", FontSizes.Body, ActionX - (Left + 165), 46, 150, 40, UIColor.White, depth: 6);
         locked.Effect = LabelEffect.Outline;
         locked.EffectColor = DisabledCaptionOutline;
         locked.Color = DisabledCaption;
 
-        view.currentShopIncomeEffectTx = Text(info, "CurrentShopIncomeEffectTx", 0, -236, 600, 40, FontSizes.Small, HorizontalAlign.Center);
+        view.currentShopIncomeEffectTx = Text(info, "CurrentShopIncomeEffectTx", Left, -236, 520, 40, FontSizes.Small, HorizontalAlign.Center);
 
         var cantBuy = view.cantbuyShopObj = Card(root, "CantBuyShop", 40, 200);
-        view.canbuyShopTx = Text(cantBuy, "CanbuyShopTx", 0, 0, 580, 160, FontSizes.Body, HorizontalAlign.Center);
+        view.canbuyShopTx = Text(cantBuy, "CanbuyShopTx", Left, 0, 520, 160, FontSizes.Body, HorizontalAlign.Center);
     }
 
     private static void BuildBuyTab(GameObject root, BuyShopWindow window)
@@ -172,30 +173,30 @@ internal static class BuyShopWindowWidgets
         }
 
         var preview = view.buyShopInfoObj = Card(buy, "BuyShopInfo", PreviewY, 150);
-        view.buyShopIcon = Picture(preview, "Icon", BuyShopRules.SpriteName(1), -250, 0, 88, 88, depth: 4);
-        view.buyShopNameTx = Caption(preview, "BuyShopNameTx", "", FontSizes.Body, -190, 46, 260, 40, Ink, HorizontalAlign.Left, depth: 4);
-        view.buyShopEffectTx = Text(preview, "BuyShopEffectTx", -50, -4, 280, 64, FontSizes.Small);
-        Picture(preview, "GoldIcon", MainSprites.IconGold, -174, -50, 30, 30, depth: 4);
-        view.buyShopCostTx = Caption(preview, "BuyShopCostTx", "", FontSizes.Small, -50, -50, 210, 34, Ink, HorizontalAlign.Left, depth: 4);
+        view.buyShopIcon = Picture(preview, "Icon", BuyShopRules.SpriteName(1), -215, 0, 88, 88, depth: 4);
+        view.buyShopNameTx = LeftCaption(preview, "BuyShopNameTx", FontSizes.Body, -160, 46, 220, 40, Ink);
+        view.buyShopEffectTx = Text(preview, "BuyShopEffectTx", -160, -2, 240, 64, FontSizes.Small);
+        Picture(preview, "GoldIcon", MainSprites.IconGold, -145, -50, 30, 30, depth: 4);
+        view.buyShopCostTx = LeftCaption(preview, "BuyShopCostTx", FontSizes.Small, -124, -50, 180, 34, Ink);
         view.buyShopBtObj = Node(preview, "BuyShopBtObj", ActionX, 0);
-        view.buyShopBt = Button(view.buyShopBtObj, "BuyShopBt", "입점", 0, 0, 180, 84, window.OpenPopup, depth: 4);
+        view.buyShopBt = Button(view.buyShopBtObj, "BuyShopBt", "입점", 0, 0, 170, 84, window.OpenPopup, depth: 4);
 
         var change = view.changeShopObj = Card(buy, "ChangeShop", PreviewY, 150);
-        view.beforeChangeIconFrame = Picture(change, "BeforeFrame", BuyShopRules.FrameSpriteName(0), -256, 0, 88, 88, depth: 3);
-        view.beforeChangeIcon = Picture(change, "BeforeIcon", BuyShopRules.SpriteName(1), -256, 0, 70, 70, depth: 4);
-        Picture(change, "Arrow", BuyShopSprites.Arrow, -190, 0, 36, 30, depth: 4);
-        view.afterChangeIcon = Picture(change, "AfterIcon", BuyShopRules.SpriteName(1), -126, 0, 70, 70, depth: 4);
-        view.changeShopEffectTx = Text(change, "ChangeShopEffectTx", 0, 18, 190, 90, FontSizes.Small);
-        Picture(change, "GoldIcon", MainSprites.IconGold, -78, -50, 30, 30, depth: 4);
-        view.changeShopCostTx = Caption(change, "ChangeShopCostTx", "", FontSizes.Small, 30, -50, 170, 34, Ink, HorizontalAlign.Left, depth: 4);
-        view.changeShopBt = Button(change, "ChangeShopBt", "변경", ActionX, 0, 180, 84, window.OpenPopup, depth: 4);
+        view.beforeChangeIconFrame = Picture(change, "BeforeFrame", BuyShopRules.FrameSpriteName(0), -222, 20, 80, 80, depth: 3);
+        view.beforeChangeIcon = Picture(change, "BeforeIcon", BuyShopRules.SpriteName(1), -222, 20, 64, 64, depth: 4);
+        Picture(change, "Arrow", BuyShopSprites.Arrow, -160, 20, 36, 30, depth: 4);
+        view.afterChangeIcon = Picture(change, "AfterIcon", BuyShopRules.SpriteName(1), -100, 20, 64, 64, depth: 4);
+        view.changeShopEffectTx = Text(change, "ChangeShopEffectTx", -55, 0, 160, 130, FontSizes.Small);
+        Picture(change, "GoldIcon", MainSprites.IconGold, -230, -48, 30, 30, depth: 4);
+        view.changeShopCostTx = LeftCaption(change, "ChangeShopCostTx", FontSizes.Small, -210, -48, 150, 34, Ink);
+        view.changeShopBt = Button(change, "ChangeShopBt", "변경", 195, 0, 130, 84, window.OpenPopup, depth: 4);
 
         var cantChange = view.cantChangeObj = Card(buy, "CantChange", PreviewY, 150);
-        view.cantChangeTx = Text(cantChange, "CantChangeTx", 0, 0, 580, 110, FontSizes.Body, HorizontalAlign.Center);
+        view.cantChangeTx = Text(cantChange, "CantChangeTx", Left, 0, 520, 110, FontSizes.Body, HorizontalAlign.Center);
 
         var delete = view.deleteShopBtObj = Card(buy, "DeleteShop", PreviewY, 150);
-        Text(delete, "Explain", -90, 0, 380, 110, FontSizes.Body).Text = "[000000]이 층의 상가입니다.\n[5F7186]비우면 레벨이 처음부터 시작해요.";
-        view.deleteShopBt2 = Button(delete, "DeleteShopBt2", "비우기", ActionX, 0, 180, 84, window.OpenDeleteShopPopup, depth: 4);
+        Text(delete, "Explain", Left, 0, 330, 110, FontSizes.Small).Text = "[000000]이 층의 상가입니다.\n[5F7186]비우면 레벨이 처음부터 시작해요.";
+        view.deleteShopBt2 = Button(delete, "DeleteShopBt2", "비우기", ActionX, 0, 170, 84, window.OpenDeleteShopPopup, depth: 4);
     }
 
     private static void BuildPopups(Scene scene, BuyShopWindow window)
@@ -220,7 +221,7 @@ internal static class BuyShopWindowWidgets
     // A button with a gold icon and its price as its caption.
     private static Button CostButton(GameObject card, string name, float y, Action onClick, out Label cost, out GameObject costObj)
     {
-        var button = Button(card, name, "", ActionX, y, 190, 88, onClick, depth: 4);
+        var button = Button(card, name, "", ActionX, y, 170, 88, onClick, depth: 4);
         costObj = Node(button.GameObject, "Cost", 0, 0);
         Picture(costObj, "GoldIcon", MainSprites.IconGold, -58, 2, 34, 34, depth: 6);
         cost = Caption(costObj, "CostTx", "", FontSizes.Body, 18, 3, 120, 40, UIColor.White, depth: 6);
@@ -236,14 +237,18 @@ internal static class BuyShopWindowWidgets
         return card;
     }
 
-    // A label that carries colour tags.
-    private static Label Text(GameObject parent, string name, float x, float y, float width, float height, int fontSize, HorizontalAlign align = HorizontalAlign.Left)
+    // A label that carries colour tags, placed by its left edge.
+    private static Label Text(GameObject parent, string name, float left, float y, float width, float height, int fontSize, HorizontalAlign align = HorizontalAlign.Left)
     {
-        var label = Caption(parent, name, "", fontSize, x, y, width, height, Ink, align, depth: 4);
+        var label = LeftCaption(parent, name, fontSize, left, y, width, height, Ink);
+        label.HorizontalAlign = align;
         label.Markup = true;
         label.VerticalAlign = VerticalAlign.Middle;
         return label;
     }
+
+    private static Label LeftCaption(GameObject parent, string name, int fontSize, float left, float y, float width, float height, UIColor color) =>
+        Caption(parent, name, "", fontSize, left + (width / 2), y, width, height, color, HorizontalAlign.Left, depth: 4);
 
     private static string Two(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 }
