@@ -49,6 +49,7 @@ public sealed class SpriteLibrary
         PeopleArt.AddTo(library);
         AnimalArt.AddTo(library);
         ShopWindowArt.AddTo(library);
+        CraneArt.AddTo(library);
         return library;
     }
 

@@ -201,6 +201,11 @@ public sealed class MainSceneParts
         Tenants.openBuyShopWindowFloor = BuyShop.OpenBuyShopWindow_Floor;
         Tenants.closeBuyShopWindow = BuyShop.CloseBuyShopWindow;
         BuyShopWindowWidgets.Build(Scene, View.GameObject, BuyShop);
+
+        Crane.main = Main;
+        Crane.gameManager = GameManager;
+        Crane.mm = Client;
+        CraneWindowWidgets.Build(Scene, View.GameObject, Crane);
     }
 
     // The spend-diamonds dialog and the owners of its numbers.
@@ -209,6 +214,8 @@ public sealed class MainSceneParts
         UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
         Main.useDiaWindow = UseDia;
         UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
+        Crane.useDiaWindow = UseDia;
+        UseDia.Register(Crane, 17, 18, 19, 20, 21);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();

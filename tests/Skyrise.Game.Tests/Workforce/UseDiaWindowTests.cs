@@ -61,7 +61,7 @@ public class UseDiaWindowTests
     [Theory]
     [InlineData(-1)]
     [InlineData(39)]
-    [InlineData(17)]
+    [InlineData(16)]
     public void ANumberNoOwnerTookOpensNothing(int number)
     {
         var game = SignedInGame(dia: 500);
