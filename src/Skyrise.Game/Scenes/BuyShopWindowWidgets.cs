@@ -39,6 +39,9 @@ internal static class BuyShopWindowWidgets
         var view = window.View;
         var root = Window(scene, WindowName, "상가 관리", "", Height, Depth);
         view.buyShopWindowObj = root;
+        view.floorTitleTx = Caption(root, "FloorTitleTx", "", FontSizes.Body, 220, (Height / 2) - 42, 120, 44, UIColor.White, depth: 4);
+        view.floorTitleTx.Effect = LabelEffect.Outline;
+        view.floorTitleTx.EffectColor = HudOutline;
         BuildFloors(root, window);
         BuildTabs(root, window);
         BuildHeader(root, window);

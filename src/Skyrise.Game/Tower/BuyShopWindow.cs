@@ -113,6 +113,7 @@ public sealed class BuyShopWindow : Component
         Mark();
         ShopIconDisplay();
         View.MarkFloor(floor);
+        View.floorTitleTx.Text = BuyShopTexts.FloorButton(floor);
         shopFloor = deleteShopFloor = floor;
         deleteShopNum = KindOn(floor);
         View.deleteShopBt.IsEnabled = deleteShopNum != 0;

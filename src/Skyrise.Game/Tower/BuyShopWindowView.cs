@@ -15,6 +15,9 @@ public sealed class BuyShopWindowView
     public GameObject buyShopWindowObj = null!;
     public Sprite menuButtonSp = null!;
 
+    /// <summary>The selected floor, in the window's title bar.</summary>
+    public Label floorTitleTx = null!;
+
     public ScrollView floorScroll = null!;
     public GameObject floorList = null!;
     public Button[] floorBt = new Button[BuyShopRules.FloorButtons];
