@@ -21,9 +21,9 @@ public static class CraneWindowWidgets
     private const int Depth = 58;
     private const float RowWidth = 560;
     private const float Left = -260;
-    private const float FirstRowY = -24;
-    private const float RowStep = 110;
-    private const float PictureScale = 0.42f;
+    private const float FirstRowY = -14;
+    private const float RowStep = 100;
+    private const float PictureScale = 0.5f;
 
     private static readonly UIColor Muted = Hex("5F7186");
 
@@ -35,7 +35,7 @@ public static class CraneWindowWidgets
         var root = view.craneWindowObj = Window(scene, WindowName, "크레인", "", Height, Depth);
         BuildPicture(root, view);
 
-        var coins = Node(root, "Coins", 190, 430);
+        var coins = Node(root, "Coins", 180, 150);
         Picture(coins, "Back", MainSprites.HudSlot, 0, 0, 180, 52, depth: 3, sliced: true);
         Picture(coins, "Icon", SpriteNames.IconAquariumCoin, -62, 0, 40, 40, depth: 4);
         view.coinTx = Caption(coins, "CoinTx", "0", FontSizes.Body, 18, 1, 120, 40, UIColor.White, depth: 5);
@@ -61,7 +61,7 @@ public static class CraneWindowWidgets
     private static void BuildPicture(GameObject root, CraneView view)
     {
         Picture(root, "PictureBack", MainSprites.PanelRow, 0, 300, RowWidth, 380, depth: 2, sliced: true);
-        var picture = Node(root, "CranePicture", -70, 120);
+        var picture = Node(root, "CranePicture", -70, 100);
         picture.LocalScale = new Vector2(PictureScale, PictureScale);
         view.towerSp = Piece(picture, "Tower", 4);
         view.jibSp = Piece(picture, "Jib", 5);
@@ -88,13 +88,13 @@ public static class CraneWindowWidgets
         var row = Node(root, "Part" + part.ToString(CultureInfo.InvariantCulture), 0, FirstRowY - (part * RowStep));
         Picture(row, "Back", MainSprites.PanelRow, 0, 0, RowWidth, RowStep - 8, depth: 2, sliced: true);
         var record = crane.craneParts[part];
-        record.nameTx = Caption(row, "NameTx", "", FontSizes.Body, Left + 110, 26, 220, 40, Ink, HorizontalAlign.Left, depth: 4);
-        record.lvTx = Caption(row, "LvTx", "", FontSizes.Small, Left + 270, 24, 80, 34, Muted, HorizontalAlign.Left, depth: 4);
-        record.effectTx = Caption(row, "EffectTx", "", FontSizes.Small, Left + 185, -18, 370, 56, Ink, HorizontalAlign.Left, depth: 4);
+        record.nameTx = Caption(row, "NameTx", "", FontSizes.Body, Left + 110, 22, 220, 40, Ink, HorizontalAlign.Left, depth: 4);
+        record.lvTx = Caption(row, "LvTx", "", FontSizes.Small, Left + 270, 20, 80, 34, Muted, HorizontalAlign.Left, depth: 4);
+        record.effectTx = Caption(row, "EffectTx", "", FontSizes.Small, Left + 185, -18, 370, 52, Ink, HorizontalAlign.Left, depth: 4);
         record.effectTx.Markup = true;
         record.effectTx.VerticalAlign = VerticalAlign.Middle;
 
-        var button = Button(row, "UpgradeBt", "", 195, 0, 150, 76, () => crane.OpenUseDiaWindow(part), depth: 4);
+        var button = Button(row, "UpgradeBt", "", 195, 0, 150, 72, () => crane.OpenUseDiaWindow(part), depth: 4);
         view.craneButton[part] = button;
         view.diaCostSp[part] = Picture(button.GameObject, "DiaIcon", MainSprites.IconDia, -44, 2, 34, 34, depth: 6);
         view.coinCostSp[part] = Picture(button.GameObject, "CoinIcon", SpriteNames.IconAquariumCoin, -44, 2, 34, 34, depth: 6);

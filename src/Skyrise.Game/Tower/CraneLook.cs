@@ -14,6 +14,15 @@ public static class CraneLook
     public const float JibWidth = 640;
     public const float JibHeight = 110;
 
+    /// <summary>The jib's peak, over the mast, from the jib picture's left end.</summary>
+    public const float JibPeak = 200;
+
+    /// <summary>The jib's centre above the mast's top.</summary>
+    public const float JibRise = 150;
+
+    /// <summary>The cab offsets count from this far above the mast's top (below it when negative).</summary>
+    public const float CabBase = -60;
+
     private static readonly float[] RopeHeights = [8, 16, 24, 16, 32, 32, 16, 16];
 
     // Where the hoist line hangs below the jib, by the jib's picture level.

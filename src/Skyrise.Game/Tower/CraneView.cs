@@ -29,12 +29,13 @@ public sealed class CraneView
         var top = towerSp.Size.Y;
         towerSp.GameObject.LocalPosition = new Vector2(0, top / 2);
 
+        // The cab stands on the mast's top, measured from a little below it; the jib rests on the cab.
         Dress(driverSp, CraneLook.Atlas(cab), CraneLook.DriverSprite(cab), CraneLook.CabSize(cab));
         var (cabX, cabY) = CraneLook.CabOffset(cab);
-        driverSp.GameObject.LocalPosition = new Vector2(cabX, top + cabY);
+        driverSp.GameObject.LocalPosition = new Vector2(cabX, top + cabY + CraneLook.CabBase);
 
         Dress(jibSp, CraneLook.Atlas(jib), CraneLook.JibSprite(jib), (CraneLook.JibWidth, CraneLook.JibHeight));
-        var jibCentre = new Vector2(CraneLook.JibWidth / 2 - 200, top + 230);
+        var jibCentre = new Vector2(CraneLook.JibWidth / 2 - CraneLook.JibPeak, top + CraneLook.JibRise);
         jibSp.GameObject.LocalPosition = jibCentre;
 
         var thickness = CraneLook.RopeHeight(rope);
@@ -43,11 +44,10 @@ public sealed class CraneView
             Dress(ropeSp[i], CraneLook.Atlas(rope), CraneLook.RopeSprite(rope), (CraneLook.RopeWidths[i], thickness));
         }
 
-        // The two ties run from the mast's peak down to the jib's ends; the hoist line hangs from the trolley.
-        ropeSp[0].GameObject.LocalPosition = new Vector2(-85, top + 300);
-        ropeSp[0].GameObject.LocalRotation = 24;
-        ropeSp[1].GameObject.LocalPosition = new Vector2(160, top + 305);
-        ropeSp[1].GameObject.LocalRotation = -12;
+        // The two ties run from the jib's peak over the mast down to the ends; the hoist line hangs from the trolley.
+        var peak = new Vector2(0, jibCentre.Y + (CraneLook.JibHeight / 2));
+        Tie(ropeSp[0], peak, new Vector2(-CraneLook.RopeWidths[0] + 8, -40));
+        Tie(ropeSp[1], peak, new Vector2(CraneLook.RopeWidths[1] - 10, -40));
         var (hoistX, hoistY) = CraneLook.HoistOffset(jib);
         var hoist = jibCentre + new Vector2(hoistX, -hoistY - (CraneLook.RopeWidths[2] / 2));
         ropeSp[2].GameObject.LocalPosition = hoist;
@@ -62,6 +62,14 @@ public sealed class CraneView
     {
         diaCostSp[part].GameObject.SetActive(diamonds);
         coinCostSp[part].GameObject.SetActive(!diamonds);
+    }
+
+    // A rope from the peak along the given run, laid as a turned bar.
+    private static void Tie(Sprite rope, Vector2 peak, Vector2 run)
+    {
+        rope.GameObject.LocalPosition = peak + (run / 2);
+        var angle = MathF.Atan2(run.Y, run.X) * 180 / MathF.PI;
+        rope.GameObject.LocalRotation = run.X < 0 ? angle - 180 : angle;
     }
 
     private static void Dress(Sprite sprite, string atlas, string name, (float Width, float Height) size)

@@ -191,7 +191,7 @@ public partial class CraneTests
 
         Assert.Equal(("tower" + imgLv, "Crane" + imgLv + "_Atlas"), (view.towerSp.SpriteName, view.towerSp.AtlasName));
         Assert.Equal(new System.Numerics.Vector2(towerWidth, towerHeight), view.towerSp.Size);
-        Assert.Equal(towerHeight + cabY, view.driverSp.GameObject.LocalPosition.Y);
+        Assert.Equal(towerHeight + cabY + CraneLook.CabBase, view.driverSp.GameObject.LocalPosition.Y);
         Assert.Equal("hook" + imgLv, view.hookSp.SpriteName);
         Assert.All(view.ropeSp, rope => Assert.Equal("rope" + imgLv, rope.SpriteName));
         Assert.Equal(CraneLook.RopeHeight(imgLv), view.ropeSp[2].Size.Y);
