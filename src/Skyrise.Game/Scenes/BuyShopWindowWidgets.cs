@@ -80,7 +80,7 @@ internal static class BuyShopWindowWidgets
             button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
             button.AddClick(window.FloorBt, floor);
             view.floorBt[i] = button;
-            var caption = view.floorBtTx[i] = Caption(sprite.GameObject, "Label", BuyShopTexts.FloorButton(floor), FontSizes.Body, 0, 2, 66, 40, UIColor.White, depth: 3);
+            var caption = Caption(sprite.GameObject, "Label", BuyShopTexts.FloorButton(floor), FontSizes.Body, 0, 2, 66, 40, UIColor.White, depth: 3);
             caption.Effect = LabelEffect.Outline;
             caption.EffectColor = HudOutline;
         }

@@ -58,9 +58,6 @@ public sealed class BuyShopWindow : Component
     public double upgradeShopCost;
     public double interiorCost;
 
-    public int sn1 = 1, sn2 = 2, sn3 = 3, sn4 = 4, sn5 = 5, sn6 = 6, sn7 = 7, sn8 = 8, sn9 = 9, sn10 = 10;
-    public int sn11 = 11, sn12 = 12, sn13 = 13, sn14 = 14, sn15 = 15, sn16 = 16, sn17 = 17, sn18 = 18, sn19 = 19;
-
     private RoutineHandle? refresh;
 
     public bool IsOpen => View.buyShopWindowObj.ActiveSelf;

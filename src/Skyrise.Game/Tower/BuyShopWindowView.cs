@@ -21,7 +21,6 @@ public sealed class BuyShopWindowView
     public ScrollView floorScroll = null!;
     public GameObject floorList = null!;
     public Button[] floorBt = new Button[BuyShopRules.FloorButtons];
-    public Label[] floorBtTx = new Label[BuyShopRules.FloorButtons];
     public Sprite floorBtSp = null!;
 
     public Button[] iconBt = new Button[BuyShopRules.Icons];

@@ -37,8 +37,6 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
 
     public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
 
-    public int partsNum0, partsNum1 = 1, partsNum2 = 2, partsNum3 = 3, partsNum4 = 4;
-
     private IPreferenceStore preferences = null!;
 
     public CraneView View { get; } = new();
