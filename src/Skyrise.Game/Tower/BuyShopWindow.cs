@@ -16,15 +16,6 @@ public sealed class BuyShopWindow : Component
 {
     private const double RefreshSeconds = 1;
 
-    // The tutorial's steps while it walks the player through placing the first cafe.
-    private const int StepOpenWindow = 6;
-    private const int StepChooseFloor = 7;
-    private const int StepChooseCafe = 8;
-    private const int StepBuy = 9;
-    private const int StepConfirm = 10;
-    private const int StepAfterBuy = 11;
-    private const int TutorialFloor = 2;
-    private const int TutorialKind = 2;
 
     private static readonly UIColor MenuOpenTint = new(0.5f, 0.5f, 0.5f);
 
@@ -54,15 +45,29 @@ public sealed class BuyShopWindow : Component
     public bool bshop = true;
 
     public double buyShopCost;
-    public int upgradeShopLv;
-    public double upgradeShopCost;
-    public double interiorCost;
 
+    private readonly ShopPlacement placement;
+    private readonly ShopLevelPanel levels;
+    private readonly BuyShopTutorial tutorialSteps;
     private RoutineHandle? refresh;
 
-    public bool IsOpen => View.buyShopWindowObj.ActiveSelf;
+    public BuyShopWindow()
+    {
+        placement = new ShopPlacement(this);
+        levels = new ShopLevelPanel(this);
+        tutorialSteps = new BuyShopTutorial(this);
+    }
 
-    private int[] Shops => buildingManager.userShopNum;
+    public int upgradeShopLv => levels.upgradeShopLv;
+
+    public double upgradeShopCost => levels.upgradeShopCost;
+
+    public double interiorCost => levels.interiorCost;
+
+    /// <summary>The kind on the selected floor, 0 for none.</summary>
+    internal int SelectedKind => KindOn(shopFloor);
+
+    public bool IsOpen => View.buyShopWindowObj.ActiveSelf;
 
     private int ShopFloors => buildingManager.enableShopFloor;
 
@@ -71,14 +76,7 @@ public sealed class BuyShopWindow : Component
     /// <summary>Opens the window on floor <paramref name="f"/>: the menu button opens floor 1, a floor's basket its own.</summary>
     public void OpenBuyShopWindow_Floor(int f)
     {
-        if (tutorial.IsAt(StepOpenWindow))
-        {
-            tutorial.CloseTutorialWindow();
-            dynamicScroll.Return_FloorUpgradeBt();
-            tutorial.Tutorial_9();
-            tutorial.SetStep(StepChooseFloor);
-        }
-
+        tutorialSteps.AfterOpened();
         View.HideSubPanels();
         View.floorScroll.Enabled = ShopFloors > BuyShopRules.FloorsInView;
         View.ShowFloorButtons(Math.Min(ShopFloors + 1, BuyShopRules.FloorButtons));
@@ -152,20 +150,14 @@ public sealed class BuyShopWindow : Component
             TouchShopIcon(0);
         }
 
-        if (floor == TutorialFloor && tutorial.IsAt(StepChooseFloor))
-        {
-            Return_TutorialFloorBt();
-            tutorial.CloseTutorialWindow();
-            tutorial.Tutorial_10();
-            tutorial.SetStep(StepChooseCafe);
-        }
+        tutorialSteps.AfterFloor(floor);
     }
 
     /// <summary>Chooses a kind for the selected floor: a change, a removal, a purchase, or why none.</summary>
     public void TouchShopIcon(int sn)
     {
         shopNum = sn = ShopCatalog.ClampKind(sn);
-        var holding = HighestFloorWith(sn);
+        var holding = placement.HighestFloorWith(sn);
         if (holding > 0)
         {
             deleteShopFloor = holding;
@@ -175,7 +167,7 @@ public sealed class BuyShopWindow : Component
         View.HideSubPanels();
         Mark();
         ShopIconDisplay();
-        var elsewhere = sn == 0 ? 0 : FloorOf(sn);
+        var elsewhere = sn == 0 ? 0 : placement.FloorOf(sn);
 
         if (bshop)
         {
@@ -239,14 +231,7 @@ public sealed class BuyShopWindow : Component
 
         View.deleteShopBt.IsEnabled = bshop && KindOn(shopFloor) != 0;
 
-        if (sn == TutorialKind && tutorial.IsAt(StepChooseCafe))
-        {
-            tutorial.CloseTutorialWindow();
-            Return_CafeBt();
-            Tutorial_BuyBt();
-            tutorial.Tutorial_11_1();
-            tutorial.SetStep(StepBuy);
-        }
+        tutorialSteps.AfterKind(sn);
     }
 
     /// <summary>The preview of kind <paramref name="sn"/> on the selected floor, in both the purchase and the change panel.</summary>
@@ -302,16 +287,7 @@ public sealed class BuyShopWindow : Component
     /// <summary>The buy and change buttons: asks to confirm the chosen kind.</summary>
     public void OpenPopup()
     {
-        if (tutorial.IsAt(StepBuy))
-        {
-            tutorial.CloseTutorialWindow();
-            Return_CafeBt();
-            Return_BuyBt();
-            Tutorial_YesBt();
-            tutorial.Tutorial_11_2();
-            tutorial.SetStep(StepConfirm);
-        }
-
+        tutorialSteps.AfterPopupOpened();
         View.confirmShopName.Text = BuyShopTexts.ConfirmBuy(shopNum);
         View.buyShopPopUpObj.SetActive(true);
     }
@@ -321,22 +297,9 @@ public sealed class BuyShopWindow : Component
     /// <summary>Places the chosen kind on the selected floor, renting the floors below it first; the kind it replaces starts over.</summary>
     public void BuyShop()
     {
-        var cost = buildingManager.shopCostArr[ShopCatalog.ClampKind(shopNum)];
-        if (CanPlace(shopFloor, shopNum) && main.gold >= cost)
+        if (placement.Place(shopFloor, shopNum))
         {
-            Pay(cost);
-            for (var rent = shopFloor - buildingManager.rentedFloor; rent > 0; rent--)
-            {
-                buildingManager.Rent();
-            }
-
-            ResetKind(KindOn(shopFloor));
-            Shops[shopFloor - 1] = shopNum;
-            buildingManager.Store.SaveUserShopNum(shopFloor - 1, shopNum);
-            buildingManager.Total_FloatingPopulation();
-            buildingManager.TotalShopIncome();
             BuyText(shopNum);
-            AfterBuyShop_Office();
             dynamicScroll.BuyShopDisplay(shopFloor);
             buildingManager.AfterShopInteriorUpgrade_FloorDisplay(shopNum);
             ShopIconDisplay();
@@ -346,13 +309,7 @@ public sealed class BuyShopWindow : Component
             SwitchTabs(info: false);
         }
 
-        if (tutorial.IsAt(StepConfirm))
-        {
-            CloseBuyShopWindow();
-            tutorial.CloseTutorialWindow();
-            Return_YesBt();
-            tutorial.SetStep(StepAfterBuy);
-        }
+        tutorialSteps.AfterBuy();
     }
 
     public void OpenDeleteShopPopup()
@@ -367,16 +324,8 @@ public sealed class BuyShopWindow : Component
     public void DeleteShop()
     {
         var floor = deleteShopFloor;
-        var kind = KindOn(floor);
-        if (floor >= 1 && floor <= ShopFloors && kind != 0)
+        if (placement.Remove(floor))
         {
-            ResetKind(kind);
-            Shops[floor - 1] = 0;
-            buildingManager.Store.SaveUserShopNum(floor - 1, 0);
-            buildingManager.OfficeNApartNum();
-            buildingManager.Total_FloatingPopulation();
-            buildingManager.TotalShopIncome();
-            buildingManager.TotalRentFee();
             Mark();
             dynamicScroll.BuyShopDisplay(floor);
 
@@ -391,91 +340,6 @@ public sealed class BuyShopWindow : Component
         }
 
         CloseDeleteShopPopup();
-    }
-
-    /// <summary>The shop level panel of kind <paramref name="sn"/> on the selected floor.</summary>
-    public void ShopUpgradeTexts(int sn)
-    {
-        var lv = buildingManager.shopInteriorLv[sn];
-        var population = ShopCatalog.IsPopulationShop(sn);
-        var income = Numbers.ChangeNumber2(buildingManager.ShopIncome(sn, shopFloor - 1));
-        var people = population ? Numbers.ChangeNumber2(buildingManager.shopPopulation[ShopCatalog.PopulationSlot(sn)]) : "";
-        View.shopLvTx.Text = BuyShopTexts.Level(lv);
-        if (lv >= TenantTables.MaxLevel)
-        {
-            View.shopUpgradeCostTx.Text = BuyShopTexts.Max;
-            View.shopUpgradeEffectTx.Text = population ? BuyShopTexts.PopulationAtTop(people) : BuyShopTexts.IncomeAtTop(income);
-        }
-        else
-        {
-            View.shopUpgradeCostTx.Text = Numbers.ChangeNumber2(buildingManager.shopInteriorCost[sn]);
-            View.shopUpgradeEffectTx.Text = population
-                ? BuyShopTexts.PopulationNext(people, buildingManager.ShopPopulationEffecTx(sn, shopFloor - 1))
-                : BuyShopTexts.IncomeNext(income, Numbers.ChangeNumber2(buildingManager.ShopInteriorEffectText(sn, shopFloor - 1)));
-        }
-    }
-
-    /// <summary>The interior picture panel of kind <paramref name="sn"/>: price, the shop level it needs, its effect.</summary>
-    public void InteriorUpgradeText(int sn)
-    {
-        var lv = buildingManager.interiorImgUpgradeLv[sn];
-        View.shopIconFrame.SpriteName = BuyShopRules.FrameSpriteName(lv);
-        View.ShowFrame(sn, lv);
-        if (lv >= TenantTables.MaxImageLevel)
-        {
-            View.interiorCostTx.Text = BuyShopTexts.ImageMax;
-            View.interiorUpgradeEffecTx.Text = BuyShopTexts.ImageMaxLine;
-            View.interiorUpgradeTermTx.Text = BuyShopTexts.ImageMaxLine;
-        }
-        else
-        {
-            buildingManager.InteriorImgUpgrade_Cost(sn);
-            interiorCost = buildingManager.interiorImgUpgradeCost[sn];
-            View.interiorCostTx.Text = Numbers.ChangeNumber2(interiorCost);
-            View.interiorUpgradeTermTx.Text = BuyShopTexts.ImageTerm(BuyShopRules.TermFor(lv));
-            View.interiorUpgradeEffecTx.Text = BuyShopTexts.ImageEffect(
-                ShopCatalog.IsPopulationShop(sn), TenantTables.ImageEffect(sn, lv), TenantTables.ImageEffect(sn, lv + 1));
-        }
-
-        View.currentShopIncomeEffectTx.Text = BuyShopTexts.CurrentIncome(Numbers.ChangeNumber2(buildingManager.ShopIncome(sn, shopFloor - 1)));
-    }
-
-    /// <summary>The interior picture button: its price once the shop level allows it, else what it needs.</summary>
-    public void InteriorImgBt_Interactable()
-    {
-        var kind = KindOn(shopFloor);
-        var lv = buildingManager.interiorImgUpgradeLv[kind];
-        var reached = lv >= TenantTables.MaxImageLevel || buildingManager.shopInteriorLv[kind] >= BuyShopRules.TermFor(lv);
-        View.interiorCostObj.SetActive(reached);
-        View.interiorUpgradeTermTx.GameObject.SetActive(!reached);
-        View.interiorUpgradeBt.IsEnabled = kind != 0 && lv < TenantTables.MaxImageLevel && reached && interiorCost <= main.gold;
-    }
-
-    public void UpgradeBt_Interactable() =>
-        View.upgradeShopBt.IsEnabled = upgradeShopLv < TenantTables.MaxLevel && upgradeShopCost <= main.gold;
-
-    /// <summary>The tenants' report after a shop level purchase: the new level and the next price.</summary>
-    public void UpgradeBtInfo_buildingManager(int lv, double cost)
-    {
-        upgradeShopLv = lv;
-        upgradeShopCost = cost;
-        UpgradeBt_Interactable();
-    }
-
-    /// <summary>One shop level for the shop on the selected floor.</summary>
-    public void UpgradeShopBt()
-    {
-        buildingManager.shopInteriorFloor = shopFloor;
-        buildingManager.ShopInteriorUpgrade(shopNum);
-        ShopUpgradeTexts(shopNum);
-        InteriorImgBt_Interactable();
-    }
-
-    /// <summary>One interior picture level; the tenants then show the floor with its new picture.</summary>
-    public void UpgradeInteriorImg()
-    {
-        buildingManager.goShopFloor = shopFloor;
-        buildingManager.UpgradeInteriorImg(shopNum);
     }
 
     /// <summary>Icons: locked and grey with their kind's frame, then the kinds the player may place now.</summary>
@@ -498,39 +362,36 @@ public sealed class BuyShopWindow : Component
     {
         for (var kind = 1; kind <= BuyShopRules.Icons; kind++)
         {
-            View.ShowMark(kind, FloorOf(kind) != 0);
+            View.ShowMark(kind, placement.FloorOf(kind) != 0);
         }
     }
+
+    /// <summary>The shop level panel of kind <paramref name="sn"/> on the selected floor.</summary>
+    public void ShopUpgradeTexts(int sn) => levels.ShopUpgradeTexts(sn);
+
+    /// <summary>The interior picture panel of kind <paramref name="sn"/>.</summary>
+    public void InteriorUpgradeText(int sn) => levels.InteriorUpgradeText(sn);
+
+    public void InteriorImgBt_Interactable() => levels.InteriorImgBt_Interactable();
+
+    public void UpgradeBt_Interactable() => levels.UpgradeBt_Interactable();
+
+    /// <summary>The tenants' report after a shop level purchase: the new level and the next price.</summary>
+    public void UpgradeBtInfo_buildingManager(int lv, double cost) => levels.UpgradeBtInfo_buildingManager(lv, cost);
+
+    /// <summary>One shop level for the shop on the selected floor.</summary>
+    public void UpgradeShopBt() => levels.UpgradeShopBt();
+
+    /// <summary>One interior picture level; the tenants then show the floor with its new picture.</summary>
+    public void UpgradeInteriorImg() => levels.UpgradeInteriorImg();
+
+    public void Tutorial_FloorBt() => tutorialSteps.Tutorial_FloorBt();
+
+    public void Tutorial_CafeBt() => tutorialSteps.Tutorial_CafeBt();
 
     public static string SpriteName(int sn) => BuyShopRules.SpriteName(sn);
 
     public static string FrameSpriteName(int lv) => BuyShopRules.FrameSpriteName(lv);
-
-    public void Tutorial_FloorBt()
-    {
-        var button = View.floorBt[TutorialFloor - 1];
-        button.GetComponent<Sprite>()!.Color = UIColor.White;
-        TutorialHighlight.Raise(button.GameObject, tutorial.tutorialObj);
-    }
-
-    public void Return_TutorialFloorBt()
-    {
-        var button = View.floorBt[TutorialFloor - 1];
-        TutorialHighlight.Return(button.GameObject, View.floorList);
-        button.GetComponent<Sprite>()!.Color = BuyShopWindowView.FloorButtonColor;
-    }
-
-    public void Tutorial_CafeBt() => TutorialHighlight.Raise(View.iconBt[TutorialKind - 1].GameObject, tutorial.tutorialObj);
-
-    public void Return_CafeBt() => TutorialHighlight.Return(View.iconBt[TutorialKind - 1].GameObject, View.iconList);
-
-    public void Tutorial_BuyBt() => TutorialHighlight.Raise(View.buyShopBt.GameObject, tutorial.tutorialObj);
-
-    public void Return_BuyBt() => TutorialHighlight.Return(View.buyShopBt.GameObject, View.buyShopBtObj);
-
-    public void Tutorial_YesBt() => TutorialHighlight.Raise(View.buyShopYesBt.GameObject, tutorial.tutorialObj);
-
-    public void Return_YesBt() => TutorialHighlight.Return(View.buyShopYesBt.GameObject, View.buyShopPopUpObj);
 
     // The menu and the selection also follow the gold that arrives while the window is open.
     private IEnumerator<Wait> Refresh()
@@ -557,44 +418,6 @@ public sealed class BuyShopWindow : Component
 
     private void BuyBt_Interactable() => View.buyShopBt.IsEnabled = View.changeShopBt.IsEnabled = buyShopCost <= main.gold;
 
-    // A kind goes on a built shop floor only, never beside itself: the one-floor rule holds whatever was tapped.
-    private bool CanPlace(int floor, int kind) =>
-        floor >= 1 && floor <= ShopFloors && floor <= buildHandler.floor
-        && BuyShopRules.IsAvailable(kind, ShopFloors, skillMedal.structureUpgrade.lv)
-        && FloorOf(kind) == 0;
-
-    private void Pay(double cost)
-    {
-        main.gold -= cost;
-        buildingManager.Store.SaveGold(main.gold);
-        main.ShowGold();
-    }
-
-    // A kind leaving the tower loses its shop and picture levels.
-    private void ResetKind(int kind)
-    {
-        if (kind == 0)
-        {
-            return;
-        }
-
-        buildingManager.shopInteriorLv[kind] = 0;
-        buildingManager.Store.SaveShopInteriorLv(kind, 0);
-        buildingManager.interiorImgUpgradeLv[kind] = 0;
-        buildingManager.Store.SaveInteriorImgUpgradeLv(kind, 0);
-        buildingManager.ShopInteriorCost(kind);
-        buildingManager.ShopInteriorEffect(kind);
-        buildingManager.InteriorImgUpgrade_Cost(kind);
-        buildingManager.DeleteShopPopulation(kind);
-    }
-
-    private void AfterBuyShop_Office()
-    {
-        buildingManager.OfficeNApartNum();
-        buildingManager.Total_FloatingPopulation();
-        buildingManager.TotalRentFee();
-    }
-
     private void ShowShopHeader(int kind)
     {
         View.shopNameTx.Text = ShopCatalog.Names[kind];
@@ -620,33 +443,5 @@ public sealed class BuyShopWindow : Component
     // Turns one tab on; the group turns the other off first, and each tab's handler runs as it changes.
     private void SwitchTabs(bool info) => (info ? View.infoToggle : View.buyToggle).Value = true;
 
-    private int KindOn(int floor) => floor >= 1 && floor <= Shops.Length ? ShopCatalog.ClampKind(Shops[floor - 1]) : 0;
-
-    // The floor holding kind sn, 0 when none.
-    private int FloorOf(int kind)
-    {
-        for (var f = 1; f <= Math.Min(ShopFloors, Shops.Length); f++)
-        {
-            if (KindOn(f) == kind)
-            {
-                return f;
-            }
-        }
-
-        return 0;
-    }
-
-    // The highest shop floor holding sn (for 0 the highest empty one), 0 when none.
-    private int HighestFloorWith(int sn)
-    {
-        for (var f = Math.Min(ShopFloors, Shops.Length); f >= 1; f--)
-        {
-            if (KindOn(f) == sn)
-            {
-                return f;
-            }
-        }
-
-        return 0;
-    }
+    private int KindOn(int floor) => placement.KindOn(floor);
 }
