@@ -40,6 +40,7 @@ public sealed class SpriteLibrary
         EffectArt.AddTo(library);
         MainSceneArt.AddTo(library);
         GuildArt.AddTo(library);
+        AchievementArt.AddTo(library);
         AccountArt.AddTo(library);
         MailAndBoostArt.AddTo(library);
         ConstructionArt.AddTo(library);

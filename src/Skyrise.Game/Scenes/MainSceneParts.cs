@@ -75,6 +75,7 @@ public sealed class MainSceneParts
         TenantWindows.Build(scene, Tenants);
         ConnectShopWindowAndCrane();
         Story = StartUpWindows.Build(this);
+        AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         ConnectGuild();
         ConnectUseDia();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);

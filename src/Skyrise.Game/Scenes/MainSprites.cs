@@ -29,6 +29,14 @@ public static class MainSprites
     public const string TowerRoof = SpriteNames.TowerRoof;
     public const string Cloud = SpriteNames.Cloud;
     public const string GuildEmblem = GuildArt.Emblem;
+    public const string AchieveTrophy = AchievementArt.Trophy;
+
+    /// <summary>The icons of the achievement tracks, in track order.</summary>
+    public static readonly string[] AchieveTracks =
+    [
+        AchievementArt.Landmark, AchievementArt.Floors, AchievementArt.Structure, AchievementArt.Area,
+        SpriteNames.IconPopulation, SpriteNames.IconMedal, AchievementArt.Workers,
+    ];
     public const string GuildRow = SpriteNames.Row;
     public const string GuildInput = SpriteNames.InputBox;
     public const string AccountBadge = SpriteNames.AccountBadge;

@@ -73,6 +73,7 @@ public static class StoredValues
     public static readonly StoredInt MedalAchieveLv = new("medalAchieveLv", record: nameof(R.medalAchieveLv));
     public static readonly StoredInt WorkerAchieveLv = new("workerAchieveLv", record: nameof(R.workerAchieveLv));
     public static readonly StoredAmount MedalAhieveCurrent = new("medalAhieveCurrent", 0, nameof(R.medalAhieveCurrent));
+    public static readonly StoredInts LandmarkPopupCount = new("landmarkPopupCount", 21);
 
     // The crew.
     public static readonly StoredInt BasicWorkerCount = new("basicWorkerCount", 1, nameof(R.basicWorkerCount));
@@ -168,7 +169,7 @@ public static class StoredValues
         Uid, UserName, TimeNow, Facebook, ReviewNum, PlayTime, Score, Gold, Medal, Dia, Tutorial, TutorialNum,
         FirstGame, TextColorLv, FirstChat, SkillsLv, PermanentMedal, .. MedalUpgrades, RentCount, RentedFloor,
         InteriorLv, ShopInteriorLv, InteriorImgUpgradeLv, UserShopNum, Floor, IsWorking, BuildCurrentWorkload,
-        IsAutoBuild, .. AchievementLevels, MedalAhieveCurrent, BasicWorkerCount, HeavyEquipmentLv, WorkerSpeedLv,
+        IsAutoBuild, .. AchievementLevels, MedalAhieveCurrent, LandmarkPopupCount, BasicWorkerCount, HeavyEquipmentLv, WorkerSpeedLv,
         WorkerWorkloadLv, SuperWorkerCount, SuperWorkerLv, RebirthLv, BasePackageTime, BasePN, XinshouCount,
         ZhongjiCount, LevelUpPackageCount, AfterChangeTimeFirstLoad, FishTankLv, AquariumCoin, StorageLv, FishCount,
         ResetQuest, BaseQuestLv, BaseQuestCount, FloorQuestLv, FloorQuestCount, QuestTime, GuildIncreasePlaytimeLv,
