@@ -23,7 +23,7 @@ public static class CraneWindowWidgets
     private const float Left = -260;
     private const float FirstRowY = -14;
     private const float RowStep = 100;
-    private const float PictureScale = 0.5f;
+    private const float PictureScale = 0.48f;
 
     private static readonly UIColor Muted = Hex("5F7186");
 
@@ -61,7 +61,7 @@ public static class CraneWindowWidgets
     private static void BuildPicture(GameObject root, CraneView view)
     {
         Picture(root, "PictureBack", MainSprites.PanelRow, 0, 300, RowWidth, 380, depth: 2, sliced: true);
-        var picture = Node(root, "CranePicture", -70, 100);
+        var picture = Node(root, "CranePicture", -70, 110);
         picture.LocalScale = new Vector2(PictureScale, PictureScale);
         view.towerSp = Piece(picture, "Tower", 4);
         view.jibSp = Piece(picture, "Jib", 5);
