@@ -13,6 +13,8 @@ click StoryPanel/SkipButton
 wait 2
 click ScreenScroll/Tower/Grid/0/1/FloorBt
 wait 2
+click BuyShopWindow/CloseButton
+wait 0.5
 shot docs/first-tap-$size.png
 quit
 SCRIPT

@@ -52,6 +52,8 @@ public sealed class SpriteLibrary
         PeopleArt.AddTo(library);
         AnimalArt.AddTo(library);
         HudArt.AddTo(library);
+        ShopWindowArt.AddTo(library);
+        CraneArt.AddTo(library);
         return library;
     }
 

@@ -18,6 +18,7 @@ public static class MainSceneNames
     public const string SkillMedal = "SkillMedalObj";
     public const string PremiumHandler = "PremiumHandlerObj";
     public const string CraneHandler = "CraneHandlerObj";
+    public const string BuyShopWindow = "BuyShopWindowObj";
     public const string AdSkillButton = "AdSkillButtonObj";
     public const string ScreenScroll = "ScreenScroll";
     public const string AchievementHandler = "AchievementHandlerObj";

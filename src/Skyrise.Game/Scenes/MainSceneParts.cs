@@ -45,6 +45,7 @@ public sealed class MainSceneParts
         Medals = Add<Skill_Medal>(MainSceneNames.SkillMedal);
         Premium = Add<PremiumHandler>(MainSceneNames.PremiumHandler);
         Crane = Add<CraneHandler>(MainSceneNames.CraneHandler);
+        BuyShop = Add<BuyShopWindow>(MainSceneNames.BuyShopWindow);
         AdSkill = Add<AdSkillButton>(MainSceneNames.AdSkillButton);
         View = Add<DynamicScroll>(MainSceneNames.ScreenScroll);
         Achievements = Add<AchievementHandler>(MainSceneNames.AchievementHandler);
@@ -72,6 +73,7 @@ public sealed class MainSceneParts
         SiteWidgets.Build(this);
         Animals = TowerViewWidgets.Build(this);
         TenantWindows.Build(scene, Tenants);
+        ConnectShopWindowAndCrane();
         Story = StartUpWindows.Build(this);
         AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         ConnectGuild(services.Settings.TestControls);
@@ -117,6 +119,9 @@ public sealed class MainSceneParts
     public PremiumHandler Premium { get; }
 
     public CraneHandler Crane { get; }
+
+    /// <summary>The shop window of the shop floors.</summary>
+    public BuyShopWindow BuyShop { get; }
 
     public AdSkillButton AdSkill { get; }
 
@@ -203,6 +208,33 @@ public sealed class MainSceneParts
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
     }
 
+    // The shop window opened by the shop menu and each floor's basket, and the crane beside the upgrade panels.
+    private void ConnectShopWindowAndCrane()
+    {
+        BuyShop.main = Main;
+        BuyShop.buildingManager = Tenants;
+        BuyShop.buildHandler = Builder;
+        BuyShop.skillMedal = Medals;
+        BuyShop.dynamicScroll = View;
+        BuyShop.tutorial = Tutorial;
+        BuyShop.closeOtherPanels = () =>
+        {
+            Crew.CloseWorkerPanel();
+            Shop.CloseInAppWindowObj();
+            Medals.CloseSkillMedalPanel();
+            DayQuest.CloseQuestObj();
+        };
+        Tenants.buyShopWindow = BuyShop;
+        Tenants.openBuyShopWindowFloor = BuyShop.OpenBuyShopWindow_Floor;
+        Tenants.closeBuyShopWindow = BuyShop.CloseBuyShopWindow;
+        BuyShopWindowWidgets.Build(Scene, View.GameObject, BuyShop);
+
+        Crane.main = Main;
+        Crane.gameManager = GameManager;
+        Crane.mm = Client;
+        CraneWindowWidgets.Build(Scene, View.GameObject, Crane);
+    }
+
     // The spend-diamonds dialog and the owners of its numbers.
     private void ConnectUseDia()
     {
@@ -211,6 +243,8 @@ public sealed class MainSceneParts
         UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
         Crew.useDiaWindow = UseDia;
         UseDia.Register(Crew, SuperWorkerTables.AllDialogNumbers);
+        Crane.useDiaWindow = UseDia;
+        UseDia.Register(Crane, 17, 18, 19, 20, 21);
     }
 
     /// <summary>The tabs of the upgrade panel.</summary>

@@ -36,6 +36,10 @@ internal static class SkillMedalPanel
         var panel = Window(parts.Scene, Name, "강화", "", Height, Depth);
         ClosedByBack(panel, medals.CloseSkillMedalPanel);
         var tabs = panel.AddComponent<ToggleHandler>();
+
+        // The crane window and the upgrade panel's tabs each close the other.
+        tabs.closeCraneWindow = parts.Crane.CloseCraneWindow;
+        parts.Crane.closeSkillObjs = tabs.CloseSkillObjs;
         tabs.medalSkill = medals;
         tabs.premiumHandler = parts.Premium;
         medals.toggleHandler = tabs;

@@ -86,6 +86,9 @@ public sealed partial class BuildingManager
     public int shopDumyTime { get => ShopPopup.time; set => ShopPopup.time = value; }
     public RoutineHandle? shopDumy { get => ShopPopup.countdown; set => ShopPopup.countdown = value; }
 
+    /// <summary>The shop window whose level and picture panels follow the purchases made here.</summary>
+    public BuyShopWindow buyShopWindow = null!;
+
     public int shopInteriorFloor;
     public int shopDumyNum;
 
@@ -245,6 +248,7 @@ public sealed partial class BuildingManager
         shopDumyNum = sn;
         ShopDumyCost_Txt();
         ShopPopup.CountSingleUpgrade(this);
+        buyShopWindow.UpgradeBtInfo_buildingManager(shopInteriorLv[sn], shopInteriorCost[sn]);
     }
 
     public void Upgrade_ShopDumy10() => UpgradeShopBulk(10, shopDumy10Cost);
@@ -279,6 +283,9 @@ public sealed partial class BuildingManager
         ShopInteriorEffect(sn);
         Total_FloatingPopulation();
         TotalShopIncome();
+        buyShopWindow.InteriorUpgradeText(sn);
+        buyShopWindow.ShopUpgradeTexts(sn);
+        buyShopWindow.InteriorImgBt_Interactable();
         goShopNum = sn;
         dynamicScroll.GoShopBt(goShopFloor);
         StopRoutine(ref goShop);
@@ -386,6 +393,9 @@ public sealed partial class BuildingManager
         ShopDumyCost_Txt();
         RefreshShopDumyButtons();
         shopDumyTime = DumySeconds;
+        buyShopWindow.UpgradeBtInfo_buildingManager(shopInteriorLv[sn], shopInteriorCost[sn]);
+        buyShopWindow.ShopUpgradeTexts(sn);
+        buyShopWindow.InteriorImgBt_Interactable();
     }
 
     private void RefreshOfficeDumyButtons() => OfficePopup.ShowButtons(

@@ -1,77 +1,183 @@
+using System.Globalization;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Workforce;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Tower;
 
-/// <summary>The five crane parts: tower, jib, cab, rope, hook.</summary>
-public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval
+/// <summary>
+/// The crane: five parts bought with aquarium coins and, every sixth level, with diamonds, each feeding one
+/// formula. The window opens and every level is bought through the server; the widgets live in <see cref="View"/>.
+/// </summary>
+public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDiaPurchases
 {
     public const int PartCount = 5;
 
+    /// <summary>The spend-diamonds dialog's numbers of parts 0 to 4.</summary>
+    public const int FirstDiaNumber = 17;
+
+    // The mechanic super worker, whose awakening the rope lengthens.
+    private const int MechanicKind = 8;
+
+    public Main main = null!;
     public BuildHandler buildHandler = null!;
-
     public WorkerHandler workerHandler = null!;
-
-    public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
-
-    public GameObject? cranePanelObj;
+    public GameManager gameManager = null!;
+    public mm mm = null!;
+    public IUseDiaWindow useDiaWindow = null!;
 
     /// <summary>The signed-in check the crane runs before it opens; a failed one opens the sign-in prompt.</summary>
     public Func<bool> signedInCheck = null!;
 
-    /// <summary>The crane button: its parts are bought through the server, so it opens for the signed-in player only.</summary>
-    public void OpenCranePanel()
-    {
-        if (signedInCheck())
-        {
-            cranePanelObj?.SetActive(true);
-        }
-    }
+    /// <summary>Closes the upgrade panels the crane window takes the place of.</summary>
+    public Action closeSkillObjs = null!;
 
-    public GameObject? craneWindowObj;
+    public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
 
-    /// <summary>The open request was answered "OK"; the server's coin balance is stored by then.</summary>
-    public void CallOpenCraneWindow() => craneWindowObj?.SetActive(true);
+    private IPreferenceStore preferences = null!;
 
-    /// <summary>
-    /// The server approved the next level of <paramref name="partsNum"/> and took a coin price from its ledger, whose
-    /// balance the reply has stored; the level is raised and kept. A diamond price is paid here.
-    /// </summary>
-    public void UpgradeCrane(int partsNum, int cost, int isCoin, Core.Main main)
-    {
-        ArgumentNullException.ThrowIfNull(main);
-        var part = craneParts[partsNum];
-        if (part.lv >= CraneTables.MaxLv || (isCoin == 0 && main.dia < cost))
-        {
-            return;
-        }
+    public CraneView View { get; } = new();
 
-        if (isCoin == 0)
-        {
-            main.ChangeDia(-cost);
-        }
+    public bool IsOpen => View.craneWindowObj.ActiveSelf;
 
-        part.lv++;
-        Core.Stored.StoredValues.CranePartsLv.Write(preferences, partsNum, part.lv);
-        buildHandler.BuildInRandom();
-        workerHandler.WorkerWorkLoad_Effect();
-    }
+    public void Connect(IPreferenceStore store) => preferences = store;
 
-    private Engine.Platform.IPreferenceStore preferences = null!;
-
-    public void Connect(Engine.Platform.IPreferenceStore store) => preferences = store;
-
+    /// <summary>Fills the tables and draws the crane; the levels were loaded before.</summary>
     public void CraneIni()
     {
         for (var part = 0; part < PartCount; part++)
         {
             craneParts[part].effect = CraneTables.Effects(part);
+            craneParts[part].cost = CraneTables.Costs(part);
         }
 
+        CraneImg();
         buildHandler.BuildInRandom();
         workerHandler.WorkerWorkLoad_Effect();
     }
+
+    /// <summary>The crane button: its parts are bought through the server, so it opens for the signed-in player only.</summary>
+    public void OpenCraneWindow()
+    {
+        if (signedInCheck())
+        {
+            mm.StartOpenCrane();
+        }
+    }
+
+    /// <summary>The open request was answered "OK"; the server's coin balance is stored by then.</summary>
+    public void CallOpenCraneWindow()
+    {
+        for (var part = 0; part < PartCount; part++)
+        {
+            CraneText(part);
+        }
+
+        CoinText();
+        ButtonInteractable();
+        closeSkillObjs();
+        View.craneNoticeObj.SetActive(true);
+        View.craneWindowObj.SetActive(true);
+    }
+
+    /// <summary>Its close button, and any upgrade panel tab that opens.</summary>
+    public void CloseCraneWindow()
+    {
+        View.craneNoticeObj.SetActive(false);
+        View.craneWindowObj.SetActive(false);
+    }
+
+    /// <summary>An upgrade button: the dialog asks before the next level of the part.</summary>
+    public void OpenUseDiaWindow(int partsNum) => useDiaWindow.OpenWindow(FirstDiaNumber + partsNum);
+
+    /// <summary>The dialog's yes: asks the server to approve the next level at its price.</summary>
+    public void StartCraneUpgrade(int partsNum)
+    {
+        var part = craneParts[partsNum];
+        if (CanUpgrade(partsNum) && CanAfford(part))
+        {
+            mm.StartCraneUpgrade(partsNum, part.cost[part.lv], CraneTables.IsDiamondLevel(part.lv) ? 0 : 1);
+        }
+    }
+
+    /// <summary>
+    /// The server approved the next level of <paramref name="partsNum"/>. A coin level was paid on the server,
+    /// whose balance the reply stored; a diamond level is paid here. The rope needs an awakened mechanic.
+    /// </summary>
+    public void UpgradeCrane(int partsNum, int cost, int isCoin, Main main)
+    {
+        ArgumentNullException.ThrowIfNull(main);
+        var part = craneParts[partsNum];
+        if (!part.IsMax && (partsNum != CraneTables.Rope || MechanicAwake))
+        {
+            if (CraneTables.IsDiamondLevel(part.lv))
+            {
+                var price = part.cost[part.lv];
+                if (main.dia >= price)
+                {
+                    main.ChangeDia(-price);
+                    Raise(partsNum);
+                }
+            }
+            else
+            {
+                Raise(partsNum);
+            }
+        }
+
+        CoinText();
+        buildHandler.BuildInRandom();
+        CraneImg();
+        CraneText(partsNum);
+        ButtonInteractable();
+        if (partsNum == CraneTables.Hook)
+        {
+            workerHandler.WorkerWorkLoad_Effect();
+        }
+    }
+
+    /// <summary>The upgrade buttons: the tower leads, the other parts follow it; the rope waits for the mechanic.</summary>
+    public void ButtonInteractable()
+    {
+        for (var part = 0; part < PartCount; part++)
+        {
+            View.craneButton[part].IsEnabled = CanUpgrade(part) && CanAfford(craneParts[part]);
+        }
+    }
+
+    /// <summary>The aquarium coin balance the server gave.</summary>
+    public void CoinText() => View.coinTx.Text = gameManager.CoinCount().ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A part's level within its look, its name, its effect now and next, and the next level's price.</summary>
+    public void CraneText(int craneNum)
+    {
+        var part = craneParts[craneNum];
+        part.lvTx.Text = CraneTexts.Level(part.lv);
+        part.lvTx.GameObject.SetActive(!part.IsMax);
+        part.nameTx.Text = NameText(craneNum, part.ImgLv);
+        part.effectTx.Text = CraneTexts.EffectText(craneNum, part.lv, part.effect);
+        var diamonds = !part.IsMax && CraneTables.IsDiamondLevel(part.lv);
+        View.ShowCurrency(craneNum, diamonds);
+        part.costTx.Text = part.IsMax ? CraneTexts.Max : part.cost[part.lv].ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static string NameText(int partsNum, int imgLv) => CraneTexts.NameText(partsNum, imgLv);
+
+    /// <summary>Each piece of the crane picture in its own part's look.</summary>
+    public void CraneImg() => View.ShowPicture(
+        craneParts[CraneTables.Tower].ImgLv, craneParts[CraneTables.Jib].ImgLv, craneParts[CraneTables.Cab].ImgLv,
+        craneParts[CraneTables.Rope].ImgLv, craneParts[CraneTables.Hook].ImgLv);
+
+    string IDiaPurchases.ExplainTx(int buttonNum)
+    {
+        var part = craneParts[buttonNum - FirstDiaNumber];
+        return part.IsMax ? CraneTexts.Max : CraneTexts.Question(buttonNum - FirstDiaNumber, part.cost[part.lv], CraneTables.IsDiamondLevel(part.lv));
+    }
+
+    void IDiaPurchases.CallBt(int buttonNum) => StartCraneUpgrade(buttonNum - FirstDiaNumber);
 
     float ICraneEffects.HookEffect => craneParts[CraneTables.Hook].Effect;
 
@@ -80,4 +186,31 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval
     float ICraneEffects.TowerEffect => craneParts[CraneTables.Tower].Effect;
 
     float ICraneEffects.CabEffect => craneParts[CraneTables.Cab].Effect;
+
+    private bool MechanicAwake => V.SuperWorkerLv.Read(preferences, MechanicKind) >= 1;
+
+    // Below the top; the parts other than the tower never pass it, and the rope needs the mechanic.
+    private bool CanUpgrade(int part)
+    {
+        var lv = craneParts[part].lv;
+        return lv < CraneTables.MaxLv && part switch
+        {
+            CraneTables.Tower => true,
+            CraneTables.Rope => lv < craneParts[CraneTables.Tower].lv && MechanicAwake,
+            _ => lv < craneParts[CraneTables.Tower].lv,
+        };
+    }
+
+    private bool CanAfford(CraneParts part)
+    {
+        var price = part.cost[part.lv];
+        return CraneTables.IsDiamondLevel(part.lv) ? main.dia >= price : gameManager.CheckCoin(price);
+    }
+
+    private void Raise(int partsNum)
+    {
+        var part = craneParts[partsNum];
+        part.lv++;
+        V.CranePartsLv.Write(preferences, partsNum, part.lv);
+    }
 }

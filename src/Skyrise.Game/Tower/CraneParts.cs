@@ -9,6 +9,19 @@ public sealed class CraneParts
     /// <summary>Effect per level.</summary>
     public float[] effect = new float[CraneTables.MaxLv + 1];
 
+    /// <summary>Price of going from level i to i + 1.</summary>
+    public int[] cost = new int[CraneTables.MaxLv];
+
+    public Engine.UI.Label lvTx = null!;
+    public Engine.UI.Label nameTx = null!;
+    public Engine.UI.Label effectTx = null!;
+    public Engine.UI.Label costTx = null!;
+
+    /// <summary>The picture level: every six levels the part changes its look.</summary>
+    public int ImgLv => Math.Clamp(lv, 0, CraneTables.MaxLv) / 6;
+
+    public bool IsMax => lv >= CraneTables.MaxLv;
+
     /// <summary>The effect at the current level, the level held inside the table.</summary>
     public float Effect => effect[Math.Clamp(lv, 0, CraneTables.MaxLv)];
 }

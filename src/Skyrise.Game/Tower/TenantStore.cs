@@ -22,5 +22,7 @@ public sealed class TenantStore
     public void SaveInteriorImgUpgradeLv(int sn, int lv) =>
         V.InteriorImgUpgradeLv.Write(preferences, sn, lv);
 
+    public void SaveUserShopNum(int index, int kind) => V.UserShopNum.Write(preferences, index, kind);
+
     public void SaveGold(double gold) => V.Gold.Write(preferences, gold);
 }

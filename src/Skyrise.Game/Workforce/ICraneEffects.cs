@@ -1,6 +1,9 @@
 namespace Skyrise.Game.Workforce;
 
-/// <summary>The crane parts the crew reads: the hook adds to the common workload, the rope lengthens the mechanic's speed-up; the tower and the cab make a sale keep more floors and pay more medals.</summary>
+/// <summary>
+/// The crane parts others read: the hook adds to the common workload, the rope lengthens the mechanic's speed-up,
+/// the tower adds to the share of floors a sale keeps and the cab to the sale's medals.
+/// </summary>
 public interface ICraneEffects
 {
     float HookEffect { get; }
@@ -8,9 +11,9 @@ public interface ICraneEffects
     /// <summary>Extra seconds of the mechanic's speed-up.</summary>
     float RopeEffect { get; }
 
-    /// <summary>The tower's share of the floors a sale keeps.</summary>
+    /// <summary>Added to the share of floors a building sale keeps.</summary>
     float TowerEffect { get; }
 
-    /// <summary>The cab's bonus on the medals a sale pays.</summary>
+    /// <summary>A building sale's medals are multiplied by 1 + this.</summary>
     float CabEffect { get; }
 }

@@ -18,7 +18,7 @@ public sealed class ToggleHandler : Component
     public Toggle? diaToggle;
 
     /// <summary>Closes the crane window, which shares the panel's place; the crane supplies it.</summary>
-    public Action closeCraneWindow = static () => { };
+    public Action closeCraneWindow = null!;
 
     /// <summary>Binds each tab's toggle to its panel: turning a tab on opens it.</summary>
     public void Bind()

@@ -25,6 +25,8 @@ public sealed class TowerViewWindowTests : IDisposable
             click ScreenScroll/Tower/Grid/0/1/FloorBt
             wait 2
             dump after.json
+            click BuyShopWindow/CloseButton
+            wait 0.5
             shot after.png
             quit
             """);

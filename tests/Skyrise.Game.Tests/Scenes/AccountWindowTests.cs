@@ -109,7 +109,7 @@ public sealed class AccountWindowTests
                 "shop" => game.Get<InAppHandler>("InAppHandlerObj").OpenInAppWindowObj,
                 "day quests" => game.Get<DayQuest>("DayQuestObj").QuestMenuBt,
                 "mail" => game.Get<Mail>("MailObj").OpenMailBt,
-                "crane" => game.Get<CraneHandler>("CraneHandlerObj").OpenCranePanel,
+                "crane" => game.Get<CraneHandler>("CraneHandlerObj").OpenCraneWindow,
                 _ => game.SaveLoad.OpenAquariumScene,
             };
             open();

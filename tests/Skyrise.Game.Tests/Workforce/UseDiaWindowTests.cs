@@ -61,7 +61,6 @@ public class UseDiaWindowTests
     [Theory]
     [InlineData(-1)]
     [InlineData(39)]
-    [InlineData(17)]
     public void ANumberNoOwnerTookOpensNothing(int number)
     {
         var game = SignedInGame(dia: 500);

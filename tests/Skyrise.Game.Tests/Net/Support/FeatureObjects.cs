@@ -2,6 +2,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Scenes;
 using Skyrise.Game.Shop;
 using Skyrise.Game.Tower;
 
@@ -47,12 +48,13 @@ public static class FeatureObjects
     /// <summary>The crane with its closed window, which notes the stored balance when it opens.</summary>
     public static CoinOnShow Crane(NetScene scene)
     {
-        Add(scene, "GameManager", new GameManager()).Connect(scene.Preferences);
-        var crane = Add(scene, "CraneHandler", new CraneHandler());
-        crane.craneWindowObj = crane.GameObject.AddChild("CraneWindow");
-        crane.craneWindowObj.SetActive(false);
+        var coins = Add(scene, "GameManager", new GameManager());
+        coins.Connect(scene.Preferences);
+        var crane = Add(scene, "CraneHandler", new CraneHandler { main = Add(scene, "MainPanel", new Main()), gameManager = coins, closeSkillObjs = () => { } });
+        crane.Connect(scene.Preferences);
+        CraneWindowWidgets.Build(scene.Host.Engine.Scenes.Active!, crane.GameObject, crane);
         scene.Client.craneHandler = crane;
-        return crane.craneWindowObj.AddComponent(new CoinOnShow(scene.Preferences));
+        return crane.View.craneWindowObj.AddComponent(new CoinOnShow(scene.Preferences));
     }
 
     /// <summary>The shop with its closed window.</summary>

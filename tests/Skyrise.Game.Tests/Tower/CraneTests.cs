@@ -1,0 +1,244 @@
+using System.Text.RegularExpressions;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Tests.Tower;
+
+public partial class CraneTests
+{
+    private const string Window = "CraneWindow";
+
+    // The building with its crane at the given levels, coins in the wallet and diamonds in hand.
+    private static EconomyScene Crane(int[] levels, int coins = 100000, int dia = 100000, int mechanic = 1)
+    {
+        var prefs = new MemoryPreferenceStore();
+        for (var part = 0; part < levels.Length; part++)
+        {
+            prefs.SetInt("cranePartsLv" + part, levels[part]);
+        }
+
+        prefs.SetInt("aquariumCoin", coins);
+        prefs.SetInt("dia", dia);
+        prefs.SetInt("superWorkerLv8", mechanic);
+        var game = new EconomyScene(prefs).StartUp();
+        game.Parts.GameManager.CoinCount();
+        return game;
+    }
+
+    private static string Plain(string text) => Tags().Replace(text, "");
+
+    [GeneratedRegex(@"\[([0-9A-Fa-f]{6}|-)\]")]
+    private static partial Regex Tags();
+
+    private static bool[] Buttons(EconomyScene game)
+    {
+        game.Crane.ButtonInteractable();
+        return game.Crane.View.craneButton.Select(b => b.IsEnabled).ToArray();
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 2, 2, 2, 2 }, 1, new[] { true, true, true, true, true })]
+    [InlineData(new[] { 3, 3, 3, 3, 3 }, 1, new[] { true, false, false, false, false })]
+    [InlineData(new[] { 42, 40, 0, 0, 41 }, 0, new[] { false, true, true, false, true })]
+    [InlineData(new[] { 42, 41, 0, 0, 42 }, 1, new[] { false, true, true, true, false })]
+    public void TheTowerLeadsTheOtherPartsAndTheRopeWaitsForTheMechanic(int[] levels, int mechanic, bool[] enabled) =>
+        Assert.Equal(enabled, Buttons(Crane(levels, mechanic: mechanic)));
+
+    [Theory]
+    [InlineData(0, 19, 100000, false)]
+    [InlineData(0, 20, 0, true)]
+    [InlineData(5, 100000, 249, false)]
+    [InlineData(5, 0, 250, true)]
+    public void AButtonNeedsTheCoinsOrTheDiamondsOfItsNextLevel(int lv, int coins, int dia, bool enabled) =>
+        Assert.Equal(enabled, Buttons(Crane([lv, 0, 0, 0, 0], coins: coins, dia: dia))[0]);
+
+    [Theory]
+    [InlineData(0, 0, 20, false)]
+    [InlineData(0, 5, 250, true)]
+    [InlineData(2, 6, 240, false)]
+    [InlineData(4, 11, 500, true)]
+    [InlineData(3, 36, 3200, false)]
+    [InlineData(1, 41, 1500, true)]
+    public void PricesComeInCoinsExceptEverySixthLevel(int part, int lv, int price, bool diamonds)
+    {
+        var game = Crane([42, 42, 42, 42, 42]);
+        var crane = game.Crane.craneParts[part];
+        Assert.Equal(price, crane.cost[lv]);
+        Assert.Equal(diamonds, CraneTables.IsDiamondLevel(lv));
+
+        crane.lv = lv;
+        game.Crane.CraneText(part);
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), crane.costTx.Text);
+        Assert.Equal((diamonds, !diamonds), (game.Crane.View.diaCostSp[part].GameObject.ActiveSelf, game.Crane.View.coinCostSp[part].GameObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0, 5, 0.010f)]
+    [InlineData(0, 6, 0.020f)]
+    [InlineData(0, 41, 0.175f)]
+    [InlineData(0, 42, 0.20f)]
+    [InlineData(3, 5, 2.5f)]
+    [InlineData(3, 41, 52.5f)]
+    [InlineData(2, 42, 1.0f)]
+    [InlineData(4, 12, 0.20f)]
+    public void EffectsRiseByBandsOfSixLevels(int part, int lv, float effect) =>
+        Assert.Equal(effect, CraneTables.Effects(part)[lv], 5);
+
+    [Theory]
+    [InlineData(0, 3, "Lv.3", "기본 타워", "매각 시 현재 층의 0.6 % ->0.8 % \n추가로 즉시 건축합니다.")]
+    [InlineData(1, 6, "Lv.0", "기본 지브 2", "현재 공사 중인 층을 3 % ->3.3 % \n추가 확률로 즉시 건축합니다.")]
+    [InlineData(2, 13, "Lv.1", "서커스 운전석", "건물 매각 시 획득 훈장이 \n11 % ->12 % 추가로 증가합니다.")]
+    [InlineData(3, 0, "Lv.0", "기본 로프", "메카닉 일꾼의 레벨이 1이상일 때 \n강화 가능합니다.")]
+    [InlineData(3, 1, "Lv.1", "기본 로프", "메카닉 일꾼의 스킬 지속 시간이\n0.5 초 ->1초 추가 증가합니다.")]
+    [InlineData(4, 41, "Lv.5", "펭귄 갈고리", "작업량이 175 % ->200 % \n추가로 증가합니다.")]
+    [InlineData(4, 36, "Lv.0", "펭귄 갈고리", "작업량이 150 % ->155 % \n추가로 증가합니다.")]
+    public void EachPartNamesItsLookAndItsEffectNowAndNext(int part, int lv, string level, string name, string effect)
+    {
+        var levels = new[] { 42, 0, 0, 0, 0 };
+        levels[part] = lv;
+        var game = Crane(levels);
+        game.Crane.CraneText(part);
+        var crane = game.Crane.craneParts[part];
+
+        Assert.Equal(level, crane.lvTx.Text);
+        Assert.Equal(name, crane.nameTx.Text);
+        Assert.Equal(effect, Plain(crane.effectTx.Text));
+    }
+
+    [Theory]
+    [InlineData(0, "매각 시 현재 층의 20 % \n추가로 즉시 건축합니다.")]
+    [InlineData(1, "현재 공사 중인 층을 30 % \n추가 확률로 즉시 건축합니다.")]
+    [InlineData(2, "건물 매각 시 획득 훈장이 \n100 % 추가로 증가되었습니다.")]
+    [InlineData(3, "메카닉 일꾼의 스킬 지속 시간이\n60 초 추가 증가되었습니다.")]
+    [InlineData(4, "작업량이 200 % 추가로 증가되었습니다.")]
+    public void AtTheTopAPartShowsItsFinalEffectAndOffersNothing(int part, string effect)
+    {
+        var game = Crane([42, 42, 42, 42, 42]);
+        game.Crane.CraneText(part);
+        var crane = game.Crane.craneParts[part];
+
+        Assert.Equal(effect, Plain(crane.effectTx.Text));
+        Assert.Equal("Max", crane.costTx.Text);
+        Assert.False(crane.lvTx.GameObject.ActiveSelf);
+        Assert.Equal("라푼젤 " + CraneTexts.Names[part], crane.nameTx.Text);
+        Assert.False(Buttons(game)[part]);
+        Assert.True(game.Crane.View.coinCostSp[part].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnApprovedCoinLevelRisesAndLeavesTheWalletToTheServersBalance()
+    {
+        var game = Crane([0, 0, 0, 0, 0], coins: 500);
+        game.Crane.UpgradeCrane(0, 20, 1, game.Main);
+
+        Assert.Equal(1, game.Crane.craneParts[0].lv);
+        Assert.Equal(1, game.Prefs.GetInt("cranePartsLv0"));
+        Assert.Equal(500, game.Parts.GameManager.aquariumCoin);
+        Assert.Equal("Lv.1", game.Crane.craneParts[0].lvTx.Text);
+    }
+
+    [Theory]
+    [InlineData(250, 6, 0)]
+    [InlineData(249, 5, 249)]
+    public void AnApprovedDiamondLevelIsPaidHereWhenTheDiamondsCoverIt(int dia, int lv, int left)
+    {
+        var game = Crane([42, 5, 0, 0, 0], dia: dia);
+        game.Crane.UpgradeCrane(1, 250, 0, game.Main);
+
+        Assert.Equal(lv, game.Crane.craneParts[1].lv);
+        Assert.Equal(left, game.Main.dia);
+        Assert.Equal(left, game.Prefs.GetInt("dia"));
+    }
+
+    [Fact]
+    public void TheRopeRisesOnlyWithAnAwakenedMechanicWhateverTheServerSaid()
+    {
+        var game = Crane([42, 0, 0, 0, 0], mechanic: 0);
+        game.Crane.UpgradeCrane(3, 25, 1, game.Main);
+        Assert.Equal(0, game.Crane.craneParts[3].lv);
+
+        game.Prefs.SetInt("superWorkerLv8", 1);
+        game.Crane.UpgradeCrane(3, 25, 1, game.Main);
+        Assert.Equal(1, game.Crane.craneParts[3].lv);
+        Assert.Equal(0.5f, ((Skyrise.Game.Workforce.ICraneEffects)game.Crane).RopeEffect);
+    }
+
+    [Fact]
+    public void TheHookRaisesTheCommonWorkloadAndTheJibTheExtraFloorChanceAtOnce()
+    {
+        var game = Crane([42, 0, 0, 0, 0]);
+        var workload = game.Crew.workerWorkload_Value;
+        var chance = game.Builder.inRandom;
+
+        game.Crane.UpgradeCrane(4, 10, 1, game.Main);
+        Assert.Equal(workload * 1.01, game.Crew.workerWorkload_Value, workload * 1e-5);
+        game.Crane.UpgradeCrane(1, 20, 1, game.Main);
+        Assert.Equal(chance + 0.003f, game.Builder.inRandom, 5);
+    }
+
+    [Theory]
+    [InlineData(0, 240, 545, 120, 166)]
+    [InlineData(24, 340, 510, 85, 120)]
+    [InlineData(42, 240, 545, 120, 125)]
+    public void ThePictureTakesEachPartsLook(int lv, float towerWidth, float towerHeight, float cabY, float hoistX)
+    {
+        var game = Crane([lv, lv, lv, lv, lv]);
+        var view = game.Crane.View;
+        var imgLv = lv / 6;
+
+        Assert.Equal(("tower" + imgLv, "Crane" + imgLv + "_Atlas"), (view.towerSp.SpriteName, view.towerSp.AtlasName));
+        Assert.Equal(new System.Numerics.Vector2(towerWidth, towerHeight), view.towerSp.Size);
+        Assert.Equal(towerHeight + cabY + CraneLook.CabBase, view.driverSp.GameObject.LocalPosition.Y);
+        Assert.Equal("hook" + imgLv, view.hookSp.SpriteName);
+        Assert.All(view.ropeSp, rope => Assert.Equal("rope" + imgLv, rope.SpriteName));
+        Assert.Equal(CraneLook.RopeHeight(imgLv), view.ropeSp[2].Size.Y);
+        Assert.Equal(hoistX, view.ropeSp[2].GameObject.LocalPosition.X - view.jibSp.GameObject.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void TheCraneOpensThroughTheServerAndItsTowerRisesThroughTheDialog()
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.StartRunning();
+        game.SignInAs(MainGame.Player);
+        game.Poster.Answer(SoPaths.Crane, "{\"result\":\"OK\",\"aquariumCoin\":500}", "{\"result\":\"OK\",\"aquariumCoin\":480}");
+
+        game.Click("ScreenScroll/CraneMenuBt");
+        Assert.True(game.Host.RunUntil(() => game.IsShown(Window), 2));
+        Assert.Equal("500", game.Text(Window + "/Coins/CoinTx"));
+        Assert.Equal("20", game.Text(Window + "/Part0/UpgradeBt/CostTx"));
+        Assert.False(game.Get<Engine.UI.Button>(Window + "/Part1/UpgradeBt").IsEnabled);
+
+        game.Click(Window + "/Part0/UpgradeBt");
+        Assert.Equal("아쿠아코인 20개를 사용하여\n타워를 강화하시겠습니까?", game.Text("UseDiaWindow/ExplainTx"));
+        game.Click("UseDiaWindow/YesButton");
+        Assert.True(game.Host.RunUntil(() => game.Text(Window + "/Part0/LvTx") == "Lv.1", 2));
+
+        var upgrade = SoJson.Read<SoDataCrane>(game.Poster.To(SoPaths.Crane)[1].GameData!).Value!;
+        Assert.Equal((SoPaths.CmdUpgrade, 20, 1), (upgrade.cmd, upgrade.craneCost, upgrade.isCoin));
+        Assert.Equal("480", game.Text(Window + "/Coins/CoinTx"));
+        Assert.True(game.Get<Engine.UI.Button>(Window + "/Part1/UpgradeBt").IsEnabled);
+
+        game.Click(Window + "/CloseButton");
+        Assert.False(game.IsShown(Window));
+    }
+
+    [Fact]
+    public void ARefusedOpenShowsNoWindowAndNoSignInAsksNothingOfTheServer()
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.StartRunning();
+        game.SignInAs(null);
+        game.Get<CraneHandler>("CraneHandlerObj").OpenCraneWindow();
+        game.Host.RunFor(0.5);
+        Assert.Empty(game.Poster.To(SoPaths.Crane));
+        Assert.True(game.IsShown("GoLogonLoginPopup"));
+    }
+}
