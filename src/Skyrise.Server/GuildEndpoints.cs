@@ -10,7 +10,7 @@ namespace Skyrise.Server;
 // The guild endpoint: one path, its cmd picked from a fixed table. The acting account is always the session's;
 // other players appear only by their opaque member ids, never by e-mail address. Ranks are checked here
 // against the database, so a changed client gains nothing. Every refusal is a Korean text with HTTP 200.
-internal static class GuildEndpoints
+internal static partial class GuildEndpoints
 {
     // A search answers at most this many guilds.
     private const int SearchLimit = 100;
@@ -33,17 +33,27 @@ internal static class GuildEndpoints
         [C.DropGuild] = Change,
         [C.SetIntro] = Change,
         [C.SetNoticeString] = Change,
+        [C.MissionGuildStart] = MissionGuildStart,
+        [C.MissionGuildInfoList] = MissionGuildInfoList,
+        [C.MissionUserStart] = MissionUserStart,
+        [C.MissionUserResult] = MissionUserResult,
+        [C.MissionUserList] = call => Contributions(call, ranking: false),
+        [C.MissionRankUserList] = call => Contributions(call, ranking: true),
+        [C.MissionRankGuildList] = MissionRankGuildList,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static void MapGuild(this IEndpointRouteBuilder routes)
     {
         var guilds = routes.ServiceProvider.GetRequiredService<IGuildStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
+        var missions = routes.ServiceProvider.GetRequiredService<IGuildMissionStore>();
+        var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
+        routes.MapGuildSkills(missions, saves);
         routes.MapGameData<GuildRequest>(C.Path, GameDataAccess.Player, request =>
         {
             var record = request.Record;
             return record.mode == C.Mode && record.cmd is { } cmd && Commands.TryGetValue(cmd, out var command)
-                ? command(new GuildCall(guilds, request.Player.Email, record, clock.UtcNow, request.Cancel))
+                ? command(new GuildCall(guilds, missions, saves, request.Player.Email, record, clock.UtcNow, request.Cancel))
                 : ValueTask.FromResult<object>(Refused(GuildTexts.UnknownCommand));
         }, GuildTexts.ForPipeline);
     }
@@ -168,5 +178,5 @@ internal static class GuildEndpoints
     }
 
     private sealed record GuildCall(
-        IGuildStore Guilds, string Account, GuildRequest Record, DateTimeOffset Now, CancellationToken Cancel);
+        IGuildStore Guilds, IGuildMissionStore Missions, IGameSaveStore Saves, string Account, GuildRequest Record, DateTimeOffset Now, CancellationToken Cancel);
 }
