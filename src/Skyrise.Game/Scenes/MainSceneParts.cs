@@ -74,6 +74,7 @@ public sealed class MainSceneParts
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
         ConnectGuild();
+        ConnectUseDia();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
         if (!settings.StartsUp)
@@ -142,6 +143,9 @@ public sealed class MainSceneParts
 
     public LogonManager Logon { get; }
 
+    /// <summary>The dialog that confirms every diamond purchase, crane level and rebirth.</summary>
+    public UseDiaWindow UseDia { get; private set; } = null!;
+
     public Story Story { get; }
 
     /// <summary>The scaffold on the tower's top floor.</summary>
@@ -170,6 +174,14 @@ public sealed class MainSceneParts
         Chat.Connect(Preferences);
         GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo);
         ChatBanWindows.Build(Scene, View.GameObject, Chat);
+    }
+
+    // The spend-diamonds dialog and the owners of its numbers.
+    private void ConnectUseDia()
+    {
+        UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
+        Main.useDiaWindow = UseDia;
+        UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
