@@ -132,6 +132,9 @@ public static class StoredValues
 
     public static readonly StoredInts CranePartsLv = new("cranePartsLv", 5, nameof(R.cranePartsLv));
 
+    // A landmark play's report that found no server, sent again when the landmark tab next opens.
+    public static readonly StoredText PendingMissionReport = new("pendingMissionReport", keptByNewGame: true);
+
     // Kept on this device only.
     public static readonly StoredInt Sound = new("sound", 1);
     public static readonly StoredInt Chat = new("chat", 1);
@@ -175,6 +178,7 @@ public static class StoredValues
         GuildIncreaseWorkloadLv, CranePartsLv, Sound, Chat, AdCoolTime, FirstUid, ChangedTime, Review, OpenSkill,
         LocalAccountEmail, LocalAccountPassword, BanListLength, BanList, MonthCount, TotalMonthCount, GuildPackage,
         ComposePackage, AnniversaryPackage,
+        PendingMissionReport,
     ];
 
     private const int TopInteriorLevel = 499;
