@@ -74,6 +74,7 @@ public sealed class MainSceneParts
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
         ConnectGuild();
+        ConnectMission(services.Settings.PracticePlay);
         ConnectUseDia();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
@@ -143,6 +144,13 @@ public sealed class MainSceneParts
 
     public LogonManager Logon { get; }
 
+    /// <summary>The landmark play: its workload and pictures, its clock and column, and its start popup.</summary>
+    public PlayManager Play { get; private set; } = null!;
+
+    public BubbleHandler Bubbles { get; private set; } = null!;
+
+    public LandmarkScript Landmark { get; private set; } = null!;
+
     /// <summary>The dialog that confirms every diamond purchase, crane level and rebirth.</summary>
     public UseDiaWindow UseDia { get; private set; } = null!;
 
@@ -176,12 +184,39 @@ public sealed class MainSceneParts
         ChatBanWindows.Build(Scene, View.GameObject, Chat);
     }
 
+    // The landmark missions: the play, its column and start popup, the board on the guild window's landmark tab.
+    private void ConnectMission(bool practice)
+    {
+        Play = Add<PlayManager>(MainSceneNames.PlayManager);
+        Bubbles = Add<BubbleHandler>(MainSceneNames.BubbleHandler);
+        Landmark = Add<LandmarkScript>(MainSceneNames.LandmarkScript);
+        var column = Bubbles.GameObject.AddComponent<BubbleColumn>();
+        column.host = Bubbles;
+        column.style = BubbleColumnStyle.Landmark;
+        Play.Connect(Preferences);
+        Play.guildManager = Guild;
+        Play.bubbleHandler = Bubbles;
+        Bubbles.playManager = Play;
+        Bubbles.guildManager = Guild;
+        Bubbles.column = column;
+        Bubbles.random = Random;
+        Landmark.Connect(Preferences);
+        Landmark.guildManager = Guild;
+        Landmark.playManager = Play;
+        Guild.playManager = Play;
+        Guild.landmarkScript = Landmark;
+        LandmarkPlayWidgets.Build(Scene, Play, Bubbles, column, practice);
+        MissionWindows.Build(Scene, Guild, GuildInfo, Landmark);
+    }
+
     // The spend-diamonds dialog and the owners of its numbers.
     private void ConnectUseDia()
     {
         UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
         Main.useDiaWindow = UseDia;
         UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
+        Guild.useDiaWindow = UseDia;
+        UseDia.Register(Guild, GuildManager.BuyPlayTimeNum, GuildManager.BuyWorkloadNum);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();

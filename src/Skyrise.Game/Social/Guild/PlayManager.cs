@@ -12,7 +12,7 @@ namespace Skyrise.Game.Social;
 /// The landmark play's workload and pictures: the base workload taken off every second, what a pop takes off,
 /// the player's contribution, the slider and the five stages of the landmark, the report and the end popup.
 /// </summary>
-public sealed class PlayManager : Component
+public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
 {
     private IPreferenceStore prefs = null!;
 
