@@ -8,8 +8,9 @@ namespace Skyrise.Game.Social;
 /// </summary>
 public sealed class LandmarkWorkload
 {
-    // Share thresholds of the five stages of a landmark's picture, stage 0 the untouched landmark.
-    private static readonly float[] StageAbove = [0.8f, 0.6f, 0.4f, 0.2f];
+    // Share thresholds of the five stages of a landmark's picture, stage 0 the untouched landmark. The share is
+    // the slider's single-precision value, so a share of exactly 0.8 is a little above this 0.8.
+    private static readonly double[] StageAbove = [0.8, 0.6, 0.4, 0.2];
 
     private readonly int[] order;
 
