@@ -49,7 +49,7 @@ internal static partial class GuildEndpoints
         var missions = routes.ServiceProvider.GetRequiredService<IGuildMissionStore>();
         var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
         routes.MapGuildSkills(missions, saves);
-        routes.MapGameData<GuildRequest>(C.Path, GameDataAccess.Player, request =>
+        routes.MapGameData<GuildRequest>(C.Path, GameDataAccess.Session, request =>
         {
             var record = request.Record;
             return record.mode == C.Mode && record.cmd is { } cmd && Commands.TryGetValue(cmd, out var command)

@@ -31,8 +31,14 @@ public class GuildMissionTests
             return guild;
         }
 
-        public Task<ServerHarness.Reply> Mission(Player who, string cmd, int mseq = 0, int museq = 0, double attackLife = 0) =>
-            Send(who, new SoDataMission { mode = C.Mode, cmd = cmd, guid = Guid, mseq = mseq, museq = museq, attackLife = attackLife });
+        // The board reads carry no user id, as the game sends them: the session names the player.
+        public Task<ServerHarness.Reply> Mission(Player who, string cmd, int mseq = 0, int museq = 0, double attackLife = 0)
+        {
+            var record = new SoDataMission { mode = C.Mode, cmd = cmd, guid = Guid, mseq = mseq, museq = museq, attackLife = attackLife };
+            if (cmd is C.MissionGuildInfoList or C.MissionUserList or C.MissionRankUserList or C.MissionRankGuildList)
+                return who.PostAsync(C.Path, record);
+            return Send(who, record);
+        }
 
         public async Task<int> PlayAsync(Player who)
         {
@@ -184,6 +190,16 @@ public class GuildMissionTests
 
         Assert.All(replies, r => Assert.Equal("건설단원이 아닙니다.", r.Result));
         Assert.Equal(0L, guild.Server.Count("mission_plays"));
+    }
+
+    [Fact]
+    public async Task ABoardReadNamingAnotherAccountIsRefused()
+    {
+        await using var guild = await Guild.StartAsync();
+
+        var reply = await guild.Member.PostAsync(C.Path, new SoDataMission { uid = guild.Leader.Email, mode = C.Mode, cmd = C.MissionGuildInfoList, guid = guild.Guid });
+
+        Assert.Equal("로그인한 계정과 다른 계정입니다.", reply.Result);
     }
 
     [Fact]

@@ -59,6 +59,9 @@ internal static class MissionWindows
             info.landmark_MemberBt[j] = ListRow(member, j, info, out info.rewardTx_Member[j], out info.endLifeTx_Member[j], out info.remainTimeTx_Member[j]);
         }
 
+        select.Reposition();
+        master.Reposition();
+        member.Reposition();
         info.CloseMainLandmarkToggle();
     }
 
