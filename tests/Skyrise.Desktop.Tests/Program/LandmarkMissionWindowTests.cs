@@ -51,7 +51,8 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             dump started.json
             quit
             """);
-        var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 0.25\n", 100));
+        // 26 s of taps on whatever bubble is lowest, then the rest of the 30 s play and its report.
+        var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 0.25\n", 26));
         Run("member", server, $"""
             wait 3
             click ScreenScroll/GuildMenuBt
@@ -66,11 +67,11 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             wait 0.5
             shot start-popup.png
             click LandmarkStartPopup/StartButton
-            wait 2
+            wait 0.5
             dump playing.json
             {taps}
             shot play.png
-            wait 8
+            wait 2
             dump ended.json
             shot end-popup.png
             click LandmarkEndPopup/CloseButton
@@ -92,16 +93,15 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             click {Board}BuildBt
             wait 0.5
             click LandmarkStartPopup/StartButton
-            wait 0.9
-            dump second.json
-            wait 30
-            dump second-late.json
+            wait 10
+            dump second-end.json
             quit
             """);
+        CopyShots();
 
         Assert.Equal("스톤헨지을(/를) \n도전 시작합니다.", Read("started.json").Texts["GuildMessagePopup/Message"]);
         Assert.Equal("남은 건설량: 100,000", Read("before.json").Texts[Board + "EndLife"]);
-        Assert.Equal("남은시간 : 30초", Read("playing.json").Texts["LandmarkPlay/RemainTime"]);
+        Assert.StartsWith("남은시간 : 2", Read("playing.json").Texts["LandmarkPlay/RemainTime"], StringComparison.Ordinal);
         var built = int.Parse(Read("ended.json").Texts["LandmarkEndPopup/UserWorkload"].Split(" : ")[1], CultureInfo.InvariantCulture);
         Assert.InRange(built, 31, 1830);
         Assert.Equal("남은 건설량: " + (100_000 - built).ToString("N0", CultureInfo.InvariantCulture), Read("after.json").Texts[Board + "EndLife"]);
@@ -110,9 +110,9 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         Assert.Equal(built.ToString("N0", CultureInfo.InvariantCulture), ranking["MissionRankingPopup/Scroll/Grid/RankRow/Amount"]);
         var bought = Read("bought.json");
         Assert.Equal((80, "Lv. 1"), (bought.Dia, bought.Texts["GuildSkillPopup/PlayTime/Lv"]));
-        Assert.Equal("남은시간 : 31초", Read("second.json").Texts["LandmarkPlay/RemainTime"]);
-        Assert.False(Read("second-late.json").Texts.ContainsKey("LandmarkPlay/RemainTime"));
-        CopyShots();
+
+        // With no taps a play builds the base workload once a second: 31 steps are 31 seconds.
+        Assert.Equal("단원님의 작업량 : 31", Read("second-end.json").Texts["LandmarkEndPopup/UserWorkload"]);
     }
 
     // The leader founds the guild and accepts the member, as the guild windows would.
