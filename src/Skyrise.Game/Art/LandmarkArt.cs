@@ -102,7 +102,8 @@ internal static class LandmarkArt
                 break;
         }
 
-        if (stage < LandmarkStages.Stages - 1)
+        // One crane a landmark, beside its last part.
+        if (stage < LandmarkStages.Stages - 1 && part == LandmarkStages.Parts[landmark].Length - 1)
             CraneAt(p, x + (w * 0.78f), y + (h * 0.05f), h * 0.5f);
     }
 
@@ -111,18 +112,18 @@ internal static class LandmarkArt
 
     private static void Stones(Painter p, float x, float y, float w, float h, int stage, bool front)
     {
-        var count = front ? 3 + stage : 2 + stage;
+        var count = (front ? 3 : 2) + (stage / 2);
         var slot = w / (count + 1);
         p.Fill(ArtShape.Ellipse(x + (w / 2), y + h - 12, w * 0.48f, 14), ArtPalette.Shadow);
         for (var i = 0; i < count; i++)
         {
-            var tall = h * (front ? 0.7f : 0.55f) * (0.85f + (0.15f * ((i * 7) % 3)));
-            var sx = x + (slot * (i + 0.6f));
-            Block(p, sx, y + h - tall - 14, slot * 0.55f, tall, Stone.Darker((i % 2) * 0.08f));
+            var tall = h * (front ? 0.6f : 0.5f) * (0.85f + (0.08f * ((i * 7) % 3)));
+            var sx = x + (slot * (i + 0.62f));
+            Block(p, sx, y + h - tall - 14, slot * 0.76f, tall, Stone.Darker((i % 2) * 0.08f));
         }
 
         for (var i = 0; i + 1 < count && stage >= 2; i += 2)
-            Block(p, x + (slot * (i + 0.45f)), y + (h * (front ? 0.24f : 0.38f)), slot * 1.7f, h * 0.09f, Stone.Lighter(0.1f));
+            Block(p, x + (slot * (i + 0.5f)), y + h - 14 - (h * (front ? 0.62f : 0.52f)), slot * 2, h * 0.1f, Stone.Lighter(0.1f));
     }
 
     private static void Pyramid(Painter p, float x, float y, float w, float h, float done, ArtColor color, bool steps)
@@ -286,7 +287,7 @@ internal static class LandmarkArt
         p.FillBordered(ArtShape.RoundedRect(2, 2, IconSize - 4, IconSize - 4, 18), ArtPaint.Vertical(2, ArtColor.FromHex(colors[0]), IconSize - 2, ArtColor.FromHex(colors[1])), ArtPalette.PanelBorder, 3);
         p.Fill(ArtShape.RoundedRect(4, IconSize - 22, IconSize - 8, 18, 14), ArtColor.FromHex(colors[2]));
         var parts = LandmarkStages.Parts[landmark].Length;
-        for (var part = 0; part < parts; part++)
+        for (var part = landmark == 0 ? 1 : 0; part < parts; part++)
         {
             var (x, y, w, h) = landmark == 1 && part < 2
                 ? (part == 0 ? (10f, 28f, 26f, 22f) : (62f, 46f, 26f, 20f))

@@ -20,8 +20,9 @@ internal static class MissionWindows
     private const int InfoDepth = 42;
     private const int PopupDepth = 48;
     private const float RowHeight = 190;
-    private const float ListY = -50;
-    private const float ListHeight = 840;
+    // Between the view's buttons and the window's bottom row.
+    private const float ListY = -35;
+    private const float ListHeight = 790;
     private static readonly UIColor Gold = Hex("B06A00");
 
     public static void Build(Scene scene, GuildManager guild, GuildInfoManager info, LandmarkScript landmark)

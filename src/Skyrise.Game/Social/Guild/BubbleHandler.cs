@@ -17,8 +17,16 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
     private const double Tick = 0.5;
     private const float CountFrom = 6;
 
+    // The clock's texts for every whole second a play can show, made once.
+    private static readonly string[] RemainTexts =
+        [.. Enumerable.Range(0, SoLandmarkPlay.PlaySeconds(SoLandmarkPlay.MaxPlaytimeLv) + 1).Select(s => "남은시간 : " + s.ToString(CultureInfo.InvariantCulture) + "초")];
+
+    private static readonly string[] CountTexts =
+        [.. Enumerable.Range(0, (int)CountFrom + 1).Select(s => s.ToString(CultureInfo.InvariantCulture))];
+
     private readonly int[] superWorkerNums = new int[3];
     private float halfSeconds;
+    private double[] shownWorkload = [];
 
     public PlayManager playManager = null!;
     public GuildManager guildManager = null!;
@@ -103,7 +111,13 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
         {
             var label = workerAni[code].workloadTx;
             label.GameObject.SetActive(false);
-            label.Text = model.FigureWorkload(code).ToString("F0", CultureInfo.InvariantCulture);
+            var value = model.FigureWorkload(code);
+            if (value != shownWorkload[code] || label.Text.Length == 0)
+            {
+                shownWorkload[code] = value;
+                label.Text = value.ToString("F0", CultureInfo.InvariantCulture);
+            }
+
             label.GameObject.SetActive(true);
         }
     }
@@ -113,6 +127,7 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
     {
         var count = playManager.superWorker_base_Workload.Length;
         workerAni = new Landmark_Worker[count];
+        shownWorkload = new double[count];
         for (var b = 0; b < count; b++)
         {
             var figure = landmark_WorkerPrefab.Instantiate<Landmark_Worker>(workerStartPoint);
@@ -142,7 +157,7 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
                 playManager.WorkloadPerSec();
                 var counting = playTime < CountFrom;
                 if (counting)
-                    countTimeTx.Text = playTime.ToString("F0", CultureInfo.InvariantCulture);
+                    countTimeTx.Text = CountTexts[Math.Clamp((int)Math.Round(playTime, MidpointRounding.AwayFromZero), 0, CountTexts.Length - 1)];
                 countTimeTx.GameObject.SetActive(counting);
             }
         }
@@ -159,6 +174,11 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
         remainTimeTx.GameObject.SetActive(false);
     }
 
-    private void ShowRemainTime() =>
-        remainTimeTx.Text = "남은시간 : " + Math.Round(playTime, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "초";
+    private void ShowRemainTime()
+    {
+        var seconds = (int)Math.Round(playTime, MidpointRounding.AwayFromZero);
+        remainTimeTx.Text = (uint)seconds < RemainTexts.Length
+            ? RemainTexts[seconds]
+            : "남은시간 : " + seconds.ToString(CultureInfo.InvariantCulture) + "초";
+    }
 }

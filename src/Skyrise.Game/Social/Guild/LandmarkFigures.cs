@@ -30,8 +30,15 @@ public static class LandmarkFigures
         _ => "",
     };
 
+    // Every prefix made once, so a figure changing pose makes no new text: [code + 1][stand][ranNum], code -1 included.
+    private static readonly string[][][] Names =
+        [.. Enumerable.Range(-1, Prefix.Length + 1).Select(c => new[] { new[] { Make(c, false, 0), Make(c, false, 1) }, [Make(c, true, 0), Make(c, true, 1)] })];
+
     /// <summary>The animation prefix of a figure walking or standing; ranNum picks one of two standing poses.</summary>
-    public static string SpriteName(int code, bool stand, int ranNum)
+    public static string SpriteName(int code, bool stand, int ranNum) =>
+        IsCode(code) ? Names[code + 1][stand ? 1 : 0][ranNum == 0 ? 0 : 1] : Make(code, stand, ranNum);
+
+    private static string Make(int code, bool stand, int ranNum)
     {
         var prefix = IsCode(code) ? Prefix[code] : "";
         return prefix + (code, stand, ranNum) switch

@@ -15,6 +15,7 @@ namespace Skyrise.Game.Social;
 public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
 {
     private IPreferenceStore prefs = null!;
+    private (double Total, string Text) totalText = (0, "");
 
     public GuildManager guildManager = null!;
     public BubbleHandler bubbleHandler = null!;
@@ -94,8 +95,9 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
     public void LandmarkSliderTx()
     {
         landmarkSlider.Value = (float)(landmark_userWorkload / landmark_Totalworkload);
-        landmarkSliderTx.Text = landmark_userWorkload.ToString("F0", CultureInfo.InvariantCulture) + " / "
-            + landmark_Totalworkload.ToString(CultureInfo.InvariantCulture);
+        if (totalText.Total != landmark_Totalworkload || totalText.Text.Length == 0)
+            totalText = (landmark_Totalworkload, " / " + landmark_Totalworkload.ToString(CultureInfo.InvariantCulture));
+        landmarkSliderTx.Text = string.Concat(landmark_userWorkload.ToString("F0", CultureInfo.InvariantCulture), totalText.Text);
     }
 
     public void BackGroundImg()
