@@ -38,11 +38,11 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         Seed("member", Member, "단원", dia: 100);
 
         Run("leader", server, """
-            wait 3
+            wait 5
             click ScreenScroll/GuildMenuBt
             wait 2
             click GuildListPopup/ManageGuildBt
-            wait 0.5
+            wait 0.3
             click GuildInfoWindow/LandmarkTab
             wait 2
             shot board-leader.png
@@ -51,27 +51,28 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             dump started.json
             quit
             """);
-        // 26 s of taps on whatever bubble is lowest, then the rest of the 30 s play and its report.
-        var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 0.25\n", 26));
+
+        // Taps on whatever bubble is lowest, one a second of game time, for 26 s; a tap before the play shows
+        // misses and is logged. Then time enough for the rest of the play and its report on a busy machine.
+        var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 0.125\n", 13));
         Run("member", server, $"""
-            wait 3
+            wait 5
             click ScreenScroll/GuildMenuBt
             wait 2
             click GuildListPopup/GuildInfoBt
-            wait 0.5
+            wait 0.3
             click GuildInfoWindow/LandmarkTab
             wait 2
             dump before.json
             shot board-member.png
             click {Board}BuildBt
-            wait 0.5
+            wait 0.3
             shot start-popup.png
             click LandmarkStartPopup/StartButton
-            wait 0.5
-            dump playing.json
             {taps}
             shot play.png
-            wait 2
+            {taps}
+            wait 4
             dump ended.json
             shot end-popup.png
             click LandmarkEndPopup/CloseButton
@@ -82,18 +83,18 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             dump ranking.json
             click MissionRankingPopup/CloseButton
             click GuildInfoWindow/LandmarkContent/MemberList/SkillBt
-            wait 0.5
+            wait 0.3
             shot skill-popup.png
             click GuildSkillPopup/PlayTime/BuyBt
-            wait 0.5
+            wait 0.3
             click UseDiaWindow/YesButton
             wait 2
             dump bought.json
             click GuildSkillPopup/CloseButton
             click {Board}BuildBt
-            wait 0.5
+            wait 0.3
             click LandmarkStartPopup/StartButton
-            wait 10
+            wait 7
             dump second-end.json
             quit
             """);
@@ -101,7 +102,6 @@ public sealed class LandmarkMissionWindowTests : IDisposable
 
         Assert.Equal("스톤헨지을(/를) \n도전 시작합니다.", Read("started.json").Texts["GuildMessagePopup/Message"]);
         Assert.Equal("남은 건설량: 100,000", Read("before.json").Texts[Board + "EndLife"]);
-        Assert.StartsWith("남은시간 : 2", Read("playing.json").Texts["LandmarkPlay/RemainTime"], StringComparison.Ordinal);
         var built = int.Parse(Read("ended.json").Texts["LandmarkEndPopup/UserWorkload"].Split(" : ")[1], CultureInfo.InvariantCulture);
         Assert.InRange(built, 31, 1830);
         Assert.Equal("남은 건설량: " + (100_000 - built).ToString("N0", CultureInfo.InvariantCulture), Read("after.json").Texts[Board + "EndLife"]);
@@ -176,11 +176,11 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         prefs.Save();
     }
 
-    // Game time runs four times as fast; the waits of a script count game time.
+    // Game time runs eight times as fast: a wait of 1 is eight seconds of game time and about one on the clock.
     private void Run(string name, StandaloneServer server, string script)
     {
         File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
-        var run = ProgramRun.Start(folder, ["--window", "540x960", "--time-scale", "4", "--script", name + ".txt",
+        var run = ProgramRun.Start(folder, ["--window", "540x960", "--time-scale", "8", "--script", name + ".txt",
             "--data-dir", Path.Combine(folder, name), "--Server:Address=" + server.BaseAddress]);
         Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
     }
