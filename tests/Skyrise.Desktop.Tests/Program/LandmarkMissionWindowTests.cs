@@ -13,8 +13,13 @@ namespace Skyrise.Desktop.Tests.Program;
 /// starts the first landmark, the member plays it tapping bubbles, sees the board and the ranking follow, and
 /// buys a second of play time.
 /// </summary>
+[Collection(Alone)]
 public sealed class LandmarkMissionWindowTests : IDisposable
 {
+    // Two programs and a server at once are heavy: the run waits for the other tests, so none of them is slowed
+    // past its waits.
+    public const string Alone = "LandmarkMissionAlone";
+
     private const string RequestKey = "SkyR1seTower017";
     private const string Password = "tall tower 42 for landmarks";
     private const string Leader = "leader@skyrise.test";
