@@ -11,7 +11,7 @@ namespace Skyrise.Server;
 // other players appear only by their opaque member ids, never by e-mail address. Ranks are checked here
 // against the database, so a changed client gains nothing. Every refusal is a Korean text with HTTP 200, a
 // failure of the server's own included: the guild windows show any result they get, and a status they cannot.
-internal static class GuildEndpoints
+internal static partial class GuildEndpoints
 {
     // A search answers at most this many guilds.
     private const int SearchLimit = 100;
@@ -34,6 +34,13 @@ internal static class GuildEndpoints
         [C.DropGuild] = Change,
         [C.SetIntro] = Change,
         [C.SetNoticeString] = Change,
+        [C.MissionGuildStart] = MissionGuildStart,
+        [C.MissionGuildInfoList] = MissionGuildInfoList,
+        [C.MissionUserStart] = MissionUserStart,
+        [C.MissionUserResult] = MissionUserResult,
+        [C.MissionUserList] = call => Contributions(call, ranking: false),
+        [C.MissionRankUserList] = call => Contributions(call, ranking: true),
+        [C.MissionRankGuildList] = MissionRankGuildList,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static void MapGuild(this IEndpointRouteBuilder routes)
@@ -41,11 +48,14 @@ internal static class GuildEndpoints
         var guilds = routes.ServiceProvider.GetRequiredService<IGuildStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var failures = routes.ServiceProvider.GetRequiredService<FailureLog>();
-        routes.MapGameData<GuildRequest>(C.Path, GameDataAccess.Player, request =>
+        var missions = routes.ServiceProvider.GetRequiredService<IGuildMissionStore>();
+        var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
+        routes.MapGuildSkills(missions, saves);
+        routes.MapGameData<GuildRequest>(C.Path, GameDataAccess.Session, request =>
         {
             var record = request.Record;
             return record.mode == C.Mode && record.cmd is { } cmd && Commands.TryGetValue(cmd, out var command)
-                ? Guarded(command, new GuildCall(guilds, request.Player.Email, record, clock.UtcNow, request.Cancel), failures)
+                ? Guarded(command, new GuildCall(guilds, missions, saves, request.Player.Email, record, clock.UtcNow, request.Cancel), failures)
                 : ValueTask.FromResult<object>(Refused(GuildTexts.UnknownCommand));
         }, GuildTexts.ForPipeline);
     }
@@ -183,5 +193,5 @@ internal static class GuildEndpoints
     }
 
     private sealed record GuildCall(
-        IGuildStore Guilds, string Account, GuildRequest Record, DateTimeOffset Now, CancellationToken Cancel);
+        IGuildStore Guilds, IGuildMissionStore Missions, IGameSaveStore Saves, string Account, GuildRequest Record, DateTimeOffset Now, CancellationToken Cancel);
 }

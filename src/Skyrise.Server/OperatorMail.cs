@@ -4,8 +4,8 @@ using Skyrise.Server.Storage;
 namespace Skyrise.Server;
 
 // The operator's mail command: "mail --to EMAIL --item CODE --count N [--title T] [--message M] [--days D]
-// [--from NAME]", followed by any server settings (--Server:DatabasePath=... among them). Mails reach players
-// only this way; no game path sends one.
+// [--from NAME]", followed by any server settings (--Server:DatabasePath=... among them). Apart from the rewards
+// of a finished landmark, mails reach players only this way.
 internal static class OperatorMail
 {
     public const string Verb = "mail";

@@ -60,6 +60,24 @@ internal static class CrewArt
         VehicleArt.AddTo(library);
     }
 
+    /// <summary>A pose of a super-worker kind under a name of its own, painted as the kind's other pictures.</summary>
+    internal static SpriteDefinition SuperWorkerPose(string name, int kind, float stride, float swing)
+    {
+        float width = SuperWorkerLook.Width[kind], height = SuperWorkerLook.Height[kind];
+        var body = ArtColor.FromHex(KindBody[kind]);
+        var head = ArtColor.FromHex(KindHead[kind]);
+        return new SpriteDefinition(name, width, height, default, p => PaintSuperWorker(p, width, height, body, head, stride, swing));
+    }
+
+    /// <summary>The basic worker standing, under a name of its own.</summary>
+    internal static SpriteDefinition BasicWorker(string name, float width, float height) =>
+        new(name, width, height, default, p =>
+        {
+            var scale = Math.Min(width / WorkerWidth, height / WorkerHeight);
+            var inner = new Painter(p.Target, p.Scale * scale);
+            PaintWorker(inner, 0, 0, 0);
+        });
+
     private static SpriteDefinition Basic(string prefix, int frame, Action<Painter> paint) =>
         new(prefix + "_" + frame.ToString(CultureInfo.InvariantCulture), WorkerWidth, WorkerHeight, default, paint);
 

@@ -47,6 +47,8 @@ public sealed class SpriteLibrary
         SkillArt.AddTo(library);
         ConstructionArt.AddTo(library);
         CrewArt.AddTo(library);
+        MissionArt.AddTo(library);
+        LandmarkArt.AddTo(library);
         TowerFloorArt.AddTo(library);
         TowerSignArt.AddTo(library);
         PeopleArt.AddTo(library);

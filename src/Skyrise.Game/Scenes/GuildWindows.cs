@@ -113,7 +113,6 @@ internal static class GuildWindows
         info.guildIntroTx = TextBox(main, "Intro", "소개", 110, out info.modifyIntroBt, info.ModifyIntro);
         info.guildNoticeTx = TextBox(main, "Notice", "공지", -140, out info.modifyNoticeBt, info.ModifyNotice);
         info.landmarkObj = Node(window, "LandmarkContent", 0, 0);
-        Caption(info.landmarkObj, "Soon", "랜드마크 미션을 준비하고 있습니다.", FontSizes.Body, 0, 0, 520, 60, Ink, depth: 3);
 
         BuildMembers(scene, window, info);
         var y = ButtonRowY(InfoHeight);

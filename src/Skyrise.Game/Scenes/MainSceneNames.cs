@@ -35,6 +35,9 @@ public static class MainSceneNames
     public const string GuildManager = "GuildManagerObj";
     public const string GuildInfoManager = "GuildInfoManagerObj";
     public const string GuildClient = "guildmm";
+    public const string PlayManager = "PlayManagerObj";
+    public const string BubbleHandler = "BubbleHandlerObj";
+    public const string LandmarkScript = "LandmarkScriptObj";
 
     /// <summary>Children of <see cref="ScreenScroll"/>.</summary>
     public const string Scaffold = "Build";

@@ -77,6 +77,7 @@ public sealed class MainSceneParts
         Story = StartUpWindows.Build(this);
         AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         ConnectGuild(services.Settings.TestControls);
+        ConnectMission(services.Settings.PracticePlay);
         ConnectUseDia();
         ConnectMedals();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
@@ -151,6 +152,13 @@ public sealed class MainSceneParts
     public guildmm GuildClient { get; }
 
     public LogonManager Logon { get; }
+
+    /// <summary>The landmark play: its workload and pictures, its clock and column, and its start popup.</summary>
+    public PlayManager Play { get; private set; } = null!;
+
+    public BubbleHandler Bubbles { get; private set; } = null!;
+
+    public LandmarkScript Landmark { get; private set; } = null!;
 
     /// <summary>The dialog that confirms every diamond purchase, crane level and rebirth.</summary>
     public UseDiaWindow UseDia { get; private set; } = null!;
@@ -235,6 +243,32 @@ public sealed class MainSceneParts
         CraneWindowWidgets.Build(Scene, View.GameObject, Crane);
     }
 
+    // The landmark missions: the play, its column and start popup, the board on the guild window's landmark tab.
+    private void ConnectMission(bool practice)
+    {
+        Play = Add<PlayManager>(MainSceneNames.PlayManager);
+        Bubbles = Add<BubbleHandler>(MainSceneNames.BubbleHandler);
+        Landmark = Add<LandmarkScript>(MainSceneNames.LandmarkScript);
+        var column = Bubbles.GameObject.AddComponent<BubbleColumn>();
+        column.host = Bubbles;
+        column.style = BubbleColumnStyle.Landmark;
+        Play.Connect(Preferences);
+        Play.guildManager = Guild;
+        Play.bubbleHandler = Bubbles;
+        Bubbles.playManager = Play;
+        Bubbles.guildManager = Guild;
+        Bubbles.column = column;
+        Bubbles.random = Random;
+        Landmark.Connect(Preferences);
+        Landmark.guildManager = Guild;
+        Landmark.playManager = Play;
+        Guild.playManager = Play;
+        Crew.landmarkPlay = Play;
+        Guild.landmarkScript = Landmark;
+        LandmarkPlayWidgets.Build(Scene, Play, Bubbles, column, practice);
+        MissionWindows.Build(Scene, Guild, GuildInfo, Landmark);
+    }
+
     // The spend-diamonds dialog and the owners of its numbers.
     private void ConnectUseDia()
     {
@@ -245,6 +279,8 @@ public sealed class MainSceneParts
         UseDia.Register(Crew, SuperWorkerTables.AllDialogNumbers);
         Crane.useDiaWindow = UseDia;
         UseDia.Register(Crane, 17, 18, 19, 20, 21);
+        Guild.useDiaWindow = UseDia;
+        UseDia.Register(Guild, GuildManager.BuyPlayTimeNum, GuildManager.BuyWorkloadNum);
     }
 
     /// <summary>The tabs of the upgrade panel.</summary>

@@ -113,6 +113,7 @@ public sealed partial class WorkerHandler
 
             SuperWorkerTexts(swn);
             DisplaySuperWorkerBt();
+            landmarkPlay.SettingSuperWorker_BaseWorkload();
         }
 
         // The beaver's chance is read afresh whatever happened, so a stale chance never outlives a press.

@@ -43,6 +43,9 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
 
     /// <summary>The timed skills, whose cool-downs kind 3's awakening shortens.</summary>
     public PremiumHandler premiumHandler = null!;
+
+    /// <summary>The guild's landmark play, whose workload follows the super workers.</summary>
+    public ILandmarkPlayCrew landmarkPlay = null!;
     public AchievementHandler achievementHandler = null!;
     public DayQuest dayQuest = null!;
     public Shop.InAppHandler inAppHandler = null!;

@@ -8,4 +8,8 @@ internal enum GameDataAccess
 
     // The request key, a session token, and a record whose uid is the token's account.
     Player,
+
+    // The request key and a session token; a record's uid, when it has one, must be the token's account. For
+    // endpoints that act on the token's account alone, whose reads carry no uid.
+    Session,
 }

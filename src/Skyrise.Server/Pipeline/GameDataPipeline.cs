@@ -70,7 +70,7 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
             }
 
             PlayerAccount? account = null;
-            if (access == GameDataAccess.Player)
+            if (access is GameDataAccess.Player or GameDataAccess.Session)
             {
                 var token = SessionToken.FromHeader(http.Request.Headers.Authorization);
                 account = token is null ? null : await accounts.AuthenticateAsync(token, cancel);
@@ -80,7 +80,9 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
                     return;
                 }
 
-                if (EmailAddress.Normalise(RecordIdentity<TRecord>.Uid(record)) != account.Email)
+                var uid = RecordIdentity<TRecord>.Uid(record);
+                var named = access == GameDataAccess.Player || !string.IsNullOrEmpty(uid);
+                if (named && EmailAddress.Normalise(uid) != account.Email)
                 {
                     Refuse(http, StatusCodes.Status200OK, SoResultCode.WrongAccount);
                     return;

@@ -153,6 +153,32 @@ internal static class SqliteSchema
         ALTER TABLE game_saves ADD COLUMN user_name TEXT NOT NULL DEFAULT '';
         CREATE INDEX game_saves_ranking ON game_saves (best_floor DESC, id);
         """,
+        """
+        CREATE TABLE guild_missions (
+            id         INTEGER PRIMARY KEY,
+            guild_id   INTEGER NOT NULL REFERENCES guilds(id) ON DELETE CASCADE,
+            mseq       INTEGER NOT NULL,
+            end_life   REAL NOT NULL,
+            status     INTEGER NOT NULL, -- 1 running, 2 built
+            created_at TEXT NOT NULL
+        );
+        CREATE UNIQUE INDEX guild_missions_one_running ON guild_missions (guild_id) WHERE status = 1;
+        CREATE INDEX guild_missions_by_landmark ON guild_missions (guild_id, mseq, id);
+        CREATE TABLE mission_plays (
+            museq       INTEGER PRIMARY KEY,
+            mission_id  INTEGER NOT NULL REFERENCES guild_missions(id) ON DELETE CASCADE,
+            account     TEXT NOT NULL,
+            attack_life INTEGER, -- null until the play is reported
+            created_at  TEXT NOT NULL
+        );
+        CREATE INDEX mission_plays_by_mission ON mission_plays (mission_id, account);
+        ALTER TABLE guilds ADD COLUMN guild_point INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE guild_skills (
+            account     TEXT PRIMARY KEY,
+            playtime_lv INTEGER NOT NULL,
+            workload_lv INTEGER NOT NULL
+        ) WITHOUT ROWID;
+        """,
     ];
 
     public static int Version => Steps.Length;

@@ -15,6 +15,7 @@ internal static class StorageRegistration
         services.AddSingleton<IGameSaveStore, SqliteGameSaveStore>();
         services.AddSingleton<IClockStore, SqliteClockStore>();
         services.AddSingleton<IGuildStore, SqliteGuildStore>();
+        services.AddSingleton<IGuildMissionStore, SqliteGuildMissionStore>();
         services.AddSingleton<ICoinStore, SqliteCoinStore>();
         services.AddSingleton<IMailStore, SqliteMailStore>();
         services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();

@@ -50,7 +50,8 @@ public sealed partial class MailAndBoostWindowTests : IDisposable
         await BuyAnHourAsync();
         DataFolderServer.SendMail(ServerFolder, Email, 1002, 30);
 
-        File.WriteAllText(Path.Combine(folder, "play.txt"), "wait 3\ndump start.json\nshot start.png\nwait 3\ndump later.json\nquit\n");
+        // The sign-in's slow hash and the first replies take a few seconds on a busy machine.
+        File.WriteAllText(Path.Combine(folder, "play.txt"), "wait 8\ndump start.json\nshot start.png\nwait 3\ndump later.json\nquit\n");
         var run = ProgramRun.Start(
             folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
         var elapsed = (int)Math.Ceiling(bought.Elapsed.TotalSeconds);

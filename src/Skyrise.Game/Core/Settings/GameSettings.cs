@@ -36,6 +36,9 @@ public sealed record GameSettings
     /// <summary>User ids whose guild traffic is logged in full.</summary>
     public IReadOnlyList<string> DeveloperAccounts { get; init; } = [];
 
+    /// <summary>Shows the landmark play's practice button; for checking the play without a guild.</summary>
+    public bool PracticePlay { get; init; }
+
     public string SkillResetAdUnitId { get; init; } = "";
 
     public string LoginRewardAdUnitId { get; init; } = "";
@@ -103,6 +106,7 @@ public sealed record GameSettings
             RequestKey = read.GetText(SoRequestKey.SettingName, defaults.RequestKey).Trim(),
             RequestTimeoutSeconds = read.GetPositiveDouble("Server:RequestTimeoutSeconds", defaults.RequestTimeoutSeconds),
             DeveloperAccounts = read.GetTextList("Server:DeveloperAccounts"),
+            PracticePlay = read.GetBool("Debug:PracticePlay", defaults.PracticePlay),
             SkillResetAdUnitId = read.GetText("Adverts:SkillResetUnitId", defaults.SkillResetAdUnitId),
             LoginRewardAdUnitId = read.GetText("Adverts:LoginRewardUnitId", defaults.LoginRewardAdUnitId),
             AdPlacementId = read.GetText("Adverts:Placement", defaults.AdPlacementId).Trim(),

@@ -137,6 +137,9 @@ public static class StoredValues
 
     public static readonly StoredInts CranePartsLv = new("cranePartsLv", 5, nameof(R.cranePartsLv));
 
+    // A landmark play's report that found no server, sent again when the landmark tab next opens.
+    public static readonly StoredText PendingMissionReport = new("pendingMissionReport", keptByNewGame: true);
+
     // Kept on this device only.
     public static readonly StoredInt Sound = new("sound", 1);
     public static readonly StoredInt Chat = new("chat", 1);
@@ -185,6 +188,7 @@ public static class StoredValues
         LocalAccountEmail, LocalAccountPassword, BanListLength, BanList, MonthCount, TotalMonthCount, GuildPackage,
         ComposePackage, AnniversaryPackage,
         RemainSkillTime, RemainCoolTime,
+        PendingMissionReport,
     ];
 
     private const int TopInteriorLevel = 499;

@@ -9,7 +9,7 @@ namespace Skyrise.Game.Social;
 /// The guild info window: the main tab (leader, count, introduction, notice), the members tab with the
 /// member rows and the join list, and the landmark tab the mission board fills.
 /// </summary>
-public sealed class GuildInfoManager : Component
+public sealed partial class GuildInfoManager : Component
 {
     public GuildManager guildManager = null!;
 
@@ -143,6 +143,7 @@ public sealed class GuildInfoManager : Component
         mainObj.SetActive(false);
         CloseMainMemberToggle();
         landmarkObj.SetActive(true);
+        OpenMissionBoard();
     }
 
     public void SetNull()

@@ -14,7 +14,7 @@ namespace Skyrise.Game.Social;
 /// confirmation, edit, rank and message popups, and the last member list. Every guild text is shown in the
 /// message popup.
 /// </summary>
-public sealed class GuildManager : Component
+public sealed partial class GuildManager : Component
 {
     public const int EntryFloor = 300;
     public const int FoundingPrice = 300;
@@ -110,6 +110,7 @@ public sealed class GuildManager : Component
         user_GuildRank = C.RankNone;
         for (var i = 0; i < guildMemberList.Length; i++)
             guildMemberList[i] = new GuildMemberInfos();
+        MissionStart();
     }
 
     public static string RankName(int rank) => rank switch
@@ -475,7 +476,11 @@ public sealed class GuildManager : Component
         errorPopupObj.SetActive(true);
     }
 
-    public void CloseErrorPopupObj() => errorPopupObj.SetActive(false);
+    public void CloseErrorPopupObj()
+    {
+        errorPopupObj.SetActive(false);
+        AfterErrorPopupClosed();
+    }
 
     public void RemoveGuildList()
     {

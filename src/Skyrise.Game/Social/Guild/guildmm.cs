@@ -14,7 +14,7 @@ namespace Skyrise.Game.Social;
 /// it through its own <see cref="SoUtil_Guild"/> and hands the reply to the guild windows. It keeps nothing
 /// between requests; several may be pending at once, and each reply is applied when it arrives.
 /// </summary>
-public sealed class guildmm : Component
+public sealed partial class guildmm : Component
 #pragma warning restore CS8981
 {
     public GuildManager guildManager = null!;
@@ -113,13 +113,12 @@ public sealed class guildmm : Component
         Start(record, reply => Ok(reply, () => { }), path: C.SaveGuildSkillPath);
     }
 
-    /// <summary>A refusal or no reply leaves the levels as they were and shows nothing.</summary>
+    /// <summary>A refusal or no reply leaves the levels as they were and shows nothing; a lower level never wins.</summary>
     public void StartLoadGuildSkills() => Start(new SoDataGuild { uid = Uid, playTime = PlayTime }, reply =>
     {
         if (reply.result == SoResultCode.OK && reply.guildSkill is { } skill)
         {
-            V.GuildIncreasePlaytimeLv.Write(mm.Transport.Preferences, skill.guild_IncreasePlaytimeLv);
-            V.GuildIncreaseWorkloadLv.Write(mm.Transport.Preferences, skill.guild_IncreaseWorkloadLv);
+            guildManager.LoadGuildSkills(skill);
         }
 
         return true;

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Effects;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Art;
+using Skyrise.Game.Social;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The landmark play's screen: the background and the landmark's pictures, the remaining-workload slider and
+/// the clock, the worker figures' ground, the bubble column on the right with its bursts and work icon, and
+/// the end popup.
+/// </summary>
+internal static class LandmarkPlayWidgets
+{
+    public const string Name = "LandmarkPlay";
+    public const string ColumnName = "Column";
+    public const string BubbleName = "Bubble";
+
+    // Above the guild windows and their popups, below the guild's message popup.
+    private const int Depth = 60;
+    private const int Bursts = 10;
+    private const float ColumnX = 262;
+    private const float BubbleSize = 112;
+
+    public static void Build(Scene scene, PlayManager play, BubbleHandler handler, BubbleColumn column, bool practice)
+    {
+        var root = scene.CreateObject(Name);
+        root.AddComponent<Panel>().Depth = Depth;
+        handler.landmarkObj = root;
+        var dim = Picture(root, "Back", MainSprites.White, 0, 0, 720, 1280);
+        dim.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
+        play.backGroundSp = Picture(root, "Background", LandmarkStages.Background[0], 0, 0, 720, 1280, depth: 1);
+        BuildPictures(root, play);
+
+        var slider = Picture(root, "Slider", SpriteNames.ProgressTrack, 0, 575, 600, 40, depth: 10, sliced: true);
+        var fill = Picture(slider.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 600, 40, depth: 11, sliced: true);
+        play.landmarkSlider = slider.GameObject.AddComponent<ProgressBar>();
+        play.landmarkSlider.Foreground = fill;
+        play.landmarkSliderTx = Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 580, 36, UIColor.White, depth: 12));
+        handler.remainTimeTx = Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
+        handler.countTimeTx = Outlined(Caption(root, "CountTime", "", FontSizes.Huge, -80, 120, 200, 90, Hex("FFE066"), depth: 30));
+
+        handler.workerStartPoint = Node(root, "Figures", 0, 0);
+        handler.landmark_WorkerPrefab = new Template(Figure);
+
+        var frame = column.frameObj = Node(root, ColumnName, ColumnX, -20);
+        column.poolingObj = Node(root, "Pool", ColumnX, 0);
+        column.poolingObj.SetActive(false);
+        column.bubblePrefab = new Template(Bubble);
+        column._particleSystem = new ParticleBurst[Bursts];
+        for (var i = 0; i < Bursts; i++)
+        {
+            var burst = Node(frame, "Burst", 0, 0).AddComponent<ParticleBurst>();
+            burst.AtlasName = Atlas;
+            burst.SpriteName = MissionSprites.Burst;
+            burst.Count = 8;
+            burst.Spread = 50;
+            burst.StartSpeed = 360;
+            burst.Lifetime = 0.5f;
+            burst.ParticleSize = new Vector2(36, 36);
+            burst.Depth = 26;
+            column._particleSystem[i] = burst;
+        }
+
+        column.workerIconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, -268, 440, 110, 110, depth: 12);
+        column.workerIcon = Picture(column.workerIconFrame.GameObject, "Icon", BubbleLook.BasicWorkerIcon, 0, 4, 84, 84, depth: 13);
+        column.worker_workloadTx = Outlined(Caption(column.workerIconFrame.GameObject, "Workload", "", FontSizes.Body, 0, -72, 200, 36, UIColor.White, depth: 13));
+        column.workloadConstTx = Outlined(Caption(root, "Factor", "", FontSizes.Title, -268, 330, 220, 60, Hex("FFE066"), depth: 13));
+        column.workloadConstTx.GameObject.SetActive(false);
+        if (practice)
+            Button(root, "PracticeBt", "연습", -268, -600, 140, 64, handler.BubbleTest, depth: 14);
+
+        BuildEndPopup(scene, play);
+        root.SetActive(false);
+    }
+
+    private static void BuildPictures(GameObject root, PlayManager play)
+    {
+        var pictures = new LandmarkPicture[LandmarkStages.Parts.Length];
+        for (var l = 0; l < pictures.Length; l++)
+        {
+            var picture = Node(root, "Landmark" + l.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0);
+            var cells = LandmarkStages.Parts[l];
+            var parts = new Sprite[cells.Length];
+            for (var p = 0; p < parts.Length; p++)
+            {
+                var cell = cells[p][0];
+                parts[p] = Picture(picture, "Part" + p.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.Sprite,
+                    cell.Place?.X ?? 0, cell.Place?.Y ?? 60, 600, 600, depth: 3 + p);
+            }
+
+            pictures[l] = new LandmarkPicture(picture, parts);
+            picture.SetActive(false);
+        }
+
+        play.pictures = pictures;
+    }
+
+    private static void BuildEndPopup(Scene scene, PlayManager play)
+    {
+        const float height = 560;
+        var popup = Window(scene, "LandmarkEndPopup", "건설 완료", "", height, Depth + 4);
+        play.EndPlayPopupObj = popup;
+        play.userWorkloadTx = Caption(popup, "UserWorkload", "", FontSizes.Large, 0, 120, 540, 50, Ink, depth: 3);
+        play.remainWorkloadTx = Caption(popup, "RemainWorkload", "", FontSizes.Body, 0, 10, 540, 130, Ink, depth: 3);
+        play.remainWorkloadTx.MaxLines = 3;
+        Button(popup, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, play.CloseEndPlayPopupObj, depth: 3);
+        ClosedByBack(popup, play.CloseEndPlayPopupObj);
+    }
+
+    private static GameObject Bubble()
+    {
+        var obj = new GameObject(BubbleName);
+        var bubble = obj.AddComponent<Bubble>();
+        bubble.backSp = obj.AddComponent<Sprite>();
+        bubble.backSp.SetSprite(Atlas, MissionSprites.Bubble);
+        bubble.backSp.Size = new Vector2(BubbleSize, BubbleSize);
+        bubble.backSp.Depth = 20;
+        bubble.button = obj.AddComponent<Button>();
+        bubble.button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
+        bubble.button.AddClick(bubble.ClickBubble);
+        bubble.iconSp = Picture(obj, "Icon", BubbleLook.BasicWorkerIcon, 0, 2, 80, 80, depth: 22);
+        bubble.upDockingSp = Picture(obj, "UpJoint", MissionSprites.Joint, 0, 58, 34, 16, depth: 19);
+        bubble.downDockingSp = Picture(obj, "DownJoint", MissionSprites.Joint, 0, -58, 34, 16, depth: 19);
+        bubble.upDockingSp.GameObject.SetActive(false);
+        bubble.downDockingSp.GameObject.SetActive(false);
+        return obj;
+    }
+
+    private static GameObject Figure()
+    {
+        var obj = new GameObject("Figure");
+        var figure = obj.AddComponent<Landmark_Worker>();
+        figure.workerImg = obj.AddComponent<Sprite>();
+        figure.workerImg.SetSprite(Atlas, "");
+        figure.workerImg.Depth = 8;
+        figure.workerImg.Pivot = Pivot.Bottom;
+        figure.workerAni = obj.AddComponent<FrameAnimation>();
+        figure.workerAni.FramesPerSecond = 4;
+        figure.workloadTx = Outlined(Caption(obj, "Workload", "", FontSizes.Small, 0, 140, 160, 30, UIColor.White, depth: 9));
+        return obj;
+    }
+
+    private static Label Outlined(Label label)
+    {
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = HudOutline;
+        label.EffectDistance = 1.5f;
+        return label;
+    }
+}

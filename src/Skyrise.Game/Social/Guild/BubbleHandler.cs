@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.Routines;
+using Skyrise.Engine.UI;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Social;
+
+/// <summary>
+/// The landmark play's clock and screen: half-second ticks, a bubble and the base workload on each whole
+/// second, the walking figures, and the column it hosts. The column's pops go to <see cref="PlayManager"/>.
+/// </summary>
+public sealed class BubbleHandler : Component, IBubbleColumnHost
+{
+    private const double Tick = 0.5;
+    private const float CountFrom = 6;
+
+    // The clock's texts for every whole second a play can show, made once.
+    private static readonly string[] RemainTexts =
+        [.. Enumerable.Range(0, SoLandmarkPlay.PlaySeconds(SoLandmarkPlay.MaxPlaytimeLv) + 1).Select(s => "남은시간 : " + s.ToString(CultureInfo.InvariantCulture) + "초")];
+
+    private static readonly string[] CountTexts =
+        [.. Enumerable.Range(0, (int)CountFrom + 1).Select(s => s.ToString(CultureInfo.InvariantCulture))];
+
+    private readonly int[] superWorkerNums = new int[3];
+    private float halfSeconds;
+    private double[] shownWorkload = [];
+
+    public PlayManager playManager = null!;
+    public GuildManager guildManager = null!;
+    public BubbleColumn column = null!;
+    public IRandomSource random = null!;
+    public GameObject landmarkObj = null!;
+    public Template landmark_WorkerPrefab = null!;
+    public GameObject workerStartPoint = null!;
+    public Landmark_Worker[] workerAni = [];
+    public float playTime = SoLandmarkPlay.BaseSeconds;
+    public Label remainTimeTx = null!;
+    public Label countTimeTx = null!;
+    public int isTestNum;
+    public RoutineHandle? p;
+
+    /// <summary>True while a play's clock runs (its report may still be on the way after).</summary>
+    public bool IsPlaying => p != null;
+
+    protected override void Start()
+    {
+        column.CreatePool(random);
+        CreateWorkerAni();
+        remainTimeTx.GameObject.SetActive(false);
+    }
+
+    public bool GetPlayTime() => playTime > 0;
+
+    public int WorkerCode(int slot) => superWorkerNums[slot];
+
+    public (double Factor, double Workload) Bubble_Workload(int bubbleNum, int selectWorkerNum, int bubbleCount) =>
+        playManager.Bubble_Workload(bubbleNum, bubbleCount);
+
+    public void StartBubblePlay()
+    {
+        column.StopDisplayWorkloadTx();
+        column.workloadConstTx.GameObject.SetActive(false);
+        Array.Copy(playManager.bubble_WorkerNum, superWorkerNums, superWorkerNums.Length);
+        playTime = guildManager.guild_IncreasePlaytime.PlaySeconds;
+        landmarkObj.SetActive(true);
+        for (var code = 0; code < workerAni.Length; code++)
+        {
+            var figure = workerAni[code];
+            var shown = code == 0 || playManager.superWorkerCount[code - 1] == 1;
+            figure.GameObject.SetActive(shown);
+            if (shown)
+                figure.StartAni();
+        }
+
+        StartPlay();
+    }
+
+    public void StartPlay()
+    {
+        if (p != null)
+            return;
+        ShowRemainTime();
+        remainTimeTx.GameObject.SetActive(true);
+        p = StartRoutine(Play());
+        column.newBubble = true;
+    }
+
+    public void Compare_LandmarkWorkload() => playManager.Compare_LandmarkWorkload();
+
+    public void CloseLandmarkObj() => landmarkObj.SetActive(false);
+
+    /// <summary>A practice play on the sixth landmark that reports nothing; bound only with the debug setting.</summary>
+    public void BubbleTest()
+    {
+        isTestNum = 1;
+        playManager.landmarkNum = 5;
+        playManager.Setting_Landmark();
+        playManager.landmark_userWorkload = playManager.landmark_Totalworkload;
+        playManager.attackLife = 0;
+        playManager.StartBubblePlay(5);
+    }
+
+    /// <summary>Each shown figure's label is shown anew with its share of a second's workload.</summary>
+    public void ShowFigureWorkloads()
+    {
+        var model = playManager.model;
+        for (var code = 0; code < workerAni.Length; code++)
+        {
+            var label = workerAni[code].workloadTx;
+            label.GameObject.SetActive(false);
+            var value = model.FigureWorkload(code);
+            if (value != shownWorkload[code] || label.Text.Length == 0)
+            {
+                shownWorkload[code] = value;
+                label.Text = value.ToString("F0", CultureInfo.InvariantCulture);
+            }
+
+            label.GameObject.SetActive(true);
+        }
+    }
+
+    // One figure per power entry: ten in a row, the rest in a second row behind.
+    private void CreateWorkerAni()
+    {
+        var count = playManager.superWorker_base_Workload.Length;
+        workerAni = new Landmark_Worker[count];
+        shownWorkload = new double[count];
+        for (var b = 0; b < count; b++)
+        {
+            var figure = landmark_WorkerPrefab.Instantiate<Landmark_Worker>(workerStartPoint);
+            figure.random = random;
+            figure.GameObject.LocalPosition = b <= 9 ? new Vector2(-200 + (50 * b), -400) : new Vector2((50 * b) - 600, -300);
+            figure.workerNum = b;
+            figure.Display();
+            workerAni[b] = figure;
+        }
+    }
+
+    private IEnumerator<Wait> Play()
+    {
+        countTimeTx.GameObject.SetActive(false);
+        halfSeconds = 0;
+        while (playTime > 0)
+        {
+            yield return Wait.Seconds(Tick);
+            playTime -= (float)Tick;
+            halfSeconds += (float)Tick;
+            ShowRemainTime();
+            if (halfSeconds >= 1)
+            {
+                if (column.newBubble)
+                    column.BubblePlay();
+                halfSeconds = 0;
+                playManager.WorkloadPerSec();
+                var counting = playTime < CountFrom;
+                if (counting)
+                    countTimeTx.Text = CountTexts[Math.Clamp((int)Math.Round(playTime, MidpointRounding.AwayFromZero), 0, CountTexts.Length - 1)];
+                countTimeTx.GameObject.SetActive(counting);
+            }
+        }
+
+        p = null;
+        playManager.SaveAttackLife();
+        column.Return_Pooling();
+        foreach (var figure in workerAni)
+        {
+            figure.StopAni();
+            figure.GameObject.SetActive(false);
+        }
+
+        remainTimeTx.GameObject.SetActive(false);
+    }
+
+    private void ShowRemainTime()
+    {
+        var seconds = (int)Math.Round(playTime, MidpointRounding.AwayFromZero);
+        remainTimeTx.Text = (uint)seconds < RemainTexts.Length
+            ? RemainTexts[seconds]
+            : "남은시간 : " + seconds.ToString(CultureInfo.InvariantCulture) + "초";
+    }
+}

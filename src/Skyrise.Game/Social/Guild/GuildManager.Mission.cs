@@ -1,0 +1,177 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Core.Stored;
+using Skyrise.Protocol;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
+namespace Skyrise.Game.Social;
+
+// The mission board's state, the start of a landmark play and the two guild skills with their diamond
+// purchases, which the spend-diamonds dialog asks for under numbers 13 and 14.
+public sealed partial class GuildManager : IDiaPurchases
+{
+    public const int BuyPlayTimeNum = 13;
+    public const int BuyWorkloadNum = 14;
+
+    public IReadOnlyList<double> MaxWorkload = SoLandmarks.MaxWorkload;
+    public readonly List<GuildMissionInfos> missionGuildInfoList = [];
+    public int user_museq;
+
+    public PlayManager playManager = null!;
+    public LandmarkScript landmarkScript = null!;
+    public IUseDiaWindow useDiaWindow = null!;
+    public readonly Guild_IncreasePlayTime guild_IncreasePlaytime = new();
+    public readonly Guild_IncreaseWorkload guild_IncreaseWorkload = new();
+    public GameObject buyGuildSkillPopupObj = null!;
+    public Button buyPlayTimeBt = null!;
+    public Button buyWorkloadBt = null!;
+
+    /// <summary>The guild ranking rows the ranking window shows, filled by the guild ranking reply.</summary>
+    public IGuildRanking? guildRanking;
+
+    public void Reset_missionGuildInfoList()
+    {
+        for (var i = 0; i < missionGuildInfoList.Count; i++)
+        {
+            var entry = missionGuildInfoList[i];
+            entry.status = entry.running = entry.museq = 0;
+            entry.attackLife = 0;
+            entry.endLife = Whole(MaxWorkload[i]);
+        }
+    }
+
+    /// <summary>Copies one board record into its landmark's slot; a number with no slot is passed over.</summary>
+    public void To_GuildMissionData(SoDataMission data, int listNum)
+    {
+        if ((uint)listNum >= (uint)missionGuildInfoList.Count)
+            return;
+        var entry = missionGuildInfoList[listNum];
+        entry.mseq = data.mseq;
+        entry.useYn = data.useYn ?? "";
+        entry.status = data.status;
+        entry.endLife = data.endLife;
+        entry.running = data.running;
+    }
+
+    public void StartBubbleGame(int mn, double endLife)
+    {
+        playManager.landmark_userWorkload = endLife;
+        playManager.StartBubblePlay(mn);
+    }
+
+    public void OpenBuyGuildSkillPopup()
+    {
+        if (!saveLoad.IsSignedInAsPlayer())
+        {
+            saveLoad.OpenGoLogonLogin();
+            return;
+        }
+
+        guild_IncreasePlaytime.Text();
+        guild_IncreaseWorkload.Text();
+        Button_Interactables();
+        buyGuildSkillPopupObj.SetActive(true);
+    }
+
+    public void CloseBuyGuildSkillPopup() => buyGuildSkillPopupObj.SetActive(false);
+
+    public void OpenUseDiaWindow(int sn)
+    {
+        if (sn is 0 or 1)
+            useDiaWindow.OpenWindow(sn == 0 ? BuyPlayTimeNum : BuyWorkloadNum);
+    }
+
+    public void Button_Interactables()
+    {
+        buyPlayTimeBt.IsEnabled = guild_IncreasePlaytime.CanBuy(main.dia);
+        buyWorkloadBt.IsEnabled = guild_IncreaseWorkload.CanBuy(main.dia);
+    }
+
+    public void BuyPlayTime()
+    {
+        if (Buy(guild_IncreasePlaytime, V.GuildIncreasePlaytimeLv))
+            guildmm.StartSaveGuildSkills();
+    }
+
+    public void BuyWorkload()
+    {
+        if (!Buy(guild_IncreaseWorkload, V.GuildIncreaseWorkloadLv))
+            return;
+        guildmm.StartSaveGuildSkills();
+        playManager.SettingSuperWorker_BaseWorkload();
+    }
+
+    /// <summary>The server's levels, where they are higher than this device's; the base workload follows.</summary>
+    public void LoadGuildSkills(soDataGuildSkill skill)
+    {
+        Keep(guild_IncreasePlaytime, V.GuildIncreasePlaytimeLv, skill.guild_IncreasePlaytimeLv);
+        Keep(guild_IncreaseWorkload, V.GuildIncreaseWorkloadLv, skill.guild_IncreaseWorkloadLv);
+        playManager.SettingSuperWorker_BaseWorkload();
+    }
+
+    public string ExplainTx(int buttonNum) => buttonNum switch
+    {
+        BuyPlayTimeNum => "다이아 " + Cost(guild_IncreasePlaytime) + "개를 사용하여\n랜드마크 건설시간 증가를\n강화하시겠습니까?",
+        BuyWorkloadNum => "다이아 " + Cost(guild_IncreaseWorkload) + "개를 사용하여\n랜드마크 작업량 증가를\n강화하시겠습니까?",
+        _ => "",
+    };
+
+    public void CallBt(int buttonNum)
+    {
+        if (buttonNum == BuyPlayTimeNum)
+            BuyPlayTime();
+        else if (buttonNum == BuyWorkloadNum)
+            BuyWorkload();
+    }
+
+    public void GuildRankingReply(List<SoDataMissionRankResult> rows)
+    {
+        if (rows.Count == 0)
+            OpenErrorPopupObj(LandmarkScript.NoRecordText);
+        else
+            guildRanking?.ShowGuildRanking(rows);
+    }
+
+    private void MissionStart()
+    {
+        missionGuildInfoList.Clear();
+        for (var i = 0; i < MaxWorkload.Count; i++)
+            missionGuildInfoList.Add(new GuildMissionInfos { mseq = i, endLife = Whole(MaxWorkload[i]) });
+        guild_IncreasePlaytime.Ini();
+        guild_IncreaseWorkload.Ini();
+        guild_IncreasePlaytime.lv = V.GuildIncreasePlaytimeLv.Read(prefs);
+        guild_IncreaseWorkload.lv = V.GuildIncreaseWorkloadLv.Read(prefs);
+    }
+
+    // A play shown after its report keeps its screen until its own popup closes it.
+    private void AfterErrorPopupClosed()
+    {
+        if (!playManager.bubbleHandler.IsPlaying)
+            playManager.CloseEndPlayPopupObj();
+    }
+
+    private bool Buy(GuildSkill skill, StoredInt key)
+    {
+        if (!skill.CanBuy(main.dia))
+            return false;
+        main.dia -= skill.cost[skill.lv];
+        V.Dia.Write(prefs, main.dia);
+        main.ShowDia();
+        skill.lv++;
+        key.Write(prefs, skill.lv);
+        skill.Text();
+        Button_Interactables();
+        return true;
+    }
+
+    private void Keep(GuildSkill skill, StoredInt key, int serverLv)
+    {
+        skill.lv = Math.Clamp(Math.Max(skill.lv, serverLv), 0, skill.MaxLv);
+        key.Write(prefs, skill.lv);
+    }
+
+    private static string Cost(GuildSkill skill) => skill.NextCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static double Whole(double value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+}

@@ -1,0 +1,9 @@
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Social;
+
+/// <summary>The ranking window's guild tab, where the guild ranking reply's rows go.</summary>
+public interface IGuildRanking
+{
+    void ShowGuildRanking(List<SoDataMissionRankResult> rows);
+}

@@ -1,0 +1,39 @@
+namespace Skyrise.Protocol;
+
+// The arithmetic of a landmark play, shared by the game that plays it and the server that bounds what a play
+// can report.
+public static class SoLandmarkPlay
+{
+    public const int BaseSeconds = 30;
+    public const int MaxPlaytimeLv = 30;
+    public const int MaxWorkloadLv = 40;
+
+    // The super-worker kinds a play counts (kinds 0 to 8); the figures add the basic worker.
+    public const int CountedKinds = 9;
+
+    // A pop takes at most this many bubbles.
+    public const int MaxPop = 3;
+
+    public static int StructureConstant(int structureLv, int areaUpgradeLv) => (structureLv + 1) * (areaUpgradeLv + 1);
+
+    // The power of super-worker kind k: 3, 5, 7 ... per awakening level step, 0 when not owned.
+    public static double Power(int kind, int count, int lv) => (3 + 2 * kind) * count * (lv + 1);
+
+    // The workload skill in single precision, as the skill table keeps it.
+    public static float WorkloadEffect(int lv) => 0.05f * lv;
+
+    public static int PlaySeconds(int playtimeLv) => BaseSeconds + playtimeLv;
+
+    // powerSum is the super workers' powers; the + 1 is the basic worker.
+    public static double BaseWorkload(double powerSum, int structureConstant, int workloadLv) =>
+        (powerSum + 1) * structureConstant * (1 + WorkloadEffect(workloadLv));
+
+    /// <summary>The factor of a pop of count bubbles; fish10Effect is three per fish of kind 10.</summary>
+    public static double PopFactor(int count, int fish10Effect, int fish17, int fish20, int fish23, int fish27) => count switch
+    {
+        1 => 2 + fish17 + 1.2 * fish20 + 1.5 * fish23 + 2 * fish27,
+        2 => 10 + 2 * fish17 + 2.4 * fish20 + 3 * fish23 + 4 * fish27,
+        3 => 60 + fish10Effect + 3 * fish17 + 3.6 * fish20 + 4.5 * fish23 + 6 * fish27,
+        _ => 0,
+    };
+}

@@ -1,0 +1,3 @@
+namespace Skyrise.Server.Guild;
+
+internal sealed record GuildPointRow(string GuildName, int GuildPoint);

@@ -1,0 +1,248 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Skyrise.Protocol;
+using Skyrise.Server.Guild;
+
+namespace Skyrise.Server.Storage;
+
+internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildMissionStore
+{
+    // Mails of a finished landmark stay claimable this long.
+    private const int RewardDays = 30;
+    private const string RewardSender = "건설단";
+
+    private const int Running = 1;
+    private const int Built = 2;
+
+    private const string MemberSql = """
+        SELECT m.rank, g.id FROM guild_members m JOIN guilds g ON g.id = m.guild_id
+        WHERE m.account = $account AND g.guid = $guid AND m.rank <= 3;
+        """;
+
+    private const string RunningSql = """
+        SELECT id, end_life FROM guild_missions WHERE guild_id = $guild AND mseq = $mseq AND status = 1;
+        """;
+
+    public Task<MissionOutcome> StartMissionAsync(
+        string account, string guid, int mseq, double total, DateTimeOffset now, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            if (Member(writer, account, guid) is not var (rank, guildId))
+                return MissionOutcome.NotMember;
+            if (rank > SoGuildCommands.RankViceLeader)
+                return MissionOutcome.NoPermission;
+
+            var running = writer.Command("SELECT 1 FROM guild_missions WHERE guild_id = $guild AND status = 1;");
+            running.Parameters.AddWithValue("$guild", guildId);
+            if (running.ExecuteScalar() is not null)
+                return MissionOutcome.AlreadyRunning;
+
+            var insert = writer.Command("""
+                INSERT INTO guild_missions (guild_id, mseq, end_life, status, created_at)
+                VALUES ($guild, $mseq, $total, 1, $at);
+                """);
+            insert.Parameters.AddWithValue("$guild", guildId);
+            insert.Parameters.AddWithValue("$mseq", mseq);
+            insert.Parameters.AddWithValue("$total", total);
+            insert.Parameters.AddWithValue("$at", Stamp(now));
+            insert.ExecuteNonQuery();
+            return MissionOutcome.Done;
+        }, cancel);
+
+    public Task<IReadOnlyList<MissionRow>> MissionsAsync(long guildId, CancellationToken cancel)
+    {
+        using var connection = database.Open();
+        using var command = SqliteDatabase.Command(connection, """
+            SELECT mseq, status, end_life FROM guild_missions
+            WHERE id IN (SELECT MAX(id) FROM guild_missions WHERE guild_id = $guild GROUP BY mseq)
+            ORDER BY mseq;
+            """);
+        command.Parameters.AddWithValue("$guild", guildId);
+        using var reader = command.ExecuteReader();
+        var rows = new List<MissionRow>();
+        while (reader.Read())
+            rows.Add(new MissionRow(reader.GetInt32(0), reader.GetInt32(1), reader.GetDouble(2)));
+        return Task.FromResult<IReadOnlyList<MissionRow>>(rows);
+    }
+
+    public Task<MissionPlay> StartPlayAsync(string account, string guid, int mseq, DateTimeOffset now, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            if (Member(writer, account, guid) is not var (_, guildId))
+                return new MissionPlay(MissionOutcome.NotMember, 0, 0);
+
+            var running = writer.Command(RunningSql);
+            running.Parameters.AddWithValue("$guild", guildId);
+            running.Parameters.AddWithValue("$mseq", mseq);
+            long missionId;
+            double endLife;
+            using (var reader = running.ExecuteReader())
+            {
+                if (!reader.Read())
+                    return new MissionPlay(MissionOutcome.NotRunning, 0, 0);
+                missionId = reader.GetInt64(0);
+                endLife = reader.GetDouble(1);
+            }
+
+            var play = writer.Command("""
+                INSERT INTO mission_plays (mission_id, account, created_at) VALUES ($mission, $account, $at)
+                RETURNING museq;
+                """);
+            play.Parameters.AddWithValue("$mission", missionId);
+            play.Parameters.AddWithValue("$account", account);
+            play.Parameters.AddWithValue("$at", Stamp(now));
+            var museq = (long)play.ExecuteScalar()!;
+            return new MissionPlay(MissionOutcome.Done, checked((int)museq), endLife);
+        }, cancel);
+
+    public Task<MissionOutcome> ReportAsync(
+        string account, string guid, int mseq, int museq, long attackLife, int guildPoint,
+        IReadOnlyList<MissionReward> rewards, DateTimeOffset now, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var find = writer.Command("""
+                SELECT p.attack_life IS NOT NULL, m.id, m.status, m.end_life, g.id
+                FROM mission_plays p
+                JOIN guild_missions m ON m.id = p.mission_id
+                JOIN guilds g ON g.id = m.guild_id
+                WHERE p.museq = $museq AND p.account = $account AND m.mseq = $mseq AND g.guid = $guid;
+                """);
+            find.Parameters.AddWithValue("$museq", museq);
+            find.Parameters.AddWithValue("$account", account);
+            find.Parameters.AddWithValue("$mseq", mseq);
+            find.Parameters.AddWithValue("$guid", guid);
+            bool reported;
+            long missionId, guildId;
+            int status;
+            double endLife;
+            using (var reader = find.ExecuteReader())
+            {
+                if (!reader.Read())
+                    return MissionOutcome.NotYourPlay;
+                (reported, missionId, status, endLife, guildId) =
+                    (reader.GetBoolean(0), reader.GetInt64(1), reader.GetInt32(2), reader.GetDouble(3), reader.GetInt64(4));
+            }
+
+            if (reported)
+                return MissionOutcome.AlreadyCounted;
+
+            // A play that ends after another member finished the landmark is kept, but builds nothing more.
+            var counted = status == Running ? attackLife : 0;
+            var mark = writer.Command("UPDATE mission_plays SET attack_life = $life WHERE museq = $museq;");
+            mark.Parameters.AddWithValue("$life", counted);
+            mark.Parameters.AddWithValue("$museq", museq);
+            mark.ExecuteNonQuery();
+            if (status != Running)
+                return MissionOutcome.Done;
+
+            var left = endLife - counted;
+            var lower = writer.Command("UPDATE guild_missions SET end_life = $left, status = $status WHERE id = $id;");
+            lower.Parameters.AddWithValue("$left", left);
+            lower.Parameters.AddWithValue("$status", left <= 0 ? Built : Running);
+            lower.Parameters.AddWithValue("$id", missionId);
+            lower.ExecuteNonQuery();
+            if (left <= 0)
+                Finish(writer, guildId, missionId, guildPoint, rewards, now);
+            return MissionOutcome.Done;
+        }, cancel);
+
+    public Task<IReadOnlyList<ContributionRow>> ContributionsAsync(long guildId, int mseq, CancellationToken cancel)
+    {
+        using var connection = database.Open();
+        using var command = SqliteDatabase.Command(connection, """
+            SELECT COALESCE(s.user_name, ''), SUM(p.attack_life) AS total
+            FROM mission_plays p LEFT JOIN game_saves s ON s.uid = p.account
+            WHERE p.mission_id = (SELECT MAX(id) FROM guild_missions WHERE guild_id = $guild AND mseq = $mseq)
+              AND p.attack_life IS NOT NULL
+            GROUP BY p.account
+            ORDER BY total DESC, MIN(p.museq);
+            """);
+        command.Parameters.AddWithValue("$guild", guildId);
+        command.Parameters.AddWithValue("$mseq", mseq);
+        using var reader = command.ExecuteReader();
+        var rows = new List<ContributionRow>();
+        while (reader.Read())
+            rows.Add(new ContributionRow(reader.GetString(0), reader.GetInt64(1)));
+        return Task.FromResult<IReadOnlyList<ContributionRow>>(rows);
+    }
+
+    public Task<IReadOnlyList<GuildPointRow>> TopGuildsAsync(int limit, CancellationToken cancel)
+    {
+        using var connection = database.Open();
+        using var command = SqliteDatabase.Command(
+            connection, "SELECT name, guild_point FROM guilds ORDER BY guild_point DESC, id LIMIT $limit;");
+        command.Parameters.AddWithValue("$limit", limit);
+        using var reader = command.ExecuteReader();
+        var rows = new List<GuildPointRow>();
+        while (reader.Read())
+            rows.Add(new GuildPointRow(reader.GetString(0), reader.GetInt32(1)));
+        return Task.FromResult<IReadOnlyList<GuildPointRow>>(rows);
+    }
+
+    public Task SaveSkillsAsync(string account, int playtimeLv, int workloadLv, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var upsert = writer.Command("""
+                INSERT INTO guild_skills (account, playtime_lv, workload_lv) VALUES ($account, $play, $work)
+                ON CONFLICT (account) DO UPDATE SET playtime_lv = MAX(playtime_lv, excluded.playtime_lv),
+                                                    workload_lv = MAX(workload_lv, excluded.workload_lv);
+                """);
+            upsert.Parameters.AddWithValue("$account", account);
+            upsert.Parameters.AddWithValue("$play", playtimeLv);
+            upsert.Parameters.AddWithValue("$work", workloadLv);
+            return upsert.ExecuteNonQuery();
+        }, cancel);
+
+    public Task<(int PlaytimeLv, int WorkloadLv)> SkillsAsync(string account, CancellationToken cancel)
+    {
+        using var connection = database.Open();
+        using var command = SqliteDatabase.Command(
+            connection, "SELECT playtime_lv, workload_lv FROM guild_skills WHERE account = $account;");
+        command.Parameters.AddWithValue("$account", account);
+        using var reader = command.ExecuteReader();
+        return Task.FromResult(reader.Read() ? (reader.GetInt32(0), reader.GetInt32(1)) : (0, 0));
+    }
+
+    private static (int Rank, long GuildId)? Member(SqliteWriter writer, string account, string guid)
+    {
+        var member = writer.Command(MemberSql);
+        member.Parameters.AddWithValue("$account", account);
+        member.Parameters.AddWithValue("$guid", guid);
+        using var reader = member.ExecuteReader();
+        return reader.Read() ? (reader.GetInt32(0), reader.GetInt64(1)) : null;
+    }
+
+    // The guild's points and one mail per reward to each account that added something.
+    private static void Finish(
+        SqliteWriter writer, long guildId, long missionId, int guildPoint, IReadOnlyList<MissionReward> rewards,
+        DateTimeOffset now)
+    {
+        var points = writer.Command("UPDATE guilds SET guild_point = guild_point + $points WHERE id = $guild;");
+        points.Parameters.AddWithValue("$points", guildPoint);
+        points.Parameters.AddWithValue("$guild", guildId);
+        points.ExecuteNonQuery();
+
+        foreach (var reward in rewards)
+        {
+            var mail = writer.Command("""
+                INSERT INTO mails (account_id, sender, title, message, item_code, item_count, sent_ms, expires_ms)
+                SELECT a.id, $sender, $title, $message, $code, $count, $sent, $expires
+                FROM accounts a
+                WHERE a.email IN (SELECT account FROM mission_plays WHERE mission_id = $mission
+                                  GROUP BY account HAVING SUM(attack_life) > 0);
+                """);
+            mail.Parameters.AddWithValue("$sender", RewardSender);
+            mail.Parameters.AddWithValue("$title", reward.Title);
+            mail.Parameters.AddWithValue("$message", reward.Message);
+            mail.Parameters.AddWithValue("$code", reward.ItemCode);
+            mail.Parameters.AddWithValue("$count", reward.ItemCount);
+            mail.Parameters.AddWithValue("$sent", now.ToUnixTimeMilliseconds());
+            mail.Parameters.AddWithValue("$expires", now.AddDays(RewardDays).ToUnixTimeMilliseconds());
+            mail.Parameters.AddWithValue("$mission", missionId);
+            mail.ExecuteNonQuery();
+        }
+    }
+
+    private static string Stamp(DateTimeOffset now) =>
+        now.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,212 @@
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Text.Json;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core.Stored;
+using Skyrise.Protocol;
+using C = Skyrise.Protocol.SoGuildCommands;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>
+/// A guild's leader and member, each in a program of their own against one standalone server: the leader
+/// starts the first landmark, the member plays it tapping bubbles, sees the board and the ranking follow, and
+/// buys a second of play time.
+/// </summary>
+[Collection(Alone)]
+public sealed class LandmarkMissionWindowTests : IDisposable
+{
+    // Two programs and a server at once are heavy: the run waits for the other tests, so none of them is slowed
+    // past its waits.
+    public const string Alone = "LandmarkMissionAlone";
+
+    private const string RequestKey = "SkyR1seTower017";
+    private const string Password = "tall tower 42 for landmarks";
+    private const string Leader = "leader@skyrise.test";
+    private const string Member = "member@skyrise.test";
+    private const string Board = "GuildInfoWindow/LandmarkContent/MemberList/Scroll/Grid/Landmark0/";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-landmark-").FullName;
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task TheLeaderStartsTheFirstLandmarkAndTheMembersPlayLowersItByWhatItBuilt()
+    {
+        using var server = StandaloneServer.Start(folder);
+        await FoundTheGuildAsync(server);
+        Seed("leader", Leader, "단장", dia: 0);
+        Seed("member", Member, "단원", dia: 100);
+
+        Run("leader", server, """
+            wait 5
+            click ScreenScroll/GuildMenuBt
+            wait 2
+            click GuildListPopup/ManageGuildBt
+            wait 0.3
+            click GuildInfoWindow/LandmarkTab
+            wait 2
+            shot board-leader.png
+            click GuildInfoWindow/LandmarkContent/SelectView/Scroll/Grid/Landmark0/StartBt
+            wait 2
+            dump started.json
+            quit
+            """);
+
+        // Taps on whatever bubble is lowest, one a second of game time, for 26 s; a tap before the play shows
+        // misses and is logged. Then time enough for the rest of the play and its report on a busy machine.
+        var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 0.125\n", 13));
+        Run("member", server, $"""
+            wait 5
+            click ScreenScroll/GuildMenuBt
+            wait 2
+            click GuildListPopup/GuildInfoBt
+            wait 0.3
+            click GuildInfoWindow/LandmarkTab
+            wait 2
+            dump before.json
+            shot board-member.png
+            click {Board}BuildBt
+            wait 0.3
+            shot start-popup.png
+            click LandmarkStartPopup/StartButton
+            {taps}
+            shot play.png
+            {taps}
+            wait 4
+            dump ended.json
+            shot end-popup.png
+            click LandmarkEndPopup/CloseButton
+            wait 2
+            dump after.json
+            click {Board}RankBt
+            wait 2
+            dump ranking.json
+            click MissionRankingPopup/CloseButton
+            click GuildInfoWindow/LandmarkContent/MemberList/SkillBt
+            wait 0.3
+            shot skill-popup.png
+            click GuildSkillPopup/PlayTime/BuyBt
+            wait 0.3
+            click UseDiaWindow/YesButton
+            wait 2
+            dump bought.json
+            click GuildSkillPopup/CloseButton
+            click {Board}BuildBt
+            wait 0.3
+            click LandmarkStartPopup/StartButton
+            wait 7
+            dump second-end.json
+            quit
+            """);
+        CopyShots();
+
+        Assert.Equal("스톤헨지을(/를) \n도전 시작합니다.", Read("started.json").Texts["GuildMessagePopup/Message"]);
+        Assert.Equal("남은 건설량: 100,000", Read("before.json").Texts[Board + "EndLife"]);
+        var built = int.Parse(Read("ended.json").Texts["LandmarkEndPopup/UserWorkload"].Split(" : ")[1], CultureInfo.InvariantCulture);
+        Assert.InRange(built, 31, 1830);
+        Assert.Equal("남은 건설량: " + (100_000 - built).ToString("N0", CultureInfo.InvariantCulture), Read("after.json").Texts[Board + "EndLife"]);
+        var ranking = Read("ranking.json").Texts;
+        Assert.Equal("단원", ranking["MissionRankingPopup/Scroll/Grid/RankRow/Name"]);
+        Assert.Equal(built.ToString("N0", CultureInfo.InvariantCulture), ranking["MissionRankingPopup/Scroll/Grid/RankRow/Amount"]);
+        var bought = Read("bought.json");
+        Assert.Equal((80, "Lv. 1"), (bought.Dia, bought.Texts["GuildSkillPopup/PlayTime/Lv"]));
+
+        // With no taps a play builds the base workload once a second: 31 steps are 31 seconds.
+        Assert.Equal("단원님의 작업량 : 31", Read("second-end.json").Texts["LandmarkEndPopup/UserWorkload"]);
+    }
+
+    // The leader founds the guild and accepts the member, as the guild windows would.
+    private static async Task FoundTheGuildAsync(StandaloneServer server)
+    {
+        using var http = new HttpClient();
+        var leader = await SignUpAsync(http, server, Leader);
+        var member = await SignUpAsync(http, server, Member);
+        await PostAsync<SoDataResult>(http, server, SoPaths.SaveGameData, Save(Member, "단원"), member);
+        await PostAsync<SoDataResult>(http, server, SoPaths.SaveGameData, Save(Leader, "단장"), leader);
+        Assert.Equal(SoResultCode.OK, (await Guild(http, server, leader, Leader, C.CreateGuild, g => g.guildName = "하늘건설")).result);
+        var guid = (await Guild(http, server, leader, Leader, C.MyGuildInfo, _ => { })).guildUser!.guid;
+        Assert.Equal(SoResultCode.OK, (await Guild(http, server, member, Member, C.JoinGuild, g => g.guid = guid)).result);
+        var applicant = (await Guild(http, server, leader, Leader, C.JoinWaitList, g => g.guid = guid)).guildUserList!.Single().uid;
+        Assert.Equal(SoResultCode.OK, (await Guild(http, server, leader, Leader, C.UserRankUp, g => g.targetUid = applicant)).result);
+    }
+
+    private static SoDataUserData Save(string email, string name) =>
+        new() { uid = email, userName = name, score = 400, floor = 400, gold = "0", medal = "0", dia = 0 };
+
+    private static async Task<string> SignUpAsync(HttpClient http, StandaloneServer server, string email)
+    {
+        var account = await PostAsync<SoDataAccountResult>(http, server, SoPaths.SignUp, new SoDataAccount { email = email, password = Password }, null);
+        Assert.Equal(SoResultCode.OK, account.result);
+        return account.token!;
+    }
+
+    private static Task<soDataGuildResult> Guild(HttpClient http, StandaloneServer server, string token, string email, string cmd, Action<SoDataGuild> fill)
+    {
+        var record = new SoDataGuild { uid = email, mode = C.Mode, cmd = cmd };
+        fill(record);
+        return PostAsync<soDataGuildResult>(http, server, C.Path, record, token);
+    }
+
+    private static async Task<T> PostAsync<T>(HttpClient http, StandaloneServer server, string path, object record, string? token)
+        where T : class, new()
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.BaseAddress + "/" + path)
+        {
+            Content = new FormUrlEncodedContent([new("gameData", SoJson.Write(record, requestKey: RequestKey))]),
+        };
+        if (token != null)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using var response = await http.SendAsync(request);
+        return SoJson.Read<T>(await response.Content.ReadAsStringAsync()).Value!;
+    }
+
+    // A player past the guild's floor with the account signed in on this install.
+    private void Seed(string install, string email, string name, int dia)
+    {
+        using var prefs = new FilePreferenceStore(Path.Combine(folder, install));
+        StoredValues.LocalAccountEmail.Write(prefs, email);
+        StoredValues.LocalAccountPassword.Write(prefs, Password);
+        StoredValues.Uid.Write(prefs, email);
+        StoredValues.UserName.Write(prefs, name);
+        StoredValues.Score.Write(prefs, 400);
+        StoredValues.Floor.Write(prefs, 400);
+        StoredValues.Dia.Write(prefs, dia);
+        prefs.SetInt("firstGame", 1);
+        prefs.SetInt("tutorial", 1);
+        prefs.Save();
+    }
+
+    // Game time runs eight times as fast: a wait of 1 is eight seconds of game time and about one on the clock.
+    private void Run(string name, StandaloneServer server, string script)
+    {
+        File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
+        var run = ProgramRun.Start(folder, ["--window", "540x960", "--time-scale", "8", "--script", name + ".txt",
+            "--data-dir", Path.Combine(folder, name), "--Server:Address=" + server.BaseAddress]);
+        Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
+    }
+
+    // With SKYRISE_DOCS set to a folder, the screenshots of the run are kept there for the documentation.
+    private void CopyShots()
+    {
+        if (Environment.GetEnvironmentVariable("SKYRISE_DOCS") is not { Length: > 0 } docs)
+            return;
+        foreach (var shot in new[] { "board-leader", "board-member", "start-popup", "play", "end-popup", "skill-popup" })
+            File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "landmark-" + shot + "-540x960.png"), overwrite: true);
+    }
+
+    private Dump Read(string dump)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
+        var texts = new Dictionary<string, string>();
+        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
+            texts.TryAdd(item.GetProperty("path").GetString()!, item.GetProperty("text").GetString() ?? "");
+        return new Dump(json.RootElement.GetProperty("balances").GetProperty("dia").GetInt32(), texts);
+    }
+
+    private sealed record Dump(int Dia, Dictionary<string, string> Texts);
+}

@@ -1,0 +1,238 @@
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Social;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Protocol;
+using C = Skyrise.Protocol.SoGuildCommands;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
+namespace Skyrise.Game.Tests.Social;
+
+// The mission board, its lists and rankings, the guild skills bought through the spend-diamonds dialog, and
+// the report of a play that found no server.
+public class MissionBoardTests
+{
+    private readonly MainGame game = new();
+
+    public MissionBoardTests() => game.StartRunning();
+
+    private GuildManager Guild => game.Get<GuildManager>("GuildManagerObj");
+
+    private GuildInfoManager Info => Guild.guildInfoManager;
+
+    private List<string?> Sent() =>
+        [.. game.Poster.To(C.Path).Select(p => SoJson.Read<SoDataMission>(p.GameData).Value?.cmd)];
+
+    private void Answer(params string[] bodies) => game.Poster.Answer(C.Path, bodies);
+
+    private void JoinAs(int rank)
+    {
+        Guild.user_Guid = "g1";
+        Guild.user_GuildRank = rank;
+    }
+
+    [Theory]
+    [InlineData(0, "GuildInfoWindow/LandmarkContent/SelectView")]
+    [InlineData(1, "GuildInfoWindow/LandmarkContent/SelectView")]
+    [InlineData(2, "GuildInfoWindow/LandmarkContent/MemberList")]
+    [InlineData(3, "GuildInfoWindow/LandmarkContent/MemberList")]
+    public void TheBoardShowsTheRunningLandmarkOfTheOwnGuildOnly(int rank, string view)
+    {
+        JoinAs(rank);
+        Info.guildInfoObj.SetActive(true);
+        Answer("""{"result":"OK","missionGuildInfoList":[{"guid":"g1","mseq":2,"status":1,"endLife":412345},{"guid":"other","mseq":4,"status":1,"endLife":5}]}""");
+
+        Info.OpenMainLandmarkToggle();
+        game.Host.RunFor(0.2);
+
+        Assert.True(game.IsShown(view));
+        Assert.Equal([1, 0], new[] { 2, 4 }.Select(j => Guild.missionGuildInfoList[j].status));
+        Assert.Equal([false, true, false], new[] { 1, 2, 4 }.Select(j => Info.landmark_MemberBt[j].IsEnabled));
+        Assert.Equal("남은 건설량: 412,345", Info.endLifeTx_Member[2].Text);
+        Assert.False(Info.endLifeTx_Member[4].GameObject.ActiveSelf);
+        Assert.Equal("총 건설량: 1,500,000", Info.endLifeTx_Select[3].Text);
+        Assert.Equal(GuildInfoManager.RewardText[5], Info.rewardTx_Master[5].Text);
+    }
+
+    [Fact]
+    public void ARefusedBoardLeavesEveryLandmarkStopped()
+    {
+        JoinAs(3);
+        Guild.missionGuildInfoList[1].status = 1;
+        Answer("""{"result":"건설단원이 아닙니다."}""");
+
+        Info.OpenMainLandmarkToggle();
+        game.Host.RunFor(0.2);
+
+        Assert.All(Guild.missionGuildInfoList, e => Assert.Equal(0, e.status));
+        Assert.Equal(SoLandmarks.MaxWorkload[1], Guild.missionGuildInfoList[1].endLife);
+        Assert.Equal("건설단원이 아닙니다.", game.Text("GuildMessagePopup/Message"));
+    }
+
+    [Fact]
+    public void AMemberListOfFiveThenOneOfThreeShowsOnlyTheThreeWhoBuiltSomething()
+    {
+        JoinAs(3);
+        Answer(
+            """{"result":"OK","missionUserList":[{"userName":"가","attackLife":50},{"userName":"나","attackLife":40},{"userName":"다","attackLife":30},{"userName":"라","attackLife":20},{"userName":"마","attackLife":10}]}""",
+            """{"result":"OK","missionUserList":[{"userName":"바","attackLife":9},{"userName":"사","attackLife":0},{"userName":"아","attackLife":7}]}""");
+        var landmark = Guild.landmarkScript;
+
+        landmark.StartMissionUserList(0);
+        game.Host.RunFor(0.2);
+        Assert.Equal(5, landmark.joinMemberList.Count(r => r.GameObject.ActiveSelf));
+        landmark.StartMissionUserList(1);
+        game.Host.RunFor(0.2);
+
+        Assert.Equal(["바 9", "아 7"], landmark.joinMemberList.Where(r => r.GameObject.ActiveSelf).Select(r => r.userNameTx.Text + " " + r.attackLifeTx.Text));
+        Assert.Equal(5, landmark.joinMemberList.Count);
+    }
+
+    [Theory]
+    [InlineData(C.MissionUserList)]
+    [InlineData(C.MissionRankUserList)]
+    public void AnEmptyListTellsThatNothingWasBuilt(string cmd)
+    {
+        JoinAs(3);
+        Answer("""{"result":"OK","missionUserList":[],"missionRankList":[]}""");
+
+        if (cmd == C.MissionUserList)
+            Guild.landmarkScript.StartMissionUserList(0);
+        else
+            Info.MissionUserRank(0);
+        game.Host.RunFor(0.2);
+
+        Assert.Equal(LandmarkScript.NoRecordText, game.Text("GuildMessagePopup/Message"));
+        Assert.False(game.IsShown("JoinMemberPopup") || game.IsShown("MissionRankingPopup"));
+    }
+
+    [Fact]
+    public void TheContributionRankingNumbersTheServersOrderWithThousandsSeparators()
+    {
+        JoinAs(3);
+        Answer("""{"result":"OK","missionRankList":[{"userName":"가","attackLife":12345},{"userName":"나","attackLife":0},{"userName":"다","attackLife":7}]}""");
+
+        Info.MissionUserRank(0);
+        game.Host.RunFor(0.2);
+
+        Assert.Equal(["1 가 12,345", "3 다 7"], Info.missionRankingUserList.Where(r => r.GameObject.ActiveSelf)
+            .Select(r => r.rankTx.Text + " " + r.userNameTx.Text + " " + r.attackLifeTx.Text));
+    }
+
+    [Theory]
+    [InlineData(3, "[FF0000]3등")]
+    [InlineData(4, "[000000]4등")]
+    [InlineData(1234, "[000000]1,234등")]
+    public void AGuildRankingRowIsRedOnThePodiumAndBlackBelow(int rank, string text) =>
+        Assert.Equal(text, GuildRankingItem.RankText(rank));
+
+    [Theory]
+    [InlineData(0, "Lv. 0", "랜드마크의 건설시간이 \n30 -> 31 초로 증가합니다.", "20")]
+    [InlineData(29, "Lv. 29", "랜드마크의 건설시간이 \n59 -> 60 초로 증가합니다.", "600")]
+    [InlineData(30, "Lv. 30", "랜드마크의 건설시간은 \n60 초 입니다.", "Max")]
+    public void ThePlayTimeSkillsTexts(int lv, string level, string effect, string cost) =>
+        Assert.Equal((level, effect, cost), SkillTexts(Guild.guild_IncreasePlaytime, lv));
+
+    [Theory]
+    [InlineData(0, "랜드마크의 초당 작업량이 \n0% -> 5% 증가합니다.", "10")]
+    [InlineData(3, "랜드마크의 초당 작업량이 \n15% -> 20% 증가합니다.", "40")]
+    [InlineData(40, "랜드마크의 초당 작업량이 \n200% 증가합니다.", "Max")]
+    public void TheWorkloadSkillsTexts(int lv, string effect, string cost) =>
+        Assert.Equal(("Lv. " + lv, effect, cost), SkillTexts(Guild.guild_IncreaseWorkload, lv));
+
+    [Fact]
+    public void BuyingThePlayTimeSkillsLastLevelThroughTheDialogTakes600DiamondsAndSaves()
+    {
+        game.SignInAs(MainGame.Player);
+        Guild.guild_IncreasePlaytime.lv = 29;
+        V.GuildIncreasePlaytimeLv.Write(game.Preferences, 29);
+        game.Main.dia = 650;
+        game.Poster.Answer(C.SaveGuildSkillPath, """{"result":"OK"}""");
+        Guild.OpenBuyGuildSkillPopup();
+        Assert.True(Guild.buyPlayTimeBt.IsEnabled);
+
+        game.Click("GuildSkillPopup/PlayTime/BuyBt");
+        Assert.Equal("다이아 600개를 사용하여\n랜드마크 건설시간 증가를\n강화하시겠습니까?", game.Text("UseDiaWindow/ExplainTx"));
+        game.Click("UseDiaWindow/YesButton");
+        game.Host.RunFor(0.2);
+
+        Assert.Equal((50, 30, 30), (game.Main.dia, Guild.guild_IncreasePlaytime.lv, V.GuildIncreasePlaytimeLv.Read(game.Preferences)));
+        Assert.Equal("Max", Guild.guild_IncreasePlaytime.costTx!.Text);
+        Assert.Equal("랜드마크의 건설시간은 \n60 초 입니다.", Guild.guild_IncreasePlaytime.effectTx!.Text);
+        Assert.False(Guild.buyPlayTimeBt.IsEnabled);
+        var saved = SoJson.Read<SoDataGuild>(game.Poster.To(C.SaveGuildSkillPath).Single().GameData).Value!;
+        Assert.Equal(30, saved.guild_IncreasePlaytimeLv);
+        Assert.NotEmpty(game.Poster.To(SoPaths.SaveGameData));
+        Assert.False(game.IsShown("UseDiaWindow"));
+    }
+
+    [Fact]
+    public void TheWorkloadSkillRaisesTheBaseWorkloadAtOnce()
+    {
+        game.Main.dia = 10;
+        Guild.BuyWorkload();
+
+        Assert.Equal((0, 1), (game.Main.dia, Guild.guild_IncreaseWorkload.lv));
+        Assert.Equal(1.05, Guild.playManager.base_Workload, 6);
+    }
+
+    [Theory]
+    [InlineData(4, 9, 9, 9)]
+    [InlineData(12, 2, 12, 12)]
+    public void LoadedSkillsKeepTheHigherLevelAndTheBaseWorkloadFollows(int local, int server, int play, int work)
+    {
+        V.GuildIncreasePlaytimeLv.Write(game.Preferences, local);
+        Guild.guild_IncreasePlaytime.lv = Guild.guild_IncreaseWorkload.lv = local;
+        V.GuildIncreaseWorkloadLv.Write(game.Preferences, local);
+        game.Poster.Answer(C.LoadGuildSkillPath, $$$"""{"result":"OK","guildSkill":{"guild_IncreasePlaytimeLv":{{{server}}},"guild_IncreaseWorkloadLv":{{{server}}}}}""");
+
+        Guild.guildmm.StartLoadGuildSkills();
+        game.Host.RunFor(0.2);
+
+        Assert.Equal((play, work), (Guild.guild_IncreasePlaytime.lv, Guild.guild_IncreaseWorkload.lv));
+        Assert.Equal((play, work), (V.GuildIncreasePlaytimeLv.Read(game.Preferences), V.GuildIncreaseWorkloadLv.Read(game.Preferences)));
+        Assert.Equal(1 + (0.05f * work), Guild.playManager.base_Workload, 5);
+    }
+
+    [Fact]
+    public void AReportThatFindsNoServerIsSentAgainWhenTheTabOpensAndARefusedOneIsNot()
+    {
+        JoinAs(3);
+        Guild.user_museq = 41;
+        game.Poster.Script(C.Path, HttpFormReply.Failure("down"));
+        Guild.guildmm.StartMissionUserResult(2, 77);
+        game.Host.RunFor(5);
+        Assert.NotEmpty(V.PendingMissionReport.Read(game.Preferences));
+
+        Answer("""{"result":"잘못된 건설 기록입니다."}""");
+        Info.OpenMainLandmarkToggle();
+        game.Host.RunFor(0.5);
+        Info.OpenMainLandmarkToggle();
+        game.Host.RunFor(0.5);
+
+        var reports = game.Poster.To(C.Path).Select(p => SoJson.Read<SoDataMission>(p.GameData).Value!)
+            .Where(r => r.cmd == C.MissionUserResult).ToList();
+        Assert.Equal(6, reports.Count);
+        Assert.All(reports, r => Assert.Equal((2, 41, 77.0, "g1"), (r.mseq, r.museq, r.attackLife, r.guid)));
+        Assert.Empty(V.PendingMissionReport.Read(game.Preferences));
+    }
+
+    [Fact]
+    public void AStartTheServerRefusesPlaysOnlyForADeveloperAccount()
+    {
+        JoinAs(3);
+        Answer("""{"result":"도전 중인 랜드마크가 아닙니다."}""");
+
+        Guild.guildmm.StartMissionUserStart(1);
+        game.Host.RunFor(0.2);
+
+        Assert.False(Guild.playManager.bubbleHandler.IsPlaying);
+        Assert.Equal("도전 중인 랜드마크가 아닙니다.", game.Text("GuildMessagePopup/Message"));
+    }
+
+    private static (string, string, string) SkillTexts(GuildSkill skill, int lv)
+    {
+        skill.lv = lv;
+        skill.Text();
+        return (skill.lvTx!.Text, skill.effectTx!.Text, skill.costTx!.Text);
+    }
+}
