@@ -81,6 +81,7 @@ internal sealed class MainGameBootstrap : IDisposable
             Addresses = addresses,
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
+            Chat = new Chat.WebSocketChatService(Chat.WebSocketChatService.SocketAddress(addresses.Main), () => signIn.Token),
             ServerCopyReset = new PendingNotice(damagedDatabase != null),
             StoreLoss = new PendingNotice(Preferences.WasUnreadable),
         };

@@ -20,6 +20,8 @@ public sealed class GameServices
 
     public required IApplicationQuit ApplicationQuit { get; init; }
 
+    public required IChatService Chat { get; init; }
+
     /// <summary>The game server on this machine could not read its database and started a new one.</summary>
     public PendingNotice ServerCopyReset { get; init; } = new(false);
 

@@ -74,6 +74,7 @@ public sealed class MainSceneParts
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
         ConnectGuild();
+        ConnectChat(services);
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
         if (!settings.StartsUp)
@@ -167,9 +168,17 @@ public sealed class MainSceneParts
         Guild.gameState = SaveLoad;
         GuildClient.guildManager = Guild;
         GuildClient.mm = Client;
-        Chat.Connect(Preferences);
         GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo);
         ChatBanWindows.Build(Scene, View.GameObject, Chat);
+    }
+
+    // The chat service, the chat area and its popups; the options' chat switch shows or hides the area.
+    private void ConnectChat(GameServices services)
+    {
+        Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname);
+        Chat.chatInput.gameState = SaveLoad;
+        ChatWidgets.Build(Scene, Chat, Chat.chatInput, services.Settings.ChatTestRoom);
+        Option.chatObj = Chat.chatObj;
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();

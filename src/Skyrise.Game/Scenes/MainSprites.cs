@@ -38,4 +38,11 @@ public static class MainSprites
     public const string ButtonBlue = SpriteNames.ButtonBlue;
     public const string ButtonBluePressed = SpriteNames.ButtonBluePressed;
     public const string InputBox = SpriteNames.InputBox;
+
+    // The chat area, its button and the colour buttons.
+    public const string ChatGlass = ChatArt.Glass;
+    public const string ChatBubble = ChatArt.Bubble;
+    public const string ChatColourDot = ChatArt.ColourDot;
+
+    public static string ChatBadge(int index) => ChatArt.Badge(index);
 }

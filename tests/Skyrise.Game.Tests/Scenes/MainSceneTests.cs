@@ -38,10 +38,13 @@ public sealed class MainSceneTests
 
         // The welcome page is the one thing to press on the screen itself (the tower view has its own
         // controls); once it is gone no control is left that leads nowhere.
-        Assert.Equal(["MainPanel/AccountButton", "StoryPanel/Dim", "StoryPanel/StartButton"], ScreenButtons(game.Scene));
+        Assert.Equal(["ChatArea/CloseChat", "MainPanel/AccountButton", "StoryPanel/Dim", "StoryPanel/StartButton"], ScreenButtons(game.Scene));
         game.Click("StoryPanel/StartButton");
         Assert.Equal(1, game.Preferences.GetInt("firstGame"));
-        Assert.Equal(["MainPanel/AccountButton"], ScreenButtons(game.Scene));
+        Assert.Equal(["ChatArea/CloseChat", "MainPanel/AccountButton"], ScreenButtons(game.Scene));
+        game.Click("ChatArea/CloseChat");
+        Assert.True(game.IsShown("UserNamePopup"));
+        game.Click("UserNamePopup/CloseButton");
         game.Click("MainPanel/AccountButton");
         Assert.True(game.IsShown("AccountWindow"));
     }

@@ -22,6 +22,7 @@ public sealed class MainGame
 {
     public const string Primary = "http://server.test/skyrise";
     public const string Player = "player@example.com";
+    public const string ChatAppId = "00000000-0000-0000-0000-0000000000c1";
     public static readonly DateTime ServerNow = new(2026, 3, 10, 9, 0, 0);
 
     private static readonly DateTime Epoch = new(2017, 6, 1, 0, 0, 0);
@@ -35,12 +36,13 @@ public sealed class MainGame
         Services = new GameServices
         {
             Preferences = Preferences,
-            Settings = new GameSettings { OfflineCapHours = offlineCapHours },
+            Settings = new GameSettings { OfflineCapHours = offlineCapHours, ChatAppId = ChatAppId },
             Transport = transport,
             Addresses = new SoServerAddresses(Primary, Primary, isTest: false),
             SignIn = SignIn,
             ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
             ServerCopyReset = new PendingNotice(serverCopyReset),
+            Chat = Chat,
         };
         MainScene.Register(Host.Engine, Services);
         AnswerTimes(0);
@@ -65,6 +67,9 @@ public sealed class MainGame
     public ScriptedFormPoster Poster { get; }
 
     public ScriptedSignIn SignIn { get; } = new();
+
+    /// <summary>The chat service in memory; every client the scene makes talks to it.</summary>
+    public ScriptedChatService Chat { get; } = new();
 
     public GameServices Services { get; }
 
