@@ -153,6 +153,12 @@ internal static class SqliteSchema
         ALTER TABLE game_saves ADD COLUMN user_name TEXT NOT NULL DEFAULT '';
         CREATE INDEX game_saves_ranking ON game_saves (best_floor DESC, id);
         """,
+        """
+        CREATE TABLE chat_names (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
+            name       TEXT NOT NULL
+        );
+        """,
     ];
 
     public static int Version => Steps.Length;
