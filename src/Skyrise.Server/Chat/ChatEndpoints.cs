@@ -7,7 +7,7 @@ namespace Skyrise.Server.Chat;
 internal static class ChatEndpoints
 {
     public static void MapChat(this RouteGroupBuilder game) =>
-        game.Map("/" + SoChat.SocketPath, async (HttpContext context, AccountService accounts, ChatHub hub) =>
+        game.Map("/" + SoChat.SocketPath, async (HttpContext context, AccountService accounts, ChatHub hub, IHostApplicationLifetime lifetime) =>
         {
             if (!context.WebSockets.IsWebSocketRequest)
             {
@@ -23,7 +23,9 @@ internal static class ChatEndpoints
                 return;
             }
 
+            // A stopping server lets its chat sockets go at once; the clients come back by themselves.
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await hub.RunAsync(socket, account, context.RequestAborted);
+            using var stop = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
+            await hub.RunAsync(socket, account, stop.Token);
         });
 }
