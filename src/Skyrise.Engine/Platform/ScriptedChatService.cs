@@ -39,6 +39,7 @@ public sealed class ScriptedChatService : IChatService
             client.Receive(channel, sender, message);
     }
 
-    internal IReadOnlyList<(string Sender, string Message)> History(string channel) =>
+    /// <summary>The messages the channel keeps, oldest first.</summary>
+    public IReadOnlyList<(string Sender, string Message)> History(string channel) =>
         history.TryGetValue(channel, out var kept) ? kept : [];
 }
