@@ -36,7 +36,7 @@ internal static class ChatArt
         }
 
         library.Add(new SpriteDefinition(Glass, 64, 64, new SpriteBorder(22, 22, 22, 22), p =>
-            p.FillBordered(ArtShape.RoundedRect(1, 1, 62, 62, 16), new ArtColor(18, 30, 52, 196), new ArtColor(120, 150, 190, 220), 2)));
+            p.FillBordered(ArtShape.RoundedRect(1, 1, 62, 62, 16), new ArtColor(18, 30, 52, 232), new ArtColor(120, 150, 190, 220), 2)));
         library.Add(new SpriteDefinition(ColourDot, 48, 48, default, p =>
             p.FillBordered(ArtShape.Circle(24, 24, 21), ArtColor.White, new ArtColor(40, 50, 70), 3)));
         library.Add(new SpriteDefinition(Bubble, 64, 56, default, PaintBubble));

@@ -127,13 +127,13 @@ internal static class ChatWidgets
         Button(entry, "ConfirmButton", "확인", -135, ButtonRowY(height), 240, 84, chat.ConfirmUserName, depth: 3);
         Button(entry, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, chat.CloseConfirmObj, depth: 3);
 
-        var submit = Window(scene, "SubmitUserNamePopup", "대화명 확인", "", 460, PopupDepth + 2, out var question);
+        var submit = Window(scene, "SubmitUserNamePopup", "대화명 확인", "", height, PopupDepth + 2, out var question);
         question.Markup = true;
         ClosedByBack(submit, chat.CloseSubmitObj);
         chat.submitUserNameObj = submit;
         chat.submitUserNameTx = question;
-        Button(submit, "YesButton", "네", -135, ButtonRowY(460), 240, 84, chat.SetUserName, depth: 3);
-        Button(submit, "NoButton", "아니요", 135, ButtonRowY(460), 240, 84, chat.CloseSubmitObj, depth: 3);
+        Button(submit, "YesButton", "네", -135, ButtonRowY(height), 240, 84, chat.SetUserName, depth: 3);
+        Button(submit, "NoButton", "아니요", 135, ButtonRowY(height), 240, 84, chat.CloseSubmitObj, depth: 3);
     }
 
     private static void BuildColours(Scene scene, ChatHandler chat)

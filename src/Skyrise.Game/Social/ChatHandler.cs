@@ -47,6 +47,9 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     private int conTime;
     private RoutineHandle? continuity;
 
+    // A connect was asked for before the player signed in; it runs once the account is there.
+    private bool waitingForAccount;
+
     /// <summary>The chat nickname; "Guest" and a number until one is chosen.</summary>
     public string userName = "";
 
@@ -148,7 +151,12 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         }
     }
 
-    protected override void Update(float dt) => chatClient?.Service();
+    protected override void Update(float dt)
+    {
+        if (waitingForAccount && chatService.HasAccount)
+            StartConnect();
+        chatClient?.Service();
+    }
 
     protected override void OnApplicationQuit()
     {
@@ -166,7 +174,8 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
             return;
         }
 
-        if (appId.Length == 0 || !chatService.HasAccount)
+        waitingForAccount = appId.Length > 0 && !chatService.HasAccount;
+        if (appId.Length == 0 || waitingForAccount)
             return;
 
         chatInput.SetSenderName(chatInput.textColorLv);

@@ -11,6 +11,8 @@ namespace Skyrise.Server.Chat;
 internal sealed class ChatHub(IChatStore store, TimeProvider time)
 {
     private const int MaxFrameBytes = 4096;
+    private const int SaveWaitSteps = 8;
+    private static readonly TimeSpan SaveWaitStep = TimeSpan.FromMilliseconds(250);
 
     private readonly Dictionary<string, ChatRoom> _rooms =
         SoChat.Channels.ToDictionary(id => id, id => new ChatRoom(id), StringComparer.Ordinal);
@@ -107,10 +109,18 @@ internal sealed class ChatHub(IChatStore store, TimeProvider time)
         connection.Enqueue(new SoChatFrame { op = SoChatFrame.Connected, user = connection.SenderId }.ToUtf8());
     }
 
+    // A game reconnects right after the save that raised its level; a claim above the stored level waits a
+    // little for that save before the channels are gated by it.
     private async Task ReadLevelAsync(ChatConnection connection, int claimed, CancellationToken cancel)
     {
-        connection.Level = SoChatLevels.LevelForScore(await store.BestFloorAsync(connection.Account.Email, cancel));
-        connection.LevelClaimedHigher = claimed > connection.Level;
+        for (var attempt = 0; ; attempt++)
+        {
+            connection.Level = SoChatLevels.LevelForScore(await store.BestFloorAsync(connection.Account.Email, cancel));
+            connection.LevelClaimedHigher = claimed > connection.Level;
+            if (!connection.LevelClaimedHigher || attempt == SaveWaitSteps)
+                return;
+            await Task.Delay(SaveWaitStep, time, cancel);
+        }
     }
 
     private void Subscribe(ChatConnection connection, string[] channels, int history)
@@ -140,7 +150,10 @@ internal sealed class ChatHub(IChatStore store, TimeProvider time)
 
         // A save sent just before the reconnect may only now have arrived.
         if (connection.LevelClaimedHigher)
-            await ReadLevelAsync(connection, SoChatLevels.MaxLevel + 1, cancel);
+        {
+            connection.Level = SoChatLevels.LevelForScore(await store.BestFloorAsync(connection.Account.Email, cancel));
+            connection.LevelClaimedHigher = false;
+        }
         if (connection.Level < room.LevelNeeded)
             return;
         if (!_floods.GetOrAdd(connection.Account.Id, _ => new ChatFlood()).TryPass(time.GetUtcNow()))

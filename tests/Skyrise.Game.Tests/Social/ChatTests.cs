@@ -318,6 +318,11 @@ public sealed class ChatTests
         Assert.Empty(game.Chat.Clients);
         Assert.Equal(ChatHandler.SignInFirstText, OpenLines(game)[^1]);
         Assert.Equal(ChatHandler.SignInFirstText, Handler(game).closeTextList.Lines[^1]);
+
+        // Signing in later connects without another word from the player.
+        game.Chat.HasAccount = true;
+        game.Host.Step();
+        Assert.Equal("0#하늘이", Assert.Single(game.Chat.Clients).UserId);
     }
 
     [Fact]
