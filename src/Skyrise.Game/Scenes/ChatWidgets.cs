@@ -37,12 +37,13 @@ internal static class ChatWidgets
 
     private static void BuildClosed(GameObject area, ChatHandler chat)
     {
-        var strip = Picture(area, "CloseChat", MainSprites.ChatGlass, 0, -535, 370, 170, depth: 1, sliced: true);
+        // Above the bottom edge, where the ground stays in sight between the corner buttons.
+        var strip = Picture(area, "CloseChat", MainSprites.ChatGlass, 0, -503, 370, 150, depth: 1, sliced: true);
         strip.GameObject.AddComponent<Button>().AddClick(chat.ChatBt);
         chat.closeChatObj = strip.GameObject;
-        Picture(strip.GameObject, "Bubble", MainSprites.ChatBubble, 150, 58, 44, 38, depth: 3);
-        chat.closeTextList = Lines(strip.GameObject, "Lines", 330, 140, 4);
-        chat.closeTextList.label.GameObject.LocalPosition = new Vector2(-10, -8);
+        Picture(strip.GameObject, "Bubble", MainSprites.ChatBubble, 150, 50, 44, 38, depth: 3);
+        chat.closeTextList = Lines(strip.GameObject, "Lines", 330, 122, 4);
+        chat.closeTextList.label.GameObject.LocalPosition = new Vector2(-10, -6);
     }
 
     private static void BuildOpen(GameObject area, ChatHandler chat, ChatInput input)

@@ -50,8 +50,13 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     // A connect was asked for before the player signed in; it runs once the account is there.
     private bool waitingForAccount;
 
-    /// <summary>The chat nickname; "Guest" and a number until one is chosen.</summary>
+    /// <summary>The chosen nickname; empty until one is chosen (the save and the other windows read it).</summary>
     public string userName = "";
+
+    private string guestName = "Guest";
+
+    /// <summary>The name the chat shows: the nickname, or "Guest" and a number until one is chosen.</summary>
+    public string ChatName => userName.Length > 0 ? userName : guestName;
 
     /// <summary>Set to 0 before the reconnect after a resume.</summary>
     public int firstConnect = 1;
@@ -137,13 +142,10 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         channelsToJoinOnConnect.AddRange(SoChat.Channels);
 
         userName = V.UserName.Read(prefs);
-        if (userName.Length == 0)
-        {
-            // The 64-bit tick count never wraps below zero, so the guest number never shows a minus.
-            userName = "Guest" + (Environment.TickCount64 % 99).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
 
-        userNameTx.Text = userName;
+        // The 64-bit tick count never wraps below zero, so the guest number never shows a minus.
+        guestName = "Guest" + (Environment.TickCount64 % 99).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        userNameTx.Text = ChatName;
         if (appId.Length > 0)
         {
             StartConnect();
@@ -185,7 +187,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         chatClient = chatService.CreateClient(this);
         chatClient.ChatRegion = SoChat.Region;
         chatClient.Connect(appId, SoChat.AppVersion, chatUserName);
-        userNameTx.Text = userName;
+        userNameTx.Text = ChatName;
     }
 
     /// <summary>The options' chat switch: shows or hides the chat area.</summary>

@@ -65,7 +65,7 @@ public sealed class ChatInput : Component
 
     /// <summary>Rebuilds the sender id: colour number, badge and nickname.</summary>
     public void SetSenderName(int level) =>
-        chatHandler.chatUserName = SoChatLevels.SenderId(level, chooseTextColorLv, chatHandler.userName);
+        chatHandler.chatUserName = SoChatLevels.SenderId(level, chooseTextColorLv, chatHandler.ChatName);
 
     public void OpenSelectChatTextColor() =>
         selectChatTextColorObj?.SetActive(textColorLv >= SoChatLevels.ChooseColourFrom);
@@ -83,7 +83,7 @@ public sealed class ChatInput : Component
         if (text.Length <= SoChat.MaxTypedLength)
         {
             SetSenderName(textColorLv);
-            chatHandler.SendMsg(ChatLine.MessageText(ColorNumber, chatHandler.userName, text));
+            chatHandler.SendMsg(ChatLine.MessageText(ColorNumber, chatHandler.ChatName, text));
         }
         else
         {

@@ -82,8 +82,10 @@ public sealed class ChatTests
     {
         var game = new MainGame();
         game.StartRunning();
-        var name = Handler(game).userName;
+        var name = Handler(game).ChatName;
+        Assert.Equal("", Handler(game).userName);
         Assert.StartsWith("Guest", name, StringComparison.Ordinal);
+        Assert.Equal("0#" + name, game.Chat.Latest!.UserId);
         Assert.InRange(int.Parse(name.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture), 0, 98);
     }
 
