@@ -219,6 +219,19 @@ public sealed class ChatTests
         Assert.Equal(refusal.Length > 0 || num == 7, game.IsShown("ChannelPopup"));
     }
 
+    [Fact]
+    public void TheTestChannelOpensOnlyFromItsDeveloperButtonWithoutTheLevelCheck()
+    {
+        var game = Chatting();
+        Assert.Null(game.Scene.Find("ChannelPopup/TestRoomBt"));
+
+        Handler(game).TestRoom();
+
+        Assert.Equal("ch.8", game.Preferences.GetString("connectedCH"));
+        Assert.Equal("ch.8", Handler(game).SelectedChannelName);
+        Assert.Equal([" 에 입장하셨습니다."], OpenLines(game));
+    }
+
     [Theory]
     [InlineData("3#N", "[FFF800FF]N : hi", "[FFF800FF]N : [FFF800FF] hi[-]")]
     [InlineData("2#(@$*3)N", "[45E8FFFF]N : hi", "[45E8FFFF](@$*3)N : [45E8FFFF] hi[-]")]
