@@ -31,6 +31,4 @@ public static class SoChat
         "ch.7" => 6,
         _ => 0,
     };
-
-    public static bool IsChannel(string channelId) => Channels.Contains(channelId);
 }

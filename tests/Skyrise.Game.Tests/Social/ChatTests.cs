@@ -341,10 +341,11 @@ public sealed class ChatTests
     }
 
     [Fact]
-    public void TheServiceIsCalledEveryFrameAndTheClientIsDroppedAtQuit()
+    public void TheClientConnectsOnlineInItsRegionIsServicedEveryFrameAndDroppedAtQuit()
     {
         var game = Chatting();
         var client = game.Chat.Latest!;
+        Assert.Equal((MainGame.ChatAppId, "ASIA", 2), (client.AppId, client.ChatRegion, client.OnlineStatus));
         var calls = client.ServiceCalls;
         game.Host.Step();
         game.Host.Step();
