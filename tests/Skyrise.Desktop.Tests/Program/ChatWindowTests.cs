@@ -6,6 +6,7 @@ namespace Skyrise.Desktop.Tests.Program;
 /// Two players chat through one standalone server: each its own program, account and nickname. The scripts run
 /// side by side and meet by their waits, which leave several seconds of slack on either side.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class ChatWindowTests : IDisposable
 {
     private const string Password = "tall tower 42";
