@@ -82,6 +82,7 @@ internal sealed class MainGameBootstrap : IDisposable
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
             Links = new SystemLinkOpener(log),
+            Chat = new Chat.WebSocketChatService(Chat.WebSocketChatService.SocketAddress(addresses.Main), () => signIn.Token),
             ServerCopyReset = new PendingNotice(damagedDatabase != null),
             StoreLoss = new PendingNotice(Preferences.WasUnreadable),
         };

@@ -91,6 +91,7 @@ internal static class ServerApp
         builder.Services.AddSingleton<AccountService>();
         builder.Services.AddSingleton<FailureLog>();
         builder.Services.AddSingleton<GameDataPipeline>();
+        builder.Services.AddSingleton<Chat.ChatHub>();
 
         var app = builder.Build();
         try
@@ -106,6 +107,7 @@ internal static class ServerApp
 
         app.UseSlashCollapsing();
         app.UseRouting();
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         var game = app.MapGroup(settings.NormalisedPathBase);
         game.MapTime();
         game.MapVersion();
@@ -120,6 +122,7 @@ internal static class ServerApp
         game.MapAcceleration();
         game.MapCrane();
         game.MapRebirth();
+        Chat.ChatEndpoints.MapChat(game);
         return app;
     }
 }

@@ -56,6 +56,7 @@ public sealed class SpriteLibrary
         HudArt.AddTo(library);
         ShopWindowArt.AddTo(library);
         CraneArt.AddTo(library);
+        ChatArt.AddTo(library);
         return library;
     }
 

@@ -29,6 +29,8 @@ public sealed class GameServices
     /// <summary>The fallback advert service; none plays the local stand-in in the game's advert window.</summary>
     public IFallbackAdService? FallbackAdService { get; init; }
 
+    public required IChatService Chat { get; init; }
+
     /// <summary>The game server on this machine could not read its database and started a new one.</summary>
     public PendingNotice ServerCopyReset { get; init; } = new(false);
 

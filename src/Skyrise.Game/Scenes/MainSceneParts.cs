@@ -78,6 +78,7 @@ public sealed class MainSceneParts
         AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         ConnectGuild(services.Settings.TestControls);
         ConnectMission(services.Settings.PracticePlay);
+        ConnectChat(services);
         ConnectUseDia();
         ConnectMedals();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
@@ -188,7 +189,6 @@ public sealed class MainSceneParts
         Guild.gameState = SaveLoad;
         GuildClient.guildManager = Guild;
         GuildClient.mm = Client;
-        Chat.Connect(Preferences);
         GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, testControls);
         ChatBanWindows.Build(Scene, Chat);
     }
@@ -319,6 +319,15 @@ public sealed class MainSceneParts
         }
 
         SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
+    }
+
+    // The chat service, the chat area and its popups; the options' chat switch shows or hides the area.
+    private void ConnectChat(GameServices services)
+    {
+        Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname);
+        Chat.chatInput.gameState = SaveLoad;
+        ChatWidgets.Build(Scene, Chat, Chat.chatInput, services.Settings.ChatTestRoom);
+        Option.chatObj = Chat.chatObj;
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();

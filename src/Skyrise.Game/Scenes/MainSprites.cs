@@ -59,4 +59,11 @@ public static class MainSprites
     public const string TabOff = SpriteNames.TabOff;
     public const string SkillActiveRing = SpriteNames.SkillActiveRing;
     public const string SkillCoolVeil = SpriteNames.SkillCoolVeil;
+
+    // The chat area, its button and the colour buttons.
+    public const string ChatGlass = ChatArt.Glass;
+    public const string ChatBubble = ChatArt.Bubble;
+    public const string ChatColourDot = ChatArt.ColourDot;
+
+    public static string ChatBadge(int index) => ChatArt.Badge(index);
 }

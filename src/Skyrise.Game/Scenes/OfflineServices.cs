@@ -22,6 +22,7 @@ public static class OfflineServices
             Addresses = new SoServerAddresses(effective),
             SignIn = new NoSignIn(),
             ApplicationQuit = new CallbackApplicationQuit(() => { }),
+            Chat = new NoChat(),
         };
     }
 
@@ -30,6 +31,14 @@ public static class OfflineServices
         public void Post(string url, IReadOnlyList<KeyValuePair<string, string>> fields,
             IReadOnlyList<KeyValuePair<string, string>>? headers, Action<HttpFormReply> completed) =>
             completed(HttpFormReply.Failure("offline"));
+    }
+
+    private sealed class NoChat : IChatService
+    {
+        public bool HasAccount => false;
+
+        public IChatClient CreateClient(IChatListener listener) =>
+            throw new InvalidOperationException("This scene never leaves the machine; nothing connects.");
     }
 
     private sealed class NoSignIn : IAccountSignIn

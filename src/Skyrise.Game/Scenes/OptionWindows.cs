@@ -57,7 +57,7 @@ public static class OptionWindows
         sound.GameObject.AddComponent<Button>().AddClick(option.SoundOnOff);
         option.soundImg = sound;
 
-        Row(window, "Chat", "채팅", top - 110);
+        chat.option_ChatObj = Row(window, "Chat", "채팅", top - 110);
         Button(window, "ChatBt", Option.ChatOnText, SwitchX, top - 110, 160, 72, option.ChatOnOff, out var chatState);
         option.chatTx = chatState;
 

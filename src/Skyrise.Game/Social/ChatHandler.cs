@@ -1,5 +1,6 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Tower;
 using Skyrise.Protocol;
@@ -8,29 +9,98 @@ using V = Skyrise.Game.Core.Stored.StoredValues;
 namespace Skyrise.Game.Social;
 
 /// <summary>
-/// The chat controller; for now the nickname, the input line, the word filter and the block list of names
-/// whose messages are not shown, with its add, confirmation and list windows.
+/// The chat controller and the chat client's listener: connects under the sender id, shows one of the eight
+/// channels in both message views, sends with the flood rule, takes the nickname once, and keeps the block list
+/// of names whose messages are not shown.
 /// </summary>
-public sealed class ChatHandler : Component, IConstructionChat
+public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 {
     public const string SymbolText = "특수문자를 입력하셨습니다. 다시 입력해주세요.";
     public const string EmptyBanNameText = "차단할 이름을 입력해주세요.";
     public const string BannedAlreadyText = "이미 차단한 이름입니다.";
+    public const string MutedText = "15초동안 채팅을 하실수 없습니다.";
+    public const string SignInFirstText = "로그인 후 채팅을 이용할 수 있습니다.";
+    public const string NameTooLongText = "이름은 8글자를 초과할수 없습니다.";
+    public const string EmptyNameText = "이름을 입력해 주세요.";
+    public const string MarkupNameText = "이름에는 [ ] 로 된 글자 꾸밈을 넣을 수 없습니다.";
+    public const string EnteredText = " 에 입장하셨습니다.";
+    public const int MaxNameLength = 8;
+
+    // A message adds 4 to the flood counter and a second takes 1; above 10 the sender is muted for 12 s.
+    private const int FloodPerMessage = 4;
+    private const int FloodLimit = 10;
+    private const int MuteSeconds = 12;
+
+    private static readonly string[] DisplayNames = ["수다방1", "수다방2", "수다방3", "고수방1", "고수방2", "끝말잇기방", "고수방3", ""];
+    private static readonly string[] FloorMessages =
+        ["", "", "", "3000층 이상 입장 가능합니다.", "10000층 이상 입장 가능합니다.", "", "30000층 이상 입장 가능합니다.", ""];
 
     private IPreferenceStore prefs = null!;
+    private IChatService chatService = null!;
+    private string appId = "";
+    private string blockedNickname = "";
     private int banListLength;
+    private string selectedChannelName = "";
+    private string connectedCH = SoChat.ChannelId(0);
+    private string pendingName = "";
+    private bool isCon;
+    private int conTime;
+    private RoutineHandle? continuity;
 
-    /// <summary>The chat nickname.</summary>
+    // A connect was asked for before the player signed in; it runs once the account is there.
+    private bool waitingForAccount;
+
+    /// <summary>The chosen nickname; empty until one is chosen (the save and the other windows read it).</summary>
     public string userName = "";
+
+    private string guestName = "Guest";
+
+    /// <summary>The name the chat shows: the nickname, or "Guest" and a number until one is chosen.</summary>
+    public string ChatName => userName.Length > 0 ? userName : guestName;
 
     /// <summary>Set to 0 before the reconnect after a resume.</summary>
     public int firstConnect = 1;
 
+    /// <summary>The chat service client of the latest connect, or none.</summary>
+    public IChatClient? chatClient;
+
+    public readonly List<string> channelsToJoinOnConnect = [];
+    public int HistoryLengthToFetch = SoChat.HistoryLength;
+
+    /// <summary>The sender id the client connected with: colour number, badge, nickname.</summary>
+    public string chatUserName = "";
+
+    /// <summary>0 while the chat is closed, 1 while open.</summary>
+    public int chatBtNum;
+
     /// <summary>The chat's input line with the text colour level.</summary>
     public ChatInput chatInput = null!;
 
-    /// <summary>The nickname-confirmation window; tutorial steps hide it.</summary>
-    public GameObject? confirmUserNameObj;
+    public ChatTextList openTextList = null!;
+    public ChatTextList closeTextList = null!;
+
+    /// <summary>The whole chat area on the main screen; the options' chat switch shows or hides it.</summary>
+    public GameObject chatObj = null!;
+    public GameObject openChatObj = null!;
+    public GameObject closeChatObj = null!;
+    public Label chTx = null!;
+    public Label userNameTx = null!;
+
+    public GameObject channelObj = null!;
+    public Label channelExplainTx = null!;
+    public Label channelRefusalTx = null!;
+
+    /// <summary>The nickname entry window; tutorial steps and the medal panel hide it.</summary>
+    public GameObject confirmUserNameObj = null!;
+    public TextInput nameInput = null!;
+    public Label nameExplainTx = null!;
+    public GameObject submitUserNameObj = null!;
+    public Label submitUserNameTx = null!;
+
+    public GameObject chooseTextColorObj = null!;
+
+    /// <summary>The options window's chat entry, hidden for the blocked nickname; the options window sets it.</summary>
+    public GameObject? option_ChatObj;
 
     public readonly FilterWords filterWords = new();
 
@@ -47,20 +117,347 @@ public sealed class ChatHandler : Component, IConstructionChat
     public Grid banGrid = null!;
     public Template banItemTemplate = null!;
 
-    /// <summary>How often the chat was asked to connect; the hosted chat service hooks in here.</summary>
-    public int ConnectRequests { get; private set; }
+    /// <summary>The channel shown in both views.</summary>
+    public string SelectedChannelName => selectedChannelName;
 
-    public void Connect(IPreferenceStore store) => prefs = store;
+    public string ConnectedCH => connectedCH;
 
-    protected override void Start() => filterWords.FilteringWordsIni();
+    public bool IsMuted => isCon;
 
-    public void StartConnect() => ConnectRequests++;
+    public void Connect(IPreferenceStore store, IChatService service, string chatAppId, string blockedName)
+    {
+        prefs = store;
+        chatService = service;
+        appId = chatAppId;
+        blockedNickname = blockedName;
+    }
+
+    protected override void Start()
+    {
+        filterWords.FilteringWordsIni();
+        chatInput.ReadLevels();
+        var stored = V.ConnectedCH.Read(prefs);
+        connectedCH = stored.Length > 0 ? stored : SoChat.ChannelId(0);
+        channelsToJoinOnConnect.Clear();
+        channelsToJoinOnConnect.AddRange(SoChat.Channels);
+
+        userName = V.UserName.Read(prefs);
+
+        // The 64-bit tick count never wraps below zero, so the guest number never shows a minus.
+        guestName = "Guest" + (Environment.TickCount64 % 99).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        userNameTx.Text = ChatName;
+        if (appId.Length > 0)
+        {
+            StartConnect();
+            chatInput.OpenSelectChatTextColor();
+        }
+    }
+
+    protected override void Update(float dt)
+    {
+        if (waitingForAccount && chatService.HasAccount)
+            StartConnect();
+        chatClient?.Service();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        chatClient?.Disconnect();
+        chatClient = null;
+    }
+
+    /// <summary>Connects again under the current sender id; at scene start, after a resume and after a change of nickname, colour or level.</summary>
+    public void StartConnect()
+    {
+        if (blockedNickname.Length > 0 && userName == blockedNickname)
+        {
+            chatObj.SetActive(false);
+            option_ChatObj?.SetActive(false);
+            return;
+        }
+
+        waitingForAccount = appId.Length > 0 && !chatService.HasAccount;
+        if (appId.Length == 0 || waitingForAccount)
+            return;
+
+        chatInput.SetSenderName(chatInput.textColorLv);
+
+        // The replaced client goes first, so the service never sees the account twice from this device.
+        chatClient?.Disconnect();
+        chatClient = chatService.CreateClient(this);
+        chatClient.ChatRegion = SoChat.Region;
+        chatClient.Connect(appId, SoChat.AppVersion, chatUserName);
+        userNameTx.Text = ChatName;
+    }
+
+    /// <summary>The options' chat switch: shows or hides the chat area.</summary>
+    public void SetChatShown(bool shown) => chatObj.SetActive(shown);
 
     string IConstructionChat.UserName => userName;
 
     void IConstructionChat.RaiseTextColour() => chatInput.TxColorLV();
 
-    void IConstructionChat.HideNameConfirmation() => confirmUserNameObj?.SetActive(false);
+    void IConstructionChat.HideNameConfirmation() => confirmUserNameObj.SetActive(false);
+
+    public void DebugReturn(string message) => Log.Info("chat: " + message);
+
+    public void OnDisconnected()
+    {
+    }
+
+    public void OnConnected()
+    {
+        HistoryLengthToFetch = SoChat.HistoryLength;
+        if (channelsToJoinOnConnect.Count > 0)
+            chatClient?.Subscribe(channelsToJoinOnConnect, HistoryLengthToFetch);
+        chatClient?.SetOnlineStatus(SoChat.OnlineStatus);
+    }
+
+    public void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results) => ShowChannel(connectedCH);
+
+    public void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages)
+    {
+        if (channelName != selectedChannelName)
+            return;
+
+        for (var i = 0; i < senders.Count && i < messages.Count; i++)
+            AddMessage(senders[i], messages[i]);
+    }
+
+    /// <summary>Both views start over with the entry line and every kept message of the channel, oldest first.</summary>
+    public void ReplayHistory(ChatChannel channel, string channelName)
+    {
+        ClearViews(channelName + EnteredText);
+        for (var i = 0; i < channel.Messages.Count; i++)
+            AddMessage(channel.Senders[i], channel.Messages[i]);
+    }
+
+    private void AddMessage(string sender, string message)
+    {
+        if (!CheckChatBanList(sender) || ChatLine.Split_ReceiveMessage(message, sender) is not { } line)
+            return;
+
+        AddLine(Filtering(line) + SoChat.CloseTags);
+    }
+
+    /// <summary>A line in the open view, then in the closed strip.</summary>
+    public void AddLine(string line)
+    {
+        openTextList.Add(line);
+        closeTextList.Add(line);
+    }
+
+    private void ClearViews(string firstLine)
+    {
+        openTextList.Clear();
+        closeTextList.Clear();
+        AddLine(firstLine);
+    }
+
+    public static string ChannelName(string channelId)
+    {
+        for (var i = 0; i < SoChat.ChannelCount; i++)
+        {
+            if (SoChat.ChannelId(i) == channelId)
+                return DisplayNames[i];
+        }
+
+        return "";
+    }
+
+    public void ShowChannel(string channelName)
+    {
+        if (channelName.Length == 0 || chatClient == null || !chatClient.TryGetChannel(channelName, out var channel))
+            return;
+
+        selectedChannelName = channelName;
+        channel.ToStringMessages_Subscribe(this, ChannelName(connectedCH));
+        chTx.Text = ChannelName(selectedChannelName);
+    }
+
+    public void OpenChannelObj()
+    {
+        channelExplainTx.Text = "현재 입장하신 채팅방은 " + ChannelName(connectedCH) + "입니다.";
+        channelRefusalTx.Text = "";
+        channelObj.SetActive(true);
+    }
+
+    public void CloseChannelObj() => channelObj.SetActive(false);
+
+    /// <summary>The popup's channel buttons 0 to 7; the expert rooms need levels 4, 5 and 6, the last never opens here.</summary>
+    public void ChannelRoom(int num)
+    {
+        if (!CheckEnableEnter(num))
+        {
+            if (FloorMessages[Math.Clamp(num, 0, FloorMessages.Length - 1)] is { Length: > 0 } refusal)
+                channelRefusalTx.Text = refusal;
+            return;
+        }
+
+        EnterChannel(SoChat.ChannelId(num));
+        CloseChannelObj();
+    }
+
+    public bool CheckEnableEnter(int num)
+    {
+        if (num < 0 || num > 6)
+            return false;
+        return V.TextColorLv.Read(prefs) >= SoChat.LevelNeeded(SoChat.ChannelId(num));
+    }
+
+    /// <summary>The hidden test channel, entered without the level check.</summary>
+    public void TestRoom()
+    {
+        EnterChannel(SoChat.ChannelId(7));
+        ClearViews(ChannelName(connectedCH) + EnteredText);
+        CloseChannelObj();
+    }
+
+    private void EnterChannel(string channelId)
+    {
+        connectedCH = channelId;
+        V.ConnectedCH.Write(prefs, connectedCH);
+        ShowChannel(connectedCH);
+    }
+
+    /// <summary>Sends a built message unless muted or signed out; each send feeds the flood counter.</summary>
+    public void SendMsg(string text)
+    {
+        if (!chatService.HasAccount)
+        {
+            AddLine(SignInFirstText);
+            return;
+        }
+
+        if (isCon)
+        {
+            AddLine(MutedText);
+            return;
+        }
+
+        conTime += FloodPerMessage;
+        StartRoutine(ref continuity, Continuity());
+        if (text.Length > 0 && selectedChannelName.Length > 0)
+            chatClient?.PublishMessage(selectedChannelName, text);
+    }
+
+    private IEnumerator<Wait> Continuity()
+    {
+        while (conTime > 0)
+        {
+            yield return Wait.Seconds(1);
+            if (conTime > FloodLimit)
+            {
+                isCon = true;
+                yield return Wait.Seconds(MuteSeconds);
+                isCon = false;
+                conTime -= FloodLimit;
+            }
+            else
+            {
+                conTime--;
+            }
+        }
+
+        continuity = null;
+    }
+
+    public void ChatBt()
+    {
+        if (chatBtNum == 0)
+        {
+            chatBtNum = 1;
+            OpenChatObj();
+        }
+        else
+        {
+            chatBtNum = 0;
+            CloseChatObj();
+        }
+    }
+
+    public void OpenChatObj()
+    {
+        if (V.FirstChat.Read(prefs) != 0)
+        {
+            openChatObj.SetActive(true);
+            closeChatObj.SetActive(false);
+            return;
+        }
+
+        nameExplainTx.GameObject.SetActive(false);
+        OpenConfirmObj();
+    }
+
+    public void CloseChatObj()
+    {
+        openChatObj.SetActive(false);
+        closeChatObj.SetActive(true);
+    }
+
+    public void OpenConfirmObj() => confirmUserNameObj.SetActive(true);
+
+    public void CloseConfirmObj() => confirmUserNameObj.SetActive(false);
+
+    public void OpenSubmitObj() => submitUserNameObj.SetActive(true);
+
+    public void CloseSubmitObj()
+    {
+        submitUserNameObj.SetActive(false);
+        nameExplainTx.GameObject.SetActive(false);
+    }
+
+    /// <summary>The nickname window's button: a plain name of at most 8 characters goes to the confirmation.</summary>
+    public void ConfirmUserName()
+    {
+        var name = nameInput.Value;
+        var refusal = NameRefusal(name);
+        if (refusal != null)
+        {
+            nameExplainTx.Text = refusal;
+            nameExplainTx.GameObject.SetActive(true);
+            return;
+        }
+
+        pendingName = name;
+        submitUserNameTx.Text = "[FF0000]" + name + "[000000] 이 맞습니까?\n(한번 정하시면 다시 바꾸실 수 없습니다.)";
+        OpenSubmitObj();
+    }
+
+    /// <summary>Why a nickname is refused, or null for one that may be chosen.</summary>
+    public static string? NameRefusal(string name) =>
+        name.Length == 0 ? EmptyNameText
+        : CheckingSpecialText(name) ? SymbolText
+        : LabelMarkup.Strip(name) != name ? MarkupNameText
+        : name.Length > MaxNameLength ? NameTooLongText
+        : null;
+
+    /// <summary>The confirmation's yes: the nickname is kept for good and the chat connects under it.</summary>
+    public void SetUserName()
+    {
+        userName = pendingName;
+        V.UserName.Write(prefs, userName);
+        V.FirstChat.Write(prefs, 1);
+        StartConnect();
+        CloseSubmitObj();
+        CloseConfirmObj();
+        OpenChatObj();
+    }
+
+    public void OpenChooseTextColor() => chooseTextColorObj.SetActive(true);
+
+    public void CloseChooseTextColor() => chooseTextColorObj.SetActive(false);
+
+    /// <summary>The colour window's buttons 0 to 6.</summary>
+    public void ClickTextColor(int tn)
+    {
+        V.ChooseTextColorLv.Write(prefs, tn);
+        chatInput.chooseTextColorLv = tn;
+        StartConnect();
+        CloseChooseTextColor();
+    }
+
+    public void OnClickSend() => chatInput.OnSubmit();
 
     /// <summary>A chat line with every listed word masked.</summary>
     public string Filtering(string st) => filterWords.Mask(st);
@@ -71,26 +468,8 @@ public sealed class ChatHandler : Component, IConstructionChat
     /// Whether a message of this sender id is shown: the id is colour#badge-and-nickname, the badge's emoji code
     /// ending in ")"; the message is hidden when the nickname is blocked or the id has no "#".
     /// </summary>
-    public bool CheckChatBanList(string senders)
-    {
-        var hash = senders.IndexOf('#', StringComparison.Ordinal);
-        if (hash < 0)
-            return false;
-
-        var piece = senders.AsSpan(hash + 1);
-        var next = piece.IndexOf('#');
-        if (next >= 0)
-            piece = piece[..next];
-        var bracket = piece.IndexOf(')');
-        var nickname = bracket >= 0 ? piece[(bracket + 1)..] : piece;
-        foreach (var banned in banList)
-        {
-            if (nickname.SequenceEqual(banned))
-                return false;
-        }
-
-        return true;
-    }
+    public bool CheckChatBanList(string senders) =>
+        SoChatLevels.Nickname(senders) is { } nickname && !banList.Contains(nickname);
 
     /// <summary>Loads the block list; both stored layouts (names from 0 or from 1) read the same.</summary>
     public void BanListIni()

@@ -1,20 +1,23 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
+using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Social;
 
 /// <summary>
-/// The chat's input line; for now the text colour level the tower's best height earns, which only ever rises.
+/// The chat's input line and the text colour level the tower's best height earns, which only ever rises; from
+/// level 7 the player chooses the colour.
 /// </summary>
 public sealed class ChatInput : Component
 {
     /// <summary>The highest colour level, reached at a billion floors.</summary>
-    public const int MaxTextColorLv = 15;
+    public const int MaxTextColorLv = SoChatLevels.MaxLevel;
 
-    // From the colour-choice level on, the player picks the colour instead of the level giving it.
-    private const int ChooseColourFromLv = 7;
+    public const string TooLongText = "메시지는 50글자를 넘을 수 없습니다.";
 
     private IPreferenceStore prefs = null!;
 
@@ -23,26 +26,72 @@ public sealed class ChatInput : Component
     /// <summary>Read for the best floor ever reached.</summary>
     public BuildHandler buildHandler = null!;
 
+    /// <summary>Saves to the server before a new level reconnects, so the chat service knows the floor.</summary>
+    public IGameState gameState = null!;
+
     /// <summary>The current text colour level; key "textColorLv".</summary>
     public int textColorLv;
+
+    /// <summary>The colour chosen from level 7; key "chooseTextColorLv".</summary>
+    public int chooseTextColorLv = SoChatLevels.DefaultChosenColour;
 
     /// <summary>The colour button shown from level 7, where the player chooses the colour.</summary>
     public GameObject? selectChatTextColorObj;
 
+    /// <summary>The input line, one line long.</summary>
+    public TextInput mInput = null!;
+
+    /// <summary>The nickname row under the input; the tutorial hides it while a step asks for something else.</summary>
+    public GameObject? nameBoxObj;
+
     public void Connect(IPreferenceStore store) => prefs = store;
 
     /// <summary>The level a best height earns: 0 below 100 floors, one more at 100, 300, 1,000, 3,000 and so on.</summary>
-    public static int LevelForScore(int score)
+    public static int LevelForScore(int score) => SoChatLevels.LevelForScore(score);
+
+    public static string TextColor(int colorNum) => SoChatLevels.TextColor(colorNum);
+
+    public static string EmojiString(int nlv) => SoChatLevels.EmojiString(nlv);
+
+    /// <summary>Both levels as stored; read when the scene starts.</summary>
+    public void ReadLevels()
     {
-        var level = 0;
-        long threshold = 100;
-        while (level < MaxTextColorLv && score >= threshold)
+        textColorLv = V.TextColorLv.Read(prefs);
+        chooseTextColorLv = V.ChooseTextColorLv.Read(prefs);
+    }
+
+    /// <summary>The colour this player's messages carry: the level below 7, the choice from it.</summary>
+    public int ColorNumber => SoChatLevels.ColorNumber(textColorLv, chooseTextColorLv);
+
+    /// <summary>Rebuilds the sender id: colour number, badge and nickname.</summary>
+    public void SetSenderName(int level) =>
+        chatHandler.chatUserName = SoChatLevels.SenderId(level, chooseTextColorLv, chatHandler.ChatName);
+
+    public void OpenSelectChatTextColor() =>
+        selectChatTextColorObj?.SetActive(textColorLv >= SoChatLevels.ChooseColourFrom);
+
+    /// <summary>The tutorial's hold on the nickname row.</summary>
+    public void ShowNameBox(bool shown) => nameBoxObj?.SetActive(shown);
+
+    /// <summary>Sends the typed text without its markup: at most 50 characters, nothing for an empty one.</summary>
+    public void OnSubmit()
+    {
+        var text = LabelMarkup.Strip(mInput.Value);
+        if (text.Length == 0)
+            return;
+
+        if (text.Length <= SoChat.MaxTypedLength)
         {
-            level++;
-            threshold = level % 2 == 1 ? threshold * 3 : threshold / 3 * 10;
+            SetSenderName(textColorLv);
+            chatHandler.SendMsg(ChatLine.MessageText(ColorNumber, chatHandler.ChatName, text));
+        }
+        else
+        {
+            chatHandler.AddLine(TooLongText);
         }
 
-        return level;
+        mInput.Value = "";
+        mInput.Blur();
     }
 
     /// <summary>Raises the stored colour level to what the best height earns; never lowers it. After every finished floor.</summary>
@@ -77,8 +126,9 @@ public sealed class ChatInput : Component
     {
         textColorLv = level;
 
-        // The sender id carries the colour, so a new level reconnects.
+        // The sender id carries the colour, so a new level reconnects; the server reads the level from the save.
+        gameState.AutoSave();
         chatHandler.StartConnect();
-        selectChatTextColorObj?.SetActive(level >= ChooseColourFromLv);
+        OpenSelectChatTextColor();
     }
 }

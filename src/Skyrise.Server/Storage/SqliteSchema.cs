@@ -179,6 +179,12 @@ internal static class SqliteSchema
             workload_lv INTEGER NOT NULL
         ) WITHOUT ROWID;
         """,
+        """
+        CREATE TABLE chat_names (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
+            name       TEXT NOT NULL
+        );
+        """,
     ];
 
     public static int Version => Steps.Length;

@@ -24,6 +24,7 @@ internal static class StorageRegistration
         services.AddSingleton<ICraneStore, SqliteCraneStore>();
         services.AddSingleton<IRebirthStore, SqliteRebirthStore>();
         services.AddSingleton<IRankingStore, SqliteRankingStore>();
+        services.AddSingleton<IChatStore, SqliteChatStore>();
         return services;
     }
 

@@ -17,8 +17,11 @@ internal sealed partial class StandaloneServer : IDisposable
     /// <summary>The address the game posts to, path base included.</summary>
     public string BaseAddress { get; }
 
-    /// <summary>Starts the server with its database in <paramref name="folder"/> and waits until it listens.</summary>
-    public static StandaloneServer Start(string folder)
+    /// <summary>
+    /// Starts the server with its database in <paramref name="folder"/> and waits until it listens, on
+    /// <paramref name="port"/> when one is given (a restart keeps its address) or one the system picks.
+    /// </summary>
+    public static StandaloneServer Start(string folder, int port = 0)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -30,7 +33,7 @@ internal sealed partial class StandaloneServer : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Skyrise.Server.dll"));
         start.ArgumentList.Add("--urls");
-        start.ArgumentList.Add("http://127.0.0.1:0");
+        start.ArgumentList.Add("http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture));
         start.ArgumentList.Add("--Server:DatabasePath=" + Path.Combine(folder, "server.db"));
         var process = Process.Start(start)!;
         var listening = new TaskCompletionSource<string>();
@@ -52,6 +55,9 @@ internal sealed partial class StandaloneServer : IDisposable
 
         return new StandaloneServer(process, listening.Task.Result + "/skyrise");
     }
+
+    /// <summary>The port it listens on.</summary>
+    public int Port => new Uri(BaseAddress).Port;
 
     public void Dispose()
     {

@@ -124,7 +124,7 @@ public class ChatBanListTests
     private static IEnumerable<string> Reload(MainGame game)
     {
         var copy = new ChatHandler();
-        copy.Connect(game.Preferences);
+        copy.Connect(game.Preferences, game.Chat, "", "");
         copy.banGrid = game.Get<ChatHandler>("ChatHandlerObj").banGrid;
         copy.banItemTemplate = new Engine.UI.Template(() =>
         {

@@ -106,8 +106,7 @@ public class FloorHandOffTests
     {
         var game = Running(height, prefs => prefs.SetInt("textColorLv", storedLevel));
         var input = game.Get<ChatInput>("ChatHandlerObj");
-        var chat = game.Get<ChatHandler>("ChatHandlerObj");
-        var connects = chat.ConnectRequests;
+        var connects = game.Chat.Clients.Count;
 
         FinishFloor(game);
         Assert.Equal(afterOne, game.Preferences.GetInt("textColorLv"));
@@ -117,7 +116,7 @@ public class FloorHandOffTests
         Assert.Equal(afterTwo, game.Preferences.GetInt("textColorLv"));
 
         // Every rise reconnects, because the sender's name carries the colour.
-        Assert.Equal(connects + reconnects, chat.ConnectRequests);
+        Assert.Equal(connects + reconnects, game.Chat.Clients.Count);
     }
 
     [Theory]

@@ -58,6 +58,9 @@ public sealed record GameSettings
     /// <summary>A nickname that may not use the chat; empty blocks no one.</summary>
     public string ChatBlockedNickname { get; init; } = "";
 
+    /// <summary>Shows the hidden test channel's button in the channel popup; for developers only.</summary>
+    public bool ChatTestRoom { get; init; }
+
     public string StoreLink { get; init; } = "https://example.com/skyrise/store";
 
     public string SocialLink { get; init; } = "https://example.com/skyrise/social";
@@ -119,6 +122,7 @@ public sealed record GameSettings
             DebugConsole = read.GetBool("Console:Show", defaults.DebugConsole),
             ChatAppId = ReadChatAppId(read, configuration["Chat:AppId"]),
             ChatBlockedNickname = read.GetText("Chat:BlockedNickname", defaults.ChatBlockedNickname),
+            ChatTestRoom = read.GetBool("Chat:TestRoom", defaults.ChatTestRoom),
             StoreLink = read.GetHttpAddress("Links:Store", defaults.StoreLink),
             SocialLink = read.GetHttpAddress("Links:Social", defaults.SocialLink),
             CommunityLink = read.GetHttpAddress("Links:Community", defaults.CommunityLink),

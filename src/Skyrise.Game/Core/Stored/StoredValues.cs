@@ -160,6 +160,10 @@ public static class StoredValues
     public static readonly StoredInt BanListLength = new("banListLength");
     public static readonly StoredTextList BanList = new("banList");
 
+    // The chat's chosen channel and, from the colour-choice level, the chosen colour; kept on this device.
+    public static readonly StoredText ConnectedCH = new("connectedCH");
+    public static readonly StoredInt ChooseTextColorLv = new("chooseTextColorLv", 6);
+
     /// <summary>The medal upgrades in the order of the medal skill list.</summary>
     public static readonly StoredInt[] MedalUpgrades =
     [

@@ -22,6 +22,7 @@ public sealed class MainGame
 {
     public const string Primary = "http://server.test/skyrise";
     public const string Player = "player@example.com";
+    public const string ChatAppId = "00000000-0000-0000-0000-0000000000c1";
     public static readonly DateTime ServerNow = new(2026, 3, 10, 9, 0, 0);
 
     private static readonly DateTime Epoch = new(2017, 6, 1, 0, 0, 0);
@@ -39,13 +40,14 @@ public sealed class MainGame
         Services = new GameServices
         {
             Preferences = Preferences,
-            Settings = new GameSettings { OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings(), TestControls = testControls },
+            Settings = new GameSettings { OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings(), TestControls = testControls, ChatAppId = ChatAppId },
             Transport = transport,
             Addresses = new SoServerAddresses(baseAddress, baseAddress, isTest: false),
             SignIn = SignIn,
             ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
             Links = Links,
             ServerCopyReset = new PendingNotice(serverCopyReset),
+            Chat = Chat,
         };
         MainScene.Register(Host.Engine, Services);
         AnswerTimes(0);
@@ -80,6 +82,9 @@ public sealed class MainGame
     public ScriptedFormPoster Poster { get; }
 
     public ScriptedSignIn SignIn { get; } = new();
+
+    /// <summary>The chat service in memory; every client the scene makes talks to it.</summary>
+    public ScriptedChatService Chat { get; } = new();
 
     public GameServices Services { get; }
 

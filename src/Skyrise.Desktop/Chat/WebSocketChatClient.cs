@@ -1,0 +1,188 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Net.WebSockets;
+using Skyrise.Engine.Platform;
+using Skyrise.Protocol;
+
+namespace Skyrise.Desktop.Chat;
+
+/// <summary>
+/// A chat client over one WebSocket to the game server. A worker task connects, reads frames and queues what
+/// they say; the engine thread hears it in <see cref="Service"/>. A dropped connection comes back by itself
+/// after 1, 2, 4 ... at most 30 s, and the listener hears it connect again (and so subscribes again). A
+/// connection the server replaced by a newer one of the same account stays closed.
+/// </summary>
+// The token source and the signal hold no timer or wait handle, so they need no disposal; the worker task may
+// still be waking from them after a disconnect.
+#pragma warning disable CA1001
+internal sealed class WebSocketChatClient : IChatClient
+#pragma warning restore CA1001
+{
+    // The server closes a socket with this status when the account connected again elsewhere.
+    private const WebSocketCloseStatus Replaced = (WebSocketCloseStatus)4001;
+    private const int MaxRetrySeconds = 30;
+    private const int MaxFrameBytes = 64 * 1024;
+
+    private readonly Uri socket;
+    private readonly Func<string> token;
+    private readonly ChatInbox inbox;
+    private readonly CancellationTokenSource stop = new();
+    private readonly ConcurrentQueue<byte[]> outgoing = new();
+    private readonly SemaphoreSlim sendSignal = new(0);
+    private string userId = "";
+
+    public WebSocketChatClient(Uri socket, Func<string> token, IChatListener listener)
+    {
+        this.socket = socket;
+        this.token = token;
+        inbox = new ChatInbox(listener);
+    }
+
+    public string ChatRegion { get; set; } = "";
+
+    public void Connect(string appId, string appVersion, string userId)
+    {
+        this.userId = userId;
+        _ = Task.Run(() => RunAsync(stop.Token));
+    }
+
+    public void Service() => inbox.Deliver();
+
+    public void Disconnect()
+    {
+        inbox.Closed = true;
+        stop.Cancel();
+    }
+
+    public void Subscribe(IReadOnlyList<string> channels, int messagesFromHistory) =>
+        Send(new SoChatFrame { op = SoChatFrame.Subscribe, channels = [.. channels], history = messagesFromHistory });
+
+    public void SetOnlineStatus(int status) => Send(new SoChatFrame { op = SoChatFrame.Status, status = status });
+
+    public void PublishMessage(string channelName, string message)
+    {
+        if (message.Length > 0)
+            Send(new SoChatFrame { op = SoChatFrame.Publish, channel = channelName, text = message });
+    }
+
+    public bool TryGetChannel(string channelName, [NotNullWhen(true)] out ChatChannel? channel) =>
+        inbox.TryGetChannel(channelName, out channel);
+
+    private void Send(SoChatFrame frame)
+    {
+        outgoing.Enqueue(frame.ToUtf8());
+        sendSignal.Release();
+    }
+
+    private async Task RunAsync(CancellationToken cancel)
+    {
+        var delay = 1;
+        while (!cancel.IsCancellationRequested)
+        {
+            var replaced = false;
+            try
+            {
+                using var ws = new ClientWebSocket();
+                ws.Options.SetRequestHeader("Authorization", "Bearer " + token());
+                await ws.ConnectAsync(socket, cancel);
+                delay = 1;
+                await SendNowAsync(ws, new SoChatFrame { op = SoChatFrame.Hello, user = userId }.ToUtf8(), cancel);
+                replaced = await TalkAsync(ws, cancel);
+            }
+            catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or HttpRequestException)
+            {
+                if (cancel.IsCancellationRequested)
+                    return;
+                inbox.Debug("chat connection lost: " + e.Message);
+            }
+
+            if (replaced || cancel.IsCancellationRequested)
+                return;
+            inbox.Disconnected();
+            try
+            {
+                await Task.Delay(TimeSpan.FromSeconds(delay), cancel);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+
+            delay = Math.Min(delay * 2, MaxRetrySeconds);
+        }
+    }
+
+    // Reads until the socket closes; what was queued to send before the connection stood is dropped, since a
+    // new connection subscribes again. True when the server closed it for a newer connection of the account.
+    private async Task<bool> TalkAsync(ClientWebSocket ws, CancellationToken cancel)
+    {
+        while (outgoing.TryDequeue(out _))
+        {
+        }
+
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        var sending = SendLoopAsync(ws, linked.Token);
+        var buffer = new byte[MaxFrameBytes];
+        try
+        {
+            while (true)
+            {
+                var length = 0;
+                bool ended;
+                do
+                {
+                    var result = await ws.ReceiveAsync(buffer.AsMemory(length), cancel);
+                    if (result.MessageType == WebSocketMessageType.Close)
+                        return ws.CloseStatus == Replaced;
+                    length += result.Count;
+                    ended = result.EndOfMessage;
+                    if (length == buffer.Length && !ended)
+                        throw new WebSocketException("A chat frame is too large.");
+                }
+                while (!ended);
+
+                Handle(SoChatFrame.Read(buffer.AsSpan(0, length)));
+            }
+        }
+        finally
+        {
+            await linked.CancelAsync();
+            try
+            {
+                await sending;
+            }
+            catch (Exception e) when (e is OperationCanceledException or WebSocketException)
+            {
+            }
+        }
+    }
+
+    private async Task SendLoopAsync(ClientWebSocket ws, CancellationToken cancel)
+    {
+        while (true)
+        {
+            await sendSignal.WaitAsync(cancel);
+            while (outgoing.TryDequeue(out var frame))
+                await SendNowAsync(ws, frame, cancel);
+        }
+    }
+
+    private static Task SendNowAsync(ClientWebSocket ws, byte[] frame, CancellationToken cancel) =>
+        ws.SendAsync(frame, WebSocketMessageType.Text, endOfMessage: true, cancel);
+
+    private void Handle(SoChatFrame? frame)
+    {
+        switch (frame?.op)
+        {
+            case SoChatFrame.Connected:
+                inbox.Connected();
+                break;
+            case SoChatFrame.Subscribed when frame.channels is { } names && frame.results is { } results:
+                inbox.Subscribed(names, results);
+                break;
+            case SoChatFrame.Messages when frame is { channel: { } channel, senders: { } senders, messages: { } messages }:
+                inbox.Messages(channel, senders, messages);
+                break;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Skyrise.Engine.Platform;
+
+/// <summary>
+/// Receives what a chat client reports. Every call arrives on the engine thread, from inside
+/// <see cref="IChatClient.Service"/>.
+/// </summary>
+public interface IChatListener
+{
+    /// <summary>A line about the client's own working, for the log.</summary>
+    void DebugReturn(string message);
+
+    void OnDisconnected();
+
+    void OnConnected();
+
+    /// <summary>New messages of one channel, in order of arrival; the channel object already holds them.</summary>
+    void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages);
+
+    void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results);
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Social;
+using Skyrise.Protocol;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The chat on the main screen: the closed strip between the bottom menus (a tap opens the chat), the open view
+/// with its channel, colour and close buttons, the input line and send, and the channel, nickname and colour
+/// popups. The badge codes in message labels draw as the painted badges.
+/// </summary>
+internal static class ChatWidgets
+{
+    public const string Area = "ChatArea";
+    private const int AreaDepth = 20;
+    private const int PopupDepth = 46;
+    private static readonly UIColor Line = UIColor.White;
+
+    public static void Build(Scene scene, ChatHandler chat, ChatInput input, bool testRoom)
+    {
+        var codes = SoChatLevels.BadgeCodes.ToArray();
+        for (var i = 0; i < codes.Length; i++)
+            scene.Services.Symbols.Register(new LabelSymbol(codes[i], Art.SpriteLibrary.AtlasName, MainSprites.ChatBadge(i)));
+
+        var area = scene.CreateObject(Area);
+        area.AddComponent<Panel>().Depth = AreaDepth;
+        chat.chatObj = area;
+        BuildClosed(area, chat);
+        BuildOpen(area, chat, input);
+        BuildChannels(scene, chat, testRoom);
+        BuildNickname(scene, chat);
+        BuildColours(scene, chat);
+    }
+
+    private static void BuildClosed(GameObject area, ChatHandler chat)
+    {
+        // Above the bottom edge, where the ground stays in sight between the corner buttons.
+        var strip = Picture(area, "CloseChat", MainSprites.ChatGlass, 0, -503, 370, 150, depth: 1, sliced: true);
+        strip.GameObject.AddComponent<MenuButtonTag>();
+        strip.GameObject.AddComponent<Button>().AddClick(chat.ChatBt);
+        chat.closeChatObj = strip.GameObject;
+        Picture(strip.GameObject, "Bubble", MainSprites.ChatBubble, 150, 50, 44, 38, depth: 3);
+        chat.closeTextList = Lines(strip.GameObject, "Lines", 330, 122, 4);
+        chat.closeTextList.label.GameObject.LocalPosition = new Vector2(-10, -6);
+    }
+
+    private static void BuildOpen(GameObject area, ChatHandler chat, ChatInput input)
+    {
+        var open = Picture(area, "OpenChat", MainSprites.ChatGlass, 0, -265, 700, 700, depth: 1, sliced: true);
+
+        // The glass takes the presses, so nothing of the site behind it reacts.
+        open.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
+        var view = open.GameObject;
+        chat.openChatObj = view;
+        chat.chTx = Caption(view, "ChannelName", "", FontSizes.Large, -190, 305, 280, 50, UIColor.White, HorizontalAlign.Left, depth: 3);
+        chat.chTx.Effect = LabelEffect.Outline;
+        chat.chTx.EffectColor = HudOutline;
+        Button(view, "ChannelBt", "채팅방", 60, 305, 150, 70, chat.OpenChannelObj, depth: 3);
+        input.selectChatTextColorObj = Button(view, "ColorBt", "색상", 180, 305, 110, 70, chat.OpenChooseTextColor, depth: 3).GameObject;
+        input.selectChatTextColorObj.SetActive(false);
+        Button(view, "CloseBt", "닫기", 290, 305, 100, 70, chat.ChatBt, depth: 3);
+
+        chat.openTextList = Lines(view, "Lines", 660, 470, 13);
+        chat.openTextList.label.GameObject.LocalPosition = new Vector2(0, 20);
+
+        var nameRow = Node(view, "NameRow", 0, -250);
+        input.nameBoxObj = nameRow;
+        chat.userNameTx = Caption(nameRow, "UserName", "", FontSizes.Small, -160, 0, 320, 34, Hex("FFE68A"), HorizontalAlign.Left, depth: 3);
+
+        input.mInput = GuildWindows.Input(view, "Input", "메시지 (50자까지)", -80, -305, 500);
+        input.mInput.CharacterLimit = 80;
+        input.mInput.Submitted += _ => input.OnSubmit();
+        Button(view, "SendBt", "보내기", 255, -305, 150, 72, chat.OnClickSend, depth: 3);
+        view.SetActive(false);
+    }
+
+    private static ChatTextList Lines(GameObject parent, string name, float width, float height, int shown)
+    {
+        var label = Caption(parent, name, "", FontSizes.Small, 0, 0, width, height, Line, HorizontalAlign.Left, depth: 3);
+        label.Markup = true;
+        label.VerticalAlign = VerticalAlign.Bottom;
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = Hex("0B1526");
+        label.Overflow = LabelOverflow.ClampContent;
+        var list = label.GameObject.AddComponent<ChatTextList>();
+        list.label = label;
+        list.shownLines = shown;
+        return list;
+    }
+
+    private static void BuildChannels(Scene scene, ChatHandler chat, bool testRoom)
+    {
+        const float height = 900;
+        var popup = Window(scene, "ChannelPopup", "채팅방", "", height, PopupDepth, out var explain);
+        ClosedByBack(popup, chat.CloseChannelObj);
+        chat.channelObj = popup;
+        explain.GameObject.LocalPosition = new Vector2(0, 320);
+        explain.Size = new Vector2(520, 60);
+        chat.channelExplainTx = explain;
+        for (var num = 0; num < SoChat.ChannelCount - 1; num++)
+        {
+            var room = num;
+            var x = num % 2 == 0 ? -135 : 135;
+            var y = 220 - (num / 2 * 110);
+            Button(popup, "roomNum" + room.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ChatHandler.ChannelName(SoChat.ChannelId(room)), x, y, 250, 90, () => chat.ChannelRoom(room), depth: 3);
+        }
+
+        if (testRoom)
+            Button(popup, "TestRoomBt", "시험방", 135, -110, 250, 90, chat.TestRoom, depth: 3);
+        chat.channelRefusalTx = Caption(popup, "Refusal", "", FontSizes.Body, 0, -220, 520, 50, Hex("D03030"), depth: 3);
+        Button(popup, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, chat.CloseChannelObj, depth: 3);
+    }
+
+    private static void BuildNickname(Scene scene, ChatHandler chat)
+    {
+        const float height = 560;
+        var entry = Window(scene, "UserNamePopup", "대화명 정하기", "채팅에서 쓸 이름을 정해 주세요.\n(8글자까지, 한번만 정할 수 있어요)", height, PopupDepth, out var message);
+        message.GameObject.LocalPosition = new Vector2(0, 120);
+        message.Size = new Vector2(520, 90);
+        ClosedByBack(entry, chat.CloseConfirmObj);
+        chat.confirmUserNameObj = entry;
+        chat.nameInput = GuildWindows.Input(entry, "NameInput", "대화명", 0, 10, 480);
+        chat.nameExplainTx = Caption(entry, "Explain", "", FontSizes.Small, 0, -70, 540, 60, Hex("D03030"), depth: 3);
+        chat.nameExplainTx.MaxLines = 2;
+        Button(entry, "ConfirmButton", "확인", -135, ButtonRowY(height), 240, 84, chat.ConfirmUserName, depth: 3);
+        Button(entry, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, chat.CloseConfirmObj, depth: 3);
+
+        var submit = Window(scene, "SubmitUserNamePopup", "대화명 확인", "", height, PopupDepth + 2, out var question);
+        question.Markup = true;
+        ClosedByBack(submit, chat.CloseSubmitObj);
+        chat.submitUserNameObj = submit;
+        chat.submitUserNameTx = question;
+        Button(submit, "YesButton", "네", -135, ButtonRowY(height), 240, 84, chat.SetUserName, depth: 3);
+        Button(submit, "NoButton", "아니요", 135, ButtonRowY(height), 240, 84, chat.CloseSubmitObj, depth: 3);
+    }
+
+    private static void BuildColours(Scene scene, ChatHandler chat)
+    {
+        const float height = 560;
+        var popup = Window(scene, "TextColorPopup", "글자 색상", "채팅 글자 색을 골라 주세요.", height, PopupDepth, out var message);
+        message.GameObject.LocalPosition = new Vector2(0, 130);
+        message.Size = new Vector2(520, 50);
+        ClosedByBack(popup, chat.CloseChooseTextColor);
+        chat.chooseTextColorObj = popup;
+        for (var tn = 0; tn <= 6; tn++)
+        {
+            var colour = tn;
+            var x = (tn % 4 * 130) - 195 + (tn >= 4 ? 65 : 0);
+            var y = tn < 4 ? 40 : -80;
+            var dot = Picture(popup, "colorNum" + tn.ToString(System.Globalization.CultureInfo.InvariantCulture), MainSprites.ChatColourDot, x, y, 96, 96, depth: 3);
+            dot.Color = Hex(SoChatLevels.TextColor(colour).Substring(1, 6));
+            dot.GameObject.AddComponent<Button>().AddClick(() => chat.ClickTextColor(colour));
+        }
+
+        Button(popup, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, chat.CloseChooseTextColor, depth: 3);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Text.Json;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>
+/// Two players chat through one standalone server: each its own program, account and nickname. The scripts run
+/// side by side and meet by their waits, which leave several seconds of slack on either side.
+/// </summary>
+[Collection(RunsAlone.Name)]
+public sealed class ChatWindowTests : IDisposable
+{
+    private const string Password = "tall tower 42";
+    private const string Lines = "ChatArea/OpenChat/Lines";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-chat-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task TwoPlayersChatABlockedNameStaysHiddenAndBothHearEachOtherAfterAServerRestart()
+    {
+        var server = StandaloneServer.Start(folder);
+        try
+        {
+            var a = Task.Run(() => Run("a", server, $"""
+                {Start("sky@example.com", "하늘이")}
+                wait {Until(12, 22)}
+                {Say("안녕하세요 : 반가워요")}
+                wait 12
+                {Say("이건 안 보여요")}
+                {Enter(1)}
+                wait 28
+                dump a.json
+                quit
+                """));
+            var b = Task.Run(() => Run("b", server, $"""
+                {Start("sea@example.com", "바다")}
+                wait {Until(12, 26)}
+                dump b-first.json
+                click ChatArea/OpenChat/CloseBt
+                click MainPanel/OptionMenuBt
+                click OptionWindow/AddBanBt
+                click AddBanPopup/BanInput
+                type 하늘이
+                click AddBanPopup/SubmitButton
+                click ConfirmBanPopup/CloseButton
+                click ChatArea/CloseChat
+                wait 10
+                dump b-blocked.json
+                {Enter(1)}
+                wait 1
+                dump b-entered.json
+                wait 20
+                {Say("다시 만나요")}
+                wait 3
+                dump b.json
+                quit
+                """));
+
+            // Between the players' entering the second room and the last line, the server goes down and comes
+            // back on the same address; both programs reconnect by themselves.
+            await Task.Delay(TimeSpan.FromSeconds(44));
+            var port = server.Port;
+            server.Dispose();
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            server = StandaloneServer.Start(folder, port);
+            await Task.WhenAll(a, b);
+        }
+        finally
+        {
+            server.Dispose();
+        }
+
+        var first = Text("b-first.json");
+        Assert.Contains("하늘이 : ", first, StringComparison.Ordinal);
+        Assert.Contains("안녕하세요 : 반가워요", first, StringComparison.Ordinal);
+        Assert.DoesNotContain("이건 안 보여요", Text("b-blocked.json"), StringComparison.Ordinal);
+        Assert.StartsWith("수다방2 에 입장하셨습니다.", Text("b-entered.json"), StringComparison.Ordinal);
+        Assert.Contains("다시 만나요", Text("b.json"), StringComparison.Ordinal);
+        Assert.Contains("바다 : ", Text("a.json"), StringComparison.Ordinal);
+        Assert.Contains("다시 만나요", Text("a.json"), StringComparison.Ordinal);
+    }
+
+    // Signs up, closes the account windows and chooses the nickname, which connects the chat.
+    private static string Start(string email, string nickname) => $"""
+        wait 1
+        click StoryPanel/SkipButton
+        wait 1
+        click MainPanel/AccountButton
+        wait 0.5
+        click AccountWindow/EmailField
+        type {email}
+        click AccountWindow/PasswordField
+        type {Password}
+        click AccountWindow/SignUpButton
+        wait 8
+        click AccountKeptPopup/CloseButton
+        click AccountWindow/CloseButton
+        wait 0.5
+        click ChatArea/CloseChat
+        click UserNamePopup/NameInput
+        type {nickname}
+        click UserNamePopup/ConfirmButton
+        click SubmitUserNamePopup/YesButton
+        """;
+
+    // The wait from about the time the start ends to the time given, both in seconds of the script.
+    private static string Until(double startEnds, double time) =>
+        (time - startEnds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Say(string text) => $"""
+        click ChatArea/OpenChat/Input
+        type {text}
+        click ChatArea/OpenChat/SendBt
+        wait 0.5
+        """;
+
+    private static string Enter(int num) => $"""
+        click ChatArea/OpenChat/ChannelBt
+        click ChannelPopup/roomNum{num}
+        """;
+
+    private void Run(string name, StandaloneServer server, string script)
+    {
+        File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
+        var run = ProgramRun.Start(folder,
+            ["--window", "540x960", "--script", name + ".txt", "--data-dir", Path.Combine(folder, name), "--Server:Address=" + server.BaseAddress]);
+        Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
+    }
+
+    private string Text(string dump)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
+        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
+        {
+            if (item.GetProperty("path").GetString() == Lines)
+                return item.GetProperty("text").GetString() ?? "";
+        }
+
+        return "";
+    }
+}

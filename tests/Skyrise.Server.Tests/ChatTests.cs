@@ -1,0 +1,148 @@
+using System.Net;
+using System.Net.WebSockets;
+using Skyrise.Protocol;
+
+namespace Skyrise.Server.Tests;
+
+// The chat socket against a real server: fan-out, history, server-built senders, level gates and presence.
+public sealed class ChatTests : IAsyncLifetime
+{
+    // The flood rule counts seconds on the server's clock, which the tests move.
+    private readonly ManualTime _time = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
+    private ServerHarness _server = null!;
+
+    public async Task InitializeAsync() => _server = await ServerHarness.StartAsync(_time);
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    private async Task<(Player Player, ChatSocket Chat)> OnlineAsync(string email, string offeredId, int bestFloor = 1)
+    {
+        var player = await Player.SignUpAsync(_server, email);
+        if (bestFloor > 1)
+            await player.SaveAsync(SaveRecords.For(email, bestFloor));
+        return (player, await ChatSocket.ConnectAsync(_server, player.Token, offeredId));
+    }
+
+    private static IEnumerable<string> Messages(IEnumerable<SoChatFrame> frames, string channel) =>
+        frames.Where(f => f.op == SoChatFrame.Messages && f.channel == channel).SelectMany(f => f.messages!);
+
+    [Fact]
+    public async Task APublishReachesEverySubscriberOnceTheSenderIncluded()
+    {
+        var (_, a) = await OnlineAsync("a@example.com", "0#하늘이");
+        var (_, b) = await OnlineAsync("b@example.com", "0#바다");
+        await a.SubscribeAsync("ch.1");
+        await b.SubscribeAsync("ch.1");
+
+        await a.PublishAsync("ch.1", "[FFFFFF]하늘이 : 안녕하세요 : 반가워요" + SoChat.CloseTags);
+
+        foreach (var chat in new[] { a, b })
+        {
+            var frames = await chat.DrainAsync(TimeSpan.FromSeconds(1));
+            Assert.Equal(["[FFFFFF]하늘이 : 안녕하세요 : 반가워요" + SoChat.CloseTags], Messages(frames, "ch.1"));
+            Assert.Equal("0#하늘이", Assert.Single(frames, f => f.op == SoChatFrame.Messages).senders!.Single());
+        }
+    }
+
+    [Fact]
+    public async Task ANewSubscriberGetsTheLastTenOldestFirst()
+    {
+        var (_, a) = await OnlineAsync("a@example.com", "0#하늘이");
+        await a.SubscribeAsync("ch.2");
+        for (var i = 1; i <= 11; i++)
+        {
+            await a.PublishAsync("ch.2", "하늘이 : m" + i);
+            await a.NextAsync(SoChatFrame.Messages);
+
+            // One message every four seconds stays clear of the flood rule.
+            _time.Now += TimeSpan.FromSeconds(4);
+        }
+
+        var (_, b) = await OnlineAsync("b@example.com", "0#바다");
+        await b.SendAsync(new SoChatFrame { op = SoChatFrame.Subscribe, channels = ["ch.2"], history = 10 });
+        var frames = await b.DrainAsync(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(Enumerable.Range(2, 10).Select(i => "[FFFFFF]하늘이 : m" + i + SoChat.CloseTags), Messages(frames, "ch.2"));
+    }
+
+    [Theory]
+    [InlineData("3#(@$^6)남의이름", 1, "0#진짜", "[FFFFFF]진짜 : 안녕")]
+    [InlineData("2#(@$*3)진짜", 100_000, "2#(@$*1)진짜", "[45E8FFFF]진짜 : 안녕")]
+    [InlineData("0#[FF0000]x", 1, "0#진짜", "[FFFFFF]진짜 : 안녕")]
+    public async Task TheSenderIsBuiltFromTheAccountNotFromWhatTheClientSays(
+        string secondOffer, int bestFloor, string boundId, string shown)
+    {
+        var (player, first) = await OnlineAsync("a@example.com", "0#진짜", bestFloor);
+        await first.DisposeAsync();
+
+        var chat = await ChatSocket.ConnectAsync(_server, player.Token, secondOffer);
+        Assert.Equal(boundId, chat.BoundId);
+        await chat.SubscribeAsync("ch.1");
+        await chat.PublishAsync("ch.1", "[EC3F3FFF]남의이름 : [FF0000]안녕");
+
+        var frame = await chat.NextAsync(SoChatFrame.Messages);
+        Assert.Equal(boundId, frame.senders!.Single());
+        Assert.Equal(shown + SoChat.CloseTags, frame.messages!.Single());
+    }
+
+    [Fact]
+    public async Task ALevelThreeAccountNeitherReceivesNorPublishesInTheFirstExpertRoom()
+    {
+        var (_, low) = await OnlineAsync("low@example.com", "3#낮음", bestFloor: 1000);
+        var (_, high) = await OnlineAsync("high@example.com", "4#높음", bestFloor: 3000);
+        var subscribed = await low.SubscribeAsync("ch.1", "ch.4");
+        Assert.Equal(new[] { true, false }, subscribed.results!);
+        var highSubscribed = await high.SubscribeAsync("ch.4");
+        Assert.Equal(new[] { true }, highSubscribed.results!);
+
+        await low.PublishAsync("ch.4", "낮음 : 들어가도 되나요");
+        await high.PublishAsync("ch.4", "높음 : 고수만");
+
+        Assert.Empty(Messages(await low.DrainAsync(TimeSpan.FromSeconds(1)), "ch.4"));
+        Assert.Equal(["[FFAE00FF]높음 : 고수만" + SoChat.CloseTags], Messages(await high.DrainAsync(TimeSpan.FromSeconds(1)), "ch.4"));
+    }
+
+    [Fact]
+    public async Task ThreeMessagesInOneSecondMuteTheAccount()
+    {
+        var (_, a) = await OnlineAsync("a@example.com", "0#빠름");
+        await a.SubscribeAsync("ch.1");
+        foreach (var (text, later) in new[] { ("1", 0.0), ("2", 0.3), ("3", 0.3), ("4", 1.0), ("5", 11.0), ("6", 1.0) })
+        {
+            _time.Now += TimeSpan.FromSeconds(later);
+            await a.PublishAsync("ch.1", "빠름 : " + text);
+            await Task.Delay(50);
+        }
+
+        // The third is sent; from the next second the account is muted for 12 seconds, and then speaks again.
+        var sent = Messages(await a.DrainAsync(TimeSpan.FromSeconds(1)), "ch.1").Select(m => m[^(SoChat.CloseTags.Length + 1)..^SoChat.CloseTags.Length]);
+        Assert.Equal(["1", "2", "3", "6"], sent);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not-a-token")]
+    public async Task AConnectionWithoutAValidTokenIsRefused(string? token)
+    {
+        using var socket = new ClientWebSocket();
+        if (token != null)
+            socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
+        socket.Options.CollectHttpResponseDetails = true;
+
+        await Assert.ThrowsAsync<WebSocketException>(() => socket.ConnectAsync(ChatSocket.Address(_server), CancellationToken.None));
+        Assert.Equal(HttpStatusCode.Unauthorized, socket.HttpStatusCode);
+    }
+
+    [Fact]
+    public async Task ASecondConnectionOfOneAccountClosesTheFirst()
+    {
+        var (player, first) = await OnlineAsync("a@example.com", "0#하나");
+        await using var second = await ChatSocket.ConnectAsync(_server, player.Token, "0#하나");
+
+        await first.DrainAsync(TimeSpan.FromSeconds(2));
+        Assert.Equal((WebSocketCloseStatus)4001, first.Socket.CloseStatus);
+        await second.SubscribeAsync("ch.1");
+        await second.PublishAsync("ch.1", "하나 : 여전히");
+        Assert.Single(Messages(await second.DrainAsync(TimeSpan.FromSeconds(1)), "ch.1"));
+    }
+}
