@@ -48,6 +48,7 @@ public sealed class SpriteLibrary
         TowerSignArt.AddTo(library);
         PeopleArt.AddTo(library);
         AnimalArt.AddTo(library);
+        AquariumArt.AddTo(library);
         return library;
     }
 

@@ -58,4 +58,8 @@ public static class SpriteNames
     public const string TowerFloor = "tower_floor";
     public const string TowerRoof = "tower_roof";
     public const string Cloud = "cloud";
+
+    // The aquarium's diamond bubble and its sea backdrop; the fish and tanks are named by their own prefixes.
+    public const string AquaBubble = "aqua_bubble";
+    public const string AquaBackdrop = "aqua_backdrop";
 }
