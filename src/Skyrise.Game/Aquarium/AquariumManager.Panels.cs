@@ -385,7 +385,7 @@ public sealed partial class AquariumManager
     /// <summary>Whether the recipe's inputs swim in the tanks: kept fish do not count.</summary>
     public bool CheckComposeFishCount(int menu)
     {
-        var (a, bKind, _) = AquaTables.Recipe(menu);
+        var (a, bKind, _, _) = AquaTables.Recipe(menu);
         return a == bKind ? fish_outStorage[a] >= 2 : fish_outStorage[a] >= 1 && fish_outStorage[bKind] >= 1;
     }
 

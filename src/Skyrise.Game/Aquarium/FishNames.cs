@@ -12,13 +12,21 @@ public static class FishNames
         "일각고래", "만타가오리", "골리앗그루퍼",
     ];
 
-    // Menus 0 and 1 name the fish they would have made; the others the input that was lost.
-    private static readonly int[] FailedKinds = [3, 1, 10, 1, 10, 11, 5, 10, 10, 8, 9, 17, 13, 16, 17, 6, 8, 9, 17];
-
     /// <summary>The kind's name; empty outside 0 to 27.</summary>
     public static string FishName(int fishCode) => AquaTables.IsKind(fishCode) ? Names[fishCode] : "";
 
-    /// <summary>The name a compose notice gives for <paramref name="menu"/>: the result, or on failure the lost kind.</summary>
-    public static string ComposeName(int menu, bool composeResult) =>
-        AquaTables.IsMenu(menu) ? FishName(composeResult ? AquaTables.Recipe(menu).Result : FailedKinds[menu]) : "";
+    /// <summary>
+    /// The name a compose notice gives for <paramref name="menu"/>: the result, or on failure the input that was lost;
+    /// the two cheapest menus name the fish they would have made either way.
+    /// </summary>
+    public static string ComposeName(int menu, bool composeResult)
+    {
+        if (!AquaTables.IsMenu(menu))
+        {
+            return "";
+        }
+
+        var recipe = AquaTables.Recipe(menu);
+        return FishName(composeResult || menu < 2 ? recipe.Result : recipe.Lost);
+    }
 }

@@ -144,7 +144,7 @@ public static class AquariumPanels
         for (var menu = 0; menu < AquaTables.ComposeMenus; menu++)
         {
             var m = menu;
-            var (a, b, result) = AquaTables.Recipe(m);
+            var (a, b, result, _) = AquaTables.Recipe(m);
             var row = Node(list.GameObject, "Compose" + m, 0, 0);
             Picture(row, "Back", MainSprites.PanelRow, 0, 0, RowWidth - 10, composeHeight - 8, depth: 1, sliced: true);
             FishPicture(row, "A", a, -270);

@@ -24,12 +24,13 @@ public static class AquaTables
 
     private static readonly int[] ComposeCosts = [10, 10, 100, 100, 100, 100, 100, 100, 100, 200, 200, 200, 1000, 1000, 1000, 500, 400, 400, 400];
 
-    // Per compose menu: the two inputs (the same kind twice for a pair) and the kind a success yields.
-    private static readonly (int A, int B, int Result)[] Recipes =
+    // Per compose menu: the two inputs (the same kind twice for a pair), the kind a success yields and the input a
+    // failure loses.
+    private static readonly (int A, int B, int Result, int Lost)[] Recipes =
     [
-        (2, 11, 3), (0, 11, 1), (8, 10, 13), (1, 10, 6), (6, 10, 12), (11, 11, 8), (5, 11, 9), (9, 10, 16),
-        (10, 10, 17), (13, 8, 18), (9, 16, 19), (17, 17, 20), (18, 13, 21), (19, 16, 22), (20, 17, 23),
-        (12, 6, 24), (21, 8, 25), (22, 9, 26), (23, 17, 27),
+        (2, 11, 3, 11), (0, 11, 1, 11), (8, 10, 13, 10), (1, 10, 6, 1), (6, 10, 12, 10), (11, 11, 8, 11), (5, 11, 9, 5),
+        (9, 10, 16, 10), (10, 10, 17, 10), (13, 8, 18, 8), (9, 16, 19, 9), (17, 17, 20, 17), (18, 13, 21, 13),
+        (19, 16, 22, 16), (20, 17, 23, 17), (12, 6, 24, 6), (21, 8, 25, 8), (22, 9, 26, 9), (23, 17, 27, 17),
     ];
 
     public static bool IsKind(int kind) => (uint)kind < Kinds;
@@ -63,5 +64,5 @@ public static class AquaTables
 
     public static int ComposeCost(int menu) => IsMenu(menu) ? ComposeCosts[menu] : 0;
 
-    public static (int A, int B, int Result) Recipe(int menu) => Recipes[menu];
+    public static (int A, int B, int Result, int Lost) Recipe(int menu) => Recipes[menu];
 }

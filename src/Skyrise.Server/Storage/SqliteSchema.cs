@@ -153,6 +153,28 @@ internal static class SqliteSchema
         ALTER TABLE game_saves ADD COLUMN user_name TEXT NOT NULL DEFAULT '';
         CREATE INDEX game_saves_ranking ON game_saves (best_floor DESC, id);
         """,
+
+        // The aquarium: its levels, its 20 tank slots (fish_code -1 for an empty one, due_ms 0 for no wait) and
+        // the kinds ever owned; the kept fish are fish_storage's.
+        """
+        CREATE TABLE aquariums (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
+            tank_lv    INTEGER NOT NULL,
+            storage_lv INTEGER NOT NULL
+        );
+        CREATE TABLE aquarium_slots (
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            slot       INTEGER NOT NULL,
+            fish_code  INTEGER NOT NULL,
+            due_ms     INTEGER NOT NULL,
+            PRIMARY KEY (account_id, slot)
+        ) WITHOUT ROWID;
+        CREATE TABLE aquarium_owned (
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            fish_code  INTEGER NOT NULL,
+            PRIMARY KEY (account_id, fish_code)
+        ) WITHOUT ROWID;
+        """,
     ];
 
     public static int Version => Steps.Length;

@@ -23,6 +23,7 @@ internal static class StorageRegistration
         services.AddSingleton<ICraneStore, SqliteCraneStore>();
         services.AddSingleton<IRebirthStore, SqliteRebirthStore>();
         services.AddSingleton<IRankingStore, SqliteRankingStore>();
+        services.AddSingleton<IAquariumStore, SqliteAquariumStore>();
         return services;
     }
 
