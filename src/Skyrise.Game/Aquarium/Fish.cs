@@ -87,7 +87,7 @@ public sealed class Fish : Component
     /// <summary>One claim per bubble: the button waits for the reply, which gives the next countdown.</summary>
     public void ClickBubble()
     {
-        if (!AquaTables.IsGiveDiaFish(fishCode) || !bubbleBt.IsEnabled)
+        if (!AquaTables.IsGiveDiaFish(fishCode) || !bubbleImg.ActiveSelf || !bubbleBt.IsEnabled)
         {
             return;
         }
