@@ -26,9 +26,9 @@ public static class AquariumWidgets
     private const float HudY = 590;
     private const float MenuY = -560;
 
-    /// <summary>The main screen's way in, at the top left under the floor counter, for the signed-in player.</summary>
-    public static void BuildEntryButton(GameObject hud, Session.SaveLoad saveLoad) =>
-        MenuButton(hud, "AquariumButton", "수족관", FishLooks.FirstFrame(2), -MenuColumnX, MenuTopY, saveLoad.OpenAquariumScene);
+    /// <summary>The main screen's way in: a third menu in the ground's left column, for the signed-in player.</summary>
+    public static void BuildEntryButton(GameObject site, Session.SaveLoad saveLoad) =>
+        MenuButton(site, "AquariumButton", "수족관", FishLooks.FirstFrame(2), -MenuColumnX, MenuUpperY + MenuHeight + 14, saveLoad.OpenAquariumScene);
 
     public static void BuildBackdrop(Scene scene)
     {

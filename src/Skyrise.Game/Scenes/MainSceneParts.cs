@@ -76,7 +76,7 @@ public sealed class MainSceneParts
         ConnectGuild();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
-        AquariumWidgets.BuildEntryButton(Main.GameObject, SaveLoad);
+        AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;

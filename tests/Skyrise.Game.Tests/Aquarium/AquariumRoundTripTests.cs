@@ -43,14 +43,14 @@ public sealed class AquariumRoundTripTests
         game.StartRunning();
         var wallet = game.Get<GameManager>(MainSceneNames.GameManager);
 
-        game.Click("MainPanel/AquariumButton");
+        game.Click("ScreenScroll/AquariumButton");
         Assert.Equal(MainScene.Name, game.Scene.Name);
         Assert.Empty(game.Poster.To(SoPaths.Aqua));
 
         game.SaveLoad.uid = game.Get<Skyrise.Game.Net.LogonManager>(MainSceneNames.LogonManager).email = MainGame.Player;
         game.SaveLoad.CloseGoLogonLogin();
         game.Poster.Answer(SoPaths.Aqua, SoJson.Write(AquaGame.Load(12)));
-        game.Click("MainPanel/AquariumButton");
+        game.Click("ScreenScroll/AquariumButton");
         game.Host.Step();
 
         Assert.Equal(AquariumScene.Name, game.Scene.Name);
