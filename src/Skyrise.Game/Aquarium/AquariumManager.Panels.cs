@@ -58,6 +58,9 @@ public sealed partial class AquariumManager
     public GameObject managerObj = null!;
     public GameObject composeObj = null!;
     public ScrollView composeScroll = null!;
+
+    /// <summary>Where the compose list stands when it shows its first row.</summary>
+    public System.Numerics.Vector2 composeScrollTop;
     public Grid composeGrid = null!;
     public readonly GameObject?[] composeMenuList = new GameObject?[AquaTables.ComposeMenus];
     public GameObject[] new10fishMenuObjs = [];
@@ -238,8 +241,8 @@ public sealed partial class AquariumManager
         DisplayComposeMenuList(composeMenuArr ?? []);
         ComposeBt_Interactable();
         composeObj.SetActive(true);
-        composeScroll.MoveRelative(-composeScroll.GameObject.LocalPosition);
-        composeScroll.RestrictWithinBounds(instant: true);
+        composeScroll.Momentum = System.Numerics.Vector2.Zero;
+        composeScroll.MoveRelative(composeScrollTop - composeScroll.GameObject.LocalPosition);
         CloseBuySellObj();
         CloseManagerObj();
     }

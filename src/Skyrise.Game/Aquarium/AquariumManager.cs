@@ -376,7 +376,9 @@ public sealed partial class AquariumManager : Component
             fish.aquariumManager = this;
             fish.random = random;
             fish.fishNum = fishList.Count;
-            fish.GameObject.LocalPosition = new System.Numerics.Vector2(random.Range(-Fish.Reach, Fish.Reach), 0);
+            // Spread over the shown water, so a full tank does not start as a shoal on the lowest floor.
+            var water = Water;
+            fish.GameObject.LocalPosition = new System.Numerics.Vector2(random.Range(-Fish.Reach, Fish.Reach), random.Range(water.Bottom, water.Top));
             fish.GameObject.SetActive(false);
             fishList.Add(fish);
         }

@@ -159,29 +159,37 @@ internal static class AquariumArt
 
     private static void PaintWater(Painter p, int water)
     {
-        // 1 a whole tank, 2 the lowest of several, 3 a middle one, 4 the highest: the sand lies at the bottom only.
-        p.Fill(ArtShape.RoundedRect(0, 0, 200, 60, 6), ArtPaint.Vertical(0, ArtColor.FromHex("8FD3F4"), 60, ArtColor.FromHex("2F8FCF")));
-        if (water is 1 or 2)
+        // 1 a whole tank, 2 the lowest of several, 3 a middle one, 4 the highest: stacked, the floors make one
+        // column, light under the surface and deep over the sand.
+        var light = ArtColor.FromHex("8FD3F4");
+        var mid = ArtColor.FromHex("5BB4E4");
+        var deep = ArtColor.FromHex("2F8FCF");
+        var surface = water is 1 or 4;
+        var bottom = water is 1 or 2;
+        p.Fill(ArtShape.RoundedRect(0, 0, 200, 60, 0), ArtPaint.Vertical(0, surface ? light : mid, 60, bottom ? deep : mid));
+        if (bottom)
         {
             p.Fill(ArtShape.Polygon(0, 50, 60, 46, 130, 49, 200, 45, 200, 60, 0, 60), ArtColor.FromHex("E9D39B"));
         }
 
-        if (water is 1 or 4)
+        if (surface)
         {
-            p.Fill(ArtShape.RoundedRect(0, 0, 200, 5, 2), ArtColor.White.WithAlpha(110));
+            p.Fill(ArtShape.RoundedRect(0, 0, 200, 4, 0), ArtColor.FromHex("3E5C76"));
+            p.Fill(ArtShape.RoundedRect(0, 4, 200, 3, 0), ArtColor.White.WithAlpha(120));
+            p.Fill(ArtShape.Line(30, 14, 55, 10, 2), ArtColor.White.WithAlpha(70));
+            p.Fill(ArtShape.Line(130, 22, 160, 18, 2), ArtColor.White.WithAlpha(60));
         }
-
-        p.Fill(ArtShape.Line(30, 12, 55, 8, 2), ArtColor.White.WithAlpha(70));
-        p.Fill(ArtShape.Line(130, 22, 160, 18, 2), ArtColor.White.WithAlpha(60));
     }
 
+    // The glass's sides, and with closed its bottom: the top rim is the surface's.
     private static void PaintOutline(Painter p, bool closed)
     {
         var frame = ArtColor.FromHex("3E5C76");
-        p.Fill(ArtShape.RoundedRect(1, 1, 198, 58, 8).Outline(5), frame);
-        if (!closed)
+        p.Fill(ArtShape.RoundedRect(0, 0, 5, 60, 0), frame);
+        p.Fill(ArtShape.RoundedRect(195, 0, 5, 60, 0), frame);
+        if (closed)
         {
-            p.Fill(ArtShape.RoundedRect(3, 0, 194, 4, 1), frame.Lighter(0.3f));
+            p.Fill(ArtShape.RoundedRect(0, 55, 200, 5, 0), frame);
         }
     }
 

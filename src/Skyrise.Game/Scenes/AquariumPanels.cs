@@ -24,6 +24,9 @@ public static class AquariumPanels
     private const float RowWidth = 630;
     private const float RowHeight = 86;
 
+    // Where a row's texts start, right of its picture.
+    private const float TextLeft = -195;
+
     public static void Build(Scene scene, AquariumManager manager)
     {
         BuildBuySell(scene, manager);
@@ -73,14 +76,16 @@ public static class AquariumPanels
 
         grid.Reposition();
         var tank = Row(buy, "Tank", Top - 210 - (6 * RowHeight));
-        Caption(tank, "Name", "수조 확장", FontSizes.Body, -200, 14, 200, 36, Ink, HorizontalAlign.Left, depth: 3);
-        manager.fishTankLvTx = Caption(tank, "Level", "", FontSizes.Small, -200, -20, 100, 30, Ink, HorizontalAlign.Left, depth: 3);
-        manager.fishTankCapacityTx = Caption(tank, "Capacity", "", FontSizes.Small, -80, -20, 140, 30, Ink, HorizontalAlign.Left, depth: 3);
+        Picture(tank, "Picture", FishTank.WaterPrefix + "1", -255, 0, 96, 50, depth: 2, sliced: true);
+        Left(tank, "Name", "수조 확장", FontSizes.Body, TextLeft, 14, 220);
+        manager.fishTankLvTx = Left(tank, "Level", "", FontSizes.Small, TextLeft, -20, 90);
+        manager.fishTankCapacityTx = Left(tank, "Capacity", "", FontSizes.Small, TextLeft + 95, -20, 140);
         manager.fishTankCostTx = Price(tank, 60);
         manager.fishTankBt = Button(tank, "UpgradeButton", "확장", 230, 0, 150, 66, manager.BuyFishTank, depth: 3);
 
         var draw = Row(buy, "Draw", Top - 210 - (7 * RowHeight));
-        Caption(draw, "Name", "물고기 뽑기", FontSizes.Body, -200, 0, 220, 36, Ink, HorizontalAlign.Left, depth: 3);
+        Picture(draw, "Picture", SpriteNames.AquaBubble, -255, 0, 60, 60, depth: 2);
+        Left(draw, "Name", "물고기 뽑기", FontSizes.Body, TextLeft, 0, 220);
         Price(draw, 60).Text = AquaTables.DrawCost.ToString(CultureInfo.InvariantCulture);
         manager.gachaBt = Button(draw, "DrawButton", "뽑기", 230, 0, 150, 66, manager.BuyGachaFish, depth: 3);
 
@@ -91,7 +96,7 @@ public static class AquariumPanels
         {
             var k = kind;
             var row = KindRow(sell.GameObject, "Sell" + k, k);
-            manager.fishData[k].removeCountTx = Caption(row, "Count", "", FontSizes.Small, -150, -20, 160, 30, Ink, HorizontalAlign.Left, depth: 3);
+            manager.fishData[k].removeCountTx = Left(row, "Count", "", FontSizes.Small, TextLeft, -20, 160);
             Price(row, 60).Text = AquaTables.SellCost(k).ToString(CultureInfo.InvariantCulture);
             var button = Button(row, "SellButton", "판매", 230, 0, 150, 66, () => manager.ClickRemoveFish(k), depth: 3);
             manager.fishData[k].removeBt = button;
@@ -110,9 +115,10 @@ public static class AquariumPanels
     {
         var root = manager.managerObj = Frame(scene, AquariumSceneNames.ManagerPanel, "물고기 관리", manager.CloseManagerObj);
         var storage = Row(root, "Storage", Top - 140);
-        Caption(storage, "Name", "보관함 확장", FontSizes.Body, -200, 14, 200, 36, Ink, HorizontalAlign.Left, depth: 3);
-        manager.storageLvTx = Caption(storage, "Level", "", FontSizes.Small, -200, -20, 100, 30, Ink, HorizontalAlign.Left, depth: 3);
-        manager.storageEffectTx = Caption(storage, "Size", "", FontSizes.Small, -80, -20, 150, 30, Ink, HorizontalAlign.Left, depth: 3);
+        Picture(storage, "Picture", FishTank.WaterPrefix + "1", -255, 0, 96, 50, depth: 2, sliced: true);
+        Left(storage, "Name", "보관함 확장", FontSizes.Body, TextLeft, 14, 220);
+        manager.storageLvTx = Left(storage, "Level", "", FontSizes.Small, TextLeft, -20, 90);
+        manager.storageEffectTx = Left(storage, "Size", "", FontSizes.Small, TextLeft + 95, -20, 150);
         manager.storageCostTx = Price(storage, 60);
         manager.storageBt = Button(storage, "UpgradeButton", "확장", 230, 0, 150, 66, manager.UpgradeStorage, depth: 3);
 
@@ -122,7 +128,7 @@ public static class AquariumPanels
         {
             var k = kind;
             var row = KindRow(list.GameObject, "Manage" + k, k);
-            manager.fish_totalCountTx[k] = Caption(row, "Total", "", FontSizes.Small, -150, -20, 200, 30, Ink, HorizontalAlign.Left, depth: 3);
+            manager.fish_totalCountTx[k] = Left(row, "Total", "", FontSizes.Small, TextLeft, -20, 200);
             Button(row, "OpenButton", "보관/꺼내기", 200, 0, 210, 66, () => manager.OpenStorageInOutPopupObj(k), depth: 3);
             if (k >= AquariumManager.FirstNewKind)
             {
@@ -141,6 +147,7 @@ public static class AquariumPanels
         var list = GuildWindows.ScrollGrid(root, "Scroll", -60, 800, RowWidth, composeHeight, Depth + 1);
         manager.composeGrid = list;
         manager.composeScroll = list.GameObject.Parent!.GetComponent<ScrollView>()!;
+        manager.composeScrollTop = manager.composeScroll.GameObject.LocalPosition;
         for (var menu = 0; menu < AquaTables.ComposeMenus; menu++)
         {
             var m = menu;
@@ -152,8 +159,8 @@ public static class AquariumPanels
             FishPicture(row, "B", b, -160);
             Caption(row, "Arrow", "→", FontSizes.Large, -105, 0, 40, 40, Ink, depth: 3);
             FishPicture(row, "Result", result, -50);
-            Caption(row, "Name", FishNames.FishName(result), FontSizes.Small, 40, 20, 150, 30, Ink, HorizontalAlign.Left, depth: 3);
-            Price(row, 60).Text = AquaTables.ComposeCost(m).ToString(CultureInfo.InvariantCulture);
+            Left(row, "Name", FishNames.FishName(result), FontSizes.Small, 10, 22, 170);
+            Price(row, 30, -18).Text = AquaTables.ComposeCost(m).ToString(CultureInfo.InvariantCulture);
             manager.composeBuyBt[m] = Button(row, "ComposeButton", "합성", 240, 0, 130, 66, () => manager.BuyCompose(m), depth: 3);
             manager.composeMenuList[m] = row;
         }
@@ -165,7 +172,7 @@ public static class AquariumPanels
     {
         var row = KindRow(grid, "Buy" + kind, kind);
         var data = manager.fishData[kind];
-        data.buyCountTx = Caption(row, "Count", "", FontSizes.Small, -150, -20, 160, 30, Ink, HorizontalAlign.Left, depth: 3);
+        data.buyCountTx = Left(row, "Count", "", FontSizes.Small, TextLeft, -20, 160);
         data.costTx = Price(row, 60);
         data.buyBt = Button(row, "BuyButton", "구매", 230, 0, 150, 66, () => manager.BuyFish(kind), depth: 3);
     }
@@ -176,7 +183,7 @@ public static class AquariumPanels
         var row = Node(grid, name, 0, 0);
         Picture(row, "Back", MainSprites.PanelRow, 0, 0, RowWidth - 10, RowHeight - 8, depth: 1, sliced: true);
         FishPicture(row, "Picture", kind, -255);
-        Caption(row, "Name", FishNames.FishName(kind), FontSizes.Body, -150, 14, 220, 36, Ink, HorizontalAlign.Left, depth: 3);
+        Left(row, "Name", FishNames.FishName(kind), FontSizes.Body, TextLeft, 14, 220);
         return row;
     }
 
@@ -190,11 +197,15 @@ public static class AquariumPanels
     private static void FishPicture(GameObject row, string name, int kind, float x) =>
         Picture(row, name, FishLooks.FirstFrame(kind), x, 0, 96, 64, depth: 2);
 
-    private static Label Price(GameObject row, float x)
+    private static Label Price(GameObject row, float x, float y = 0)
     {
-        Picture(row, "CoinIcon", SpriteNames.IconAquariumCoin, x - 20, 0, 34, 34, depth: 2);
-        return Caption(row, "Cost", "", FontSizes.Body, x + 40, 0, 100, 36, Ink, HorizontalAlign.Left, depth: 3);
+        Picture(row, "CoinIcon", SpriteNames.IconAquariumCoin, x - 20, y, 34, 34, depth: 2);
+        return Left(row, "Cost", "", FontSizes.Body, x + 4, y, 110);
     }
+
+    // A left-aligned label whose text starts at left.
+    private static Label Left(GameObject row, string name, string text, int fontSize, float left, float y, float width) =>
+        Caption(row, name, text, fontSize, left + (width / 2), y, width, fontSize + 12, Ink, HorizontalAlign.Left, depth: 3);
 
     private static Toggle Tab(GameObject root, string name, string caption, float x, ToggleGroup group, Action<bool> changed)
     {

@@ -21,7 +21,7 @@ public static class AquariumWidgets
     private const float TankScale = 0.65f;
     private const float FloorY = 310;
     private const float FloorStep = 195;
-    private const float TankWidth = (WaterBounds.HalfWidth * 2) + 120;
+    private const float TankWidth = 1000;
     private const float TankHeight = WaterBounds.FloorStep;
     private const float HudY = 590;
     private const float MenuY = -560;
