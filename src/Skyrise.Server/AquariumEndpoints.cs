@@ -20,7 +20,8 @@ internal static class AquariumEndpoints
             var record = request.Record;
 
             // A refusal is written back as it was: the rules change nothing before they approve.
-            return await store.ChangeAsync(request.Player.Id, now, state => rules.Apply(state, record, now), request.Cancel);
+            return await store.ChangeAsync(
+                request.Player.Id, now, AquariumRules.UsesKept(record.cmd), state => rules.Apply(state, record, now), request.Cancel);
         });
 
         routes.MapGameData<SoDataSaveAquarium>(SoPaths.SaveAquarium, GameDataAccess.Player,

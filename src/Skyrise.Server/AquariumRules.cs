@@ -22,6 +22,11 @@ internal sealed class AquariumRules(AquariumSettings settings, ServerClock clock
     private readonly Random random = settings.Seed != 0 ? new Random(settings.Seed) : new Random();
     private readonly Lock dice = new();
 
+    // The commands that read or move kept fish; the others leave them unread.
+    public static bool UsesKept(string? cmd) =>
+        cmd is AquaCommands.LoadTime or AquaCommands.InputFish or AquaCommands.OutputFish or AquaCommands.ComposeFish
+            or AquaCommands.RandomFish;
+
     public SoDataAquaResult Apply(AquariumState state, SoDataAquaSend request, DateTimeOffset now) => request.cmd switch
     {
         AquaCommands.LoadTime => Ok(new SoDataAquaResult { LoadTimeResult = Load(state, now) }),

@@ -11,6 +11,9 @@ public static class FishLooks
 {
     public const int Frames = 3;
 
+    /// <summary>Width over height of every painted fish picture.</summary>
+    public const float PictureAspect = 1.5f;
+
     /// <summary>The kind that sits on the tank floor: it moves sideways only, at this height.</summary>
     public const int Coral = 24;
     public const float CoralHeight = -28;
@@ -43,7 +46,11 @@ public static class FishLooks
         _ => "1",
     };
 
-    /// <summary>The popup picture's size for <paramref name="kind"/>, or null when the picture keeps its size.</summary>
+    /// <summary>
+    /// The storage popup's picture size for <paramref name="kind"/>, or null when the picture keeps its size. The
+    /// painted fish all share one 3 : 2 picture, so the kind's box is widened to that shape rather than squeezing
+    /// the fish.
+    /// </summary>
     public static Vector2? PopupSize(int kind, Vector2 ownSize)
     {
         if (!AquaTables.IsKind(kind) || PopupSizes[kind] is (0, 0))
@@ -52,7 +59,13 @@ public static class FishLooks
         }
 
         var (w, h) = PopupSizes[kind];
-        return w < 0 ? ownSize : new Vector2(w, h);
+        if (w < 0)
+        {
+            return ownSize;
+        }
+
+        var width = Math.Max(w, h * PictureAspect);
+        return new Vector2(width, width / PictureAspect);
     }
 
     public static float FramesPerSecond(int kind) => kind is 14 or 15 ? 2 : 4;

@@ -12,7 +12,7 @@ namespace Skyrise.Game.Art;
 internal static class AquariumArt
 {
     public const float FishWidth = 120;
-    public const float FishHeight = 80;
+    public const float FishHeight = FishWidth / FishLooks.PictureAspect;
 
     private static readonly ArtColor Ink = ArtColor.FromHex("1F2A36");
 

@@ -154,26 +154,18 @@ internal static class SqliteSchema
         CREATE INDEX game_saves_ranking ON game_saves (best_floor DESC, id);
         """,
 
-        // The aquarium: its levels, its 20 tank slots (fish_code -1 for an empty one, due_ms 0 for no wait) and
-        // the kinds ever owned; the kept fish are fish_storage's.
+        // The aquarium in one row per account: its levels, its 20 tank slots as two lists of 20 numbers (the kind,
+        // -1 for an empty slot; the due time in Unix milliseconds, 0 for no wait) and the kinds ever owned as one
+        // bit each. The kept fish are fish_storage's.
         """
         CREATE TABLE aquariums (
             account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
             tank_lv    INTEGER NOT NULL,
-            storage_lv INTEGER NOT NULL
+            storage_lv INTEGER NOT NULL,
+            kinds      TEXT NOT NULL,
+            dues       TEXT NOT NULL,
+            owned      INTEGER NOT NULL
         );
-        CREATE TABLE aquarium_slots (
-            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
-            slot       INTEGER NOT NULL,
-            fish_code  INTEGER NOT NULL,
-            due_ms     INTEGER NOT NULL,
-            PRIMARY KEY (account_id, slot)
-        ) WITHOUT ROWID;
-        CREATE TABLE aquarium_owned (
-            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
-            fish_code  INTEGER NOT NULL,
-            PRIMARY KEY (account_id, fish_code)
-        ) WITHOUT ROWID;
         """,
     ];
 

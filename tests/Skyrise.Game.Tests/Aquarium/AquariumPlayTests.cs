@@ -175,32 +175,32 @@ public sealed class AquariumPlayTests
     }
 
     [Theory]
-    [InlineData(true, 17, new[] { 17, -1 })]
-    [InlineData(false, 10, new[] { 10, -1 })]
-    public void AComposeReplyEmptiesTheConsumedSlotsOrOnlyTheLostOne(bool success, int resultKind, int[] slots)
+    [InlineData(true, 3, 0, new[] { 3, -1 }, "합성에 성공하여\n나비고기가 생성되었습니다.")]
+    [InlineData(false, 11, 1, new[] { 2, -1 }, "합성에 실패하여\n나비고기가 소멸되었습니다.")] // the turtle is lost
+    public void AComposeReplyEmptiesTheConsumedSlotsOrOnlyTheLostOne(bool success, int resultKind, int resultSlot, int[] slots, string notice)
     {
-        var game = new AquaGame(coins: 300).Start(AquaGame.Load(300, slots: [10, 10]));
-        var total = new int[28];
-        total[resultKind] = 1;
+        var game = new AquaGame(coins: 300).Start(AquaGame.Load(300, slots: [2, 11]));
+        var left = new int[28];
+        left[slots[0]] = 1;
         game.Server.Answer(AquaCommands.ComposeFish, new SoDataAquaResult
         {
             result = "OK",
             ComposeFishResult = new()
             {
-                composeResult = success, aquariumCoin = 200, aquariumFishArr = total, outStorageFishArr = total, resultFishCode = resultKind,
-                resultFishIndex = success ? 0 : 1, resultFishTime = AquaTables.NoWait, afterComposeDeletedFishIndexs = success ? [0, 1] : [],
+                composeResult = success, aquariumCoin = 290, aquariumFishArr = left, outStorageFishArr = left, resultFishCode = resultKind,
+                resultFishIndex = resultSlot, resultFishTime = AquaTables.NoWait, afterComposeDeletedFishIndexs = success ? [0, 1] : [],
             },
         });
         game.Manager.CallOpenComposeObj(Enumerable.Repeat(1, 19).ToArray());
 
-        Assert.True(game.Enabled(N.ComposeRow(8)));
-        game.Click(N.ComposeRow(8));
+        Assert.True(game.Enabled(N.ComposeRow(0)));
+        game.Click(N.ComposeRow(0));
         game.Click(N.ConfirmYes);
 
-        Assert.Equal(8, game.Server.SentOf(AquaCommands.ComposeFish).Single().menuNum);
+        Assert.Equal(0, game.Server.SentOf(AquaCommands.ComposeFish).Single().menuNum);
         Assert.Equal(slots, game.Manager.fishList.Take(2).Select(f => f.fishCode));
-        Assert.Equal(success ? "합성에 성공하여\n카퍼밴드가 생성되었습니다." : "합성에 실패하여\n게가 소멸되었습니다.", game.Manager.noticeTx.Text);
-        Assert.Equal(("200", 1), (game.Text(N.CoinLabel), game.Stored("fishCount" + resultKind)));
+        Assert.Equal(notice, game.Manager.noticeTx.Text);
+        Assert.Equal(("290", 1, 0), (game.Text(N.CoinLabel), game.Stored("fishCount" + slots[0]), game.Stored("fishCount11")));
     }
 
     [Theory]

@@ -66,8 +66,9 @@ public sealed class FishDisplayTests
             game.Host.RunFor(1, 0.1);
             Assert.All(game.Manager.fishList.Where(f => f.GameObject.ActiveSelf), f =>
             {
-                Assert.InRange(f.GameObject.LocalPosition.X, water.Left, water.Right);
-                Assert.InRange(f.GameObject.LocalPosition.Y, water.Bottom, water.Top);
+                // A tween's last step may land a rounding off the edge.
+                Assert.InRange(f.GameObject.LocalPosition.X, water.Left - 0.01f, water.Right + 0.01f);
+                Assert.InRange(f.GameObject.LocalPosition.Y, water.Bottom - 0.01f, water.Top + 0.01f);
             });
         }
 
