@@ -18,10 +18,12 @@ public static class FishLooks
     public const int Coral = 24;
     public const float CoralHeight = -28;
 
+    // A frame animation plays every picture whose name starts with the prefix, so the turtle's frames are named
+    // apart from the tower's turtle.
     private static readonly string[] Prefixes =
     [
         "Fish1_", "Fish2_", "Fish3_", "Fish4_", "anemone", "cichlid", "seahorse", "blowfish", "dolphin", "shrimp", "crab",
-        "turtle", "shark", "grampus", "whale", "redwhale", "zebrafish", "copperband", "beluga", "dugong", "bigjellyfish",
+        "seaturtle", "shark", "grampus", "whale", "redwhale", "zebrafish", "copperband", "beluga", "dugong", "bigjellyfish",
         "hammershark", "molamola", "striped marlin", "coral", "horndolphin", "manta", "gruffer",
     ];
 

@@ -125,5 +125,10 @@ public sealed class AquariumTablesTests
             .Concat([Skyrise.Game.Art.SpriteNames.AquaBubble, Skyrise.Game.Art.SpriteNames.AquaBackdrop]);
 
         Assert.All(names, name => Assert.True(library.Contains(name), name));
+
+        // A fish's animation takes every picture its prefix starts: none of another kind or of the tower's animals.
+        Assert.All(Enumerable.Range(0, AquaTables.Kinds), kind => Assert.Equal(
+            Enumerable.Range(1, FishLooks.Frames).Select(f => FishLooks.Prefix(kind) + f),
+            library.Names.Where(n => n.StartsWith(FishLooks.Prefix(kind), StringComparison.Ordinal)).Order(StringComparer.Ordinal)));
     }
 }
