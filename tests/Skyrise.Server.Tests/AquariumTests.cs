@@ -264,4 +264,24 @@ public class AquariumTests
         var load = await LoadAsync(player);
         Assert.Equal((-1, 2, 1), (load.fish_aquaNums![0], load.fish_aquaNums[1], load.inStorageTotalCount));
     }
+
+    [Fact]
+    public async Task TheGameLoadAnswersTheAquariumsFishAndMailedFishWaitInTheStorage()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await PlayerWithCoinsAsync(server, 100);
+        await BuyAsync(player, 2);
+        var save = SaveRecords.For(player.Email, 10);
+        save.fishCount = new int[28];
+        save.fishCount[7] = 20; // what the device claims
+        await player.SaveAsync(save);
+        var seq = await player.MailAsync(1004 + 11, 2);
+        Assert.Equal(SoResultCode.OK, (await player.PostAsync(SoPaths.MailReadFish, new SoDataMailRead { uid = player.Email, seq = seq, fishCode = 11, fishCount = 2 })).Result);
+
+        var loaded = (await player.PostAsync(SoPaths.LoadGameData, new SoData { uid = player.Email })).Read<SoDataUserDataList>().result![0];
+        var load = await LoadAsync(player);
+
+        Assert.Equal((1, 0), (loaded.fishCount[2], loaded.fishCount[7]));
+        Assert.Equal((2, 2), (load.fish_inStorage![11], load.inStorageTotalCount));
+    }
 }
