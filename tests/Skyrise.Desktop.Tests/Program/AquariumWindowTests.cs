@@ -13,7 +13,10 @@ namespace Skyrise.Desktop.Tests.Program;
 /// <summary>
 /// The real game walked into the aquarium and back by a script: a signed-in account whose ledger holds 1,000
 /// coins buys a fish, upgrades the storage, moves the fish in and out, upgrades the tank and returns to the tower.
+/// It runs alone: its sign-ups and sign-ins hash passwords, which would slow the other programs' first seconds.
 /// </summary>
+[Collection(nameof(AquariumWindowTests))]
+[CollectionDefinition(nameof(AquariumWindowTests), DisableParallelization = true)]
 public sealed class AquariumWindowTests : IDisposable
 {
     private const string Email = "fish-keeper@skyrise.test";
