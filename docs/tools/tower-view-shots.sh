@@ -9,7 +9,7 @@ trap 'rm -rf "$work"' EXIT
 for size in 540x960 360x640; do
   cat >"$work/first-tap.txt" <<SCRIPT
 wait 1
-click StoryPanel/StartButton
+click StoryPanel/SkipButton
 wait 2
 click ScreenScroll/Tower/Grid/0/1/FloorBt
 wait 2

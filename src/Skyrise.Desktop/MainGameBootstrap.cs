@@ -81,6 +81,7 @@ internal sealed class MainGameBootstrap : IDisposable
             Addresses = addresses,
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
+            Links = new SystemLinkOpener(log),
             ServerCopyReset = new PendingNotice(damagedDatabase != null),
             StoreLoss = new PendingNotice(Preferences.WasUnreadable),
         };

@@ -40,6 +40,8 @@ public sealed class SpriteLibrary
         EffectArt.AddTo(library);
         MainSceneArt.AddTo(library);
         GuildArt.AddTo(library);
+        AchievementArt.AddTo(library);
+        FairyArt.AddTo(library);
         AccountArt.AddTo(library);
         MailAndBoostArt.AddTo(library);
         ConstructionArt.AddTo(library);
@@ -49,6 +51,7 @@ public sealed class SpriteLibrary
         PeopleArt.AddTo(library);
         AnimalArt.AddTo(library);
         AquariumArt.AddTo(library);
+        HudArt.AddTo(library);
         return library;
     }
 

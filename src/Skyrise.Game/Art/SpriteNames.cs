@@ -62,4 +62,12 @@ public static class SpriteNames
     // The aquarium's diamond bubble and its sea backdrop; the fish and tanks are named by their own prefixes.
     public const string AquaBubble = "aqua_bubble";
     public const string AquaBackdrop = "aqua_backdrop";
+
+    // The adverts, the options and the jump buttons.
+    public const string AdScreen = "ad_screen";
+    public const string AdCountBadge = "ad_count_badge";
+    public const string AdIcon = "icon_ad";
+    public const string IconOption = "icon_option";
+    public const string GoTop = "go_top";
+    public const string GoBottom = "go_bottom";
 }

@@ -21,6 +21,9 @@ public sealed class Main : Component
 
     public IGameState saveLoad = null!;
 
+    /// <summary>The dialog that confirms the auto-acceleration offers.</summary>
+    public IUseDiaWindow useDiaWindow = null!;
+
     /// <summary>The server client the auto acceleration is bought from and read back.</summary>
     public IAutoAcceleration mm = null!;
     public Calculator calculator = new();
@@ -192,6 +195,9 @@ public sealed class Main : Component
 
     /// <summary>Asks the server for the remaining auto acceleration, at start-up and on resume.</summary>
     public void FirstExclamation() => mm.StartExclamation(0, Protocol.SoPaths.ModeReceive, 0);
+
+    /// <summary>Asks before an auto-acceleration purchase (<see cref="AutoAccelerationPurchases"/>'s numbers).</summary>
+    public void OpenDiaWindow(int bn) => useDiaWindow.OpenWindow(bn);
 
     /// <summary>Buys one hour of auto acceleration; the diamonds go when the server confirms it.</summary>
     public void Exclamation_1() => BuyExclamation(1, ExclamationCosts[0]);

@@ -1,23 +1,101 @@
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Core;
 
-/// <summary>The player's options; for now the two switches start-up reads.</summary>
+/// <summary>
+/// The options window: the sound and chat switches, the social page (5 diamonds the first time) and the
+/// community page. Both switches are stored; any stored sound but 0 counts as on.
+/// </summary>
 public sealed class Option : Component
 {
+    public const int SocialReward = 5;
+    public const string SoundOnSprite = "soundOn";
+    public const string SoundOffSprite = "soundOff";
+    public const string ChatOnText = "켜짐";
+    public const string ChatOffText = "꺼짐";
+
     /// <summary>1 sound on, 0 off; any value but 0 counts as on.</summary>
     public int sound = 1;
 
     /// <summary>1 chat shown, 0 hidden.</summary>
     public int chat = 1;
 
+    public Main main = null!;
+
     /// <summary>The chat area, shown while the chat is on.</summary>
     public GameObject? chatObj;
+
+    public GameObject? optionWindowObj;
+    public Sprite? soundImg;
+
+    /// <summary>The chat switch's state.</summary>
+    public Label? chatTx;
+
+    /// <summary>The promise of the social page's diamonds, shown until they are paid.</summary>
+    public GameObject? facebookDiaImg;
+
+    /// <summary>Opens the two pages; none on a machine that opens nothing.</summary>
+    public ILinkOpener? links;
+    public string socialLink = "";
+    public string communityLink = "";
+
+    private IPreferenceStore preferences = null!;
 
     /// <summary>True while the game's sound plays.</summary>
     public bool SoundEnabled { get; private set; } = true;
 
-    public void SoundUpdate() => SoundEnabled = sound != 0;
+    public void Connect(IPreferenceStore store) => preferences = store;
 
-    public void ChatUpdate() => chatObj?.SetActive(chat == 1);
+    public void OpenOptionWindow()
+    {
+        facebookDiaImg?.SetActive(V.Facebook.Read(preferences) == 0);
+        optionWindowObj?.SetActive(true);
+    }
+
+    public void CloseOptionWindow() => optionWindowObj?.SetActive(false);
+
+    public void FaceBookLink()
+    {
+        if (V.Facebook.Read(preferences) == 0)
+        {
+            main.dia += SocialReward;
+            main.ShowDia();
+            V.Dia.Write(preferences, main.dia);
+            facebookDiaImg?.SetActive(false);
+        }
+
+        V.Facebook.Write(preferences, 1);
+        links?.OpenLink(socialLink);
+    }
+
+    public void Community() => links?.OpenLink(communityLink);
+
+    public void SoundOnOff()
+    {
+        sound = sound == 1 ? 0 : 1;
+        SoundUpdate();
+        V.Sound.Write(preferences, sound);
+    }
+
+    public void SoundUpdate()
+    {
+        SoundEnabled = sound != 0;
+        soundImg?.SpriteName = SoundEnabled ? SoundOnSprite : SoundOffSprite;
+    }
+
+    public void ChatOnOff()
+    {
+        chat = chat == 0 ? 1 : 0;
+        ChatUpdate();
+        V.Chat.Write(preferences, chat);
+    }
+
+    public void ChatUpdate()
+    {
+        chatObj?.SetActive(chat == 1);
+        chatTx?.Text = chat == 1 ? ChatOnText : ChatOffText;
+    }
 }

@@ -15,6 +15,7 @@ internal static class ExclamationRoutine
     public static IEnumerator<Wait> Run(mm client, string uid, int buyNum, string mode, int price, bool afterSignIn)
     {
         var main = client.main;
+        var session = client.SessionNumber;
         var record = new SoDataExclamation { uid = uid, mode = mode, buyNum = buyNum, playTime = main.playTime };
         return ServerExchange.Run<SoDataExclamationResult>(
             client, client.Addresses.Main, SoPaths.Exclamation, record, reply =>
@@ -43,6 +44,6 @@ internal static class ExclamationRoutine
                 main.SetExclamation((int)(expiry - now).TotalSeconds);
                 client.inAppHandler.ExclamationBt_Interactable(main.dia);
             },
-            mode == SoPaths.ModeReceive ? () => client.RefusedForSession(mm.Refused.Acceleration, afterSignIn) : null);
+            mode == SoPaths.ModeReceive ? () => client.RefusedForSession(mm.Refused.Acceleration, afterSignIn, session) : null);
     }
 }

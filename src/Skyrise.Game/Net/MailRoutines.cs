@@ -7,11 +7,14 @@ namespace Skyrise.Game.Net;
 internal static class MailRoutines
 {
     // afterSignIn: the list goes out again after a sign-in, and is not sent once more if refused even so.
-    public static IEnumerator<Wait> List(mm client, string uid, bool afterSignIn) =>
-        ServerExchange.Run<SoDataMailList>(
+    public static IEnumerator<Wait> List(mm client, string uid, bool afterSignIn)
+    {
+        var session = client.SessionNumber;
+        return ServerExchange.Run<SoDataMailList>(
             client, client.Addresses.Main, SoPaths.MailList, new SoDataMail { uid = uid },
             reply => client.mail.DisplayMailList(reply.mailList ?? []),
-            () => client.RefusedForSession(mm.Refused.MailList, afterSignIn));
+            () => client.RefusedForSession(mm.Refused.MailList, afterSignIn, session));
+    }
 
     // A fish mail goes to its own path with the fish the row shows; the server grants the stored one.
     public static IEnumerator<Wait> Read(mm client, string uid, int mailNum, int mailIndex)

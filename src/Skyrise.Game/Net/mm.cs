@@ -87,6 +87,9 @@ public sealed class mm : Component, IAutoAcceleration
     // Requests the server turned away for want of a valid session; they go out again once a sign-in succeeds.
     private Refused refusedUntilSignIn;
 
+    // The account of the last sign-in that succeeded; the refused requests go out again for it.
+    private string signedInAs = "";
+
     // The compose load and save run one at a time: each is not started again while its handle runs.
     private RoutineHandle? composepackage;
     private RoutineHandle? savecompose;
@@ -237,6 +240,16 @@ public sealed class mm : Component, IAutoAcceleration
     public void OnSignedIn(string uid)
     {
         ArgumentNullException.ThrowIfNull(uid);
+        SessionNumber++;
+        signedInAs = uid;
+        SendRefusedAgain(uid);
+    }
+
+    /// <summary>How many sign-ins have succeeded; a request notes the number it went out under.</summary>
+    internal int SessionNumber { get; private set; }
+
+    private void SendRefusedAgain(string uid)
+    {
         var again = refusedUntilSignIn;
         refusedUntilSignIn = Refused.None;
         if (again.HasFlag(Refused.QuestLoad))
@@ -403,6 +416,7 @@ public sealed class mm : Component, IAutoAcceleration
 
     private IEnumerator<Wait> SendData(string? signedInUid)
     {
+        var session = SessionNumber;
         var sender = new SoUtil(Addresses.Main, this);
         var record = new SoDataUserData();
         saveload.SaveData(record);
@@ -423,7 +437,7 @@ public sealed class mm : Component, IAutoAcceleration
         // one says it failed unless it goes out again after a sign-in.
         if (reply.result == SoResultCode.NotSignedIn)
         {
-            RefusedForSession(Refused.Save, signedInUid != null);
+            RefusedForSession(Refused.Save, signedInUid != null, session);
             if (signedInUid != null && IsManualSavePending)
             {
                 OpenSaveRefused();
@@ -446,6 +460,7 @@ public sealed class mm : Component, IAutoAcceleration
 
     private IEnumerator<Wait> ReceiveData(string? signedInUid)
     {
+        var session = SessionNumber;
         var sender = new SoUtil(Addresses.Main, this);
         var send = sender.Send(LoadGameDataPath, new SoData { uid = signedInUid ?? saveload.uid });
         while (send.MoveNext())
@@ -455,7 +470,7 @@ public sealed class mm : Component, IAutoAcceleration
 
         if (sender.IsRefusal(SoResultCode.NotSignedIn))
         {
-            RefusedForSession(Refused.Load, signedInUid != null);
+            RefusedForSession(Refused.Load, signedInUid != null, session);
             yield break;
         }
 
@@ -516,6 +531,7 @@ public sealed class mm : Component, IAutoAcceleration
 
     private IEnumerator<Wait> LoadQuest(string? signedInUid)
     {
+        var session = SessionNumber;
         var sender = new SoUtil(Addresses.Main, this);
         var send = sender.Send(LoadQuestPath, new SoData { uid = signedInUid ?? saveload.uid });
         while (send.MoveNext())
@@ -525,7 +541,7 @@ public sealed class mm : Component, IAutoAcceleration
 
         if (sender.IsRefusal(SoResultCode.NotSignedIn))
         {
-            RefusedForSession(Refused.QuestLoad, signedInUid != null);
+            RefusedForSession(Refused.QuestLoad, signedInUid != null, session);
             yield break;
         }
 
@@ -564,7 +580,7 @@ public sealed class mm : Component, IAutoAcceleration
     // The request goes out again after the next sign-in, and a session the server no longer takes is renewed.
     // A request refused even so is given up, so a server that never takes the session cannot keep the game
     // signing in.
-    internal void RefusedForSession(Refused request, bool afterSignIn)
+    internal void RefusedForSession(Refused request, bool afterSignIn, int sentInSession)
     {
         if (afterSignIn)
         {
@@ -574,6 +590,15 @@ public sealed class mm : Component, IAutoAcceleration
         }
 
         refusedUntilSignIn |= request;
+
+        // A reply that comes back after a sign-in has since succeeded belongs to a request that carried no
+        // session, or an older one: it goes out again with the new session, which is not renewed for it.
+        if (sentInSession != SessionNumber && signedInAs.Length > 0)
+        {
+            SendRefusedAgain(signedInAs);
+            return;
+        }
+
         logonManager.SessionRefused();
     }
 

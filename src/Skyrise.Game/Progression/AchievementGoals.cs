@@ -21,6 +21,13 @@ public static class AchievementGoals
         3000000, 10000000,
     ];
 
+    /// <summary>Default landmark names, one per landmark height.</summary>
+    public static readonly string[] LandmarkNames =
+    [
+        "남대문", "자유의 여신상", "빅벤", "피라미드", "에펠탑", "롯데월드타워", "부르즈 할리파", "한라산", "백두산", "에베레스트산",
+        "구름 위", "성층권", "오로라", "국제우주정거장", "인공위성", "달 궤도", "화성", "목성", "토성", "태양계 끝", "은하수",
+    ];
+
     /// <summary>Default floor goals; the first is reachable with the five floors the guided tutorial builds.</summary>
     public static readonly int[] FloorHeights =
     [

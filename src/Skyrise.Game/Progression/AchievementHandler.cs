@@ -8,8 +8,8 @@ using V = Skyrise.Game.Core.Stored.StoredValues;
 namespace Skyrise.Game.Progression;
 
 /// <summary>
-/// The seven achievement tracks: their claimed levels, the medals accumulated, the crew count, and which claim
-/// buttons are on. The panel with its texts and claims arrives with the achievements window.
+/// The seven achievement tracks: their claimed levels, the medals accumulated, the crew count, which claims are
+/// on, the panel's rows and the diamonds a claim pays, and the popup for a landmark height reached.
 /// </summary>
 public sealed class AchievementHandler : Component, IMainPanel
 {
@@ -34,20 +34,36 @@ public sealed class AchievementHandler : Component, IMainPanel
     /// <summary>The crew size last counted: basic workers plus owned super-worker kinds.</summary>
     public int workerAchieveCount;
 
-    /// <summary>The landmark and floor heights by level; scene data.</summary>
+    /// <summary>The landmark heights with their names, and the floor goals with their rewards; scene data.</summary>
     public int[] landmarkGoal = LandmarkHeights;
+
+    public string[] landmarkName = LandmarkNames;
 
     public int[] floorGoal = FloorHeights;
 
-    /// <summary>The claim buttons, in track order.</summary>
-    public Button?[] claimBt = new Button?[TrackCount];
+    public int[] floorReward = AchievementRewards.FloorRewards;
+
+    /// <summary>The panel's rows, in track order.</summary>
+    public AchievementRow?[] rows = new AchievementRow?[TrackCount];
 
     public GameObject? achievementPanel;
 
-    /// <summary>The achievements menu button and the cover over it in the early tutorial.</summary>
+    /// <summary>The achievements menu button, its home, and the cover over it in the early tutorial.</summary>
     public GameObject? achieveMenuBt;
 
+    public GameObject? mainButtonsObj;
+
     public GameObject? objDisableAchieveBt;
+
+    /// <summary>Home of the floor track's claim button, which the tutorial lifts over its overlay.</summary>
+    public GameObject? floorAchieveObj;
+
+    public GameObject? landmarkPopupObj;
+
+    public Label? landmarkTx;
+
+    /// <summary>The landmark last reached, as the popup names it.</summary>
+    public int goalNum;
 
     public void Connect(IPreferenceStore store) => prefs = store;
 
@@ -73,20 +89,28 @@ public sealed class AchievementHandler : Component, IMainPanel
 
     public void Achieve_NewIcon() => main.newIcon_Achieve?.SetActive(Array.IndexOf(claimable, true) >= 0);
 
-    /// <summary>Counts the crew: basic workers plus the super-worker kinds owned.</summary>
-    public void WorkerCount()
+    /// <summary>The menu button: early in the tutorial it only re-evaluates; the panel opens from its step 12 on.</summary>
+    public void OpenAchievePanel()
     {
-        workerAchieveCount = workerHandler.CrewCount();
-    }
+        AchievementBt_Interactable();
+        if (tutorial.IsRunning)
+        {
+            if (tutorial.tutorialNum == 12)
+            {
+                tutorial.CloseTutorialWindow();
+                Return_AchiveMenuBt();
+                Tutorial_FloorBt();
+                tutorial.Tutorial_13();
+                tutorial.SetStep(13);
+            }
+            else if (tutorial.tutorialNum < 12)
+            {
+                return;
+            }
+        }
 
-    /// <summary>The worker track after a purchase: the crew recounted.</summary>
-    public void Worker_Text() => WorkerCount();
-
-    /// <summary>Adds the medals a building sale paid to the stored total.</summary>
-    public void AccumulateMedal(double medal)
-    {
-        medalAhieveCurrent = EconomyMath.Add(V.MedalAhieveCurrent.Read(prefs), medal);
-        V.MedalAhieveCurrent.Write(prefs, medalAhieveCurrent);
+        Achievement_Text_Ini();
+        achievementPanel?.SetActive(true);
     }
 
     public void CloseAchievePanel()
@@ -95,14 +119,119 @@ public sealed class AchievementHandler : Component, IMainPanel
         achievementPanel?.SetActive(false);
         if (tutorial.IsAt(13))
         {
+            // A step closed without its claim still gives the floor button back.
+            Return_TutorialFloorBt();
             tutorial.CloseTutorialWindow();
             tutorial.Tutorial_14();
             tutorial.SetStep(14);
         }
     }
 
-    /// <summary>Moves the achievements menu button above the tutorial overlay.</summary>
+    public void LandmarkBt() => Claim(Landmark);
+
+    public void FloorBt()
+    {
+        Claim(Floor);
+        if (tutorial.IsAt(13))
+        {
+            Return_TutorialFloorBt();
+            tutorial.CloseTutorialWindow();
+        }
+    }
+
+    public void StructureBt() => Claim(Structure);
+
+    public void AreaBt() => Claim(Area);
+
+    public void FloatingBt() => Claim(Floating);
+
+    public void MedalBt() => Claim(Medal);
+
+    public void WorkerBt() => Claim(Workers);
+
+    public void Achievement_Text_Ini()
+    {
+        for (var track = 0; track < TrackCount; track++)
+        {
+            Text(track);
+        }
+    }
+
+    /// <summary>Counts the crew: basic workers plus the super-worker kinds owned.</summary>
+    public void WorkerCount()
+    {
+        workerAchieveCount = workerHandler.CrewCount();
+    }
+
+    /// <summary>The worker track after a purchase: the crew recounted and its row rewritten.</summary>
+    public void Worker_Text() => Text(Workers);
+
+    /// <summary>Adds the medals a building sale paid to the stored total.</summary>
+    public void AccumulateMedal(double medal)
+    {
+        medalAhieveCurrent = EconomyMath.Add(V.MedalAhieveCurrent.Read(prefs), medal);
+        V.MedalAhieveCurrent.Write(prefs, medalAhieveCurrent);
+    }
+
+    /// <summary>After a finished floor: the popup when the tower has just reached a landmark's height.</summary>
+    public void CheckLandmark()
+    {
+        var reached = Array.IndexOf(landmarkGoal, buildHandler.floor);
+        if (reached < 0)
+        {
+            return;
+        }
+
+        goalNum = reached;
+        V.LandmarkPopupCount.Write(prefs, reached, 1);
+        OpenLandmarkPopup();
+    }
+
+    public void OpenLandmarkPopup()
+    {
+        if (landmarkTx is not null)
+        {
+            landmarkTx.Text = AchievementTexts.LandmarkReached(landmarkName[goalNum]);
+        }
+
+        landmarkPopupObj?.SetActive(true);
+    }
+
+    public void CloseLandmarkPopup() => landmarkPopupObj?.SetActive(false);
+
+    /// <summary>Moves the achievements menu button above the tutorial overlay, and back.</summary>
     public void Tutorial_AchieveMenuBt() => TutorialHighlight.Raise(achieveMenuBt, tutorial.tutorialObj);
+
+    public void Return_AchiveMenuBt() => TutorialHighlight.Return(achieveMenuBt, mainButtonsObj);
+
+    /// <summary>Moves the floor track's claim button above the tutorial overlay, and back.</summary>
+    public void Tutorial_FloorBt() => TutorialHighlight.Raise(rows[Floor]?.button.GameObject, tutorial.tutorialObj);
+
+    public void Return_TutorialFloorBt() => TutorialHighlight.Return(rows[Floor]?.button.GameObject, floorAchieveObj);
+
+    // The goal is tested again here: a button left on since the last evaluation must not pay for a measure that
+    // has fallen since, after a sale for instance.
+    private void Claim(int track)
+    {
+        var level = lv[track];
+        if (level < 0 || level > Cap[track] || Measure(track) < Goal(track, level))
+        {
+            Evaluate(track);
+            return;
+        }
+
+        main.ChangeDia(Reward(track, level));
+        lv[track] = level + 1;
+        V.AchievementLevels[track].Write(prefs, lv[track]);
+        if (track == Workers)
+        {
+            WorkerCount();
+        }
+
+        Text(track);
+        Evaluate(track);
+        Achieve_NewIcon();
+    }
 
     // A track is claimable while its level is within the table and the measure has reached the level's goal.
     private void Evaluate(int track)
@@ -110,9 +239,50 @@ public sealed class AchievementHandler : Component, IMainPanel
         var level = lv[track];
         var on = level >= 0 && level <= Cap[track] && Measure(track) >= Goal(track, level);
         claimable[track] = on;
-        if (claimBt[track] is { } button)
+        if (rows[track] is { } row)
         {
-            button.IsEnabled = on;
+            row.button.IsEnabled = on;
+        }
+    }
+
+    private void Text(int track)
+    {
+        if (track == Medal)
+        {
+            medalAhieveCurrent = V.MedalAhieveCurrent.Read(prefs);
+        }
+        else if (track == Workers)
+        {
+            WorkerCount();
+        }
+
+        if (rows[track] is not { } row)
+        {
+            return;
+        }
+
+        var level = lv[track];
+        var numbers = main.calculator;
+        if (level > Cap[track])
+        {
+            row.explainTx.Text = AchievementTexts.Complete(track);
+            row.rewardTx.Text = AchievementTexts.CompleteReward(track);
+            row.rewardTx.GameObject.SetActive(track != Area);
+            row.slider?.GameObject.SetActive(false);
+            return;
+        }
+
+        var goal = Goal(track, level);
+        var name = track == Landmark ? landmarkName[level] : "";
+        row.explainTx.Text = AchievementTexts.Explain(track, goal, name, numbers);
+        row.rewardTx.Text = Reward(track, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        row.rewardTx.GameObject.SetActive(true);
+        if (row.slider is { } slider)
+        {
+            var measure = Measure(track);
+            slider.Value = (float)(measure / goal);
+            slider.GameObject.SetActive(true);
+            row.sliderTx!.Text = AchievementTexts.Progress(track, measure, goal, numbers);
         }
     }
 
@@ -122,6 +292,8 @@ public sealed class AchievementHandler : Component, IMainPanel
         Floor => level < floorGoal.Length ? floorGoal[level] : double.PositiveInfinity,
         _ => Computed(track, level),
     };
+
+    private int Reward(int track, int level) => track == Floor ? floorReward[level] : AchievementRewards.Computed(track, level);
 
     private double Measure(int track) => track switch
     {

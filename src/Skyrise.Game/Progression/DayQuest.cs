@@ -36,6 +36,14 @@ public sealed class DayQuest : Component, IDayQuestBoard
 
     public GameObject? questObj;
 
+    /// <summary>One more skill reset through an advert today; the claim button is left to the refresh.</summary>
+    public void SetResetSkillCount()
+    {
+        baseQuestCount[2]++;
+        V.BaseQuestCount.Write(preferences, 2, baseQuestCount[2]);
+        Text_Buttons();
+    }
+
     /// <summary>The floor quest's claim button.</summary>
     public Button? floorQuestRewardBt;
 

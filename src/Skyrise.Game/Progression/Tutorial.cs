@@ -70,6 +70,7 @@ public sealed class Tutorial : Component
     public void Tutorial_11_1() => Show(111);
     public void Tutorial_11_2() => Show(112);
     public void Tutorial_12() => Show(12);
+    public void Tutorial_13() => Show(13);
     public void Tutorial_14() => Show(14);
     public void Tutorial_15() => Show(15);
     public void Tutorial_16() => Show(16);

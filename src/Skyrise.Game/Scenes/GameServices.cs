@@ -20,6 +20,15 @@ public sealed class GameServices
 
     public required IApplicationQuit ApplicationQuit { get; init; }
 
+    /// <summary>Opens the options window's social and community pages; none opens nothing.</summary>
+    public ILinkOpener? Links { get; init; }
+
+    /// <summary>The primary advert service; none plays the local stand-in in the game's advert window.</summary>
+    public IRewardedAdService? PrimaryAdService { get; init; }
+
+    /// <summary>The fallback advert service; none plays the local stand-in in the game's advert window.</summary>
+    public IFallbackAdService? FallbackAdService { get; init; }
+
     /// <summary>The game server on this machine could not read its database and started a new one.</summary>
     public PendingNotice ServerCopyReset { get; init; } = new(false);
 

@@ -73,10 +73,14 @@ public sealed class MainSceneParts
         Animals = TowerViewWidgets.Build(this);
         TenantWindows.Build(scene, Tenants);
         Story = StartUpWindows.Build(this);
+        AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         ConnectGuild();
+        ConnectUseDia();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
+        ConnectHud(services);
+        Story.mainButtons = MenuButtonTag.Collect(scene);
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;
@@ -143,6 +147,9 @@ public sealed class MainSceneParts
 
     public LogonManager Logon { get; }
 
+    /// <summary>The dialog that confirms every diamond purchase, crane level and rebirth.</summary>
+    public UseDiaWindow UseDia { get; private set; } = null!;
+
     public Story Story { get; }
 
     /// <summary>The scaffold on the tower's top floor.</summary>
@@ -171,6 +178,38 @@ public sealed class MainSceneParts
         Chat.Connect(Preferences);
         GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo);
         ChatBanWindows.Build(Scene, View.GameObject, Chat);
+    }
+
+    /// <summary>The on-screen console of the latest log lines.</summary>
+    public csConsole Console { get; private set; } = null!;
+
+    /// <summary>Moves the go-to-top button with the chat area.</summary>
+    public GoTopBtAnchor GoTopAnchor { get; private set; } = null!;
+
+    // The reward effects, the adverts, the options window, the jump buttons and the console.
+    private void ConnectHud(GameServices services)
+    {
+        EffectWidgets.Build(this, Animals);
+        AdvertWindows.Build(this, services);
+
+        // The timed skills' reset and cool-downs belong to PremiumHandler; until they exist the advert button
+        // has no skill to reset and stays off.
+        AdSkill.resetCoolTime = static () => { };
+        AdSkill.anySkillCooling = static () => false;
+
+        Option.socialLink = services.Settings.SocialLink;
+        Option.communityLink = services.Settings.CommunityLink;
+        OptionWindows.Build(this, Options.Links ?? services.Links);
+        GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
+        Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
+    }
+
+    // The spend-diamonds dialog and the owners of its numbers.
+    private void ConnectUseDia()
+    {
+        UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
+        Main.useDiaWindow = UseDia;
+        UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();

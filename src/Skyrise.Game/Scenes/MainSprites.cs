@@ -29,6 +29,14 @@ public static class MainSprites
     public const string TowerRoof = SpriteNames.TowerRoof;
     public const string Cloud = SpriteNames.Cloud;
     public const string GuildEmblem = GuildArt.Emblem;
+    public const string AchieveTrophy = AchievementArt.Trophy;
+
+    /// <summary>The icons of the achievement tracks, in track order.</summary>
+    public static readonly string[] AchieveTracks =
+    [
+        AchievementArt.Landmark, AchievementArt.Floors, AchievementArt.Structure, AchievementArt.Area,
+        SpriteNames.IconPopulation, SpriteNames.IconMedal, AchievementArt.Workers,
+    ];
     public const string GuildRow = SpriteNames.Row;
     public const string GuildInput = SpriteNames.InputBox;
     public const string AccountBadge = SpriteNames.AccountBadge;
@@ -38,4 +46,12 @@ public static class MainSprites
     public const string ButtonBlue = SpriteNames.ButtonBlue;
     public const string ButtonBluePressed = SpriteNames.ButtonBluePressed;
     public const string InputBox = SpriteNames.InputBox;
+
+    // The adverts, the options and the jump buttons.
+    public const string AdScreen = SpriteNames.AdScreen;
+    public const string AdCountBadge = SpriteNames.AdCountBadge;
+    public const string AdIcon = SpriteNames.AdIcon;
+    public const string IconOption = SpriteNames.IconOption;
+    public const string GoTop = SpriteNames.GoTop;
+    public const string GoBottom = SpriteNames.GoBottom;
 }

@@ -92,6 +92,7 @@ public static class SceneWidgets
     public static Button MenuButton(GameObject parent, string name, string caption, string? icon, float x, float y, Action onClick)
     {
         var button = Button(parent, name, caption, x, y, MenuWidth, MenuHeight, onClick, out var label, depth: 2);
+        button.GameObject.AddComponent<MenuButtonTag>();
         if (icon is not null)
         {
             Picture(button.GameObject, "Icon", icon, -44, 2, 44, 44, depth: 4);

@@ -20,22 +20,8 @@ public static class StartUpWindows
     public static Story Build(MainSceneParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
-        var story = BuildStory(parts.Scene, parts.SaveLoad, parts.Preferences);
+        var story = StoryWindows.Build(parts);
         BuildPopups(parts.Scene, parts.Main, parts.SaveLoad, parts.Ads, parts.Client);
-        return story;
-    }
-
-    private static Story BuildStory(Scene scene, SaveLoad saveLoad, IPreferenceStore prefs)
-    {
-        var story = scene.CreateObject(MainSceneNames.Story).AddComponent<Story>();
-        story.Connect(prefs);
-        const float height = 560;
-        var page = Window(scene, "StoryPanel", "환영합니다!",
-            "하늘 끝까지 닿는 빌딩을 지어 보세요.\n\n일꾼들이 한 층씩 올리고,\n다 지은 층은 임대해서\n매초 골드를 벌어요.", height, 50);
-        Button(page, "StartButton", "시작하기", 0, ButtonRowY(height), 260, 84, story.EndStory);
-        ClosedByBack(page, story.EndStory);
-        story.storyObj = page;
-        saveLoad.story = story;
         return story;
     }
 
@@ -43,8 +29,12 @@ public static class StartUpWindows
     {
         const float small = 440;
         const float medium = 500;
-        saveLoad.loginRewardPopup = Notice(scene, "LoginRewardPopup", "오프라인 보상", "", medium, 60, "받기",
-            saveLoad.CloseLoginRewardPopup, out var rewardText);
+        // The offline reward: taken as it is, or twice through an advert.
+        var reward = Window(scene, "LoginRewardPopup", "오프라인 보상", "", medium, 60, out var rewardText);
+        Button(reward, "CloseButton", "받기", -135, ButtonRowY(medium), 240, 84, saveLoad.CloseLoginRewardPopup);
+        Button(reward, "AdButton", "광고 보고 2배", 135, ButtonRowY(medium), 240, 84, saveLoad.StartLoginRewardAds);
+        ClosedByBack(reward, saveLoad.CloseLoginRewardPopup);
+        saveLoad.loginRewardPopup = reward;
         saveLoad.loginRewardTx = rewardText;
 
         saveLoad.goLogonLoginPopup = BuildSignInPrompt(scene, saveLoad);

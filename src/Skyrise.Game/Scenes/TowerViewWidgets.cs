@@ -127,8 +127,8 @@ public static class TowerViewWidgets
         sprite.GameObject.SetActive(false);
     }
 
-    // The bubble rides on the first animal's floor; the two arrows sit at the edges of the screen, the lower one
-    // above the site's buttons in the bottom corner.
+    // The bubble rides on the first animal's floor; the two arrows sit in the middle of the screen's top and bottom,
+    // clear of the corner menus and of the counters' second row.
     private static void BuildMarkers(Scene scene, DynamicScroll view, GameObject viewObj)
     {
         var rest = viewObj.AddChild("AnimalBubbleParent");
@@ -139,8 +139,8 @@ public static class TowerViewWidgets
 
         var edges = scene.CreateObject(MainSceneNames.AnimalMarkers);
         edges.AddComponent<Panel>().Depth = ViewDepth + 2;
-        (view.uispTopBubble, view.animalBubbleSpTop) = Marker(view, edges, TowerSprites.AnimalMarkerTop, 400);
-        (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, -440);
+        (view.uispTopBubble, view.animalBubbleSpTop) = Marker(view, edges, TowerSprites.AnimalMarkerTop, 330);
+        (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, -330);
         view.InitAniBubble();
     }
 
@@ -150,7 +150,7 @@ public static class TowerViewWidgets
         marker.SetSprite(TowerSprites.ScrollAtlas, sprite);
         marker.Size = new Vector2(110, 110);
         marker.Depth = 15;
-        marker.GameObject.LocalPosition = new Vector2(y == 0 ? 0 : 290, y);
+        marker.GameObject.LocalPosition = new Vector2(0, y);
         marker.GameObject.AddComponent<Button>().AddClick(view.GoAnimalFloorBt);
         var face = marker.GameObject.AddChild("Face").AddComponent<Sprite>();
         face.AtlasName = TowerSprites.ScrollAtlas;

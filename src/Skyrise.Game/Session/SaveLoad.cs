@@ -17,7 +17,7 @@ namespace Skyrise.Game.Session;
 /// The game-state object of the main scene ("SaveLoadPanel"): it wakes the options, loads the local state into
 /// the managers, waits for the server's time, pays the offline earnings, and keeps the server copy of the game.
 /// </summary>
-public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAccount
+public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAccount, IAdRewardHost
 {
     public const int OfflineRewardThreshold = OfflineReward.Threshold;
 
@@ -73,8 +73,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// <summary>The offline reward last computed.</summary>
     public double reward;
 
-    /// <summary>1 while the advert that doubles the offline reward is being shown.</summary>
-    public int loginRewardAds;
+    /// <summary>1 from the offline popup's advert request until the doubled reward is paid or the popup closes.</summary>
+    public int loginRewardAds { get; set; }
 
     /// <summary>1 once scene start has run.</summary>
     public int openGame;
@@ -178,15 +178,23 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// </summary>
     public void LeftTime() => LeftTime(V.TimeNow.Read(preferences));
 
-    /// <summary>Pays the offline earnings waiting in the popup once, and hides it.</summary>
+    /// <summary>
+    /// Pays the offline earnings waiting in the popup once, and hides it. An advert asked for from the popup is
+    /// given up with it, so a later advert cannot pay this reward a second time.
+    /// </summary>
     public void CloseLoginRewardPopup()
     {
+        loginRewardAds = 0;
         loginRewardPopup?.SetActive(false);
         PayOfflineReward(1);
     }
 
-    /// <summary>The popup's advert button; the advert itself comes with the advert issue.</summary>
-    public void StartLoginRewardAds() => loginRewardAds = 1;
+    /// <summary>The popup's advert button: an advert that pays the offline earnings twice.</summary>
+    public void StartLoginRewardAds()
+    {
+        loginRewardAds = 1;
+        adManager.ClickAdShowLoginReward();
+    }
 
     /// <summary>The advert paid: twice the offline earnings, once.</summary>
     public void LoginRewardAdsEnd()
@@ -287,11 +295,12 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
         OpenAccountWindow();
     }
 
-    /// <summary>
-    /// The sign-in prompt's options button. The account's options are the account window's until the options
-    /// window arrives.
-    /// </summary>
-    public void GoOption() => GoLogonLogin();
+    /// <summary>The sign-in prompt's options button: the options window, from which the account window opens.</summary>
+    public void GoOption()
+    {
+        CloseGoLogonLogin();
+        option.OpenOptionWindow();
+    }
 
     public void OpenAccountWindow() => accountWindowObj?.SetActive(true);
 

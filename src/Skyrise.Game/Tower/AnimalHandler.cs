@@ -57,7 +57,7 @@ public sealed class AnimalHandler : Component
     public IPreferenceStore preferences = null!;
 
     /// <summary>Sends a tap's reward particles to the counter; each arrival credits one queued entry.</summary>
-    public Action<Animal>? rewardBurst;
+    public Action<Animal> rewardBurst = null!;
 
     private bool spawning;
     private float spawnTimer;
@@ -217,22 +217,11 @@ public sealed class AnimalHandler : Component
         diaReward.RemoveAt(0);
     }
 
-    /// <summary>Starts the tap's particles; with no effect wired, the reward is credited at once.</summary>
+    /// <summary>Starts the tap's particles; the first to reach its counter credits the reward.</summary>
     public void Burst(Animal animal)
     {
         ArgumentNullException.ThrowIfNull(animal);
-        if (rewardBurst != null)
-        {
-            rewardBurst(animal);
-        }
-        else if (AnimalKinds.IsDiamond(animal.animalNum))
-        {
-            AddDia();
-        }
-        else
-        {
-            AddGold();
-        }
+        rewardBurst(animal);
     }
 
     /// <summary>Shows the tap's amount at the animal in the next label slot.</summary>

@@ -319,6 +319,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         Store.SaveWorkload(0);
         achievementHandler.FloorBt_Interactable();
         achievementHandler.LandmarkBt_Interactable();
+        achievementHandler.CheckLandmark();
         UpdateRowCount();
         BuildCost();
         DisplayScroll();

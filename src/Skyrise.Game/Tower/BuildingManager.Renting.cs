@@ -54,6 +54,7 @@ public sealed partial class BuildingManager
     public GameObject? rentNoticeObj { get => View.rentNoticeObj; set => View.rentNoticeObj = value; }
     public GameObject? rentBtObj { get => View.rentBtObj; set => View.rentBtObj = value; }
     public Label? textEffect { get => View.textEffect; set => View.textEffect = value; }
+    public TextEffect? gainFlight { get => View.gainFlight; set => View.gainFlight = value; }
     public Label? sellBuildingExplain { get => View.sellBuildingExplain; set => View.sellBuildingExplain = value; }
     public Label? sellBuildingExplain2 { get => View.sellBuildingExplain2; set => View.sellBuildingExplain2 = value; }
     public Button? sellBuildingBt { get => View.sellBuildingBt; set => View.sellBuildingBt = value; }

@@ -12,8 +12,10 @@ public sealed class TenantView
     public GameObject? rentNoticeObj;
     public GameObject? rentBtObj;
 
-    /// <summary>The gain label over the rent button.</summary>
+    /// <summary>The gain label; <see cref="gainFlight"/> flies it from the rent button to the population counter.</summary>
     public Label? textEffect;
+
+    public TextEffect? gainFlight;
 
     public GameObject? sellBuildingObj;
 
@@ -31,17 +33,16 @@ public sealed class TenantView
     public Button? interiorBt;
     public Sprite? frameSp;
 
-    /// <summary>Shows the population gained by a rent over the rent button, replaying its rise.</summary>
+    /// <summary>Flies the population gained by a rent from the rent button; a new rent restarts it from there.</summary>
     public void ShowGain(double gain)
     {
-        if (textEffect == null)
+        if (gainFlight == null)
         {
             return;
         }
 
-        textEffect.Text = "+" + gain.ToString(CultureInfo.InvariantCulture);
-        textEffect.GameObject.SetActive(false);
-        textEffect.GameObject.SetActive(true);
+        gainFlight.EffectStartPosition();
+        gainFlight.DisplayEffect("+" + gain.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The office interior panel at its top level.</summary>

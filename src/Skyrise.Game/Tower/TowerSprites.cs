@@ -21,4 +21,8 @@ public static class TowerSprites
     public const string AnimalBubble = "animal_bubble";
     public const string AnimalMarkerTop = "animal_marker_top";
     public const string AnimalMarkerBottom = "animal_marker_bottom";
+
+    // The reward particles that fly to the counters.
+    public const string EffectGold = "effect_gold";
+    public const string EffectDia = "effect_dia";
 }

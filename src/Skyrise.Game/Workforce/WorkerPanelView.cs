@@ -155,7 +155,8 @@ public sealed class WorkerPanelView
     {
         if (MenuButtonSprite != null)
         {
-            MenuButtonSprite.Color = color;
+            // The tint marks the open panel; how see-through the button is stays the story's to say.
+            MenuButtonSprite.Color = color with { A = MenuButtonSprite.Color.A };
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class AccountWindowTests : IDisposable
         using var server = StandaloneServer.Start(folder);
         Run("first", server, $"""
             wait 1
-            click StoryPanel/StartButton
+            click StoryPanel/SkipButton
             wait 1
             {BuildAFloor}
             {SignIn("SignUpButton")}
@@ -32,7 +32,7 @@ public sealed class AccountWindowTests : IDisposable
             """);
         Run("second", server, $"""
             wait 1
-            click StoryPanel/StartButton
+            click StoryPanel/SkipButton
             wait 1
             {SignIn("LoginButton")}
             wait 5
@@ -96,7 +96,7 @@ public sealed class AccountWindowTests : IDisposable
     {
         Run("saved", null, $"""
             wait 1
-            click StoryPanel/StartButton
+            click StoryPanel/SkipButton
             wait 1
             {BuildAFloor}
             click MainPanel/AccountButton

@@ -15,7 +15,7 @@ public sealed class FirstMinuteWindowTests : IDisposable
     {
         var run = Play("""
             wait 1
-            click StoryPanel/StartButton
+            click StoryPanel/SkipButton
             wait 1
             click ScreenScroll/WorkerMenuBt
             wait 0.5

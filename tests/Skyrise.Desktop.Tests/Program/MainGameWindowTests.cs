@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>The real game in a real window (under Xvfb), with its own game server on loopback.</summary>
@@ -16,7 +14,7 @@ public sealed class MainGameWindowTests : IDisposable
             # A new player: the welcome page, then five seconds of play.
             wait 1
             shot welcome.png
-            click StoryPanel/StartButton
+            click StoryPanel/SkipButton
             wait 0.5
             dump start.json
             wait 5
@@ -37,8 +35,8 @@ public sealed class MainGameWindowTests : IDisposable
         var welcome = Png.Load(Path.Combine(folder, "welcome.png"));
         Assert.Equal((540, 960), (welcome.Width, welcome.Height));
 
-        var start = Read(Path.Combine(folder, "start.json"));
-        var later = Read(Path.Combine(folder, "later.json"));
+        var start = ProgramDump.Read(Path.Combine(folder, "start.json"));
+        var later = ProgramDump.Read(Path.Combine(folder, "later.json"));
         Assert.Equal("main", start.Scene);
         Assert.Equal(1, start.Floor);
         Assert.True(later.Gold > start.Gold, $"gold went from {start.Gold} to {later.Gold}");
@@ -49,20 +47,4 @@ public sealed class MainGameWindowTests : IDisposable
         Assert.DoesNotContain(start.Texts.Keys, p => p.StartsWith("StoryPanel/", StringComparison.Ordinal));
         Assert.DoesNotContain(later.Texts.Keys, p => p.StartsWith("NotConnectInternet/", StringComparison.Ordinal));
     }
-
-    private static Dump Read(string path)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(path));
-        var root = json.RootElement;
-        var balances = root.GetProperty("balances");
-        var texts = new Dictionary<string, string>();
-        foreach (var item in root.GetProperty("visible").EnumerateArray())
-        {
-            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        }
-
-        return new Dump(root.GetProperty("scene").GetString()!, balances.GetProperty("gold").GetDouble(), balances.GetProperty("floor").GetDouble(), texts);
-    }
-
-    private sealed record Dump(string Scene, double Gold, double Floor, Dictionary<string, string> Texts);
 }

@@ -24,7 +24,7 @@ public sealed class ServerResetWindowTests : IDisposable
     [Fact]
     public void AServerDatabaseOfRandomBytesIsResetToldOnceAndTheLocalGameIsSavedToTheNewOne()
     {
-        Run("first", "wait 1\nclick StoryPanel/StartButton\nwait 3\nquit");
+        Run("first", "wait 1\nclick StoryPanel/SkipButton\nwait 3\nquit");
         Assert.Equal(1L, Scalar("SELECT COUNT(*) FROM game_saves;"));
         var garbage = RandomNumberGenerator.GetBytes((int)new FileInfo(Database).Length);
         File.WriteAllBytes(Database, garbage);

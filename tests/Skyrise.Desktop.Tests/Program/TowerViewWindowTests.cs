@@ -19,7 +19,7 @@ public sealed class TowerViewWindowTests : IDisposable
     {
         var run = Play("""
             wait 1
-            click StoryPanel/StartButton
+            click StoryPanel/SkipButton
             wait 2
             dump before.json
             click ScreenScroll/Tower/Grid/0/1/FloorBt

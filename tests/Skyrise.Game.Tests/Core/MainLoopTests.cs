@@ -134,7 +134,6 @@ public sealed class MainLoopTests
     {
         var game = new MainGame();
         game.StartRunning();
-        game.Click("StoryPanel/StartButton");
         game.Get<WorkerHandler>("WorkerHandlerObj").workerHandlerMenu = workerPanelOpen ? 0 : 1;
 
         game.Host.Engine.Services.BackKey.Press();
@@ -152,7 +151,6 @@ public sealed class MainLoopTests
     {
         var game = new MainGame();
         game.StartRunning();
-        game.Click("StoryPanel/StartButton");
         foreach (var popup in opened.Split(','))
         {
             Open(game, popup);

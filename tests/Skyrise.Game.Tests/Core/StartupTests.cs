@@ -15,7 +15,7 @@ public sealed class StartupTests
     [Fact]
     public void AFreshInstallStartsTheNewGame()
     {
-        var game = new MainGame();
+        var game = new MainGame(freshInstall: true);
         game.StartRunning();
 
         // 150 gold, and the first second of the new building's income, paid as the main loop starts.
@@ -207,7 +207,8 @@ public sealed class StartupTests
         game.Preferences.SetInt("timeNow", MainGame.ServerClock(-100));
         game.StartRunning();
 
-        Assert.Equal(remaining, game.Get<AdSkillButton>("AdSkillButtonObj").remainCoolTime);
+        // The restored countdown ticks at once.
+        Assert.Equal(Math.Max(0, remaining - 1), game.Get<AdSkillButton>("AdSkillButtonObj").remainCoolTime);
         if (remaining == 0)
         {
             Assert.Equal(0f, game.Preferences.GetFloat("adCoolTime", -1));

@@ -104,6 +104,24 @@ public sealed class RefusedSessionTests
         Assert.Equal(0, signIn.SignOuts);
     }
 
+    // The refusal of a request that went out before the sign-in arrives after the sign-in: the new session is
+    // good, so it is not thrown away; the request goes out again with it.
+    [Fact]
+    public void ARefusalArrivingAfterTheSignInFinishedSendsAgainWithoutSigningOut()
+    {
+        AddLogon();
+        scene.Poster.Answer(mm.LoadQuestPath, Refusal, QuestState);
+        scene.Host.RunFor(0.5);
+
+        scene.Client.StartLoadQuestData();
+        signIn.Complete(true);
+        scene.Host.RunFor(1);
+
+        Assert.Equal((0, 1), (signIn.SignOuts, signIn.Authentications));
+        Assert.Equal(2, scene.Poster.To(mm.LoadQuestPath).Count);
+        Assert.Equal(40, scene.Preferences.GetInt("aquariumCoin"));
+    }
+
     // A tutorial already done means the first sign-in takes no user id of its own before the load goes out again.
     [Theory]
     [InlineData(0)]

@@ -1,3 +1,4 @@
+using Skyrise.Engine.UI;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Game.Tower;
@@ -75,11 +76,148 @@ public class AchievementTests
         Assert.Equal(after, game.Preferences.GetInt("tutorialNum"));
     }
 
-    private static MainGame Running(int finished = 1, int step = 0)
+    [Theory]
+    [InlineData(Landmark, 0, 5)]
+    [InlineData(Landmark, 2, 15)]
+    [InlineData(Landmark, 3, 20)]
+    [InlineData(Landmark, 20, 190)]
+    [InlineData(Structure, 12, 130)]
+    [InlineData(Area, 43, 220)]
+    [InlineData(Floating, 0, 1)]
+    [InlineData(Floating, 9, 10)]
+    [InlineData(Floating, 18, 40)]
+    [InlineData(Floating, 45, 175)]
+    [InlineData(Medal, 30, 155)]
+    [InlineData(Workers, 0, 5)]
+    [InlineData(Workers, 6, 320)]
+    public void RewardsFollowTheirTrackTables(int track, int level, int diamonds) =>
+        Assert.Equal(diamonds, AchievementRewards.Computed(track, level));
+
+    [Fact]
+    public void AClaimFromThePanelPaysItsDiamondsAndShowsTheNextGoal()
+    {
+        var game = Running(floor: 5);
+        game.Click("ScreenScroll/AchieveMenuBt");
+        Assert.True(game.IsShown("AchievementPanel"));
+        Assert.Equal("[0DB230FF]5[000000] 층 도달하기", game.Text("AchievementPanel/Floor/Explain"));
+        Assert.Equal("5 / 5", game.Text("AchievementPanel/Floor/Slider/Label"));
+        Assert.Equal("5", game.Text("AchievementPanel/Floor/ClaimButton/Label"));
+
+        game.Click("AchievementPanel/Floor/ClaimButton");
+
+        Assert.Equal(5, game.Main.dia);
+        Assert.Equal(5, game.Preferences.GetInt("dia"));
+        Assert.Equal(1, game.Preferences.GetInt("floorAchieveLv"));
+        Assert.Equal("[0DB230FF]10[000000] 층 도달하기", game.Text("AchievementPanel/Floor/Explain"));
+        Assert.False(game.Get<Button>("AchievementPanel/Floor/ClaimButton").IsEnabled);
+    }
+
+    // A button left on since the last evaluation pays nothing once the measure has fallen; a finished track never.
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(29, 5000000)]
+    public void AClaimTestsTheGoalAgainAndDoesNothingAtTheEnd(int level, int floorNow)
+    {
+        var game = Running(floor: 5000000);
+        var achievements = game.Get<AchievementHandler>("AchievementHandlerObj");
+        achievements.lv[Floor] = level;
+        achievements.AchievementBt_Interactable();
+        game.Get<BuildHandler>("BuildHandlerObj").floor = floorNow;
+
+        achievements.FloorBt();
+
+        Assert.Equal(0, game.Main.dia);
+        Assert.Equal(level, achievements.lv[Floor]);
+        Assert.False(game.Get<Button>("AchievementPanel/Floor/ClaimButton").IsEnabled);
+    }
+
+    [Theory]
+    [InlineData(Workers, "workerAchieveLv", 7, "Workers", "[000000]일꾼 업적 [-][FF0000]MAX", "Max", true)]
+    [InlineData(Area, "areaAchieveLv", 44, "Area", "[000000]면적 증가 업적 [-][FF0000]MAX", "MAX", false)]
+    [InlineData(Landmark, "landmarkAchieveLv", 21, "Landmark", "[000000]랜드마크 업적 [-][FF0000]MAX", "MAX", true)]
+    public void AFinishedTrackSaysMaxAndHidesItsBar(int track, string key, int level, string row, string explain, string reward, bool rewardShown)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("tutorial", 1);
+        game.Preferences.SetInt(key, level);
+        game.StartRunning();
+        game.Click("ScreenScroll/AchieveMenuBt");
+
+        Assert.Equal(level, game.Get<AchievementHandler>("AchievementHandlerObj").lv[track]);
+        Assert.Equal(explain, game.Text("AchievementPanel/" + row + "/Explain"));
+        Assert.Equal(reward, game.Text("AchievementPanel/" + row + "/ClaimButton/Label"));
+        Assert.Equal(rewardShown, game.IsShown("AchievementPanel/" + row + "/ClaimButton/Label"));
+        Assert.False(game.IsShown("AchievementPanel/" + row + "/Slider"));
+    }
+
+    [Fact]
+    public void TheLettersOfThePopulationAndMedalTracksAndTheLandmarksName()
+    {
+        var game = Running(floor: 30);
+        game.Preferences.SetString("medalAhieveCurrent", "2500");
+        var achievements = game.Get<AchievementHandler>("AchievementHandlerObj");
+        achievements.lv[Landmark] = 2;
+        game.Get<BuildingManager>("BuildingManagerObj").total_FloatingPopulation = 1500;
+        achievements.lv[Floating] = 9;
+        game.Click("ScreenScroll/AchieveMenuBt");
+
+        Assert.Equal("[0DB230FF]빅벤[000000]높이 ( [-][0DB230FF]50[000000] 층) 도달하기", game.Text("AchievementPanel/Landmark/Explain"));
+        Assert.Equal("30 / 50", game.Text("AchievementPanel/Landmark/Slider/Label"));
+        Assert.Equal("1.5A / 2A", game.Text("AchievementPanel/Floating/Slider/Label"));
+        Assert.Equal("10", game.Text("AchievementPanel/Floating/ClaimButton/Label"));
+        Assert.Equal("2.5A / 1A", game.Text("AchievementPanel/Medal/Slider/Label"));
+    }
+
+    // Before the tutorial reaches the achievements the menu only re-evaluates; at its step the panel opens with
+    // the floor claim lifted, and the claim hands the button back.
+    [Theory]
+    [InlineData(11, false, 11)]
+    [InlineData(12, true, 13)]
+    public void TheTutorialHoldsThePanelBackUntilItsStep(int step, bool opens, int after)
+    {
+        var game = Running(finished: 0, step: step, floor: 5);
+        var achievements = game.Get<AchievementHandler>("AchievementHandlerObj");
+        achievements.OpenAchievePanel();
+
+        Assert.Equal(opens, game.IsShown("AchievementPanel"));
+        Assert.Equal(after, game.Preferences.GetInt("tutorialNum"));
+        Assert.True(achievements.IsClaimable(Floor));
+        if (opens)
+        {
+            achievements.FloorBt();
+            Assert.Equal(achievements.floorAchieveObj, achievements.rows[Floor]!.button.GameObject.Parent);
+            Assert.Equal(13, game.Preferences.GetInt("tutorialNum"));
+        }
+    }
+
+    [Theory]
+    [InlineData(9, true, "남대문 \n높이의 건물을 올리셨습니다!")]
+    [InlineData(49, true, "빅벤 \n높이의 건물을 올리셨습니다!")]
+    [InlineData(50, false, "")]
+    public void FinishingALandmarksHeightShowsItsPopup(int floor, bool shown, string text)
+    {
+        var game = Running(floor: floor);
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+        builder.BuildBt();
+        builder.build_CurrentWorkload = builder.build_TotalWorkload;
+        game.Get<Build>("ScreenScroll/Build").Comparison();
+
+        Assert.Equal(shown, game.IsShown("LandmarkPopup"));
+        if (shown)
+        {
+            Assert.Equal(text, game.Text("LandmarkPopup/Message"));
+            game.Click("LandmarkPopup/CloseButton");
+            Assert.False(game.IsShown("LandmarkPopup"));
+        }
+    }
+
+    private static MainGame Running(int finished = 1, int step = 0, int floor = 1)
     {
         var game = new MainGame();
         game.Preferences.SetInt("tutorial", finished);
         game.Preferences.SetInt("tutorialNum", step);
+        game.Preferences.SetInt("floor", floor);
+        game.Preferences.SetInt("firstGame", 1);
         game.StartRunning();
         return game;
     }

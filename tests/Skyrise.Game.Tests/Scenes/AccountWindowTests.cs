@@ -119,10 +119,10 @@ public sealed class AccountWindowTests
     }
 
     [Theory]
-    [InlineData("LoginButton", true)]
-    [InlineData("OptionButton", true)]
-    [InlineData("CloseButton", false)]
-    public void ThePromptsButtonsOpenTheAccountWindowOrClose(string button, bool window)
+    [InlineData("LoginButton", "AccountWindow")]
+    [InlineData("OptionButton", "OptionWindow")]
+    [InlineData("CloseButton", null)]
+    public void ThePromptsButtonsOpenTheAccountWindowTheOptionsOrClose(string button, string? window)
     {
         var game = new MainGame();
         game.StartRunning();
@@ -131,7 +131,15 @@ public sealed class AccountWindowTests
         game.Click("GoLogonLoginPopup/" + button);
 
         Assert.False(game.IsShown("GoLogonLoginPopup"));
-        Assert.Equal(window, game.IsShown("AccountWindow"));
+        Assert.Equal(window == "AccountWindow", game.IsShown("AccountWindow"));
+        Assert.Equal(window == "OptionWindow", game.IsShown("OptionWindow"));
+        if (window == "OptionWindow")
+        {
+            // The account window stays one tap away.
+            game.Click("OptionWindow/AccountBt");
+            Assert.True(game.IsShown("AccountWindow"));
+            Assert.False(game.IsShown("OptionWindow"));
+        }
     }
 
     [Fact]

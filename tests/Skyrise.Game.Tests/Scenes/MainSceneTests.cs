@@ -33,17 +33,20 @@ public sealed class MainSceneTests
     [Fact]
     public void ANewPlayerSeesOnlyControlsThatWork()
     {
-        var game = new MainGame();
+        var game = new MainGame(freshInstall: true);
         game.StartRunning();
 
-        // The welcome page is the one thing to press on the screen itself (the tower view has its own
-        // controls); once it is gone no control is left that leads nowhere.
-        Assert.Equal(["MainPanel/AccountButton", "StoryPanel/Dim", "StoryPanel/StartButton"], ScreenButtons(game.Scene));
-        game.Click("StoryPanel/StartButton");
+        // The opening story is the one thing to press on the screen itself, the menus see-through under it (the
+        // tower view has its own controls); once it is gone no control is left that leads nowhere.
+        string[] hud = ["MainPanel/AccountButton", "MainPanel/GoTopBt", "MainPanel/GoTopBt/GoBottomBt", "MainPanel/OptionMenuBt"];
+        Assert.Equal(["StoryPanel/Dim", "StoryPanel/SkipButton"], ScreenButtons(game.Scene));
+        game.Click("StoryPanel/SkipButton");
         Assert.Equal(1, game.Preferences.GetInt("firstGame"));
-        Assert.Equal(["MainPanel/AccountButton"], ScreenButtons(game.Scene));
+        Assert.Equal(hud, ScreenButtons(game.Scene));
         game.Click("MainPanel/AccountButton");
         Assert.True(game.IsShown("AccountWindow"));
+        game.Click("MainPanel/OptionMenuBt");
+        Assert.True(game.IsShown("OptionWindow"));
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public class WorkerPanelTests
             game.SignInAs(MainGame.Player);
         }
 
-        game.Click("ScreenScroll/WorkerMenuBt");
+        // During the story the button is see-through under it; its handler holds back as well.
+        game.Get<WorkerHandler>("WorkerHandlerObj").WorkerHandlerMenuBt();
         Assert.Equal(panel, game.IsShown("WorkerHandlerPanel"));
         Assert.Equal(signInPopup, game.IsShown("GoLogonLoginPopup"));
     }
@@ -67,7 +68,6 @@ public class WorkerPanelTests
     {
         var game = new MainGame();
         game.StartRunning();
-        game.Click("StoryPanel/StartButton");
         game.Main.gold = 90;
         game.BuildingManager.totalRentalFee = 14;
         game.BuildingManager.totalShopIncome = 0;

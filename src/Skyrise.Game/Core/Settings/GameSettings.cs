@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Extensions.Configuration;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.Settings;
 using Skyrise.Protocol;
 
@@ -38,6 +39,15 @@ public sealed record GameSettings
     public string SkillResetAdUnitId { get; init; } = "";
 
     public string LoginRewardAdUnitId { get; init; } = "";
+
+    /// <summary>The fallback advert service's placement.</summary>
+    public string AdPlacementId { get; init; } = "rewardedVideo";
+
+    /// <summary>How the advert services played on this machine behave.</summary>
+    public LocalAdSettings LocalAds { get; init; } = new();
+
+    /// <summary>Draws the on-screen console of the latest log lines.</summary>
+    public bool DebugConsole { get; init; }
 
     /// <summary>The chat application id; empty keeps the chat from connecting.</summary>
     public string ChatAppId { get; init; } = "";
@@ -92,6 +102,14 @@ public sealed record GameSettings
             DeveloperAccounts = read.GetTextList("Server:DeveloperAccounts"),
             SkillResetAdUnitId = read.GetText("Adverts:SkillResetUnitId", defaults.SkillResetAdUnitId),
             LoginRewardAdUnitId = read.GetText("Adverts:LoginRewardUnitId", defaults.LoginRewardAdUnitId),
+            AdPlacementId = read.GetText("Adverts:Placement", defaults.AdPlacementId).Trim(),
+            LocalAds = new LocalAdSettings
+            {
+                UnitsLoad = read.GetBool("Adverts:Local:UnitsLoad", defaults.LocalAds.UnitsLoad),
+                PlacementReady = read.GetBool("Adverts:Local:PlacementReady", defaults.LocalAds.PlacementReady),
+                WatchedResult = ReadAdResult(read, configuration["Adverts:Local:WatchedResult"], defaults.LocalAds.WatchedResult),
+            },
+            DebugConsole = read.GetBool("Console:Show", defaults.DebugConsole),
             ChatAppId = ReadChatAppId(read, configuration["Chat:AppId"]),
             ChatBlockedNickname = read.GetText("Chat:BlockedNickname", defaults.ChatBlockedNickname),
             StoreLink = read.GetHttpAddress("Links:Store", defaults.StoreLink),
@@ -134,6 +152,18 @@ public sealed record GameSettings
         return read.Fallback("Window", text, "a size such as 540x960",
             defaults.WindowWidth.ToString(CultureInfo.InvariantCulture) + "x"
             + defaults.WindowHeight.ToString(CultureInfo.InvariantCulture), fallback);
+    }
+
+    private static AdShowResult ReadAdResult(SettingsReader read, string? text, AdShowResult fallback)
+    {
+        if (text is null)
+        {
+            return fallback;
+        }
+
+        return Enum.TryParse<AdShowResult>(text.Trim(), ignoreCase: true, out var result) && Enum.IsDefined(result)
+            ? result
+            : read.Fallback("Adverts:Local:WatchedResult", text, "Finished, Skipped or Failed", fallback.ToString(), fallback);
     }
 
     private static string ReadChatAppId(SettingsReader read, string? text)

@@ -27,6 +27,10 @@ public static class StoredValues
     public static readonly StoredInt Tutorial = new("tutorial", record: nameof(R.tutorial));
     public static readonly StoredInt TutorialNum = new("tutorialNum", record: nameof(R.tutorialNum));
     public static readonly StoredInt FirstGame = new("firstGame", record: nameof(R.firstGame));
+
+    // The quiz's two rewards, paid once per install.
+    public static readonly StoredInt FirstDia = new("firstDia", keptByNewGame: true);
+    public static readonly StoredInt SecondDia = new("secondDia", keptByNewGame: true);
     public static readonly StoredInt TextColorLv = new("textColorLv", record: nameof(R.textColorLv));
     public static readonly StoredInt FirstChat = new("firstChat", record: nameof(R.firstChat));
 
@@ -73,6 +77,7 @@ public static class StoredValues
     public static readonly StoredInt MedalAchieveLv = new("medalAchieveLv", record: nameof(R.medalAchieveLv));
     public static readonly StoredInt WorkerAchieveLv = new("workerAchieveLv", record: nameof(R.workerAchieveLv));
     public static readonly StoredAmount MedalAhieveCurrent = new("medalAhieveCurrent", 0, nameof(R.medalAhieveCurrent));
+    public static readonly StoredInts LandmarkPopupCount = new("landmarkPopupCount", 21);
 
     // The crew.
     public static readonly StoredInt BasicWorkerCount = new("basicWorkerCount", 1, nameof(R.basicWorkerCount));
@@ -166,9 +171,9 @@ public static class StoredValues
     public static readonly StoredValue[] All =
     [
         Uid, UserName, TimeNow, Facebook, ReviewNum, PlayTime, Score, Gold, Medal, Dia, Tutorial, TutorialNum,
-        FirstGame, TextColorLv, FirstChat, SkillsLv, PermanentMedal, .. MedalUpgrades, RentCount, RentedFloor,
+        FirstGame, FirstDia, SecondDia, TextColorLv, FirstChat, SkillsLv, PermanentMedal, .. MedalUpgrades, RentCount, RentedFloor,
         InteriorLv, ShopInteriorLv, InteriorImgUpgradeLv, UserShopNum, Floor, IsWorking, BuildCurrentWorkload,
-        IsAutoBuild, .. AchievementLevels, MedalAhieveCurrent, BasicWorkerCount, HeavyEquipmentLv, WorkerSpeedLv,
+        IsAutoBuild, .. AchievementLevels, MedalAhieveCurrent, LandmarkPopupCount, BasicWorkerCount, HeavyEquipmentLv, WorkerSpeedLv,
         WorkerWorkloadLv, SuperWorkerCount, SuperWorkerLv, RebirthLv, BasePackageTime, BasePN, XinshouCount,
         ZhongjiCount, LevelUpPackageCount, AfterChangeTimeFirstLoad, FishTankLv, AquariumCoin, StorageLv, FishCount,
         ResetQuest, BaseQuestLv, BaseQuestCount, FloorQuestLv, FloorQuestCount, QuestTime, GuildIncreasePlaytimeLv,

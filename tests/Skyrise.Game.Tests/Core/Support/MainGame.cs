@@ -28,22 +28,29 @@ public sealed class MainGame
 
     private int answeredSignIns;
 
-    public MainGame(double offlineCapHours = 24, bool serverCopyReset = false)
+    public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null, bool freshInstall = false)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
-        var transport = new SoTransport(Poster, new ManualNetworkReachability(), Preferences, [], NetScene.RequestKey, Host.Engine.Log);
+        var transport = new SoTransport(Poster, Network, Preferences, [], NetScene.RequestKey, Host.Engine.Log);
         Services = new GameServices
         {
             Preferences = Preferences,
-            Settings = new GameSettings { OfflineCapHours = offlineCapHours },
+            Settings = new GameSettings { OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings() },
             Transport = transport,
             Addresses = new SoServerAddresses(Primary, Primary, isTest: false),
             SignIn = SignIn,
             ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
+            Links = Links,
             ServerCopyReset = new PendingNotice(serverCopyReset),
         };
         MainScene.Register(Host.Engine, Services);
         AnswerTimes(0);
+
+        // A player past the opening story, unless the test starts from a fresh install.
+        if (!freshInstall)
+        {
+            Preferences.SetInt("firstGame", 1);
+        }
 
         // No quest state unless a test gives one, so the stored quests and coins stay as the test set them.
         Poster.Answer(mm.LoadQuestPath, "{\"result\":[]}");
@@ -61,6 +68,10 @@ public sealed class MainGame
     public HeadlessHost Host { get; } = new(new ManualClock(ServerNow.AddDays(-1)));
 
     public MemoryPreferenceStore Preferences { get; } = new();
+
+    public ManualNetworkReachability Network { get; } = new();
+
+    public RecordingLinkOpener Links { get; } = new();
 
     public ScriptedFormPoster Poster { get; }
 

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Core;
+
+/// <summary>
+/// The on-screen console: it keeps the latest log messages whether it is drawn or not, and while
+/// <see cref="debug_check"/> is on shows the 26 newest down the top of the screen, oldest first.
+/// </summary>
+public sealed class csConsole : Component
+{
+    public const int Capacity = 10000;
+    public const int Lines = 26;
+    public const float LinePitch = 20;
+    public const float LineHeight = 25;
+
+    // The look-back starts inside the buffer, so the first lines after start are empty.
+    private const int FirstEntry = 30;
+
+    private readonly string[] log = new string[Capacity];
+    private readonly Action<LogLevel, string> listener;
+    private readonly Label[] lines = new Label[Lines];
+    private int log_num = FirstEntry;
+
+    public csConsole()
+    {
+        Array.Fill(log, "");
+        listener = (level, message) => HandleLog(message, "", (int)level);
+    }
+
+    /// <summary>The console is drawn only while this is on; a setting, off in the game.</summary>
+    public bool debug_check;
+
+    /// <summary>The messages on screen from the top down, oldest first; empty where none came yet.</summary>
+    public string LineAt(int row)
+    {
+        lock (log)
+        {
+            return log[(log_num - Lines + row) % Capacity];
+        }
+    }
+
+    /// <summary>Makes the lines' labels under the console's own object.</summary>
+    public void Build(int fontSize)
+    {
+        for (var row = 0; row < Lines; row++)
+        {
+            var label = GameObject.AddChild("Line" + row.ToString(System.Globalization.CultureInfo.InvariantCulture)).AddComponent<Label>();
+            label.FontSize = fontSize;
+            label.Size = new Vector2(720, LineHeight);
+            label.HorizontalAlign = HorizontalAlign.Left;
+            label.Color = UIColor.White;
+            label.Effect = LabelEffect.Shadow;
+            label.EffectColor = new UIColor(0, 0, 0, 0.8f);
+            label.Depth = 1;
+            label.GameObject.LocalPosition = new Vector2(50, 640 - (LinePitch * row) - (LineHeight / 2));
+            lines[row] = label;
+        }
+    }
+
+    /// <summary>Keeps the message, dropping the oldest once the buffer is full.</summary>
+    public void HandleLog(string logString, string stackTrace, int type)
+    {
+        // A reply thread may log while the frame reads the lines.
+        lock (log)
+        {
+            log[log_num % Capacity] = logString;
+            log_num++;
+            if (log_num >= 2 * Capacity)
+            {
+                log_num -= Capacity;
+            }
+        }
+    }
+
+    protected override void OnEnable() => Log.AddListener(listener);
+
+    protected override void OnDisable() => Log.RemoveListener(listener);
+
+    protected override void Update(float dt)
+    {
+        for (var row = 0; row < Lines; row++)
+        {
+            var label = lines[row];
+            if (label == null)
+            {
+                continue;
+            }
+
+            label.GameObject.SetActive(debug_check);
+            if (debug_check)
+            {
+                label.Text = LineAt(row);
+            }
+        }
+    }
+}

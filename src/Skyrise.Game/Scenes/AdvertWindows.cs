@@ -1,0 +1,108 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Workforce;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The rewarded adverts on screen: the advert window the local services play in, the skill bar's advert button
+/// with its cool-down, its popup and the notice of young towers, and the two services behind them.
+/// </summary>
+public static class AdvertWindows
+{
+    public const string AdvertWindowName = "AdvertWindow";
+    public const string AdSkillButtonName = "AdSkillBt";
+    public const string AdPopupName = "AdSkillPopup";
+    public const string Under1000PopupName = "Under1000Popup";
+
+    private const int AdvertDepth = 140;
+    private const int PopupDepth = 64;
+
+    public static void Build(MainSceneParts parts, GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(services);
+        var screen = BuildAdvertWindow(parts.Scene);
+        var ads = parts.Ads;
+        var local = services.Settings.LocalAds;
+        var primary = ads.primaryAds = ads.GameObject.AddComponent<PrimaryAds>();
+        primary.adManager = ads;
+        primary.service = services.PrimaryAdService ?? new LocalRewardedAds(screen, local);
+        primary.unitId = services.Settings.SkillResetAdUnitId;
+        primary.unitId2 = services.Settings.LoginRewardAdUnitId;
+        var fallback = ads.fallbackAds = ads.GameObject.AddComponent<FallbackAds>();
+        fallback.adManager = ads;
+        fallback.service = services.FallbackAdService ?? new LocalFallbackAds(screen, local);
+        fallback.reachability = services.Transport.Reachability;
+        fallback.placementId = services.Settings.AdPlacementId;
+        ads.adSkillButton = parts.AdSkill;
+        ads.dayQuest = parts.DayQuest;
+        ads.saveLoad = parts.SaveLoad;
+
+        var button = parts.AdSkill;
+        button.adManager = ads;
+        button.preferences = parts.Preferences;
+        BuildAdButton(parts.Main.GameObject, button);
+        button.adPopupObj = BuildAdPopup(parts.Scene, button);
+        button.under1000PopupObj = BuildUnder1000Notice(parts.Scene, button);
+    }
+
+    private static AdvertWindow BuildAdvertWindow(Scene scene)
+    {
+        const float height = 760;
+        var window = Window(scene, AdvertWindowName, "광고", "", height, AdvertDepth, out var message);
+        message.GameObject.SetActive(false);
+        var advert = window.AddComponent<AdvertWindow>();
+        Picture(window, "Screen", MainSprites.AdScreen, 0, 60, 520, 400, depth: 3);
+        var tag = Caption(window, "Tag", "잠시 후 닫을 수 있습니다", FontSizes.Body, 0, -186, 520, 40, Ink, depth: 3);
+        tag.Overflow = LabelOverflow.ShrinkContent;
+        var badge = Picture(window, "CountBadge", MainSprites.AdCountBadge, 228, 226, 64, 64, depth: 4);
+        advert.countTx = Caption(badge.GameObject, "Count", "5", FontSizes.Large, 0, 2, 56, 48, UIColor.White, depth: 5);
+        advert.closeBt = Button(window, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, advert.CloseBt);
+        ClosedByBack(window, advert.CloseEarly);
+        return advert;
+    }
+
+    // In the right column under the options: the advert picture, the cool-down shade filling it and the time left.
+    private static void BuildAdButton(GameObject hud, AdSkillButton owner)
+    {
+        var button = MenuButton(hud, AdSkillButtonName, "광고", MainSprites.AdIcon, MenuColumnX, MenuTopY - 258, owner.SkillBt);
+        owner.adBt = button;
+        var shade = Picture(button.GameObject, "CoolShade", MainSprites.White, 0, 0, MenuWidth - 8, MenuHeight - 8, depth: 5);
+        shade.Color = new UIColor(0.08f, 0.1f, 0.16f, 0.55f);
+        shade.FillDirection = FillDirection.Vertical;
+        shade.GameObject.SetActive(false);
+        owner.adCoolSp = shade;
+        var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Body, 0, 2, MenuWidth - 16, 40, UIColor.White, depth: 6);
+        time.Effect = LabelEffect.Outline;
+        time.EffectColor = HudOutline;
+        time.GameObject.SetActive(false);
+        owner.timeTx = time;
+    }
+
+    private static GameObject BuildAdPopup(Scene scene, AdSkillButton owner)
+    {
+        const float height = 500;
+        var popup = Window(scene, AdPopupName, "스킬 초기화",
+            "광고를 보면 세 가지 스킬의\n사용 시간과 재사용 대기시간이\n모두 초기화됩니다.\n\n광고를 볼까요?", height, PopupDepth, out var text);
+        Picture(popup, "Icon", MainSprites.AdIcon, 0, 118, 80, 80, depth: 3);
+        text.GameObject.LocalPosition = new Vector2(0, -20);
+        Button(popup, "WatchButton", "광고 보기", -135, ButtonRowY(height), 240, 84, owner.StartAd);
+        Button(popup, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, owner.CloseAdPopupObj);
+        ClosedByBack(popup, owner.CloseAdPopupObj);
+        return popup;
+    }
+
+    private static GameObject BuildUnder1000Notice(Scene scene, AdSkillButton owner)
+    {
+        const float height = 460;
+        var notice = Window(scene, Under1000PopupName, "스킬 초기화",
+            "1000층에 오르기 전까지는\n광고 없이 스킬이 초기화됩니다.\n\n스킬을 초기화했습니다!", height, PopupDepth);
+        Button(notice, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, owner.CloseUnder1000Popup);
+        ClosedByBack(notice, owner.CloseUnder1000Popup);
+        return notice;
+    }
+}

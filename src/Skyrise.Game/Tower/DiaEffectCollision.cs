@@ -1,0 +1,26 @@
+using Skyrise.Game.Progression;
+
+namespace Skyrise.Game.Tower;
+
+/// <summary>
+/// The diamond counter: an arriving diamond credits the story's quiz reward while one is on its way, else the
+/// oldest queued diamond reward.
+/// </summary>
+public sealed class DiaEffectCollision() : CounterCollision(0.7f)
+{
+    public AnimalHandler animalHandler = null!;
+
+    public Story story = null!;
+
+    protected override void Credit()
+    {
+        if (story.storyN == 1)
+        {
+            story.AddDia();
+        }
+        else
+        {
+            animalHandler.AddDia();
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Tower;
+
+/// <summary>The population counter: the flying "+" label arrives, the counter pulses and shows the new total.</summary>
+public sealed class TextEffectCollision() : CounterCollision(0.6f)
+{
+    public const string Tag = "population";
+
+    private static readonly Core.Calculator Numbers = new();
+
+    public BuildingManager buildingManager = null!;
+    public Label populationTx = null!;
+
+    protected override void Credit() => populationTx.Text = Numbers.ChangeNumber2(buildingManager.total_FloatingPopulation);
+}

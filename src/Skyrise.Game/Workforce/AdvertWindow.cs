@@ -1,0 +1,76 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>
+/// The game's own advert window, where the local advert services play: five seconds that cannot be skipped, then
+/// "닫기", which counts the advert as watched. Closed before that (the back key), it earns nothing.
+/// </summary>
+public sealed class AdvertWindow : Component, IAdvertScreen
+{
+    public const float Length = 5;
+
+    // The countdown's texts, made once so the window allocates nothing while it counts.
+    private static readonly string[] SecondsLeft = ["0", "1", "2", "3", "4", "5"];
+
+    public Label? countTx;
+    public Button? closeBt;
+
+    private Action<bool>? closed;
+    private float left;
+
+    public bool IsPlaying => closed != null;
+
+    public void Play(Action<bool> onClosed)
+    {
+        ArgumentNullException.ThrowIfNull(onClosed);
+        closed = onClosed;
+        left = Length;
+        ShowLeft();
+        if (closeBt != null)
+        {
+            closeBt.IsEnabled = false;
+        }
+
+        GameObject.SetActive(true);
+    }
+
+    /// <summary>The close button: on only once the advert has played to its end.</summary>
+    public void CloseBt() => Finish(left <= 0);
+
+    /// <summary>The back key: the advert is left unwatched.</summary>
+    public void CloseEarly() => Finish(false);
+
+    protected override void Update(float dt)
+    {
+        if (closed == null || left <= 0)
+        {
+            return;
+        }
+
+        left = MathF.Max(0, left - dt);
+        ShowLeft();
+        if (left <= 0 && closeBt != null)
+        {
+            closeBt.IsEnabled = true;
+        }
+    }
+
+    private void ShowLeft()
+    {
+        if (countTx != null)
+        {
+            countTx.Text = SecondsLeft[(int)MathF.Ceiling(left)];
+        }
+    }
+
+    private void Finish(bool watched)
+    {
+        var done = closed;
+        closed = null;
+        GameObject.SetActive(false);
+        done?.Invoke(watched);
+    }
+}

@@ -1,0 +1,43 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+
+namespace Skyrise.Game.Workforce;
+
+/// <summary>
+/// The fallback advert service's one placement. No network: only the no-internet window. No advert ready: the
+/// pending rewards are granted without one. Otherwise they are granted when the advert reports it finished.
+/// </summary>
+public sealed class FallbackAds : Component
+{
+    public const string Placement = "rewardedVideo";
+
+    public AdManager adManager = null!;
+    public IFallbackAdService service = null!;
+    public INetworkReachability reachability = null!;
+    public string placementId = Placement;
+
+    public void ShowRewardedAd()
+    {
+        if (!reachability.IsReachable)
+        {
+            adManager.OpenNotConnectObj();
+            return;
+        }
+
+        if (service.IsReady(placementId))
+        {
+            service.Show(placementId, HandleShowResult);
+            return;
+        }
+
+        adManager.GrantPending();
+    }
+
+    public void HandleShowResult(AdShowResult result)
+    {
+        if (result == AdShowResult.Finished)
+        {
+            adManager.GrantPending();
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Skyrise.Engine.Platform;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>
+/// The reward effects, the offline reward's advert and the options in the real program (under Xvfb), walked by
+/// widget path as a player walks them.
+/// </summary>
+public sealed class HudWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-hud-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void ATappedAnimalsGoldWaitsForItsCoinsAndIsCreditedOnce()
+    {
+        // Three let floors: the one animal the tower allows stands on floor 1, 2 or 3, all on screen at the ground.
+        Seed(bestFloor: 1000, floors: 3, hoursAway: 0);
+        var script = new StringBuilder("wait 9\n");
+        for (var floor = 1; floor <= 3; floor++)
+        {
+            script.Append(CultureInfo.InvariantCulture, $"click ScreenScroll/Tower/Grid/0/{floor}/AnimalBubble/animal_bubble\n");
+        }
+
+        script.Append("wait 2\ndump before.json\n");
+        for (var floor = 1; floor <= 3; floor++)
+        {
+            script.Append(CultureInfo.InvariantCulture, $"click ScreenScroll/Tower/Grid/0/{floor}/Animal\n");
+        }
+
+        // A dump every three ticks while the coins rise, wait and fly, and for a while after.
+        for (var i = 0; i < 60; i++)
+        {
+            script.Append(CultureInfo.InvariantCulture, $"wait 0.05\ndump flight{i}.json\n");
+            if (i == 8)
+            {
+                script.Append("shot burst.png\n");
+            }
+        }
+
+        script.Append("quit\n");
+        var run = Play(script.ToString(), "--time-scale", "4");
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+        var reward = Read("flight0.json").Visible.Single(v => v.Path.StartsWith("AnimalMoney/", StringComparison.Ordinal) && v.Path.EndsWith("/Label", StringComparison.Ordinal)).Text;
+        Assert.StartsWith("+", reward, StringComparison.Ordinal);
+
+        // The gold moves by the rent ticks, and once by the reward: three seconds of income for this kind or more.
+        var golds = Enumerable.Range(0, 60).Select(i => Read("flight" + i.ToString(CultureInfo.InvariantCulture) + ".json").Gold).Prepend(Read("before.json").Gold).ToArray();
+        var steps = golds.Zip(golds.Skip(1), static (a, b) => b - a).Where(static d => d > 0).ToArray();
+        var tick = steps.Min();
+        var rewardSteps = steps.Select((d, i) => (d, i)).Where(s => s.d > 2.5 * tick).ToArray();
+        Assert.Single(rewardSteps);
+
+        // Nothing is credited until the coins have risen, waited and flown: well over half a second.
+        Assert.True(rewardSteps[0].i > 4, "credited after " + rewardSteps[0].i + " dumps");
+        Assert.True(File.Exists(Path.Combine(folder, "burst.png")));
+    }
+
+    [Fact]
+    public void TheOfflineRewardIsDoubledThroughTheAdvertAndTheOptionsSwitchTheSound()
+    {
+        Seed(bestFloor: 1000, floors: 30, hoursAway: 2);
+        var run = Play("""
+            wait 2
+            dump offline.json
+            click LoginRewardPopup/AdButton
+            wait 1
+            dump advert.json
+            wait 5
+            dump watched.json
+            click AdvertWindow/CloseButton
+            wait 0.5
+            dump paid.json
+            click MainPanel/OptionMenuBt
+            wait 0.5
+            click OptionWindow/SoundBt
+            wait 0.5
+            quit
+            """);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+        var offline = Read("offline.json");
+        Assert.Contains(offline.Visible, v => v.Path == "LoginRewardPopup/AdButton");
+
+        // The advert counts down with its close button off, then lets the player close it.
+        var advert = Read("advert.json");
+        Assert.Contains(advert.Visible, v => v.Path == "AdvertWindow/Title" || v.Text == "광고");
+        Assert.False(advert.Visible.Single(v => v.Path == "AdvertWindow/CloseButton").Enabled);
+        Assert.True(Read("watched.json").Visible.Single(v => v.Path == "AdvertWindow/CloseButton").Enabled);
+
+        var paid = Read("paid.json");
+        Assert.DoesNotContain(paid.Visible, v => v.Path.StartsWith("LoginRewardPopup", StringComparison.Ordinal) || v.Path.StartsWith("AdvertWindow", StringComparison.Ordinal));
+        var (low, high) = offline.Reward;
+        var gain = paid.Gold - Read("watched.json").Gold;
+        Assert.InRange(gain, 2 * low, 2 * high);
+
+        using var prefs = new FilePreferenceStore(Path.Combine(folder, "data"));
+        Assert.Equal(0, prefs.GetInt("sound", -1));
+    }
+
+    private ProgramRun Play(string script, params string[] extra)
+    {
+        File.WriteAllText(Path.Combine(folder, "play.txt"), script);
+        return ProgramRun.Start(folder, ["--window", "540x960", "--seed", "3", "--script", "play.txt", "--data-dir", Path.Combine(folder, "data"), .. extra]);
+    }
+
+    private void Seed(int bestFloor, int floors, double hoursAway)
+    {
+        using var prefs = new FilePreferenceStore(Path.Combine(folder, "data"));
+        prefs.SetInt("firstGame", 1);
+        prefs.SetInt("tutorial", 1);
+        prefs.SetInt("floor", floors);
+        prefs.SetInt("score", bestFloor);
+        prefs.SetInt("rentedFloor", floors);
+        prefs.SetString("gold", "1000");
+        if (hoursAway > 0)
+        {
+            var away = DateTime.Now.AddHours(-hoursAway) - new DateTime(2017, 6, 1);
+            prefs.SetInt("timeNow", (int)away.TotalSeconds);
+        }
+
+        prefs.Save();
+    }
+
+    private Dump Read(string name)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
+        var visible = json.RootElement.GetProperty("visible").EnumerateArray()
+            .Select(static v => new Shown(
+                v.GetProperty("path").GetString()!,
+                v.GetProperty("text").GetString() ?? "",
+                !v.TryGetProperty("enabled", out var e) || e.GetBoolean()))
+            .ToList();
+        var gold = json.RootElement.GetProperty("balances").GetProperty("gold").GetDouble();
+        return new Dump(gold, visible);
+    }
+
+    private sealed record Shown(string Path, string Text, bool Enabled);
+
+    private sealed record Dump(double Gold, IReadOnlyList<Shown> Visible)
+    {
+        // The offline popup's message names the gold in letter units ("552A"): the range it stands for.
+        public (double Low, double High) Reward
+        {
+            get
+            {
+                var message = Visible.Single(v => v.Path == "LoginRewardPopup/Message").Text;
+                var match = System.Text.RegularExpressions.Regex.Match(message, @"그동안 ([0-9.]+)([A-Z]?)원");
+                Assert.True(match.Success, message);
+                var unit = match.Groups[2].Value is [var letter] ? Math.Pow(1000, letter - 'A' + 1) : 1;
+                var shown = double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+                return (shown * unit, (shown + 1) * unit);
+            }
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
+using Skyrise.Game.Tests.Core.Support;
+
+namespace Skyrise.Game.Tests.Hud;
+
+/// <summary>The options window's switches and links, the console, and the go-to-top button's anchor.</summary>
+public sealed class OptionTests
+{
+    private static MainGame Running(Action<MainGame>? seed = null)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("firstGame", 1);
+        seed?.Invoke(game);
+        game.StartRunning();
+        game.Click("MainPanel/OptionMenuBt");
+        Assert.True(game.IsShown("OptionWindow"));
+        return game;
+    }
+
+    [Fact]
+    public void TheSocialPagePaysFiveDiamondsOnceAndItsPromiseShowsUntilThen()
+    {
+        var game = Running();
+        var dia = game.Main.dia;
+        Assert.True(game.IsShown("OptionWindow/FacebookDia"));
+
+        game.Click("OptionWindow/FacebookBt");
+        game.Click("OptionWindow/FacebookBt");
+
+        Assert.Equal(dia + 5, game.Main.dia);
+        Assert.Equal(dia + 5, game.Preferences.GetInt("dia"));
+        Assert.Equal((dia + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Main.diaLb!.Text);
+        Assert.Equal(1, game.Preferences.GetInt("facebook"));
+        Assert.False(game.IsShown("OptionWindow/FacebookDia"));
+        Assert.Equal(2, game.Links.Opened.Count(l => l == game.Services.Settings.SocialLink));
+
+        game.Click("OptionWindow/CloseButton");
+        game.Click("MainPanel/OptionMenuBt");
+        Assert.False(game.IsShown("OptionWindow/FacebookDia"));
+        game.Click("OptionWindow/CommunityBt");
+        Assert.Equal(game.Services.Settings.CommunityLink, game.Links.Opened[^1]);
+    }
+
+    [Theory]
+    [InlineData(2, new[] { "soundOn", "soundOn", "soundOff", "soundOn" }, new[] { 1, 0, 1 })]
+    [InlineData(0, new[] { "soundOff", "soundOn", "soundOff", "soundOn" }, new[] { 1, 0, 1 })]
+    public void AnySoundButZeroIsOnAndEachTapStoresTheOtherState(int stored, string[] sprites, int[] keys)
+    {
+        var game = Running(g => g.Preferences.SetInt("sound", stored));
+        var option = game.Get<Option>("OptionObj");
+        Assert.Equal(sprites[0], game.Get<Sprite>("OptionWindow/SoundBt").SpriteName);
+        Assert.Equal(stored != 0, option.SoundEnabled);
+
+        for (var tap = 0; tap < keys.Length; tap++)
+        {
+            game.Click("OptionWindow/SoundBt");
+            Assert.Equal(sprites[tap + 1], game.Get<Sprite>("OptionWindow/SoundBt").SpriteName);
+            Assert.Equal(keys[tap], game.Preferences.GetInt("sound"));
+            Assert.Equal(keys[tap] != 0, option.SoundEnabled);
+        }
+    }
+
+    [Fact]
+    public void AStoredChatOf2HidesTheChatAndTheNextTapStores0()
+    {
+        var chatArea = new GameObject("ChatArea");
+        var game = Running(g => g.Preferences.SetInt("chat", 2));
+        var option = game.Get<Option>("OptionObj");
+        option.chatObj = chatArea;
+        option.ChatUpdate();
+        Assert.False(chatArea.ActiveSelf);
+
+        game.Click("OptionWindow/ChatBt");
+        Assert.Equal(0, game.Preferences.GetInt("chat", -1));
+        Assert.False(chatArea.ActiveSelf);
+        Assert.Equal(Option.ChatOffText, game.Text("OptionWindow/ChatBt/Label"));
+
+        game.Click("OptionWindow/ChatBt");
+        Assert.Equal(1, game.Preferences.GetInt("chat"));
+        Assert.True(chatArea.ActiveSelf);
+        Assert.Equal(Option.ChatOnText, game.Text("OptionWindow/ChatBt/Label"));
+    }
+
+    [Fact]
+    public void TheTermsOpenFromTheOptionsAndClose()
+    {
+        var game = Running();
+        game.Click("OptionWindow/TermsBt");
+        Assert.True(game.IsShown("TermsPopup"));
+        Assert.Contains("이용약관", game.Text("TermsPopup/TermsView/Text"), StringComparison.Ordinal);
+
+        game.Click("TermsPopup/CloseButton");
+        Assert.False(game.IsShown("TermsPopup"));
+        Assert.True(game.IsShown("OptionWindow"));
+    }
+
+    [Fact]
+    public void TheConsoleCollectsWhileNotDrawnAndShowsTheNewestLinesOldestFirst()
+    {
+        var game = Running();
+        var console = game.Get<csConsole>("csConsole");
+        Assert.False(console.debug_check);
+        Assert.Equal("", console.LineAt(0));
+
+        for (var i = 0; i < 30; i++)
+        {
+            game.Scene.Log.Info("line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        game.Host.Step();
+        Assert.False(game.IsShown("csConsole/Line0"));
+        Assert.Equal("line 4", console.LineAt(0));
+        Assert.Equal("line 29", console.LineAt(csConsole.Lines - 1));
+
+        console.debug_check = true;
+        game.Host.Step();
+        Assert.True(game.IsShown("csConsole/Line0"));
+        Assert.Equal("line 4", game.Text("csConsole/Line0"));
+        Assert.Equal("line 29", game.Text("csConsole/Line25"));
+    }
+
+    [Fact]
+    public void TheConsoleKeepsItsNewestTenThousandMessages()
+    {
+        var console = new GameObject("Console").AddComponent<csConsole>();
+        for (var i = 0; i < csConsole.Capacity + 5; i++)
+        {
+            console.HandleLog(i.ToString(System.Globalization.CultureInfo.InvariantCulture), "", 0);
+        }
+
+        Assert.Equal((csConsole.Capacity + 4).ToString(System.Globalization.CultureInfo.InvariantCulture), console.LineAt(csConsole.Lines - 1));
+        Assert.Equal((csConsole.Capacity + 5 - csConsole.Lines).ToString(System.Globalization.CultureInfo.InvariantCulture), console.LineAt(0));
+    }
+
+    [Fact]
+    public void TheGoToTopButtonMovesUnderTheChatAreaWhileItIsOpen()
+    {
+        var game = Running();
+        var anchor = game.Get<GoTopBtAnchor>("MainPanel");
+        var button = game.Scene.Find("MainPanel/GoTopBt")!;
+        var closed = button.LocalPosition.Y;
+
+        anchor.OpenChatArea();
+        Assert.Equal(closed - 290, button.LocalPosition.Y);
+        anchor.CloseChatArea();
+        Assert.Equal(closed, button.LocalPosition.Y);
+    }
+}
