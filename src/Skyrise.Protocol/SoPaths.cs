@@ -29,6 +29,10 @@ public static class SoPaths
     public const string UpgradeRebirthLv = "version106/UpgradeRebirthLv.php";
     public const string SaveAquariumCoin = "SaveCoin/SaveAquariumCoin.php";
 
+    // The aquarium: one command path told apart by cmd (AquaCommands), and the level upload.
+    public const string Aqua = "aqua/aquaMain10.php";
+    public const string SaveAquarium = "version64/SaveAquarium.php";
+
     // cmd values of the event, anniversary and crane paths; mode values of the acceleration path.
     public const string CmdSave = "Save";
     public const string CmdLoad = "Load";

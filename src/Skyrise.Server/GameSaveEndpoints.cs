@@ -14,6 +14,7 @@ internal static class GameSaveEndpoints
         var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var coins = routes.ServiceProvider.GetRequiredService<ICoinStore>();
+        var aquariums = routes.ServiceProvider.GetRequiredService<IAquariumStore>();
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
         // The row keeps the day's quest progress too, which the day-quest load hands back.
@@ -39,6 +40,15 @@ internal static class GameSaveEndpoints
                 // The saved coin count is only what the device showed; the ledger holds the balance.
                 var row = ReadRow(stored, request.Player);
                 row.aquariumCoin = (int)await coins.BalanceAsync(request.Player.Id, request.Cancel);
+
+                // So are the aquarium's levels and active fish, which only its approved commands change.
+                if (await aquariums.ReadAsync(request.Player.Id, request.Cancel) is { } aquarium)
+                {
+                    row.fishTankLv = aquarium.TankLv;
+                    row.fishStorageLv = aquarium.StorageLv;
+                    row.fishCount = aquarium.ActivePerKind();
+                }
+
                 reply.result.Add(row);
             }
 

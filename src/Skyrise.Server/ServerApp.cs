@@ -69,6 +69,8 @@ internal static class ServerApp
         var zone = settings.ResolveTimeZone();
         var catalogue = builder.Configuration.GetSection(PackageCatalogue.Section).Get<PackageCatalogue>() ?? new();
         catalogue.Validate();
+        var aquarium = builder.Configuration.GetSection(AquariumSettings.Section).Get<AquariumSettings>() ?? new();
+        aquarium.Validate();
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -123,6 +125,7 @@ internal static class ServerApp
         game.MapCrane();
         game.MapRebirth();
         Chat.ChatEndpoints.MapChat(game);
+        game.MapAquarium(aquarium);
         return app;
     }
 }

@@ -11,7 +11,7 @@ namespace Skyrise.Game.Tests;
 public sealed partial class FolderOrderTests
 {
     private static readonly string[] Order =
-        ["Core", "Net", "Shop", "Progression", "Workforce", "Tower", "Social", "Art", "Session", "Scenes"];
+        ["Core", "Net", "Aquarium", "Shop", "Progression", "Workforce", "Tower", "Social", "Art", "Session", "Scenes"];
 
     [Fact]
     public void EveryFolderNamesOnlyItselfAndTheFoldersBelow()

@@ -37,6 +37,7 @@ internal sealed class ServerBenchHost : IAsyncDisposable
         SaveUrl = server.BaseAddress + "/" + SoPaths.SaveGameData;
         SignInUrl = server.BaseAddress + "/" + SoPaths.SignIn;
         PersonRankUrl = server.BaseAddress + "/" + SoPaths.PersonRank;
+        AquaUrl = server.BaseAddress + "/" + SoPaths.Aqua;
     }
 
     public string BareUrl { get; }
@@ -48,6 +49,8 @@ internal sealed class ServerBenchHost : IAsyncDisposable
     public string SignInUrl { get; }
 
     public string PersonRankUrl { get; }
+
+    public string AquaUrl { get; }
 
     // The server's database, for benchmarks that fill it with more players than signing up could.
     public string DatabasePath => ServerApp.DatabasePath(_folder);

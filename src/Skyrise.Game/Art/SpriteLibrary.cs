@@ -53,6 +53,7 @@ public sealed class SpriteLibrary
         TowerSignArt.AddTo(library);
         PeopleArt.AddTo(library);
         AnimalArt.AddTo(library);
+        AquariumArt.AddTo(library);
         HudArt.AddTo(library);
         ShopWindowArt.AddTo(library);
         CraneArt.AddTo(library);

@@ -59,6 +59,10 @@ public static class SpriteNames
     public const string TowerRoof = "tower_roof";
     public const string Cloud = "cloud";
 
+    // The aquarium's diamond bubble and its sea backdrop; the fish and tanks are named by their own prefixes.
+    public const string AquaBubble = "aqua_bubble";
+    public const string AquaBackdrop = "aqua_backdrop";
+
     // The adverts, the options and the jump buttons.
     public const string AdScreen = "ad_screen";
     public const string AdCountBadge = "ad_count_badge";

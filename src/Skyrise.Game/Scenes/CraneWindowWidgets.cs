@@ -55,7 +55,7 @@ public static class CraneWindowWidgets
         view.craneNoticeObj.SetActive(false);
 
         // Beside the upgrade panels' tabs, in the right corner's column above the chat-block button.
-        MenuButton(site, "CraneMenuBt", "크레인", null, MenuColumnX, MenuUpperY + MenuHeight + 14, crane.OpenCraneWindow);
+        MenuButton(site, "CraneMenuBt", "크레인", null, MenuColumnX, MenuRowY(8), crane.OpenCraneWindow);
     }
 
     private static void BuildPicture(GameObject root, CraneView view)

@@ -17,6 +17,7 @@ public static class MainScene
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(services);
         engine.Scenes.Register(Name, scene => _ = new MainSceneParts(scene, services));
+        AquariumScene.Register(engine, services);
     }
 
     /// <summary>Registers the scene with <paramref name="options"/>, loads it and gives its parts.</summary>

@@ -83,6 +83,7 @@ public sealed class MainSceneParts
         ConnectMedals();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
+        AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
         ConnectHud(services);
         Story.mainButtons = MenuButtonTag.Collect(scene);
         if (!settings.StartsUp)

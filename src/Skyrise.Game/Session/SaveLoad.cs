@@ -321,9 +321,8 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// <summary>The aquarium button: the signed-in player's game is saved and the aquarium opens.</summary>
     public void OpenAquariumScene()
     {
-        if (uid != logonManager.email)
+        if (!CheckSignedIn())
         {
-            OpenGoLogonLogin();
             return;
         }
 

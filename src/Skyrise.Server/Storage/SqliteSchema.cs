@@ -185,6 +185,20 @@ internal static class SqliteSchema
             name       TEXT NOT NULL
         );
         """,
+
+        // The aquarium in one row per account: its levels, its 20 tank slots as two lists of 20 numbers (the kind,
+        // -1 for an empty slot; the due time in Unix milliseconds, 0 for no wait) and the kinds ever owned as one
+        // bit each. The kept fish are fish_storage's.
+        """
+        CREATE TABLE aquariums (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
+            tank_lv    INTEGER NOT NULL,
+            storage_lv INTEGER NOT NULL,
+            kinds      TEXT NOT NULL,
+            dues       TEXT NOT NULL,
+            owned      INTEGER NOT NULL
+        );
+        """,
     ];
 
     public static int Version => Steps.Length;

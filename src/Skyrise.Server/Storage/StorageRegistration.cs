@@ -25,6 +25,7 @@ internal static class StorageRegistration
         services.AddSingleton<IRebirthStore, SqliteRebirthStore>();
         services.AddSingleton<IRankingStore, SqliteRankingStore>();
         services.AddSingleton<IChatStore, SqliteChatStore>();
+        services.AddSingleton<IAquariumStore, SqliteAquariumStore>();
         return services;
     }
 

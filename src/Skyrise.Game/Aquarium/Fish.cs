@@ -1,0 +1,166 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.Routines;
+using Skyrise.Engine.Tweens;
+using Skyrise.Engine.UI;
+using Skyrise.Protocol;
+
+namespace Skyrise.Game.Aquarium;
+
+/// <summary>
+/// The fish of one tank slot: it wanders inside the shown water, turning to face where it goes, and a diamond
+/// kind counts down to its bubble, which a tap claims once.
+/// </summary>
+public sealed class Fish : Component
+{
+    public const float MoveSeconds = 5;
+    public const float Reach = 200;
+
+    public AquariumManager aquariumManager = null!;
+    public IRandomSource random = null!;
+    public int fishNum;
+    public int fishCode = -1;
+    public string expireTime = AquaTables.NoWait;
+    public float remainBubbleTime;
+    public RoutineHandle? b;
+    public string spName = "";
+    public FrameAnimation ani = null!;
+    public Sprite fishSp = null!;
+    public GameObject fishObj = null!;
+    public GameObject bubbleImg = null!;
+    public Button bubbleBt = null!;
+    public Label coolTimeTx = null!;
+    public float fPosX;
+    public float fPosY;
+    public float fPosRandomX;
+    public float fPosRandomY;
+    public Vector2 movePosition;
+
+    /// <summary>The turn about the vertical axis, 0 or 180 degrees; 180 shows the picture mirrored.</summary>
+    public int facing;
+
+    private RoutineHandle? swim;
+
+    public void Display()
+    {
+        ani.FramesPerSecond = FishLooks.FramesPerSecond(fishCode);
+        if (AquaTables.IsKind(fishCode))
+        {
+            spName = FishLooks.Prefix(fishCode);
+        }
+
+        fishSp.SpriteName = spName + "1";
+        ani.NamePrefix = spName;
+    }
+
+    public void Fish_Ini()
+    {
+        bubbleImg.SetActive(false);
+        coolTimeTx.GameObject.SetActive(false);
+        StopRoutine(ref swim);
+        swim = StartRoutine(Swim());
+        if (AquaTables.IsGiveDiaFish(fishCode))
+        {
+            StartBubble();
+        }
+    }
+
+    /// <summary>Starts the countdown to the bubble, or lets a running one go on from the recomputed time.</summary>
+    public void StartBubble()
+    {
+        if (!AquaTables.IsGiveDiaFish(fishCode))
+        {
+            return;
+        }
+
+        remainBubbleTime = aquariumManager.SecondsUntil(expireTime);
+        bubbleBt.IsEnabled = true;
+        if (b is not { IsRunning: true })
+        {
+            b = StartRoutine(Bubble());
+        }
+    }
+
+    public void StopBubble() => StopRoutine(ref b);
+
+    /// <summary>One claim per bubble: the button waits for the reply, which gives the next countdown.</summary>
+    public void ClickBubble()
+    {
+        if (!AquaTables.IsGiveDiaFish(fishCode) || !bubbleImg.ActiveSelf || !bubbleBt.IsEnabled)
+        {
+            return;
+        }
+
+        bubbleBt.IsEnabled = false;
+        aquariumManager.aquariumMM.StartGetDia(fishNum);
+    }
+
+    /// <summary>A claim that brought nothing leaves the bubble to be tapped again.</summary>
+    public void ClaimFailed() => bubbleBt.IsEnabled = true;
+
+    /// <summary>Chooses the next target inside the water and turns towards it.</summary>
+    public void Position()
+    {
+        fPosX = GameObject.LocalPosition.X;
+        fPosY = GameObject.LocalPosition.Y;
+        fPosRandomX = random.Range(-Reach, Reach);
+        fPosRandomY = random.Range(-Reach, Reach);
+        facing = FishLooks.Facing(fishCode, fPosRandomX);
+        fishSp.Flip = facing == 180 ? SpriteFlip.Horizontally : SpriteFlip.None;
+        var water = aquariumManager.Water;
+        var y = fishCode == FishLooks.Coral ? FishLooks.CoralHeight : Math.Clamp(fPosY + fPosRandomY, water.Bottom, water.Top);
+        movePosition = new Vector2(Math.Clamp(fPosX + fPosRandomX, water.Left, water.Right), y);
+    }
+
+    protected override void OnDisable()
+    {
+        StopRoutine(ref swim);
+        StopBubble();
+    }
+
+    private void Move()
+    {
+        Position();
+        TweenPosition.Begin(GameObject, MoveSeconds, movePosition);
+    }
+
+    private IEnumerator<Wait> Swim()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.5);
+            ani.NamePrefix = spName;
+            ani.Play();
+            Move();
+            yield return Wait.Seconds(6);
+            if (FishLooks.RestsAfterMove(fishCode))
+            {
+                ani.Pause();
+                if (FishLooks.ShowsRestFrame(fishCode))
+                {
+                    ani.NamePrefix = spName + "2";
+                    fishSp.SpriteName = spName + "2";
+                }
+            }
+
+            yield return Wait.Seconds(random.Range(3f, 6f));
+        }
+    }
+
+    private IEnumerator<Wait> Bubble()
+    {
+        coolTimeTx.GameObject.SetActive(true);
+        bubbleImg.SetActive(false);
+        while (remainBubbleTime > 0)
+        {
+            coolTimeTx.Text = AquariumTexts.TimeText((int)remainBubbleTime);
+            yield return Wait.Seconds(1);
+            remainBubbleTime -= 1;
+        }
+
+        bubbleImg.SetActive(true);
+        coolTimeTx.GameObject.SetActive(false);
+        b = null;
+    }
+}

@@ -1,0 +1,42 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Aquarium;
+
+/// <summary>
+/// One tank floor. The shown floors form one water column: the lowest is closed at the bottom, the highest at the
+/// top, and the walls between them are left out so the fish swim through.
+/// </summary>
+public sealed class FishTank : Component
+{
+    public const string WaterPrefix = "Aquarium_Water";
+    public const string OutlinePrefix = "Aquarium_outline";
+
+    public AquariumManager aquariumManager = null!;
+    public int fishTankFloor;
+    public Sprite fishTankSp = null!;
+    public Sprite fishTankFrameSp = null!;
+    public GameObject left_Colider = null!;
+    public GameObject right_Colider = null!;
+    public GameObject bottom_Colider = null!;
+    public GameObject top_Colider = null!;
+
+    public void Display()
+    {
+        var floors = aquariumManager.aquariumFloor;
+        if (floors == 1 && fishTankFloor != 0)
+        {
+            return;
+        }
+
+        var top = fishTankFloor == floors - 1;
+        var bottom = fishTankFloor == 0;
+        var water = floors == 1 ? 1 : bottom ? 2 : top ? 4 : 3;
+        fishTankSp.SpriteName = WaterPrefix + water.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        fishTankFrameSp.SpriteName = OutlinePrefix + (bottom ? "1" : "2");
+        left_Colider.SetActive(true);
+        right_Colider.SetActive(true);
+        bottom_Colider.SetActive(bottom);
+        top_Colider.SetActive(top);
+    }
+}

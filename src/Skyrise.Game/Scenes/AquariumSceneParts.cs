@@ -1,0 +1,48 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Aquarium;
+using Skyrise.Game.Core;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// Builds the aquarium scene: the wallet that came along from the main scene (or a first one), the controller
+/// and its server client on their named objects, and the widget builders that lay out the tanks, panels and
+/// popups around them. The game, the tests and the benchmarks all build the scene here.
+/// </summary>
+public sealed class AquariumSceneParts
+{
+    public AquariumSceneParts(Scene scene, GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(services);
+        Scene = scene;
+        Preferences = services.Preferences;
+        var random = services.Settings.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
+
+        var wallet = scene.CreateObject(MainSceneNames.GameManager).AddComponent<GameManager>();
+        wallet.Connect(Preferences);
+        AquariumWidgets.BuildBackdrop(scene);
+        Manager = scene.CreateObject(AquariumSceneNames.Manager).AddComponent<AquariumManager>();
+        Manager.Connect(Preferences);
+        Manager.random = random;
+        Manager.applicationQuit = services.ApplicationQuit;
+        Client = scene.CreateObject(AquariumSceneNames.Client).AddComponent<AquariumMM>();
+        Client.Connect(services.Transport, services.Addresses);
+        Client.aquariumManager = Manager;
+        Manager.aquariumMM = Client;
+
+        AquariumWidgets.BuildTanks(scene, Manager);
+        AquariumWidgets.BuildHud(scene, Manager);
+        AquariumPanels.Build(scene, Manager);
+        AquariumPopups.Build(scene, Manager, Client);
+    }
+
+    public Scene Scene { get; }
+
+    public IPreferenceStore Preferences { get; }
+
+    public AquariumManager Manager { get; }
+
+    public AquariumMM Client { get; }
+}

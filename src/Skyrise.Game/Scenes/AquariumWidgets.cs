@@ -1,0 +1,119 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Aquarium;
+using Skyrise.Game.Art;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>
+/// The aquarium's sea behind everything, the stack of tank floors with their fish, the counters and the return
+/// button at the top and the three panel buttons under the tanks.
+/// </summary>
+public static class AquariumWidgets
+{
+    public const int TankDepth = 2;
+    public const int HudDepth = 10;
+
+    // Floors stand 195 apart on screen at a scale of 0.65: one floor's water is 1000 x 300 in its own units.
+    private const float BackgroundY = -665;
+    private const float TankScale = 0.65f;
+    private const float FloorY = 310;
+    private const float FloorStep = 195;
+    private const float TankWidth = 1000;
+    private const float TankHeight = WaterBounds.FloorStep;
+    private const float HudY = 590;
+    private const float MenuY = -560;
+
+    /// <summary>The main screen's way in: a third menu in the ground's left column, for the signed-in player.</summary>
+    public static void BuildEntryButton(GameObject site, Session.SaveLoad saveLoad) =>
+        MenuButton(site, "AquariumButton", "수족관", FishLooks.FirstFrame(2), -MenuColumnX, MenuRowY(5), saveLoad.OpenAquariumScene);
+
+    public static void BuildBackdrop(Scene scene)
+    {
+        var root = scene.CreateObject(AquariumSceneNames.Backdrop);
+        root.AddComponent<Panel>().Depth = 0;
+        Picture(root, "Sea", SpriteNames.AquaBackdrop, 0, 0, 720, 1280);
+    }
+
+    public static void BuildTanks(Scene scene, AquariumManager manager)
+    {
+        var root = scene.CreateObject(AquariumSceneNames.Background);
+        root.AddComponent<Panel>().Depth = TankDepth;
+        root.LocalPosition = new Vector2(0, BackgroundY);
+        manager.tankTemplate = floor => Tank(root, floor);
+        manager.fishTemplate = () => NewFish(manager.fishTankList[0].GameObject, manager.fishList.Count);
+    }
+
+    public static void BuildHud(Scene scene, AquariumManager manager)
+    {
+        var hud = scene.CreateObject(AquariumSceneNames.Hud);
+        hud.AddComponent<Panel>().Depth = HudDepth;
+        Picture(hud, "HudBar", MainSprites.HudBar, 0, HudY, 720, 100, sliced: true);
+        manager.aquariumCoinTx = Counter(hud, "Coin", SpriteNames.IconAquariumCoin, -230);
+        manager.diaTx = Counter(hud, "Dia", MainSprites.IconDia, 0);
+        Button(hud, "ReturnButton", "돌아가기", 250, HudY, 190, 72, manager.OpenReturnGameObj, depth: 2);
+
+        var bar = scene.CreateObject(AquariumSceneNames.MenuBar);
+        bar.AddComponent<Panel>().Depth = HudDepth;
+        Button(bar, "BuySellButton", "구매/판매", -232, MenuY, 210, MenuHeight, manager.BuySellMenu);
+        Button(bar, "ManagerButton", "관리", 0, MenuY, 210, MenuHeight, manager.ManegerMenu);
+        Button(bar, "ComposeButton", "합성", 232, MenuY, 210, MenuHeight, manager.ComposeMenu);
+    }
+
+    private static Label Counter(GameObject hud, string name, string icon, float x)
+    {
+        Picture(hud, name + "Slot", MainSprites.HudSlot, x, HudY, 210, 60, depth: 1, sliced: true);
+        Picture(hud, name + "Icon", icon, x - 76, HudY, 46, 46, depth: 2);
+        var label = Caption(hud, name + "Label", "0", FontSizes.Large, x + 22, HudY + 1, 140, 46, UIColor.White, depth: 3);
+        label.Effect = LabelEffect.Outline;
+        label.EffectColor = HudOutline;
+        label.EffectDistance = 1.5f;
+        return label;
+    }
+
+    private static FishTank Tank(GameObject root, int floor)
+    {
+        var obj = Node(root, "FishTank" + floor, 0, FloorY + (FloorStep * floor));
+        obj.LocalScale = new Vector2(TankScale, TankScale);
+        var tank = obj.AddComponent<FishTank>();
+        tank.fishTankSp = Picture(obj, "Water", FishTank.WaterPrefix + "1", 0, 0, TankWidth, TankHeight, depth: 0, sliced: true);
+        tank.fishTankFrameSp = Picture(obj, "Frame", FishTank.OutlinePrefix + "1", 0, 0, TankWidth, TankHeight, depth: 6, sliced: true);
+        tank.left_Colider = Wall(obj, "Left", -TankWidth / 2, 0);
+        tank.right_Colider = Wall(obj, "Right", TankWidth / 2, 0);
+        tank.bottom_Colider = Wall(obj, "Bottom", 0, -TankHeight / 2);
+        tank.top_Colider = Wall(obj, "Top", 0, TankHeight / 2);
+        return tank;
+    }
+
+    private static GameObject Wall(GameObject tank, string name, float x, float y)
+    {
+        var wall = Node(tank, name, x, y);
+        wall.Tag = "outline";
+        return wall;
+    }
+
+    // A slot's fish in the lowest floor's units: the turning body, the bubble that is tapped, the countdown.
+    private static Fish NewFish(GameObject floor0, int slot)
+    {
+        var obj = Node(floor0, "Fish" + slot, 0, 0);
+        var fish = obj.AddComponent<Fish>();
+        fish.fishObj = Node(obj, "Body", 0, 0);
+        fish.fishSp = fish.fishObj.AddComponent<Sprite>();
+        fish.fishSp.SetSprite(Atlas, FishLooks.FirstFrame(0));
+        fish.fishSp.Size = new Vector2(AquariumArt.FishWidth * 1.15f, AquariumArt.FishHeight * 1.15f);
+        fish.fishSp.Depth = 2;
+        fish.ani = fish.fishObj.AddComponent<FrameAnimation>();
+        fish.ani.Target = fish.fishSp;
+        var bubble = Picture(obj, "Bubble", SpriteNames.AquaBubble, 0, 70, 76, 76, depth: 4);
+        fish.bubbleImg = bubble.GameObject;
+        fish.bubbleBt = bubble.GameObject.AddComponent<Button>();
+        fish.bubbleBt.AddClick(fish.ClickBubble);
+        fish.coolTimeTx = Caption(obj, "CoolTime", "", FontSizes.Body, 0, 66, 260, 40, UIColor.White, depth: 5);
+        fish.coolTimeTx.Effect = LabelEffect.Outline;
+        fish.coolTimeTx.EffectColor = HudOutline;
+        fish.coolTimeTx.EffectDistance = 1.5f;
+        return fish;
+    }
+}

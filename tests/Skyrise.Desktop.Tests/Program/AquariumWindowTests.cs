@@ -1,0 +1,152 @@
+using System.Net.Http.Headers;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
+using Skyrise.Game.Core.Stored;
+using Skyrise.Game.Workforce;
+using Skyrise.Protocol;
+using Skyrise.Server;
+
+namespace Skyrise.Desktop.Tests.Program;
+
+/// <summary>
+/// The real game walked into the aquarium and back by a script: a signed-in account whose ledger holds 1,000
+/// coins buys a fish, upgrades the storage, moves the fish in and out, upgrades the tank and returns to the tower.
+/// It runs alone: its sign-ups and sign-ins hash passwords, which would slow the other programs' first seconds.
+/// </summary>
+[Collection(nameof(AquariumWindowTests))]
+[CollectionDefinition(nameof(AquariumWindowTests), DisableParallelization = true)]
+public sealed class AquariumWindowTests : IDisposable
+{
+    private const string Email = "fish-keeper@skyrise.test";
+    private const string Password = "tall tower 42 for fish";
+    private const string RequestKey = "AquaWalk4Tests";
+
+    private const string Script = """
+        wait 3
+        click ScreenScroll/AquariumButton
+        wait 2
+        shot aquarium.png
+        click AquariumMenu/BuySellButton
+        wait 1
+        click BuySellObj/BuyScroll/Grid/Buy2/BuyButton
+        wait 0.5
+        shot confirm.png
+        click BuyFishPopup/YesButton
+        wait 1.5
+        dump bought.json
+        shot bought.png
+        click AquariumMenu/ManagerButton
+        wait 1
+        click ManagerObj/Storage/UpgradeButton
+        wait 1
+        click ManagerObj/Scroll/Grid/Manage2/OpenButton
+        wait 0.5
+        click StorageInOutPopup/InputButton
+        wait 1
+        dump stored.json
+        shot storage.png
+        click StorageInOutPopup/OutputButton
+        wait 1
+        dump restored.json
+        click StorageInOutPopup/CloseButton
+        click AquariumMenu/BuySellButton
+        wait 1
+        click BuySellObj/BuyScroll/Tank/UpgradeButton
+        wait 1
+        dump upgraded.json
+        click AquariumHud/ReturnButton
+        wait 0.5
+        click ReturnGameWindow/YesButton
+        wait 3
+        dump tower.json
+        quit
+        """;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-aqua-").FullName;
+
+    private string Data => Path.Combine(folder, "data");
+
+    private string ServerFolder => Path.Combine(Data, "server");
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task APlayerBuysAFishMovesItThroughTheStorageUpgradesAndTakesItBackToTheTower()
+    {
+        using (var prefs = new FilePreferenceStore(Data))
+        {
+            StoredValues.LocalAccountEmail.Write(prefs, Email);
+            StoredValues.LocalAccountPassword.Write(prefs, Password);
+            StoredValues.Uid.Write(prefs, Email);
+            prefs.SetInt("firstGame", 1);
+            prefs.SetInt("tutorial", 1);
+            prefs.Save();
+        }
+
+        await SignUpWithCoinsAsync(1000);
+        File.WriteAllText(Path.Combine(folder, "walk.txt"), Script);
+
+        var run = ProgramRun.Start(folder, ["--window", "540x960", "--script", "walk.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var bought = Dump("bought.json");
+        Assert.Equal("Aquarium", bought.Scene);
+        Assert.Equal(("990", "( 1/2 )"), (bought.Texts["AquariumHud/CoinLabel"], bought.Texts["BuySellObj/BuyScroll/Tank/Capacity"]));
+        Assert.Equal("보관중 : 1", Dump("stored.json").Texts["StorageInOutPopup/Kept"]);
+        Assert.Equal(("보관중 : 0", "활동중 : 1"), (Dump("restored.json").Texts["StorageInOutPopup/Kept"], Dump("restored.json").Texts["StorageInOutPopup/Active"]));
+        var upgraded = Dump("upgraded.json");
+        Assert.Equal(("790", "( 1/3 )"), (upgraded.Texts["AquariumHud/CoinLabel"], upgraded.Texts["BuySellObj/BuyScroll/Tank/Capacity"]));
+        Assert.Equal("main", Dump("tower.json").Scene);
+
+        using var kept = new FilePreferenceStore(Data);
+        var fish = new FishCounts(kept);
+        Assert.Equal((1, 1, 1), (fish[2], kept.GetInt("fishTankLv", 0), kept.GetInt("storageLv", 0)));
+        Assert.Equal(15f, WorkloadFormulas.BuffTime(0, fish) - WorkloadFormulas.BuffTime(0, new FishCounts(new MemoryPreferenceStore())));
+    }
+
+    // The account on the data folder's own server, its ledger credited as a grant would be.
+    private async Task SignUpWithCoinsAsync(int coins)
+    {
+        await using (var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey))
+        {
+            using var http = new HttpClient();
+            using var request = new HttpRequestMessage(HttpMethod.Post, server.BaseAddress + "/" + SoPaths.SignUp)
+            {
+                Content = new FormUrlEncodedContent([new("gameData", SoJson.Write(new SoDataAccount { email = Email, password = Password }, requestKey: RequestKey))]),
+            };
+            using var response = await http.SendAsync(request);
+            Assert.Equal(SoResultCode.OK, SoJson.Read<SoDataAccountResult>(await response.Content.ReadAsStringAsync()).Value!.result);
+        }
+
+        SqliteConnection.ClearAllPools();
+        using var connection = new SqliteConnection("Data Source=" + Path.Combine(ServerFolder, "server.db"));
+        connection.Open();
+        using var grant = connection.CreateCommand();
+        grant.CommandText = """
+            INSERT INTO coin_changes (account_id, amount, reason, at_ms, owed_report)
+            SELECT id, $coins, 'seed', 0, 0 FROM accounts WHERE email = $email;
+            INSERT INTO coin_balances (account_id, balance) SELECT id, $coins FROM accounts WHERE email = $email;
+            """;
+        grant.Parameters.AddWithValue("$coins", coins);
+        grant.Parameters.AddWithValue("$email", Email);
+        grant.ExecuteNonQuery();
+    }
+
+    private (string Scene, Dictionary<string, string> Texts) Dump(string name)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
+        var texts = new Dictionary<string, string>();
+        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
+        {
+            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
+        }
+
+        return (json.RootElement.GetProperty("scene").GetString()!, texts);
+    }
+}
