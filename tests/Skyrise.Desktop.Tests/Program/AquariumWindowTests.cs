@@ -17,7 +17,7 @@ namespace Skyrise.Desktop.Tests.Program;
 /// </summary>
 [Collection(nameof(AquariumWindowTests))]
 [CollectionDefinition(nameof(AquariumWindowTests), DisableParallelization = true)]
-public sealed class AquariumWindowTests : IDisposable
+public sealed class AquariumWindowTests() : ServerDataFolder("aqua")
 {
     private const string Email = "fish-keeper@skyrise.test";
     private const string Password = "tall tower 42 for fish";
@@ -64,25 +64,12 @@ public sealed class AquariumWindowTests : IDisposable
         quit
         """;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-aqua-").FullName;
-
-    private string Data => Path.Combine(folder, "data");
-
-    private string ServerFolder => Path.Combine(Data, "server");
-
-    public void Dispose()
-    {
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public async Task APlayerBuysAFishMovesItThroughTheStorageUpgradesAndTakesItBackToTheTower()
     {
         using (var prefs = new FilePreferenceStore(Data))
         {
-            StoredValues.LocalAccountEmail.Write(prefs, Email);
-            StoredValues.LocalAccountPassword.Write(prefs, Password);
+            KeepAccount(prefs, Email, Password);
             StoredValues.Uid.Write(prefs, Email);
             prefs.SetInt("firstGame", 1);
             prefs.SetInt("tutorial", 1);
@@ -90,9 +77,9 @@ public sealed class AquariumWindowTests : IDisposable
         }
 
         await SignUpWithCoinsAsync(1000);
-        File.WriteAllText(Path.Combine(folder, "walk.txt"), Script);
+        File.WriteAllText(Path.Combine(Folder, "walk.txt"), Script);
 
-        var run = ProgramRun.Start(folder, ["--window", "540x960", "--script", "walk.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+        var run = ProgramRun.Start(Folder, ["--window", "540x960", "--script", "walk.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
 
         Assert.True(run.ExitCode == 0, run.Output);
         var bought = Dump("bought.json");
@@ -140,7 +127,7 @@ public sealed class AquariumWindowTests : IDisposable
 
     private (string Scene, Dictionary<string, string> Texts) Dump(string name)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, name)));
         var texts = new Dictionary<string, string>();
         foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
         {

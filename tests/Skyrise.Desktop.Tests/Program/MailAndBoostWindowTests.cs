@@ -14,7 +14,7 @@ namespace Skyrise.Desktop.Tests.Program;
 /// The real game on a data folder whose account, before the start, got a mail from the operator and bought an
 /// hour of auto acceleration from its own server over HTTP.
 /// </summary>
-public sealed partial class MailAndBoostWindowTests : IDisposable
+public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
 {
     private const string Email = "mail-reader@skyrise.test";
     private const string Password = "tall tower 42 for mail";
@@ -22,25 +22,12 @@ public sealed partial class MailAndBoostWindowTests : IDisposable
     private const string Badge = "MainPanel/MailButton/MailNewIcon/Count";
     private const string Countdown = "MainPanel/RemainExclamationTime";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-mail-").FullName;
-
-    private string Data => Path.Combine(folder, "data");
-
-    private string ServerFolder => Path.Combine(Data, "server");
-
-    public void Dispose()
-    {
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public async Task TheOperatorsMailLightsTheBadgeAndTheBoughtHourCountsDownFromTheServersExpiry()
     {
         using (var prefs = new FilePreferenceStore(Data))
         {
-            StoredValues.LocalAccountEmail.Write(prefs, Email);
-            StoredValues.LocalAccountPassword.Write(prefs, Password);
+            KeepAccount(prefs, Email, Password);
             prefs.SetInt("firstGame", 1);
             prefs.SetInt("tutorial", 1);
             prefs.Save();
@@ -51,9 +38,9 @@ public sealed partial class MailAndBoostWindowTests : IDisposable
         DataFolderServer.SendMail(ServerFolder, Email, 1002, 30);
 
         // The sign-in's slow hash and the first replies take a few seconds on a busy machine.
-        File.WriteAllText(Path.Combine(folder, "play.txt"), "wait 8\ndump start.json\nshot start.png\nwait 3\ndump later.json\nquit\n");
+        File.WriteAllText(Path.Combine(Folder, "play.txt"), "wait 8\ndump start.json\nshot start.png\nwait 3\ndump later.json\nquit\n");
         var run = ProgramRun.Start(
-            folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+            Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
         var elapsed = (int)Math.Ceiling(bought.Elapsed.TotalSeconds);
 
         Assert.True(run.ExitCode == 0, run.Output);
@@ -89,7 +76,7 @@ public sealed partial class MailAndBoostWindowTests : IDisposable
 
     private Dictionary<string, string> Texts(string dump)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, dump)));
         var texts = new Dictionary<string, string>();
         foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
         {

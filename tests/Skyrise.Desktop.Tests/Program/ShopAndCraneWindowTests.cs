@@ -14,7 +14,7 @@ namespace Skyrise.Desktop.Tests.Program;
 /// server: a cafe is placed from floor 2's basket, levelled and given its next interior, and the crane's tower is
 /// upgraded through the spend-diamonds dialog, all by widget path.
 /// </summary>
-public sealed class ShopAndCraneWindowTests : IDisposable
+public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
 {
     private const string Email = "crane-driver@skyrise.test";
     private const string Password = "shops under a tall crane";
@@ -22,25 +22,12 @@ public sealed class ShopAndCraneWindowTests : IDisposable
     private const string Window = "BuyShopWindow";
     private const string Cafe = Window + "/IconInfo/Icons/Icon02";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-shop-").FullName;
-
-    private string Data => Path.Combine(folder, "data");
-
-    private string ServerFolder => Path.Combine(Data, "server");
-
-    public void Dispose()
-    {
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public async Task ACafeGoesOnFloorTwoFromItsBasketAndTheCranesTowerRisesWithTheServersCoins()
     {
         using (var prefs = new FilePreferenceStore(Data))
         {
-            StoredValues.LocalAccountEmail.Write(prefs, Email);
-            StoredValues.LocalAccountPassword.Write(prefs, Password);
+            KeepAccount(prefs, Email, Password);
             StoredValues.Uid.Write(prefs, Email);
             prefs.SetInt("firstUid", 1);
             prefs.SetInt("firstGame", 1);
@@ -60,7 +47,7 @@ public sealed class ShopAndCraneWindowTests : IDisposable
 
         const string floor2 = "ScreenScroll/Tower/Grid/0/2/";
         const string level = Window + "/InteriorInfo/ShopLevel/UpgradeShopBt";
-        File.WriteAllText(Path.Combine(folder, "play.txt"), string.Join('\n',
+        File.WriteAllText(Path.Combine(Folder, "play.txt"), string.Join('\n',
             "wait 3",
             "click " + floor2 + "FloorBt",
             "wait 0.5",
@@ -102,7 +89,7 @@ public sealed class ShopAndCraneWindowTests : IDisposable
             "dump upgraded.json",
             "quit",
             ""));
-        var run = ProgramRun.Start(folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+        var run = ProgramRun.Start(Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
         Assert.True(run.ExitCode == 0, run.Output);
 
         // Floor 2's basket opens the window on floor 2, where nothing stands yet.
@@ -174,7 +161,7 @@ public sealed class ShopAndCraneWindowTests : IDisposable
 
     private (Dictionary<string, string> Texts, JsonElement Balances) Dump(string name)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, name)));
         var texts = new Dictionary<string, string>();
         foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
         {

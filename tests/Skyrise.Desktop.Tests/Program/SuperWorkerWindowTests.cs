@@ -13,7 +13,7 @@ namespace Skyrise.Desktop.Tests.Program;
 /// bought and awakened through the worker panel and the spend-diamonds dialog, then reborn with the server's
 /// approval, all by widget path.
 /// </summary>
-public sealed class SuperWorkerWindowTests : IDisposable
+public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
 {
     private const string Email = "super-worker@skyrise.test";
     private const string Password = "tall tower 42 for supers";
@@ -21,32 +21,20 @@ public sealed class SuperWorkerWindowTests : IDisposable
     private const string Row = "WorkerHandlerPanel/SuperWorkers/Grid/Super0/";
     private const string Yes = "UseDiaWindow/YesButton";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("skyrise-super-").FullName;
-
-    private string Data => Path.Combine(folder, "data");
-
-    private string ServerFolder => Path.Combine(Data, "server");
-
-    public void Dispose()
-    {
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public async Task TheVeteranIsBoughtAwakenedToFiveAndRebornForTheServersCoins()
     {
         Seed();
         await GiveCoinsAsync(500);
         var awaken = string.Concat(Enumerable.Repeat("click " + Row + "BuyButton\nwait 0.5\nclick " + Yes + "\nwait 0.5\n", 5));
-        File.WriteAllText(Path.Combine(folder, "play.txt"),
+        File.WriteAllText(Path.Combine(Folder, "play.txt"),
             "wait 3\nclick ScreenScroll/WorkerMenuBt\nwait 0.5\nclick WorkerHandlerPanel/PageButton\nwait 0.5\n"
             + "click " + Row + "BuyButton\nwait 0.5\ndump buy.json\nclick " + Yes + "\nwait 0.5\ndump bought.json\n"
             + awaken + "dump awakened.json\n"
             + "click " + Row + "RebirthButton\nwait 0.5\ndump rebirth.json\nclick " + Yes + "\nwait 3\ndump reborn.json\nshot reborn.png\nquit\n");
 
         var run = ProgramRun.Start(
-            folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+            Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
 
         Assert.True(run.ExitCode == 0, run.Output);
         var (_, buy) = Dump("buy.json");
@@ -71,14 +59,13 @@ public sealed class SuperWorkerWindowTests : IDisposable
         Assert.Equal("Lv.0", rebornTexts[Row + "Level"]);
         Assert.Equal("50", rebornTexts[Row + "BuyButton/Price"]);
         Assert.Equal("환생효과: 50%", rebornTexts[Row + "RebirthEffect"]);
-        Assert.True(new FileInfo(Path.Combine(folder, "reborn.png")).Length > 0);
+        Assert.True(new FileInfo(Path.Combine(Folder, "reborn.png")).Length > 0);
     }
 
     private void Seed()
     {
         using var prefs = new FilePreferenceStore(Data);
-        StoredValues.LocalAccountEmail.Write(prefs, Email);
-        StoredValues.LocalAccountPassword.Write(prefs, Password);
+        KeepAccount(prefs, Email, Password);
         prefs.SetString("uid", Email);
         prefs.SetInt("firstGame", 1);
         prefs.SetInt("tutorial", 1);
@@ -121,7 +108,7 @@ public sealed class SuperWorkerWindowTests : IDisposable
     // The dump's balances and the text of every visible label and button by path.
     private (Dictionary<string, double> Balances, Dictionary<string, string> Texts) Dump(string name)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, name)));
         var balances = new Dictionary<string, double>();
         foreach (var balance in json.RootElement.GetProperty("balances").EnumerateObject())
         {
