@@ -10,8 +10,8 @@ namespace Skyrise.Game.Scenes;
 
 /// <summary>
 /// The crane window: the crane picture in the looks its parts have reached, the aquarium coin balance, a notice,
-/// and one row per part with its name, level, effect and the upgrade button that shows the next price; and the
-/// crane button that opens it.
+/// and one row per part with its name, level, effect and the upgrade button that shows the next price. Its button
+/// stands beside the upgrade panel's tabs.
 /// </summary>
 public static class CraneWindowWidgets
 {
@@ -27,7 +27,7 @@ public static class CraneWindowWidgets
 
     private static readonly UIColor Muted = Hex("5F7186");
 
-    public static void Build(Scene scene, GameObject site, CraneHandler crane)
+    public static void Build(Scene scene, CraneHandler crane)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(crane);
@@ -53,9 +53,6 @@ public static class CraneWindowWidgets
         Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 6, 240, 80, crane.CloseCraneWindow, depth: 3);
         ClosedByBack(root, crane.CloseCraneWindow);
         view.craneNoticeObj.SetActive(false);
-
-        // Beside the upgrade panels' tabs, in the right corner's column above the chat-block button.
-        MenuButton(site, "CraneMenuBt", "크레인", null, MenuColumnX, MenuRowY(8), crane.OpenCraneWindow);
     }
 
     private static void BuildPicture(GameObject root, CraneView view)

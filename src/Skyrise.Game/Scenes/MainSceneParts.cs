@@ -241,7 +241,7 @@ public sealed class MainSceneParts
         Crane.main = Main;
         Crane.gameManager = GameManager;
         Crane.mm = Client;
-        CraneWindowWidgets.Build(Scene, View.GameObject, Crane);
+        CraneWindowWidgets.Build(Scene, Crane);
     }
 
     // The landmark missions: the play, its column and start popup, the board on the guild window's landmark tab.

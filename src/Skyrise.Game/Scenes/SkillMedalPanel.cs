@@ -18,6 +18,11 @@ internal static class SkillMedalPanel
 
     private const float Height = 1120;
     private const float TabY = 430;
+    private const float TabWidth = 136;
+    private const float TabHeight = 66;
+    private const float TabStep = TabWidth + 6;
+
+    public const string CraneButtonName = "CraneBt";
     private const float FirstRowY = 334;
     private const float RowHeight = 112;
     private const float RowStep = 118;
@@ -46,9 +51,12 @@ internal static class SkillMedalPanel
         medals.skillMedalPanel = panel;
 
         var group = new ToggleGroup();
-        tabs.medalToggle = Tab(panel, "MedalTab", "훈장", MainSprites.IconMedal, -190, group);
-        tabs.goldToggle = Tab(panel, "GoldTab", "골드", MainSprites.IconGold, 0, group);
-        tabs.diaToggle = Tab(panel, "DiaTab", "다이아", MainSprites.IconDia, 190, group);
+        tabs.medalToggle = Tab(panel, "MedalTab", "훈장", MainSprites.IconMedal, -TabStep * 1.5f, group);
+        tabs.goldToggle = Tab(panel, "GoldTab", "골드", MainSprites.IconGold, -TabStep * 0.5f, group);
+        tabs.diaToggle = Tab(panel, "DiaTab", "다이아", MainSprites.IconDia, TabStep * 0.5f, group);
+
+        // The crane's window takes the panel's place, so its button stands beside the tabs.
+        Button(panel, CraneButtonName, "크레인", TabStep * 1.5f, TabY, TabWidth, TabHeight, parts.Crane.OpenCraneWindow, depth: 3);
         tabs.medalSkillPanel = Node(panel, "MedalSkillPanel", 0, 0);
         tabs.goldSkillPanel = Node(panel, "GoldSkillPanel", 0, 0);
         tabs.diaSkillPanel = Node(panel, "DiaSkillPanel", 0, 0);
@@ -110,10 +118,10 @@ internal static class SkillMedalPanel
 
     private static Toggle Tab(GameObject panel, string name, string caption, string icon, float x, ToggleGroup group)
     {
-        var back = Picture(panel, name, MainSprites.TabOff, x, TabY, 184, 66, depth: 2, sliced: true);
-        var on = Picture(back.GameObject, "On", MainSprites.TabOn, 0, 0, 184, 66, depth: 3, sliced: true);
-        Picture(back.GameObject, "Icon", icon, -54, 0, 38, 38, depth: 4);
-        Caption(back.GameObject, "Label", caption, FontSizes.Body, 18, 2, 110, 40, Ink, depth: 5);
+        var back = Picture(panel, name, MainSprites.TabOff, x, TabY, TabWidth, TabHeight, depth: 2, sliced: true);
+        var on = Picture(back.GameObject, "On", MainSprites.TabOn, 0, 0, TabWidth, TabHeight, depth: 3, sliced: true);
+        Picture(back.GameObject, "Icon", icon, -40, 0, 34, 34, depth: 4);
+        Caption(back.GameObject, "Label", caption, FontSizes.Body, 16, 2, 86, 40, Ink, depth: 5);
         var toggle = back.GameObject.AddComponent<Toggle>();
         toggle.Checkmark = on;
         toggle.Group = group;

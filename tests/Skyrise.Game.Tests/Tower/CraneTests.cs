@@ -208,7 +208,8 @@ public partial class CraneTests
         game.SignInAs(MainGame.Player);
         game.Poster.Answer(SoPaths.Crane, "{\"result\":\"OK\",\"aquariumCoin\":500}", "{\"result\":\"OK\",\"aquariumCoin\":480}");
 
-        game.Click("ScreenScroll/CraneMenuBt");
+        game.Click("ScreenScroll/SkillMedalMenuBt");
+        game.Click("SkillMedalPanel/CraneBt");
         Assert.True(game.Host.RunUntil(() => game.IsShown(Window), 2));
         Assert.Equal("500", game.Text(Window + "/Coins/CoinTx"));
         Assert.Equal("20", game.Text(Window + "/Part0/UpgradeBt/CostTx"));

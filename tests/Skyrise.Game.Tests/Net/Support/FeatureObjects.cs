@@ -52,7 +52,7 @@ public static class FeatureObjects
         coins.Connect(scene.Preferences);
         var crane = Add(scene, "CraneHandler", new CraneHandler { main = Add(scene, "MainPanel", new Main()), gameManager = coins, closeSkillObjs = () => { } });
         crane.Connect(scene.Preferences);
-        CraneWindowWidgets.Build(scene.Host.Engine.Scenes.Active!, crane.GameObject, crane);
+        CraneWindowWidgets.Build(scene.Host.Engine.Scenes.Active!, crane);
         scene.Client.craneHandler = crane;
         return crane.View.craneWindowObj.AddComponent(new CoinOnShow(scene.Preferences));
     }
