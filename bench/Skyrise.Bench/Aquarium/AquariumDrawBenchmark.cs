@@ -2,8 +2,6 @@ using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Skyrise.Bench.Desktop;
 using Skyrise.Bench.TowerView;
-using Skyrise.Desktop.Display;
-using Skyrise.Desktop.Rendering;
 using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Settings;
@@ -22,27 +20,22 @@ namespace Skyrise.Bench.Aquarium;
 [ShortRunJob]
 public class AquariumDrawBenchmark
 {
-    private BenchGraphics graphics = null!;
-    private FrameRenderer renderer = null!;
+    private CountedDrawing drawing = null!;
     private TallTower tower = null!;
     private HeadlessHost aquarium = null!;
-    private CountingSink sink = null!;
-    private Letterbox box;
 
     [GlobalSetup]
     public void Setup()
     {
-        graphics = new BenchGraphics();
-        sink = new CountingSink(graphics.Device);
-        renderer = new FrameRenderer(sink, graphics.Textures, graphics.Fonts);
-        box = new Letterbox(720, 1280);
-        tower = new TallTower(graphics.Services);
-        aquarium = FullAquarium(graphics.Services);
+        drawing = new CountedDrawing();
+        var sink = drawing.Sink;
+        tower = new TallTower(drawing.Services);
+        aquarium = FullAquarium(drawing.Services);
 
         for (var i = 0; i < 20_000; i++)
         {
             tower.Update();
-            renderer.Draw(tower.Scene, box);
+            drawing.Draw(tower.Scene);
             AquariumFrame();
         }
 
@@ -52,20 +45,20 @@ public class AquariumDrawBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => graphics.Dispose();
+    public void Cleanup() => drawing.Dispose();
 
     [Benchmark(Baseline = true)]
     public void TowerFrame()
     {
         tower.Update();
-        renderer.Draw(tower.Scene, box);
+        drawing.Draw(tower.Scene);
     }
 
     [Benchmark]
     public void AquariumFrame()
     {
         aquarium.Step(TallTower.Step);
-        renderer.Draw(aquarium.Engine.Scenes.Active!, box);
+        drawing.Draw(aquarium.Engine.Scenes.Active!);
     }
 
     private static HeadlessHost FullAquarium(Skyrise.Engine.Core.EngineServices services)

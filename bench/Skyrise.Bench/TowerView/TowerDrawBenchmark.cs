@@ -1,8 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Skyrise.Bench.Desktop;
-using Skyrise.Desktop.Display;
-using Skyrise.Desktop.Rendering;
 
 namespace Skyrise.Bench.TowerView;
 
@@ -17,26 +15,21 @@ namespace Skyrise.Bench.TowerView;
 [ShortRunJob]
 public class TowerDrawBenchmark
 {
-    private BenchGraphics graphics = null!;
-    private FrameRenderer renderer = null!;
+    private CountedDrawing drawing = null!;
     private TallTower tower = null!;
-    private CountingSink sink = null!;
-    private Letterbox box;
 
     [GlobalSetup]
     public void Setup()
     {
-        graphics = new BenchGraphics();
-        sink = new CountingSink(graphics.Device);
-        renderer = new FrameRenderer(sink, graphics.Textures, graphics.Fonts);
-        box = new Letterbox(720, 1280);
-        tower = new TallTower(graphics.Services);
+        drawing = new CountedDrawing();
+        var sink = drawing.Sink;
+        tower = new TallTower(drawing.Services);
 
         // The glyph atlases fill and the lists grow while the tower is flung end to end.
         for (var i = 0; i < 20_000; i++)
         {
             tower.Update();
-            renderer.Draw(tower.Scene, box);
+            drawing.Draw(tower.Scene);
         }
 
         // What one frame draws, so two builds of the scene are compared by their work as well as their time.
@@ -45,7 +38,7 @@ public class TowerDrawBenchmark
         for (var i = 0; i < Counted; i++)
         {
             tower.Update();
-            renderer.Draw(tower.Scene, box);
+            drawing.Draw(tower.Scene);
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -53,18 +46,15 @@ public class TowerDrawBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        graphics.Dispose();
-    }
+    public void Cleanup() => drawing.Dispose();
 
     [Benchmark]
     public void UpdateAndDraw()
     {
         tower.Update();
-        renderer.Draw(tower.Scene, box);
+        drawing.Draw(tower.Scene);
     }
 
     [Benchmark(Baseline = true)]
-    public void DrawOnly() => renderer.Draw(tower.Scene, box);
+    public void DrawOnly() => drawing.Draw(tower.Scene);
 }
