@@ -133,6 +133,8 @@ public sealed class RealServerTests : IAsyncLifetime
         var token = signIn.Token;
         scene.SaveLoad.uid = signIn.Email;
         signIn.SignOutOfAccount();
+        // The sign-out is posted without a reply to wait for: the server has it once the token is gone.
+        scene.RunUntilReal(() => (long)Database("SELECT COUNT(*) FROM account_tokens;")! == 0);
         var withdrawn = NewScene(() => token);
         var refused = new SoUtil(withdrawn.Addresses.Main, withdrawn.Client);
         withdrawn.Client.StartRoutine(refused.Send(mm.SaveGameDataPath, new SoDataUserData { uid = "builder@example.com" }));
