@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Net;
@@ -49,7 +50,9 @@ public sealed class Ranking : Component, IRankingBoard
 
         while (rankingScriptList.Count < PooledRows)
         {
-            rankingScriptList.Add(rankingListPrefab.Instantiate<RankingListItem>(rankingGrid.GameObject));
+            var row = rankingListPrefab.Instantiate<RankingListItem>(rankingGrid.GameObject);
+            row.GameObject.Name = "Row" + rankingScriptList.Count.ToString(CultureInfo.InvariantCulture);
+            rankingScriptList.Add(row);
         }
 
         rankingGrid.Reposition();

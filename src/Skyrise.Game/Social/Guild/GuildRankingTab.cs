@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Progression;
@@ -30,6 +31,7 @@ public sealed class GuildRankingTab : Component, IGuildRanking
             var item = guildRankingPrefab.Instantiate<GuildRankingItem>(guildRankingGrid.GameObject);
             item.GameObject.LocalPosition = default;
             item.listNum = guildRankingList.Count;
+            item.GameObject.Name = "Row" + item.listNum.ToString(CultureInfo.InvariantCulture);
             item.GameObject.SetActive(false);
             guildRankingList.Add(item);
         }
