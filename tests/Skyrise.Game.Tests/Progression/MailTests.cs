@@ -105,8 +105,9 @@ public sealed class MailTests
     [Theory]
     [InlineData(1002, 100, 100, 0.0)]
     [InlineData(1001, 2500, 0, 2500.0)]
+    [InlineData(1003, 40, 0, 0.0)]
     [InlineData(1032, 5, 0, 0.0)]
-    public void AnAcceptedClaimAddsTheDiamondsOrMedalsAndRemovesTheRow(int code, int count, int dia, double medal)
+    public void AnAcceptedClaimAddsTheDiamondsOrMedalsReportsTheCoinsAndRemovesTheRow(int code, int count, int dia, double medal)
     {
         Start(Mails((7, code, count), (8, 1002, 1)));
         OpenMailbox();
@@ -115,6 +116,9 @@ public sealed class MailTests
         ClaimRow(0, SoPaths.MailRead, "{\"result\":\"OK\"}");
 
         Assert.Equal((diaBefore + dia, medalBefore + medal), (game.Main.dia, game.Main.medal));
+        Assert.Equal(
+            code == Mail.AquariumCoin ? [count] : [],
+            game.Poster.To(SoPaths.SaveAquariumCoin).Select(p => SoJson.Read<SoDataSaveCoin>(p.GameData!).Value!.addCoin));
         Assert.Equal([8], Mail.mailList.Select(m => m.mailNum));
         Assert.False(game.IsShown(Claim));
         Assert.False(game.IsShown(MailWindows.NoticePopupName));
