@@ -74,9 +74,12 @@ public sealed class Mail : Component, IMailbox
     // Names the rows apart, for as long as the scene lives.
     private int rowsMade;
 
-    // The mail open in the claim popup and its row.
-    private int mailSeq;
+    // The row last opened, and the mail its claim popup shows (none before the first).
     private int mailIndex;
+    private (int Seq, int Code, double Count)? openMail;
+
+    // The items of the claims sent and not yet granted, by mail number.
+    private readonly Dictionary<int, (int Code, double Count)> claims = [];
 
     public bool HasNewMail => newMailIcon is { ActiveSelf: true };
 
@@ -128,7 +131,6 @@ public sealed class Mail : Component, IMailbox
     /// <summary>The last row holding <paramref name="mailNum"/> becomes the open one; with none the open one stays.</summary>
     public void FindMailIndex(int mailNum)
     {
-        mailSeq = mailNum;
         var index = mailList.FindLastIndex(m => m.mailNum == mailNum);
         if (index >= 0)
         {
@@ -144,6 +146,7 @@ public sealed class Mail : Component, IMailbox
         }
 
         var row = mailList[index];
+        openMail = (row.mailNum, row.itemCode, row.itemCount);
         userName_sendTx.Text = "보낸이: " + row.userName_send;
         messageTitleTx.Text = row.title;
         messageTx.Text = row.message;
@@ -153,24 +156,34 @@ public sealed class Mail : Component, IMailbox
 
     public void CloseGetMessage() => getMessageObj.SetActive(false);
 
-    /// <summary>The claim popup's button: the server marks the mail claimed and grants what it keeps.</summary>
-    public void GetItem() => mm.OnClickMailRead(mailSeq, mailIndex);
-
     /// <summary>
-    /// The server granted mail <paramref name="mailSeq"/>: the row that shows it now is granted and removed. A row
-    /// that has since gone (a new list, another claim) is not guessed at: nothing is granted twice.
+    /// The claim popup's button: the server marks the popup's mail claimed and grants what it keeps. Its item is
+    /// noted under its number, so the reply grants that mail whatever the rows hold by then.
     /// </summary>
-    public void CallGetItem(int mailSeq)
+    public void GetItem()
     {
-        var index = mailList.FindLastIndex(m => m.mailNum == mailSeq && m.GameObject.ActiveSelf);
-        if (index < 0)
+        if (openMail is not { } open)
         {
             return;
         }
 
-        var row = mailList[index];
-        itemCode = row.itemCode;
-        itemCount = row.itemCount;
+        claims[open.Seq] = (open.Code, open.Count);
+        mm.OnClickMailRead(open.Seq, mailList.FindLastIndex(m => m.mailNum == open.Seq));
+    }
+
+    /// <summary>
+    /// The server granted mail <paramref name="mailSeq"/>: the item claimed under that number is granted, once, and
+    /// the row that shows the mail now, if any, is removed. A new list may have moved or dropped the row since the
+    /// claim went out; the row that stands at its old place is another mail and stays.
+    /// </summary>
+    public void CallGetItem(int mailSeq)
+    {
+        if (!claims.Remove(mailSeq, out var claimed))
+        {
+            return;
+        }
+
+        (itemCode, itemCount) = claimed;
         switch (itemCode)
         {
             case AquariumCoin:
@@ -188,8 +201,13 @@ public sealed class Mail : Component, IMailbox
                 break;
         }
 
-        mailList.RemoveAt(index);
-        row.GameObject.Destroy();
+        var index = mailList.FindLastIndex(m => m.mailNum == mailSeq && m.GameObject.ActiveSelf);
+        if (index >= 0)
+        {
+            mailList[index].GameObject.Destroy();
+            mailList.RemoveAt(index);
+        }
+
         mailGrid.Reposition();
         mailScrollView.Top(mailList.Count > RowsShown);
         CloseGetMessage();

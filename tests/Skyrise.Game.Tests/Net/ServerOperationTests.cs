@@ -33,8 +33,9 @@ public sealed class ServerOperationTests
         mail.Claim(0);
         scene.Host.RunFor(0.5);
 
-        var sent = SoJson.Read<SoDataMailRead>(Assert.Single(scene.Poster.Requests).GameData!).Value!;
-        Assert.EndsWith("/" + path, scene.Poster.Requests[0].Url);
+        var claim = Assert.Single(scene.Poster.Requests, r => r.Url.Contains("/mail/MailRead", StringComparison.Ordinal));
+        var sent = SoJson.Read<SoDataMailRead>(claim.GameData!).Value!;
+        Assert.EndsWith("/" + path, claim.Url);
         Assert.Equal((7, fishCode, fishCount), (sent.seq, sent.fishCode, sent.fishCount));
     }
 

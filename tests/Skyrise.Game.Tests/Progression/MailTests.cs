@@ -152,10 +152,10 @@ public sealed class MailTests
         Assert.Equal([7], Mail.mailList.Select(m => m.mailNum));
     }
 
-    // A new list replaced the row while its claim popup was open: the row now there is another mail, which
-    // is neither granted nor removed.
+    // A new list replaced the row while its claim popup was open: the claimed mail is granted, and the mail that
+    // now stands in its row is neither granted nor removed.
     [Fact]
-    public void AClaimReplyGrantsOnlyTheRowThatStillShowsItsMail()
+    public void AClaimReplyGrantsTheClaimedMailNotTheRowNowInItsPlace()
     {
         Start(Mails((7, 1002, 100)), Mails((7, 1002, 100)), Mails((8, 1002, 50)));
         OpenMailbox();
@@ -170,7 +170,29 @@ public sealed class MailTests
         game.Host.RunFor(0.3);
 
         Assert.Equal(7, SoJson.Read<SoDataMailRead>(Assert.Single(game.Poster.To(SoPaths.MailRead)).GameData!).Value!.seq);
-        Assert.Equal(dia, game.Main.dia);
+        Assert.Equal(dia + 100, game.Main.dia);
+        Assert.Equal([8], Mail.mailList.Select(m => m.mailNum));
+        Assert.True(Mail.mailList[0].GameObject.ActiveSelf);
+    }
+
+    // Two presses before the first reply: the server grants one claim and refuses the other.
+    [Theory]
+    [InlineData("OK", "AlreadyClaimed")]
+    [InlineData("AlreadyClaimed", "OK")]
+    public void AClaimPressedTwiceGrantsOnce(string first, string second)
+    {
+        Start(Mails((7, 1002, 100), (8, 1002, 1)));
+        OpenMailbox();
+        var dia = game.Main.dia;
+        game.Poster.Answer(SoPaths.MailRead, "{\"result\":\"" + first + "\"}", "{\"result\":\"" + second + "\"}");
+
+        game.Click(Window + "/MailList/Grid/" + Mail.mailList[0].GameObject.Name + "/OpenButton");
+        Mail.GetItem();
+        game.Click(Claim + "/ClaimButton");
+        game.Host.RunFor(0.3);
+
+        Assert.Equal(2, game.Poster.To(SoPaths.MailRead).Count);
+        Assert.Equal(dia + 100, game.Main.dia);
         Assert.Equal([8], Mail.mailList.Select(m => m.mailNum));
     }
 
