@@ -137,8 +137,10 @@ public class GuildMissionTests
 
         var board = (await guild.Mission(guild.Member, C.MissionGuildInfoList)).Read<soDataGuildResult>();
         Assert.Equal(2, board.missionGuildInfoList!.Single().status);
-        var ranking = (await guild.Mission(guild.Member, C.MissionRankGuildList)).Read<soDataGuildResult>();
+        var rankingReply = await guild.Mission(guild.Member, C.MissionRankGuildList);
+        var ranking = rankingReply.Read<soDataGuildResult>();
         Assert.Equal(("미션건설", SoLandmarks.GuildPoint[0], 1), ranking.missionRankList!.Select(r => (r.guildName, r.guildPoint, r.rank)).Single());
+        Assert.DoesNotContain("@", rankingReply.Body, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -80,6 +80,30 @@ public class MailAndCoinTests
         Assert.Equal(50, await player.BalanceAsync());
     }
 
+    // The claim names other fish than the mail carries; the aquarium's storage holds the mail's own, and a mail
+    // that carries none adds none whatever the fish path is told.
+    [Theory]
+    [InlineData(1012, 8, 2)]
+    [InlineData(1002, -1, 0)]
+    public async Task AClaimedMailsFishShowAsKeptInTheAquariumsLoad(int itemCode, int kind, int count)
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await Player.SignUpAsync(server, "fish@example.com");
+        var seq = await player.MailAsync(itemCode, 2);
+
+        var claim = await player.PostAsync(
+            SoPaths.MailReadFish, new SoDataMailRead { uid = player.Email, seq = seq, fishCode = 3, fishCount = 99 });
+        var load = (await player.PostAsync(SoPaths.Aqua, new SoDataAquaSend { uid = player.Email, cmd = AquaCommands.LoadTime }))
+            .Read<SoDataAquaResult>().LoadTimeResult!;
+
+        var kept = new int[AquaTables.Kinds];
+        if (kind >= 0)
+            kept[kind] = count;
+        Assert.Equal(SoResultCode.OK, claim.Result);
+        Assert.Equal(kept, load.fish_inStorage!);
+        Assert.Equal(count, load.inStorageTotalCount);
+    }
+
     [Theory]
     [InlineData(0, 999)]
     [InlineData(30, 31)]

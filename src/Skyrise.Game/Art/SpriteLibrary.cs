@@ -45,6 +45,7 @@ public sealed class SpriteLibrary
         FairyArt.AddTo(library);
         AccountArt.AddTo(library);
         MailAndBoostArt.AddTo(library);
+        RankingArt.AddTo(library);
         SkillArt.AddTo(library);
         ConstructionArt.AddTo(library);
         CrewArt.AddTo(library);

@@ -48,6 +48,7 @@ public static class SpriteNames
     public const string ButtonBluePressed = "button_blue_pressed";
     public const string IconMail = "icon_mail";
     public const string MailBadge = "badge_mail";
+    public const string IconRanking = "icon_ranking";
     public const string BoostSlot = "boost_slot";
     public const string FloorBadge = "floor_badge";
     public const string IconPopulation = "icon_population";

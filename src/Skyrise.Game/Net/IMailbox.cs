@@ -14,5 +14,6 @@ public interface IMailbox
     /// <summary>The server granted mail <paramref name="mailSeq"/>.</summary>
     void CallGetItem(int mailSeq);
 
-    void OpenNoticePopup(int isError, string errorLog);
+    /// <summary>Shows <paramref name="errorLog"/> when <paramref name="isError"/>, else the fish a claim added.</summary>
+    void OpenNoticePopup(bool isError, string errorLog);
 }

@@ -38,7 +38,7 @@ internal static class MailRoutines
             }
             else
             {
-                mail.OpenNoticePopup(1, reply.errorLog ?? "");
+                mail.OpenNoticePopup(true, reply.errorLog ?? "");
             }
         });
     }

@@ -1,11 +1,19 @@
+using System.Globalization;
+using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Aquarium;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Progression;
 
-/// <summary>The mailbox: its new-mail badge, the pooled mail rows and the grant of a claimed mail's item.</summary>
+/// <summary>
+/// The mailbox ("MailObj"): the new-mail badge, the pooled mail rows, the claim popup of one mail and the notice
+/// after a claim. The server grants what it keeps (the fish, the coins owed); the device adds the medals and
+/// diamonds once the server has marked the mail claimed.
+/// </summary>
 public sealed class Mail : Component, IMailbox
 {
     public const int Medal = 1001;
@@ -15,116 +23,230 @@ public sealed class Mail : Component, IMailbox
     public const int LastFish = 1031;
 
     // The list scrolls only with more rows than the window shows.
-    private const int RowsShown = 3;
+    public const int RowsShown = 3;
 
     // More than this many shows as "9+", which still fits the badge.
     private const int MaxCountShown = 9;
 
-    public GameObject? newMailIcon;
+    private static readonly Calculator Numbers = new();
 
-    public GameObject? mailObj;
+    public Main main = null!;
+    public mm mm = null!;
 
     /// <summary>The signed-in check, taking the account as the user id first; a failed one opens the sign-in prompt.</summary>
     public Func<bool> signedInCheck = null!;
 
-    public void NewIcon_Mail(int newMail) => newMailIcon?.SetActive(newMail == 1);
+    /// <summary>Puts the picture of an item code on a sprite, sized for it; an unknown code leaves the sprite as it is.</summary>
+    public Action<Sprite, int> showItemPicture = null!;
 
-    /// <summary>The mail button: the mail lives on the server, so it opens for the signed-in player only.</summary>
-    public void OpenMailBt()
-    {
-        if (signedInCheck())
-        {
-            mailObj?.SetActive(true);
-        }
-    }
+    public GameObject mailObj = null!;
+    public ListTop mailScrollView = null!;
+    public Grid mailGrid = null!;
+    public Template mailPrefab = null!;
 
-    /// <summary>The badge's count of unclaimed mails.</summary>
-    public Engine.UI.Label? newMailCountTx;
+    /// <summary>Shown while no row is, once the list has come.</summary>
+    public GameObject? emptyListObj;
 
-    public mm mm = null!;
+    /// <summary>The badge on the mail button, and its count of mails.</summary>
+    public GameObject? newMailIcon;
+    public Label? newMailCountTx;
 
-    public Main main = null!;
-
-    /// <summary>The pooled rows; a row beyond the last list stays as it was.</summary>
+    /// <summary>The pooled rows in grid order; a row beyond the last list keeps its mail, hidden.</summary>
     public readonly List<MailItem> mailList = [];
 
-    /// <summary>Mails in the last list reply.</summary>
+    /// <summary>Mails in the last list reply that held any.</summary>
     public int mailCount;
 
-    public bool mailScrollEnabled;
+    public GameObject getMessageObj = null!;
+    public Label userName_sendTx = null!;
+    public Label messageTitleTx = null!;
+    public Label messageTx = null!;
+    public Label itemCountTx = null!;
+    public Sprite itemSp = null!;
 
-    /// <summary>The notice popup's text after a claim.</summary>
-    public string noticeText = "";
+    /// <summary>The item of the mail last granted.</summary>
+    public int itemCode;
+    public double itemCount;
+
+    public GameObject noticePopupObj = null!;
+    public Label noticeTx = null!;
+
+    // Names the rows apart, for as long as the scene lives.
+    private int rowsMade;
+
+    // The row last opened, and the mail its claim popup shows (none before the first).
+    private int mailIndex;
+    private (int Seq, int Code, double Count)? openMail;
+
+    // The items of the claims sent and not yet granted, by mail number.
+    private readonly Dictionary<int, (int Code, double Count)> claims = [];
 
     public bool HasNewMail => newMailIcon is { ActiveSelf: true };
 
-    /// <summary>Adds one hidden row to the pool.</summary>
-    public void AddMailPrefab()
+    public bool mailScrollEnabled => mailScrollView.View.Enabled;
+
+    public void NewIcon_Mail(int newMail) => newMailIcon?.SetActive(newMail == 1);
+
+    /// <summary>The mail button; also run when the last row has been claimed. The rows fill in with the list's reply.</summary>
+    public void OpenMailObj()
     {
-        var row = GameObject.AddChild("MailItem" + mailList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        row.SetActive(false);
-        mailList.Add(row.AddComponent(new MailItem()));
+        NewIcon_Mail(0);
+        foreach (var row in mailList)
+        {
+            row.GameObject.SetActive(false);
+        }
+
+        emptyListObj?.SetActive(false);
+        if (!signedInCheck())
+        {
+            return;
+        }
+
+        mm.OnClickMailList();
+        mailGrid.Reposition();
+        mailScrollView.Top(mailList.Count > RowsShown);
+        mailObj.SetActive(true);
     }
 
-    /// <summary>Starts the list at its top; it scrolls only past the rows the window shows.</summary>
-    public void ResetScroll() => mailScrollEnabled = mailList.Count > RowsShown;
+    public void CloseMailObj() => mailObj.SetActive(false);
 
-    /// <summary>The claim button of row <paramref name="mailIndex"/>.</summary>
-    public void GetItem(int mailIndex) => mm.OnClickMailRead(mailList[mailIndex].mailNum, mailIndex);
-
-    /// <summary>After the server granted mail <paramref name="mailSeq"/>: grants what only the device holds.</summary>
-    public void CallGetItem(int mailSeq)
+    public void AddMailPrefab()
     {
-        var index = mailList.FindIndex(m => m.mailNum == mailSeq && m.GameObject.ActiveSelf);
-        if (index < 0)
+        var row = mailPrefab.Instantiate<MailItem>(mailGrid.GameObject);
+        row.GameObject.Name = "MailItem" + (++rowsMade).ToString(CultureInfo.InvariantCulture);
+        row.mail = this;
+        row.GameObject.LocalScale = Vector2.One;
+        row.GameObject.SetActive(false);
+        mailList.Add(row);
+        mailGrid.Reposition();
+    }
+
+    public void OpenGetMessageObj(int mailNum)
+    {
+        FindMailIndex(mailNum);
+        DisplayGetPopUp(mailIndex);
+        getMessageObj.SetActive(true);
+    }
+
+    /// <summary>The last row holding <paramref name="mailNum"/> becomes the open one; with none the open one stays.</summary>
+    public void FindMailIndex(int mailNum)
+    {
+        var index = mailList.FindLastIndex(m => m.mailNum == mailNum);
+        if (index >= 0)
+        {
+            mailIndex = index;
+        }
+    }
+
+    public void DisplayGetPopUp(int index)
+    {
+        if ((uint)index >= (uint)mailList.Count)
         {
             return;
         }
 
         var row = mailList[index];
-        var count = (int)row.itemCount;
-        switch (row.itemCode)
-        {
-            case AquariumCoin:
-                mm.StartSaveCoin(count);
-                break;
-            case Dia:
-                main.ChangeDia(count);
-                break;
-            case Medal:
-                main.ChangeMedal(count);
-                break;
-        }
-
-        row.GameObject.SetActive(false);
-        ShowMailCount(mailCount - 1);
-        OpenNoticePopup(0, row.title);
+        openMail = (row.mailNum, row.itemCode, row.itemCount);
+        userName_sendTx.Text = "보낸이: " + row.userName_send;
+        messageTitleTx.Text = row.title;
+        messageTx.Text = row.message;
+        itemCountTx.Text = row.itemCode == Medal ? Numbers.ChangeNumber2(row.itemCount) : row.itemCount.ToString(CultureInfo.InvariantCulture);
+        showItemPicture(itemSp, row.itemCode);
     }
 
-    public void OpenNoticePopup(int isError, string errorLog) => noticeText = errorLog;
+    public void CloseGetMessage() => getMessageObj.SetActive(false);
 
-    // The badge shows while any mail is unclaimed, with their count.
-    private void ShowMailCount(int count)
+    /// <summary>
+    /// The claim popup's button: the server marks the popup's mail claimed and grants what it keeps. Its item is
+    /// noted under its number, so the reply grants that mail whatever the rows hold by then.
+    /// </summary>
+    public void GetItem()
     {
-        mailCount = Math.Max(0, count);
-        if (newMailCountTx != null)
-        {
-            newMailCountTx.Text = mailCount > MaxCountShown
-                ? MaxCountShown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "+"
-                : mailCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        NewIcon_Mail(mailCount > 0 ? 1 : 0);
-    }
-
-    // An empty list leaves the badge and the pooled rows as they were; the pool grows to the list.
-    void IMailbox.DisplayMailList(IReadOnlyList<SoDataMailListItem> items)
-    {
-        if (items.Count == 0)
+        if (openMail is not { } open)
         {
             return;
         }
 
+        claims[open.Seq] = (open.Code, open.Count);
+        mm.OnClickMailRead(open.Seq, mailList.FindLastIndex(m => m.mailNum == open.Seq));
+    }
+
+    /// <summary>
+    /// The server granted mail <paramref name="mailSeq"/>: the item claimed under that number is granted, once, and
+    /// the row that shows the mail now, if any, is removed. A new list may have moved or dropped the row since the
+    /// claim went out; the row that stands at its old place is another mail and stays.
+    /// </summary>
+    public void CallGetItem(int mailSeq)
+    {
+        if (!claims.Remove(mailSeq, out var claimed))
+        {
+            return;
+        }
+
+        (itemCode, itemCount) = claimed;
+        switch (itemCode)
+        {
+            case AquariumCoin:
+                mm.StartSaveCoin((int)itemCount);
+                break;
+            case Dia:
+                main.ChangeDia((int)itemCount);
+                break;
+            case Medal:
+                main.ChangeMedal(itemCount);
+                break;
+            case >= FirstFish and <= LastFish:
+                // The server has put the fish into the aquarium storage.
+                OpenNoticePopup(false, "");
+                break;
+        }
+
+        var index = mailList.FindLastIndex(m => m.mailNum == mailSeq && m.GameObject.ActiveSelf);
+        if (index >= 0)
+        {
+            mailList[index].GameObject.Destroy();
+            mailList.RemoveAt(index);
+        }
+
+        mailGrid.Reposition();
+        mailScrollView.Top(mailList.Count > RowsShown);
+        CloseGetMessage();
+        var left = mailList.Count(m => m.GameObject.ActiveSelf);
+        ShowMailCount(left);
+        if (left == 0)
+        {
+            OpenMailObj();
+        }
+    }
+
+    public void OpenNoticePopup(bool isError, string errorLog)
+    {
+        noticeTx.Text = isError ? errorLog : NoticePopupTx();
+        noticePopupObj.SetActive(true);
+    }
+
+    /// <summary>The notice of the fish the last claim added to the aquarium storage.</summary>
+    public string NoticePopupTx() =>
+        "보관함에 " + FishNames.FishName(itemCode - FirstFish) + "\n" + ((int)itemCount).ToString(CultureInfo.InvariantCulture) + " 마리가 추가되었습니다.";
+
+    public void CloseNoticePopup() => noticePopupObj.SetActive(false);
+
+    /// <summary>A row's count: medals in letter units, everything else as a whole number.</summary>
+    public string CountText(int code, double count) =>
+        code == Medal ? Numbers.ChangeNumber2(count) : count.ToString("F0", CultureInfo.InvariantCulture);
+
+    // An empty list leaves the badge and the rows as they were; otherwise row i takes mail i and the pool grows to
+    // the list.
+    void IMailbox.DisplayMailList(IReadOnlyList<SoDataMailListItem> items)
+    {
+        if (items.Count == 0)
+        {
+            emptyListObj?.SetActive(mailList.TrueForAll(m => !m.GameObject.ActiveSelf));
+            return;
+        }
+
+        NewIcon_Mail(1);
+        mailCount = items.Count;
         ShowMailCount(items.Count);
         while (mailList.Count < items.Count)
         {
@@ -136,7 +258,9 @@ public sealed class Mail : Component, IMailbox
             mailList[i].Show(items[i]);
         }
 
-        ResetScroll();
+        emptyListObj?.SetActive(false);
+        mailGrid.Reposition();
+        mailScrollView.Top(mailList.Count > RowsShown);
     }
 
     bool IMailbox.TryGetFish(int mailIndex, out int fishCode, out int fishCount)
@@ -146,5 +270,16 @@ public sealed class Mail : Component, IMailbox
         fishCode = fish ? mailList[mailIndex].itemCode - FirstFish : 0;
         fishCount = fish ? (int)mailList[mailIndex].itemCount : 0;
         return fish;
+    }
+
+    // The badge's count of mails still in the box; the badge itself is lit by a list and put out by opening.
+    private void ShowMailCount(int count)
+    {
+        if (newMailCountTx != null)
+        {
+            newMailCountTx.Text = count > MaxCountShown
+                ? MaxCountShown.ToString(CultureInfo.InvariantCulture) + "+"
+                : count.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Net;
@@ -5,12 +6,15 @@ using Skyrise.Protocol;
 
 namespace Skyrise.Game.Progression;
 
-/// <summary>One pooled row of the mailbox, filled from the mail list.</summary>
+/// <summary>One pooled row of the mailbox, filled from the mail list; its button opens the mail's claim popup.</summary>
 public sealed class MailItem : Component
 {
+    public Mail mail = null!;
+
+    /// <summary>The mail's server number.</summary>
+    public int mailNum;
     public string uid = "";
     public string userName_send = "";
-    public int mailNum;
     public DateTime inDate;
     public DateTime expireDate;
     public int itemCode;
@@ -18,14 +22,27 @@ public sealed class MailItem : Component
     public string title = "";
     public string message = "";
 
-    public Label? titleTx;
+    public Label titleTx = null!;
+    public Label expireDateTx = null!;
+    public Label itemCountTx = null!;
+    public Sprite itemSp = null!;
+
+    // A date the server wrote in no form the game reads shows as unknown.
+    private bool expireKnown;
 
     public void mailDisplay()
     {
-        if (titleTx != null)
-        {
-            titleTx.Text = title + " ~" + expireDate.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-        }
+        titleTx.Text = title;
+        expireDateTx.Text = "만료일: " + (expireKnown ? expireDate.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture) : "-");
+        itemCountTx.Text = mail.CountText(itemCode, itemCount);
+        mail.showItemPicture(itemSp, itemCode);
+    }
+
+    /// <summary>The row's button.</summary>
+    public void ClickReward()
+    {
+        mail.OpenGetMessageObj(mailNum);
+        mail.mailGrid.Reposition();
     }
 
     /// <summary>Takes one mail of the server's list and shows the row.</summary>
@@ -36,7 +53,8 @@ public sealed class MailItem : Component
         userName_send = item.userName_send ?? "";
         mailNum = item.seq;
         inDate = ServerDateText.TryParse(item.inDate, out var sent) ? sent : default;
-        expireDate = ServerDateText.TryParse(item.expireDate, out var expires) ? expires : default;
+        expireKnown = ServerDateText.TryParse(item.expireDate, out var expires);
+        expireDate = expires;
         itemCode = item.itemCode;
         itemCount = item.itemCount;
         title = item.title ?? "";

@@ -1,34 +1,135 @@
+using System.Globalization;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
 using Skyrise.Game.Net;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Progression;
 
-/// <summary>The ranking popup; for now the rows the server sent, as they are shown.</summary>
+/// <summary>
+/// The ranking popup: the top ranking of every player, the player's own neighbourhood in it, and the guild
+/// ranking. The player lists share one pool of 101 rows, made when the scene starts; the guild tab has its own.
+/// </summary>
 public sealed class Ranking : Component, IRankingBoard
 {
     public const int PooledRows = 101;
 
-    /// <summary>The rows shown, as "rank name score" texts in the server's order.</summary>
-    public readonly List<string> rows = [];
+    // The window shows this many rows; a longer list scrolls.
+    public const int RowsShown = 9;
 
-    public bool scrollEnabled;
+    public ISaveLoadLink saveLoad = null!;
+    public mm mm = null!;
 
-    public void DisplayPersonRanking(SoDataResultPrivateRankList list) =>
-        Display(list.rankList?.Select(r => (r.rank, r.userName, r.score)));
+    /// <summary>Signs in again; the popup opens when the signed-in account owns the game.</summary>
+    public Action rankingReLogin = null!;
 
-    public void DisplayAllRanking(SoDataResultPrivateAllRankList list) =>
-        Display(list.rankList?.Select(r => (r.rank, r.userName, r.score)));
+    /// <summary>Asks the guild server for the guild ranking, whose reply fills and shows the guild tab.</summary>
+    public Action guildRankingRequest = null!;
 
-    private void Display(IEnumerable<(int Rank, string? Name, int Score)>? list)
+    public GameObject rankingPopupObj = null!;
+    public Template rankingListPrefab = null!;
+    public Grid rankingGrid = null!;
+
+    /// <summary>The player list's scroll view object, hidden while the guild tab is open.</summary>
+    public GameObject rankingScrollObj = null!;
+    public ListTop rankingScroll = null!;
+
+    /// <summary>The guild list's scroll view object.</summary>
+    public GameObject guildRankingScroll = null!;
+
+    /// <summary>The player row pool in grid order.</summary>
+    public readonly List<RankingListItem> rankingScriptList = [];
+
+    /// <summary>Makes the player row pool, once per scene; the rows keep the template's state until a list fills them.</summary>
+    public void CreateRankingListObj()
     {
-        rows.Clear();
-        foreach (var (rank, name, score) in (list ?? []).Take(PooledRows))
+        if (rankingScriptList.Count >= PooledRows)
         {
-            var colour = rank is >= 1 and <= 3 ? "[FF0000]" : "[000000]";
-            rows.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{colour}{rank}등 {name} {score}F"));
+            return;
         }
 
-        scrollEnabled = rows.Count > 9;
+        while (rankingScriptList.Count < PooledRows)
+        {
+            var row = rankingListPrefab.Instantiate<RankingListItem>(rankingGrid.GameObject);
+            row.GameObject.Name = "Row" + rankingScriptList.Count.ToString(CultureInfo.InvariantCulture);
+            rankingScriptList.Add(row);
+        }
+
+        rankingGrid.Reposition();
+    }
+
+    /// <summary>The ranking button; without a user id it signs in again first and opens when that succeeds.</summary>
+    public void OpenRankingObj()
+    {
+        saveLoad.FirstUID();
+        if (saveLoad.uid.Length == 0)
+        {
+            rankingReLogin();
+            return;
+        }
+
+        saveLoad.AutoSave();
+        rankingPopupObj.SetActive(true);
+        TotalRank();
+    }
+
+    public void CloseRankingObj() => rankingPopupObj.SetActive(false);
+
+    public void TotalRank()
+    {
+        ShowPlayerList();
+        mm.OnClickAllRank();
+    }
+
+    public void PersonRank()
+    {
+        ShowPlayerList();
+        mm.OnClickPersonRank();
+    }
+
+    public void GuildRankingBt()
+    {
+        rankingScrollObj.SetActive(false);
+        guildRankingRequest();
+        CloseGuildRanking();
+    }
+
+    public void CloseGuildRanking() => guildRankingScroll.SetActive(false);
+
+    public void DisplayAllRanking(SoDataResultPrivateAllRankList allList) =>
+        Fill(allList?.rankList, static e => (e.rank, e.userName, e.score));
+
+    public void DisplayPersonRanking(SoDataResultPrivateRankList personlist) =>
+        Fill(personlist?.rankList, static e => (e.rank, e.userName, e.score));
+
+    protected override void Start() => CreateRankingListObj();
+
+    // Row i takes entry i; the rows past the list are hidden, and the list starts at its top. A list longer than
+    // the pool shows its first rows.
+    private void Fill<T>(List<T>? list, Func<T, (int Rank, string? Name, int Score)> read)
+        where T : class
+    {
+        var n = Math.Min(list?.Count ?? 0, PooledRows);
+        for (var i = 0; i < n; i++)
+        {
+            var (rank, name, score) = list![i] is { } entry ? read(entry) : (0, null, 0);
+            rankingScriptList[i].Show(rank, name, score);
+        }
+
+        for (var i = n; i < rankingScriptList.Count; i++)
+        {
+            rankingScriptList[i].GameObject.SetActive(false);
+        }
+
+        rankingGrid.Reposition();
+        rankingScroll.Top(n > RowsShown);
+    }
+
+    // The scroll view is shown anew, so it settles on the rows of the reply.
+    private void ShowPlayerList()
+    {
+        CloseGuildRanking();
+        rankingScrollObj.SetActive(false);
+        rankingScrollObj.SetActive(true);
     }
 }

@@ -20,8 +20,6 @@ internal static class GuildWindows
     private const float ListHeight = 1100;
     private const float InfoHeight = 1160;
 
-    private const string TabMark = "OpenMark";
-
     // Rows and text boxes stand inside the window's 600-wide frame with a margin on each side.
     private const float RowWidth = 560;
 
@@ -99,11 +97,10 @@ internal static class GuildWindows
     {
         var window = Window(scene, "GuildInfoWindow", "건설단 정보", "", InfoHeight, InfoDepth);
         info.guildInfoObj = window;
-        var tabs = window.AddComponent<GuildTabMarks>();
-        info.mainToggleObj = Tab(window, tabs, 0, "MainTab", "정보", info.OpenMainToggle);
-        info.memberToggleObj = Tab(window, tabs, 1, "MemberTab", "단원", info.OpenMainMemberToggle);
-        info.landmarkToggleObj = Tab(window, tabs, 2, "LandmarkTab", "랜드마크", info.OpenMainLandmarkToggle);
-        tabs.marks = [.. new[] { info.mainToggleObj, info.memberToggleObj, info.landmarkToggleObj }.Select(t => t.Find(TabMark)!)];
+        var tabs = window.AddComponent<TabMarks>();
+        info.mainToggleObj = tabs.Tab("MainTab", "정보", -186, 440, 176, info.OpenMainToggle).GameObject;
+        info.memberToggleObj = tabs.Tab("MemberTab", "단원", 0, 440, 176, info.OpenMainMemberToggle).GameObject;
+        info.landmarkToggleObj = tabs.Tab("LandmarkTab", "랜드마크", 186, 440, 176, info.OpenMainLandmarkToggle).GameObject;
 
         var main = info.mainObj = Node(window, "MainContent", 0, 0);
         Picture(main, "Emblem", MainSprites.GuildEmblem, -220, 320, 96, 96, depth: 3);
@@ -195,19 +192,6 @@ internal static class GuildWindows
         guild.errorPopupObj = message;
         guild.errorTx = messageText;
         Button(message, "CloseButton", "확인", 0, y, 240, 84, guild.CloseErrorPopupObj, depth: 3);
-    }
-
-    // Three tabs side by side; the open one is underlined.
-    private static GameObject Tab(GameObject window, GuildTabMarks tabs, int index, string name, string caption, Action open)
-    {
-        var tab = Button(window, name, caption, (index - 1) * 186, 440, 176, 70, () =>
-        {
-            tabs.Mark(index);
-            open();
-        }, depth: 3).GameObject;
-        var mark = Picture(tab, TabMark, MainSprites.White, 0, -44, 140, 8, depth: 5);
-        mark.Color = Hex("2F6FC0");
-        return tab;
     }
 
     private static Button Small(GameObject row, string name, string caption, float x, Action onClick)

@@ -70,14 +70,14 @@ public static class HudWidgets
         return main;
     }
 
-    /// <summary>The mail under the account button, with the badge the mail list lights.</summary>
+    /// <summary>The mail button under the account button, which opens the mailbox, with the badge the mail list lights.</summary>
     public static void BuildMailButton(GameObject panel, Progression.Mail mail)
     {
-        var icon = Picture(panel, "MailButton", MainSprites.IconMail, MenuColumnX, MenuTopY - 76, 64, 48, depth: 2);
-        var badge = Picture(icon.GameObject, "MailNewIcon", MainSprites.MailBadge, 26, 18, 28, 28, depth: 4);
+        var button = MenuButton(panel, "MailButton", "우편", MainSprites.IconMail, MenuColumnX, MenuRowY(1), mail.OpenMailObj);
+        var badge = Picture(button.GameObject, "MailNewIcon", MainSprites.MailBadge, (MenuWidth / 2) - 10, (MenuHeight / 2) - 8, 34, 34, depth: 6);
         badge.GameObject.SetActive(false);
         mail.newMailIcon = badge.GameObject;
-        mail.newMailCountTx = Caption(badge.GameObject, "Count", "", FontSizes.Small, 0, 1, 40, 28, UIColor.White, depth: 5);
+        mail.newMailCountTx = Caption(badge.GameObject, "Count", "", FontSizes.Small, 0, 1, 40, 28, UIColor.White, depth: 7);
         Outline(mail.newMailCountTx);
     }
 

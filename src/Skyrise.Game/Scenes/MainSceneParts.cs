@@ -84,6 +84,7 @@ public sealed class MainSceneParts
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
+        ConnectMailAndRanking();
         ConnectHud(services);
         Story.mainButtons = MenuButtonTag.Collect(scene);
         if (!settings.StartsUp)
@@ -329,6 +330,17 @@ public sealed class MainSceneParts
         Chat.chatInput.gameState = SaveLoad;
         ChatWidgets.Build(Scene, Chat, Chat.chatInput, services.Settings.ChatTestRoom);
         Option.chatObj = Chat.chatObj;
+    }
+
+    // The mailbox and its popups; the ranking popup with its guild tab, and the ranking button.
+    private void ConnectMailAndRanking()
+    {
+        MailWindows.Build(Scene, Mail);
+        Ranking.saveLoad = SaveLoad;
+        Ranking.mm = Client;
+        Ranking.rankingReLogin = SaveLoad.RankingReLogin;
+        SaveLoad.RankingSignedIn += Ranking.OpenRankingObj;
+        RankingWindows.Build(this);
     }
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();

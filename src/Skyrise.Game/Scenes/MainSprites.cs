@@ -22,6 +22,7 @@ public static class MainSprites
     public const string NewBadge = SpriteNames.NewBadge;
     public const string IconMail = SpriteNames.IconMail;
     public const string MailBadge = SpriteNames.MailBadge;
+    public const string IconRanking = SpriteNames.IconRanking;
     public const string BoostSlot = SpriteNames.BoostSlot;
     public const string WindowFrame = SpriteNames.WindowFrame;
     public const string WindowTitle = SpriteNames.WindowTitle;

@@ -12,6 +12,9 @@ internal sealed class AccountPrompts(SaveLoad owner)
 {
     private RoutineHandle? signInWait;
 
+    // What the running wait waits for: the account window closing before it came ends the wait.
+    private Func<bool> waitedSignIn = static () => true;
+
     /// <summary>
     /// Takes the signed-in e-mail as the user id when none was taken yet, through the account check; an id once
     /// taken stays.
@@ -93,10 +96,10 @@ internal sealed class AccountPrompts(SaveLoad owner)
         owner.cannotLoadPopupObj?.SetActive(true);
     }
 
-    /// <summary>The account window closed: a save or load waiting for a sign-in that did not come is given up.</summary>
+    /// <summary>The account window closed: a save, load or ranking waiting for a sign-in that did not come is given up.</summary>
     public void EndWait()
     {
-        if (!owner.successLogin)
+        if (!owner.successLogin || !waitedSignIn())
         {
             owner.StopRoutine(ref signInWait);
         }
@@ -147,6 +150,7 @@ internal sealed class AccountPrompts(SaveLoad owner)
     private void WaitForSignIn(Func<bool> signedIn, Action then)
     {
         owner.StopRoutine(signInWait);
+        waitedSignIn = signedIn;
         signInWait = owner.StartRoutine(Waiting(signedIn, then));
     }
 

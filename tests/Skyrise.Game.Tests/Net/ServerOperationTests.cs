@@ -30,11 +30,12 @@ public sealed class ServerOperationTests
         mail.mailList[0].itemCount = 3;
         scene.Poster.Answer(path, "{\"result\":\"OK\"}");
 
-        mail.GetItem(0);
+        mail.Claim(0);
         scene.Host.RunFor(0.5);
 
-        var sent = SoJson.Read<SoDataMailRead>(Assert.Single(scene.Poster.Requests).GameData!).Value!;
-        Assert.EndsWith("/" + path, scene.Poster.Requests[0].Url);
+        var claim = Assert.Single(scene.Poster.Requests, r => r.Url.Contains("/mail/MailRead", StringComparison.Ordinal));
+        var sent = SoJson.Read<SoDataMailRead>(claim.GameData!).Value!;
+        Assert.EndsWith("/" + path, claim.Url);
         Assert.Equal((7, fishCode, fishCount), (sent.seq, sent.fishCode, sent.fishCount));
     }
 
@@ -65,17 +66,17 @@ public sealed class ServerOperationTests
         var scene = new NetScene();
         var mail = Mailbox(scene, 0);
         mail.newMailCountTx = mail.newMailIcon!.AddComponent(new Engine.UI.Label());
-        scene.Poster.Answer(SoPaths.MailList, MailList(2));
+        scene.Poster.Answer(SoPaths.MailList, MailList(2), MailList(0));
         scene.Poster.Answer(SoPaths.MailRead, "{\"result\":\"OK\"}");
         scene.Client.OnClickMailList();
         scene.Host.RunFor(0.5);
         Assert.Equal("2", mail.newMailCountTx.Text);
 
-        mail.GetItem(0);
+        mail.Claim(0);
         scene.Host.RunFor(0.5);
         Assert.Equal(("1", true), (mail.newMailCountTx.Text, mail.HasNewMail));
 
-        mail.GetItem(1);
+        mail.Claim(0);
         scene.Host.RunFor(0.5);
         Assert.False(mail.HasNewMail);
     }

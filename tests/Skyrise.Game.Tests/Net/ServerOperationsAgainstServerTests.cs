@@ -54,7 +54,7 @@ public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
         SendMail(itemCode, 3);
         ListMail(() => mail.mailList.Count == 1);
 
-        mail.GetItem(0);
+        mail.Claim(0);
         scene.RunUntilReal(() => !mail.HasNewMail);
 
         var sent = SoJson.Read<SoDataMailRead>(Assert.Single(poster.To(path)).GameData!).Value!;

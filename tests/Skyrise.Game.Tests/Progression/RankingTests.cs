@@ -1,36 +1,131 @@
+using System.Globalization;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Scenes;
+using Skyrise.Game.Social;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Protocol;
+using C = Skyrise.Protocol.SoGuildCommands;
 
 namespace Skyrise.Game.Tests.Progression;
 
-// The ranking replies land in the scene's ranking popup, top three in red, in the server's order.
+// The ranking popup opened from its menu button: the pooled player rows its tabs fill, the guild tab's rows and
+// the sign-in that comes first when no user id is kept.
 public sealed class RankingTests
 {
-    private const string Rows =
-        "{\"rankList\":[{\"rank\":3,\"uid\":\"\",\"userName\":\"셋\",\"score\":90},{\"rank\":4,\"uid\":\"\",\"userName\":\"넷\",\"score\":80}]}";
+    private const string Popup = RankingWindows.PopupName;
+    private const string Menu = "ScreenScroll/" + RankingWindows.MenuName;
+    private readonly MainGame game = new();
+
+    private Ranking Ranking => game.Get<Ranking>("RankingObj");
+
+    private static string Ranks(int n) =>
+        "{\"rankList\":[" + string.Join(",", Enumerable.Range(1, n).Select(r => string.Create(
+            CultureInfo.InvariantCulture, $"{{\"rank\":{r},\"uid\":\"\",\"userName\":\"P{r}\",\"score\":{1230 + r}}}"))) + "]}";
+
+    private void OpenSignedIn()
+    {
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.Preferences.SetInt("firstUid", 1);
+        game.StartRunning();
+        game.Host.RunFor(0.2);
+    }
+
+    // own = 0: the own tab is not pressed; the top list is the one the popup opens on.
+    [Theory]
+    [InlineData(0, 3, 3, false)]
+    [InlineData(0, 9, 9, false)]
+    [InlineData(0, 10, 10, true)]
+    [InlineData(101, 100, 100, true)]
+    public void EachListFillsItsRowsHidesTheRestAndScrollsPastNine(int own, int top, int shown, bool scrolls)
+    {
+        OpenSignedIn();
+        game.Poster.Answer(SoPaths.PersonRank, Ranks(own));
+        game.Poster.Answer(SoPaths.AllRank, Ranks(top), Ranks(top));
+        game.Click(Menu);
+        game.Host.RunFor(0.3);
+        if (own > 0)
+        {
+            game.Click(Popup + "/OwnTab");
+            game.Host.RunFor(0.3);
+            Assert.True(Ranking.rankingScriptList.TrueForAll(r => r.GameObject.ActiveSelf));
+            game.Click(Popup + "/TopTab");
+            game.Host.RunFor(0.3);
+        }
+
+        var rows = Ranking.rankingScriptList;
+        Assert.Equal(Enumerable.Range(0, Ranking.PooledRows).Select(i => i < shown), rows.Select(r => r.GameObject.ActiveSelf));
+        Assert.Equal(scrolls, game.Get<ScrollView>(Popup + "/PlayerList").Enabled);
+        Assert.Equal(["[FF0000]1등", "P1", "1231F"], new[] { rows[0].rankingTx.Text, rows[0].uidTx.Text, rows[0].scoreTx.Text });
+        Assert.Equal("[FF0000]3등", rows[2].rankingTx.Text);
+        Assert.False(game.IsShown(Popup + "/GuildList"));
+    }
 
     [Theory]
-    [InlineData(SoPaths.PersonRank)]
-    [InlineData(SoPaths.AllRank)]
-    public void EachRankingReplyFillsTheScenesRankingPopup(string path)
+    [InlineData(4, 1234, "[000000]4등", "1234F")]
+    [InlineData(3, 0, "[FF0000]3등", "0F")]
+    [InlineData(1000, 7, "[000000]1000등", "7F")]
+    public void APlayerRowWritesItsRankInItsColourAndItsFloors(int rank, int score, string rankText, string scoreText)
     {
-        var game = new MainGame();
+        var row = new Engine.Core.GameObject("Row").AddComponent<RankingListItem>();
+        row.rankingTx = row.GameObject.AddComponent<Label>();
+        row.uidTx = row.GameObject.AddChild("Name").AddComponent<Label>();
+        row.scoreTx = row.GameObject.AddChild("Score").AddComponent<Label>();
+
+        row.Show(rank, "탑", score);
+
+        Assert.Equal((rankText, "탑", scoreText), (row.rankingTx.Text, row.uidTx.Text, row.scoreTx.Text));
+    }
+
+    [Fact]
+    public void TheGuildTabShowsOnlyTheGuildsWithPointsAndHidesThePlayers()
+    {
+        OpenSignedIn();
+        game.Poster.Answer(SoPaths.AllRank, Ranks(5));
+        game.Poster.Answer(C.Path, """{"result":"OK","missionRankList":[{"rank":1,"guildName":"하늘","guildPoint":900},{"rank":2,"guildName":"바다","guildPoint":40},{"rank":3,"guildName":"땅","guildPoint":0}]}""");
+        game.Click(Menu);
+        game.Host.RunFor(0.3);
+
+        game.Click(Popup + "/GuildTab");
+        game.Host.RunFor(0.3);
+
+        var guilds = game.Get<GuildRankingTab>(Popup).guildRankingList;
+        Assert.Equal(GuildRankingTab.PooledRows, guilds.Count);
+        Assert.Equal([true, true, false], guilds.Take(3).Select(g => g.GameObject.ActiveSelf));
+        Assert.DoesNotContain(guilds.Skip(3), g => g.GameObject.ActiveSelf);
+        Assert.Equal(("[FF0000]1등", "하늘", "900"), (guilds[0].rankTx.Text, guilds[0].guildNameTx.Text, guilds[0].guildPointTx.Text));
+        Assert.True(game.IsShown(Popup + "/GuildList"));
+        Assert.False(game.IsShown(Popup + "/PlayerList"));
+        Assert.True(game.IsShown(Popup + "/GuildTab/OpenMark"));
+    }
+
+    // A sign-in made after the account window was closed unused is the player's own business: no popup jumps up.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WithoutAUserIdTheButtonSignsInFirstAndOpensOnlyOnThatSignIn(bool closedUnused, bool opens)
+    {
+        game.SignIn.Accounts[MainGame.Player] = "correct horse";
         game.StartRunning();
-        game.Host.RunFor(0.5);
-        game.Poster.Answer(path, Rows);
+        game.SignInAs(null);
+        game.SignIn.Kept = AccountKind.None;
+        game.Poster.Answer(SoPaths.AllRank, Ranks(2));
 
-        if (path == SoPaths.PersonRank)
+        game.Click(Menu);
+        Assert.True(game.IsShown("AccountWindow"));
+        if (closedUnused)
         {
-            game.Get<Game.Net.mm>("mm").OnClickPersonRank();
-        }
-        else
-        {
-            game.Get<Game.Net.mm>("mm").OnClickAllRank();
+            game.Click("AccountWindow/CloseButton");
+            game.Click("MainPanel/AccountButton");
         }
 
-        game.Host.RunFor(0.5);
+        game.Type("AccountWindow/EmailField", MainGame.Player);
+        game.Type("AccountWindow/PasswordField", "correct horse");
+        game.Click("AccountWindow/LoginButton");
+        game.Host.RunFor(2.5);
 
-        Assert.Equal(["[FF0000]3등 셋 90F", "[000000]4등 넷 80F"], game.Get<Ranking>("RankingObj").rows);
+        Assert.Equal(opens, game.IsShown(Popup));
+        Assert.Equal(opens ? "P2" : "", Ranking.rankingScriptList[1].uidTx.Text);
     }
 }

@@ -108,7 +108,7 @@ public sealed class AccountWindowTests
                 "worker panel" => game.Get<WorkerHandler>("WorkerHandlerObj").WorkerHandlerMenuBt,
                 "shop" => game.Get<InAppHandler>("InAppHandlerObj").OpenInAppWindowObj,
                 "day quests" => game.Get<DayQuest>("DayQuestObj").QuestMenuBt,
-                "mail" => game.Get<Mail>("MailObj").OpenMailBt,
+                "mail" => game.Get<Mail>("MailObj").OpenMailObj,
                 "crane" => game.Get<CraneHandler>("CraneHandlerObj").OpenCraneWindow,
                 _ => game.SaveLoad.OpenAquariumScene,
             };

@@ -38,7 +38,7 @@ public sealed class MainSceneTests
 
         // The opening story is the one thing to press on the screen itself, the menus see-through under it (the
         // tower view has its own controls); once it is gone no control is left that leads nowhere.
-        string[] hud = ["ChatArea/CloseChat", "MainPanel/AccountButton", "MainPanel/GoTopBt", "MainPanel/GoTopBt/GoBottomBt", "MainPanel/OptionMenuBt"];
+        string[] hud = ["ChatArea/CloseChat", "MainPanel/AccountButton", "MainPanel/GoTopBt", "MainPanel/GoTopBt/GoBottomBt", "MainPanel/MailButton", "MainPanel/OptionMenuBt"];
         Assert.Equal(["StoryPanel/Dim", "StoryPanel/SkipButton"], ScreenButtons(game.Scene));
         game.Click("StoryPanel/SkipButton");
         Assert.Equal(1, game.Preferences.GetInt("firstGame"));
@@ -114,7 +114,7 @@ public sealed class MainSceneTests
         var game = new MainGame();
         game.StartRunning();
 
-        // The corner menus, the top-right column and the mail, the badges and countdowns they sit among.
+        // The corner menus, the top-right column with the mail, the badges and countdowns they sit among.
         var controls = new List<(string Path, UIRect Rect)>();
         foreach (var root in new[] { "ScreenScroll", "MainPanel" })
         {
@@ -128,7 +128,7 @@ public sealed class MainSceneTests
             }
         }
 
-        foreach (var path in new[] { "MainPanel/MailButton", "MainPanel/RemainExclamationTime", "ScreenScroll/MechanicRemainTime", "ScreenScroll/MechanicRemainTime/Icon" })
+        foreach (var path in new[] { "MainPanel/RemainExclamationTime", "ScreenScroll/MechanicRemainTime", "ScreenScroll/MechanicRemainTime/Icon" })
         {
             controls.Add((path, game.Get<Widget>(path).WorldRect));
         }

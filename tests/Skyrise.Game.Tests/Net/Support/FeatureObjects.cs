@@ -22,7 +22,8 @@ public static class FeatureObjects
     /// <summary>The mailbox with its badge hidden and <paramref name="pooled"/> rows made in advance.</summary>
     public static Mail Mailbox(NetScene scene, int pooled)
     {
-        var mail = Add(scene, "MailObj", new Mail { mm = scene.Client });
+        var mail = Add(scene, "MailObj", new Mail { mm = scene.Client, signedInCheck = static () => true });
+        MailWindows.Build(scene.Host.Engine.Scenes.Active!, mail);
         mail.newMailIcon = mail.GameObject.AddChild("NewIcon");
         mail.newMailIcon.SetActive(false);
         for (var i = 0; i < pooled; i++)
@@ -32,6 +33,13 @@ public static class FeatureObjects
 
         scene.Client.mail = mail;
         return mail;
+    }
+
+    /// <summary>Opens the mail of row <paramref name="index"/> and presses the claim popup's button.</summary>
+    public static void Claim(this Mail mail, int index)
+    {
+        mail.OpenGetMessageObj(mail.mailList[index].mailNum);
+        mail.GetItem();
     }
 
     /// <summary>The game manager that keeps the coins, and the day quests with their coin label.</summary>
