@@ -292,8 +292,10 @@ public sealed class DayQuest : Component, IDayQuestBoard
         {
             mm.StartLoadQuestData();
         }
-        else if (check.CountdownSeconds is { } seconds)
+        else if (check.CountdownSeconds is { } seconds && urt == null)
         {
+            // A running countdown keeps its own seconds: the automatic save's check measures from the last
+            // server time, which would put the reload off.
             remainUnderResetTime = seconds;
             StartUnderResetTime();
         }
