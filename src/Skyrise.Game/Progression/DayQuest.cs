@@ -230,8 +230,12 @@ public sealed class DayQuest : Component, IDayQuestBoard
         }
     }
 
-    /// <summary>Shows the balance a claim's reply carried.</summary>
-    public void ShowCoin(int coin) => aquariumCoinTx.Text = coin.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Shows the balance a claim's reply carried, once stored; the wallet takes it too.</summary>
+    public void ShowCoin(int coin)
+    {
+        gameManager.CoinCount();
+        aquariumCoinTx.Text = coin.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void EnterGameReward() => BaseQuestReward(0);
 
