@@ -66,7 +66,7 @@ public sealed class DayQuest : Component, IDayQuestBoard
     public FloorQuest floorQuest = new();
 
     /// <summary>The running reset countdown, or none.</summary>
-    public RoutineHandle? urt;
+    public RoutineHandle? urt { get; private set; }
 
     public void Connect(IPreferenceStore store) => preferences = store;
 
