@@ -33,7 +33,7 @@ public class QuestClaimTests
         await player.GiveCoinsAsync(100);
 
         // The coins the request asks for count for nothing.
-        var reply = await ClaimAsync(player, quest, lv, count, addCoin: 5000);
+        var reply = await ClaimAsync(player, quest, lv, count, addCoin: 9999);
 
         Assert.Equal((result, 100 + paid), (reply.result, reply.aquariumCoin));
         Assert.Equal(100 + paid, await player.BalanceAsync());

@@ -60,6 +60,7 @@ public sealed class SpriteLibrary
         ShopWindowArt.AddTo(library);
         CraneArt.AddTo(library);
         ChatArt.AddTo(library);
+        QuestArt.AddTo(library);
         return library;
     }
 

@@ -76,6 +76,7 @@ public sealed class MainSceneParts
         ConnectShopWindowAndCrane();
         Story = StartUpWindows.Build(this);
         AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
+        QuestWindows.Build(this);
         ConnectGuild(services.Settings.TestControls);
         ConnectMission(services.Settings.PracticePlay);
         ConnectChat(services);

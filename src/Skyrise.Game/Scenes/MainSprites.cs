@@ -67,4 +67,9 @@ public static class MainSprites
     public const string ChatColourDot = ChatArt.ColourDot;
 
     public static string ChatBadge(int index) => ChatArt.Badge(index);
+
+    // The day quests: the menu's clipboard and one icon per quest, in claim order.
+    public const string QuestClipboard = QuestArt.Clipboard;
+
+    public static readonly string[] QuestIcons = [QuestArt.Login, QuestArt.Sale, QuestArt.Advert, AchievementArt.Floors];
 }

@@ -76,11 +76,7 @@ public sealed partial class SaveLoad : IBuildingSale
     }
 
     /// <summary>The day quest counts one building sale.</summary>
-    public void CountSale()
-    {
-        V.BaseQuestCount.Write(preferences, 1, V.BaseQuestCount.Read(preferences, 1) + 1);
-        dayQuest.baseQuestCount[1] = V.BaseQuestCount.Read(preferences, 1);
-    }
+    public void CountSale() => dayQuest.SetSellBuildingCount();
 
     /// <summary>The sale popup's button: the medal upgrades open on their medal tab.</summary>
     public void RenewPopupBt()

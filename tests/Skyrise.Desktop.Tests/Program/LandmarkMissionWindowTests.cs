@@ -42,8 +42,11 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         Seed("leader", Leader, "단장", dia: 0);
         Seed("member", Member, "단원", dia: 100);
 
+        // Each run closes the day quests first: they open at start-up once the account's quest load is back, a few
+        // seconds after the sign-in on a busy machine.
         Run("leader", server, """
-            wait 5
+            wait 8
+            click QuestWindow/CloseButton
             click ScreenScroll/GuildMenuBt
             wait 2
             click GuildListPopup/ManageGuildBt
@@ -61,7 +64,8 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         // misses and is logged. Then time enough for the rest of the play and its report on a busy machine.
         var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 0.125\n", 13));
         Run("member", server, $"""
-            wait 5
+            wait 8
+            click QuestWindow/CloseButton
             click ScreenScroll/GuildMenuBt
             wait 2
             click GuildListPopup/GuildInfoBt

@@ -48,7 +48,7 @@ public sealed class AdvertTests
 
     private static AdSkillButton Button(MainGame game) => game.Get<AdSkillButton>("AdSkillButtonObj");
 
-    private static int QuestCount(MainGame game) => game.Get<DayQuest>("DayQuestObj").baseQuestCount[2];
+    private static int QuestCount(MainGame game) => game.Get<DayQuest>("DayQuestObj").baseQuest[2].count;
 
     private static int Saves(MainGame game) => game.Poster.To(mm.SaveGameDataPath).Count;
 

@@ -60,10 +60,12 @@ public sealed class StartupTests
 
         // The quests and the aquarium-coin wallet took the server's state.
         var quests = game.Get<DayQuest>("DayQuestObj");
-        Assert.Equal([1, 0, 0], quests.baseQuestLv);
-        Assert.Equal([1, 0, 2], quests.baseQuestCount);
-        Assert.Equal((3, 9), (quests.floorQuestLv, quests.floorQuestCount));
-        Assert.Equal("2026-03-10 08:00:00", game.Preferences.GetString("questTime"));
+        Assert.Equal([1, 0, 0], quests.baseQuest.Select(q => q.lv));
+        Assert.Equal([1, 0, 2], quests.baseQuest.Select(q => q.count));
+        Assert.Equal((3, 9), (quests.floorQuest.lv, quests.floorQuest.count));
+
+        // The server time's reset check came after the load and keeps the server's time as the quest time.
+        Assert.Equal("2026-03-10 09:00:00", game.Preferences.GetString("questTime"));
         Assert.Equal(40, GameManager.gameManager!.aquariumCoin);
     }
 

@@ -144,7 +144,7 @@ public sealed class RefusedSessionTests
         Assert.Equal(2, loads.Count);
         Assert.Equal(MainGame.Player, SoJson.Read<SoData>(loads[1].GameData!).Value!.uid);
         var quests = game.Get<DayQuest>("DayQuestObj");
-        Assert.Equal([1, 0, 0], quests.baseQuestLv);
+        Assert.Equal([1, 0, 0], quests.baseQuest.Select(q => q.lv));
         Assert.Equal(40, game.Preferences.GetInt("aquariumCoin"));
         Assert.False(log.Has("LoadQuest"), "The quest load logged a failure.");
     }

@@ -99,7 +99,7 @@ public sealed class ServerOperationTests
         Assert.Equal(coins, scene.Preferences.GetInt("aquariumCoin"));
         Assert.Equal(coins == 9 ? "" : coins.ToString(System.Globalization.CultureInfo.InvariantCulture), quest.aquariumCoinTx!.Text);
         Assert.Equal(accepted, scene.SaveLoad.Calls.Contains("AutoSave"));
-        Assert.Equal(accepted ? 0 : 1, quest.baseQuestCount[0]);
+        Assert.Equal(accepted ? 0 : 1, quest.baseQuest[0].count);
     }
 
     [Fact]

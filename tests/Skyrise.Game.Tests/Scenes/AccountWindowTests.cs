@@ -107,7 +107,7 @@ public sealed class AccountWindowTests
             {
                 "worker panel" => game.Get<WorkerHandler>("WorkerHandlerObj").WorkerHandlerMenuBt,
                 "shop" => game.Get<InAppHandler>("InAppHandlerObj").OpenInAppWindowObj,
-                "day quests" => game.Get<DayQuest>("DayQuestObj").QuestMenuBt,
+                "day quests" => game.Get<DayQuest>("DayQuestObj").DayQuestMenuBt,
                 "mail" => game.Get<Mail>("MailObj").OpenMailObj,
                 "crane" => game.Get<CraneHandler>("CraneHandlerObj").OpenCraneWindow,
                 _ => game.SaveLoad.OpenAquariumScene,

@@ -79,21 +79,20 @@ public class FloorHandOffTests
     {
         var game = Running(30, _ => { });
         var quest = game.Get<DayQuest>("DayQuestObj");
-        quest.floorQuestRewardBt = new Button();
-        quest.floorQuestCount = 18;
+        quest.floorQuest.count = 18;
 
         FinishFloor(game);
         Assert.Equal(19, game.Preferences.GetInt("floorQuestCount"));
-        Assert.False(quest.floorQuestRewardBt.IsEnabled);
+        Assert.False(quest.floorQuest.rewardBt!.IsEnabled);
 
         FinishFloor(game);
         Assert.Equal(20, game.Preferences.GetInt("floorQuestCount"));
-        Assert.True(quest.floorQuestRewardBt.IsEnabled);
+        Assert.True(quest.floorQuest.rewardBt!.IsEnabled);
 
         // Past the last level nothing is claimable, however many floors follow.
-        quest.floorQuestLv = 7;
+        quest.floorQuest.lv = 7;
         FinishFloor(game);
-        Assert.False(quest.floorQuestRewardBt.IsEnabled);
+        Assert.False(quest.floorQuest.rewardBt!.IsEnabled);
     }
 
     [Theory]

@@ -42,12 +42,20 @@ public static class FeatureObjects
         mail.GetItem();
     }
 
-    /// <summary>The game manager that keeps the coins, and the day quests with their coin label.</summary>
+    /// <summary>The game manager that keeps the coins, and the day quests with their closed window and coin label.</summary>
     public static DayQuest DayQuests(NetScene scene)
     {
-        Add(scene, "GameManager", new GameManager()).Connect(scene.Preferences);
-        var quest = Add(scene, "DayQuest", new DayQuest { mm = scene.Client });
+        var coins = Add(scene, "GameManager", new GameManager());
+        coins.Connect(scene.Preferences);
+        var tutorial = Add(scene, "TutorialObj", new Tutorial());
+        tutorial.Connect(scene.Preferences);
+        var quest = Add(scene, "DayQuest", new DayQuest
+        {
+            mm = scene.Client, gameManager = coins, tutorial = tutorial, story = new Story { storyObj = new GameObject("Story") },
+        });
         quest.Connect(scene.Preferences);
+        quest.questObj = quest.GameObject.AddChild("QuestWindow");
+        quest.questObj.SetActive(false);
         quest.aquariumCoinTx = quest.GameObject.AddComponent(new Engine.UI.Label());
         scene.Client.dayQuest = quest;
         return quest;
