@@ -1,0 +1,39 @@
+using System.Globalization;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Progression;
+
+/// <summary>One player row of a ranking: the rank (the top three in red), the player's name and the best floor.</summary>
+public sealed class RankingListItem : Component
+{
+    private const int Podium = 3;
+
+    public int rank;
+    public string userName = "";
+
+    /// <summary>The score in floors.</summary>
+    public int score;
+
+    public Label rankingTx = null!;
+    public Label uidTx = null!;
+    public Label scoreTx = null!;
+
+    /// <summary>Writes the row's labels from its fields; the rank's colour is left open, as the row ends there.</summary>
+    public void DisplayRankingList()
+    {
+        rankingTx.Text = (rank <= Podium ? "[FF0000]" : "[000000]") + rank.ToString(CultureInfo.InvariantCulture) + "등";
+        uidTx.Text = userName;
+        scoreTx.Text = score.ToString(CultureInfo.InvariantCulture) + "F";
+    }
+
+    /// <summary>Takes one ranking entry and shows the row.</summary>
+    public void Show(int entryRank, string? entryName, int entryScore)
+    {
+        rank = entryRank;
+        userName = entryName ?? "";
+        score = entryScore;
+        DisplayRankingList();
+        GameObject.SetActive(true);
+    }
+}
