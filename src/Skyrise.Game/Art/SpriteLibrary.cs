@@ -58,6 +58,7 @@ public sealed class SpriteLibrary
         ShopWindowArt.AddTo(library);
         CraneArt.AddTo(library);
         ChatArt.AddTo(library);
+        CompetitionArt.AddTo(library);
         return library;
     }
 
