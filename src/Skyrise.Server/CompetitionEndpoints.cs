@@ -25,7 +25,7 @@ internal static class CompetitionEndpoints
         {
             var now = clock.UtcNow;
             var season = calendar.At(now);
-            await SettleAsync(store, calendar, settings, season, now, request.Cancel);
+            await SettleAsync(store, calendar, settings, now, request.Cancel);
             var call = new Call(store, request.Player.Id, request.Record, season, clock.LocalDay(now).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), now, request.Cancel);
             return request.Record.cmd switch
             {
@@ -55,10 +55,10 @@ internal static class CompetitionEndpoints
     }
 
     // Once a season's play is over its prizes go out, and a season the server slept through is settled late.
-    private static async Task SettleAsync(
-        ICompetitionStore store, CompetitionCalendar calendar, CompetitionSettings settings, CompetitionSeason? season,
-        DateTimeOffset now, CancellationToken cancel)
+    public static async Task SettleAsync(
+        ICompetitionStore store, CompetitionCalendar calendar, CompetitionSettings settings, DateTimeOffset now, CancellationToken cancel)
     {
+        var season = calendar.At(now);
         if (calendar.Previous(now) is { } previous)
             await store.SettleAsync(previous.Id, settings.Rewards, now, cancel);
         if (season is { } s && now >= s.OpenEnd)

@@ -96,6 +96,8 @@ internal static class ServerApp
         builder.Services.AddSingleton<FailureLog>();
         builder.Services.AddSingleton<GameDataPipeline>();
         builder.Services.AddSingleton<Chat.ChatHub>();
+        builder.Services.AddSingleton(competition);
+        builder.Services.AddHostedService<Competition.CompetitionSettler>();
 
         var app = builder.Build();
         try
