@@ -189,6 +189,24 @@ public class CompetitionTests
     }
 
     [Fact]
+    public async Task AServerThatWasDownAtTheSeasonsEndMailsItsPrizesWhenItStartsWithoutAnyRequest()
+    {
+        var time = new ManualTime(Wednesday);
+        await using var server = await StartAsync(time);
+        var player = await PlayerAsync(server);
+        await OpenAsync(player);
+        await StartPlayAsync(player, 0, 1, 2);
+        await EndAsync(player, 1);
+        time.Now = new DateTimeOffset(2026, 1, 13, 8, 0, 0, TimeSpan.Zero);
+
+        await server.RestartAsync();
+
+        for (var waited = 0; waited < 300 && server.Count("mails") == 0; waited++)
+            await Task.Delay(100);
+        Assert.Equal(3000L, server.Query("SELECT item_count FROM mails;"));
+    }
+
+    [Fact]
     public async Task AnotherAccountsUidIsRefusedInKorean()
     {
         await using var server = await StartAsync(new ManualTime(Wednesday));

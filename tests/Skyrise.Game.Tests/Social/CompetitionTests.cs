@@ -174,9 +174,9 @@ public class CompetitionTests
         Play.CurrentWorkload_Floor(3 * Play.TotalWorkload_Floor());
 
         Assert.Equal((1, 1, 0.0, 5150.0), (Play.floor, Play.addfloor, Play.currentWorkload, Play.totalWorkload));
-        Assert.Equal(("1", 0f, false), (Play.floorList[1].floorTx.Text, Play.constructionObj.LocalPosition.Y, Play.bf != null));
+        Assert.Equal(("1", 0f, false), (Play.floorList[1].floorTx.Text, Play.constructionObj.LocalPosition.Y, Play.IsRolling));
         Play.CurrentWorkload_Floor(5150);
-        Assert.NotNull(Play.bf);
+        Assert.True(Play.IsRolling);
     }
 
     [Fact]

@@ -62,6 +62,7 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
     public readonly List<Landmark_Worker> workerAni = new(P.Slots);
     public RoutineHandle? gm;
     public RoutineHandle? bf;
+    private bool rolling;
 
     public int fish10Effect;
     public int fishCount17;
@@ -149,18 +150,21 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
 
     public void StopDisplayWorkloadTx() => column.StopDisplayWorkloadTx();
 
+    /// <summary>True while the tower rolls down a floor.</summary>
+    public bool IsRolling => rolling;
+
     public void StartMoveBundleOfFloor()
     {
-        if (bf == null)
-            bf = StartRoutine(bundleOfFloor());
+        rolling = true;
+        bf ??= StartRoutine(bundleOfFloor());
     }
 
     /// <summary>Finishes a running roll at once: the pieces stand in their places, the old bottom on top.</summary>
     public void StopMoveBundleOfFloor()
     {
-        if (bf == null)
+        if (!rolling)
             return;
-        StopRoutine(ref bf);
+        rolling = false;
         FinishRoll();
     }
 
@@ -288,6 +292,7 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
     private void EndGame()
     {
         StopMoveBundleOfFloor();
+        StopRoutine(ref bf);
         currentWorkload = 0;
         column.Return_Pooling();
         find = 0;
@@ -323,10 +328,24 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
     }
 
     // The pieces and the crew on the top floor drop 50 and 17 a piece each step, until the bottom piece is past.
+    // One routine serves every roll of a play and idles between them, so a floor a second starts nothing new.
     private IEnumerator<Wait> bundleOfFloor()
     {
-        while (floorList[find].GameObject.LocalPosition.Y >= RollBottom)
+        while (true)
         {
+            if (!rolling)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
+
+            if (floorList[find].GameObject.LocalPosition.Y < RollBottom)
+            {
+                rolling = false;
+                FinishRoll();
+                continue;
+            }
+
             foreach (var piece in floorList)
             {
                 piece.GameObject.LocalPosition -= new Vector2(0, RollPiece);
@@ -335,9 +354,6 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
 
             yield return Wait.Seconds(RollStep);
         }
-
-        bf = null;
-        FinishRoll();
     }
 
     private void FinishRoll()
