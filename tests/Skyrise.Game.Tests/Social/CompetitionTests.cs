@@ -112,6 +112,7 @@ public class CompetitionTests
         Assert.Equal("일꾼2의 작업량: 0 ", game.Text(Lobby + "SlotWorkload1"));
         Assert.Equal("초당 건설량: 20", game.Text(Lobby + "WorkloadPerSec"));
         Assert.Equal("건설한 층 수: 12", game.Text(Lobby + "Floor"));
+        Assert.Equal("1일 1시간 1분 1초", game.Text("CompetitionLobby/CountTime"));
         Handler.StartCompetition();
         Assert.Equal(CompetitionHandler.TooFewText, game.Text("CompetitionMessage/Message"));
     }
@@ -136,6 +137,7 @@ public class CompetitionTests
         OpenLobby(Open(onOff: "1,1,1,1,1,1,1,0,1,1,1,1,1", count: "0,0,0,0,0,0,0,1,0,0,0,0,0"),
             """{"result":"OK","errorCode":0,"ReselectWorker":{"workerNum":7,"dia":475,"workerCount":1,"onOff":1}}""");
         Handler.SelectWorker(7);
+        game.SaveLoad.uid = "later@example.com";
         Handler.ClickReselectionBt();
         Handler.ClickReselectionBt();
         Assert.False(Handler.reselectionYesBt.IsEnabled);
@@ -147,7 +149,8 @@ public class CompetitionTests
         Assert.Equal([2, 3, 5], Handler.selectedWorkerNumsArr);
         Assert.Equal((1, 475, 475), (Handler.workerOnOffArr[7], game.Main.dia, V.Dia.Read(game.Preferences)));
         Assert.False(game.IsShown("CompetitionReselectPopup"));
-        Assert.Single(game.Poster.To(C.Path), p => p.GameData!.Contains("ReselectWorker", StringComparison.Ordinal));
+        var sent = Assert.Single(game.Poster.To(C.Path), p => p.GameData!.Contains("ReselectWorker", StringComparison.Ordinal));
+        Assert.Contains("later@example.com", sent.GameData, StringComparison.Ordinal);
         Assert.True(Handler.reselectionYesBt.IsEnabled);
     }
 
