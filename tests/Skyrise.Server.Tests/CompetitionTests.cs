@@ -179,6 +179,8 @@ public class CompetitionTests
         var rows = ranking.Read<SoDataCompetitionRankListResult>().rankList!;
         Assert.Equal([(1, 2), (2, 1)], rows.Select(r => (r.rank, r.score)));
         Assert.DoesNotContain("@", ranking.Body, StringComparison.Ordinal);
+        var personal = await server.PostAsync(C.Path, ServerHarness.Json(new SoDataCompetition { uid = second.Email, cmd = C.PersonalRank }), second.Token);
+        Assert.Equal([(2, 1)], personal.Read<SoDataCompetitionRankListResult>().rankList!.Select(r => (r.rank, r.score)));
 
         time.Now = new DateTimeOffset(2026, 1, 11, 23, 10, 0, TimeSpan.Zero);
         await Task.WhenAll(SendAsync(first, C.OpenCompetition), SendAsync(second, C.OpenCompetition));
