@@ -71,6 +71,8 @@ internal static class ServerApp
         catalogue.Validate();
         var aquarium = builder.Configuration.GetSection(AquariumSettings.Section).Get<AquariumSettings>() ?? new();
         aquarium.Validate();
+        var competition = builder.Configuration.GetSection(Competition.CompetitionSettings.Section).Get<Competition.CompetitionSettings>() ?? new();
+        competition.Validate();
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -94,6 +96,8 @@ internal static class ServerApp
         builder.Services.AddSingleton<FailureLog>();
         builder.Services.AddSingleton<GameDataPipeline>();
         builder.Services.AddSingleton<Chat.ChatHub>();
+        builder.Services.AddSingleton(competition);
+        builder.Services.AddHostedService<Competition.CompetitionSettler>();
 
         var app = builder.Build();
         try
@@ -126,6 +130,7 @@ internal static class ServerApp
         game.MapRebirth();
         Chat.ChatEndpoints.MapChat(game);
         game.MapAquarium(aquarium);
+        game.MapCompetition(competition);
         return app;
     }
 }

@@ -54,6 +54,8 @@ internal sealed class ServerClock
         }
     }
 
+    public TimeZoneInfo Zone => _zone;
+
     // The server's day, which the day quests run by.
     public DateOnly LocalDay(DateTimeOffset instant) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(instant, _zone).DateTime);
 

@@ -61,6 +61,7 @@ public sealed class SpriteLibrary
         CraneArt.AddTo(library);
         ChatArt.AddTo(library);
         QuestArt.AddTo(library);
+        CompetitionArt.AddTo(library);
         return library;
     }
 

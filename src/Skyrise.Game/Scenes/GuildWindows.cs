@@ -32,7 +32,7 @@ internal static class GuildWindows
         BuildPopups(scene, guild);
         MenuButton(site, "GuildMenuBt", "건설단", MainSprites.GuildEmblem, MenuColumnX, MenuBottomY, guild.OpenMainGuildObj);
         if (testControls)
-            MenuButton(site, "GuildTestBt", "시험", MainSprites.GuildEmblem, MenuColumnX, MenuUpperY, guild.Test_OpenGuildPopup);
+            MenuButton(site, "GuildTestBt", "시험", MainSprites.GuildEmblem, MenuColumnX, MenuRowY(6), guild.Test_OpenGuildPopup);
     }
 
     private static void BuildList(Scene scene, GuildManager guild)

@@ -21,7 +21,7 @@ internal static class LandmarkPlayWidgets
 
     // Above the guild windows and their popups, below the guild's message popup.
     private const int Depth = 60;
-    private const int Bursts = 10;
+    private const int BurstCount = 10;
     private const float ColumnX = 262;
     private const float BubbleSize = 112;
 
@@ -50,20 +50,7 @@ internal static class LandmarkPlayWidgets
         column.poolingObj = Node(root, "Pool", ColumnX, 0);
         column.poolingObj.SetActive(false);
         column.bubblePrefab = new Template(Bubble);
-        column._particleSystem = new ParticleBurst[Bursts];
-        for (var i = 0; i < Bursts; i++)
-        {
-            var burst = Node(frame, "Burst", 0, 0).AddComponent<ParticleBurst>();
-            burst.AtlasName = Atlas;
-            burst.SpriteName = MissionSprites.Burst;
-            burst.Count = 8;
-            burst.Spread = 50;
-            burst.StartSpeed = 360;
-            burst.Lifetime = 0.5f;
-            burst.ParticleSize = new Vector2(36, 36);
-            burst.Depth = 26;
-            column._particleSystem[i] = burst;
-        }
+        column._particleSystem = Bursts(frame);
 
         column.workerIconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, -268, 440, 110, 110, depth: 12);
         column.workerIcon = Picture(column.workerIconFrame.GameObject, "Icon", BubbleLook.BasicWorkerIcon, 0, 4, 84, 84, depth: 13);
@@ -75,6 +62,27 @@ internal static class LandmarkPlayWidgets
 
         BuildEndPopup(scene, play);
         root.SetActive(false);
+    }
+
+    /// <summary>The ten bursts a column's pops play in turn, under its frame.</summary>
+    internal static ParticleBurst[] Bursts(GameObject frame)
+    {
+        var bursts = new ParticleBurst[BurstCount];
+        for (var i = 0; i < BurstCount; i++)
+        {
+            var burst = Node(frame, "Burst", 0, 0).AddComponent<ParticleBurst>();
+            burst.AtlasName = Atlas;
+            burst.SpriteName = MissionSprites.Burst;
+            burst.Count = 8;
+            burst.Spread = 50;
+            burst.StartSpeed = 360;
+            burst.Lifetime = 0.5f;
+            burst.ParticleSize = new Vector2(36, 36);
+            burst.Depth = 26;
+            bursts[i] = burst;
+        }
+
+        return bursts;
     }
 
     private static void BuildPictures(GameObject root, PlayManager play)
@@ -111,7 +119,7 @@ internal static class LandmarkPlayWidgets
         ClosedByBack(popup, play.CloseEndPlayPopupObj);
     }
 
-    private static GameObject Bubble()
+    internal static GameObject Bubble()
     {
         var obj = new GameObject(BubbleName);
         var bubble = obj.AddComponent<Bubble>();
@@ -130,7 +138,7 @@ internal static class LandmarkPlayWidgets
         return obj;
     }
 
-    private static GameObject Figure()
+    internal static GameObject Figure()
     {
         var obj = new GameObject("Figure");
         var figure = obj.AddComponent<Landmark_Worker>();
@@ -144,7 +152,7 @@ internal static class LandmarkPlayWidgets
         return obj;
     }
 
-    private static Label Outlined(Label label)
+    internal static Label Outlined(Label label)
     {
         label.Effect = LabelEffect.Outline;
         label.EffectColor = HudOutline;

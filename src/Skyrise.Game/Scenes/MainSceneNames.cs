@@ -38,6 +38,9 @@ public static class MainSceneNames
     public const string PlayManager = "PlayManagerObj";
     public const string BubbleHandler = "BubbleHandlerObj";
     public const string LandmarkScript = "LandmarkScriptObj";
+    public const string CompetitionHandler = "CompetitionHandlerObj";
+    public const string CompetitionPlayHandler = "CompetitionPlayHandlerObj";
+    public const string CompetitionClient = "CompetitionmmObj";
 
     /// <summary>Children of <see cref="ScreenScroll"/>.</summary>
     public const string Scaffold = "Build";

@@ -79,6 +79,7 @@ public sealed class MainSceneParts
         QuestWindows.Build(this);
         ConnectGuild(services.Settings.TestControls);
         ConnectMission(services.Settings.PracticePlay);
+        ConnectCompetition(services.Settings.TestControls);
         ConnectChat(services);
         ConnectUseDia();
         ConnectMedals();
@@ -270,6 +271,39 @@ public sealed class MainSceneParts
         Guild.landmarkScript = Landmark;
         LandmarkPlayWidgets.Build(Scene, Play, Bubbles, column, practice);
         MissionWindows.Build(Scene, Guild, GuildInfo, Landmark);
+    }
+
+    /// <summary>The competition: its lobby, its client with the message popup, and its play with the column.</summary>
+    public CompetitionHandler Competition { get; private set; } = null!;
+
+    public Competitionmm CompetitionClient { get; private set; } = null!;
+
+    public CompetitionPlayHandler CompetitionPlay { get; private set; } = null!;
+
+    // The lobby behind the competition button, its server client and the play it hands a start to.
+    private void ConnectCompetition(bool testControls)
+    {
+        Competition = Add<CompetitionHandler>(MainSceneNames.CompetitionHandler);
+        CompetitionPlay = Add<CompetitionPlayHandler>(MainSceneNames.CompetitionPlayHandler);
+        CompetitionClient = Add<Competitionmm>(MainSceneNames.CompetitionClient);
+        var column = CompetitionPlay.GameObject.AddComponent<BubbleColumn>();
+        column.host = CompetitionPlay;
+        column.style = BubbleColumnStyle.Competition;
+        Competition.Connect(Preferences);
+        Competition.saveLoad = SaveLoad;
+        Competition.gameState = SaveLoad;
+        Competition.main = Main;
+        Competition.playHandler = CompetitionPlay;
+        Competition.cmm = CompetitionClient;
+        CompetitionClient.competitionHandler = Competition;
+        CompetitionClient.competitionPlayHandler = CompetitionPlay;
+        CompetitionClient.mm = Client;
+        CompetitionPlay.competitionHandler = Competition;
+        CompetitionPlay.cmm = CompetitionClient;
+        CompetitionPlay.column = column;
+        CompetitionPlay.random = Random;
+        CompetitionWindows.Build(Scene, View.GameObject, Competition, CompetitionClient, testControls);
+        CompetitionWindows.BuildPlay(Scene, CompetitionPlay, column);
     }
 
     // The spend-diamonds dialog and the owners of its numbers.

@@ -80,7 +80,7 @@ internal static class SkillMedalPanel
         medals.Tutorials.MenuHome = site;
 
         var sellHome = Node(site, "SellbuildingMenuObj", 0, 0);
-        var sell = MenuButton(sellHome, "SellBuildingMenuBt", "매각", null, -MenuColumnX, MenuRowY(3), medals.SellBuildingMenuBt);
+        var sell = MenuButton(sellHome, "SellBuildingMenuBt", "매각", null, MenuColumnX, MenuUpperY, medals.SellBuildingMenuBt);
         medals.Tutorials.SellbuildingMenuObj = sellHome;
         medals.Tutorials.SellButton = sell.GameObject;
 

@@ -19,14 +19,15 @@ public sealed class TabMarks : Component
     }
 
     /// <summary>The next tab of the strip, on the window: pressing it underlines it and does <paramref name="open"/>.</summary>
-    public Button Tab(string name, string caption, float x, float y, float width, Action open)
+    public Button Tab(string name, string caption, float x, float y, float width, Action open, int fontSize = FontSizes.Large)
     {
         var index = marks.Length;
         var tab = Button(GameObject, name, caption, x, y, width, TabHeight, () =>
         {
             Mark(index);
             open();
-        }, depth: 3);
+        }, out var label, depth: 3);
+        label.FontSize = fontSize;
         var mark = Picture(tab.GameObject, MarkName, MainSprites.White, 0, -44, width - 36, 8, depth: 5);
         mark.Color = Hex("2F6FC0");
         marks = [.. marks, mark.GameObject];

@@ -13,11 +13,16 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
 
     public async Task RunAsync<TRecord>(
         HttpContext http, GameDataAccess access, Func<GameDataRequest<TRecord>, ValueTask<object>> handle,
-        Func<string, string>? refusalText = null)
+        Func<string, string>? refusalText = null, Func<string, object>? refusalReply = null)
         where TRecord : class, new()
     {
-        void Refuse(HttpContext http, int status, string result) =>
-            GameDataPipeline.Refuse(http, status, refusalText is null ? result : refusalText(result));
+        void Refuse(HttpContext http, int status, string result)
+        {
+            if (refusalReply is not null)
+                Write(http, status, refusalReply(result));
+            else
+                GameDataPipeline.Refuse(http, status, refusalText is null ? result : refusalText(result));
+        }
 
         var cancel = http.RequestAborted;
         try

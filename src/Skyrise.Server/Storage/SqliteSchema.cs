@@ -199,6 +199,53 @@ internal static class SqliteSchema
             owned      INTEGER NOT NULL
         );
         """,
+
+        // The competition: each player's floor per season, the season and day the lobby last saw, the kinds'
+        // use per day, the tickets of plays started and not yet reported, the diamonds reselections took, and
+        // the seasons whose prizes went out.
+        """
+        CREATE TABLE competition_floors (
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            season     TEXT NOT NULL,
+            floor      INTEGER NOT NULL,
+            reached_ms INTEGER NOT NULL,
+            PRIMARY KEY (account_id, season)
+        ) WITHOUT ROWID;
+        CREATE INDEX competition_floors_ranking ON competition_floors (season, floor DESC);
+        CREATE TABLE competition_lobbies (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
+            season     TEXT NOT NULL,
+            day        TEXT NOT NULL -- the server's local date, yyyy-MM-dd
+        );
+        CREATE TABLE competition_uses (
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            day        TEXT NOT NULL,
+            kind       INTEGER NOT NULL,
+            on_off     INTEGER NOT NULL,
+            count      INTEGER NOT NULL,
+            PRIMARY KEY (account_id, day, kind)
+        ) WITHOUT ROWID;
+        CREATE TABLE competition_tickets (
+            id         INTEGER PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            season     TEXT NOT NULL,
+            budget     REAL NOT NULL,
+            calls      INTEGER NOT NULL,
+            reported   INTEGER NOT NULL
+        );
+        CREATE INDEX competition_tickets_open ON competition_tickets (account_id, season, reported);
+        CREATE TABLE competition_charges (
+            id         INTEGER PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            amount     INTEGER NOT NULL,
+            at_ms      INTEGER NOT NULL
+        );
+        CREATE INDEX competition_charges_by_account ON competition_charges (account_id, at_ms);
+        CREATE TABLE competition_settled (
+            season TEXT PRIMARY KEY,
+            at_ms  INTEGER NOT NULL
+        ) WITHOUT ROWID;
+        """,
     ];
 
     public static int Version => Steps.Length;

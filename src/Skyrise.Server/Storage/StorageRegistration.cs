@@ -26,6 +26,7 @@ internal static class StorageRegistration
         services.AddSingleton<IRankingStore, SqliteRankingStore>();
         services.AddSingleton<IChatStore, SqliteChatStore>();
         services.AddSingleton<IAquariumStore, SqliteAquariumStore>();
+        services.AddSingleton<ICompetitionStore, SqliteCompetitionStore>();
         return services;
     }
 

@@ -19,9 +19,10 @@ internal sealed partial class StandaloneServer : IDisposable
 
     /// <summary>
     /// Starts the server with its database in <paramref name="folder"/> and waits until it listens, on
-    /// <paramref name="port"/> when one is given (a restart keeps its address) or one the system picks.
+    /// <paramref name="port"/> when one is given (a restart keeps its address) or one the system picks;
+    /// <paramref name="settings"/> are more command-line settings ("--Section:Key=value").
     /// </summary>
-    public static StandaloneServer Start(string folder, int port = 0)
+    public static StandaloneServer Start(string folder, int port = 0, params string[] settings)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -35,6 +36,8 @@ internal sealed partial class StandaloneServer : IDisposable
         start.ArgumentList.Add("--urls");
         start.ArgumentList.Add("http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture));
         start.ArgumentList.Add("--Server:DatabasePath=" + Path.Combine(folder, "server.db"));
+        foreach (var setting in settings)
+            start.ArgumentList.Add(setting);
         var process = Process.Start(start)!;
         var listening = new TaskCompletionSource<string>();
         process.OutputDataReceived += (_, e) =>

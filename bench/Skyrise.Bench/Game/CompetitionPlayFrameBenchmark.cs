@@ -1,0 +1,69 @@
+using BenchmarkDotNet.Attributes;
+using Skyrise.Engine.Hosting;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core.Settings;
+using Skyrise.Game.Scenes;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
+namespace Skyrise.Bench.Game;
+
+/// <summary>
+/// One frame (1/60 s) of a competition play with nine bubbles in the column, three worker figures walking and
+/// a floor completed every second, so the tower's roll runs. Goal: 0.1 ms or less and nothing allocated.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class CompetitionPlayFrameBenchmark
+{
+    private const int Frames = 60;
+    private const int StartFloor = 100;
+
+    private HeadlessHost host = null!;
+    private Skyrise.Game.Social.CompetitionPlayHandler play = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        var prefs = new MemoryPreferenceStore();
+        for (var kind = 0; kind < 3; kind++)
+            V.SuperWorkerCount.Write(prefs, kind, 1);
+        var services = OfflineServices.Create(prefs, new GameSettings { Seed = 1 });
+        var parts = MainScene.Load(host.Engine, services, new MainSceneOptions { StartsUp = false });
+        parts.StartUp.Building();
+        host.Step();
+        var lobby = parts.Competition;
+        for (var kind = 0; kind < 3; kind++)
+        {
+            lobby.existenceWorker[kind] = 1;
+            lobby.selectedWorkerNumsArr[kind] = kind;
+        }
+
+        lobby.WorkerWorkload();
+        play = parts.CompetitionPlay;
+
+        // Enough a second for a floor each second, so every second starts a roll.
+        play.StartGame(lobby.selectedWorkerNumsArr, StartFloor, 1e9);
+        var column = play.column;
+        for (var i = 0; column.poolingList.Count > 0; i++)
+        {
+            column.poolingList[0].bubbleNum = i % 3;
+            column.AddFrameList();
+        }
+
+        // Past the start count and the first walks, into the play's steady state.
+        host.RunFor(8);
+    }
+
+    // A second of frames a call; the clock is held between 10 and 20 s left and the tower low, so the play never ends.
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void OneFrame()
+    {
+        for (var i = 0; i < Frames; i++)
+            host.Step();
+        if (play.playTime < 10)
+            play.playTime = 20;
+        if (play.floor > 1000)
+            play.floor = StartFloor;
+    }
+}

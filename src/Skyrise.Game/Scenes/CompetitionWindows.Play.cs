@@ -1,0 +1,86 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Art;
+using Skyrise.Game.Social;
+using static Skyrise.Game.Scenes.SceneWidgets;
+
+namespace Skyrise.Game.Scenes;
+
+/// <summary>The competition play's window: the sky, the tower of three pieces with the crew on top, the column.</summary>
+internal static partial class CompetitionWindows
+{
+    public const string PlayName = "CompetitionPlay";
+    public const string EndPopupName = "CompetitionEndPopup";
+
+    private const int PlayDepth = 58;
+    private const int EndDepth = 62;
+    private const float TowerX = -90;
+    private const float TowerY = 40;
+    private const float PieceWidth = 400;
+    private const float PieceHeight = 256;
+
+    public static void BuildPlay(Scene scene, CompetitionPlayHandler play, BubbleColumn column)
+    {
+        var root = scene.CreateObject(PlayName);
+        root.AddComponent<Panel>().Depth = PlayDepth;
+        play.gameWindowObj = root;
+        var sky = Picture(root, "Back", MainSprites.Sky, 0, 0, 720, 1280);
+        sky.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
+
+        var tower = Node(root, "Tower", TowerX, TowerY);
+        play.background = Node(tower, "Floors", 0, 0);
+        play.floorPrefab = new Template(Floor);
+        play.constructionObj = Node(tower, "Construction", 0, 0);
+        Picture(play.constructionObj, "Scaffold", CompetitionSprites.Scaffold, 0, 0, PieceWidth, PieceHeight, depth: 6);
+        play.workerAniPrefab = new Template(LandmarkPlayWidgets.Figure);
+
+        var slider = Picture(root, "Slider", SpriteNames.ProgressTrack, 0, 575, 600, 40, depth: 10, sliced: true);
+        var fill = Picture(slider.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 600, 40, depth: 11, sliced: true);
+        play.constructionSlider = slider.GameObject.AddComponent<ProgressBar>();
+        play.constructionSlider.Foreground = fill;
+        play.constructionSliderTx = LandmarkPlayWidgets.Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 580, 36, UIColor.White, depth: 12));
+        play.remainTimeTx = LandmarkPlayWidgets.Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
+        play.countTimeTx = LandmarkPlayWidgets.Outlined(Caption(root, "CountTime", "", FontSizes.Huge, TowerX, 160, 260, 90, Hex("FFE066"), depth: 30));
+
+        var frame = column.frameObj = Node(root, LandmarkPlayWidgets.ColumnName, 262, -20);
+        column.poolingObj = Node(root, "Pool", 262, 0);
+        column.poolingObj.SetActive(false);
+        column.bubblePrefab = new Template(LandmarkPlayWidgets.Bubble);
+        column._particleSystem = LandmarkPlayWidgets.Bursts(frame);
+        column.workerIconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, -268, 470, 110, 110, depth: 12);
+        column.workerIcon = Picture(column.workerIconFrame.GameObject, "Icon", SuperWorkerIcon0, 0, 4, 84, 84, depth: 13);
+        column.worker_workloadTx = LandmarkPlayWidgets.Outlined(Caption(column.workerIconFrame.GameObject, "Workload", "", FontSizes.Body, 0, -72, 200, 36, UIColor.White, depth: 13));
+        column.workloadConstTx = LandmarkPlayWidgets.Outlined(Caption(root, "Factor", "", FontSizes.Title, TowerX, 400, 220, 60, Hex("FFE066"), depth: 30));
+        column.workloadConstTx.GameObject.SetActive(false);
+
+        const float height = 480;
+        var popup = Window(scene, EndPopupName, "대회 결과", "", height, EndDepth, out var text);
+        play.endGamePopupObj = popup;
+        play.endGamePopupTx = text;
+        text.FontSize = FontSizes.Title;
+        text.MaxLines = 2;
+        Button(popup, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, play.CloseEndGamePopupObj, depth: 3);
+        ClosedByBack(popup, play.CloseEndGamePopupObj);
+        root.SetActive(false);
+    }
+
+    private static string SuperWorkerIcon0 => CompetitionWorkers.SuperWorkerIcon(0);
+
+    // One piece of the tower: the wall, its stone frame and two windows, and the plate with the floor's number.
+    private static GameObject Floor()
+    {
+        var obj = new GameObject("Floor");
+        var piece = obj.AddComponent<CompetitionFloor>();
+        piece.floorSp = Picture(obj, "Wall", CompetitionSprites.Walls[0], 0, 0, PieceWidth, PieceHeight, depth: 1);
+        piece.floorFrame = Picture(obj, "Frame", CompetitionSprites.FloorFrame, 0, 0, PieceWidth, PieceHeight, depth: 3);
+        piece.floorWindowSp =
+        [
+            Picture(obj, "Window0", CompetitionSprites.FloorWindow, -110, 16, 80, 104, depth: 4),
+            Picture(obj, "Window1", CompetitionSprites.FloorWindow, 110, 16, 80, 104, depth: 4),
+        ];
+        piece.floorTxSp = Picture(obj, "Plate", CompetitionSprites.FloorPlate, 0, -84, 150, 54, depth: 5);
+        piece.floorTx = LandmarkPlayWidgets.Outlined(Caption(piece.floorTxSp.GameObject, "Number", "", FontSizes.Large, 0, 2, 140, 46, UIColor.White, depth: 6));
+        return obj;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Skyrise.Server.Storage;
+
+// Why the competition store turned a request down.
+internal enum CompetitionRefusal
+{
+    None,
+    SeasonChanged,
+    DayChanged,
+    NotOwned,
+    UsedToday,
+    NotUsed,
+    DiaShort,
+}

@@ -1,0 +1,28 @@
+using Skyrise.Server.Competition;
+
+namespace Skyrise.Server.Storage;
+
+// The competition's seasons per player: the floors built, the kinds used each day, the tickets of the plays
+// started and not yet reported, the diamonds the reselections took, and the prizes mailed.
+internal interface ICompetitionStore
+{
+    // The player's floor in the season and the kinds' use of the day; remembers the season and day the lobby saw.
+    Task<CompetitionLobby> OpenAsync(long accountId, string season, string day, CancellationToken cancel);
+
+    // Admits three kinds for a play: each owned in the latest save and unused today. Marks them used, counts
+    // their use and opens the play's ticket.
+    Task<CompetitionStart> StartAsync(long accountId, string season, string day, int[] kinds, CancellationToken cancel);
+
+    // Makes a kind used today playable again for the price its count of the day sets, paid from the latest
+    // save's diamonds less what the competition took since.
+    Task<CompetitionReselect> ReselectAsync(long accountId, string day, int kind, DateTimeOffset now, CancellationToken cancel);
+
+    // Adds the floors of the open tickets' plays, at most what they can build, and closes the tickets.
+    Task<CompetitionEnd> EndAsync(long accountId, string season, int addFloor, DateTimeOffset now, CancellationToken cancel);
+
+    // The season's best floors, at most limit rows; with accountId, that player's row only.
+    Task<IReadOnlyList<RankRow>> RankingAsync(string season, int limit, long? accountId, CancellationToken cancel);
+
+    // Mails the season's prizes by final rank, once however often it is called.
+    Task SettleAsync(string season, IReadOnlyList<CompetitionPrize> prizes, DateTimeOffset now, CancellationToken cancel);
+}

@@ -1,0 +1,272 @@
+using Skyrise.Protocol;
+using Skyrise.Server.Competition;
+
+namespace Skyrise.Server.Storage;
+
+internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompetitionStore
+{
+    private const int Kinds = SoCompetitionPlay.Kinds;
+    private const int PrizeDays = 30;
+    private const string PrizeSender = "운영자";
+    private const string PrizeTitle = "대회 보상";
+
+    public Task<CompetitionLobby> OpenAsync(long accountId, string season, string day, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var lobby = writer.Command("""
+                INSERT INTO competition_lobbies (account_id, season, day) VALUES ($account, $season, $day)
+                ON CONFLICT (account_id) DO UPDATE SET season = excluded.season, day = excluded.day;
+                """);
+            lobby.Parameters.AddWithValue("$account", accountId);
+            lobby.Parameters.AddWithValue("$season", season);
+            lobby.Parameters.AddWithValue("$day", day);
+            lobby.ExecuteNonQuery();
+            var (onOff, count) = Uses(writer, accountId, day);
+            return new CompetitionLobby(Floor(writer, accountId, season), onOff, count);
+        }, cancel);
+
+    public Task<CompetitionStart> StartAsync(long accountId, string season, string day, int[] kinds, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            if (Lobby(writer, accountId).Season != season)
+                return new CompetitionStart(CompetitionRefusal.SeasonChanged, []);
+            var save = SqliteSaveRow.Read(writer, accountId);
+            var (onOff, count) = Uses(writer, accountId, day);
+            foreach (var kind in kinds)
+            {
+                if (SqliteSaveRow.At(save?.superWorkerCount, kind) < 1)
+                    return new CompetitionStart(CompetitionRefusal.NotOwned, []);
+                if (onOff[kind] == 0)
+                    return new CompetitionStart(CompetitionRefusal.UsedToday, []);
+            }
+
+            var counts = new int[kinds.Length];
+            double perSecond = 0, strongest = 0;
+            for (var i = 0; i < kinds.Length; i++)
+            {
+                var k = kinds[i];
+                counts[i] = count[k] + 1;
+                SetUse(writer, accountId, day, k, 0, counts[i]);
+                var workload = SoCompetitionPlay.Workload(k, 1, SqliteSaveRow.At(save!.superWorkerLv, k),
+                    SqliteSaveRow.At(save.rebirth, k), save.structureLv, save.areaUpgradeLv);
+                perSecond += workload;
+                strongest = Math.Max(strongest, workload);
+            }
+
+            var fish = save!.fishCount;
+            var threePop = SoLandmarkPlay.PopFactor(SoLandmarkPlay.MaxPop, 3 * SqliteSaveRow.At(fish, 10), SqliteSaveRow.At(fish, 17),
+                SqliteSaveRow.At(fish, 20), SqliteSaveRow.At(fish, 23), SqliteSaveRow.At(fish, 27));
+            var ticket = writer.Command("""
+                INSERT INTO competition_tickets (account_id, season, budget, calls, reported)
+                VALUES ($account, $season, $budget, $calls, 0);
+                """);
+            ticket.Parameters.AddWithValue("$account", accountId);
+            ticket.Parameters.AddWithValue("$season", season);
+            ticket.Parameters.AddWithValue("$budget", SoCompetitionPlay.PlayBudget(perSecond, strongest, threePop));
+            ticket.Parameters.AddWithValue("$calls", SoCompetitionPlay.CallsPerPlay);
+            ticket.ExecuteNonQuery();
+            return new CompetitionStart(CompetitionRefusal.None, counts);
+        }, cancel);
+
+    public Task<CompetitionReselect> ReselectAsync(long accountId, string day, int kind, DateTimeOffset now, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var balance = Balance(writer, accountId);
+            if (Lobby(writer, accountId).Day != day)
+                return new CompetitionReselect(CompetitionRefusal.DayChanged, 0, 1, balance);
+            var (onOff, count) = Uses(writer, accountId, day);
+            if (onOff[kind] != 0)
+                return new CompetitionReselect(CompetitionRefusal.NotUsed, count[kind], onOff[kind], balance);
+            var price = SoCompetitionPlay.ReselectCost(count[kind]);
+            if (balance < price)
+                return new CompetitionReselect(CompetitionRefusal.DiaShort, count[kind], 0, balance);
+            var charge = writer.Command("INSERT INTO competition_charges (account_id, amount, at_ms) VALUES ($account, $amount, $at);");
+            charge.Parameters.AddWithValue("$account", accountId);
+            charge.Parameters.AddWithValue("$amount", price);
+            charge.Parameters.AddWithValue("$at", now.ToUnixTimeMilliseconds());
+            charge.ExecuteNonQuery();
+            SetUse(writer, accountId, day, kind, 1, count[kind]);
+            return new CompetitionReselect(CompetitionRefusal.None, count[kind], 1, balance - price);
+        }, cancel);
+
+    public Task<CompetitionEnd> EndAsync(long accountId, string season, int addFloor, DateTimeOffset now, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var floor = Floor(writer, accountId, season);
+            var open = writer.Command("""
+                SELECT COALESCE(SUM(budget), 0), COALESCE(SUM(calls), 0) FROM competition_tickets
+                WHERE account_id = $account AND season = $season AND reported = 0;
+                """);
+            open.Parameters.AddWithValue("$account", accountId);
+            open.Parameters.AddWithValue("$season", season);
+            double budget;
+            int calls;
+            using (var reader = open.ExecuteReader())
+            {
+                reader.Read();
+                budget = reader.GetDouble(0);
+                calls = reader.GetInt32(1);
+            }
+
+            var most = SoCompetitionPlay.MaxFloors(floor, budget, calls);
+            var added = Math.Clamp(addFloor, 0, most);
+            if (calls == 0)
+                return new CompetitionEnd(floor, 0, false);
+            var close = writer.Command("UPDATE competition_tickets SET reported = 1 WHERE account_id = $account AND season = $season AND reported = 0;");
+            close.Parameters.AddWithValue("$account", accountId);
+            close.Parameters.AddWithValue("$season", season);
+            close.ExecuteNonQuery();
+            if (added > 0)
+            {
+                var raise = writer.Command("""
+                    INSERT INTO competition_floors (account_id, season, floor, reached_ms) VALUES ($account, $season, $floor, $at)
+                    ON CONFLICT (account_id, season) DO UPDATE SET floor = excluded.floor, reached_ms = excluded.reached_ms;
+                    """);
+                raise.Parameters.AddWithValue("$account", accountId);
+                raise.Parameters.AddWithValue("$season", season);
+                raise.Parameters.AddWithValue("$floor", floor + added);
+                raise.Parameters.AddWithValue("$at", now.ToUnixTimeMilliseconds());
+                raise.ExecuteNonQuery();
+            }
+
+            return new CompetitionEnd(floor + added, added, added != addFloor);
+        }, cancel);
+
+    public Task<IReadOnlyList<RankRow>> RankingAsync(string season, int limit, long? accountId, CancellationToken cancel)
+    {
+        using var connection = database.Open();
+        using var command = SqliteDatabase.Command(connection, """
+            SELECT r.rank, r.name, r.floor FROM (
+                SELECT f.account_id, f.floor, COALESCE(s.user_name, '') AS name,
+                       RANK() OVER (ORDER BY f.floor DESC) AS rank, f.reached_ms
+                FROM competition_floors f JOIN accounts a ON a.id = f.account_id
+                LEFT JOIN game_saves s ON s.uid = a.email
+                WHERE f.season = $season) r
+            WHERE $account IS NULL OR r.account_id = $account
+            ORDER BY r.rank, r.reached_ms, r.account_id LIMIT $limit;
+            """);
+        command.Parameters.AddWithValue("$season", season);
+        command.Parameters.AddWithValue("$account", accountId is { } id ? id : DBNull.Value);
+        command.Parameters.AddWithValue("$limit", limit);
+        using var reader = command.ExecuteReader();
+        var rows = new List<RankRow>();
+        while (reader.Read())
+            rows.Add(new RankRow(reader.GetInt32(0), reader.GetString(1), reader.GetInt32(2)));
+        return Task.FromResult<IReadOnlyList<RankRow>>(rows);
+    }
+
+    public Task SettleAsync(string season, IReadOnlyList<CompetitionPrize> prizes, DateTimeOffset now, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var mark = writer.Command("INSERT INTO competition_settled (season, at_ms) VALUES ($season, $at) ON CONFLICT DO NOTHING;");
+            mark.Parameters.AddWithValue("$season", season);
+            mark.Parameters.AddWithValue("$at", now.ToUnixTimeMilliseconds());
+            if (mark.ExecuteNonQuery() == 0)
+                return 0;
+
+            // Players who share a floor share a rank and its prize.
+            var last = prizes.Count == 0 ? 0 : prizes.Max(p => p.ToRank);
+            var winners = writer.Command("""
+                SELECT account_id, rank FROM (
+                    SELECT account_id, RANK() OVER (ORDER BY floor DESC) AS rank FROM competition_floors
+                    WHERE season = $season AND floor > 0)
+                WHERE rank <= $last;
+                """);
+            winners.Parameters.AddWithValue("$season", season);
+            winners.Parameters.AddWithValue("$last", last);
+            var ranks = new List<(long Account, int Rank)>();
+            using (var reader = winners.ExecuteReader())
+            {
+                while (reader.Read())
+                    ranks.Add((reader.GetInt64(0), reader.GetInt32(1)));
+            }
+
+            foreach (var (account, rank) in ranks)
+            {
+                if (prizes.FirstOrDefault(p => rank >= p.FromRank && rank <= p.ToRank) is not { Dia: > 0 } prize)
+                    continue;
+                var mail = writer.Command("""
+                    INSERT INTO mails (account_id, sender, title, message, item_code, item_count, sent_ms, expires_ms)
+                    VALUES ($account, $sender, $title, $message, $code, $count, $sent, $expires);
+                    """);
+                mail.Parameters.AddWithValue("$account", account);
+                mail.Parameters.AddWithValue("$sender", PrizeSender);
+                mail.Parameters.AddWithValue("$title", PrizeTitle);
+                mail.Parameters.AddWithValue("$message", "대회 " + prize.Rank + " 보상: " + prize.Reward);
+                mail.Parameters.AddWithValue("$code", MailItems.Dia);
+                mail.Parameters.AddWithValue("$count", prize.Dia);
+                mail.Parameters.AddWithValue("$sent", now.ToUnixTimeMilliseconds());
+                mail.Parameters.AddWithValue("$expires", now.AddDays(PrizeDays).ToUnixTimeMilliseconds());
+                mail.ExecuteNonQuery();
+            }
+
+            return ranks.Count;
+        }, cancel);
+
+    private static (string Season, string Day) Lobby(SqliteWriter writer, long accountId)
+    {
+        var command = writer.Command("SELECT season, day FROM competition_lobbies WHERE account_id = $account;");
+        command.Parameters.AddWithValue("$account", accountId);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.GetString(0), reader.GetString(1)) : ("", "");
+    }
+
+    private static int Floor(SqliteWriter writer, long accountId, string season)
+    {
+        var command = writer.Command("SELECT floor FROM competition_floors WHERE account_id = $account AND season = $season;");
+        command.Parameters.AddWithValue("$account", accountId);
+        command.Parameters.AddWithValue("$season", season);
+        return command.ExecuteScalar() is long floor ? (int)floor : 0;
+    }
+
+    // A day with no row for a kind has it playable and unplayed: a new day resets every kind.
+    private static (int[] OnOff, int[] Count) Uses(SqliteWriter writer, long accountId, string day)
+    {
+        var onOff = Enumerable.Repeat(1, Kinds).ToArray();
+        var count = new int[Kinds];
+        var command = writer.Command("SELECT kind, on_off, count FROM competition_uses WHERE account_id = $account AND day = $day;");
+        command.Parameters.AddWithValue("$account", accountId);
+        command.Parameters.AddWithValue("$day", day);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var kind = reader.GetInt32(0);
+            if ((uint)kind >= Kinds)
+                continue;
+            onOff[kind] = reader.GetInt32(1);
+            count[kind] = reader.GetInt32(2);
+        }
+
+        return (onOff, count);
+    }
+
+    private static void SetUse(SqliteWriter writer, long accountId, string day, int kind, int onOff, int count)
+    {
+        var command = writer.Command("""
+            INSERT INTO competition_uses (account_id, day, kind, on_off, count) VALUES ($account, $day, $kind, $onOff, $count)
+            ON CONFLICT (account_id, day, kind) DO UPDATE SET on_off = excluded.on_off, count = excluded.count;
+            """);
+        command.Parameters.AddWithValue("$account", accountId);
+        command.Parameters.AddWithValue("$day", day);
+        command.Parameters.AddWithValue("$kind", kind);
+        command.Parameters.AddWithValue("$onOff", onOff);
+        command.Parameters.AddWithValue("$count", count);
+        command.ExecuteNonQuery();
+    }
+
+    // The latest save's diamonds less what the competition took since that save; a charge made in the save's
+    // own millisecond is counted as after it, so the doubt never favours a second reselection.
+    private static int Balance(SqliteWriter writer, long accountId)
+    {
+        var command = writer.Command("""
+            SELECT s.saved_at FROM game_saves s JOIN accounts a ON s.uid = a.email WHERE a.id = $account;
+            """);
+        command.Parameters.AddWithValue("$account", accountId);
+        if (command.ExecuteScalar() is not long savedAt || SqliteSaveRow.Read(writer, accountId) is not { } save)
+            return 0;
+        var charges = writer.Command("SELECT COALESCE(SUM(amount), 0) FROM competition_charges WHERE account_id = $account AND at_ms >= $saved;");
+        charges.Parameters.AddWithValue("$account", accountId);
+        charges.Parameters.AddWithValue("$saved", savedAt);
+        return (int)Math.Max(0, save.dia - (long)charges.ExecuteScalar()!);
+    }
+}

@@ -1,0 +1,222 @@
+using Skyrise.Protocol;
+using C = Skyrise.Protocol.SoCompetitionCommands;
+
+namespace Skyrise.Server.Tests;
+
+// The competition on a server whose clock the test sets: seasons from Monday 2026-01-05 00:00 UTC, a week each,
+// open until Sunday 23:00.
+public class CompetitionTests
+{
+    private static readonly DateTimeOffset Wednesday = new(2026, 1, 7, 12, 0, 0, TimeSpan.Zero);
+
+    private static Task<ServerHarness> StartAsync(ManualTime time) => ServerHarness.StartAsync(time, ("Server:TimeZone", "UTC"));
+
+    // Kinds 0, 1 and 2 owned, nothing awakened: 3 + 5 + 7 workload a second.
+    private static async Task<Player> PlayerAsync(ServerHarness server, string email = "racer@example.com", int dia = 500)
+    {
+        var player = await Player.SignUpAsync(server, email);
+        var save = SaveRecords.For(email, 1500);
+        save.dia = dia;
+        save.superWorkerCount = new int[13];
+        save.superWorkerCount[0] = save.superWorkerCount[1] = save.superWorkerCount[2] = 1;
+        await player.SaveAsync(save);
+        return player;
+    }
+
+    private static async Task<SoDataCompetitionResult> SendAsync(Player player, string cmd, Action<Dictionary<string, object>>? fill = null, string? uid = null)
+    {
+        var record = new Dictionary<string, object> { ["authKey"] = ServerHarness.RequestKey, ["uid"] = uid ?? player.Email, ["cmd"] = cmd };
+        fill?.Invoke(record);
+        var reply = await player.Server.PostAsync(C.Path, System.Text.Json.JsonSerializer.Serialize(record), player.Token);
+        return reply.Read<SoDataCompetitionResult>();
+    }
+
+    private static Task<SoDataCompetitionResult> StartPlayAsync(Player player, params int[] kinds) =>
+        SendAsync(player, C.StartCompetition, r => r["workerArr"] = kinds);
+
+    private static Task<SoDataCompetitionResult> ReselectAsync(Player player, int kind) =>
+        SendAsync(player, C.ReselectWorker, r => (r["workerNum"], r["workerCost"], r["dia"]) = (kind, 0, 99_999));
+
+    private static Task<SoDataCompetitionResult> EndAsync(Player player, int addFloor) =>
+        SendAsync(player, C.EndCompetition, r => (r["addFloor"], r["floor"]) = (addFloor, 99_999));
+
+    private static async Task<SoDataOpenCompetition> OpenAsync(Player player)
+    {
+        var open = await SendAsync(player, C.OpenCompetition);
+        Assert.Equal(SoResultCode.OK, open.result);
+        return open.OpenCompetitionResult!;
+    }
+
+    [Fact]
+    public async Task AReselectionPaysTheServersPriceFromTheServersBalanceOnceWhenSentTwiceAtOnce()
+    {
+        await using var server = await StartAsync(new ManualTime(Wednesday));
+        var player = await PlayerAsync(server);
+        await OpenAsync(player);
+        var start = await StartPlayAsync(player, 0, 1, 2);
+        Assert.Equal(new[] { 1, 1, 1 }, start.StartCompetition!.workerCount);
+
+        var twice = await Task.WhenAll(ReselectAsync(player, 0), ReselectAsync(player, 0));
+
+        var paid = Assert.Single(twice, r => r.result == SoResultCode.OK).ReselectWorker!;
+        Assert.Equal((475, 1, 1), (paid.dia, paid.onOff, paid.workerCount));
+        Assert.Equal(CompetitionTextsNotUsed, Assert.Single(twice, r => r.result != SoResultCode.OK).errorLog);
+        Assert.Equal(25L, server.Query("SELECT SUM(amount) FROM competition_charges;"));
+
+        // With the other two reset and all three played again, its second reselection costs 50.
+        await ReselectAsync(player, 1);
+        await ReselectAsync(player, 2);
+        Assert.Equal(SoResultCode.OK, (await StartPlayAsync(player, 0, 1, 2)).result);
+        Assert.Equal(375, (await ReselectAsync(player, 0)).ReselectWorker!.dia);
+    }
+
+    private const string CompetitionTextsNotUsed = "초기화할 필요가 없는 일꾼입니다.";
+
+    [Fact]
+    public async Task AReportCountsOnceWhenSentTwiceAtOnceAndIsClampedToWhatThePlayCanBuild()
+    {
+        await using var server = await StartAsync(new ManualTime(Wednesday));
+        var player = await PlayerAsync(server);
+        await OpenAsync(player);
+        await StartPlayAsync(player, 0, 1, 2);
+
+        var twice = await Task.WhenAll(EndAsync(player, 10_000), EndAsync(player, 10_000));
+
+        Assert.All(twice, r => Assert.Equal(SoResultCode.OK, r.result));
+
+        // 30 s of 15 a second and a three-bubble pop of the strongest (7 x 60) every second: 13,050, two floors.
+        Assert.Equal(2, (await OpenAsync(player)).floor);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 0, 1, 3 }, "보유하지 않은 일꾼입니다.")]
+    [InlineData(false, new[] { 0, 0, 1 }, "서로 다른 일꾼 3명을 선택해주세요.")]
+    [InlineData(false, new[] { 0, 1, 13 }, "서로 다른 일꾼 3명을 선택해주세요.")]
+    [InlineData(false, new[] { 0, 1 }, "서로 다른 일꾼 3명을 선택해주세요.")]
+    [InlineData(true, new[] { 2, 1, 0 }, "오늘 이미 출전한 일꾼입니다.")]
+    public async Task AStartNeedsThreeDistinctOwnedKindsUnusedToday(bool playedBefore, int[] kinds, string errorLog)
+    {
+        await using var server = await StartAsync(new ManualTime(Wednesday));
+        var player = await PlayerAsync(server);
+        await OpenAsync(player);
+        if (playedBefore)
+            await StartPlayAsync(player, 0, 1, 2);
+
+        var refused = await StartPlayAsync(player, kinds);
+
+        Assert.Equal((C.Refused, errorLog, C.Other), (refused.result, refused.errorLog, refused.errorCode));
+        Assert.Equal(playedBefore ? 1L : 0L, server.Count("competition_tickets"));
+    }
+
+    [Fact]
+    public async Task MidnightResetsTheDayAndAReselectionFromTheOldDaysLobbyIsRefusedWith4006()
+    {
+        var time = new ManualTime(Wednesday.AddHours(11.9));
+        await using var server = await StartAsync(time);
+        var player = await PlayerAsync(server);
+        await OpenAsync(player);
+        await StartPlayAsync(player, 0, 1, 2);
+        time.Now = Wednesday.AddHours(12.1);
+
+        var refused = await ReselectAsync(player, 0);
+        var lobby = await OpenAsync(player);
+
+        Assert.Equal((C.DayChanged, "날짜가 바뀌어\n모든 일꾼이 초기화되었습니다."), (refused.errorCode, refused.errorLog));
+        Assert.Equal(0L, server.Count("competition_charges"));
+        Assert.All(lobby.onOff!, on => Assert.Equal(1, on));
+        Assert.All(lobby.count!, count => Assert.Equal(0, count));
+        Assert.Equal(SoResultCode.OK, (await StartPlayAsync(player, 0, 1, 2)).result);
+    }
+
+    [Theory]
+    [InlineData("2026-01-04T12:00:00Z", C.NotInSeason, 0)] // before the first season
+    [InlineData("2026-01-11T23:30:00Z", C.Settling, 0)] // the season's last hour
+    [InlineData("2026-01-07T12:00:00Z", 0, 385_200)] // Wednesday noon: 4 days 11 hours to Sunday 23:00
+    public async Task TheLobbyOpensOnlyWhileASeasonIsOpenAndCountsToItsEnd(string at, int errorCode, int countTime)
+    {
+        await using var server = await StartAsync(new ManualTime(DateTimeOffset.Parse(at, System.Globalization.CultureInfo.InvariantCulture)));
+        var player = await PlayerAsync(server);
+
+        var open = await SendAsync(player, C.OpenCompetition);
+
+        Assert.Equal(errorCode, open.errorCode);
+        Assert.Equal(countTime, open.OpenCompetitionResult?.countTime ?? 0);
+        Assert.Equal(errorCode == 0 ? null : C.Refused, errorCode == 0 ? null : open.result);
+    }
+
+    [Fact]
+    public async Task AStartAfterTheSeasonChangedIsRefusedWith4005AndTheNewSeasonStartsFromTheGround()
+    {
+        var time = new ManualTime(new DateTimeOffset(2026, 1, 11, 22, 0, 0, TimeSpan.Zero));
+        await using var server = await StartAsync(time);
+        var player = await PlayerAsync(server);
+        await OpenAsync(player);
+        await StartPlayAsync(player, 0, 1, 2);
+        Assert.Equal(SoResultCode.OK, (await EndAsync(player, 1)).result);
+        time.Now = new DateTimeOffset(2026, 1, 12, 0, 30, 0, TimeSpan.Zero);
+
+        var refused = await StartPlayAsync(player, 0, 1, 2);
+
+        Assert.Equal(C.SeasonChanged, refused.errorCode);
+        Assert.Equal(0, (await OpenAsync(player)).floor);
+    }
+
+    [Fact]
+    public async Task ThePrizesAreMailedOnceByFinalRankAndNoRankingRowNamesAnAccount()
+    {
+        var time = new ManualTime(Wednesday);
+        await using var server = await StartAsync(time);
+        var first = await PlayerAsync(server, "first@example.com");
+        var second = await PlayerAsync(server, "second@example.com");
+        foreach (var (player, floors) in new[] { (first, 2), (second, 1) })
+        {
+            await OpenAsync(player);
+            await StartPlayAsync(player, 0, 1, 2);
+            await EndAsync(player, floors);
+        }
+
+        var ranking = await server.PostAsync(C.Path, ServerHarness.Json(new SoDataCompetition { uid = first.Email, cmd = C.TotalRank }), first.Token);
+        var rows = ranking.Read<SoDataCompetitionRankListResult>().rankList!;
+        Assert.Equal([(1, 2), (2, 1)], rows.Select(r => (r.rank, r.score)));
+        Assert.DoesNotContain("@", ranking.Body, StringComparison.Ordinal);
+        var personal = await server.PostAsync(C.Path, ServerHarness.Json(new SoDataCompetition { uid = second.Email, cmd = C.PersonalRank }), second.Token);
+        Assert.Equal([(2, 1)], personal.Read<SoDataCompetitionRankListResult>().rankList!.Select(r => (r.rank, r.score)));
+
+        time.Now = new DateTimeOffset(2026, 1, 11, 23, 10, 0, TimeSpan.Zero);
+        await Task.WhenAll(SendAsync(first, C.OpenCompetition), SendAsync(second, C.OpenCompetition));
+        time.Now = new DateTimeOffset(2026, 1, 12, 1, 0, 0, TimeSpan.Zero);
+        await OpenAsync(first);
+
+        Assert.Equal("3000 2000", server.Query("SELECT group_concat(item_count, ' ') FROM (SELECT item_count FROM mails ORDER BY item_count DESC);"));
+    }
+
+    [Fact]
+    public async Task AServerThatWasDownAtTheSeasonsEndMailsItsPrizesWhenItStartsWithoutAnyRequest()
+    {
+        var time = new ManualTime(Wednesday);
+        await using var server = await StartAsync(time);
+        var player = await PlayerAsync(server);
+        await OpenAsync(player);
+        await StartPlayAsync(player, 0, 1, 2);
+        await EndAsync(player, 1);
+        time.Now = new DateTimeOffset(2026, 1, 13, 8, 0, 0, TimeSpan.Zero);
+
+        await server.RestartAsync();
+
+        for (var waited = 0; waited < 300 && server.Count("mails") == 0; waited++)
+            await Task.Delay(100);
+        Assert.Equal(3000L, server.Query("SELECT item_count FROM mails;"));
+    }
+
+    [Fact]
+    public async Task AnotherAccountsUidIsRefusedInKorean()
+    {
+        await using var server = await StartAsync(new ManualTime(Wednesday));
+        var player = await PlayerAsync(server);
+
+        var refused = await SendAsync(player, C.OpenCompetition, uid: "other@example.com");
+
+        Assert.Equal((C.Refused, "로그인한 계정과 다른 계정입니다."), (refused.result, refused.errorLog));
+        Assert.Equal(0L, server.Count("competition_lobbies"));
+    }
+}
