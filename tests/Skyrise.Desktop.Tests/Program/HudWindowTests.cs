@@ -103,6 +103,54 @@ public sealed class HudWindowTests : IDisposable
         Assert.Equal(0, prefs.GetInt("sound", -1));
     }
 
+    [Fact]
+    public void AnAdvertWatchedWhileASkillCoolsDownMakesItReadyAgainAndStartsTheAdvertsCoolDown()
+    {
+        Seed(bestFloor: 1000, floors: 30, hoursAway: 0);
+        const string skill = "ScreenScroll/SkillBt0/";
+        const string advert = "MainPanel/AdSkillBt";
+        var run = Play($$"""
+            wait 2
+            click {{skill}}Icon
+            wait 21
+            dump cooling.json
+            click {{advert}}
+            wait 0.5
+            dump popup.json
+            click AdSkillPopup/WatchButton
+            wait 6
+            click AdvertWindow/CloseButton
+            wait 0.5
+            dump ready.json
+            click {{skill}}Icon
+            wait 1
+            dump again.json
+            quit
+            """);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+
+        // The 20-second skill ran out and its cool-down counts.
+        Assert.InRange(Countdown.Seconds(ReadDump("cooling.json").Texts[skill + "TimeTx"]), 800, 899);
+        Assert.Contains("AdSkillPopup/WatchButton", ReadDump("popup.json").Texts.Keys);
+
+        // Watched to the end: the skill is ready (no countdown under it), the advert button cools for 20 minutes.
+        var ready = ReadDump("ready.json").Texts;
+        Assert.DoesNotContain(skill + "TimeTx", ready.Keys);
+        Assert.DoesNotContain(ready.Keys, k => k.StartsWith("AdvertWindow", StringComparison.Ordinal) || k.StartsWith("AdSkillPopup", StringComparison.Ordinal));
+        var advertLeft = Countdown.Seconds(ready[advert + "/CoolTime"]);
+        Assert.InRange(advertLeft, 1195, 1199);
+
+        // Tapped again, the skill runs from its full time, and the advert's cool-down went on meanwhile.
+        var again = ReadDump("again.json").Texts;
+        Assert.InRange(Countdown.Seconds(again[skill + "TimeTx"]), 15, 20);
+        Assert.InRange(Countdown.Seconds(again[advert + "/CoolTime"]), advertLeft - 3, advertLeft - 1);
+        using var prefs = new FilePreferenceStore(Path.Combine(folder, "data"));
+        Assert.InRange(prefs.GetFloat("adCoolTime", 0), advertLeft - 4, advertLeft - 1);
+    }
+
+    private ProgramDump ReadDump(string name) => ProgramDump.Read(Path.Combine(folder, name));
+
     private ProgramRun Play(string script, params string[] extra)
     {
         File.WriteAllText(Path.Combine(folder, "play.txt"), script);

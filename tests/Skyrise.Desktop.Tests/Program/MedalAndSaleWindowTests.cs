@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Skyrise.Engine.Platform;
 
 namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>The upgrade panel, the building sale and a timed skill in the real program (under Xvfb), by widget path.</summary>
-public sealed partial class MedalAndSaleWindowTests : IDisposable
+public sealed class MedalAndSaleWindowTests : IDisposable
 {
     private const string Panel = "SkillMedalPanel/";
     private const string SaleFrame = "SellBuildingPanel/SellBuildingFrame/";
@@ -79,7 +78,7 @@ public sealed partial class MedalAndSaleWindowTests : IDisposable
         Assert.Equal("Lv.1", bought.Visible[Panel + "MedalSkillPanel/StructureRow/Level"]);
         Assert.Equal("Lv.1", bought.Visible[Panel + "MedalSkillPanel/SkillMenuScroll/Grid/Row0/Level"]);
 
-        var before = Seconds(Read("cooling.json").Visible[SkillTime]);
+        var before = Countdown.Seconds(Read("cooling.json").Visible[SkillTime]);
         Assert.InRange(before, 880, 899);
 
         var again = Play("data", """
@@ -88,7 +87,7 @@ public sealed partial class MedalAndSaleWindowTests : IDisposable
             quit
             """);
         Assert.True(again.ExitCode == 0, "exit code " + again.ExitCode + "\n" + again.Output);
-        var after = Seconds(Read("restart.json").Visible[SkillTime]);
+        var after = Countdown.Seconds(Read("restart.json").Visible[SkillTime]);
         Assert.InRange(after, before - 120, before - 3);
     }
 
@@ -110,14 +109,6 @@ public sealed partial class MedalAndSaleWindowTests : IDisposable
         var sold = Read("double.json");
         Assert.Equal((200, 0), (sold.Medal, sold.Dia));
         Assert.Contains("[FF0000]200[-]", sold.Visible[Popup + "Text"], StringComparison.Ordinal);
-    }
-
-    // "14분59초" is 899 seconds.
-    private static int Seconds(string text)
-    {
-        var match = TimeText().Match(text);
-        Assert.True(match.Success, "not a countdown: " + text);
-        return (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) * 60) + int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture);
     }
 
     private ProgramRun Play(string data, string script)
@@ -152,9 +143,6 @@ public sealed partial class MedalAndSaleWindowTests : IDisposable
         var balances = json.RootElement.GetProperty("balances");
         return new Dump(visible, balances.GetProperty("medal").GetDouble(), balances.GetProperty("dia").GetInt32(), balances.GetProperty("floor").GetInt32());
     }
-
-    [GeneratedRegex(@"^(\d+)분(\d+)초$")]
-    private static partial Regex TimeText();
 
     private sealed record Dump(Dictionary<string, string> Visible, double Medal, int Dia, int Floor);
 }
