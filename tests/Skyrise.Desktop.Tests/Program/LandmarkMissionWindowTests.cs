@@ -43,41 +43,51 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         Seed("member", Member, "단원", dia: 100);
 
         Run("leader", server, """
-            wait 5
+            ready
+            wait 1
             click ScreenScroll/GuildMenuBt
             wait 2
+            until GuildListPopup/ManageGuildBt
             click GuildListPopup/ManageGuildBt
             wait 0.3
             click GuildInfoWindow/LandmarkTab
             wait 2
+            until GuildInfoWindow/LandmarkContent/SelectView/Scroll/Grid/Landmark0/StartBt
             shot board-leader.png
             click GuildInfoWindow/LandmarkContent/SelectView/Scroll/Grid/Landmark0/StartBt
             wait 2
+            until GuildMessagePopup/Message
             dump started.json
             quit
             """);
 
-        // Taps on whatever bubble is lowest, one a second of game time, for 26 s; a tap before the play shows
-        // misses and is logged. Then time enough for the rest of the play and its report on a busy machine.
+        // Taps on whatever bubble is lowest, one a second of game time, for 26 s once the play shows. Each step
+        // that waits on the server waits for what its reply shows.
         var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 0.125\n", 13));
         Run("member", server, $"""
-            wait 5
+            ready
+            wait 1
             click ScreenScroll/GuildMenuBt
             wait 2
+            until GuildListPopup/GuildInfoBt
             click GuildListPopup/GuildInfoBt
             wait 0.3
             click GuildInfoWindow/LandmarkTab
             wait 2
+            until {Board}EndLife
             dump before.json
             shot board-member.png
             click {Board}BuildBt
             wait 0.3
+            until LandmarkStartPopup/StartButton
             shot start-popup.png
             click LandmarkStartPopup/StartButton
+            until LandmarkPlay/Column/Bubble
             {taps}
             shot play.png
             {taps}
             wait 4
+            until LandmarkEndPopup/UserWorkload
             dump ended.json
             shot end-popup.png
             click LandmarkEndPopup/CloseButton
@@ -85,6 +95,7 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             dump after.json
             click {Board}RankBt
             wait 2
+            until MissionRankingPopup/Scroll/Grid/RankRow/Name
             dump ranking.json
             click MissionRankingPopup/CloseButton
             click GuildInfoWindow/LandmarkContent/MemberList/SkillBt
@@ -100,6 +111,7 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             wait 0.3
             click LandmarkStartPopup/StartButton
             wait 7
+            until LandmarkEndPopup/UserWorkload
             dump second-end.json
             quit
             """);

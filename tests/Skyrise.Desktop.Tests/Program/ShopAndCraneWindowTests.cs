@@ -48,7 +48,8 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
         const string floor2 = "ScreenScroll/Tower/Grid/0/2/";
         const string level = Window + "/InteriorInfo/ShopLevel/UpgradeShopBt";
         File.WriteAllText(Path.Combine(Folder, "play.txt"), string.Join('\n',
-            "wait 3",
+            "ready",
+            "wait 1",
             "click " + floor2 + "FloorBt",
             "wait 0.5",
             "dump opened.json",
