@@ -13,6 +13,12 @@ public abstract class ArtShape
 
     public abstract float Distance(float x, float y);
 
+    /// <summary>
+    /// True when the distance changes by no more than the length of a move, so the painter may step over the
+    /// pixels it proves to lie outside or wholly inside; false for an approximate distance.
+    /// </summary>
+    internal virtual bool StepsSafely => true;
+
     public static ArtShape RoundedRect(float x, float y, float width, float height, float radius) =>
         new RoundedRectShape(x, y, width, height, radius);
 
@@ -83,6 +89,8 @@ public abstract class ArtShape
         public override (float Left, float Top, float Right, float Bottom) Bounds =>
             (cx - rx, cy - ry, cx + rx, cy + ry);
 
+        internal override bool StepsSafely => false;
+
         // Close to the true distance near the edge, which is all the soft edge needs.
         public override float Distance(float px, float py)
         {
@@ -113,6 +121,10 @@ public abstract class ArtShape
     {
         private readonly Vector2[] points;
 
+        // Per edge from point j to point i: its start, its direction, the divisor of the projection and the
+        // crossing test's slope parts, worked out once instead of for every pixel.
+        private readonly Edge[] edges;
+
         public PolygonShape(float[] xy)
         {
             if (xy.Length < 6 || xy.Length % 2 != 0)
@@ -124,6 +136,15 @@ public abstract class ArtShape
             for (var i = 0; i < points.Length; i++)
             {
                 points[i] = new Vector2(xy[i * 2], xy[(i * 2) + 1]);
+            }
+
+            edges = new Edge[points.Length];
+            for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            {
+                var a = points[j];
+                var b = points[i];
+                var ab = b - a;
+                edges[i] = new Edge(a, ab, Math.Max(ab.LengthSquared(), 1e-9f), b.Y, b.Y - a.Y, b.X - a.X);
             }
         }
 
@@ -148,14 +169,12 @@ public abstract class ArtShape
             var p = new Vector2(px, py);
             var nearest = float.MaxValue;
             var inside = false;
-            for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            foreach (ref readonly var edge in edges.AsSpan())
             {
-                var a = points[j];
-                var b = points[i];
-                var ab = b - a;
-                var t = Math.Clamp(Vector2.Dot(p - a, ab) / Math.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
-                nearest = Math.Min(nearest, (p - (a + (ab * t))).LengthSquared());
-                if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)))
+                var a = edge.Start;
+                var t = Math.Clamp(Vector2.Dot(p - a, edge.Along) / edge.LengthSquared, 0f, 1f);
+                nearest = Math.Min(nearest, (p - (a + (edge.Along * t))).LengthSquared());
+                if ((a.Y > p.Y) != (edge.EndY > p.Y) && p.X < a.X + ((p.Y - a.Y) / edge.Rise * edge.Run))
                 {
                     inside = !inside;
                 }
@@ -164,6 +183,8 @@ public abstract class ArtShape
             var distance = MathF.Sqrt(nearest);
             return inside ? -distance : distance;
         }
+
+        private readonly record struct Edge(Vector2 Start, Vector2 Along, float LengthSquared, float EndY, float Rise, float Run);
     }
 
     private sealed class OffsetShape(ArtShape inner, float amount) : ArtShape
@@ -177,6 +198,8 @@ public abstract class ArtShape
                 return (l - grow, t - grow, r + grow, b + grow);
             }
         }
+
+        internal override bool StepsSafely => inner.StepsSafely;
 
         public override float Distance(float px, float py) => inner.Distance(px, py) + amount;
     }
@@ -192,6 +215,8 @@ public abstract class ArtShape
             }
         }
 
+        internal override bool StepsSafely => inner.StepsSafely;
+
         public override float Distance(float px, float py) => Math.Abs(inner.Distance(px, py)) - halfWidth;
     }
 
@@ -206,6 +231,8 @@ public abstract class ArtShape
                 return (Math.Max(al, bl), Math.Max(at, bt), Math.Min(ar, br), Math.Min(ab, bb));
             }
         }
+
+        internal override bool StepsSafely => a.StepsSafely && b.StepsSafely;
 
         public override float Distance(float px, float py) => Math.Max(a.Distance(px, py), b.Distance(px, py));
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
@@ -106,13 +107,18 @@ public sealed class SpriteLibrary
 
     /// <summary>
     /// Paints every picture at <paramref name="density"/>, spread over the processor's cores: painting the
-    /// whole library one by one would hold the first frame for about a second.
+    /// whole library one by one would hold the first frame for about a second. The biggest pictures go first
+    /// and each core takes the next one only when it is free, so no core is left with a queue of big ones at
+    /// the end.
     /// </summary>
     public SpriteImage[] DrawAll(float density)
     {
         var names = definitions.Keys.ToArray();
         var images = new SpriteImage[names.Length];
-        Parallel.For(0, names.Length, i => images[i] = Draw(names[i], density));
+        var biggestFirst = Enumerable.Range(0, names.Length)
+            .OrderByDescending(i => definitions[names[i]].Width * definitions[names[i]].Height)
+            .ToArray();
+        Parallel.ForEach(Partitioner.Create(biggestFirst, EnumerablePartitionerOptions.NoBuffering), i => images[i] = Draw(names[i], density));
         return images;
     }
 
