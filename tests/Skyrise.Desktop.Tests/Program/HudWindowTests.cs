@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Skyrise.Engine.Platform;
 
 namespace Skyrise.Desktop.Tests.Program;
@@ -177,20 +176,11 @@ public sealed class HudWindowTests : IDisposable
 
     private Dump Read(string name)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
-        var visible = json.RootElement.GetProperty("visible").EnumerateArray()
-            .Select(static v => new Shown(
-                v.GetProperty("path").GetString()!,
-                v.GetProperty("text").GetString() ?? "",
-                !v.TryGetProperty("enabled", out var e) || e.GetBoolean()))
-            .ToList();
-        var gold = json.RootElement.GetProperty("balances").GetProperty("gold").GetDouble();
-        return new Dump(gold, visible);
+        var read = ReadDump(name);
+        return new Dump(read.Gold, read.Items);
     }
 
-    private sealed record Shown(string Path, string Text, bool Enabled);
-
-    private sealed record Dump(double Gold, IReadOnlyList<Shown> Visible)
+    private sealed record Dump(double Gold, IReadOnlyList<ProgramDump.Item> Visible)
     {
         // The offline popup's message names the gold in letter units ("552A"): the range it stands for.
         public (double Low, double High) Reward

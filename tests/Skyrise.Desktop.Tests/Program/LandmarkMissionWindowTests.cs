@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net.Http.Headers;
-using System.Text.Json;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Stored;
 using Skyrise.Protocol;
@@ -211,13 +210,14 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "landmark-" + shot + "-540x960.png"), overwrite: true);
     }
 
+    // A path that shows twice counts its first text.
     private Dump Read(string dump)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
+        var read = ProgramDump.Read(Path.Combine(folder, dump));
         var texts = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-            texts.TryAdd(item.GetProperty("path").GetString()!, item.GetProperty("text").GetString() ?? "");
-        return new Dump(json.RootElement.GetProperty("balances").GetProperty("dia").GetInt32(), texts);
+        foreach (var item in read.Items)
+            texts.TryAdd(item.Path, item.Text);
+        return new Dump((int)read.Dia, texts);
     }
 
     private sealed record Dump(int Dia, Dictionary<string, string> Texts);

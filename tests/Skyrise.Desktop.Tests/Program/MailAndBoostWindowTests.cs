@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Skyrise.Engine.Platform;
@@ -77,15 +76,5 @@ public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
     [GeneratedRegex(@"^(?:(?<h>\d+)시간 )?(?:(?<m>\d+)분 )?(?<s>\d+)초$")]
     private static partial Regex CompactTime();
 
-    private Dictionary<string, string> Texts(string dump)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, dump)));
-        var texts = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-        {
-            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        }
-
-        return texts;
-    }
+    private IReadOnlyDictionary<string, string> Texts(string dump) => ProgramDump.Read(Path.Combine(Folder, dump)).Texts;
 }
