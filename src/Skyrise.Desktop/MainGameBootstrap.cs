@@ -109,6 +109,21 @@ internal sealed class MainGameBootstrap : IDisposable
         return new DumpBalances(main.gold, main.medal, main.dia, GameManager.gameManager?.aquariumCoin ?? 0, floor);
     }
 
+    /// <summary>
+    /// The main scene has its server time and plays, signed in to the account it keeps, if any; any other scene
+    /// counts as started.
+    /// </summary>
+    public static bool IsRunning(Scene? scene)
+    {
+        if (scene?.Find(MainSceneNames.SaveLoad)?.GetComponent<Skyrise.Game.Session.SaveLoad>() is not { } saveLoad)
+        {
+            return true;
+        }
+
+        var logon = scene.Find(MainSceneNames.LogonManager)?.GetComponent<LogonManager>();
+        return saveLoad.State == StartupState.Running && (logon is not { SignsInByItself: true } || logon.IsLogIn());
+    }
+
     public void Dispose()
     {
         Preferences.Save();

@@ -61,7 +61,12 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     /// <summary>The balances a dump reports; the game's scenes set it, the gallery keeps zeros.</summary>
     public Func<DumpBalances> Balances { get; set; } = static () => default;
 
+    /// <summary>Whether the scene's start-up is over, for a script's "ready"; the gallery is ready at once.</summary>
+    public Func<bool> Ready { get; set; } = static () => true;
+
     public Scene? ActiveScene => engine.Scenes.Active;
+
+    bool IScriptHost.IsReady => Ready();
 
     InputQueue IScriptHost.Input => input;
 
@@ -123,6 +128,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         else
         {
             Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active);
+            Ready = () => MainGameBootstrap.IsRunning(engine.Scenes.Active);
             launch.Game.LoadMainScene(engine);
         }
 
@@ -145,7 +151,13 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
 
         windowInput.Poll(scaler.Letterbox, IsActive);
-        script?.Step();
+
+        // A script starts once the first frame is on screen: a busy machine runs several updates before it draws.
+        if (firstFrameShown)
+        {
+            script?.Step();
+        }
+
         input.Post(engine.MainThread);
         engine.Tick(dt);
         if (engine.QuitRequested)

@@ -51,6 +51,22 @@ internal sealed class ChatSocket : IAsyncDisposable
         }
     }
 
+    // Returns once the server has handled every frame sent before, with the frames that came meanwhile: a
+    // connection's frames are handled in order, and a subscription to no channel answers and changes nothing.
+    public async Task<List<SoChatFrame>> SettledAsync()
+    {
+        await SendAsync(new SoChatFrame { op = SoChatFrame.Subscribe, channels = [], history = 0 });
+        var frames = new List<SoChatFrame>();
+        using var timeout = new CancellationTokenSource(Patience);
+        while (true)
+        {
+            var frame = await ReceiveAsync(timeout.Token) ?? throw new InvalidOperationException("The socket closed.");
+            if (frame.op == SoChatFrame.Subscribed)
+                return frames;
+            frames.Add(frame);
+        }
+    }
+
     // The frames that arrive within the wait, of any kind; stops early when the socket closes.
     public async Task<List<SoChatFrame>> DrainAsync(TimeSpan wait)
     {

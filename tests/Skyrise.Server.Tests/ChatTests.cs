@@ -107,15 +107,18 @@ public sealed class ChatTests : IAsyncLifetime
     {
         var (_, a) = await OnlineAsync("a@example.com", "0#빠름");
         await a.SubscribeAsync("ch.1");
+        var frames = new List<SoChatFrame>();
         foreach (var (text, later) in new[] { ("1", 0.0), ("2", 0.3), ("3", 0.3), ("4", 1.0), ("5", 11.0), ("6", 1.0) })
         {
+            // Each message is judged at the time it was sent: the clock moves on only once the server has handled it.
             _time.Now += TimeSpan.FromSeconds(later);
             await a.PublishAsync("ch.1", "빠름 : " + text);
-            await Task.Delay(50);
+            frames.AddRange(await a.SettledAsync());
         }
 
         // The third is sent; from the next second the account is muted for 12 seconds, and then speaks again.
-        var sent = Messages(await a.DrainAsync(TimeSpan.FromSeconds(1)), "ch.1").Select(m => m[^(SoChat.CloseTags.Length + 1)..^SoChat.CloseTags.Length]);
+        frames.AddRange(await a.DrainAsync(TimeSpan.FromSeconds(1)));
+        var sent = Messages(frames, "ch.1").Select(m => m[^(SoChat.CloseTags.Length + 1)..^SoChat.CloseTags.Length]);
         Assert.Equal(["1", "2", "3", "6"], sent);
     }
 

@@ -3,10 +3,13 @@ using Skyrise.Engine.Core;
 
 namespace Skyrise.Desktop.Automation;
 
-/// <summary>What a script acts on: the active scene, the input queue, screenshots, dumps and quitting.</summary>
+/// <summary>What a script acts on: the active scene and its readiness, the input queue, screenshots, dumps and quitting.</summary>
 internal interface IScriptHost
 {
     Scene? ActiveScene { get; }
+
+    /// <summary>The scene's start-up has run to its end (for the game: the server's time came and it plays).</summary>
+    bool IsReady { get; }
 
     InputQueue Input { get; }
 

@@ -3,6 +3,8 @@ namespace Skyrise.Desktop.Automation;
 internal enum ScriptCommandKind
 {
     Wait,
+    Until,
+    Ready,
     Click,
     Drag,
     Type,

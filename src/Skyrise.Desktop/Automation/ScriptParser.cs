@@ -18,6 +18,9 @@ internal static class ScriptParser
     // Long enough for any test, short enough that a typo ("wait 1e9") cannot hang a run for ever.
     private const double MaxWaitSeconds = 3600;
 
+    // How long until and ready wait at most when the line does not say.
+    private const double DefaultPatienceSeconds = 60;
+
     public static ScriptParseResult Parse(string text)
     {
         var commands = new List<ScriptCommand>();
@@ -54,12 +57,17 @@ internal static class ScriptParser
         {
             case "wait":
                 var seconds = Number(rest, "wait SECONDS");
-                if (seconds < 0 || seconds > MaxWaitSeconds || double.IsNaN(seconds))
+                return new ScriptCommand(number, ScriptCommandKind.Wait, Ticks: Ticks(seconds, rest));
+            case "until":
+                var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (words.Length is 0 or > 2)
                 {
-                    throw new FormatException($"wait takes 0 to {MaxWaitSeconds} seconds, not '{rest}'");
+                    throw new FormatException("usage: until PATH [SECONDS]");
                 }
 
-                return new ScriptCommand(number, ScriptCommandKind.Wait, Ticks: (int)Math.Round(seconds * TicksPerSecond));
+                return new ScriptCommand(number, ScriptCommandKind.Until, words[0], Patience(words.Length == 2 ? words[1] : "", "until PATH [SECONDS]"));
+            case "ready":
+                return new ScriptCommand(number, ScriptCommandKind.Ready, Ticks: Patience(rest, "ready [SECONDS]"));
             case "click":
                 return new ScriptCommand(number, ScriptCommandKind.Click, Required(rest, "click PATH"));
             case "drag":
@@ -89,6 +97,19 @@ internal static class ScriptParser
             default:
                 throw new FormatException($"unknown command '{verb}'");
         }
+    }
+
+    private static int Patience(string value, string usage) =>
+        value.Length == 0 ? Ticks(DefaultPatienceSeconds, "") : Ticks(Number(value, usage), value);
+
+    private static int Ticks(double seconds, string text)
+    {
+        if (seconds < 0 || seconds > MaxWaitSeconds || double.IsNaN(seconds))
+        {
+            throw new FormatException($"a wait takes 0 to {MaxWaitSeconds} seconds, not '{text}'");
+        }
+
+        return (int)Math.Round(seconds * TicksPerSecond);
     }
 
     private static string Required(string value, string usage) =>

@@ -81,6 +81,10 @@ internal sealed class ScriptRunner
 
                 waitLeft--;
                 return (waitLeft == 0, true);
+            case ScriptCommandKind.Until:
+                return Until(command, IsShown(host.ActiveScene?.Find(command.Text)), "'" + command.Text + "' is not shown");
+            case ScriptCommandKind.Ready:
+                return Until(command, host.IsReady, "the game has not started");
             case ScriptCommandKind.Click:
                 return Click(command);
             case ScriptCommandKind.Drag:
@@ -101,6 +105,34 @@ internal sealed class ScriptRunner
                 next = commands.Count;
                 return (true, true);
         }
+    }
+
+    // A label shows something only once it has a text.
+    private static bool IsShown(GameObject? target) =>
+        target is { ActiveInHierarchy: true } && target.GetComponent<Label>() is not { Text.Length: 0 };
+
+    // Goes on at once when the condition holds, else waits a tick; at the end of its patience it says so and goes on.
+    private (bool Done, bool UsedTick) Until(ScriptCommand command, bool holds, string failure)
+    {
+        if (phase == 0)
+        {
+            waitLeft = command.Ticks;
+            phase = 1;
+        }
+
+        if (holds)
+        {
+            return (true, false);
+        }
+
+        if (waitLeft == 0)
+        {
+            log.Error($"script line {command.Line}: {failure} after {command.Ticks / ScriptParser.TicksPerSecond} s of waiting");
+            return (true, false);
+        }
+
+        waitLeft--;
+        return (false, true);
     }
 
     // The first tick of a click or a drag: the press at the centre of the object the command names.

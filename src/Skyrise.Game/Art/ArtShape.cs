@@ -14,10 +14,10 @@ public abstract class ArtShape
     public abstract float Distance(float x, float y);
 
     /// <summary>
-    /// True when <see cref="Distance"/> changes no faster than the point moves (a true signed distance, or a
-    /// blend of such), so a painter may skip the pixels one reading proves outside. The ellipse's estimate is not.
+    /// True when the distance changes by no more than the length of a move, so the painter may step over the
+    /// pixels it proves to lie outside or wholly inside; false for an approximate distance.
     /// </summary>
-    public virtual bool IsDistanceBound => true;
+    internal virtual bool StepsSafely => true;
 
     public static ArtShape RoundedRect(float x, float y, float width, float height, float radius) =>
         new RoundedRectShape(x, y, width, height, radius);
@@ -89,7 +89,7 @@ public abstract class ArtShape
         public override (float Left, float Top, float Right, float Bottom) Bounds =>
             (cx - rx, cy - ry, cx + rx, cy + ry);
 
-        public override bool IsDistanceBound => false;
+        internal override bool StepsSafely => false;
 
         // Close to the true distance near the edge, which is all the soft edge needs.
         public override float Distance(float px, float py)
@@ -119,12 +119,11 @@ public abstract class ArtShape
 
     private sealed class PolygonShape : ArtShape
     {
-        // Each edge from its start point, with its direction and squared length worked out once.
-        private readonly Vector2[] starts;
-        private readonly Vector2[] ends;
-        private readonly Vector2[] directions;
-        private readonly float[] lengthsSquared;
-        private readonly (float Left, float Top, float Right, float Bottom) bounds;
+        private readonly Vector2[] points;
+
+        // Per edge from point j to point i: its start, its direction, the divisor of the projection and the
+        // crossing test's slope parts, worked out once instead of for every pixel.
+        private readonly Edge[] edges;
 
         public PolygonShape(float[] xy)
         {
@@ -133,48 +132,49 @@ public abstract class ArtShape
                 throw new ArgumentException("A polygon needs at least three x, y pairs.", nameof(xy));
             }
 
-            var points = new Vector2[xy.Length / 2];
+            points = new Vector2[xy.Length / 2];
             for (var i = 0; i < points.Length; i++)
             {
                 points[i] = new Vector2(xy[i * 2], xy[(i * 2) + 1]);
             }
 
-            starts = new Vector2[points.Length];
-            ends = points;
-            directions = new Vector2[points.Length];
-            lengthsSquared = new float[points.Length];
+            edges = new Edge[points.Length];
             for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
             {
-                starts[i] = points[j];
-                directions[i] = points[i] - points[j];
-                lengthsSquared[i] = Math.Max(directions[i].LengthSquared(), 1e-9f);
+                var a = points[j];
+                var b = points[i];
+                var ab = b - a;
+                edges[i] = new Edge(a, ab, Math.Max(ab.LengthSquared(), 1e-9f), b.Y, b.Y - a.Y, b.X - a.X);
             }
-
-            var min = points[0];
-            var max = points[0];
-            foreach (var p in points)
-            {
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-
-            bounds = (min.X, min.Y, max.X, max.Y);
         }
 
-        public override (float Left, float Top, float Right, float Bottom) Bounds => bounds;
+        public override (float Left, float Top, float Right, float Bottom) Bounds
+        {
+            get
+            {
+                var min = points[0];
+                var max = points[0];
+                foreach (var p in points)
+                {
+                    min = Vector2.Min(min, p);
+                    max = Vector2.Max(max, p);
+                }
+
+                return (min.X, min.Y, max.X, max.Y);
+            }
+        }
 
         public override float Distance(float px, float py)
         {
             var p = new Vector2(px, py);
             var nearest = float.MaxValue;
             var inside = false;
-            for (var i = 0; i < starts.Length; i++)
+            foreach (ref readonly var edge in edges.AsSpan())
             {
-                var a = starts[i];
-                var ab = directions[i];
-                var t = Math.Clamp(Vector2.Dot(p - a, ab) / lengthsSquared[i], 0f, 1f);
-                nearest = Math.Min(nearest, (p - (a + (ab * t))).LengthSquared());
-                if ((a.Y > p.Y) != (ends[i].Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / ab.Y * ab.X))
+                var a = edge.Start;
+                var t = Math.Clamp(Vector2.Dot(p - a, edge.Along) / edge.LengthSquared, 0f, 1f);
+                nearest = Math.Min(nearest, (p - (a + (edge.Along * t))).LengthSquared());
+                if ((a.Y > p.Y) != (edge.EndY > p.Y) && p.X < a.X + ((p.Y - a.Y) / edge.Rise * edge.Run))
                 {
                     inside = !inside;
                 }
@@ -183,6 +183,8 @@ public abstract class ArtShape
             var distance = MathF.Sqrt(nearest);
             return inside ? -distance : distance;
         }
+
+        private readonly record struct Edge(Vector2 Start, Vector2 Along, float LengthSquared, float EndY, float Rise, float Run);
     }
 
     private sealed class OffsetShape(ArtShape inner, float amount) : ArtShape
@@ -197,7 +199,7 @@ public abstract class ArtShape
             }
         }
 
-        public override bool IsDistanceBound => inner.IsDistanceBound;
+        internal override bool StepsSafely => inner.StepsSafely;
 
         public override float Distance(float px, float py) => inner.Distance(px, py) + amount;
     }
@@ -213,7 +215,7 @@ public abstract class ArtShape
             }
         }
 
-        public override bool IsDistanceBound => inner.IsDistanceBound;
+        internal override bool StepsSafely => inner.StepsSafely;
 
         public override float Distance(float px, float py) => Math.Abs(inner.Distance(px, py)) - halfWidth;
     }
@@ -230,7 +232,7 @@ public abstract class ArtShape
             }
         }
 
-        public override bool IsDistanceBound => a.IsDistanceBound && b.IsDistanceBound;
+        internal override bool StepsSafely => a.StepsSafely && b.StepsSafely;
 
         public override float Distance(float px, float py) => Math.Max(a.Distance(px, py), b.Distance(px, py));
     }

@@ -110,20 +110,18 @@ public sealed class SpriteLibrary
 
     /// <summary>
     /// Paints every picture at <paramref name="density"/>, spread over the processor's cores: painting the
-    /// whole library one by one would hold the first frame for about a second.
+    /// whole library one by one would hold the first frame for about a second. The biggest pictures go first
+    /// and each core takes the next one only when it is free, so no core is left with a queue of big ones at
+    /// the end.
     /// </summary>
     public SpriteImage[] DrawAll(float density)
     {
         var names = definitions.Keys.ToArray();
         var images = new SpriteImage[names.Length];
-
-        // The biggest first, one at a time to whichever core is free: a few large pictures take most of the
-        // time, and handed out in fixed ranges they would leave one core painting long after the others.
         var biggestFirst = Enumerable.Range(0, names.Length)
-            .OrderByDescending(i => definitions[names[i]].Width * definitions[names[i]].Height).ToArray();
-        Parallel.ForEach(
-            Partitioner.Create(biggestFirst, EnumerablePartitionerOptions.NoBuffering),
-            i => images[i] = Draw(names[i], density));
+            .OrderByDescending(i => definitions[names[i]].Width * definitions[names[i]].Height)
+            .ToArray();
+        Parallel.ForEach(Partitioner.Create(biggestFirst, EnumerablePartitionerOptions.NoBuffering), i => images[i] = Draw(names[i], density));
         return images;
     }
 

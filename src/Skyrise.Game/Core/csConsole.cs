@@ -5,8 +5,8 @@ using Skyrise.Engine.UI;
 namespace Skyrise.Game.Core;
 
 /// <summary>
-/// The on-screen console: it keeps the latest log messages whether it is drawn or not, and while
-/// <see cref="debug_check"/> is on shows the 26 newest down the top of the screen, oldest first.
+/// The on-screen console: it keeps the latest log messages whether it is drawn or not, across scene changes, and
+/// while <see cref="debug_check"/> is on shows the 26 newest down the top of the screen, oldest first.
 /// </summary>
 public sealed class csConsole : Component
 {
@@ -73,6 +73,10 @@ public sealed class csConsole : Component
             }
         }
     }
+
+    // The first console lives through every scene change, with the messages it kept; the copy a reloaded main
+    // scene brings removes itself before it listens.
+    protected override void Awake() => GameObject.Scene?.Engine?.Scenes.KeepAcrossScenes(GameObject);
 
     protected override void OnEnable() => Log.AddListener(listener);
 

@@ -218,7 +218,13 @@ internal static class SkillMedalPanel
 
     private static void BuildGoldTab(GameObject tab, WorkerHandler crew, BuildingManager tenants)
     {
-        var interior = UpgradeRow.Build(tab, "InteriorRow", "사무실 인테리어", FirstRowY, RowHeight, MainSprites.IconGold, tenants._InteriorUpgrade);
+        var interior = UpgradeRow.Build(tab, "InteriorRow", "사무실 인테리어", FirstRowY, RowHeight, MainSprites.IconGold, tenants._InteriorUpgrade,
+            TenantSprites.FrameIcon(0));
+        tenants.frameSp = interior.Icon;
+        const float pictureWidth = UpgradeRow.IconSize - 12;
+        var office = Picture(interior.Icon!.GameObject, "Office", "", 0, 0, pictureWidth, pictureWidth * 128 / 300, depth: 4);
+        office.SetSprite(TowerSprites.OfficeApartAtlas, TenantSprites.Office_ApartSpriteName(0, 0));
+        tenants.View.interiorPictureSp = office;
         tenants.interiorLvTx = interior.Level;
         tenants.interiorEffectTx = interior.Effect;
         tenants.interiorCostTx = interior.Cost;

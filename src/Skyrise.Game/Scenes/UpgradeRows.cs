@@ -7,10 +7,13 @@ namespace Skyrise.Game.Scenes;
 
 /// <summary>
 /// One row of the upgrade panel's tabs: a light card with the upgrade's name and level at the top, its effect (up
-/// to four short lines) below, and the buy button on the right with the currency's icon before the price.
+/// to four short lines) below, and the buy button on the right with the currency's icon before the price. A row
+/// with an icon shows it on the left and moves its texts beside it.
 /// </summary>
-internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Level, Label Effect, Label Cost, Button Button)
+internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Level, Label Effect, Label Cost, Button Button, Sprite? Icon)
 {
+    public const float IconSize = 84;
+
     public const float Width = 560;
 
     private const float Left = (-Width / 2) + 20;
@@ -19,16 +22,19 @@ internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Le
 
     private static readonly UIColor Muted = Hex("5F7186");
 
-    public static UpgradeRow Build(GameObject parent, string name, string title, float y, float height, string currency, Action buy)
+    public static UpgradeRow Build(GameObject parent, string name, string title, float y, float height, string currency, Action buy, string? icon = null)
     {
         var row = Node(parent, name, 0, y);
         Picture(row, "Back", MainSprites.PanelRow, 0, 0, Width, height, depth: 2, sliced: true);
+        var iconSprite = icon == null ? null : Picture(row, "Icon", icon, Left + (IconSize / 2) - 6, 0, IconSize, IconSize, depth: 3);
+        var left = icon == null ? Left : Left + IconSize + 6;
         var top = (height / 2) - 26;
-        var caption = Caption(row, "Name", title, FontSizes.Body, Left + 110, top, 220, 38, Ink, HorizontalAlign.Left, depth: 3);
-        var level = Caption(row, "Level", "", FontSizes.Small, Left + 290, top, 120, 32, Muted, HorizontalAlign.Left, depth: 3);
+        var caption = Caption(row, "Name", title, FontSizes.Body, left + 110, top, 220, 38, Ink, HorizontalAlign.Left, depth: 3);
+        var level = Caption(row, "Level", "", FontSizes.Small, left + 290, top, 120, 32, Muted, HorizontalAlign.Left, depth: 3);
         var effectHeight = height - 56;
-        var effect = Caption(row, "Effect", "", FontSizes.Small, Left + (EffectWidth / 2), top - 26 - (effectHeight / 2),
-            EffectWidth, effectHeight, Ink, HorizontalAlign.Left, depth: 3);
+        var effectWidth = EffectWidth - (left - Left);
+        var effect = Caption(row, "Effect", "", FontSizes.Small, left + (effectWidth / 2), top - 26 - (effectHeight / 2),
+            effectWidth, effectHeight, Ink, HorizontalAlign.Left, depth: 3);
         effect.Markup = true;
         effect.VerticalAlign = VerticalAlign.Top;
         var button = SceneWidgets.Button(row, "BuyButton", "", ButtonX, 0, 150, 64, buy, out var cost, depth: 3);
@@ -36,6 +42,6 @@ internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Le
         cost.FontSize = FontSizes.Body;
         cost.GameObject.LocalPosition = new Vector2(18, 3);
         cost.Size = new Vector2(100, 44);
-        return new UpgradeRow(row, caption, level, effect, cost, button);
+        return new UpgradeRow(row, caption, level, effect, cost, button, iconSprite);
     }
 }

@@ -33,6 +33,9 @@ public sealed class TenantView
     public Button? interiorBt;
     public Sprite? frameSp;
 
+    /// <summary>The office picture inside the frame icon, of the same tier as the floors show.</summary>
+    public Sprite? interiorPictureSp;
+
     /// <summary>Flies the population gained by a rent from the rent button; a new rent restarts it from there.</summary>
     public void ShowGain(double gain)
     {
@@ -66,6 +69,11 @@ public sealed class TenantView
         if (frameSp != null)
         {
             frameSp.SpriteName = TenantSprites.FrameIcon(lv);
+        }
+
+        if (interiorPictureSp != null)
+        {
+            interiorPictureSp.SpriteName = TenantSprites.Office_ApartSpriteName(0, lv);
         }
     }
 

@@ -14,6 +14,10 @@ public class ScriptParserTests
     [InlineData("dump state.json", "Dump", "state.json", 0)]
     [InlineData("QUIT", "Quit", "", 0)]
     [InlineData("type 안녕 하세요 ", "Type", "안녕 하세요", 0)]
+    [InlineData("until MainPanel/MailButton 5", "Until", "MainPanel/MailButton", 300)]
+    [InlineData("until MainPanel/MailButton", "Until", "MainPanel/MailButton", 3600)]
+    [InlineData("ready 2.5", "Ready", "", 150)]
+    [InlineData("ready", "Ready", "", 3600)]
     public void ReadsEachCommand(string line, string kind, string text, int ticks)
     {
         var result = ScriptParser.Parse(line);
@@ -44,17 +48,17 @@ public class ScriptParserTests
     [Fact]
     public void BadLinesAreReportedWithTheirNumberAndTheGoodOnesKept()
     {
-        const string script = "# a comment\n\nwait 1\r\njump high\nwait soon\nclick\ndrag A 1\nwait -2\nwait NaN\nquit\n";
+        const string script = "# a comment\n\nwait 1\r\njump high\nwait soon\nclick\ndrag A 1\nwait -2\nwait NaN\nquit\nuntil\nuntil A soon\nready -1\n";
 
         var result = ScriptParser.Parse(script);
 
         Assert.Equal([ScriptCommandKind.Wait, ScriptCommandKind.Quit], result.Commands.Select(c => c.Kind));
         Assert.Equal([3, 10], result.Commands.Select(c => c.Line));
-        Assert.Equal(6, result.Errors.Count);
+        Assert.Equal(9, result.Errors.Count);
         Assert.StartsWith("script line 4:", result.Errors[0], StringComparison.Ordinal);
         Assert.Contains("'jump'", result.Errors[0], StringComparison.Ordinal);
         Assert.Equal(
-            ["script line 5:", "script line 6:", "script line 7:", "script line 8:", "script line 9:"],
+            ["script line 5:", "script line 6:", "script line 7:", "script line 8:", "script line 9:", "script line 11:", "script line 12:", "script line 13:"],
             result.Errors.Skip(1).Select(e => e[..(e.IndexOf(':') + 1)]));
     }
 }

@@ -32,6 +32,8 @@ internal sealed class GalleryFixture : IScriptHost
 
     public Scene? ActiveScene => Scene;
 
+    public bool IsReady { get; set; } = true;
+
     public InputQueue Input { get; }
 
     public List<string> Shots { get; } = [];

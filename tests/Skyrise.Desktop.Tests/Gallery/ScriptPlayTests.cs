@@ -50,6 +50,27 @@ public class ScriptPlayTests
         Assert.Equal(["a.json"], gallery.Dumps);
     }
 
+    // "until" goes on the tick the object shows (a label once it has a text), "ready" the tick the scene says it
+    // started; each gives up at the end of its patience with a line in the log.
+    [Theory]
+    [InlineData("click Gallery/Actions/PopupButton\nuntil Gallery/Popup 1\nquit", true, 2, 0)]
+    [InlineData("until Gallery/Popup 0.5\nquit", true, 30, 1)]
+    [InlineData("until Gallery/Card/Counter 1\nquit", true, 0, 0)]
+    [InlineData("until Gallery/Card/Blank 0.5\nquit", true, 30, 1)]
+    [InlineData("ready 1\nquit", true, 0, 0)]
+    [InlineData("ready 0.5\nquit", false, 30, 1)]
+    public void UntilAndReadyWaitForTheirConditionAndNoLonger(string script, bool ready, int quitTick, int errors)
+    {
+        var gallery = new GalleryFixture { IsReady = ready };
+        gallery.Object("Gallery/Card").AddChild("Blank").AddComponent<Label>();
+        using var log = new LogLines(gallery.Host.Engine.Log);
+
+        gallery.Play(script);
+
+        Assert.Equal(quitTick, gallery.QuitTick);
+        Assert.Equal(errors, log.All.Count);
+    }
+
     [Fact]
     public void AMissingPathOrKeyIsLoggedWithItsLineAndTheScriptGoesOn()
     {

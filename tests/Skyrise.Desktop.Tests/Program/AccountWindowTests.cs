@@ -1,4 +1,3 @@
-using System.Text.Json;
 
 namespace Skyrise.Desktop.Tests.Program;
 
@@ -157,19 +156,5 @@ public sealed class AccountWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
     }
 
-    private Dump Read(string dump)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
-        var root = json.RootElement;
-        var balances = root.GetProperty("balances");
-        var texts = new Dictionary<string, string>();
-        foreach (var item in root.GetProperty("visible").EnumerateArray())
-        {
-            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        }
-
-        return new Dump(balances.GetProperty("gold").GetDouble(), balances.GetProperty("floor").GetDouble(), texts);
-    }
-
-    private sealed record Dump(double Gold, double Floor, Dictionary<string, string> Texts);
+    private ProgramDump Read(string dump) => ProgramDump.Read(Path.Combine(folder, dump));
 }

@@ -1,5 +1,4 @@
 using System.Net.Http.Headers;
-using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
@@ -125,15 +124,5 @@ public sealed class AquariumWindowTests() : ServerDataFolder("aqua")
         grant.ExecuteNonQuery();
     }
 
-    private (string Scene, Dictionary<string, string> Texts) Dump(string name)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, name)));
-        var texts = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-        {
-            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        }
-
-        return (json.RootElement.GetProperty("scene").GetString()!, texts);
-    }
+    private ProgramDump Dump(string name) => ProgramDump.Read(Path.Combine(Folder, name));
 }

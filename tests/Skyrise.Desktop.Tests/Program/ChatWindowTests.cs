@@ -1,4 +1,3 @@
-using System.Text.Json;
 
 namespace Skyrise.Desktop.Tests.Program;
 
@@ -128,15 +127,6 @@ public sealed class ChatWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
     }
 
-    private string Text(string dump)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-        {
-            if (item.GetProperty("path").GetString() == Lines)
-                return item.GetProperty("text").GetString() ?? "";
-        }
-
-        return "";
-    }
+    private string Text(string dump) =>
+        ProgramDump.Read(Path.Combine(folder, dump)).Items.FirstOrDefault(i => i.Path == Lines)?.Text ?? "";
 }

@@ -40,7 +40,10 @@ public sealed class CompetitionWindowTests : IDisposable
             Seed();
             string Taps(int count) => string.Concat(Enumerable.Repeat("click CompetitionPlay/Column/Bubble\nwait 0.125\n", count));
             Run(server, $"""
-                wait 5
+                ready
+                until QuestWindow/CloseButton 20
+                click QuestWindow/CloseButton
+                wait 1
                 click ScreenScroll/CompetitionMenuBt
                 wait 1.5
                 shot lobby.png
@@ -96,7 +99,10 @@ public sealed class CompetitionWindowTests : IDisposable
         using (var server = StandaloneServer.Start(folder, 0, "--Competition:FirstSeason=2099-01-05 00:00"))
         {
             Run(server, """
-                wait 5
+                ready
+                until QuestWindow/CloseButton 20
+                click QuestWindow/CloseButton
+                wait 1
                 click ScreenScroll/CompetitionMenuBt
                 wait 1.5
                 dump out.json

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Skyrise.Engine.Platform;
 
 namespace Skyrise.Desktop.Tests.Program;
@@ -88,12 +87,10 @@ public sealed class FirstMinuteWindowTests : IDisposable
 
     private Dictionary<string, (string Text, bool Enabled)> Visible(string file)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, file)));
         var visible = new Dictionary<string, (string, bool)>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
+        foreach (var item in ProgramDump.Read(Path.Combine(folder, file)).Items)
         {
-            var enabled = !item.TryGetProperty("enabled", out var e) || e.GetBoolean();
-            visible[item.GetProperty("path").GetString()!] = (item.GetProperty("text").GetString() ?? "", enabled);
+            visible[item.Path] = (item.Text, item.Enabled);
         }
 
         return visible;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Skyrise.Desktop.Display;
 using Skyrise.Desktop.Gallery;
 using Skyrise.Engine.UI;
@@ -133,16 +132,14 @@ public sealed class GalleryWindowTests : IDisposable
             ? int.Parse(path["Gallery/ListCard/List/Rows/Row".Length..^"/Name".Length], System.Globalization.CultureInfo.InvariantCulture)
             : 0;
 
-    private static JsonElement[] Visible(string dump)
+    private static IReadOnlyList<ProgramDump.Item> Visible(string dump)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal("Gallery", json.RootElement.GetProperty("scene").GetString());
-        return [.. json.RootElement.GetProperty("visible").EnumerateArray().Select(e => e.Clone())];
+        var read = ProgramDump.Read(dump);
+        Assert.Equal("Gallery", read.Scene);
+        return read.Items;
     }
 
-    private static string? TextAt(string dump, string path) =>
-        Visible(dump).Single(e => e.GetProperty("path").GetString() == path).GetProperty("text").GetString();
+    private static string? TextAt(string dump, string path) => Visible(dump).Single(e => e.Path == path).Text;
 
-    private static HashSet<string> VisiblePaths(string dump) =>
-        [.. Visible(dump).Select(e => e.GetProperty("path").GetString()!)];
+    private static HashSet<string> VisiblePaths(string dump) => [.. Visible(dump).Select(e => e.Path)];
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Stored;
@@ -149,7 +148,7 @@ public sealed class GuildWindowTests : IDisposable
         Assert.True(none.Texts.ContainsKey("GuildListPopup/CreateGuildBt/Label"), Keys(none));
         var founded = Read("founded.json");
         Assert.Equal("하늘건설 건설단이\n창설되었습니다.", founded.Texts[Message]);
-        Assert.Equal(300, founded.Diamonds);
+        Assert.Equal(300, founded.Dia);
         Assert.True(founded.Texts.ContainsKey("GuildListPopup/ManageGuildBt/Label"), Keys(founded));
 
         var found = Read("found.json");
@@ -228,16 +227,7 @@ public sealed class GuildWindowTests : IDisposable
         return command.ExecuteScalar();
     }
 
-    private static string Keys(Dump dump) => string.Join("\n", dump.Texts.Select(t => t.Key + " = " + t.Value));
+    private static string Keys(ProgramDump dump) => string.Join("\n", dump.Texts.Select(t => t.Key + " = " + t.Value));
 
-    private Dump Read(string dump)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
-        var texts = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        return new Dump(json.RootElement.GetProperty("balances").GetProperty("dia").GetDouble(), texts);
-    }
-
-    private sealed record Dump(double Diamonds, Dictionary<string, string> Texts);
+    private ProgramDump Read(string dump) => ProgramDump.Read(Path.Combine(folder, dump));
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Skyrise.Engine.Platform;
 
 namespace Skyrise.Desktop.Tests.Program;
@@ -103,6 +102,54 @@ public sealed class HudWindowTests : IDisposable
         Assert.Equal(0, prefs.GetInt("sound", -1));
     }
 
+    [Fact]
+    public void AnAdvertWatchedWhileASkillCoolsDownMakesItReadyAgainAndStartsTheAdvertsCoolDown()
+    {
+        Seed(bestFloor: 1000, floors: 30, hoursAway: 0);
+        const string skill = "ScreenScroll/SkillBt0/";
+        const string advert = "MainPanel/AdSkillBt";
+        var run = Play($$"""
+            wait 2
+            click {{skill}}Icon
+            wait 21
+            dump cooling.json
+            click {{advert}}
+            wait 0.5
+            dump popup.json
+            click AdSkillPopup/WatchButton
+            wait 6
+            click AdvertWindow/CloseButton
+            wait 0.5
+            dump ready.json
+            click {{skill}}Icon
+            wait 1
+            dump again.json
+            quit
+            """);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+
+        // The 20-second skill ran out and its cool-down counts.
+        Assert.InRange(Countdown.Seconds(ReadDump("cooling.json").Texts[skill + "TimeTx"]), 800, 899);
+        Assert.Contains("AdSkillPopup/WatchButton", ReadDump("popup.json").Texts.Keys);
+
+        // Watched to the end: the skill is ready (no countdown under it), the advert button cools for 20 minutes.
+        var ready = ReadDump("ready.json").Texts;
+        Assert.DoesNotContain(skill + "TimeTx", ready.Keys);
+        Assert.DoesNotContain(ready.Keys, k => k.StartsWith("AdvertWindow", StringComparison.Ordinal) || k.StartsWith("AdSkillPopup", StringComparison.Ordinal));
+        var advertLeft = Countdown.Seconds(ready[advert + "/CoolTime"]);
+        Assert.InRange(advertLeft, 1195, 1199);
+
+        // Tapped again, the skill runs from its full time, and the advert's cool-down went on meanwhile.
+        var again = ReadDump("again.json").Texts;
+        Assert.InRange(Countdown.Seconds(again[skill + "TimeTx"]), 15, 20);
+        Assert.InRange(Countdown.Seconds(again[advert + "/CoolTime"]), advertLeft - 3, advertLeft - 1);
+        using var prefs = new FilePreferenceStore(Path.Combine(folder, "data"));
+        Assert.InRange(prefs.GetFloat("adCoolTime", 0), advertLeft - 4, advertLeft - 1);
+    }
+
+    private ProgramDump ReadDump(string name) => ProgramDump.Read(Path.Combine(folder, name));
+
     private ProgramRun Play(string script, params string[] extra)
     {
         File.WriteAllText(Path.Combine(folder, "play.txt"), script);
@@ -129,20 +176,11 @@ public sealed class HudWindowTests : IDisposable
 
     private Dump Read(string name)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
-        var visible = json.RootElement.GetProperty("visible").EnumerateArray()
-            .Select(static v => new Shown(
-                v.GetProperty("path").GetString()!,
-                v.GetProperty("text").GetString() ?? "",
-                !v.TryGetProperty("enabled", out var e) || e.GetBoolean()))
-            .ToList();
-        var gold = json.RootElement.GetProperty("balances").GetProperty("gold").GetDouble();
-        return new Dump(gold, visible);
+        var read = ReadDump(name);
+        return new Dump(read.Gold, read.Items);
     }
 
-    private sealed record Shown(string Path, string Text, bool Enabled);
-
-    private sealed record Dump(double Gold, IReadOnlyList<Shown> Visible)
+    private sealed record Dump(double Gold, IReadOnlyList<ProgramDump.Item> Visible)
     {
         // The offline popup's message names the gold in letter units ("552A"): the range it stands for.
         public (double Low, double High) Reward

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net.Http.Headers;
-using System.Text.Json;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Stored;
 using Skyrise.Protocol;
@@ -45,43 +44,55 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         // Each run closes the day quests first: they open at start-up once the account's quest load is back, a few
         // seconds after the sign-in on a busy machine.
         Run("leader", server, """
-            wait 8
+            ready
+            until QuestWindow/CloseButton 20
             click QuestWindow/CloseButton
+            wait 1
             click ScreenScroll/GuildMenuBt
             wait 2
+            until GuildListPopup/ManageGuildBt
             click GuildListPopup/ManageGuildBt
             wait 0.3
             click GuildInfoWindow/LandmarkTab
             wait 2
+            until GuildInfoWindow/LandmarkContent/SelectView/Scroll/Grid/Landmark0/StartBt
             shot board-leader.png
             click GuildInfoWindow/LandmarkContent/SelectView/Scroll/Grid/Landmark0/StartBt
             wait 2
+            until GuildMessagePopup/Message
             dump started.json
             quit
             """);
 
-        // Taps on whatever bubble is lowest, one a second of game time, for 26 s; a tap before the play shows
-        // misses and is logged. Then time enough for the rest of the play and its report on a busy machine.
+        // Taps on whatever bubble is lowest, one a second of game time, for 26 s once the play shows. Each step
+        // that waits on the server waits for what its reply shows.
         var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 0.125\n", 13));
         Run("member", server, $"""
-            wait 8
+            ready
+            until QuestWindow/CloseButton 20
             click QuestWindow/CloseButton
+            wait 1
             click ScreenScroll/GuildMenuBt
             wait 2
+            until GuildListPopup/GuildInfoBt
             click GuildListPopup/GuildInfoBt
             wait 0.3
             click GuildInfoWindow/LandmarkTab
             wait 2
+            until {Board}EndLife
             dump before.json
             shot board-member.png
             click {Board}BuildBt
             wait 0.3
+            until LandmarkStartPopup/StartButton
             shot start-popup.png
             click LandmarkStartPopup/StartButton
+            until LandmarkPlay/Column/Bubble
             {taps}
             shot play.png
             {taps}
             wait 4
+            until LandmarkEndPopup/UserWorkload
             dump ended.json
             shot end-popup.png
             click LandmarkEndPopup/CloseButton
@@ -89,6 +100,7 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             dump after.json
             click {Board}RankBt
             wait 2
+            until MissionRankingPopup/Scroll/Grid/RankRow/Name
             dump ranking.json
             click MissionRankingPopup/CloseButton
             click GuildInfoWindow/LandmarkContent/MemberList/SkillBt
@@ -104,6 +116,7 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             wait 0.3
             click LandmarkStartPopup/StartButton
             wait 7
+            until LandmarkEndPopup/UserWorkload
             dump second-end.json
             quit
             """);
@@ -203,13 +216,14 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "landmark-" + shot + "-540x960.png"), overwrite: true);
     }
 
+    // A path that shows twice counts its first text.
     private Dump Read(string dump)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
+        var read = ProgramDump.Read(Path.Combine(folder, dump));
         var texts = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-            texts.TryAdd(item.GetProperty("path").GetString()!, item.GetProperty("text").GetString() ?? "");
-        return new Dump(json.RootElement.GetProperty("balances").GetProperty("dia").GetInt32(), texts);
+        foreach (var item in read.Items)
+            texts.TryAdd(item.Path, item.Text);
+        return new Dump((int)read.Dia, texts);
     }
 
     private sealed record Dump(int Dia, Dictionary<string, string> Texts);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Skyrise.Engine.Platform;
@@ -37,8 +36,11 @@ public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
         await BuyAnHourAsync();
         DataFolderServer.SendMail(ServerFolder, Email, 1002, 30);
 
-        // The sign-in's slow hash and the first replies take a few seconds on a busy machine.
-        File.WriteAllText(Path.Combine(Folder, "play.txt"), "wait 8\ndump start.json\nshot start.png\nwait 3\ndump later.json\nquit\n");
+        // The sign-in's slow hash and the first replies take a while on a busy machine: the script waits for the
+        // badge and the countdown themselves.
+        File.WriteAllText(Path.Combine(Folder, "play.txt"), string.Join('\n',
+            "ready", "until MainPanel/MailButton/MailNewIcon", "until " + Countdown, "wait 0.5",
+            "dump start.json", "shot start.png", "wait 3", "dump later.json", "quit", ""));
         var run = ProgramRun.Start(
             Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
         var elapsed = (int)Math.Ceiling(bought.Elapsed.TotalSeconds);
@@ -74,15 +76,5 @@ public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
     [GeneratedRegex(@"^(?:(?<h>\d+)시간 )?(?:(?<m>\d+)분 )?(?<s>\d+)초$")]
     private static partial Regex CompactTime();
 
-    private Dictionary<string, string> Texts(string dump)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, dump)));
-        var texts = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-        {
-            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        }
-
-        return texts;
-    }
+    private IReadOnlyDictionary<string, string> Texts(string dump) => ProgramDump.Read(Path.Combine(Folder, dump)).Texts;
 }

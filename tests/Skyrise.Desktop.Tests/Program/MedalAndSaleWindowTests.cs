@@ -1,12 +1,10 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.RegularExpressions;
 using Skyrise.Engine.Platform;
 
 namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>The upgrade panel, the building sale and a timed skill in the real program (under Xvfb), by widget path.</summary>
-public sealed partial class MedalAndSaleWindowTests : IDisposable
+public sealed class MedalAndSaleWindowTests : IDisposable
 {
     private const string Panel = "SkillMedalPanel/";
     private const string SaleFrame = "SellBuildingPanel/SellBuildingFrame/";
@@ -53,33 +51,33 @@ public sealed partial class MedalAndSaleWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
 
         // The gold tab is where the panel opens: the two gold upgrades and the office interior.
-        var gold = Read("gold.json").Visible;
+        var gold = Read("gold.json").Texts;
         foreach (var row in new[] { "InteriorRow", "BuffRow", "WorkloadRow" })
         {
             Assert.Contains(Panel + "GoldSkillPanel/" + row + "/BuyButton/Label", gold.Keys);
         }
 
-        Assert.Contains("[FF0000]100[000000]", Read("sale.json").Visible[SaleFrame + "SellBuildingExplain2"], StringComparison.Ordinal);
+        Assert.Contains("[FF0000]100[000000]", Read("sale.json").Texts[SaleFrame + "SellBuildingExplain2"], StringComparison.Ordinal);
         var popup = Read("popup.json");
-        Assert.Contains("[FF0000]20[-]", popup.Visible[Popup + "Text"], StringComparison.Ordinal);
-        Assert.Contains("[FF0000]100[-]", popup.Visible[Popup + "Text"], StringComparison.Ordinal);
+        Assert.Contains("[FF0000]20[-]", popup.Texts[Popup + "Text"], StringComparison.Ordinal);
+        Assert.Contains("[FF0000]100[-]", popup.Texts[Popup + "Text"], StringComparison.Ordinal);
         Assert.Equal((100, 1), (popup.Medal, popup.Floor));
 
-        var medal = Read("medal.json").Visible;
+        var medal = Read("medal.json").Texts;
         Assert.Contains(Panel + "MedalSkillPanel/StructureRow/BuyButton/Label", medal.Keys);
         Assert.DoesNotContain(Panel + "GoldSkillPanel/BuffRow/BuyButton/Label", medal.Keys);
 
         // The structure popup names the floor limits the purchase brings: 15 office floors, 3 shops.
-        var limits = Read("structure.json").Visible["StructureExplain/StructureExplainFrame/Text"];
+        var limits = Read("structure.json").Texts["StructureExplain/StructureExplainFrame/Text"];
         Assert.Contains("[328744FF]15[-]", limits, StringComparison.Ordinal);
         Assert.Contains("[328744FF]3[-]", limits, StringComparison.Ordinal);
 
         var bought = Read("bought.json");
         Assert.Equal(0, bought.Medal);
-        Assert.Equal("Lv.1", bought.Visible[Panel + "MedalSkillPanel/StructureRow/Level"]);
-        Assert.Equal("Lv.1", bought.Visible[Panel + "MedalSkillPanel/SkillMenuScroll/Grid/Row0/Level"]);
+        Assert.Equal("Lv.1", bought.Texts[Panel + "MedalSkillPanel/StructureRow/Level"]);
+        Assert.Equal("Lv.1", bought.Texts[Panel + "MedalSkillPanel/SkillMenuScroll/Grid/Row0/Level"]);
 
-        var before = Seconds(Read("cooling.json").Visible[SkillTime]);
+        var before = Countdown.Seconds(Read("cooling.json").Texts[SkillTime]);
         Assert.InRange(before, 880, 899);
 
         var again = Play("data", """
@@ -88,7 +86,7 @@ public sealed partial class MedalAndSaleWindowTests : IDisposable
             quit
             """);
         Assert.True(again.ExitCode == 0, "exit code " + again.ExitCode + "\n" + again.Output);
-        var after = Seconds(Read("restart.json").Visible[SkillTime]);
+        var after = Countdown.Seconds(Read("restart.json").Texts[SkillTime]);
         Assert.InRange(after, before - 120, before - 3);
     }
 
@@ -109,15 +107,7 @@ public sealed partial class MedalAndSaleWindowTests : IDisposable
 
         var sold = Read("double.json");
         Assert.Equal((200, 0), (sold.Medal, sold.Dia));
-        Assert.Contains("[FF0000]200[-]", sold.Visible[Popup + "Text"], StringComparison.Ordinal);
-    }
-
-    // "14분59초" is 899 seconds.
-    private static int Seconds(string text)
-    {
-        var match = TimeText().Match(text);
-        Assert.True(match.Success, "not a countdown: " + text);
-        return (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) * 60) + int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.Contains("[FF0000]200[-]", sold.Texts[Popup + "Text"], StringComparison.Ordinal);
     }
 
     private ProgramRun Play(string data, string script)
@@ -140,21 +130,5 @@ public sealed partial class MedalAndSaleWindowTests : IDisposable
         prefs.Save();
     }
 
-    private Dump Read(string name)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
-        var visible = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-        {
-            visible[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        }
-
-        var balances = json.RootElement.GetProperty("balances");
-        return new Dump(visible, balances.GetProperty("medal").GetDouble(), balances.GetProperty("dia").GetInt32(), balances.GetProperty("floor").GetInt32());
-    }
-
-    [GeneratedRegex(@"^(\d+)분(\d+)초$")]
-    private static partial Regex TimeText();
-
-    private sealed record Dump(Dictionary<string, string> Visible, double Medal, int Dia, int Floor);
+    private ProgramDump Read(string name) => ProgramDump.Read(Path.Combine(folder, name));
 }

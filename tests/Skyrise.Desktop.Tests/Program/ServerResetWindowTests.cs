@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
 namespace Skyrise.Desktop.Tests.Program;
@@ -64,15 +63,5 @@ public sealed class ServerResetWindowTests : IDisposable
         return command.ExecuteScalar();
     }
 
-    private Dictionary<string, string> Texts(string dump)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, dump)));
-        var texts = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-        {
-            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        }
-
-        return texts;
-    }
+    private IReadOnlyDictionary<string, string> Texts(string dump) => ProgramDump.Read(Path.Combine(folder, dump)).Texts;
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net.Http.Headers;
-using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Stored;
@@ -48,7 +47,8 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
         const string floor2 = "ScreenScroll/Tower/Grid/0/2/";
         const string level = Window + "/InteriorInfo/ShopLevel/UpgradeShopBt";
         File.WriteAllText(Path.Combine(Folder, "play.txt"), string.Join('\n',
-            "wait 3",
+            "ready",
+            "wait 1",
             "click " + floor2 + "FloorBt",
             "wait 0.5",
             "dump opened.json",
@@ -102,7 +102,7 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
         var confirm = Dump("confirm.json");
         Assert.Contains("카페", confirm.Texts["BuyShopPopup/Message"], StringComparison.Ordinal);
         var bought = Dump("bought.json");
-        Assert.InRange(Gold(confirm) - Gold(bought), 2000, 2500);
+        Assert.InRange(confirm.Gold - bought.Gold, 2000, 2500);
         Assert.Equal("Lv.0", bought.Texts[floor2 + "FloorSp/ShopLvTx"]);
         Assert.DoesNotContain(floor2 + "Floor2Sp/Floor2Tx", bought.Texts.Keys);
 
@@ -128,9 +128,6 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
         Assert.Equal("480", upgraded["CraneWindow/Coins/CoinTx"]);
         Assert.Equal("기본 타워", upgraded["CraneWindow/Part0/NameTx"]);
     }
-
-    private static double Gold((Dictionary<string, string> Texts, JsonElement Balances) dump) =>
-        dump.Balances.GetProperty("gold").GetDouble();
 
     private async Task SignUpAsync()
     {
@@ -161,15 +158,5 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
         Assert.Equal(2, command.ExecuteNonQuery());
     }
 
-    private (Dictionary<string, string> Texts, JsonElement Balances) Dump(string name)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, name)));
-        var texts = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-        {
-            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        }
-
-        return (texts, json.RootElement.GetProperty("balances").Clone());
-    }
+    private ProgramDump Dump(string name) => ProgramDump.Read(Path.Combine(Folder, name));
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Stored;
@@ -37,23 +36,23 @@ public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
             Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
 
         Assert.True(run.ExitCode == 0, run.Output);
-        var (_, buy) = Dump("buy.json");
+        var (_, _, buy) = Dump("buy.json");
         Assert.True(buy.ContainsKey("UseDiaWindow/ExplainTx"), string.Join("\n", buy.Keys) + "\n" + run.Output);
         Assert.Equal("다이아 100개를 사용하여\n베테랑 일꾼을\n구매하시겠습니까?", buy["UseDiaWindow/ExplainTx"]);
 
-        var (bought, boughtTexts) = Dump("bought.json");
+        var (_, bought, boughtTexts) = Dump("bought.json");
         Assert.Equal(4900, bought["dia"]);
         Assert.Equal("강화", boughtTexts[Row + "BuyButton/Label"]);
 
-        var (awakened, awakenedTexts) = Dump("awakened.json");
+        var (_, awakened, awakenedTexts) = Dump("awakened.json");
         Assert.Equal(3400, awakened["dia"]);
         Assert.Equal("Lv.5", awakenedTexts[Row + "Level"]);
         Assert.Equal("100", awakenedTexts[Row + "RebirthButton/Price"]);
 
-        var (_, rebirth) = Dump("rebirth.json");
+        var (_, _, rebirth) = Dump("rebirth.json");
         Assert.StartsWith("베테랑일꾼 레벨이 초기화되고\n일꾼 작업량이 0% -> 50%", rebirth["UseDiaWindow/ExplainTx"], StringComparison.Ordinal);
 
-        var (reborn, rebornTexts) = Dump("reborn.json");
+        var (_, reborn, rebornTexts) = Dump("reborn.json");
         Assert.Equal(400, reborn["aquariumCoin"]);
         Assert.Equal("+1", rebornTexts[Row + "RebirthLevel"]);
         Assert.Equal("Lv.0", rebornTexts[Row + "Level"]);
@@ -105,22 +104,5 @@ public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
         }
     }
 
-    // The dump's balances and the text of every visible label and button by path.
-    private (Dictionary<string, double> Balances, Dictionary<string, string> Texts) Dump(string name)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, name)));
-        var balances = new Dictionary<string, double>();
-        foreach (var balance in json.RootElement.GetProperty("balances").EnumerateObject())
-        {
-            balances[balance.Name] = balance.Value.GetDouble();
-        }
-
-        var texts = new Dictionary<string, string>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
-        {
-            texts[item.GetProperty("path").GetString()!] = item.GetProperty("text").GetString() ?? "";
-        }
-
-        return (balances, texts);
-    }
+    private ProgramDump Dump(string name) => ProgramDump.Read(Path.Combine(Folder, name));
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Skyrise.Engine.Platform;
 
@@ -184,12 +183,10 @@ public sealed class TowerViewWindowTests : IDisposable
 
     private Dictionary<string, Entry> Read(string name)
     {
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name)));
         var entries = new Dictionary<string, Entry>();
-        foreach (var item in json.RootElement.GetProperty("visible").EnumerateArray())
+        foreach (var item in ProgramDump.Read(Path.Combine(folder, name)).Items)
         {
-            var rect = item.TryGetProperty("rect", out var r) ? r.EnumerateArray().Select(v => v.GetSingle()).ToArray() : [];
-            entries[item.GetProperty("path").GetString()!] = new Entry(item.GetProperty("text").GetString() ?? "", rect);
+            entries[item.Path] = new Entry(item.Text, item.Rect);
         }
 
         return entries;

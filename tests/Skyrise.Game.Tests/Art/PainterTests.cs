@@ -5,6 +5,7 @@ namespace Skyrise.Game.Tests.Art;
 public class PainterTests
 {
     private static readonly ArtColor Red = new(255, 0, 0);
+    private static readonly SpriteLibrary Library = SpriteLibrary.CreateDefault();
 
     [Theory]
     [InlineData(1f)]
@@ -29,6 +30,25 @@ public class PainterTests
         }
 
         Assert.InRange(softEdge, 1, 6);
+    }
+
+    // The painter steps over pixels its shapes' distances prove outside or wholly inside; the pictures stay the
+    // same to the byte (the first eight bytes of each one's SHA-256): landmarks of polygons, outlines and
+    // intersections, a floor of rounded rectangles, a frame, coins with circles and a star, a shop icon.
+    [Theory]
+    [InlineData("eiffel5", 0.75f, "2FC529C95D132CDB")]
+    [InlineData("pyramid4", 1.5f, "BE04E16B1044E2EC")]
+    [InlineData("tajmahal3", 0.75f, "C3D68E287AD149B4")]
+    [InlineData("office3", 1.5f, "7BEB85A242D6497C")]
+    [InlineData("frame05", 0.75f, "AC530D007A83B5AF")]
+    [InlineData("icon_gold", 1.5f, "DE4BE9D15884D355")]
+    [InlineData("icon_medal", 0.75f, "ED3BD0F6E219AD3E")]
+    [InlineData("bmIcon05", 1.5f, "716D5D6AF69B7380")]
+    public void PicturesArePaintedToTheSameBytes(string name, float density, string hash)
+    {
+        var image = Library.Draw(name, density);
+
+        Assert.Equal(hash, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(image.Pixels.Rgba))[..16]);
     }
 
     [Fact]
@@ -89,7 +109,7 @@ public class PainterTests
     {
         public override (float Left, float Top, float Right, float Bottom) Bounds => shape.Bounds;
 
-        public override bool IsDistanceBound => false;
+        internal override bool StepsSafely => false;
 
         public override float Distance(float x, float y) => shape.Distance(x, y);
     }

@@ -1,7 +1,10 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Scenes;
+using Skyrise.Game.Tests.Aquarium.Support;
 using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Tests.Hud;
 
@@ -119,6 +122,36 @@ public sealed class OptionTests
         Assert.True(game.IsShown("csConsole/Line0"));
         Assert.Equal("line 4", game.Text("csConsole/Line0"));
         Assert.Equal("line 29", game.Text("csConsole/Line25"));
+    }
+
+    [Fact]
+    public void TheConsoleLivesThroughTheAquariumAndBackWithWhatItCollectedAndListensOnce()
+    {
+        var game = Running();
+        var console = game.Get<csConsole>(ConsoleWidgets.ConsoleName);
+        game.Scene.Log.Info("in the tower");
+
+        game.Poster.Answer(SoPaths.Aqua, SoJson.Write(AquaGame.Load(0)));
+        game.SaveLoad.OpenAquariumScene_Test();
+        game.Host.Step();
+        game.Host.Step();
+        Assert.Equal(AquariumScene.Name, game.Scene.Name);
+        Assert.Same(console, game.Get<csConsole>(ConsoleWidgets.ConsoleName));
+        game.Scene.Log.Info("in the aquarium");
+
+        game.Click(AquariumSceneNames.ReturnButton);
+        game.Click(AquariumSceneNames.ReturnYes);
+        Assert.True(game.Host.RunUntil(() => game.Scene.Name == MainScene.Name && game.SaveLoad.State == StartupState.Running, 5));
+        Assert.Same(console, game.Get<csConsole>(ConsoleWidgets.ConsoleName));
+        Assert.Single(game.Scene.Roots, o => o.Name == ConsoleWidgets.ConsoleName);
+
+        // One listener: the newest message stands once, right after the earlier ones.
+        game.Scene.Log.Info("back");
+        var lines = Enumerable.Range(0, csConsole.Lines).Select(console.LineAt).ToList();
+        Assert.Equal("back", lines[^1]);
+        Assert.NotEqual("back", lines[^2]);
+        Assert.Contains("in the tower", lines);
+        Assert.True(lines.IndexOf("in the tower") < lines.IndexOf("in the aquarium"));
     }
 
     [Fact]

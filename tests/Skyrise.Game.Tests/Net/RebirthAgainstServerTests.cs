@@ -1,6 +1,3 @@
-using System.Globalization;
-using Microsoft.Data.Sqlite;
-using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Scenes;
@@ -8,7 +5,6 @@ using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Game.Tests.Net.Support;
 using Skyrise.Game.Workforce;
 using Skyrise.Protocol;
-using Skyrise.Server;
 
 namespace Skyrise.Game.Tests.Net;
 
@@ -18,33 +14,17 @@ namespace Skyrise.Game.Tests.Net;
 /// </summary>
 public sealed class RebirthAgainstServerTests : IAsyncLifetime
 {
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("skyrise-rebirth-").FullName;
-    private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
-    private EmbeddedServer server = null!;
-    private RecordingFormPoster poster = null!;
+    private GameServerFixture server = null!;
     private MainGame game = null!;
 
     public async Task InitializeAsync()
     {
-        server = await EmbeddedServer.StartAsync(dataFolder, NetScene.RequestKey);
-        ServerAccountSignIn? signIn = null;
-        game = new MainGame(
-            poster: queue => poster = new RecordingFormPoster(
-                new HttpFormPoster(http, queue, TimeSpan.FromSeconds(15), () => signIn?.Token ?? "")),
-            baseAddress: server.BaseAddress);
-        signIn = new ServerAccountSignIn(game.Services.Transport, game.Services.Addresses.Main,
-            MemoryAccountKeeper.Guest(MainGame.Player, "tall tower 42"));
-        signIn.Authenticate(_ => { });
-        RunUntil(() => signIn.IsAuthenticated);
+        server = await GameServerFixture.StartAsync("rebirth");
+        game = new MainGame(poster: server.Poster, baseAddress: server.BaseAddress);
+        server.SignIn(game.Host, game.Services.Transport, game.Services.Addresses.Main, MainGame.Player);
     }
 
-    public async Task DisposeAsync()
-    {
-        await server.DisposeAsync();
-        http.Dispose();
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(dataFolder, recursive: true);
-    }
+    public async Task DisposeAsync() => await server.DisposeAsync();
 
     [Fact]
     public void AnApprovedRebirthLandsTheServersBalanceAndASecondPressWhilePendingSendsNothing()
@@ -58,7 +38,7 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
         game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
         RunUntil(() => !crew.IsRebirthPending(0));
 
-        Assert.Single(poster.To(SoPaths.UpgradeRebirthLv));
+        Assert.Single(server.Posted.To(SoPaths.UpgradeRebirthLv));
         Assert.Equal((1, 0), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));
         Assert.Equal(400, Coins.CoinCount());
         Assert.Equal(400L, ServerBalance());
@@ -78,7 +58,7 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
         game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
         RunUntil(() => !crew.IsRebirthPending(0));
 
-        Assert.Single(poster.To(SoPaths.UpgradeRebirthLv));
+        Assert.Single(server.Posted.To(SoPaths.UpgradeRebirthLv));
         Assert.Equal((rebirthLv, 5), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));
         Assert.Equal(storedCoins, Coins.CoinCount());
         Assert.Equal((long)serverCoins, ServerBalance());
@@ -106,33 +86,10 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
         return crew;
     }
 
-    private void RunUntil(Func<bool> condition)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed.TotalSeconds < 20, "No reply within 20 s.");
-            Thread.Sleep(5);
-            game.Host.Step();
-        }
-    }
+    private void RunUntil(Func<bool> condition) => GameServerFixture.RunUntil(game.Host, condition);
 
-    // Coins the way a player gets them: a coin mail from the operator's command, claimed over the game's path.
-    private void GiveCoins(int coins)
-    {
-        string[] args =
-        [
-            "mail", "--to", MainGame.Player, "--item", "1003", "--count", coins.ToString(CultureInfo.InvariantCulture),
-            "--Server:DatabasePath=" + DatabasePath,
-        ];
-        Assert.Equal(0, typeof(EmbeddedServer).Assembly.EntryPoint!.Invoke(null, [args]));
-        var seq = Convert.ToInt32(Database("SELECT MAX(seq) FROM mails;"), CultureInfo.InvariantCulture);
-        var client = game.Get<mm>(MainSceneNames.Client);
-        var claim = new SoUtil(game.Services.Addresses.Main, client);
-        client.StartRoutine(claim.Send(SoPaths.MailRead, new SoDataMailRead { uid = MainGame.Player, seq = seq }));
-        RunUntil(() => claim.GetObject<SoDataMailResult>() != null);
-        Assert.Equal(SoResultCode.OK, claim.GetObject<SoDataMailResult>()!.result);
-    }
+    private void GiveCoins(int coins) =>
+        server.GiveCoins(game.Host, game.Get<mm>(MainSceneNames.Client), game.Services.Addresses.Main, MainGame.Player, coins);
 
     private long ServerBalance()
     {
@@ -143,16 +100,5 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
         return open.GetObject<SoDataCraneResult>()!.aquariumCoin;
     }
 
-    private long? ServerRebirthLv() => Database("SELECT lv FROM rebirth_levels WHERE kind = 0;") as long?;
-
-    private string DatabasePath => Path.Combine(dataFolder, "server.db");
-
-    private object? Database(string sql)
-    {
-        using var connection = new SqliteConnection("Data Source=" + DatabasePath + ";Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+    private long? ServerRebirthLv() => server.Database("SELECT lv FROM rebirth_levels WHERE kind = 0;") as long?;
 }

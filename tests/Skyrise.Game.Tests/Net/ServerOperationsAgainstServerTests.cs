@@ -1,10 +1,6 @@
-using System.Globalization;
-using Microsoft.Data.Sqlite;
-using Skyrise.Engine.Platform;
 using Skyrise.Game.Net;
 using Skyrise.Game.Tests.Net.Support;
 using Skyrise.Protocol;
-using Skyrise.Server;
 using static Skyrise.Game.Tests.Net.Support.FeatureObjects;
 
 namespace Skyrise.Game.Tests.Net;
@@ -17,32 +13,18 @@ public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
 {
     private const string Email = "operations@example.com";
 
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("skyrise-operations-").FullName;
-    private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
-    private EmbeddedServer server = null!;
-    private RecordingFormPoster poster = null!;
+    private GameServerFixture server = null!;
     private NetScene scene = null!;
 
     public async Task InitializeAsync()
     {
-        server = await EmbeddedServer.StartAsync(dataFolder, NetScene.RequestKey);
-        ServerAccountSignIn? signIn = null;
-        scene = new NetScene(
-            _ => poster = new RecordingFormPoster(new HttpFormPoster(http, _, TimeSpan.FromSeconds(15), () => signIn?.Token ?? "")),
-            server.BaseAddress);
-        signIn = new ServerAccountSignIn(scene.Transport, scene.Addresses.Main, MemoryAccountKeeper.Guest(Email, "tall tower 42"));
-        signIn.Authenticate(_ => { });
-        scene.RunUntilReal(() => signIn.IsAuthenticated);
+        server = await GameServerFixture.StartAsync("operations");
+        scene = new NetScene(server.Poster, server.BaseAddress);
+        server.SignIn(scene.Host, scene.Transport, scene.Addresses.Main, Email);
         scene.SaveLoad.uid = Email;
     }
 
-    public async Task DisposeAsync()
-    {
-        await server.DisposeAsync();
-        http.Dispose();
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(dataFolder, recursive: true);
-    }
+    public async Task DisposeAsync() => await server.DisposeAsync();
 
     [Theory]
     [InlineData(1031, SoPaths.MailReadFish, 27, 27)]
@@ -57,7 +39,7 @@ public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
         mail.Claim(0);
         scene.RunUntilReal(() => !mail.HasNewMail);
 
-        var sent = SoJson.Read<SoDataMailRead>(Assert.Single(poster.To(path)).GameData!).Value!;
+        var sent = SoJson.Read<SoDataMailRead>(Assert.Single(server.Posted.To(path)).GameData!).Value!;
         Assert.Equal(fishCode, sent.fishCode);
         Assert.Equal(storedFish < 0 ? 0L : 3L, Database($"SELECT COALESCE(SUM(count), 0) FROM fish_storage WHERE fish_code = {storedFish};"));
         Assert.Equal(itemCode == 1003 ? 3L : 0L, Database("SELECT COALESCE(SUM(amount), 0) FROM coin_changes;"));
@@ -99,7 +81,8 @@ public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
     public void ACoinReportThatFoundNoServerIsKeptAndPaidOnceAtTheNextStart()
     {
         GiveCoins(600);
-        var offline = new NetScene(_ => new HttpFormPoster(http, _, TimeSpan.FromSeconds(5), () => ""), "http://127.0.0.1:9/skyrise");
+        var posted = server.Posted;
+        var offline = new NetScene(server.Poster, "http://127.0.0.1:9/skyrise");
         offline.Client.StartSaveCoin(600);
         offline.RunUntilReal(() => offline.NoInternetWindow.Shown > 0);
         Assert.Equal("600", offline.Preferences.GetString("owedCoins"));
@@ -112,7 +95,7 @@ public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
 
         Assert.Equal(0L, Database("SELECT COUNT(*) FROM coin_changes WHERE owed_report = 1;"));
         Assert.Equal(600L, Database("SELECT SUM(amount) FROM coin_changes;"));
-        Assert.Equal(2, poster.To(SoPaths.SaveAquariumCoin).Count);
+        Assert.Equal(2, posted.To(SoPaths.SaveAquariumCoin).Count);
     }
 
     [Fact]
@@ -164,7 +147,7 @@ public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
         Land(scene.Client.StartSaveCompose, () => Counter("compose", 1) == 1);
         Land(scene.Client.StartLoadComposePackage, () => shop.composeMenus.Count == 3);
 
-        Assert.Single(poster.To(SoPaths.SaveComposePackage));
+        Assert.Single(server.Posted.To(SoPaths.SaveComposePackage));
         Assert.Equal([0, 1, 0], shop.composeMenus.Select(m => m.packageCount));
     }
 
@@ -180,36 +163,9 @@ public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
     private long Counter(string kind, int slot) =>
         (long)(Database($"SELECT COALESCE(MAX(count), 0) FROM package_counters WHERE kind = '{kind}' AND slot = {slot};") ?? 0L);
 
-    // Coins the way a player gets them: a coin mail, claimed over the game's path.
-    private void GiveCoins(int coins)
-    {
-        SendMail(1003, coins);
-        var seq = Convert.ToInt32(Database("SELECT MAX(seq) FROM mails;"), CultureInfo.InvariantCulture);
-        var claim = new SoUtil(scene.Addresses.Main, scene.Client);
-        scene.Client.StartRoutine(claim.Send(SoPaths.MailRead, new SoDataMailRead { uid = Email, seq = seq }));
-        scene.RunUntilReal(() => claim.GetObject<SoDataMailResult>() != null);
-        Assert.Equal(SoResultCode.OK, claim.GetObject<SoDataMailResult>()!.result);
-    }
+    private void GiveCoins(int coins) => server.GiveCoins(scene.Host, scene.Client, scene.Addresses.Main, Email, coins);
 
-    // The operator's mail command of the server program, run on this server's database.
-    private void SendMail(int itemCode, int count)
-    {
-        string[] args =
-        [
-            "mail", "--to", Email, "--item", itemCode.ToString(CultureInfo.InvariantCulture),
-            "--count", count.ToString(CultureInfo.InvariantCulture), "--Server:DatabasePath=" + DatabasePath,
-        ];
-        Assert.Equal(0, typeof(EmbeddedServer).Assembly.EntryPoint!.Invoke(null, [args]));
-    }
+    private void SendMail(int itemCode, int count) => server.SendMail(Email, itemCode, count);
 
-    private string DatabasePath => Path.Combine(dataFolder, "server.db");
-
-    private object? Database(string sql)
-    {
-        using var connection = new SqliteConnection("Data Source=" + DatabasePath + ";Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+    private object? Database(string sql) => server.Database(sql);
 }

@@ -57,6 +57,25 @@ public class WorkerPanelTests
         AssertRow(game, "SkillMedalPanel/GoldSkillPanel/" + row, level, effect);
     }
 
+    // The office interior's frame icon and the office inside it change where the floors' pictures do.
+    [Theory]
+    [InlineData(4, "frame01", "office1")]
+    [InlineData(5, "frame02", "office2")]
+    [InlineData(29, "frame02", "office2")]
+    [InlineData(30, "frame03", "office3")]
+    [InlineData(199, "frame04", "office4")]
+    [InlineData(200, "frame05", "office5")]
+    public void TheGoldTabsOfficeInteriorShowsTheFrameOfItsLevel(int lv, string frame, string office)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("interiorLv", lv);
+        game.StartRunning();
+        game.Get<Skill_Medal>("SkillMedalObj").OpenSkillMedalPanel();
+        const string icon = "SkillMedalPanel/GoldSkillPanel/InteriorRow/Icon";
+        Assert.True(game.IsShown(icon + "/Office"));
+        Assert.Equal((frame, office), (game.Get<Sprite>(icon).SpriteName, game.Get<Sprite>(icon + "/Office").SpriteName));
+    }
+
     private static void AssertRow(MainGame game, string row, string level, string effect)
     {
         Assert.Equal(level, game.Text(row + "/Level"));

@@ -14,6 +14,9 @@ namespace Skyrise.Game.Social;
 /// </summary>
 public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
 {
+    // Room for both workloads of any landmark; a longer text (a corrupt save) takes the allocating path.
+    private const int SliderTextLength = 64;
+
     private IPreferenceStore prefs = null!;
     private (double Total, string Text) totalText = (0, "");
 
@@ -97,7 +100,14 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
         landmarkSlider.Value = (float)(landmark_userWorkload / landmark_Totalworkload);
         if (totalText.Total != landmark_Totalworkload || totalText.Text.Length == 0)
             totalText = (landmark_Totalworkload, " / " + landmark_Totalworkload.ToString(CultureInfo.InvariantCulture));
-        landmarkSliderTx.Text = string.Concat(landmark_userWorkload.ToString("F0", CultureInfo.InvariantCulture), totalText.Text);
+
+        // Rewritten every second of a play: written from the stack into the label's own text.
+        Span<char> text = stackalloc char[SliderTextLength];
+        if (landmark_userWorkload.TryFormat(text, out var length, "F0", CultureInfo.InvariantCulture)
+            && totalText.Text.TryCopyTo(text[length..]))
+            landmarkSliderTx.WriteText(text[..(length + totalText.Text.Length)]);
+        else
+            landmarkSliderTx.Text = string.Concat(landmark_userWorkload.ToString("F0", CultureInfo.InvariantCulture), totalText.Text);
     }
 
     public void BackGroundImg()

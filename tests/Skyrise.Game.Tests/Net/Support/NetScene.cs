@@ -62,16 +62,7 @@ public sealed class NetScene
     }
 
     /// <summary>Ticks in real time until <paramref name="condition"/> holds, for replies from a real server.</summary>
-    public void RunUntilReal(Func<bool> condition, double timeoutSeconds = 20)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed.TotalSeconds < timeoutSeconds, "No reply within " + timeoutSeconds + " s.");
-            Thread.Sleep(5);
-            Host.Step();
-        }
-    }
+    public void RunUntilReal(Func<bool> condition, double timeoutSeconds = 20) => GameServerFixture.RunUntil(Host, condition, timeoutSeconds);
 
     /// <summary>Adds the sign-in manager on <paramref name="name"/>, wired to the game state and the client as the game wires it.</summary>
     public LogonManager AddLogon(IAccountSignIn signIn, string name = "LogonManagerObj")
