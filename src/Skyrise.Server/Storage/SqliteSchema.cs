@@ -199,6 +199,13 @@ internal static class SqliteSchema
             owned      INTEGER NOT NULL
         );
         """,
+
+        // Only the grants still owed a report are looked up, so only they are indexed: a purchase's ledger row
+        // then adds no index entry.
+        """
+        DROP INDEX coin_changes_owed;
+        CREATE INDEX coin_changes_owed ON coin_changes (account_id, amount) WHERE owed_report = 1;
+        """,
     ];
 
     public static int Version => Steps.Length;
