@@ -578,7 +578,7 @@ public sealed partial class AquariumManager : Component
 
         while (remainTime[0] > 0 || remainTime[1] > 0)
         {
-            buyFishTimeTx[2].Text = TimeText(remainTime[1]);
+            AquariumTexts.ShowTimeText(buyFishTimeTx[2], remainTime[1]);
             yield return Wait.Seconds(1);
             remainTime[1]--;
         }
