@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
 
 namespace Skyrise.Server.Storage;
@@ -170,7 +171,7 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
             return new Stored(state.TankLv, state.StorageLv, Text<int>(state.Kinds), Text<long>(state.DueMs), owned);
         }
 
-        public void Bind(Microsoft.Data.Sqlite.SqliteCommand command, long accountId)
+        public void Bind(SqliteCommand command, long accountId)
         {
             command.Parameters.AddWithValue("$account", accountId);
             command.Parameters.AddWithValue("$tank", TankLv);
