@@ -1,9 +1,7 @@
-using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Game.Core;
-using Skyrise.Game.Net;
 using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
@@ -11,7 +9,7 @@ namespace Skyrise.Game.Aquarium;
 
 /// <summary>
 /// The aquarium's controller: 20 tank slots, the kept fish, the tank and storage levels, and every change a
-/// server reply brings. The active count of each kind is written under "fishCount" + kind for the tower to read.
+/// server reply brings, handed to the slots, the stock, the clock and the readouts. The active count of each kind is written under "fishCount" + kind for the tower to read.
 /// Nothing changes before the server answers; every balance a reply carries is the one shown.
 /// </summary>
 public sealed partial class AquariumManager : Component
@@ -51,15 +49,32 @@ public sealed partial class AquariumManager : Component
     public int sellFishCode;
     public int storageFishCode;
 
-    private static readonly DateTime FirstEventEnd = new(2018, 4, 11);
-    private static readonly DateTime SecondEventEnd = new(2018, 5, 10);
-
+    private readonly AquariumSlots slots;
+    private readonly AquariumStock stock;
+    private readonly AquariumClock clock;
+    private readonly AquariumReadouts readouts;
+    private readonly AquariumPopups popups;
+    private readonly AquariumPanelSwitch panels;
     private IPreferenceStore preferences = null!;
+
+    public AquariumManager()
+    {
+        slots = new AquariumSlots(this);
+        stock = new AquariumStock(this);
+        clock = new AquariumClock(this);
+        readouts = new AquariumReadouts(this);
+        popups = new AquariumPopups(this);
+        panels = new AquariumPanelSwitch(this);
+    }
 
     /// <summary>Where the fish may swim: the water of the shown floors.</summary>
     public WaterBounds Water => WaterBounds.Of(aquariumFloor);
 
     public int Capacity => AquaTables.TankCapacity(fishTankLv);
+
+    internal IPreferenceStore Preferences => preferences;
+
+    internal AquariumReadouts Readouts => readouts;
 
     public void Connect(IPreferenceStore store) => preferences = store;
 
@@ -72,18 +87,9 @@ public sealed partial class AquariumManager : Component
     public static string SpriteName(int fishCode) => FishLooks.SpriteName(fishCode);
 
     /// <summary>Seconds from the server's time to <paramref name="expireTime"/>; 0 for "no wait" or an unreadable text.</summary>
-    public float SecondsUntil(string? expireTime) =>
-        expireTime != AquaTables.NoWait && ServerDateText.TryParse(expireTime, out var at)
-            ? (float)(at - serverTimeDateTime).TotalSeconds
-            : 0;
+    public float SecondsUntil(string? expireTime) => clock.SecondsUntil(expireTime);
 
-    public void SetServerTime(string? time)
-    {
-        if (ServerDateText.TryParse(time, out var at))
-        {
-            serverTimeDateTime = at;
-        }
-    }
+    public void SetServerTime(string? time) => clock.SetServerTime(time);
 
     public void SetFishCount(int fishCode, int Count) => V.FishCount.Write(preferences, fishCode, Count);
 
@@ -101,10 +107,10 @@ public sealed partial class AquariumManager : Component
     /// <summary>Places a bought fish in the slot the server put it in; the reply's balance was already taken.</summary>
     public void CallBuyFish(int fishNameCode, int fishNum, string? expireTime)
     {
-        ShowCoin();
-        fish_totalCount[fishNameCode] = fish_inStorage[fishNameCode] + fish_outStorage[fishNameCode];
-        ShowTotal(fishNameCode);
-        PlaceFish(fishNum, fishNameCode, expireTime);
+        readouts.ShowCoin();
+        stock.RecountTotal(fishNameCode);
+        readouts.ShowTotal(fishNameCode);
+        slots.PlaceFish(fishNum, fishNameCode, expireTime);
         FishData_Buy_Text(fishNameCode);
         FishTank_Text();
         BuyBt_Interactables();
@@ -121,28 +127,14 @@ public sealed partial class AquariumManager : Component
     }
 
     /// <summary>The slot a sale of <paramref name="fishCode"/> takes; −1 when no slot holds the kind.</summary>
-    public int SellSlot(int fishCode)
-    {
-        var slot = -1;
-        var best = -100_000_000f;
-        foreach (var fish in fishList)
-        {
-            if (fish.fishCode == fishCode && fish.remainBubbleTime > best)
-            {
-                best = fish.remainBubbleTime;
-                slot = fish.fishNum;
-            }
-        }
-
-        return slot;
-    }
+    public int SellSlot(int fishCode) => slots.SellSlot(fishCode);
 
     public void CallSellFish(int fishCode, int fishNum)
     {
-        fish_totalCount[fishCode] = fish_inStorage[fishCode] + fish_outStorage[fishCode];
-        ShowTotal(fishCode);
-        ShowCoin();
-        EmptySlot(fishNum);
+        stock.RecountTotal(fishCode);
+        readouts.ShowTotal(fishCode);
+        readouts.ShowCoin();
+        slots.EmptySlot(fishNum);
         FishData_Remove_Text(fishCode);
         FishData_RemoveBt_Interactable(fishCode);
         CloseSellFishObj();
@@ -176,26 +168,14 @@ public sealed partial class AquariumManager : Component
     }
 
     /// <summary>The first <paramref name="count"/> slots holding <paramref name="fishCode"/> (−1: the empty ones).</summary>
-    public int[] FindSlots(int fishCode, int count)
-    {
-        var slots = new List<int>(count);
-        foreach (var fish in fishList)
-        {
-            if (slots.Count < count && fish.fishCode == fishCode)
-            {
-                slots.Add(fish.fishNum);
-            }
-        }
-
-        return [.. slots];
-    }
+    public int[] FindSlots(int fishCode, int count) => slots.FindSlots(fishCode, count);
 
     public void CallInOutputFish()
     {
         var k = storageFishCode;
-        fish_totalCount[k] = fish_inStorage[k] + fish_outStorage[k];
-        ShowTotal(k);
-        RecountStorage();
+        stock.RecountTotal(k);
+        readouts.ShowTotal(k);
+        stock.RecountStorage();
         StorageText();
         StorageInOutText(k);
         Storage_InOutPutButton_Interactable(k);
@@ -205,28 +185,22 @@ public sealed partial class AquariumManager : Component
     /// <summary>Empties the slots a move into storage took.</summary>
     public void ApplyInput(int fishCode, int[] slots, int kept, int active)
     {
-        fish_inStorage[fishCode] = kept;
-        fish_outStorage[fishCode] = active;
+        stock.SetMoved(fishCode, kept, active);
         foreach (var slot in slots)
         {
-            EmptySlot(slot);
+            this.slots.EmptySlot(slot);
         }
 
-        fishData[fishCode].count = active;
-        SetFishCount(fishCode, active);
         CallInOutputFish();
     }
 
     /// <summary>Fills the slots a move into the tanks took, all with the one expiry.</summary>
     public void ApplyOutput(int fishCode, int[] slots, int kept, int active, string? expireTime)
     {
-        fish_inStorage[fishCode] = kept;
-        fish_outStorage[fishCode] = active;
-        fishData[fishCode].count = active;
-        SetFishCount(fishCode, active);
+        stock.SetMoved(fishCode, kept, active);
         foreach (var slot in slots)
         {
-            PlaceFish(slot, fishCode, expireTime);
+            this.slots.PlaceFish(slot, fishCode, expireTime);
         }
 
         CallInOutputFish();
@@ -239,45 +213,32 @@ public sealed partial class AquariumManager : Component
         {
             foreach (var slot in deletedFishIndexs ?? [])
             {
-                EmptySlot(slot);
+                slots.EmptySlot(slot);
             }
 
-            PlaceFish(resultFishIndex, resultFishCode, resultFishTime);
+            slots.PlaceFish(resultFishIndex, resultFishCode, resultFishTime);
         }
         else
         {
-            EmptySlot(resultFishIndex);
+            slots.EmptySlot(resultFishIndex);
         }
     }
 
     /// <summary>Takes every kind's total and active count from a draw or compose reply, and recounts both totals.</summary>
-    public void Setting_InOutFishCounts(int[]? aquariumFishArr, int[]? outStorageFishArr)
-    {
-        if (aquariumFishArr is null || outStorageFishArr is null)
-        {
-            return;
-        }
-
-        var kinds = Math.Min(AquaTables.Kinds, Math.Min(aquariumFishArr.Length, outStorageFishArr.Length));
-        for (var k = 0; k < kinds; k++)
-        {
-            SetCounts(k, aquariumFishArr[k] - outStorageFishArr[k], outStorageFishArr[k]);
-        }
-
-        RecountStorage();
-    }
+    public void Setting_InOutFishCounts(int[]? aquariumFishArr, int[]? outStorageFishArr) =>
+        stock.Setting_InOutFishCounts(aquariumFishArr, outStorageFishArr);
 
     public void CallBuyCompose()
     {
-        ShowCoin();
+        readouts.ShowCoin();
         ComposeBt_Interactable();
         FishTank_Text();
     }
 
     public void CallBuyGachaFish(int resultFishIndex, int resultFishCode, string? resultFishTime)
     {
-        ShowCoin();
-        PlaceFish(resultFishIndex, resultFishCode, resultFishTime);
+        readouts.ShowCoin();
+        slots.PlaceFish(resultFishIndex, resultFishCode, resultFishTime);
         BuyToggle();
     }
 
@@ -301,7 +262,7 @@ public sealed partial class AquariumManager : Component
     public void CallBuyFishTank(int cost)
     {
         GameManager.gameManager?.SpendCoin(cost);
-        ShowCoin();
+        readouts.ShowCoin();
         fishTankLv = Math.Min(fishTankLv + 1, AquaTables.MaxTankLv);
         V.FishTankLv.Write(preferences, fishTankLv);
         FishTank_Text();
@@ -322,7 +283,7 @@ public sealed partial class AquariumManager : Component
     public void CallUpgradeStorage(int cost)
     {
         GameManager.gameManager?.SpendCoin(cost);
-        ShowCoin();
+        readouts.ShowCoin();
         storageLv = Math.Min(storageLv + 1, AquaTables.MaxStorageLv);
         V.StorageLv.Write(preferences, storageLv);
         StorageText();
@@ -340,7 +301,7 @@ public sealed partial class AquariumManager : Component
 
         dia += diaCount;
         V.Dia.Write(preferences, dia);
-        diaTx.Text = dia.ToString(CultureInfo.InvariantCulture);
+        readouts.ShowDia();
     }
 
     /// <summary>The load reply: the server's time, coins, counts and all 20 slots.</summary>
@@ -348,12 +309,12 @@ public sealed partial class AquariumManager : Component
     {
         SetServerTime(load.date);
         GameManager.gameManager?.SetCoin(load.aquariumCoin);
-        ShowCoin();
+        readouts.ShowCoin();
         var kept = load.fish_inStorage ?? [];
         var active = load.fish_outStorage ?? [];
         for (var k = 0; k < AquaTables.Kinds; k++)
         {
-            SetCounts(k, k < kept.Length ? kept[k] : 0, k < active.Length ? active[k] : 0);
+            stock.SetCounts(k, k < kept.Length ? kept[k] : 0, k < active.Length ? active[k] : 0);
         }
 
         var kinds = load.fish_aquaNums ?? [];
@@ -363,35 +324,12 @@ public sealed partial class AquariumManager : Component
             AddFish(slot < kinds.Length ? kinds[slot] : -1, slot, slot < times.Length ? times[slot] : AquaTables.NoWait);
         }
 
-        RecountStorage();
-        RefreshAll();
+        stock.RecountStorage();
+        readouts.RefreshAll();
     }
 
     /// <summary>Creates slot <paramref name="fishNum"/>'s fish, or gives an existing slot its fish again.</summary>
-    public void AddFish(int fishNameCode, int fishNum, string? expireTime)
-    {
-        while (fishList.Count <= fishNum)
-        {
-            var fish = fishTemplate();
-            fish.aquariumManager = this;
-            fish.random = random;
-            fish.fishNum = fishList.Count;
-            // Spread over the shown water, so a full tank does not start as a shoal on the lowest floor.
-            var water = Water;
-            fish.GameObject.LocalPosition = new System.Numerics.Vector2(random.Range(-Fish.Reach, Fish.Reach), random.Range(water.Bottom, water.Top));
-            fish.GameObject.SetActive(false);
-            fishList.Add(fish);
-        }
-
-        if (AquaTables.IsKind(fishNameCode))
-        {
-            PlaceFish(fishNum, fishNameCode, expireTime);
-        }
-        else
-        {
-            EmptySlot(fishNum);
-        }
-    }
+    public void AddFish(int fishNameCode, int fishNum, string? expireTime) => slots.AddFish(fishNameCode, fishNum, expireTime);
 
     /// <summary>The server's time again: the event countdown and every diamond fish's bubble follow it.</summary>
     public void ApplyTime(string? time)
@@ -408,52 +346,25 @@ public sealed partial class AquariumManager : Component
     }
 
     // Event countdown and play time.
-    public void GetRemainTime()
-    {
-        remainTime[0] = (int)(FirstEventEnd - serverTimeDateTime).TotalSeconds;
-        remainTime[1] = (int)(SecondEventEnd - serverTimeDateTime).TotalSeconds;
-    }
+    public void GetRemainTime() => clock.GetRemainTime();
 
-    public void StartCountDown()
-    {
-        if (remainTime[0] == 0 || remainTime[1] == 0)
-        {
-            GetRemainTime();
-        }
-
-        StartRoutine(ref cd, CountDown());
-    }
+    public void StartCountDown() => clock.StartCountDown();
 
     public void StopCountDown() => StopRoutine(ref cd);
 
-    public void StartPlayTime()
-    {
-        _playTime = V.PlayTime.Read(preferences);
-        StartRoutine(ref pt, PlayTime());
-    }
+    public void StartPlayTime() => clock.StartPlayTime();
 
     public void StopPlayTime() => StopRoutine(ref pt);
 
     /// <summary>The return button: the main scene starts afresh and reads every key again.</summary>
     public void OpenMainScene() => GameObject.Scene?.Engine?.Scenes.LoadScene(MainSceneName);
 
-    public int EmptySlot()
-    {
-        foreach (var fish in fishList)
-        {
-            if (fish.fishCode < 0)
-            {
-                return fish.fishNum;
-            }
-        }
-
-        return -1;
-    }
+    public int EmptySlot() => slots.EmptySlot();
 
     protected override void Start()
     {
         dia = V.Dia.Read(preferences);
-        diaTx.Text = dia.ToString(CultureInfo.InvariantCulture);
+        readouts.ShowDia();
         for (var k = 0; k < AquaTables.Kinds; k++)
         {
             fishData[k].cost = AquaTables.BuyCost(k);
@@ -465,7 +376,7 @@ public sealed partial class AquariumManager : Component
         CreateFishTank();
         SoundOnOff();
         StartPlayTime();
-        RefreshAll();
+        readouts.RefreshAll();
         aquariumMM.StartLoadTime();
     }
 
@@ -502,103 +413,6 @@ public sealed partial class AquariumManager : Component
         for (var floor = 0; floor < aquariumFloor; floor++)
         {
             fishTankList[floor].Display();
-        }
-    }
-
-    // Puts a fish of kind into the slot, ending whatever the slot held, and starts it swimming.
-    private void PlaceFish(int slot, int kind, string? expireTime)
-    {
-        if ((uint)slot >= (uint)fishList.Count || !AquaTables.IsKind(kind))
-        {
-            return;
-        }
-
-        var fish = fishList[slot];
-        fish.StopBubble();
-        fish.fishCode = kind;
-        fish.expireTime = expireTime ?? AquaTables.NoWait;
-        fish.remainBubbleTime = 0;
-        fish.Display();
-        fish.GameObject.SetActive(true);
-        fish.Fish_Ini();
-        RecountTanks();
-    }
-
-    private void EmptySlot(int slot)
-    {
-        if ((uint)slot >= (uint)fishList.Count)
-        {
-            return;
-        }
-
-        var fish = fishList[slot];
-        fish.StopBubble();
-        fish.fishCode = -1;
-        fish.remainBubbleTime = 0;
-        fish.GameObject.SetActive(false);
-        RecountTanks();
-    }
-
-    private void SetCounts(int k, int kept, int active)
-    {
-        fish_inStorage[k] = Math.Max(kept, 0);
-        fish_outStorage[k] = Math.Max(active, 0);
-        fish_totalCount[k] = fish_inStorage[k] + fish_outStorage[k];
-        fishData[k].count = fish_outStorage[k];
-        SetFishCount(k, fish_outStorage[k]);
-    }
-
-    private void RecountTanks()
-    {
-        outStorageTotalCount = 0;
-        foreach (var fish in fishList)
-        {
-            if (fish.fishCode >= 0)
-            {
-                outStorageTotalCount++;
-            }
-        }
-    }
-
-    private void RecountStorage()
-    {
-        inStorageTotalCount = 0;
-        foreach (var kept in fish_inStorage)
-        {
-            inStorageTotalCount += kept;
-        }
-    }
-
-    private IEnumerator<Wait> CountDown()
-    {
-        foreach (var label in buyFishTimeTx)
-        {
-            label.GameObject.SetActive(true);
-        }
-
-        while (remainTime[0] > 0 || remainTime[1] > 0)
-        {
-            buyFishTimeTx[2].Text = TimeText(remainTime[1]);
-            yield return Wait.Seconds(1);
-            remainTime[1]--;
-        }
-
-        foreach (var label in buyFishTimeTx)
-        {
-            label.GameObject.SetActive(false);
-        }
-
-        cd = null;
-    }
-
-    private IEnumerator<Wait> PlayTime()
-    {
-        _playTime++;
-        while (true)
-        {
-            yield return Wait.Seconds(1);
-            V.PlayTime.Write(preferences, _playTime);
-            _playTime++;
         }
     }
 }

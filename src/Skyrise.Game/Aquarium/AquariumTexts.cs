@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyrise.Engine.UI;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Aquarium;
@@ -76,8 +77,38 @@ public static class AquariumTexts
     /// <summary>The countdown text: with days from 86400 s on, the parts written without gaps or leading zeros.</summary>
     public static string TimeText(int t)
     {
-        var clock = Invariant((t % 86400) / 3600) + "시간" + Invariant((t % 3600) / 60) + "분" + Invariant(t % 60) + "초";
-        return t > 86399 ? Invariant(t / 86400) + "일" + clock : clock;
+        Span<char> text = stackalloc char[TimeTextLength];
+        return new string(text[..WriteTimeText(t, text)]);
+    }
+
+    /// <summary>Shows the countdown text of <paramref name="t"/> without making a string, for the texts rewritten every second.</summary>
+    public static void ShowTimeText(Label label, int t)
+    {
+        Span<char> text = stackalloc char[TimeTextLength];
+        label.WriteText(text[..WriteTimeText(t, text)]);
+    }
+
+    // Four numbers of at most 11 characters and their units.
+    private const int TimeTextLength = 64;
+
+    private static int WriteTimeText(int t, Span<char> destination)
+    {
+        var length = 0;
+        if (t > 86399)
+        {
+            length = Part(t / 86400, "일", destination, length);
+        }
+
+        length = Part((t % 86400) / 3600, "시간", destination, length);
+        length = Part((t % 3600) / 60, "분", destination, length);
+        return Part(t % 60, "초", destination, length);
+    }
+
+    private static int Part(int value, string unit, Span<char> destination, int length)
+    {
+        value.TryFormat(destination[length..], out var written, default, CultureInfo.InvariantCulture);
+        unit.CopyTo(destination[(length + written)..]);
+        return length + written + unit.Length;
     }
 
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);

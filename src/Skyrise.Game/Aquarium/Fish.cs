@@ -154,7 +154,7 @@ public sealed class Fish : Component
         bubbleImg.SetActive(false);
         while (remainBubbleTime > 0)
         {
-            coolTimeTx.Text = AquariumTexts.TimeText((int)remainBubbleTime);
+            AquariumTexts.ShowTimeText(coolTimeTx, (int)remainBubbleTime);
             yield return Wait.Seconds(1);
             remainBubbleTime -= 1;
         }

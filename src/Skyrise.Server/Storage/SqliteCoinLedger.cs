@@ -1,14 +1,21 @@
 namespace Skyrise.Server.Storage;
 
 // The aquarium-coin ledger inside a transaction another store already holds, so that a coin change is written
-// with the grant or the purchase it belongs to or not at all.
+// with the grant or the purchase it belongs to or not at all. The writer remembers each balance it has read or
+// written, so a purchase after the first reads nothing.
 internal static class SqliteCoinLedger
 {
     public static long Balance(SqliteWriter writer, long accountId)
     {
+        var known = writer.Memory<Balances>();
+        if (known.TryGet(accountId, out var remembered))
+            return remembered.Balance;
+
         var command = writer.Command("SELECT balance FROM coin_balances WHERE account_id = $account;");
         command.Parameters.AddWithValue("$account", accountId);
-        return command.ExecuteScalar() is long balance ? balance : 0;
+        var stored = command.ExecuteScalar() as long?;
+        known.Set(accountId, (stored ?? 0, stored is not null));
+        return stored ?? 0;
     }
 
     // Adds amount (negative for a payment) and gives the new balance. owedReport marks a grant that the game
@@ -27,6 +34,18 @@ internal static class SqliteCoinLedger
         row.Parameters.AddWithValue("$owed", owedReport ? 1 : 0);
         row.ExecuteNonQuery();
 
+        // A balance the writer remembers is known to have its row, or to be 0 without one.
+        var known = writer.Memory<Balances>();
+        if (known.TryGet(accountId, out var before) && before.HasRow)
+        {
+            var update = writer.Command("UPDATE coin_balances SET balance = $balance WHERE account_id = $account;");
+            update.Parameters.AddWithValue("$account", accountId);
+            update.Parameters.AddWithValue("$balance", before.Balance + amount);
+            update.ExecuteNonQuery();
+            known.Set(accountId, (before.Balance + amount, true));
+            return before.Balance + amount;
+        }
+
         var sum = writer.Command("""
             INSERT INTO coin_balances (account_id, balance) VALUES ($account, $amount)
             ON CONFLICT (account_id) DO UPDATE SET balance = balance + excluded.balance
@@ -34,6 +53,10 @@ internal static class SqliteCoinLedger
             """);
         sum.Parameters.AddWithValue("$account", accountId);
         sum.Parameters.AddWithValue("$amount", amount);
-        return (long)sum.ExecuteScalar()!;
+        var balance = (long)sum.ExecuteScalar()!;
+        known.Set(accountId, (balance, true));
+        return balance;
     }
+
+    private sealed class Balances : AccountMemory<(long Balance, bool HasRow)>;
 }

@@ -246,6 +246,13 @@ internal static class SqliteSchema
             at_ms  INTEGER NOT NULL
         ) WITHOUT ROWID;
         """,
+
+        // Only the grants still owed a report are looked up, so only they are indexed: a purchase's ledger row
+        // then adds no index entry.
+        """
+        DROP INDEX coin_changes_owed;
+        CREATE INDEX coin_changes_owed ON coin_changes (account_id, amount) WHERE owed_report = 1;
+        """,
     ];
 
     public static int Version => Steps.Length;

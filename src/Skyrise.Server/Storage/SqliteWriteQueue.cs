@@ -122,6 +122,7 @@ internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposabl
             }
 
             writer.Execute("ROLLBACK;");
+            writer.ForgetMemories();
             batch[failed].Fail(error!);
             batch = [.. batch.Where((_, i) => i != failed)];
         }

@@ -7,6 +7,25 @@ namespace Skyrise.Server.Storage;
 internal sealed class SqliteWriter(SqliteConnection connection) : IDisposable
 {
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, object> _memories = [];
+
+    // What a store keeps between writes so that the next one needs no read: one object of each kind, living as
+    // long as this connection. The writer is the database's only writer while the server runs, and the queue
+    // forgets every memory when it rolls a transaction back, so a memory only ever holds what is committed or
+    // about to be.
+    public T Memory<T>()
+        where T : class, new()
+    {
+        if (!_memories.TryGetValue(typeof(T), out var memory))
+        {
+            memory = new T();
+            _memories.Add(typeof(T), memory);
+        }
+
+        return (T)memory;
+    }
+
+    public void ForgetMemories() => _memories.Clear();
 
     // The command for sql with no parameters yet. It belongs to the writer: callers fill and run it but do
     // not dispose of it.
