@@ -199,6 +199,18 @@ internal static class SqliteSchema
             owned      INTEGER NOT NULL
         );
         """,
+        """
+        CREATE TABLE purchases (
+            purchase_id TEXT PRIMARY KEY,
+            account_id  INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            product_id  TEXT NOT NULL,
+            dia         INTEGER NOT NULL,
+            coin        INTEGER NOT NULL,
+            count       INTEGER NOT NULL,
+            at_ms       INTEGER NOT NULL
+        );
+        CREATE INDEX purchases_by_product ON purchases (account_id, product_id);
+        """,
     ];
 
     public static int Version => Steps.Length;
