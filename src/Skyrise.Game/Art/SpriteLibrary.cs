@@ -56,6 +56,7 @@ public sealed class SpriteLibrary
         AquariumArt.AddTo(library);
         HudArt.AddTo(library);
         ShopWindowArt.AddTo(library);
+        ShopArt.AddTo(library);
         CraneArt.AddTo(library);
         ChatArt.AddTo(library);
         return library;

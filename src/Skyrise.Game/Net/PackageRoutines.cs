@@ -106,4 +106,11 @@ internal static class PackageRoutines
                 }
             });
     }
+
+    // The server's answer to a confirmed purchase goes to the shop, a refusal too; no answer leaves it kept.
+    public static IEnumerator<Wait> Purchase(mm client, string uid, string purchaseId, string productId) =>
+        ServerExchange.Run<SoDataPurchaseResult>(
+            client, client.Addresses.Main, SoPaths.Purchase,
+            new SoDataPurchase { uid = uid, purchaseId = purchaseId, productId = productId },
+            reply => client.inAppHandler.PurchaseAnswered(purchaseId, reply));
 }

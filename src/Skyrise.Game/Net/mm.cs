@@ -228,6 +228,10 @@ public sealed class mm : Component, IAutoAcceleration
     public void StartUpgradeRebirthLv(int num, int lv) => StartRoutine(CoinRoutines.Rebirth(this, Uid, num, lv));
 
     /// <summary>Reports a coin grant the server made; its "OK" brings the server's balance.</summary>
+    /// <summary>Asks the server to grant a confirmed store purchase.</summary>
+    public void StartPurchase(string purchaseId, string productId) =>
+        StartRoutine(PackageRoutines.Purchase(this, Uid, purchaseId, productId));
+
     public void StartSaveCoin(int addCoin) => StartRoutine(CoinRoutines.SaveCoin(this, Uid, addCoin));
 
     private string Uid => saveload.uid;
