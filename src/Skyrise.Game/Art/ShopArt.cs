@@ -91,11 +91,17 @@ internal static class ShopArt
     {
         int[][] rows = size switch
         {
-            1 => [[48]],
+            1 => [],
             2 => [[36, 60], [48]],
             3 => [[30, 48, 66], [39, 57], [48]],
             _ => [[22, 40, 58, 76], [31, 49, 67], [40, 58], [49]],
         };
+        if (rows.Length == 0)
+        {
+            p.FillBordered(ArtShape.Polygon(48, 18, 74, 42, 48, 82, 22, 42), ArtPaint.Vertical(18, Gem.Lighter(0.4f), 82, Gem.Darker(0.2f)), Outline, 3);
+            return;
+        }
+
         for (var r = 0; r < rows.Length; r++)
         {
             var y = 74 - (r * 16);

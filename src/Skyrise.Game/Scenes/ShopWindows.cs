@@ -102,16 +102,16 @@ internal static class ShopWindows
 
     private static void BuildNotice(Scene scene, InAppHandler shop)
     {
-        const float height = 620;
+        const float height = 580;
         var root = shop.packagePopupObj = Window(scene, NoticeName, "알림", "", height, NoticeDepth, out var text);
-        text.GameObject.LocalPosition = new System.Numerics.Vector2(0, -40);
-        text.Size = new System.Numerics.Vector2(520, 220);
+        text.GameObject.LocalPosition = new System.Numerics.Vector2(0, -30);
+        text.Size = new System.Numerics.Vector2(520, 180);
         text.Markup = true;
         shop.packagePopupExplainTx = text;
-        shop.packagePopupIcon = Picture(root, "PackageIcon", PackageTables.Icons[0], 0, 150, 120, 120, depth: 3);
-        shop.xinshouPopupIcon = Picture(root, "XinshouIcon", ShopArt.Xinshou, 0, 150, 120, 120, depth: 3);
-        shop.zhongjiPopupIcon = Picture(root, "ZhongjiIcon", ShopArt.Zhongji, 0, 150, 120, 120, depth: 3);
-        shop.anniversaryPackagePopupIcon = Picture(root, "AnniversaryIcon", ShopArt.Anniversary, 0, 150, 120, 120, depth: 3);
+        shop.packagePopupIcon = Picture(root, "PackageIcon", PackageTables.Icons[0], 0, 130, 120, 120, depth: 3);
+        shop.xinshouPopupIcon = Picture(root, "XinshouIcon", ShopArt.Xinshou, 0, 130, 120, 120, depth: 3);
+        shop.zhongjiPopupIcon = Picture(root, "ZhongjiIcon", ShopArt.Zhongji, 0, 130, 120, 120, depth: 3);
+        shop.anniversaryPackagePopupIcon = Picture(root, "AnniversaryIcon", ShopArt.Anniversary, 0, 130, 120, 120, depth: 3);
         Button(root, "CloseButton", "확인", 0, ButtonRowY(height), 240, 80, shop.ClosePackagePopup, depth: 3);
         ClosedByBack(root, shop.ClosePackagePopup);
     }

@@ -32,7 +32,7 @@ public sealed partial class InAppHandler
     public void CreateMonthMenu(soDataMonthLoadItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (monthPackageList.Count >= V.MonthPackages || Make<MonthPackage>(monthPrefab) is not { } row)
+        if (monthPackageList.Count >= V.MonthPackages || Make<MonthPackage>(monthPrefab, monthPackageList.Count) is not { } row)
         {
             return;
         }
@@ -79,7 +79,7 @@ public sealed partial class InAppHandler
     public void CreateEventPackage(SoDataEventPackageItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (Make<EventPackageMenu>(eventPackagePrefab) is not { } row)
+        if (Make<EventPackageMenu>(eventPackagePrefab, eventPackageList.Count) is not { } row)
         {
             return;
         }
@@ -96,7 +96,8 @@ public sealed partial class InAppHandler
 
     public void CreateAnniversaryPackage() => Add(anniversaryPackageList, anniversaryPackagePrefab);
 
-    public void CreateComposePackage() => Add(composePackageList, guildPackagePrefab);
+    // Hidden until the next opening gives it its texts.
+    public void CreateComposePackage() => Add(composePackageList, guildPackagePrefab)?.GameObject.SetActive(false);
 
     public void CreateGuildPackage()
     {
@@ -258,8 +259,9 @@ public sealed partial class InAppHandler
 
     void IPackageShop.ShowComposePackages(IReadOnlyList<int> counts)
     {
-        while (composePackageList.Count < V.ComposePackages && Add(composePackageList, guildPackagePrefab) != null)
+        for (var i = composePackageList.Count; i < V.ComposePackages; i++)
         {
+            CreateComposePackage();
         }
 
         for (var i = 0; i < Math.Min(counts.Count, composePackageList.Count); i++)
@@ -331,7 +333,7 @@ public sealed partial class InAppHandler
 
     private T? Add<T>(List<T> rows, Template? template) where T : ShopRow
     {
-        if (Make<T>(template) is not { } row)
+        if (Make<T>(template, rows.Count) is not { } row)
         {
             return null;
         }
@@ -350,8 +352,8 @@ public sealed partial class InAppHandler
         return row;
     }
 
-    // A row made from a template under the grid, at the grid's origin until it is laid out.
-    private T? Make<T>(Template? template) where T : ShopRow
+    // A row made from a template under the grid, at the grid's origin until it is laid out, named by its place.
+    private T? Make<T>(Template? template, int place) where T : ShopRow
     {
         if (template == null || inappGrid == null)
         {
@@ -362,6 +364,7 @@ public sealed partial class InAppHandler
         row.inAppHandler = this;
         row.GameObject.LocalScale = System.Numerics.Vector2.One;
         row.GameObject.LocalPosition = System.Numerics.Vector2.Zero;
+        row.GameObject.Name += place.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return row;
     }
 }

@@ -161,6 +161,7 @@ public sealed partial class InAppHandler : Component, IPackageShop
         row.inAppHandler = this;
         row.timeNow = () => main.timeNow;
         row.packageNum = n;
+        row.GameObject.Name += n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         row.packageTime = V.BasePackageTime.Read(preferences, n);
         row.GameObject.LocalScale = System.Numerics.Vector2.One;
         superWorkerPackageList.Add(row);
@@ -286,6 +287,7 @@ public sealed partial class InAppHandler : Component, IPackageShop
             }
             else
             {
+                row.GameObject.SetActive(true);
                 row.Display();
                 PutFirst(row.GameObject);
             }
