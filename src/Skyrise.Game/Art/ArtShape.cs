@@ -13,6 +13,12 @@ public abstract class ArtShape
 
     public abstract float Distance(float x, float y);
 
+    /// <summary>
+    /// True when <see cref="Distance"/> changes no faster than the point moves (a true signed distance, or a
+    /// blend of such), so a painter may skip the pixels one reading proves outside. The ellipse's estimate is not.
+    /// </summary>
+    public virtual bool IsDistanceBound => true;
+
     public static ArtShape RoundedRect(float x, float y, float width, float height, float radius) =>
         new RoundedRectShape(x, y, width, height, radius);
 
@@ -83,6 +89,8 @@ public abstract class ArtShape
         public override (float Left, float Top, float Right, float Bottom) Bounds =>
             (cx - rx, cy - ry, cx + rx, cy + ry);
 
+        public override bool IsDistanceBound => false;
+
         // Close to the true distance near the edge, which is all the soft edge needs.
         public override float Distance(float px, float py)
         {
@@ -111,7 +119,12 @@ public abstract class ArtShape
 
     private sealed class PolygonShape : ArtShape
     {
-        private readonly Vector2[] points;
+        // Each edge from its start point, with its direction and squared length worked out once.
+        private readonly Vector2[] starts;
+        private readonly Vector2[] ends;
+        private readonly Vector2[] directions;
+        private readonly float[] lengthsSquared;
+        private readonly (float Left, float Top, float Right, float Bottom) bounds;
 
         public PolygonShape(float[] xy)
         {
@@ -120,42 +133,48 @@ public abstract class ArtShape
                 throw new ArgumentException("A polygon needs at least three x, y pairs.", nameof(xy));
             }
 
-            points = new Vector2[xy.Length / 2];
+            var points = new Vector2[xy.Length / 2];
             for (var i = 0; i < points.Length; i++)
             {
                 points[i] = new Vector2(xy[i * 2], xy[(i * 2) + 1]);
             }
-        }
 
-        public override (float Left, float Top, float Right, float Bottom) Bounds
-        {
-            get
+            starts = new Vector2[points.Length];
+            ends = points;
+            directions = new Vector2[points.Length];
+            lengthsSquared = new float[points.Length];
+            for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
             {
-                var min = points[0];
-                var max = points[0];
-                foreach (var p in points)
-                {
-                    min = Vector2.Min(min, p);
-                    max = Vector2.Max(max, p);
-                }
-
-                return (min.X, min.Y, max.X, max.Y);
+                starts[i] = points[j];
+                directions[i] = points[i] - points[j];
+                lengthsSquared[i] = Math.Max(directions[i].LengthSquared(), 1e-9f);
             }
+
+            var min = points[0];
+            var max = points[0];
+            foreach (var p in points)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+
+            bounds = (min.X, min.Y, max.X, max.Y);
         }
+
+        public override (float Left, float Top, float Right, float Bottom) Bounds => bounds;
 
         public override float Distance(float px, float py)
         {
             var p = new Vector2(px, py);
             var nearest = float.MaxValue;
             var inside = false;
-            for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            for (var i = 0; i < starts.Length; i++)
             {
-                var a = points[j];
-                var b = points[i];
-                var ab = b - a;
-                var t = Math.Clamp(Vector2.Dot(p - a, ab) / Math.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
+                var a = starts[i];
+                var ab = directions[i];
+                var t = Math.Clamp(Vector2.Dot(p - a, ab) / lengthsSquared[i], 0f, 1f);
                 nearest = Math.Min(nearest, (p - (a + (ab * t))).LengthSquared());
-                if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)))
+                if ((a.Y > p.Y) != (ends[i].Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / ab.Y * ab.X))
                 {
                     inside = !inside;
                 }
@@ -178,6 +197,8 @@ public abstract class ArtShape
             }
         }
 
+        public override bool IsDistanceBound => inner.IsDistanceBound;
+
         public override float Distance(float px, float py) => inner.Distance(px, py) + amount;
     }
 
@@ -191,6 +212,8 @@ public abstract class ArtShape
                 return (l - halfWidth, t - halfWidth, r + halfWidth, b + halfWidth);
             }
         }
+
+        public override bool IsDistanceBound => inner.IsDistanceBound;
 
         public override float Distance(float px, float py) => Math.Abs(inner.Distance(px, py)) - halfWidth;
     }
@@ -206,6 +229,8 @@ public abstract class ArtShape
                 return (Math.Max(al, bl), Math.Max(at, bt), Math.Min(ar, br), Math.Min(ab, bb));
             }
         }
+
+        public override bool IsDistanceBound => a.IsDistanceBound && b.IsDistanceBound;
 
         public override float Distance(float px, float py) => Math.Max(a.Distance(px, py), b.Distance(px, py));
     }

@@ -7,6 +7,9 @@ namespace Skyrise.Game.Art;
 /// </summary>
 public sealed class Painter
 {
+    // The soft edge's half pixel and a quarter pixel to spare for rounding.
+    private const float SkipMargin = 0.75f;
+
     public Painter(PixelBuffer target, float scale)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
@@ -26,16 +29,23 @@ public sealed class Painter
         var y0 = Math.Max(0, (int)MathF.Floor(top * Scale) - 1);
         var x1 = Math.Min(Target.Width - 1, (int)MathF.Ceiling(right * Scale) + 1);
         var y1 = Math.Min(Target.Height - 1, (int)MathF.Ceiling(bottom * Scale) + 1);
+        var skips = shape.IsDistanceBound;
         for (var py = y0; py <= y1; py++)
         {
             var uy = (py + 0.5f) / Scale;
             for (var px = x0; px <= x1; px++)
             {
                 var ux = (px + 0.5f) / Scale;
-                var coverage = 0.5f - (shape.Distance(ux, uy) * Scale);
+                var distance = shape.Distance(ux, uy) * Scale;
+                var coverage = 0.5f - distance;
                 if (coverage > 0f)
                 {
                     Target.Blend(px, py, paint.At(ux, uy), coverage);
+                }
+                else if (skips)
+                {
+                    // Every pixel nearer than this distance less its soft edge is still outside: none is painted.
+                    px += Math.Max(0, (int)(distance - SkipMargin));
                 }
             }
         }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
@@ -113,7 +114,14 @@ public sealed class SpriteLibrary
     {
         var names = definitions.Keys.ToArray();
         var images = new SpriteImage[names.Length];
-        Parallel.For(0, names.Length, i => images[i] = Draw(names[i], density));
+
+        // The biggest first, one at a time to whichever core is free: a few large pictures take most of the
+        // time, and handed out in fixed ranges they would leave one core painting long after the others.
+        var biggestFirst = Enumerable.Range(0, names.Length)
+            .OrderByDescending(i => definitions[names[i]].Width * definitions[names[i]].Height).ToArray();
+        Parallel.ForEach(
+            Partitioner.Create(biggestFirst, EnumerablePartitionerOptions.NoBuffering),
+            i => images[i] = Draw(names[i], density));
         return images;
     }
 

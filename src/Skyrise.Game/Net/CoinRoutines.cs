@@ -65,16 +65,23 @@ internal static class CoinRoutines
         }
     }
 
-    public static IEnumerator<Wait> SaveCoin(mm client, string uid, int addCoin) =>
-        ServerExchange.Run<SoDataSaveCoinResult>(
+    // Any reply answers the report, a refusal too (the server owed nothing of that amount); no reply keeps it for
+    // the next start-up. afterSignIn: refused for want of a session, it went out again after a sign-in.
+    public static IEnumerator<Wait> SaveCoin(mm client, string uid, int addCoin, bool afterSignIn)
+    {
+        var session = client.SessionNumber;
+        return ServerExchange.Run<SoDataSaveCoinResult>(
             client, client.Addresses.Main, SoPaths.SaveAquariumCoin, new SoDataSaveCoin { uid = uid, addCoin = addCoin },
             reply =>
             {
+                client.OwedCoins.Answered(addCoin);
                 if (reply.result == SoResultCode.OK)
                 {
                     TakeBalance(reply.aquariumCoin);
                 }
-            });
+            },
+            () => client.RefusedForSession(mm.Refused.OwedCoins, afterSignIn, session));
+    }
 
     private static void TakeBalance(int balance)
     {

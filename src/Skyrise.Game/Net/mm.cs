@@ -93,6 +93,7 @@ public sealed class mm : Component, IAutoAcceleration
     // The compose load and save run one at a time: each is not started again while its handle runs.
     private RoutineHandle? composepackage;
     private RoutineHandle? savecompose;
+    private OwedCoins? owedCoins;
 
     // Refusals already logged, by path and result, so a refusal that comes back on every start logs one line.
     private readonly HashSet<string> loggedRefusals = new(StringComparer.Ordinal);
@@ -227,12 +228,36 @@ public sealed class mm : Component, IAutoAcceleration
 
     public void StartUpgradeRebirthLv(int num, int lv) => StartRoutine(CoinRoutines.Rebirth(this, Uid, num, lv));
 
-    /// <summary>Reports a coin grant the server made; its "OK" brings the server's balance.</summary>
     /// <summary>Asks the server to grant a confirmed store purchase.</summary>
     public void StartPurchase(string purchaseId, string productId) =>
-        StartRoutine(PackageRoutines.Purchase(this, Uid, purchaseId, productId));
+        StartRoutine(PackageRoutines.Purchase(this, Uid, purchaseId, productId, afterSignIn: false));
 
-    public void StartSaveCoin(int addCoin) => StartRoutine(CoinRoutines.SaveCoin(this, Uid, addCoin));
+    /// <summary>The purchase the server refused for want of a session, sent again after the sign-in.</summary>
+    internal (string Id, string Product)? refusedPurchase;
+
+    /// <summary>
+    /// Reports a coin grant the server made; its "OK" brings the server's balance. The amount is kept until a
+    /// reply arrives, so a report that found no server goes out again at the next start-up.
+    /// </summary>
+    public void StartSaveCoin(int addCoin)
+    {
+        OwedCoins.Keep(addCoin);
+        StartRoutine(CoinRoutines.SaveCoin(this, Uid, addCoin, afterSignIn: false));
+    }
+
+    /// <summary>Sends again every coin report kept from an earlier run; the end of start-up calls it.</summary>
+    public void SendOwedCoinsAgain() => SendOwedCoins(Uid, afterSignIn: false);
+
+    /// <summary>The coin reports that have had no reply yet.</summary>
+    internal OwedCoins OwedCoins => owedCoins ??= new OwedCoins(Transport.Preferences);
+
+    private void SendOwedCoins(string uid, bool afterSignIn)
+    {
+        foreach (var coins in OwedCoins.Kept)
+        {
+            StartRoutine(CoinRoutines.SaveCoin(this, uid, coins, afterSignIn));
+        }
+    }
 
     private string Uid => saveload.uid;
 
@@ -279,6 +304,17 @@ public sealed class mm : Component, IAutoAcceleration
         if (again.HasFlag(Refused.Acceleration))
         {
             StartRoutine(ExclamationRoutine.Run(this, uid, 0, SoPaths.ModeReceive, 0, afterSignIn: true));
+        }
+
+        if (again.HasFlag(Refused.OwedCoins))
+        {
+            SendOwedCoins(uid, afterSignIn: true);
+        }
+
+        if (again.HasFlag(Refused.Purchase) && refusedPurchase is { } purchase)
+        {
+            refusedPurchase = null;
+            StartRoutine(PackageRoutines.Purchase(this, uid, purchase.Id, purchase.Product, afterSignIn: true));
         }
     }
 
@@ -629,5 +665,7 @@ public sealed class mm : Component, IAutoAcceleration
         Load = 4,
         MailList = 8,
         Acceleration = 16,
+        OwedCoins = 32,
+        Purchase = 64,
     }
 }

@@ -66,6 +66,9 @@ internal sealed class StartupFlow(SaveLoad owner)
 
         // Mail that waits for the player lights the badge again.
         owner.mm?.OnClickMailList();
+
+        // Coin grants whose report found no server last time are reported now.
+        owner.mm?.SendOwedCoinsAgain();
         owner.isReset = 0;
     }
 

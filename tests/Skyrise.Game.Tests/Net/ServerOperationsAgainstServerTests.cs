@@ -96,6 +96,26 @@ public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ACoinReportThatFoundNoServerIsKeptAndPaidOnceAtTheNextStart()
+    {
+        GiveCoins(600);
+        var offline = new NetScene(_ => new HttpFormPoster(http, _, TimeSpan.FromSeconds(5), () => ""), "http://127.0.0.1:9/skyrise");
+        offline.Client.StartSaveCoin(600);
+        offline.RunUntilReal(() => offline.NoInternetWindow.Shown > 0);
+        Assert.Equal("600", offline.Preferences.GetString("owedCoins"));
+
+        // The next start reports what was kept, and a forged amount the server owes nothing of is dropped unpaid.
+        scene.Preferences.SetString("owedCoins", "600,999");
+        scene.Client.SendOwedCoinsAgain();
+        scene.RunUntilReal(() => scene.Preferences.GetString("owedCoins").Length == 0);
+        scene.Client.SendOwedCoinsAgain();
+
+        Assert.Equal(0L, Database("SELECT COUNT(*) FROM coin_changes WHERE owed_report = 1;"));
+        Assert.Equal(600L, Database("SELECT SUM(amount) FROM coin_changes;"));
+        Assert.Equal(2, poster.To(SoPaths.SaveAquariumCoin).Count);
+    }
+
+    [Fact]
     public void ACraneOpenStoresTheServersBalanceBeforeTheWindowOpens()
     {
         GiveCoins(350);

@@ -155,6 +155,7 @@ public sealed class ShopTests
         Assert.Single(game.Poster.To(SoPaths.SaveMonth));
     }
 
+    // A purchase still kept at start-up goes out again; refused before the sign-in, once more after it.
     [Fact]
     public void ACancelledPurchaseSendsNothingAndAKeptOneGoesOutAgainAtTheNextStartAndIsGrantedOnce()
     {
@@ -166,16 +167,20 @@ public sealed class ShopTests
         Assert.Empty(game.Poster.To(SoPaths.Purchase));
 
         var next = new MainGame();
+        next.Preferences.SetString("uid", MainGame.Player);
+        next.Preferences.SetInt("firstUid", 1);
         next.Preferences.SetString("storePurchase", "kept-1\ndia1");
-        next.Poster.Answer(SoPaths.Purchase, Grant("dia1", dia: 366));
+        next.Poster.Answer(SoPaths.Purchase, "{\"result\":\"NotSignedIn\"}", Grant("dia1", dia: 366));
         next.StartRunning();
         next.Host.RunFor(0.5);
-        var diaAfterStart = next.Main.dia;
+        var keptBeforeSignIn = next.Preferences.HasKey("storePurchase");
+        next.SignInAs(MainGame.Player);
+        next.Host.RunFor(0.5);
         ((Skyrise.Game.Net.IPackageShop)Shop(next)).PurchaseAnswered("kept-1", SoJson.Read<SoDataPurchaseResult>(Grant("dia1", dia: 366)).Value!);
 
         Assert.Equal(before, game.Main.dia);
-        Assert.Equal("kept-1", SoJson.Read<SoDataPurchase>(Assert.Single(next.Poster.To(SoPaths.Purchase)).GameData!).Value!.purchaseId);
-        Assert.Equal(366, diaAfterStart);
+        Assert.True(keptBeforeSignIn);
+        Assert.Equal(["kept-1", "kept-1"], next.Poster.To(SoPaths.Purchase).Select(p => SoJson.Read<SoDataPurchase>(p.GameData!).Value!.purchaseId));
         Assert.Equal(366, next.Main.dia);
         Assert.False(next.Preferences.HasKey("storePurchase"));
     }
@@ -205,7 +210,8 @@ public sealed class ShopTests
         return game;
     }
 
-    // A signed-in player with the shop open: three monthly packages, the anniversary sale, compose and guild rows.
+    // A signed-in player with the shop open a second time: three monthly packages, the anniversary sale, compose and
+    // guild rows.
     private static MainGame Opened(Action<MemoryPreferenceStore>? setUp = null)
     {
         var game = new MainGame();
@@ -223,8 +229,14 @@ public sealed class ShopTests
         game.StartRunning();
         game.SignInAs(MainGame.Player);
         game.Host.RunFor(0.2);
-        game.Click("MainPanel/InAppMenuBt");
-        game.Host.RunFor(0.5);
+        // The compose rows the first opening made show from the second on.
+        for (var opening = 0; opening < 2; opening++)
+        {
+            Shop(game).CloseInAppWindowObj();
+            game.Click("MainPanel/InAppMenuBt");
+            game.Host.RunFor(0.5);
+        }
+
         Assert.True(game.IsShown("InAppWindow"));
         return game;
     }

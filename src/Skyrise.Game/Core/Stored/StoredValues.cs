@@ -152,6 +152,9 @@ public static class StoredValues
     // A landmark play's report that found no server, sent again when the landmark tab next opens.
     public static readonly StoredText PendingMissionReport = new("pendingMissionReport", keptByNewGame: true);
 
+    // Coin grants whose report to the server found no reply yet, sent again at the next start-up (OwedCoins).
+    public static readonly StoredText OwedCoins = new("owedCoins", keptByNewGame: true);
+
     // Kept on this device only.
     public static readonly StoredInt Sound = new("sound", 1);
     public static readonly StoredInt Chat = new("chat", 1);
@@ -204,7 +207,7 @@ public static class StoredValues
         LocalAccountEmail, LocalAccountPassword, BanListLength, BanList, MonthCount, TotalMonthCount, GuildPackage,
         ComposePackage, AnniversaryPackage, .. ChunjieCount, EventPackageCount, StorePurchase,
         RemainSkillTime, RemainCoolTime,
-        PendingMissionReport,
+        PendingMissionReport, OwedCoins,
     ];
 
     private const int TopInteriorLevel = 499;
