@@ -48,7 +48,7 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
             click MainPanel/InAppMenuBt
             wait 3
             dump open.json
-            shot window.png
+            shot shop.png
             click InAppWindow/CloseButton
             wait 4
             click MainPanel/InAppMenuBt
@@ -119,8 +119,8 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
     {
         if (Environment.GetEnvironmentVariable("SKYRISE_DOCS") is not { Length: > 0 } docs)
             return;
-        foreach (var shot in new[] { "window", "sandbox", "notice" })
-            File.Copy(Path.Combine(Folder, shot + ".png"), Path.Combine(docs, "shop-" + shot + "-540x960.png"), overwrite: true);
+        foreach (var shot in new[] { "shop", "sandbox", "notice" })
+            File.Copy(Path.Combine(Folder, shot + ".png"), Path.Combine(docs, "package-" + shot + "-540x960.png"), overwrite: true);
     }
 
     // The game clock: seconds since the game's time base, on the local time the embedded server keeps.
