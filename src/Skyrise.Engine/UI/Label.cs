@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Skyrise.Engine.Core;
 
 namespace Skyrise.Engine.UI;
@@ -13,6 +15,9 @@ public sealed class Label : Widget
 {
     private readonly LabelLayout layout = new();
     private string text = "";
+
+    // Texts written from a span, one per length shown so far; WriteText overwrites them in place.
+    private string?[] owned = [];
     private int fontSize = FontSizes.Body;
     private HorizontalAlign horizontalAlign = HorizontalAlign.Center;
     private VerticalAlign verticalAlign = VerticalAlign.Middle;
@@ -28,6 +33,38 @@ public sealed class Label : Widget
     {
         get => text;
         set => Change(ref text, value ?? "");
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> without making a new string once the label has shown a text of that
+    /// length: the characters go into a string the label owns, one per length. Sharp edge: <see cref="Text"/>
+    /// then returns that owned string, and the next WriteText of the same length overwrites it, so a caller
+    /// that keeps the text (a dictionary key, a field, another label's Text) must copy it first. The same
+    /// characters again change nothing and lay nothing out.
+    /// </summary>
+    public void WriteText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(text))
+        {
+            return;
+        }
+
+        if (value.Length == 0)
+        {
+            text = "";
+            dirty = true;
+            return;
+        }
+
+        if (value.Length >= owned.Length)
+        {
+            Array.Resize(ref owned, value.Length + 1);
+        }
+
+        var buffer = owned[value.Length] ??= new string('\0', value.Length);
+        value.CopyTo(MemoryMarshal.CreateSpan(ref Unsafe.AsRef(in buffer.GetPinnableReference()), buffer.Length));
+        text = buffer;
+        dirty = true;
     }
 
     /// <summary>Snapped to the nearest of <see cref="FontSizes.All"/>.</summary>
