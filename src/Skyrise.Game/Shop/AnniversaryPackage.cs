@@ -47,7 +47,6 @@ public sealed class AnniversaryPackage : ShopRow
 
     public override void BuyBt() => BuyAnniversaryPackage();
 
-    public static string TimeText(int t) => SaleCountdown.DayText(t);
 
     protected override IEnumerator<Wait> Countdown()
     {
@@ -60,7 +59,7 @@ public sealed class AnniversaryPackage : ShopRow
                 yield break;
             }
 
-            Write(timeTx, TimeText(remainTime));
+            WriteTime(remainTime, SaleCountdown.DayText);
             yield return Wait.Seconds(1);
             remainTime--;
         }

@@ -54,7 +54,6 @@ public sealed class EventPackageMenu : ShopRow
 
     public override void BuyBt() => BuyEventPackage();
 
-    public static string TimeText(int t) => SaleCountdown.DayText(t);
 
     protected override IEnumerator<Wait> Countdown()
     {
@@ -67,7 +66,7 @@ public sealed class EventPackageMenu : ShopRow
                 yield break;
             }
 
-            Write(timeTx, TimeText(remainTime));
+            WriteTime(remainTime, SaleCountdown.DayText);
             yield return Wait.Seconds(1);
             remainTime--;
         }

@@ -49,7 +49,6 @@ public sealed class GuildPackage : ShopRow
         }
     }
 
-    public static string TimeText(int t) => SaleCountdown.CompactText(t);
 
     protected override IEnumerator<Wait> Countdown()
     {
@@ -62,7 +61,7 @@ public sealed class GuildPackage : ShopRow
                 yield break;
             }
 
-            Write(timeTx, TimeText(serverSec));
+            WriteTime(serverSec, SaleCountdown.CompactText);
             yield return Wait.Seconds(1);
             serverSec--;
         }

@@ -22,6 +22,11 @@ public abstract class ShopRow : Component
     /// <summary>The countdown's handle; null while it does not run.</summary>
     public RoutineHandle? t;
 
+    private readonly char[] timeBuffer = new char[SaleCountdown.Length];
+
+    /// <summary>A countdown text writer of <see cref="SaleCountdown"/>.</summary>
+    protected delegate int SaleText(int seconds, Span<char> into);
+
     public bool IsCounting => t is { IsRunning: true };
 
     public void StartTime()
@@ -51,6 +56,10 @@ public abstract class ShopRow : Component
     {
         yield break;
     }
+
+    /// <summary>Shows the seconds left, written by <paramref name="text"/> into the row's own buffer.</summary>
+    protected void WriteTime(int seconds, SaleText text) =>
+        timeTx?.WriteText(timeBuffer.AsSpan(0, text(seconds, timeBuffer)));
 
     protected static void Write(Label? label, string text)
     {

@@ -47,7 +47,7 @@ public sealed class SuperWorkerPackageMenu : ShopRow
                 yield break;
             }
 
-            Write(timeTx, SaleCountdown.WorkerText(r));
+            WriteTime(r, SaleCountdown.WorkerText);
             yield return Wait.Seconds(1);
             r--;
         }

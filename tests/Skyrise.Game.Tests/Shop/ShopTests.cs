@@ -190,14 +190,22 @@ public sealed class ShopTests
     [InlineData(3599, "남은시간 : \n59분 59초")]
     [InlineData(86400, "남은시간 : \n24시간 0분 0초")]
     public void AWorkerRowCountsInHoursAtMost(int seconds, string text) =>
-        Assert.Equal(text, SaleCountdown.WorkerText(seconds));
+        Assert.Equal(text, Written(SaleCountdown.WorkerText, seconds));
 
     [Fact]
     public void TheEventAndComposeRowsCountInDaysWithAndWithoutBlanks()
     {
         const int dayHourMinuteSecond = 86400 + 3600 + 60 + 1;
-        Assert.Equal("남은시간 : 1일 1시간 1분 1초", SaleCountdown.DayText(dayHourMinuteSecond));
-        Assert.Equal("1일1시간1분1초", SaleCountdown.CompactText(dayHourMinuteSecond));
+        Assert.Equal("남은시간 : 1일 1시간 1분 1초", Written(SaleCountdown.DayText, dayHourMinuteSecond));
+        Assert.Equal("1일1시간1분1초", Written(SaleCountdown.CompactText, dayHourMinuteSecond));
+    }
+
+    private delegate int TimeWriter(int seconds, Span<char> into);
+
+    private static string Written(TimeWriter write, int seconds)
+    {
+        var buffer = new char[SaleCountdown.Length];
+        return new string(buffer, 0, write(seconds, buffer));
     }
 
     private static MainGame Running(int floor)
