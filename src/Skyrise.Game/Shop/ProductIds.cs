@@ -18,26 +18,20 @@ public static class ProductIds
     public static readonly string Xinshou = One("xinshou", PackageKind.Xinzhong, 0);
     public static readonly string Zhongji = One("zhongji", PackageKind.Xinzhong, 1);
 
-    private static readonly List<string> Events = [];
+    private const string EventPrefix = "event";
 
     /// <summary>Event package <paramref name="n"/>'s id; the event list is as long as the server makes it.</summary>
-    public static string Event(int n)
-    {
-        while (Events.Count <= n)
-        {
-            Events.Add(One("event" + Events.Count.ToString(CultureInfo.InvariantCulture), PackageKind.Event, Events.Count));
-        }
-
-        return Events[n];
-    }
+    public static string Event(int n) => EventPrefix + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>What product <paramref name="id"/> is; false for an id the shop does not sell.</summary>
     public static bool TryRead(string id, out PackageKind kind, out int num)
     {
-        if (id.StartsWith("event", StringComparison.Ordinal)
-            && int.TryParse(id.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n < 100)
+        ArgumentNullException.ThrowIfNull(id);
+        if (id.StartsWith(EventPrefix, StringComparison.Ordinal)
+            && int.TryParse(id.AsSpan(EventPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out num))
         {
-            Event(n);
+            kind = PackageKind.Event;
+            return true;
         }
 
         var found = Known.TryGetValue(id, out var entry);
