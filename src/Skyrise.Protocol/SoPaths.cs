@@ -29,6 +29,9 @@ public static class SoPaths
     public const string UpgradeRebirthLv = "version106/UpgradeRebirthLv.php";
     public const string SaveAquariumCoin = "SaveCoin/SaveAquariumCoin.php";
 
+    // A confirmed store purchase, granted by the server.
+    public const string Purchase = "store/Purchase.php";
+
     // The aquarium: one command path told apart by cmd (AquaCommands), and the level upload.
     public const string Aqua = "aqua/aquaMain10.php";
     public const string SaveAquarium = "version64/SaveAquarium.php";

@@ -57,4 +57,13 @@ public static class SoResultCode
 
     // A coin grant the server made no grant for.
     public const string NoGrant = "NoGrant";
+
+    // The product is unknown or its sale is over.
+    public const string NotOnSale = "NotOnSale";
+
+    // The account bought the product as often as it may.
+    public const string SoldOut = "SoldOut";
+
+    // The purchase id belongs to another account's purchase.
+    public const string OtherPurchase = "OtherPurchase";
 }

@@ -6,15 +6,16 @@ using Skyrise.Server.Storage;
 namespace Skyrise.Server;
 
 // The shop's package counters, kept per account; the packages themselves come from the catalogue in the
-// settings, always the same and in the same order.
+// settings, always the same and in the same order. The counters rise with the purchases the server grants
+// (PurchaseEndpoints) only: the game's uploads of its own counts are taken and change nothing.
 internal static class PackageEndpoints
 {
-    private const string Month = "month";
-    private const string MonthTotal = "monthTotal";
-    private const string Event = "event";
+    private const string Month = PackageCatalogue.MonthCounter;
+    private const string MonthTotal = PackageCatalogue.MonthTotalCounter;
+    private const string Event = PackageCatalogue.EventCounter;
     private const string Guild = "guild";
-    private const string Compose = "compose";
-    private const string Anniversary = "anniversary";
+    private const string Compose = PackageCatalogue.ComposeCounter;
+    private const string Anniversary = PackageCatalogue.AnniversaryCounter;
 
     public static void MapPackages(this IEndpointRouteBuilder routes, PackageCatalogue catalogue)
     {
@@ -23,15 +24,8 @@ internal static class PackageEndpoints
         var months = catalogue.Months;
         var events = catalogue.Events;
 
-        routes.MapGameData<SoDataSaveMonth>(SoPaths.SaveMonth, GameDataAccess.Player, async request =>
-        {
-            var r = request.Record;
-            await store.SaveAsync(request.Player.Id, Month,
-                Changes(r.monthCount, months.Select(m => m.MaxCount)), request.Cancel);
-            await store.SaveAsync(request.Player.Id, MonthTotal,
-                Changes(r.totalMonthCount, months.Select(m => m.TotalLimit)), request.Cancel);
-            return new SoDataSaveMonthResult { result = SoResultCode.OK };
-        });
+        routes.MapGameData<SoDataSaveMonth>(SoPaths.SaveMonth, GameDataAccess.Player, _ =>
+            ValueTask.FromResult<object>(new SoDataSaveMonthResult { result = SoResultCode.OK }));
 
         routes.MapGameData<SoData>(SoPaths.LoadMonth, GameDataAccess.Player, async request =>
         {
@@ -52,11 +46,10 @@ internal static class PackageEndpoints
             var r = request.Record;
             if (r.cmd == SoPaths.CmdSave)
             {
-                if (r.num < 0 || r.num >= events.Count)
-                    return new SoDataResult { result = SoResultCode.WrongPrice };
-                await store.SaveAsync(
-                    request.Player.Id, Event, [new(r.num, r.count, events[r.num].MaxCount)], request.Cancel);
-                return new SoDataResult { result = SoResultCode.OK };
+                return new SoDataResult
+                {
+                    result = r.num >= 0 && r.num < events.Count ? SoResultCode.OK : SoResultCode.WrongPrice,
+                };
             }
 
             if (r.cmd != SoPaths.CmdLoad)
@@ -74,13 +67,8 @@ internal static class PackageEndpoints
             };
         });
 
-        routes.MapGameData<SoDataSaveGuildPackage>(SoPaths.SaveGuildPackage, GameDataAccess.Player, async request =>
-        {
-            var r = request.Record;
-            await store.SaveAsync(request.Player.Id, Guild,
-                Changes([r.packageCount0, r.packageCount1], catalogue.GuildLimits), request.Cancel);
-            return new SoDataResult { result = SoResultCode.OK };
-        });
+        routes.MapGameData<SoDataSaveGuildPackage>(SoPaths.SaveGuildPackage, GameDataAccess.Player, _ =>
+            ValueTask.FromResult<object>(new SoDataResult { result = SoResultCode.OK }));
 
         routes.MapGameData<SoDataLoadGuildPackage>(SoPaths.LoadGuildPackage, GameDataAccess.Player, async request =>
         {
@@ -99,26 +87,19 @@ internal static class PackageEndpoints
                     request.Player.Id, Compose, PackageCatalogue.ComposeSlots, request.Cancel),
             });
 
-        routes.MapGameData<SoDataComposePackage>(SoPaths.SaveComposePackage, GameDataAccess.Player, async request =>
-        {
-            await store.SaveAsync(request.Player.Id, Compose,
-                Changes(request.Record.packageCountArr, catalogue.ComposeLimits), request.Cancel);
-            return new SoDataResult { result = SoResultCode.OK };
-        });
+        routes.MapGameData<SoDataComposePackage>(SoPaths.SaveComposePackage, GameDataAccess.Player, _ =>
+            ValueTask.FromResult<object>(new SoDataResult { result = SoResultCode.OK }));
 
         routes.MapGameData<SoDataAnniversaryPackage>(SoPaths.AnniversaryPackage, GameDataAccess.Player,
             async request =>
             {
                 var r = request.Record;
-                if (r.cmd == SoPaths.CmdSave)
+                if (r.cmd == SoPaths.CmdSave && (r.packageNum < 0 || r.packageNum >= PackageCatalogue.AnniversarySlots))
                 {
-                    if (r.packageNum < 0 || r.packageNum >= PackageCatalogue.AnniversarySlots)
-                        return new SoDataResult { result = SoResultCode.WrongPrice };
-                    await store.SaveAsync(request.Player.Id, Anniversary,
-                        [new(r.packageNum, r.packageCount, catalogue.Anniversary[r.packageNum].Limit)],
-                        request.Cancel);
+                    return new SoDataResult { result = SoResultCode.WrongPrice };
                 }
-                else if (r.cmd != SoPaths.CmdLoad)
+
+                if (r.cmd != SoPaths.CmdSave && r.cmd != SoPaths.CmdLoad)
                 {
                     return new SoDataResult { result = SoResultCode.BadRequest };
                 }
@@ -133,12 +114,6 @@ internal static class PackageEndpoints
                 };
             });
     }
-
-    // A shorter list from the game leaves the missing slots as they are.
-    private static PackageCounterChange[] Changes(int[]? asked, IEnumerable<int> limits) =>
-        [.. limits.Select((limit, slot) => (limit, slot))
-            .Where(s => asked is not null && s.slot < asked.Length)
-            .Select(s => new PackageCounterChange(s.slot, asked![s.slot], s.limit))];
 
     private static int Remain(DateTimeOffset endsAt, DateTimeOffset now) =>
         (int)Math.Clamp((endsAt - now).TotalSeconds, 0, int.MaxValue);

@@ -68,6 +68,12 @@ internal static class ServerApp
         settings.Validate();
         var zone = settings.ResolveTimeZone();
         var catalogue = builder.Configuration.GetSection(PackageCatalogue.Section).Get<PackageCatalogue>() ?? new();
+        if (catalogue.ProductsFile.Length > 0)
+        {
+            catalogue.Products = new ConfigurationBuilder().AddJsonFile(Path.GetFullPath(catalogue.ProductsFile))
+                .Build().GetSection(nameof(PackageCatalogue.Products)).Get<List<StoreProduct>>() ?? [];
+        }
+
         catalogue.Validate();
         var aquarium = builder.Configuration.GetSection(AquariumSettings.Section).Get<AquariumSettings>() ?? new();
         aquarium.Validate();
@@ -125,6 +131,7 @@ internal static class ServerApp
         game.MapMail();
         game.MapCoins();
         game.MapPackages(catalogue);
+        game.MapPurchases(catalogue);
         game.MapAcceleration();
         game.MapCrane();
         game.MapRebirth();

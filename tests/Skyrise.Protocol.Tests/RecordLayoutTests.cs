@@ -61,6 +61,8 @@ public class RecordLayoutTests
             + "userCoin=0" },
         { typeof(SoDataSaveCoin), "authKey=key playTime=0 uid='' mode='' cmd='' addCoin=0" },
         { typeof(SoDataSaveCoinResult), "result='' aquariumCoin=0" },
+        { typeof(SoDataPurchase), "authKey=key playTime=0 uid='' mode='' cmd='' purchaseId='' productId=''" },
+        { typeof(SoDataPurchaseResult), "result='' purchaseId='' productId='' addDia=0 addCoin=0 count=0" },
         { typeof(SoDataUserData), "authKey=key playTime=0 uid='' mode='' cmd='' userName='' score=0 versionNum=0 "
             + "timeNow=0 facebook=0 reviewNum=0 gold='' dia=0 medal='' tutorial=0 tutorialNum=0 firstGame=0 "
             + "textColorLv=0 firstChat=0 skillsLv=[0x3] permanentMedal=0 incomeLv=0 materialCostLv=0 shopCostLv=0 "

@@ -7,15 +7,14 @@ public class PackageAndAccelerationTests
     private static readonly DateTimeOffset Ten = new(2026, 3, 10, 10, 0, 0, TimeSpan.Zero);
 
     [Fact]
-    public async Task CountersRiseByOnePerSaveUpToTheirLimits()
+    public async Task TheGamesUploadsOfItsCountersRaiseNothing()
     {
         await using var server = await ServerHarness.StartAsync();
         var player = await Player.SignUpAsync(server, "shop@example.com");
 
-        // Compose packages allow two purchases each.
+        // Only purchases the server granted raise a counter; the game's own counts are not taken.
         foreach (var asked in (int[][])[[1, 5, 0], [9, 9, 0], [9, 9, 0], [0, 0, 0]])
             await player.PostAsync(SoPaths.SaveComposePackage, new SoDataComposePackage { uid = player.Email, packageCountArr = asked });
-        // Event package 1 allows three.
         foreach (var asked in (int[])[1, 3, 3, 3, 3])
             await player.PostAsync(SoPaths.EventPackage, new SoDataSaveEventPackage { uid = player.Email, cmd = SoPaths.CmdSave, num = 1, count = asked });
         await player.PostAsync(SoPaths.SaveGuildPackage, new SoDataSaveGuildPackage { uid = player.Email, packageCount0 = 4, packageCount1 = 0 });
@@ -30,10 +29,10 @@ public class PackageAndAccelerationTests
         var anniversary = (await player.PostAsync(SoPaths.AnniversaryPackage, new SoDataAnniversaryPackage { uid = player.Email, cmd = SoPaths.CmdLoad }))
             .Read<SoDataAnniversaryPackageResult>();
 
-        Assert.Equal([2, 2, 0], compose.packageCountArr!);
-        Assert.Equal([0, 3, 0, 0], events.Select(e => e.count));
-        Assert.Equal((1, 0), (guild.packageCount0, guild.packageCount1));
-        Assert.Equal([0, 0, 0, 0, 0, 1], anniversary.packageCountArr!);
+        Assert.Equal([0, 0, 0], compose.packageCountArr!);
+        Assert.Equal([0, 0, 0, 0], events.Select(e => e.count));
+        Assert.Equal((0, 0), (guild.packageCount0, guild.packageCount1));
+        Assert.Equal([0, 0, 0, 0, 0, 0], anniversary.packageCountArr!);
         Assert.Equal(6, anniversary.packageNameArr!.Length);
     }
 
@@ -43,13 +42,14 @@ public class PackageAndAccelerationTests
         await using var server = await ServerHarness.StartAsync();
         var player = await Player.SignUpAsync(server, "shop@example.com");
         await player.PostAsync(SoPaths.SaveMonth, new SoDataSaveMonth { uid = player.Email, monthCount = [1, 0, 1], totalMonthCount = [4, 0, 1] });
+        await player.PostAsync(SoPaths.Purchase, new SoDataPurchase { uid = player.Email, purchaseId = "m-1", productId = "month2" });
 
         var months = (await player.PostAsync(SoPaths.LoadMonth, new SoData { uid = player.Email }))
             .Read<SoDataLoadMonthResult>().monthResult!;
         var first = (await player.PostAsync(SoPaths.EventPackage, new SoDataLoadEventPackage { uid = player.Email, cmd = SoPaths.CmdLoad })).Body;
         var second = (await player.PostAsync(SoPaths.EventPackage, new SoDataLoadEventPackage { uid = player.Email, cmd = SoPaths.CmdLoad })).Body;
 
-        Assert.Equal([(0, 1, 1), (1, 0, 0), (2, 1, 1)], months.Select(m => (m.monthNum, m.monthCount, m.totalMonthCount)));
+        Assert.Equal([(0, 0, 0), (1, 0, 0), (2, 1, 1)], months.Select(m => (m.monthNum, m.monthCount, m.totalMonthCount)));
         Assert.All(months, m => Assert.Equal(1, m.maxCount));
         Assert.Equal(first, second);
         Assert.Equal([0, 1, 2, 3], SoJson.Read<SoDataLoadEventPackage>(first).Value!.loadEventPackageList!.Select(e => e.num));
@@ -104,6 +104,7 @@ public class PackageAndAccelerationTests
     [InlineData("version73/Crane.php")]
     [InlineData("version106/UpgradeRebirthLv.php")]
     [InlineData("SaveCoin/SaveAquariumCoin.php")]
+    [InlineData("store/Purchase.php")]
     public async Task AnotherAccountsUidIsRefusedAndChangesNothing(string path)
     {
         await using var server = await ServerHarness.StartAsync();

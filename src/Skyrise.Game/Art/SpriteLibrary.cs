@@ -58,6 +58,7 @@ public sealed class SpriteLibrary
         AquariumArt.AddTo(library);
         HudArt.AddTo(library);
         ShopWindowArt.AddTo(library);
+        ShopArt.AddTo(library);
         CraneArt.AddTo(library);
         ChatArt.AddTo(library);
         QuestArt.AddTo(library);

@@ -30,4 +30,7 @@ public interface IPackageShop : IExclamationButtons
 
     /// <summary>The server took an anniversary purchase; <paramref name="remainTime"/> is the offer's time left.</summary>
     void AnniversaryPackageSaved(int remainTime);
+
+    /// <summary>The server answered purchase <paramref name="purchaseId"/>: granted ("OK") or refused.</summary>
+    void PurchaseAnswered(string purchaseId, SoDataPurchaseResult reply);
 }

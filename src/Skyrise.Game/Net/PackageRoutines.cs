@@ -106,4 +106,20 @@ internal static class PackageRoutines
                 }
             });
     }
+
+    // The server's answer to a confirmed purchase goes to the shop, a refusal too; no answer leaves it kept. Sent
+    // before the sign-in finished, it goes out again after it (afterSignIn: it already did).
+    public static IEnumerator<Wait> Purchase(mm client, string uid, string purchaseId, string productId, bool afterSignIn)
+    {
+        var session = client.SessionNumber;
+        return ServerExchange.Run<SoDataPurchaseResult>(
+            client, client.Addresses.Main, SoPaths.Purchase,
+            new SoDataPurchase { uid = uid, purchaseId = purchaseId, productId = productId },
+            reply => client.inAppHandler.PurchaseAnswered(purchaseId, reply),
+            () =>
+            {
+                client.refusedPurchase = (purchaseId, productId);
+                client.RefusedForSession(mm.Refused.Purchase, afterSignIn, session);
+            });
+    }
 }

@@ -228,6 +228,13 @@ public sealed class mm : Component, IAutoAcceleration
 
     public void StartUpgradeRebirthLv(int num, int lv) => StartRoutine(CoinRoutines.Rebirth(this, Uid, num, lv));
 
+    /// <summary>Asks the server to grant a confirmed store purchase.</summary>
+    public void StartPurchase(string purchaseId, string productId) =>
+        StartRoutine(PackageRoutines.Purchase(this, Uid, purchaseId, productId, afterSignIn: false));
+
+    /// <summary>The purchase the server refused for want of a session, sent again after the sign-in.</summary>
+    internal (string Id, string Product)? refusedPurchase;
+
     /// <summary>
     /// Reports a coin grant the server made; its "OK" brings the server's balance. The amount is kept until a
     /// reply arrives, so a report that found no server goes out again at the next start-up.
@@ -302,6 +309,12 @@ public sealed class mm : Component, IAutoAcceleration
         if (again.HasFlag(Refused.OwedCoins))
         {
             SendOwedCoins(uid, afterSignIn: true);
+        }
+
+        if (again.HasFlag(Refused.Purchase) && refusedPurchase is { } purchase)
+        {
+            refusedPurchase = null;
+            StartRoutine(PackageRoutines.Purchase(this, uid, purchase.Id, purchase.Product, afterSignIn: true));
         }
     }
 
@@ -653,5 +666,6 @@ public sealed class mm : Component, IAutoAcceleration
         MailList = 8,
         Acceleration = 16,
         OwedCoins = 32,
+        Purchase = 64,
     }
 }

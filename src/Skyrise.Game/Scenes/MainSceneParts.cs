@@ -83,6 +83,7 @@ public sealed class MainSceneParts
         ConnectChat(services);
         ConnectUseDia();
         ConnectMedals();
+        ConnectShop();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
@@ -356,6 +357,27 @@ public sealed class MainSceneParts
         }
 
         SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
+    }
+
+    // The package shop: its window, rows and notice, the sandbox store that confirms purchases, and its button.
+    private void ConnectShop()
+    {
+        Shop.main = Main;
+        Shop.gameState = SaveLoad;
+        Shop.mm = Client;
+        Shop.isSelling = () => SaveLoad.isReset == 1;
+        Shop.closeOtherPanels = () =>
+        {
+            Crew.CloseWorkerPanel();
+            Medals.CloseSkillMedalPanel();
+            BuyShop.CloseBuyShopWindow();
+            DayQuest.CloseQuestObj();
+        };
+        Shop.ownsSuperWorker = kind => Crew.superWorker[kind].Owned;
+        Shop.buySuperWorker = Crew.BuySuperWorker;
+        var store = new SandboxStore();
+        Shop.purchases = new ShopPurchases(Preferences, store, Client.StartPurchase, Shop.Log);
+        ShopWindows.Build(Scene, Main.GameObject, Shop, store, Main);
     }
 
     // The chat service, the chat area and its popups; the options' chat switch shows or hides the area.

@@ -1,14 +1,67 @@
+using Skyrise.Engine.Routines;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
 namespace Skyrise.Game.Shop;
 
-/// <summary>One anniversary package row: its name, how many were bought and the seconds the offer has left.</summary>
-public sealed class AnniversaryPackage
+/// <summary>
+/// An anniversary package's row: 0 to 2 sell diamonds (three purchases each), 3 to 5 aquarium coins (two each);
+/// it shows the purchases left and the time the anniversary sale has left.
+/// </summary>
+public sealed class AnniversaryPackage : ShopRow
 {
-    public string packageName = "";
+    public int packageNum;
     public int packageCount;
     public int remainTime;
+    public string packageName = "";
 
-    /// <summary>Shown once the server's load has filled it.</summary>
-    public bool IsShown { get; private set; }
+    public int Limit => packageNum < 3 ? PackageTables.AnniversaryDiaLimit : PackageTables.AnniversaryCoinLimit;
 
-    public void PackageIni() => IsShown = true;
+    public void PackageIni()
+    {
+        Write(nameTx, packageName);
+        packageCount = V.AnniversaryPackage.Read(inAppHandler.Preferences, packageNum);
+        Text();
+        CountText();
+        if (packageCount >= Limit)
+        {
+            inAppHandler.DeleteAnniversaryPackage(packageNum);
+        }
+
+        StartTime();
+    }
+
+    public void Text()
+    {
+        if ((uint)packageNum >= PackageTexts.AnniversaryExplain.Length)
+        {
+            return;
+        }
+
+        Write(explainTx, PackageTexts.AnniversaryExplain[packageNum]);
+        Write(costTx, PackageTables.ThreePrices[packageNum % 3]);
+    }
+
+    public void CountText() => Write(countTx, PackageTexts.Count(Limit - packageCount, Limit));
+
+    public void BuyAnniversaryPackage() => inAppHandler.BuyAnniversaryPackage(packageNum);
+
+    public override void BuyBt() => BuyAnniversaryPackage();
+
+
+    protected override IEnumerator<Wait> Countdown()
+    {
+        while (true)
+        {
+            if (remainTime <= 0)
+            {
+                inAppHandler.DeleteAnniversaryPackage(packageNum);
+                EndTime();
+                yield break;
+            }
+
+            WriteTime(remainTime, SaleCountdown.DayText);
+            yield return Wait.Seconds(1);
+            remainTime--;
+        }
+    }
 }

@@ -1,38 +1,74 @@
+using Skyrise.Engine.Routines;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Shop;
 
-/// <summary>One event package row: what the server offers and how many of it were bought.</summary>
-public sealed class EventPackageMenu
+/// <summary>An event package's row: what the server offers, how many were bought and the time its sale has left.</summary>
+public sealed class EventPackageMenu : ShopRow
 {
-    public string packageName = "";
-    public int remainTime;
     public int num;
+    public string packageName = "";
+    public string explainString = "";
     public int count;
     public int maxCount;
     public int cost;
+    public int remainTime;
     public int rewardDia;
     public int rewardCoin;
-    public string explainString = "";
 
-    /// <summary>Still on offer: bought fewer times than its limit.</summary>
-    public bool IsOnSale { get; private set; }
+    public bool IsOnSale => count < maxCount;
 
     public void SetData(SoDataEventPackageItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        packageName = item.packageName ?? "";
-        remainTime = item.remainTime;
-        num = item.num;
         count = item.count;
         maxCount = item.maxCount;
+        remainTime = item.remainTime;
         cost = item.cost;
+        packageName = item.packageName ?? "";
+        explainString = item.explainString ?? "";
         rewardDia = item.rewardDia;
         rewardCoin = item.rewardCoin;
-        explainString = item.explainString ?? "";
         Display();
     }
 
-    /// <summary>Shows the row as its count now stands.</summary>
-    public void Display() => IsOnSale = count < maxCount;
+    public void Display()
+    {
+        Write(nameTx, packageName);
+        Write(countTx, PackageTexts.Count(count, maxCount));
+        Write(costTx, PackageTexts.Won(cost));
+        Write(explainTx, explainString);
+        if (IsOnSale)
+        {
+            StartTime();
+            GameObject.SetActive(true);
+        }
+        else
+        {
+            StopTime();
+            inAppHandler.TakeOffSale(GameObject, resetScroll: false);
+        }
+    }
+
+    public void BuyEventPackage() => inAppHandler.BuyEventPackage(num);
+
+    public override void BuyBt() => BuyEventPackage();
+
+
+    protected override IEnumerator<Wait> Countdown()
+    {
+        while (true)
+        {
+            if (remainTime <= 0)
+            {
+                EndTime();
+                inAppHandler.TakeOffSale(GameObject, resetScroll: false);
+                yield break;
+            }
+
+            WriteTime(remainTime, SaleCountdown.DayText);
+            yield return Wait.Seconds(1);
+            remainTime--;
+        }
+    }
 }

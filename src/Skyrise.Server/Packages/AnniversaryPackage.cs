@@ -3,6 +3,4 @@ namespace Skyrise.Server.Packages;
 public sealed class AnniversaryPackage
 {
     public string Name { get; set; } = "";
-
-    public int Limit { get; set; }
 }

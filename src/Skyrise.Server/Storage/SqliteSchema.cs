@@ -253,6 +253,20 @@ internal static class SqliteSchema
         DROP INDEX coin_changes_owed;
         CREATE INDEX coin_changes_owed ON coin_changes (account_id, amount) WHERE owed_report = 1;
         """,
+
+        // The purchases the store confirmed and the server granted, one row a purchase id.
+        """
+        CREATE TABLE purchases (
+            purchase_id TEXT PRIMARY KEY,
+            account_id  INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            product_id  TEXT NOT NULL,
+            dia         INTEGER NOT NULL,
+            coin        INTEGER NOT NULL,
+            count       INTEGER NOT NULL,
+            at_ms       INTEGER NOT NULL
+        );
+        CREATE INDEX purchases_by_product ON purchases (account_id, product_id);
+        """,
     ];
 
     public static int Version => Steps.Length;

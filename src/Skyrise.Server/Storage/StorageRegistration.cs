@@ -20,6 +20,7 @@ internal static class StorageRegistration
         services.AddSingleton<IMailStore, SqliteMailStore>();
         services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
         services.AddSingleton<IPackageStore, SqlitePackageStore>();
+        services.AddSingleton<IPurchaseStore, SqlitePurchaseStore>();
         services.AddSingleton<IAccelerationStore, SqliteAccelerationStore>();
         services.AddSingleton<ICraneStore, SqliteCraneStore>();
         services.AddSingleton<IRebirthStore, SqliteRebirthStore>();

@@ -34,9 +34,9 @@ public sealed class PackageTests
         scene.Client.StartLoadEventPackage();
         scene.Host.RunFor(0.5);
 
-        Assert.Equal(rows, shop.monthMenus.Count);
-        Assert.Equal(opens, shop.inAppWindowObj!.ActiveSelf);
-        Assert.Equal(Enumerable.Range(10, rows), shop.monthMenus.Select(m => m.monthCount));
+        Assert.Equal(rows, shop.monthPackageList.Count);
+        Assert.Equal(opens, shop.inappWindowObj!.ActiveSelf);
+        Assert.Equal(Enumerable.Range(10, rows), shop.monthPackageList.Select(m => m.monthCount));
     }
 
     [Fact]
@@ -47,14 +47,14 @@ public sealed class PackageTests
         scene.Host.RunFor(0.5);
         scene.Client.StartLoadMonth();
         scene.Host.RunFor(0.5);
-        Assert.Equal([15, 11, 12], shop.monthMenus.Select(m => m.monthCount));
+        Assert.Equal([15, 11, 12], shop.monthPackageList.Select(m => m.monthCount));
 
         scene.Preferences.SetInt("monthCount2", 7);
         scene.Preferences.SetInt("totalMonthCount0", 40);
         scene.Client.StartSaveMonth(0);
         scene.Host.RunFor(0.5);
         var sent = SoJson.Read<SoDataSaveMonth>(Assert.Single(scene.Poster.To(SoPaths.SaveMonth)).GameData!).Value!;
-        Assert.Equal([0, 0, 7], sent.monthCount);
+        Assert.Equal([10, 11, 7], sent.monthCount);
         Assert.Equal([40, 0, 0], sent.totalMonthCount);
     }
 
@@ -66,7 +66,6 @@ public sealed class PackageTests
             loadEventPackageList = [.. Enumerable.Range(0, 4).Select(i => new SoDataEventPackageItem { num = i, count = i % 2 == 1 ? 3 : 1, maxCount = 3 })],
         });
         scene.Poster.Answer(SoPaths.EventPackage, list);
-        shop.inappGrid.Add("worker package");
 
         for (var load = 0; load < 2; load++)
         {
@@ -74,8 +73,8 @@ public sealed class PackageTests
             scene.Host.RunFor(0.5);
         }
 
-        Assert.Equal(4, shop.eventMenus.Count);
-        Assert.Equal([shop.eventMenus[0], shop.eventMenus[2]], shop.inappGrid.Take(2));
+        Assert.Equal(4, shop.eventPackageList.Count);
+        Assert.Equal([shop.eventPackageList[0].GameObject, shop.eventPackageList[2].GameObject], shop.inappGrid!.GameObject.Children.Take(2));
         Assert.Equal("Load", SoJson.Read<SoDataLoadEventPackage>(scene.Poster.Requests[0].GameData!).Value!.cmd);
     }
 
@@ -102,18 +101,18 @@ public sealed class PackageTests
     {
         scene.Poster.Answer(SoPaths.LoadComposePackage, "{\"result\":\"OK\",\"packageCountArr\":[5,6]}");
         scene.Poster.Answer(SoPaths.AnniversaryPackage, "{\"result\":\"OK\",\"packageCountArr\":[2],\"packageNameArr\":[\"첫째\"],\"remainTime\":600}");
-        scene.Poster.Answer(SoPaths.LoadGuildPackage, "{\"packageResult\":[{\"packageCount0\":1,\"packageCount1\":9}]}");
+        scene.Poster.Answer(SoPaths.LoadGuildPackage, "{\"packageResult\":[{\"packageCount0\":0,\"packageCount1\":1}]}");
 
         scene.Client.StartLoadComposePackage();
         scene.Client.StartLoadAnniversary();
         scene.Client.StartLoadGuildPackage();
         scene.Host.RunFor(0.5);
 
-        Assert.Equal([5, 6, 0], shop.composeMenus.Select(m => m.packageCount));
-        Assert.Equal((6, 2, "첫째", 600), (shop.anniversaryMenus.Count, shop.anniversaryMenus[0].packageCount, shop.anniversaryMenus[0].packageName, shop.anniversaryMenus[5].remainTime));
-        Assert.All(shop.anniversaryMenus, a => Assert.True(a.IsShown));
-        Assert.Equal([1, 9], shop.guildMenus.Select(m => m.packageCount));
-        Assert.Equal((1, 9, 6), (scene.Preferences.GetInt("guildPackage0"), scene.Preferences.GetInt("guildPackage1"), scene.Preferences.GetInt("composePackage1")));
-        Assert.Equal([shop.guildMenus[0], shop.guildMenus[1], .. shop.anniversaryMenus], shop.inappGrid.Take(8));
+        Assert.Equal([5, 6, 0], shop.composePackageList.Select(m => m.packageCount));
+        Assert.Equal((6, 2, "첫째", 600), (shop.anniversaryPackageList.Count, shop.anniversaryPackageList[0].packageCount, shop.anniversaryPackageList[0].packageName, shop.anniversaryPackageList[5].remainTime));
+        Assert.All(shop.anniversaryPackageList, a => Assert.True(a.GameObject.ActiveSelf));
+        Assert.Equal([0, 1], shop.guildPackageList.Select(m => m.packageCount));
+        Assert.Equal((0, 1, 6), (scene.Preferences.GetInt("guildPackage0"), scene.Preferences.GetInt("guildPackage1"), scene.Preferences.GetInt("composePackage1")));
+        Assert.Equal([.. shop.guildPackageList.Select(r => r.GameObject), .. shop.anniversaryPackageList.Select(r => r.GameObject)], shop.inappGrid!.GameObject.Children.Take(8));
     }
 }

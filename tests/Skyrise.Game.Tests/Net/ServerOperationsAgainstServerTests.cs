@@ -114,41 +114,41 @@ public sealed class ServerOperationsAgainstServerTests : IAsyncLifetime
     public void SoldOutEventsGoBehindTheOnesStillOnOfferAndAnotherLoadReusesTheRows()
     {
         var shop = InAppShop(scene);
-        Land(scene.Client.StartLoadEventPackage, () => shop.eventMenus.Count > 0);
-        var rows = shop.eventMenus.ToList();
+        Land(scene.Client.StartLoadEventPackage, () => shop.eventPackageList.Count > 0);
+        var rows = shop.eventPackageList.ToList();
 
-        // The second and fourth of the catalogue's four events, bought up to their limits of 3 and 5; a purchase
-        // counts on its row and reports the row's count.
+        // The second and fourth of the catalogue's four events, bought up to their limits of 3 and 5; only the
+        // server's grants count.
         foreach (var (num, limit) in new[] { (1, 3), (3, 5) })
         {
             for (var bought = 1; bought <= limit; bought++)
             {
-                rows[num].count = bought;
-                Land(() => scene.Client.StartEventPackage(num), () => Counter("event", num) == bought);
+                var id = "event" + num + "-" + bought;
+                Land(() => scene.Client.StartPurchase(id, "event" + num), () => Counter("event", num) == bought);
             }
         }
 
         // The rows forget the purchases, so only the server's counters can bring them back.
         rows.ForEach(r => r.count = 0);
-        Land(scene.Client.StartLoadEventPackage, () => shop.eventMenus[3].count == 5);
+        Land(scene.Client.StartLoadEventPackage, () => shop.eventPackageList[3].count == 5);
 
-        Assert.Equal([0, 3, 0, 5], shop.eventMenus.Select(m => m.count));
-        Assert.Equal(rows, shop.eventMenus);
-        Assert.Equal([shop.eventMenus[0], shop.eventMenus[2]], shop.inappGrid.Take(2));
+        Assert.Equal([0, 3, 0, 5], shop.eventPackageList.Select(m => m.count));
+        Assert.Equal(rows, shop.eventPackageList);
+        Assert.Equal([shop.eventPackageList[0].GameObject, shop.eventPackageList[2].GameObject], shop.inappGrid!.GameObject.Children.Take(2));
     }
 
     [Fact]
-    public void ASecondComposeSaveWhileOneIsPendingSendsNothingAndTheServerCountsOne()
+    public void ASecondComposeSaveWhileOneIsPendingSendsNothingAndTheUploadRaisesNoCounter()
     {
         var shop = InAppShop(scene);
         scene.Preferences.SetInt("composePackage1", 1);
 
         scene.Client.StartSaveCompose();
-        Land(scene.Client.StartSaveCompose, () => Counter("compose", 1) == 1);
-        Land(scene.Client.StartLoadComposePackage, () => shop.composeMenus.Count == 3);
+        scene.Client.StartSaveCompose();
+        Land(scene.Client.StartLoadComposePackage, () => shop.composePackageList.Count == 3);
 
         Assert.Single(server.Posted.To(SoPaths.SaveComposePackage));
-        Assert.Equal([0, 1, 0], shop.composeMenus.Select(m => m.packageCount));
+        Assert.Equal([0, 0, 0], shop.composePackageList.Select(m => m.packageCount));
     }
 
     // Starts a request and ticks until its reply has landed.

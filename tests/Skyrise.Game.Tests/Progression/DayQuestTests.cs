@@ -160,12 +160,12 @@ public class DayQuestTests
     {
         var game = SignedIn(NoQuestState);
         var shop = game.Get<InAppHandler>("InAppHandlerObj");
-        shop.inAppWindowObj ??= shop.GameObject.AddChild("InAppWindow");
+        shop.inappWindowObj ??= shop.GameObject.AddChild("InAppWindow");
         shop.OpenInAppWindowObj();
-        Assert.True(shop.inAppWindowObj!.ActiveSelf);
+        Assert.True(shop.inappWindowObj!.ActiveSelf);
 
         Open(game);
-        Assert.False(shop.inAppWindowObj.ActiveSelf);
+        Assert.False(shop.inappWindowObj.ActiveSelf);
 
         game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
         Assert.False(game.IsShown(Window));

@@ -106,7 +106,7 @@ public sealed class AccountWindowTests
             Action open = opener switch
             {
                 "worker panel" => game.Get<WorkerHandler>("WorkerHandlerObj").WorkerHandlerMenuBt,
-                "shop" => game.Get<InAppHandler>("InAppHandlerObj").OpenInAppWindowObj,
+                "shop" => game.Get<InAppHandler>("InAppHandlerObj").InAppMenuBt,
                 "day quests" => game.Get<DayQuest>("DayQuestObj").DayQuestMenuBt,
                 "mail" => game.Get<Mail>("MailObj").OpenMailObj,
                 "crane" => game.Get<CraneHandler>("CraneHandlerObj").OpenCraneWindow,

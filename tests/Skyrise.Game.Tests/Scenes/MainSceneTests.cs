@@ -38,7 +38,7 @@ public sealed class MainSceneTests
 
         // The opening story is the one thing to press on the screen itself, the menus see-through under it (the
         // tower view has its own controls); once it is gone no control is left that leads nowhere.
-        string[] hud = ["ChatArea/CloseChat", "MainPanel/AccountButton", "MainPanel/GoTopBt", "MainPanel/GoTopBt/GoBottomBt", "MainPanel/MailButton", "MainPanel/OptionMenuBt"];
+        string[] hud = ["ChatArea/CloseChat", "MainPanel/AccountButton", "MainPanel/GoTopBt", "MainPanel/GoTopBt/GoBottomBt", "MainPanel/InAppMenuBt", "MainPanel/MailButton", "MainPanel/OptionMenuBt"];
         Assert.Equal(["StoryPanel/Dim", "StoryPanel/SkipButton"], ScreenButtons(game.Scene));
         game.Click("StoryPanel/SkipButton");
         Assert.Equal(1, game.Preferences.GetInt("firstGame"));

@@ -148,14 +148,14 @@ public class FloorHandOffTests
         Assert.Contains("베테랑일꾼", game.Text("SuperWorkerPopUp/Message"), StringComparison.Ordinal);
         Assert.Equal("uncleWorkerIcon", game.Get<Sprite>("SuperWorkerPopUp/Icon").SpriteName);
         // Package 0 was offered at 30 floors already; package 1 is offered now, its popup shown.
-        Assert.Equal([1], shop.SuperWorkerPackageRows);
-        Assert.Equal(1, shop.PopupPackage);
+        Assert.Equal([1], shop.superWorkerPackageList.Select(r => r.packageNum));
+        Assert.Contains("늑대인간 패키지", shop.packagePopupExplainTx!.Text, StringComparison.Ordinal);
 
         game.Click("SuperWorkerPopUp/CloseButton");
         game.Get<BuildHandler>("BuildHandlerObj").floor = 59;
         FinishFloor(game);
         Assert.False(game.IsShown("SuperWorkerPopUp"));
-        Assert.Equal([1], shop.SuperWorkerPackageRows);
+        Assert.Equal([1], shop.superWorkerPackageList.Select(r => r.packageNum));
     }
 
     [Fact]

@@ -117,6 +117,18 @@ public static class StoredValues
     public static readonly StoredInts ComposePackage = new("composePackage", ComposePackages);
     public static readonly StoredInts AnniversaryPackage = new("anniversaryPackage", AnniversaryPackages);
 
+    // The new-year packages' purchases left, three each; the event packages' counts as the server last listed them.
+    public const int ChunjiePackages = 3;
+    public const int EventPackageSlots = 8;
+
+    public static readonly StoredInt[] ChunjieCount =
+        [new("chunjieCount0", 3), new("chunjieCount1", 3), new("chunjieCount2", 3)];
+
+    public static readonly StoredInts EventPackageCount = new("eventPackageCount", EventPackageSlots);
+
+    /// <summary>A store purchase confirmed and not yet granted by the server: its id and product, kept across games.</summary>
+    public static readonly StoredText StorePurchase = new("storePurchase", keptByNewGame: true);
+
     // The day quests.
     /// <summary>The base quests stored as a row each: entering the game, selling the building, resetting a skill.</summary>
     public const int BaseQuests = 3;
@@ -193,7 +205,7 @@ public static class StoredValues
         ResetQuest, BaseQuestLv, BaseQuestCount, FloorQuestLv, FloorQuestCount, QuestTime, GuildIncreasePlaytimeLv,
         GuildIncreaseWorkloadLv, CranePartsLv, Sound, Chat, AdCoolTime, FirstUid, ChangedTime, Review, OpenSkill,
         LocalAccountEmail, LocalAccountPassword, BanListLength, BanList, MonthCount, TotalMonthCount, GuildPackage,
-        ComposePackage, AnniversaryPackage,
+        ComposePackage, AnniversaryPackage, .. ChunjieCount, EventPackageCount, StorePurchase,
         RemainSkillTime, RemainCoolTime,
         PendingMissionReport, OwedCoins,
     ];

@@ -73,13 +73,16 @@ public static class FeatureObjects
         return crane.View.craneWindowObj.AddComponent(new CoinOnShow(scene.Preferences));
     }
 
-    /// <summary>The shop with its closed window.</summary>
+    /// <summary>The shop with its window, rows and templates as the scene builds them, closed, buying from a scripted store.</summary>
     public static InAppHandler InAppShop(NetScene scene)
     {
         var shop = Add(scene, "InAppHandlerObj", new InAppHandler());
         shop.Connect(scene.Preferences);
-        shop.inAppWindowObj = shop.GameObject.AddChild("InAppWindow");
-        shop.inAppWindowObj.SetActive(false);
+        var main = Add(scene, "MainPanel", new Main());
+        shop.main = main;
+        shop.mm = scene.Client;
+        shop.purchases = new ShopPurchases(scene.Preferences, new ScriptedStore(), scene.Client.StartPurchase, shop.Log);
+        ShopWindows.Build(scene.Host.Engine.Scenes.Active!, main.GameObject, shop, new SandboxStore(), main);
         scene.Client.inAppHandler = shop;
         return shop;
     }

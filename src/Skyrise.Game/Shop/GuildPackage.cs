@@ -1,0 +1,69 @@
+using Skyrise.Engine.Routines;
+
+namespace Skyrise.Game.Shop;
+
+/// <summary>
+/// A compose package's row (aquarium coins, two purchases each) or, with <see cref="isGuild"/>, a guild package's
+/// row (diamonds, one and two purchases), each with the time the sale has left.
+/// </summary>
+public sealed class GuildPackage : ShopRow
+{
+    public int packageNum;
+    public int packageCount;
+    public bool isGuild;
+
+    /// <summary>Seconds the sale has left, from the anniversary list.</summary>
+    public int serverSec;
+
+    public int Limit => isGuild ? PackageTables.guildPackageLimit[packageNum] : PackageTables.ComposeLimit;
+
+    public void Display()
+    {
+        timeTx?.GameObject.SetActive(false);
+        Text();
+        StartTime();
+    }
+
+    public void Text()
+    {
+        Write(nameTx, isGuild ? PackageTexts.GuildNames[packageNum] : PackageTexts.ComposeNames[packageNum]);
+        Write(costTx, PackageTables.ThreePrices[packageNum]);
+        Write(explainTx, isGuild ? PackageTexts.GuildExplain[packageNum] : PackageTexts.ComposeExplain[packageNum]);
+        Write(countTx, PackageTexts.Count(packageCount, Limit));
+    }
+
+    public override void BuyBt()
+    {
+        if (serverSec <= 0)
+        {
+            return;
+        }
+
+        if (isGuild)
+        {
+            inAppHandler.BuyGuildPackage(packageNum);
+        }
+        else
+        {
+            inAppHandler.BuyComposePackage(packageNum);
+        }
+    }
+
+
+    protected override IEnumerator<Wait> Countdown()
+    {
+        while (true)
+        {
+            if (serverSec <= 0)
+            {
+                inAppHandler.SaleOver(this);
+                EndTime();
+                yield break;
+            }
+
+            WriteTime(serverSec, SaleCountdown.CompactText);
+            yield return Wait.Seconds(1);
+            serverSec--;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Routines;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Shop;
+
+/// <summary>
+/// One row of the package shop: its name, contents, count, price and time labels, its icon and buy button. The
+/// row's countdown runs on the shop controller, which stays active while the window is closed.
+/// </summary>
+public abstract class ShopRow : Component
+{
+    public InAppHandler inAppHandler = null!;
+    public Label? nameTx;
+    public Label? explainTx;
+    public Label? countTx;
+    public Label? costTx;
+    public Label? timeTx;
+    public Sprite? iconSp;
+    public Button? buyBt;
+
+    /// <summary>The countdown's handle; null while it does not run.</summary>
+    public RoutineHandle? t;
+
+    private readonly char[] timeBuffer = new char[SaleCountdown.Length];
+
+    /// <summary>A countdown text writer of <see cref="SaleCountdown"/>.</summary>
+    protected delegate int SaleText(int seconds, Span<char> into);
+
+    public bool IsCounting => t is { IsRunning: true };
+
+    public void StartTime()
+    {
+        if (!IsCounting)
+        {
+            timeTx?.GameObject.SetActive(true);
+            t = inAppHandler.StartRoutine(Countdown());
+        }
+    }
+
+    public void StopTime()
+    {
+        inAppHandler.StopRoutine(ref t);
+        if (HidesTimeWhenStopped)
+        {
+            timeTx?.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The buy button's press.</summary>
+    public abstract void BuyBt();
+
+    protected virtual bool HidesTimeWhenStopped => true;
+
+    protected virtual IEnumerator<Wait> Countdown()
+    {
+        yield break;
+    }
+
+    /// <summary>Shows the seconds left, written by <paramref name="text"/> into the row's own buffer.</summary>
+    protected void WriteTime(int seconds, SaleText text) =>
+        timeTx?.WriteText(timeBuffer.AsSpan(0, text(seconds, timeBuffer)));
+
+    protected static void Write(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+
+    // The countdown is over: the time label goes and the handle is cleared; the row says what else happens.
+    protected void EndTime()
+    {
+        timeTx?.GameObject.SetActive(false);
+        t = null;
+    }
+}

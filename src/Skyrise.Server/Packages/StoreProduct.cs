@@ -1,0 +1,22 @@
+namespace Skyrise.Server.Packages;
+
+// A product the store sells: what one purchase gives, how often an account may buy it (0: without limit), the
+// package counter a purchase raises (kind and slot, none when Counter is empty) and when its sale ends.
+public sealed class StoreProduct
+{
+    public string Id { get; set; } = "";
+
+    public int Dia { get; set; }
+
+    public int Coin { get; set; }
+
+    public int Limit { get; set; }
+
+    public string Counter { get; set; } = "";
+
+    public int Slot { get; set; }
+
+    public DateTimeOffset? EndsAt { get; set; }
+
+    public bool OnSaleAt(DateTimeOffset now) => EndsAt is not { } end || now < end;
+}

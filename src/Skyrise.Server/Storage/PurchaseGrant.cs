@@ -1,0 +1,5 @@
+namespace Skyrise.Server.Storage;
+
+// What a purchase came to: granted (again, for a repeated id) with the product's amounts and the account's count of
+// it, or refused.
+internal readonly record struct PurchaseGrant(PurchaseOutcome Outcome, string ProductId, int Dia, int Coin, int Count);

@@ -1,0 +1,8 @@
+namespace Skyrise.Server.Storage;
+
+internal enum PurchaseOutcome
+{
+    Granted,
+    SoldOut,
+    OtherAccount,
+}

@@ -1,0 +1,75 @@
+using Skyrise.Server.Packages;
+
+namespace Skyrise.Server.Storage;
+
+internal sealed class SqlitePurchaseStore(SqliteDatabase database) : IPurchaseStore
+{
+    public Task<PurchaseGrant> GrantAsync(
+        long accountId, string purchaseId, StoreProduct product, DateTimeOffset now, CancellationToken cancel) =>
+        database.WriteAsync(writer =>
+        {
+            var earlier = writer.Command(
+                "SELECT account_id, product_id, dia, coin, count FROM purchases WHERE purchase_id = $id;");
+            earlier.Parameters.AddWithValue("$id", purchaseId);
+            using (var row = earlier.ExecuteReader())
+            {
+                if (row.Read())
+                {
+                    return row.GetInt64(0) != accountId
+                        ? new PurchaseGrant(PurchaseOutcome.OtherAccount, "", 0, 0, 0)
+                        : new PurchaseGrant(
+                            PurchaseOutcome.Granted, row.GetString(1), row.GetInt32(2), row.GetInt32(3), row.GetInt32(4));
+                }
+            }
+
+            var bought = Bought(writer, accountId, product.Id);
+            if (product.Limit > 0 && bought >= product.Limit)
+                return new PurchaseGrant(PurchaseOutcome.SoldOut, product.Id, 0, 0, bought);
+
+            var count = bought + 1;
+            var insert = writer.Command("""
+                INSERT INTO purchases (purchase_id, account_id, product_id, dia, coin, count, at_ms)
+                VALUES ($id, $account, $product, $dia, $coin, $count, $at);
+                """);
+            insert.Parameters.AddWithValue("$id", purchaseId);
+            insert.Parameters.AddWithValue("$account", accountId);
+            insert.Parameters.AddWithValue("$product", product.Id);
+            insert.Parameters.AddWithValue("$dia", product.Dia);
+            insert.Parameters.AddWithValue("$coin", product.Coin);
+            insert.Parameters.AddWithValue("$count", count);
+            insert.Parameters.AddWithValue("$at", now.ToUnixTimeMilliseconds());
+            insert.ExecuteNonQuery();
+            if (product.Coin > 0)
+                SqliteCoinLedger.Change(writer, accountId, product.Coin, "purchase", owedReport: true, now);
+            if (product.Counter.Length > 0)
+            {
+                Raise(writer, accountId, product.Counter, product.Slot);
+                if (product.Counter == PackageCatalogue.MonthCounter)
+                    Raise(writer, accountId, PackageCatalogue.MonthTotalCounter, product.Slot);
+            }
+
+            return new PurchaseGrant(PurchaseOutcome.Granted, product.Id, product.Dia, product.Coin, count);
+        }, cancel);
+
+    private static int Bought(SqliteWriter writer, long accountId, string productId)
+    {
+        var command = writer.Command(
+            "SELECT COUNT(*) FROM purchases WHERE account_id = $account AND product_id = $product;");
+        command.Parameters.AddWithValue("$account", accountId);
+        command.Parameters.AddWithValue("$product", productId);
+        return (int)(long)command.ExecuteScalar()!;
+    }
+
+    // The counters the package loads answer rise with the purchases only.
+    private static void Raise(SqliteWriter writer, long accountId, string kind, int slot)
+    {
+        var write = writer.Command("""
+            INSERT INTO package_counters (account_id, kind, slot, count) VALUES ($account, $kind, $slot, 1)
+            ON CONFLICT (account_id, kind, slot) DO UPDATE SET count = count + 1;
+            """);
+        write.Parameters.AddWithValue("$account", accountId);
+        write.Parameters.AddWithValue("$kind", kind);
+        write.Parameters.AddWithValue("$slot", slot);
+        write.ExecuteNonQuery();
+    }
+}
