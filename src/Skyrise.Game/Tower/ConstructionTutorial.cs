@@ -40,7 +40,10 @@ public sealed class ConstructionTutorial(BuildHandler site)
         }
     }
 
-    /// <summary>The guided tutorial moves on when the first floors are finished.</summary>
+    /// <summary>
+    /// The guided tutorial moves on when the first floors are finished. The steps that wait for a height take
+    /// any floor at or above it, so a player who built past it at an earlier step is not held there.
+    /// </summary>
     public void AfterFloorFinished(int floor)
     {
         if (site.tutorial is not { IsRunning: true } guide)
@@ -53,18 +56,21 @@ public sealed class ConstructionTutorial(BuildHandler site)
             ClearScreen();
             guide.CloseTutorialWindow();
             Return_TutorialSign();
+
+            // A floor finished before the sign was opened leaves the ground sign lifted otherwise.
+            site.dynamicScroll.Return_TutorialGroundSign();
             site.buildingManager.Tutorial_RentBt();
             guide.Tutorial_6();
             guide.SetStep(5);
         }
-        else if (floor == 20 && guide.tutorialNum == 16)
+        else if (floor >= 20 && guide.tutorialNum == 16)
         {
             guide.CloseTutorialWindow();
             site.skillMedal.Tutorial_skillMenuBt();
             guide.Tutorial_17();
             guide.SetStep(17);
         }
-        else if (floor == 10 && guide.tutorialNum == 14)
+        else if (floor >= 10 && guide.tutorialNum == 14)
         {
             ClearScreen();
             guide.CloseTutorialWindow();
@@ -72,7 +78,7 @@ public sealed class ConstructionTutorial(BuildHandler site)
             guide.Tutorial_15();
             guide.SetStep(15);
         }
-        else if (floor == 5 && guide.tutorialNum == 11)
+        else if (floor >= 5 && guide.tutorialNum == 11)
         {
             guide.CloseTutorialWindow();
             site.achievementHandler.Tutorial_AchieveMenuBt();
