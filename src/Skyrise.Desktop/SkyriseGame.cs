@@ -122,7 +122,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
         else
         {
-            Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active);
+            Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active, launch.Game.Preferences);
             launch.Game.LoadMainScene(engine);
         }
 

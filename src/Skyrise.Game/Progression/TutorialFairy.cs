@@ -36,6 +36,7 @@ public sealed class TutorialFairy
     public void Rest()
     {
         elfImg.Flip = SpriteFlip.None;
+        elfObj.LocalPosition = Vector2.Zero;
         Hang(RestBubble, below: false, BubblePadding + LineHeight);
         elfObj.SetActive(false);
     }

@@ -11,7 +11,12 @@ public sealed class ConstructionTutorial(BuildHandler site)
     /// <summary>Raises the sign window above the tutorial overlay while a step points at it.</summary>
     public void Tutorial_Sign() => TutorialHighlight.Raise(site.View.signObj, site.tutorial.tutorialObj);
 
-    public void Return_TutorialSign() => TutorialHighlight.Return(site.View.signObj, site.View.windowObj);
+    /// <summary>Puts the sign window back among the windows, hidden: it is back when the player opens it.</summary>
+    public void Return_TutorialSign()
+    {
+        TutorialHighlight.Return(site.View.signObj, site.View.windowObj);
+        site.View.signObj?.SetActive(false);
+    }
 
     /// <summary>Raises the first timed-skill button's backdrop above the tutorial overlay.</summary>
     public void Tutorial_SkillBt() => TutorialHighlight.Raise(site.View.skillBackSp1, site.tutorial.tutorialObj);
