@@ -31,7 +31,7 @@ internal static class TutorialWindows
         var window = parts.Scene.CreateObject(Name);
         window.AddComponent<Panel>().Depth = CoverDepth;
         var cover = Picture(window, "Cover", MainSprites.White, 0, 0, 720, 1280);
-        cover.Color = new UIColor(0.04f, 0.06f, 0.12f, 0.62f);
+        cover.Color = new UIColor(0.05f, 0.05f, 0.06f, 0.58f);
         cover.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
         tutorial.tutorialWindowObj = window;
         tutorial.fairy = Fairy(window);
