@@ -30,8 +30,6 @@ public sealed class TutorialFairy
     public Sprite bubbleTail = null!;
     public Label bubbleTx = null!;
 
-    public bool IsShown => elfObj.ActiveSelf;
-
     /// <summary>Back to the rest pose, hidden.</summary>
     public void Rest()
     {
