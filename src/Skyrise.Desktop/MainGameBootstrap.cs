@@ -7,6 +7,7 @@ using Skyrise.Game.Net;
 using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
 using Skyrise.Server;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Desktop;
 
@@ -96,8 +97,8 @@ internal sealed class MainGameBootstrap : IDisposable
         engine.Scenes.LoadScene(MainScene.Name);
     }
 
-    /// <summary>The balances a dump reports for the main scene.</summary>
-    public static DumpBalances Balances(Scene? scene)
+    /// <summary>The balances a dump reports for the main scene, and the tutorial's stored keys.</summary>
+    public static DumpBalances Balances(Scene? scene, IPreferenceStore preferences)
     {
         var main = scene?.Find("MainPanel")?.GetComponent<Main>();
         if (main == null)
@@ -106,7 +107,8 @@ internal sealed class MainGameBootstrap : IDisposable
         }
 
         var floor = scene!.Find("BuildHandlerObj")?.GetComponent<BuildHandler>()?.floor ?? 0;
-        return new DumpBalances(main.gold, main.medal, main.dia, GameManager.gameManager?.aquariumCoin ?? 0, floor);
+        return new DumpBalances(main.gold, main.medal, main.dia, GameManager.gameManager?.aquariumCoin ?? 0, floor,
+            V.TutorialNum.Read(preferences), V.Tutorial.Read(preferences));
     }
 
     /// <summary>

@@ -127,7 +127,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
         else
         {
-            Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active);
+            Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active, launch.Game.Preferences);
             Ready = () => MainGameBootstrap.IsRunning(engine.Scenes.Active);
             launch.Game.LoadMainScene(engine);
         }

@@ -31,6 +31,8 @@ internal static class StateDump
         json.WriteNumber("dia", balances.Dia);
         json.WriteNumber("aquariumCoin", balances.AquariumCoin);
         json.WriteNumber("floor", balances.Floor);
+        json.WriteNumber("tutorialNum", balances.TutorialNum);
+        json.WriteNumber("tutorial", balances.Tutorial);
         json.WriteEndObject();
         json.WriteStartArray("visible");
         if (scene != null)

@@ -43,6 +43,7 @@ public sealed class SpriteLibrary
         GuildArt.AddTo(library);
         AchievementArt.AddTo(library);
         FairyArt.AddTo(library);
+        TutorialArt.AddTo(library);
         AccountArt.AddTo(library);
         MailAndBoostArt.AddTo(library);
         RankingArt.AddTo(library);

@@ -212,7 +212,12 @@ public sealed class Story : Component
         preferences.Save();
         MainButtonsAlpha(1);
         tutorial.tutorialNum = 0;
-        tutorial.Tutorial_1();
+
+        // A game whose tutorial was finished before keeps its screen.
+        if (tutorial.IsRunning)
+        {
+            tutorial.Tutorial_1();
+        }
         storyObj.SetActive(false);
     }
 

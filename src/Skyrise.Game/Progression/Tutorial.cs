@@ -1,32 +1,51 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.Routines;
+using Skyrise.Game.Core;
+using static Skyrise.Game.Progression.TutorialDisplays;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Progression;
 
 /// <summary>
-/// The guided tutorial. For now it keeps the current step and which step was last shown; the guide figure, its
-/// messages and the dimmer arrive with the tutorial itself, so showing a step draws nothing yet and never blocks
-/// play. The callers already advance <see cref="tutorialNum"/> and store it as the steps require.
+/// The guided start: the fairy talks the new player through the first steps over a dimmed screen, pointing at
+/// the one control each step asks for (its owner lifts it above the dimmer). The owners of the actions move the
+/// step on; the tutorial shows the texts, runs their timed follow-ups and hands out the two gifts, 2,500 gold on
+/// the way to the first shop and 5 diamonds at the end, when "tutorial" becomes 1 and every check is skipped.
 /// </summary>
 public sealed class Tutorial : Component
 {
+    public const int LastStep = 22;
+    public const int GoldGift = 2500;
+    public const int DiaGift = 5;
+
     /// <summary>The current step, loaded from "tutorialNum" at wake-up.</summary>
     public int tutorialNum;
 
     /// <summary>The overlay a highlighted control is moved under while a step points at it.</summary>
     public GameObject? tutorialObj;
 
-    /// <summary>The tutorial window (the dimmer).</summary>
-    public GameObject? tutorialWindow;
+    /// <summary>The tutorial window: the dimmer that takes every press the highlighted control does not.</summary>
+    public GameObject? tutorialWindowObj;
+
+    /// <summary>The fairy and her bubble; a scene without them shows nothing.</summary>
+    public TutorialFairy? fairy;
 
     /// <summary>1 from the start of the tutorial's diamond gift until its first diamond arrives.</summary>
     public int TutorialDiaN;
 
-    /// <summary>When 1, the first gold particle to reach the counter pays the tutorial's gold.</summary>
+    /// <summary>1 from the start of the tutorial's gold gift until its first coin arrives.</summary>
     public int TutorialGoldN;
 
-    /// <summary>The step last shown, 0 before any; "11_1" and "11_2" are 111 and 112, "9_1" is 91.</summary>
+    public Main main = null!;
+    public IDiaBurst? diaEffect;
+
+    /// <summary>Where the diamond and gold gifts fly from.</summary>
+    public GameObject? diaObj;
+
+    public ITutorialScene? scene;
+
+    /// <summary>The display last shown, by its number (7_2 is 72), 0 before any.</summary>
     public int ShownStep { get; private set; }
 
     private IPreferenceStore prefs = null!;
@@ -43,42 +62,205 @@ public sealed class Tutorial : Component
     public void SetStep(int step)
     {
         tutorialNum = step;
-        prefs.SetInt(V.TutorialNum.Key, step);
+        V.TutorialNum.Write(prefs, step);
     }
 
-    public void OpenTutorialWindow() => tutorialWindow?.SetActive(true);
-
-    public void CloseElfObj()
+    // A game that was closed in the last step's few seconds has had every step: it counts as finished.
+    protected override void Start()
     {
+        if (IsAt(LastStep))
+        {
+            V.Tutorial.Write(prefs, 1);
+        }
     }
+
+    public void OpenTutorialWindow() => tutorialWindowObj?.SetActive(true);
+
+    public void CloseElfObj() => fairy?.Rest();
 
     public void CloseTutorialWindow()
     {
         CloseElfObj();
-        tutorialWindow?.SetActive(false);
+        tutorialWindowObj?.SetActive(false);
     }
 
-    public void Tutorial_1() => Show(1);
-    public void Tutorial_2() => Show(2);
-    public void Tutorial_3() => Show(3);
-    public void Tutorial_4() => Show(4);
-    public void Tutorial_5() => Show(5);
-    public void Tutorial_6() => Show(6);
-    public void Tutorial_7() => Show(7);
-    public void Tutorial_9() => Show(9);
-    public void Tutorial_10() => Show(10);
-    public void Tutorial_11_1() => Show(111);
-    public void Tutorial_11_2() => Show(112);
-    public void Tutorial_12() => Show(12);
-    public void Tutorial_13() => Show(13);
-    public void Tutorial_14() => Show(14);
-    public void Tutorial_15() => Show(15);
-    public void Tutorial_16() => Show(16);
-    public void Tutorial_17() => Show(17);
-    public void Tutorial_18() => Show(18);
-    public void Tutorial_19() => Show(19);
-    public void Tutorial_20() => Show(20);
-    public void Tutorial_22() => Show(22);
+    /// <summary>Hides the chat's nickname confirmation box, which would stand over the highlighted control.</summary>
+    public void HideNameConfirmation() => scene?.HideNameConfirmation();
 
-    private void Show(int step) => ShownStep = step;
+    public void Tutorial_1()
+    {
+        fairy?.elfObj.SetActive(false);
+        Show(TutorialDisplays.Tutorial_1);
+        scene?.Tutorial_Worker();
+    }
+
+    public void Tutorial_2() => Show(TutorialDisplays.Tutorial_2);
+    public void Tutorial_3() => Show(TutorialDisplays.Tutorial_3);
+    public void Tutorial_4() => Show(TutorialDisplays.Tutorial_4);
+    public void Tutorial_5() => Show(TutorialDisplays.Tutorial_5);
+    public void Tutorial_6() => Show(TutorialDisplays.Tutorial_6);
+
+    // Step 6 talks for 16 s in three texts, then points at floor 1's shop button.
+    public void Tutorial_7()
+    {
+        Show(TutorialDisplays.Tutorial_7);
+        After(5, 6, Tutorial_7_1);
+    }
+
+    public void Tutorial_7_1()
+    {
+        Show(TutorialDisplays.Tutorial_7_1);
+        After(6, 6, Tutorial_7_2);
+    }
+
+    public void Tutorial_7_2()
+    {
+        Show(TutorialDisplays.Tutorial_7_2);
+        After(5, 6, () =>
+        {
+            scene?.Tutorial_FloorUpgradeBt();
+            Tutorial_8();
+        });
+    }
+
+    public void Tutorial_8() => Show(TutorialDisplays.Tutorial_8);
+
+    public void Tutorial_9()
+    {
+        Show(TutorialDisplays.Tutorial_9);
+        After(5, 7, () =>
+        {
+            scene?.Tutorial_FloorBt();
+            Tutorial_9_1();
+        });
+    }
+
+    public void Tutorial_9_1() => Show(TutorialDisplays.Tutorial_9_1);
+
+    public void Tutorial_10()
+    {
+        Show(TutorialDisplays.Tutorial_10);
+        After(7, 8, () =>
+        {
+            Tutorial_11();
+            scene?.Tutorial_CafeBt();
+        });
+    }
+
+    /// <summary>Gives the gold for the first shop: it flies to the counter and counts when it lands.</summary>
+    public void Tutorial_11()
+    {
+        Show(TutorialDisplays.Tutorial_11);
+        if (diaObj != null && scene != null)
+        {
+            TutorialGoldN = 1;
+            scene.GoldBurst(diaObj);
+        }
+        else
+        {
+            AddGold();
+        }
+    }
+
+    public void Tutorial_11_1() => Show(TutorialDisplays.Tutorial_11_1);
+    public void Tutorial_11_2() => Show(TutorialDisplays.Tutorial_11_2);
+
+    public void Tutorial_12()
+    {
+        scene?.ClosePanels();
+        HideNameConfirmation();
+        Show(TutorialDisplays.Tutorial_12);
+    }
+
+    public void Tutorial_13() => Show(TutorialDisplays.Tutorial_13);
+
+    public void Tutorial_14()
+    {
+        Show(TutorialDisplays.Tutorial_14);
+        After(5, 14, null);
+    }
+
+    public void Tutorial_15() => Show(TutorialDisplays.Tutorial_15);
+
+    public void Tutorial_16()
+    {
+        Show(TutorialDisplays.Tutorial_16);
+        After(5.5, 16, null);
+    }
+
+    public void Tutorial_17() => Show(TutorialDisplays.Tutorial_17);
+    public void Tutorial_18() => Show(TutorialDisplays.Tutorial_18);
+    public void Tutorial_19() => Show(TutorialDisplays.Tutorial_19);
+
+    public void Tutorial_20()
+    {
+        Show(TutorialDisplays.Tutorial_20);
+        After(8, 20, () =>
+        {
+            scene?.Tutorial_StructureBt();
+            Tutorial_21();
+        });
+    }
+
+    public void Tutorial_21() => Show(TutorialDisplays.Tutorial_21);
+
+    /// <summary>The last text: the diamond gift, and a few seconds later the tutorial is over.</summary>
+    public void Tutorial_22()
+    {
+        Show(TutorialDisplays.Tutorial_22);
+        Dia();
+        After(5.5, LastStep, () => V.Tutorial.Write(prefs, 1));
+    }
+
+    /// <summary>Fires the last gift's diamonds; the first to land pays them all.</summary>
+    public void Dia()
+    {
+        if (diaEffect == null || diaObj == null)
+        {
+            AddDia();
+            return;
+        }
+
+        TutorialDiaN = 1;
+        diaEffect.Burst(diaObj, DiaGift);
+    }
+
+    /// <summary>The diamond counter's credit of the last gift.</summary>
+    public void AddDia()
+    {
+        main.dia += DiaGift;
+        main.ShowDia();
+        V.Dia.Write(prefs, main.dia);
+    }
+
+    /// <summary>The gold counter's credit of the first shop's gold.</summary>
+    public void AddGold()
+    {
+        main.gold = EconomyMath.Add(main.gold, GoldGift);
+        main.ShowGold();
+        V.Gold.Write(prefs, main.gold);
+    }
+
+    private void Show(in TutorialDisplay display)
+    {
+        ShownStep = display.Code;
+        fairy?.Show(display);
+        OpenTutorialWindow();
+    }
+
+    // A timed follow-up belongs to its step: once the player has moved on it would point at a control nobody
+    // returns, so it lapses.
+    private void After(double seconds, int step, Action? next) => StartRoutine(FollowUp(seconds, step, next));
+
+    private IEnumerator<Wait> FollowUp(double seconds, int step, Action? next)
+    {
+        yield return Wait.Seconds(seconds);
+        if (!IsAt(step))
+        {
+            yield break;
+        }
+
+        CloseTutorialWindow();
+        next?.Invoke();
+    }
 }

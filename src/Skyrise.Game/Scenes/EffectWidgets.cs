@@ -23,7 +23,8 @@ public static class EffectWidgets
     // The gold burst's own count; the diamond burst's is set by each caller.
     private const int GoldParticles = 5;
 
-    public static void Build(MainSceneParts parts, AnimalHandler animals)
+    /// <summary>Builds the effects and gives the gold burst, which the tutorial's gift flies with too.</summary>
+    public static Effect Build(MainSceneParts parts, AnimalHandler animals)
     {
         ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(animals);
@@ -32,12 +33,15 @@ public static class EffectWidgets
         var dia = Burst<DiaEffect>(parts, DiaEffect, main.diaLb!.GameObject, 1);
         var goldCounter = Counter<EffectCollision>(main.goldLb.GameObject, Effect.Tag);
         goldCounter.animalHandler = animals;
+        goldCounter.tutorial = parts.Tutorial;
         var diaCounter = Counter<DiaEffectCollision>(main.diaLb.GameObject, Tower.DiaEffect.Tag);
         diaCounter.animalHandler = animals;
         diaCounter.story = parts.Story;
-        parts.Story.diaEffect = dia;
+        diaCounter.tutorial = parts.Tutorial;
+        parts.Story.diaEffect = parts.Tutorial.diaEffect = dia;
         animals.rewardBurst = new AnimalRewardBursts(gold, dia).Burst;
         BuildGainFlight(parts);
+        return gold;
     }
 
     private static T Burst<T>(MainSceneParts parts, string name, GameObject target, int count) where T : RewardEffect, new()

@@ -207,7 +207,8 @@ public sealed class MainSceneParts
     // The reward effects, the adverts, the options window, the jump buttons and the console.
     private void ConnectHud(GameServices services)
     {
-        EffectWidgets.Build(this, Animals);
+        var gold = EffectWidgets.Build(this, Animals);
+        TutorialWindows.Build(this, gold);
         AdvertWindows.Build(this, services);
 
         // The advert's reward makes the timed skills ready; its button is on while one of them cools down.

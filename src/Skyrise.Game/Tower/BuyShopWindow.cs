@@ -389,6 +389,18 @@ public sealed class BuyShopWindow : Component
 
     public void Tutorial_CafeBt() => tutorialSteps.Tutorial_CafeBt();
 
+    public void Return_TutorialFloorBt() => tutorialSteps.Return_TutorialFloorBt();
+
+    public void Return_CafeBt() => tutorialSteps.Return_CafeBt();
+
+    public void Tutorial_BuyBt() => tutorialSteps.Tutorial_BuyBt();
+
+    public void Return_BuyBt() => tutorialSteps.Return_BuyBt();
+
+    public void Tutorial_YesBt() => tutorialSteps.Tutorial_YesBt();
+
+    public void Return_YesBt() => tutorialSteps.Return_YesBt();
+
     public static string SpriteName(int sn) => BuyShopRules.SpriteName(sn);
 
     public static string FrameSpriteName(int lv) => BuyShopRules.FrameSpriteName(lv);

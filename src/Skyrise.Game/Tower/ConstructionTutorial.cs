@@ -11,7 +11,12 @@ public sealed class ConstructionTutorial(BuildHandler site)
     /// <summary>Raises the sign window above the tutorial overlay while a step points at it.</summary>
     public void Tutorial_Sign() => TutorialHighlight.Raise(site.View.signObj, site.tutorial.tutorialObj);
 
-    public void Return_TutorialSign() => TutorialHighlight.Return(site.View.signObj, site.View.windowObj);
+    /// <summary>Puts the sign window back among the windows, hidden: it is back when the player opens it.</summary>
+    public void Return_TutorialSign()
+    {
+        TutorialHighlight.Return(site.View.signObj, site.View.windowObj);
+        site.View.signObj?.SetActive(false);
+    }
 
     /// <summary>Raises the first timed-skill button's backdrop above the tutorial overlay.</summary>
     public void Tutorial_SkillBt() => TutorialHighlight.Raise(site.View.skillBackSp1, site.tutorial.tutorialObj);
@@ -40,7 +45,10 @@ public sealed class ConstructionTutorial(BuildHandler site)
         }
     }
 
-    /// <summary>The guided tutorial moves on when the first floors are finished.</summary>
+    /// <summary>
+    /// The guided tutorial moves on when the first floors are finished. The steps that wait for a height take
+    /// any floor at or above it, so a player who built past it at an earlier step is not held there.
+    /// </summary>
     public void AfterFloorFinished(int floor)
     {
         if (site.tutorial is not { IsRunning: true } guide)
@@ -53,18 +61,21 @@ public sealed class ConstructionTutorial(BuildHandler site)
             ClearScreen();
             guide.CloseTutorialWindow();
             Return_TutorialSign();
+
+            // A floor finished before the sign was opened leaves the ground sign lifted otherwise.
+            site.dynamicScroll.Return_TutorialGroundSign();
             site.buildingManager.Tutorial_RentBt();
             guide.Tutorial_6();
             guide.SetStep(5);
         }
-        else if (floor == 20 && guide.tutorialNum == 16)
+        else if (floor >= 20 && guide.tutorialNum == 16)
         {
             guide.CloseTutorialWindow();
             site.skillMedal.Tutorial_skillMenuBt();
             guide.Tutorial_17();
             guide.SetStep(17);
         }
-        else if (floor == 10 && guide.tutorialNum == 14)
+        else if (floor >= 10 && guide.tutorialNum == 14)
         {
             ClearScreen();
             guide.CloseTutorialWindow();
@@ -72,7 +83,7 @@ public sealed class ConstructionTutorial(BuildHandler site)
             guide.Tutorial_15();
             guide.SetStep(15);
         }
-        else if (floor == 5 && guide.tutorialNum == 11)
+        else if (floor >= 5 && guide.tutorialNum == 11)
         {
             guide.CloseTutorialWindow();
             site.achievementHandler.Tutorial_AchieveMenuBt();

@@ -3,8 +3,8 @@ using Skyrise.Game.Progression;
 namespace Skyrise.Game.Tower;
 
 /// <summary>
-/// The diamond counter: an arriving diamond credits the story's quiz reward while one is on its way, else the
-/// oldest queued diamond reward.
+/// The diamond counter: an arriving diamond credits the story's quiz reward or the tutorial's last gift while
+/// one is on its way, else the oldest queued diamond reward.
 /// </summary>
 public sealed class DiaEffectCollision() : CounterCollision(0.7f)
 {
@@ -12,11 +12,18 @@ public sealed class DiaEffectCollision() : CounterCollision(0.7f)
 
     public Story story = null!;
 
+    public Tutorial tutorial = null!;
+
     protected override void Credit()
     {
         if (story.storyN == 1)
         {
             story.AddDia();
+        }
+        else if (tutorial.TutorialDiaN == 1)
+        {
+            tutorial.TutorialDiaN = 0;
+            tutorial.AddDia();
         }
         else
         {

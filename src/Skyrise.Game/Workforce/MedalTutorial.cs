@@ -29,6 +29,7 @@ public sealed class MedalTutorial(Skill_Medal medals)
         medals.workerHandler.CloseWorkerPanel();
         medals.inAppHandler.CloseInAppWindowObj();
         medals.achievementHandler.CloseAchievePanel();
+        Tutorial.HideNameConfirmation();
         Tutorial.CloseTutorialWindow();
         ReturnMenuButton();
         RaiseSellButton();

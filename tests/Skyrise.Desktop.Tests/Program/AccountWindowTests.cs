@@ -146,7 +146,15 @@ public sealed class AccountWindowTests : IDisposable
     private void Run(string name, StandaloneServer? server, string script, string? install = null)
     {
         File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
-        List<string> arguments = ["--window", "540x960", "--time-scale", "4", "--script", name + ".txt", "--data-dir", Path.Combine(folder, install ?? name)];
+        var data = Path.Combine(folder, install ?? name);
+
+        // A new install here goes straight for the account window, which the tutorial would hold back.
+        if (!Directory.Exists(data))
+        {
+            TutorialDone.Store(data);
+        }
+
+        List<string> arguments = ["--window", "540x960", "--time-scale", "4", "--script", name + ".txt", "--data-dir", data];
         if (server != null)
         {
             arguments.Add("--Server:Address=" + server.BaseAddress);

@@ -121,6 +121,8 @@ public sealed class ChatWindowTests : IDisposable
 
     private void Run(string name, StandaloneServer server, string script)
     {
+        // The players here talk; the tutorial would keep them from the account window.
+        TutorialDone.Store(Path.Combine(folder, name));
         File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
         var run = ProgramRun.Start(folder,
             ["--window", "540x960", "--script", name + ".txt", "--data-dir", Path.Combine(folder, name), "--Server:Address=" + server.BaseAddress]);

@@ -12,6 +12,8 @@ public sealed class FirstMinuteWindowTests : IDisposable
     [Fact]
     public void EscapeClosesTheWorkerPanelThenAsksToLeaveThenClosesThatQuestion()
     {
+        // A player who has had the tutorial before: its dimmer holds the worker menu back from a new one.
+        TutorialDone.Store(Path.Combine(folder, "data"));
         var run = Play("""
             wait 1
             click StoryPanel/SkipButton

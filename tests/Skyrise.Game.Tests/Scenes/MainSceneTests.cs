@@ -37,12 +37,13 @@ public sealed class MainSceneTests
         game.StartRunning();
 
         // The opening story is the one thing to press on the screen itself, the menus see-through under it (the
-        // tower view has its own controls); once it is gone no control is left that leads nowhere.
+        // tower view has its own controls); once it is gone the tutorial's cover takes the presses, leaving the
+        // workers it points at, and no control is left that leads nowhere.
         string[] hud = ["ChatArea/CloseChat", "MainPanel/AccountButton", "MainPanel/GoTopBt", "MainPanel/GoTopBt/GoBottomBt", "MainPanel/InAppMenuBt", "MainPanel/MailButton", "MainPanel/OptionMenuBt"];
         Assert.Equal(["StoryPanel/Dim", "StoryPanel/SkipButton"], ScreenButtons(game.Scene));
         game.Click("StoryPanel/SkipButton");
         Assert.Equal(1, game.Preferences.GetInt("firstGame"));
-        Assert.Equal(hud, ScreenButtons(game.Scene));
+        Assert.Equal([.. hud, "TutorialOverlay/Worker0/StartBuildBt", "TutorialOverlay/Worker0/bubble", "TutorialPanel/Cover"], ScreenButtons(game.Scene));
         game.Click("ChatArea/CloseChat");
         Assert.True(game.IsShown("UserNamePopup"));
         game.Click("UserNamePopup/CloseButton");

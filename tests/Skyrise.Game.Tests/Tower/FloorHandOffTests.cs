@@ -18,7 +18,9 @@ public class FloorHandOffTests
     [InlineData(9, 14, 15, 15)]
     [InlineData(19, 16, 17, 17)]
     [InlineData(4, 14, 14, 0)]
-    [InlineData(9, 11, 11, 0)]
+    [InlineData(9, 11, 12, 12)]
+    [InlineData(25, 16, 17, 17)]
+    [InlineData(3, 11, 11, 0)]
     public void FinishingAFloorMovesTheTutorialOnOnlyAtItsHeight(int floor, int step, int nextStep, int shownStep)
     {
         var game = Running(floor, prefs => prefs.SetInt("tutorialNum", step));
@@ -31,8 +33,8 @@ public class FloorHandOffTests
         Assert.Equal(nextStep, tutorial.tutorialNum);
         Assert.Equal(nextStep, game.Preferences.GetInt("tutorialNum"));
         Assert.Equal(shownStep, tutorial.ShownStep);
-        // The steps at 1 and 10 floors clear the screen for what they point at.
-        Assert.Equal(shownStep is 6 or 15, crew.workerHandlerMenu == 1);
+        // The steps at 1, 5 and 10 floors clear the screen for what they point at.
+        Assert.Equal(shownStep is 6 or 12 or 15, crew.workerHandlerMenu == 1);
     }
 
     [Fact]
@@ -41,7 +43,7 @@ public class FloorHandOffTests
         var game = Running(1, prefs => prefs.SetInt("tutorialNum", 4));
         var tutorial = game.Get<Tutorial>("TutorialObj");
         tutorial.tutorialObj = game.Scene.CreateObject("TutorialOverlay");
-        tutorial.tutorialWindow = game.Scene.CreateObject("TutorialWindow");
+        tutorial.tutorialWindowObj = game.Scene.CreateObject("TutorialWindow");
         var builder = game.Get<BuildHandler>("BuildHandlerObj");
 
         var floor1 = builder.dynamicScroll.ItemAt(1);
@@ -51,7 +53,7 @@ public class FloorHandOffTests
         Assert.Same(tutorial.tutorialObj, builder.signObj!.Parent);
         Assert.Same(floor1.groundSignParentObj, floor1.groundSignObj.Parent);
         builder.CloseSignObj();
-        Assert.False(tutorial.tutorialWindow.ActiveSelf);
+        Assert.False(tutorial.tutorialWindowObj.ActiveSelf);
 
         FinishFloor(game);
         Assert.Null(builder.signObj.Parent);

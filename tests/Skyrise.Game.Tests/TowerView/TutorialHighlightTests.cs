@@ -14,8 +14,8 @@ public sealed class TutorialHighlightTests
         var tutorial = scene.CreateObject("TutorialObj").AddComponent<Tutorial>();
         tutorial.tutorialObj = scene.CreateObject("TutorialOverlay");
         tutorial.tutorialObj.LocalPosition = new Vector2(13, -40);
-        tutorial.tutorialWindow = scene.CreateObject("TutorialWindow");
-        tutorial.tutorialWindow.SetActive(false);
+        tutorial.tutorialWindowObj = scene.CreateObject("TutorialWindow");
+        tutorial.tutorialWindowObj.SetActive(false);
         tutorial.Connect(s.Prefs);
         tutorial.tutorialNum = step;
         s.Prefs.SetInt("tutorial", tutorialDone);
@@ -39,7 +39,8 @@ public sealed class TutorialHighlightTests
         Assert.Equal(handsOn ? 6 : step, tutorial.tutorialNum);
         Assert.Equal(handsOn ? 6 : -1, s.Prefs.GetInt("tutorialNum", -1));
         Assert.Equal(handsOn ? 7 : 0, tutorial.ShownStep);
-        Assert.Equal(!handsOn, tutorial.tutorialWindow!.ActiveSelf);
+        // Left open as it was, or opened again for the next text.
+        Assert.True(tutorial.tutorialWindowObj!.ActiveSelf);
     }
 
     public static TheoryData<string> Controls => ["ground sign", "shop button", "rent button"];
@@ -89,7 +90,7 @@ public sealed class TutorialHighlightTests
         s.Tenants.OpenSellBuildingPanel();
         Assert.True(panel.ActiveSelf);
         Assert.Same(lifted ? tutorial.tutorialObj : panel, frame.Parent);
-        Assert.Equal(lifted, tutorial.tutorialWindow!.ActiveSelf);
+        Assert.Equal(lifted, tutorial.tutorialWindowObj!.ActiveSelf);
 
         s.Tenants.Return_SellBuildingPopup();
         Assert.Same(panel, frame.Parent);

@@ -1,0 +1,272 @@
+using System.Numerics;
+using System.Reflection;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+using Skyrise.Game.Progression;
+using Skyrise.Game.Scenes;
+using Skyrise.Game.Shop;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tests.Workforce;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
+
+namespace Skyrise.Game.Tests.Progression;
+
+/// <summary>The guided start on the whole main scene: who moves each step on, the fairy's texts, timers and gifts.</summary>
+public class TutorialTests
+{
+    // What the player does at each step, as the owner of the action carries it out.
+    private static readonly (string Name, Action<MainGame> Act)[] Actions =
+    [
+        ("start", g => Crew(g).workerScript[0].StartBuildBt()),
+        ("buff", g => Crew(g).workerScript[0].BuffBt()),
+        ("worker panel", g => Crew(g).OpenWorkerPanel()),
+        ("hire", g => Crew(g).BuyBasicWorker()),
+        ("sign", g => Builder(g).OpenSignObj(true)),
+        ("floor", FinishFloor),
+        ("rent", g => g.BuildingManager.RentBtFunction()),
+        ("shop window", g => g.Get<BuyShopWindow>("BuyShopWindowObj").OpenBuyShopWindow_Floor(1)),
+        ("floor 2", g => g.Get<BuyShopWindow>("BuyShopWindowObj").FloorBt(2)),
+        ("cafe", g => g.Get<BuyShopWindow>("BuyShopWindowObj").TouchShopIcon(2)),
+        ("purchase popup", g => g.Get<BuyShopWindow>("BuyShopWindowObj").OpenPopup()),
+        ("yes", g => g.Get<BuyShopWindow>("BuyShopWindowObj").BuyShop()),
+        ("achievements", g => Achievements(g).OpenAchievePanel()),
+        ("close achievements", g => Achievements(g).CloseAchievePanel()),
+        ("skill", g => g.Get<PremiumHandler>("PremiumHandlerObj").skillScript[0].Bt()),
+        ("medal panel", g => Medals(g).OpenSkillMedalPanel()),
+        ("renew popup", g => g.SaveLoad.RenewPopupBt()),
+        ("structure", g => Medals(g).OpenStructureExplainObj()),
+        ("structure upgrade", g => Medals(g)._StructureUpgrade()),
+        ("sale", g => g.SaleState().Renew()),
+    ];
+
+    public static TheoryData<int, string> Advances => new()
+    {
+        { 0, "start" }, { 1, "buff" }, { 2, "worker panel" }, { 3, "hire" }, { 4, "floor" }, { 5, "rent" },
+        { 6, "shop window" }, { 7, "floor 2" }, { 8, "cafe" }, { 9, "purchase popup" }, { 10, "yes" }, { 11, "floor" },
+        { 12, "achievements" }, { 13, "close achievements" }, { 14, "floor" }, { 15, "skill" }, { 16, "floor" },
+        { 17, "medal panel" }, { 18, "sale" }, { 19, "renew popup" }, { 20, "structure" }, { 21, "structure upgrade" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Advances))]
+    public void EachStepMovesOnFromItsOwnersActionAndNoOther(int step, string own)
+    {
+        var others = Guided(step);
+        foreach (var (name, act) in Actions)
+        {
+            // The after-sale popup's button opens the upgrade panel, whose opening is step 17's own action, and a
+            // shop bought for an empty floor rents it, which is step 5's.
+            if (name != own && (step, name) is not (17, "renew popup") and not (5, "yes"))
+            {
+                act(others);
+                Assert.True(others.Preferences.GetInt("tutorialNum", step) == step, name + " moved step " + step + " on");
+            }
+        }
+
+        var game = Guided(step);
+        Actions.Single(a => a.Name == own).Act(game);
+        Assert.Equal(step + 1, Tutorial(game).tutorialNum);
+        Assert.Equal(step + 1, game.Preferences.GetInt("tutorialNum"));
+    }
+
+    [Theory]
+    [InlineData(4, 11, 12)]
+    [InlineData(12, 11, 12)]
+    [InlineData(15, 14, 15)]
+    [InlineData(27, 16, 17)]
+    [InlineData(3, 11, 11)]
+    public void TheStepsThatWaitForAHeightTakeAnyFloorAtOrAboveIt(int floor, int step, int next)
+    {
+        var game = Guided(step, floor);
+
+        FinishFloor(game);
+
+        Assert.Equal(next, game.Preferences.GetInt("tutorialNum"));
+    }
+
+    [Fact]
+    public void ARefusedShopPurchaseStillEndsTheShopStepAndClosesTheWindow()
+    {
+        var game = Guided(10, gold: 0);
+        var shop = game.Get<BuyShopWindow>("BuyShopWindowObj");
+        shop.OpenBuyShopWindow_Floor(2);
+        shop.TouchShopIcon(2);
+        shop.Tutorial_YesBt();
+        var yes = game.Scene.Find("TutorialOverlay/YesButton")!;
+
+        shop.BuyShop();
+
+        Assert.Equal(11, game.Preferences.GetInt("tutorialNum"));
+        Assert.False(game.IsShown("BuyShopWindow"));
+        Assert.NotSame(Tutorial(game).tutorialObj, yes.Parent);
+        Assert.Equal(0, game.Preferences.GetInt("shopNum2", 0));
+    }
+
+    [Theory]
+    [InlineData(0, 11, false)]
+    [InlineData(0, 12, true)]
+    [InlineData(1, 3, true)]
+    public void TheAchievementsOpenOnlyFromTheirStepOn(int finished, int step, bool opens)
+    {
+        var game = Guided(step, finished: finished);
+
+        Achievements(game).OpenAchievePanel();
+
+        Assert.Equal(opens, game.IsShown(AchievementWindows.PanelName));
+    }
+
+    [Fact]
+    public void ARestartAtTheSignStepShowsNothingAndTheSignAndTheNextFloorStillLeadOn()
+    {
+        var game = Guided(4);
+        Assert.False(game.IsShown(TutorialWindowsName));
+
+        Builder(game).OpenSignObj(true);
+        Assert.Same(Tutorial(game).tutorialObj, Builder(game).signObj!.Parent);
+        Builder(game).CloseSignObj();
+        FinishFloor(game);
+
+        Assert.Equal(5, game.Preferences.GetInt("tutorialNum"));
+        Assert.Equal(6, Tutorial(game).ShownStep);
+        Assert.False(Builder(game).signObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(22, 0, 1)]
+    [InlineData(21, 0, 0)]
+    public void AGameClosedInTheLastStepsSecondsCountsAsFinished(int step, int finished, int stored)
+    {
+        var game = Guided(step, finished: finished);
+
+        Assert.Equal(stored, game.Preferences.GetInt("tutorial"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRentStepTalksForSixteenSecondsThenPointsAtFloorOnesShopButtonUnlessThePlayerMovedOn(bool movedOn)
+    {
+        var game = Guided(5);
+        var tutorial = Tutorial(game);
+        var button = game.BuildingManager.dynamicScroll.ItemAt(1).floorBt.GameObject;
+        game.BuildingManager.RentBtFunction();
+        var shown = new List<int> { tutorial.ShownStep };
+        if (movedOn)
+        {
+            tutorial.SetStep(7);
+        }
+
+        foreach (var seconds in new[] { 5.1, 6, 5 })
+        {
+            game.Host.RunFor(seconds);
+            shown.Add(tutorial.ShownStep);
+        }
+
+        Assert.Equal(movedOn ? [7, 7, 7, 7] : [7, 71, 72, 8], shown);
+        Assert.Equal(!movedOn, button.Parent == tutorial.tutorialObj);
+    }
+
+    [Fact]
+    public void TheShopGiftCountsWhenItsGoldLandsAndTheLastGiftPaysFiveDiamondsThenEndsTheTutorial()
+    {
+        var game = Guided(8, gold: 100);
+        var tutorial = Tutorial(game);
+        game.Main.dia = 3;
+        var before = game.Main.gold;
+        tutorial.Tutorial_11();
+        Assert.Equal(before, game.Main.gold);
+        game.Host.RunFor(3);
+        Assert.InRange(game.Main.gold - before, 2500, 2600);
+        Assert.Equal(game.Main.gold, game.Preferences.GetDouble("gold"));
+
+        tutorial.SetStep(22);
+        tutorial.Tutorial_22();
+        Assert.Equal(3, game.Main.dia);
+        game.Host.RunFor(3);
+        Assert.Equal((8, 8), (game.Main.dia, game.Preferences.GetInt("dia")));
+        Assert.True(tutorial.IsRunning);
+        game.Host.RunFor(3);
+        Assert.Equal(1, game.Preferences.GetInt("tutorial"));
+        Assert.False(game.IsShown(TutorialWindowsName));
+        Assert.Equal(8, game.Main.dia);
+    }
+
+    public static TheoryData<string> Displays =>
+        [.. typeof(TutorialDisplays).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => f.Name)];
+
+    [Theory]
+    [MemberData(nameof(Displays))]
+    public void EveryTextStandsInABubbleOnScreenWhoseTailPointsAtTheFairy(string name)
+    {
+        var display = (TutorialDisplay)typeof(TutorialDisplays).GetField(name)!.GetValue(null)!;
+        var fairy = Tutorial(Guided(0)).fairy!;
+
+        fairy.Show(display);
+
+        var bubble = fairy.bubbleImg.WorldRect;
+        Assert.InRange(bubble.X, -360, 360 - bubble.Width);
+        Assert.InRange(bubble.Y, -640, 640 - bubble.Height);
+        Assert.True(bubble.Height >= display.LineCount * TutorialFairy.LineHeight);
+        Assert.Equal(display.Text, fairy.bubbleTx.Text);
+        var tail = fairy.bubbleTail.WorldRect;
+        Assert.InRange(tail.X + (tail.Width / 2), bubble.X, bubble.X + bubble.Width);
+        Assert.Equal(display.BubbleBelow, tail.Y < fairy.elfObj.WorldPosition.Y);
+        Assert.Equal(display.Mirrored ? SpriteFlip.Horizontally : SpriteFlip.None, fairy.elfImg.Flip);
+
+        fairy.Rest();
+        Assert.Equal((SpriteFlip.None, SpriteFlip.None), (fairy.elfImg.Flip, fairy.bubbleTail.Flip));
+        Assert.Equal(TutorialFairy.RestBubble.Y, fairy.bubbleImg.GameObject.LocalPosition.Y);
+        Assert.False(fairy.elfObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHighlightedControlTakesThePressAndTheCoverTakesEveryOther()
+    {
+        var game = Guided(2);
+        var crew = Crew(game);
+        crew.OpenWorkerPanel();
+        var input = new UIInput(game.Scene);
+        var buy = crew.basicWorker.workerBt!;
+
+        Assert.True(buy.TryGetWorldHitRect(out var lifted));
+        Assert.Same(buy, input.HitTest(lifted.Center));
+        Assert.True(game.Get<Button>("WorkerHandlerPanel/CloseButton").TryGetWorldHitRect(out var close));
+        Assert.Equal("Cover", input.HitTest(close.Center)!.GameObject.Name);
+    }
+
+    private const string TutorialWindowsName = "TutorialPanel";
+
+    private static MainGame Guided(int step, int? floor = null, double gold = 1e300, int finished = 0)
+    {
+        var game = new MainGame();
+        var height = floor ?? step switch { 11 => 4, 14 => 9, 16 => 19, _ => 3 };
+        game.Preferences.SetInt("tutorialNum", step);
+        game.Preferences.SetInt("tutorial", finished);
+        game.Preferences.SetInt("floor", height);
+        game.Preferences.SetInt("score", height);
+        game.Preferences.SetDouble("gold", gold);
+        game.Preferences.SetString("medal", "1e300");
+        game.StartRunning();
+        return game;
+    }
+
+    private static void FinishFloor(MainGame game)
+    {
+        var builder = Builder(game);
+        builder.BuildBt();
+        builder.build_CurrentWorkload = builder.build_TotalWorkload;
+        game.Get<Build>("ScreenScroll/Build").Comparison();
+    }
+
+    private static Tutorial Tutorial(MainGame game) => game.Get<Tutorial>("TutorialObj");
+
+    private static WorkerHandler Crew(MainGame game) => game.Get<WorkerHandler>("WorkerHandlerObj");
+
+    private static BuildHandler Builder(MainGame game) => game.Get<BuildHandler>("BuildHandlerObj");
+
+    private static AchievementHandler Achievements(MainGame game) => game.Get<AchievementHandler>("AchievementHandlerObj");
+
+    private static Skill_Medal Medals(MainGame game) => game.Get<Skill_Medal>("SkillMedalObj");
+}
