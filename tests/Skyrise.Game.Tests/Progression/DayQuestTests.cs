@@ -161,7 +161,7 @@ public class DayQuestTests
         var game = SignedIn(NoQuestState);
         var shop = game.Get<InAppHandler>("InAppHandlerObj");
         shop.inappWindowObj ??= shop.GameObject.AddChild("InAppWindow");
-        shop.OpenInAppWindowObj();
+        shop.CallOpenInAppWindowObj();
         Assert.True(shop.inappWindowObj!.ActiveSelf);
 
         Open(game);
