@@ -39,6 +39,8 @@ public sealed class AccountWindowTests : IDisposable
             click ContinueLoadPopup/ContinueButton
             wait 5
             dump loaded.json
+            until QuestWindow/CloseButton 20
+            click QuestWindow/CloseButton
             click MainPanel/AccountButton
             wait 0.5
             click AccountWindow/LogoutButton
@@ -54,7 +56,7 @@ public sealed class AccountWindowTests : IDisposable
             quit
             """);
         Run("second-again", server, "wait 2\nclick MainPanel/AccountButton\nwait 0.5\ndump again.json\nquit", "second");
-        Run("first-again", server, "wait 3\nclick MainPanel/AccountButton\nwait 0.5\ndump own.json\nquit", "first");
+        Run("first-again", server, "ready\nuntil QuestWindow/CloseButton 20\nclick QuestWindow/CloseButton\nclick MainPanel/AccountButton\nwait 0.5\ndump own.json\nquit", "first");
 
         var kept = Read("kept.json");
         Assert.Equal("현재 게임을 이 계정에 저장했습니다.", kept.Texts["AccountKeptPopup/Message"]);

@@ -114,9 +114,10 @@ public sealed class HudWindowTests : IDisposable
             wait 21
             dump cooling.json
             click {{advert}}
-            wait 0.5
+            until AdSkillPopup/WatchButton 20
             dump popup.json
             click AdSkillPopup/WatchButton
+            until AdvertWindow/CloseButton 20
             wait 6
             click AdvertWindow/CloseButton
             wait 0.5
