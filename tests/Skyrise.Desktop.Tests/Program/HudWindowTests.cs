@@ -96,7 +96,9 @@ public sealed class HudWindowTests : IDisposable
         Assert.DoesNotContain(paid.Visible, v => v.Path.StartsWith("LoginRewardPopup", StringComparison.Ordinal) || v.Path.StartsWith("AdvertWindow", StringComparison.Ordinal));
         var (low, high) = offline.Reward;
         var gain = paid.Gold - Read("watched.json").Gold;
-        Assert.InRange(gain, 2 * low, 2 * high);
+
+        // A rent tick can fall in the same half second: a few hundred gold at this height, far below one reward.
+        Assert.InRange(gain, 2 * low, (2 * high) + (0.01 * low));
 
         using var prefs = new FilePreferenceStore(Path.Combine(folder, "data"));
         Assert.Equal(0, prefs.GetInt("sound", -1));
