@@ -1,9 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Skyrise.Engine.Hosting;
-using Skyrise.Engine.Platform;
-using Skyrise.Game.Core.Settings;
-using Skyrise.Game.Scenes;
-using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Bench.Game;
 
@@ -25,13 +21,7 @@ public class CompetitionPlayFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost();
-        var prefs = new MemoryPreferenceStore();
-        for (var kind = 0; kind < 3; kind++)
-            V.SuperWorkerCount.Write(prefs, kind, 1);
-        var services = OfflineServices.Create(prefs, new GameSettings { Seed = 1 });
-        var parts = MainScene.Load(host.Engine, services, new MainSceneOptions { StartsUp = false });
-        parts.StartUp.Building();
-        host.Step();
+        var parts = PlayBenchScene.Load(host, superWorkers: 3);
         var lobby = parts.Competition;
         for (var kind = 0; kind < 3; kind++)
         {
@@ -44,12 +34,7 @@ public class CompetitionPlayFrameBenchmark
 
         // Enough a second for a floor each second, so every second starts a roll.
         play.StartGame(lobby.selectedWorkerNumsArr, StartFloor, 1e9);
-        var column = play.column;
-        for (var i = 0; column.poolingList.Count > 0; i++)
-        {
-            column.poolingList[0].bubbleNum = i % 3;
-            column.AddFrameList();
-        }
+        PlayBenchScene.Fill(play.column);
 
         // Past the start count and the first walks, into the play's steady state.
         host.RunFor(8);

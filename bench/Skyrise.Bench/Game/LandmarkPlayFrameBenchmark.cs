@@ -1,9 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Skyrise.Engine.Hosting;
-using Skyrise.Engine.Platform;
-using Skyrise.Game.Core.Settings;
-using Skyrise.Game.Scenes;
-using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Bench.Game;
 
@@ -24,22 +20,10 @@ public class LandmarkPlayFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost();
-        var prefs = new MemoryPreferenceStore();
-        for (var kind = 0; kind < 9; kind++)
-            V.SuperWorkerCount.Write(prefs, kind, 1);
-        var services = OfflineServices.Create(prefs, new GameSettings { Seed = 1 });
-        var parts = MainScene.Load(host.Engine, services, new MainSceneOptions { StartsUp = false });
-        parts.StartUp.Building();
-        host.Step();
+        var parts = PlayBenchScene.Load(host, superWorkers: 9);
         parts.Guild.StartBubbleGame(6, 1e15);
         play = parts.Bubbles;
-        var column = parts.Bubbles.column;
-        for (var i = 0; column.poolingList.Count > 0; i++)
-        {
-            column.poolingList[0].bubbleNum = i % 3;
-            column.AddFrameList();
-        }
-
+        PlayBenchScene.Fill(parts.Bubbles.column);
         play.playTime = 50;
 
         // Past the first walks and the first second's labels, into the play's steady state.
