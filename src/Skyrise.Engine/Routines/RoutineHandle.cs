@@ -72,9 +72,12 @@ public sealed class RoutineHandle
             return;
         }
 
+        // A chain of timed waits keeps its pace: the time by which the last one ended late, up to the whole of
+        // the next one, comes off the next. Ten waits of 0.1 s then end after one second, not ten late ticks more.
+        var late = wait.Kind == WaitKind.Seconds ? Math.Max(engine.Time - resumeAt, 0) : 0;
         wait = routine!.Current;
         yieldFrame = engine.FrameCount;
-        resumeAt = engine.Time + wait.Duration;
+        resumeAt = engine.Time + wait.Duration - Math.Min(late, wait.Duration);
     }
 
     internal void Stop()

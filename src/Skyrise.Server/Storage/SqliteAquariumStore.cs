@@ -103,12 +103,9 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
     {
         var state = new AquariumState();
         var stored = Stored.Of(state);
-        var create = writer.Command("""
-            INSERT INTO aquariums (account_id, tank_lv, storage_lv, kinds, dues, owned)
-            VALUES ($account, $tank, $storage, $kinds, $dues, $owned);
-            """);
-        stored.Bind(create, accountId);
-        create.ExecuteNonQuery();
+        stored.Bind(writer.Statement("""
+            INSERT INTO aquariums (account_id, tank_lv, storage_lv, kinds, dues, owned) VALUES (?1, ?2, ?3, ?4, ?5, ?6);
+            """), accountId).Run();
         return new Row(state, stored);
     }
 
@@ -117,12 +114,9 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
         var stored = Stored.Of(known.State);
         if (stored == known.Stored)
             return;
-        var row = writer.Command("""
-            UPDATE aquariums SET tank_lv = $tank, storage_lv = $storage, kinds = $kinds, dues = $dues, owned = $owned
-            WHERE account_id = $account;
-            """);
-        stored.Bind(row, accountId);
-        row.ExecuteNonQuery();
+        stored.Bind(writer.Statement("""
+            UPDATE aquariums SET tank_lv = ?2, storage_lv = ?3, kinds = ?4, dues = ?5, owned = ?6 WHERE account_id = ?1;
+            """), accountId).Run();
         known.Stored = stored;
     }
 
@@ -171,15 +165,9 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
             return new Stored(state.TankLv, state.StorageLv, Text<int>(state.Kinds), Text<long>(state.DueMs), owned);
         }
 
-        public void Bind(SqliteCommand command, long accountId)
-        {
-            command.Parameters.AddWithValue("$account", accountId);
-            command.Parameters.AddWithValue("$tank", TankLv);
-            command.Parameters.AddWithValue("$storage", StorageLv);
-            command.Parameters.AddWithValue("$kinds", Kinds);
-            command.Parameters.AddWithValue("$dues", Dues);
-            command.Parameters.AddWithValue("$owned", Owned);
-        }
+        // Binds the account and the row's five columns as ?1 to ?6.
+        public WriterStatement Bind(WriterStatement statement, long accountId) =>
+            statement.Bind(1, accountId).Bind(2, TankLv).Bind(3, StorageLv).Bind(4, Kinds).Bind(5, Dues).Bind(6, Owned);
 
         private static string Text<T>(ReadOnlySpan<T> numbers)
             where T : ISpanFormattable

@@ -23,25 +23,17 @@ internal static class SqliteCoinLedger
     public static long Change(
         SqliteWriter writer, long accountId, long amount, string reason, bool owedReport, DateTimeOffset at)
     {
-        var row = writer.Command("""
-            INSERT INTO coin_changes (account_id, amount, reason, at_ms, owed_report)
-            VALUES ($account, $amount, $reason, $at, $owed);
-            """);
-        row.Parameters.AddWithValue("$account", accountId);
-        row.Parameters.AddWithValue("$amount", amount);
-        row.Parameters.AddWithValue("$reason", reason);
-        row.Parameters.AddWithValue("$at", at.ToUnixTimeMilliseconds());
-        row.Parameters.AddWithValue("$owed", owedReport ? 1 : 0);
-        row.ExecuteNonQuery();
+        writer.Statement("""
+            INSERT INTO coin_changes (account_id, amount, reason, at_ms, owed_report) VALUES (?1, ?2, ?3, ?4, ?5);
+            """).Bind(1, accountId).Bind(2, amount).Bind(3, reason).Bind(4, at.ToUnixTimeMilliseconds())
+            .Bind(5, owedReport ? 1 : 0).Run();
 
         // A balance the writer remembers is known to have its row, or to be 0 without one.
         var known = writer.Memory<Balances>();
         if (known.TryGet(accountId, out var before) && before.HasRow)
         {
-            var update = writer.Command("UPDATE coin_balances SET balance = $balance WHERE account_id = $account;");
-            update.Parameters.AddWithValue("$account", accountId);
-            update.Parameters.AddWithValue("$balance", before.Balance + amount);
-            update.ExecuteNonQuery();
+            writer.Statement("UPDATE coin_balances SET balance = ?2 WHERE account_id = ?1;")
+                .Bind(1, accountId).Bind(2, before.Balance + amount).Run();
             known.Set(accountId, (before.Balance + amount, true));
             return before.Balance + amount;
         }

@@ -1,46 +1,63 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 
 namespace Skyrise.Server.Storage;
 
-// The database's single writer. Writes that arrive while one commit is under way are gathered and committed
-// together, each caller hearing back once the shared commit is done; a write that fails leaves the others
-// untouched. One commit per batch instead of per request keeps saves fast when many players save at once.
-internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposable
+// The database's single writer: a thread of its own that takes the writes waiting and commits them together,
+// each caller hearing back once the shared commit is done; a write that fails leaves the others untouched. One
+// commit per batch instead of per request keeps saves fast when many players save at once. Between batches the
+// thread keeps watching the queue for a moment before it sleeps, since waking a sleeping thread can take longer
+// than a whole batch on a busy machine.
+internal sealed class SqliteWriteQueue : IDisposable
 {
     private const int MaxBatch = 256;
+    private static readonly long WatchTicks = Stopwatch.Frequency / 2000;
 
+    private readonly Func<SqliteConnection> _open;
     private readonly ConcurrentQueue<IPendingWrite> _pending = new();
-    private readonly object _connectionLock = new();
+    [SuppressMessage("Usage", "CA2213", Justification =
+        "A late WriteAsync may still set it after the thread stops; it holds no handle that needs freeing.")]
+    private readonly ManualResetEventSlim _wake = new();
+    private readonly Thread _thread;
     private SqliteWriter? _writer;
-    private bool _disposed;
-    private int _draining;
+    private volatile bool _disposed;
+    private int _sleeping;
+
+    public SqliteWriteQueue(Func<SqliteConnection> open)
+    {
+        _open = open;
+        _thread = new Thread(Run) { IsBackground = true, Name = "SQLite writer" };
+        _thread.Start();
+    }
 
     public Task<T> WriteAsync<T>(Func<SqliteWriter, T> work, CancellationToken cancel)
     {
         var write = new PendingWrite<T>(work, cancel);
         _pending.Enqueue(write);
-        if (Interlocked.CompareExchange(ref _draining, 1, 0) == 0)
-            Drain(inline: true);
+        if (Volatile.Read(ref _sleeping) == 1)
+            _wake.Set();
+
+        // The thread may have made its last round already; nothing else would answer what is left.
+        if (_disposed)
+            FailPending();
         return write.Task;
     }
 
     public void Dispose()
     {
-        lock (_connectionLock)
-        {
-            _disposed = true;
-            _writer?.Dispose();
-            _writer = null;
-        }
+        if (_disposed)
+            return;
+        _disposed = true;
+        _wake.Set();
+        _thread.Join();
     }
 
-    // Commits what is waiting. A caller that finds the writer idle commits the first batch itself, which spares
-    // a hand-over to another thread; whatever queued up meanwhile is left to a pool thread.
-    private void Drain(bool inline)
+    private void Run()
     {
         var batch = new List<IPendingWrite>(MaxBatch);
-        while (true)
+        while (!_disposed)
         {
             while (batch.Count < MaxBatch && _pending.TryDequeue(out var write))
             {
@@ -48,45 +65,69 @@ internal sealed class SqliteWriteQueue(Func<SqliteConnection> open) : IDisposabl
                     batch.Add(write);
             }
 
-            if (batch.Count == 0)
+            if (batch.Count > 0)
             {
-                Volatile.Write(ref _draining, 0);
-
-                // A write queued after the last look but before the flag dropped would otherwise wait for ever.
-                if (_pending.IsEmpty || Interlocked.CompareExchange(ref _draining, 1, 0) != 0)
-                    return;
-                continue;
+                Commit(batch);
+                batch.Clear();
             }
-
-            Commit(batch);
-            batch.Clear();
-            if (inline && !_pending.IsEmpty)
+            else if (!Watch())
             {
-                ThreadPool.UnsafeQueueUserWorkItem(static queue => queue.Drain(inline: false), this, false);
-                return;
+                Sleep();
             }
         }
+
+        _writer?.Dispose();
+        _writer = null;
+        FailPending();
+    }
+
+    // Spins for a moment in case another write comes; true when one did.
+    private bool Watch()
+    {
+        var until = Stopwatch.GetTimestamp() + WatchTicks;
+        var spin = default(SpinWait);
+        while (_pending.IsEmpty && !_disposed)
+        {
+            if (Stopwatch.GetTimestamp() >= until)
+                return false;
+            spin.SpinOnce(sleep1Threshold: -1);
+        }
+
+        return true;
+    }
+
+    private void Sleep()
+    {
+        _wake.Reset();
+
+        // The exchange orders the flag before the look at the queue; WriteAsync enqueues before it reads the flag.
+        Interlocked.Exchange(ref _sleeping, 1);
+        if (_pending.IsEmpty && !_disposed)
+            _wake.Wait();
+        Volatile.Write(ref _sleeping, 0);
+    }
+
+    private void FailPending()
+    {
+        while (_pending.TryDequeue(out var write))
+            write.Fail(new ObjectDisposedException(nameof(SqliteWriteQueue)));
     }
 
     private void Commit(List<IPendingWrite> batch)
     {
-        lock (_connectionLock)
+        try
         {
-            try
-            {
-                ObjectDisposedException.ThrowIf(_disposed, this);
-                _writer ??= new SqliteWriter(open());
-                CommitTogether(_writer, batch);
-            }
-            catch (Exception e)
-            {
-                foreach (var write in batch)
-                    write.Fail(e);
+            _writer ??= new SqliteWriter(_open());
+            CommitTogether(_writer, batch);
+        }
+        catch (Exception e)
+        {
+            foreach (var write in batch)
+                write.Fail(e);
 
-                // The connection goes with whatever it left open; the next batch starts on a fresh one.
-                _writer?.Dispose();
-                _writer = null;
-            }
+            // The connection goes with whatever it left open; the next batch starts on a fresh one.
+            _writer?.Dispose();
+            _writer = null;
         }
     }
 

@@ -7,6 +7,7 @@ namespace Skyrise.Server.Storage;
 internal sealed class SqliteWriter(SqliteConnection connection) : IDisposable
 {
     private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, WriterStatement> _statements = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, object> _memories = [];
 
     // What a store keeps between writes so that the next one needs no read: one object of each kind, living as
@@ -44,12 +45,27 @@ internal sealed class SqliteWriter(SqliteConnection connection) : IDisposable
         return command;
     }
 
+    // The statement for sql, for the writes that run in every command of a busy feature; its parameters are
+    // numbered (?1, ?2, ...) and bound by position.
+    public WriterStatement Statement(string sql)
+    {
+        if (!_statements.TryGetValue(sql, out var statement))
+        {
+            statement = new WriterStatement(connection.Handle!, sql);
+            _statements.Add(sql, statement);
+        }
+
+        return statement;
+    }
+
     public void Execute(string sql) => Command(sql).ExecuteNonQuery();
 
     public void Dispose()
     {
         foreach (var command in _commands.Values)
             command.Dispose();
+        foreach (var statement in _statements.Values)
+            statement.Dispose();
         connection.Dispose();
     }
 }

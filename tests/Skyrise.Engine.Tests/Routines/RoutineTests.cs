@@ -41,6 +41,28 @@ public sealed class RoutineTests
         Assert.Equal([0L, expectedFrame], frames);
     }
 
+    // Waits of seconds one after another: the last one ends on the first tick at or after their sum, however the
+    // ticks fall, unless a wait is shorter than a tick (a routine resumes once a tick at most).
+    [Theory]
+    [InlineData(1.0 / 45, 0.1, 10, 45)]
+    [InlineData(0.3, 1.0, 3, 10)]
+    [InlineData(0.4, 1.0, 5, 13)]
+    [InlineData(0.25, 0.1, 10, 10)]
+    public void AChainOfTimedWaitsKeepsItsPace(double dt, double seconds, int waits, int expectedFrame)
+    {
+        var (host, owner) = TestScenes.WithOwner();
+        var frames = new List<long>();
+
+        owner.StartRoutine(RecordFrames(host.Engine, frames, [.. Enumerable.Repeat(Wait.Seconds(seconds), waits)]));
+        for (var i = 0; i < expectedFrame + 3; i++)
+        {
+            host.Step(dt);
+        }
+
+        Assert.Equal(waits + 1, frames.Count);
+        Assert.Equal(expectedFrame, frames[^1]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

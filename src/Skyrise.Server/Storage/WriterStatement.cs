@@ -1,0 +1,46 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Skyrise.Server.Storage;
+
+// One of the busiest writes, prepared once on the writer's connection and run through SQLite directly: its
+// parameters are bound by position, without the reader, the parameter objects and the name look-ups that a
+// command costs on every run. It belongs to the writer, which disposes of it with the connection.
+internal sealed class WriterStatement : IDisposable
+{
+    private readonly sqlite3 _database;
+    private readonly sqlite3_stmt _statement;
+
+    public WriterStatement(sqlite3 database, string sql)
+    {
+        _database = database;
+        Check(raw.sqlite3_prepare_v2(database, sql, out _statement));
+    }
+
+    public WriterStatement Bind(int position, long value)
+    {
+        Check(raw.sqlite3_bind_int64(_statement, position, value));
+        return this;
+    }
+
+    public WriterStatement Bind(int position, string value)
+    {
+        Check(raw.sqlite3_bind_text(_statement, position, value));
+        return this;
+    }
+
+    // Runs the statement to its end and readies it for the next run.
+    /// <exception cref="SqliteException">SQLite refused it: a constraint, a full disk, a damaged file.</exception>
+    public void Run()
+    {
+        var result = raw.sqlite3_step(_statement);
+        raw.sqlite3_reset(_statement);
+        raw.sqlite3_clear_bindings(_statement);
+        if (result is not (raw.SQLITE_DONE or raw.SQLITE_ROW))
+            Check(result);
+    }
+
+    public void Dispose() => _statement.Dispose();
+
+    private void Check(int result) => SqliteException.ThrowExceptionForRC(result, _database);
+}

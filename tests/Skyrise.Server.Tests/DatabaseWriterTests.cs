@@ -1,0 +1,111 @@
+using Skyrise.Protocol;
+using Skyrise.Server.Storage;
+
+namespace Skyrise.Server.Tests;
+
+// The database's single writer: writes that arrive together share a commit, one that fails takes no other down,
+// and the writer remembers each account's aquarium and coin balance between commands, forgetting what a failed
+// write had changed with its transaction.
+public sealed class DatabaseWriterTests : IDisposable
+{
+    private const long Account = 1;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "skyrise-server-tests", Guid.NewGuid().ToString("N"));
+    private readonly SqliteDatabase _database;
+
+    public DatabaseWriterTests()
+    {
+        Directory.CreateDirectory(_folder);
+        _database = new SqliteDatabase(Path.Combine(_folder, "server.db"));
+        SqliteSchema.Migrate(_database);
+    }
+
+    [Fact]
+    public async Task WhatAFailedWriteChangedIsForgottenWithItsTransaction()
+    {
+        var now = DateTimeOffset.UnixEpoch.AddYears(57);
+        var rules = new AquariumRules(new AquariumSettings(), new ServerClock(TimeProvider.System, TimeZoneInfo.Utc, null));
+        var store = new SqliteAquariumStore(_database);
+        var buy = new SoDataAquaSend { cmd = AquaCommands.BuyFish, fishCode = 2 };
+        await _database.WriteAsync(writer =>
+        {
+            writer.Execute("INSERT INTO accounts (id, email, password_hash, created_at) VALUES (1, 'a@example.com', '', '');");
+            return SqliteCoinLedger.Change(writer, Account, 1000, "seed", owedReport: false, now);
+        }, CancellationToken.None);
+        await store.ChangeAsync(Account, now, withKept: false, state => rules.Apply(state, buy, now), CancellationToken.None);
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => store.ChangeAsync<int>(Account, now, withKept: false, state =>
+        {
+            rules.Apply(state, buy, now);
+            throw new InvalidOperationException("broke off after the buy");
+        }, CancellationToken.None));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => _database.WriteAsync<int>(writer =>
+        {
+            SqliteCoinLedger.Change(writer, Account, -300, "test", owedReport: false, now);
+            throw new InvalidOperationException("broke off after the charge");
+        }, CancellationToken.None));
+
+        var after = await store.ChangeAsync(
+            Account, now, withKept: false, state => (state.Balance, state.ActiveTotal), CancellationToken.None);
+        Assert.Equal((1000 - AquaTables.BuyCost(2), 1), after);
+    }
+
+    // Players 1 to 40 exist; every fifth write charges an account that does not, which the ledger's reference to
+    // the accounts refuses from inside the shared transaction.
+    [Fact]
+    public async Task AWriteThatFailsInABatchTakesNoOtherWithIt()
+    {
+        var now = DateTimeOffset.UnixEpoch.AddYears(57);
+        await _database.WriteAsync(writer =>
+        {
+            for (var id = 1; id <= 40; id++)
+                writer.Execute($"INSERT INTO accounts (id, email, password_hash, created_at) VALUES ({id}, 'p{id}@example.com', '', '');");
+            return 0;
+        }, CancellationToken.None);
+
+        var writes = Enumerable.Range(1, 200).Select(i => Task.Run(() => _database.WriteAsync(
+            writer => SqliteCoinLedger.Change(writer, i % 5 == 0 ? 1000 + i : i % 40 + 1, 1, "test", owedReport: false, now),
+            CancellationToken.None))).ToArray();
+        var outcomes = await Task.WhenAll(writes.Select(async write =>
+        {
+            try
+            {
+                await write;
+                return "paid";
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException)
+            {
+                return "refused";
+            }
+        }));
+
+        Assert.Equal(40, outcomes.Count(o => o == "refused"));
+        var balances = await _database.WriteAsync(
+            writer => Enumerable.Range(1, 40).Sum(id => SqliteCoinLedger.Balance(writer, id)), CancellationToken.None);
+        Assert.Equal(160, balances);
+        using var reader = _database.Open();
+        using var rows = reader.CreateCommand();
+        rows.CommandText = "SELECT COUNT(*), SUM(amount) FROM coin_changes;";
+        using var counted = rows.ExecuteReader();
+        counted.Read();
+        Assert.Equal((160L, 160L), (counted.GetInt64(0), counted.GetInt64(1)));
+    }
+
+    [Fact]
+    public async Task AWriteAfterTheDatabaseClosedFailsInsteadOfWaitingForEver()
+    {
+        var closed = new SqliteDatabase(Path.Combine(_folder, "closed.db"));
+        closed.Dispose();
+
+        var late = closed.WriteAsync(_ => 1, CancellationToken.None);
+
+        Assert.Same(late, await Task.WhenAny(late, Task.Delay(TimeSpan.FromSeconds(10))));
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => late);
+    }
+
+    public void Dispose()
+    {
+        _database.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+}
