@@ -10,7 +10,6 @@ namespace Skyrise.Server;
 // (PurchaseEndpoints) only: the game's uploads of its own counts are taken and change nothing.
 internal static class PackageEndpoints
 {
-    private const string Month = PackageCatalogue.MonthCounter;
     private const string MonthTotal = PackageCatalogue.MonthTotalCounter;
     private const string Event = PackageCatalogue.EventCounter;
     private const string Guild = "guild";
@@ -20,8 +19,10 @@ internal static class PackageEndpoints
     public static void MapPackages(this IEndpointRouteBuilder routes, PackageCatalogue catalogue)
     {
         var store = routes.ServiceProvider.GetRequiredService<IPackageStore>();
+        var purchases = routes.ServiceProvider.GetRequiredService<IPurchaseStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var months = catalogue.Months;
+        string[] monthIds = [.. months.Select((_, i) => PackageCatalogue.MonthProduct + i)];
         var events = catalogue.Events;
 
         routes.MapGameData<SoDataSaveMonth>(SoPaths.SaveMonth, GameDataAccess.Player, _ =>
@@ -29,7 +30,9 @@ internal static class PackageEndpoints
 
         routes.MapGameData<SoData>(SoPaths.LoadMonth, GameDataAccess.Player, async request =>
         {
-            var counts = await store.LoadAsync(request.Player.Id, Month, months.Count, request.Cancel);
+            // The count of this month goes back to 0 when the server's calendar month turns; the total does not.
+            var counts = await purchases.BoughtSinceAsync(
+                request.Player.Id, monthIds, clock.MonthStart(clock.UtcNow), request.Cancel);
             var totals = await store.LoadAsync(request.Player.Id, MonthTotal, months.Count, request.Cancel);
             return new SoDataLoadMonthResult
             {

@@ -26,7 +26,8 @@ internal static class PurchaseEndpoints
             if (product is null || !product.OnSaleAt(now))
                 return new SoDataResult { result = SoResultCode.NotOnSale };
 
-            var grant = await purchases.GrantAsync(request.Player.Id, r.purchaseId, product, now, request.Cancel);
+            var grant = await purchases.GrantAsync(
+                request.Player.Id, r.purchaseId, product, now, clock.MonthStart(now), request.Cancel);
             return grant.Outcome switch
             {
                 PurchaseOutcome.Granted => new SoDataPurchaseResult

@@ -59,6 +59,14 @@ internal sealed class ServerClock
     // The server's day, which the day quests run by.
     public DateOnly LocalDay(DateTimeOffset instant) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(instant, _zone).DateTime);
 
+    // When the server's calendar month of instant began, which the monthly packages are limited by.
+    public DateTimeOffset MonthStart(DateTimeOffset instant)
+    {
+        var local = TimeZoneInfo.ConvertTime(instant, _zone);
+        var first = new DateTime(local.Year, local.Month, 1, 0, 0, 0, DateTimeKind.Unspecified);
+        return new DateTimeOffset(first, _zone.GetUtcOffset(first));
+    }
+
     public string LocalText(DateTimeOffset instant) =>
         TimeZoneInfo.ConvertTime(instant, _zone).ToString(DateFormat, CultureInfo.InvariantCulture);
 

@@ -79,6 +79,39 @@ public class PurchaseTests
         Assert.Equal(SoResultCode.SoldOut, third.Result);
     }
 
+    // A monthly package once a month of the server's calendar (here Seoul's, nine hours ahead of UTC), two times
+    // in all; the month load counts this month's purchases and all of them.
+    [Fact]
+    public async Task AMonthlyPackageSellsOnceEachMonthOfTheServersCalendarUpToItsTotal()
+    {
+        var time = new ManualTime(new DateTimeOffset(2026, 3, 31, 14, 30, 0, TimeSpan.Zero));
+        await using var server = await ServerHarness.StartAsync(time, ("Server:TimeZone", "Asia/Seoul"), ("Server:TokenDays", "90"),
+            ("Packages:Months:0:TotalLimit", "2"));
+        var player = await Player.SignUpAsync(server, "monthly@example.com");
+        async Task<(int, int)> MonthAsync()
+        {
+            var first = (await player.PostAsync(SoPaths.LoadMonth, new SoData { uid = player.Email }))
+                .Read<SoDataLoadMonthResult>().monthResult![0];
+            return (first.monthCount, first.totalMonthCount);
+        }
+
+        var march = await BuyAsync(player, "m-1", "month0");
+        var marchAgain = await BuyAsync(player, "m-2", "month0");
+        var inMarch = await MonthAsync();
+        time.Now = time.Now.AddHours(1); // 00:30 on 1 April in Seoul, still 31 March in UTC
+        var atTheTurn = await MonthAsync();
+        var april = await BuyAsync(player, "m-3", "month0");
+        time.Now = time.Now.AddDays(30);
+        var may = await BuyAsync(player, "m-4", "month0");
+
+        Assert.Equal((SoResultCode.OK, SoResultCode.SoldOut), (march.Result, marchAgain.Result));
+        Assert.Equal((1, 1), inMarch);
+        Assert.Equal((0, 1), atTheTurn);
+        Assert.Equal(SoResultCode.OK, april.Result);
+        Assert.Equal(SoResultCode.SoldOut, may.Result);
+        Assert.Equal((0, 2), await MonthAsync());
+    }
+
     // The record a forging client sends: a purchase with the amounts it would like.
     private sealed class SoDataPurchaseWithClaim : SoDataPurchase
     {

@@ -12,7 +12,7 @@ public sealed class PackageCatalogue
     public const int GuildSlots = 2;
     public const int ComposeSlots = 3;
     public const int AnniversarySlots = 6;
-    public const string MonthCounter = "month";
+    public const string MonthProduct = "month";
     public const string MonthTotalCounter = "monthTotal";
     public const string EventCounter = "event";
     public const string AnniversaryCounter = "anniversary";
@@ -34,13 +34,13 @@ public sealed class PackageCatalogue
     // The product of id, the monthly and event ones made from their packages; null for an unknown id.
     public StoreProduct? Product(string id)
     {
-        if (Slot(id, "month") is { } month && month < Months.Count)
+        if (Slot(id, MonthProduct) is { } month && month < Months.Count)
         {
             var m = Months[month];
             return new StoreProduct
             {
-                Id = id, Dia = m.RewardDia, Coin = m.RewardCoin, Limit = Math.Min(m.MaxCount, m.TotalLimit),
-                Counter = MonthCounter, Slot = month,
+                Id = id, Dia = m.RewardDia, Coin = m.RewardCoin, Limit = m.TotalLimit, MonthLimit = m.MaxCount,
+                Counter = MonthTotalCounter, Slot = month,
             };
         }
 

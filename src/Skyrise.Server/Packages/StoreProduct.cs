@@ -1,7 +1,8 @@
 namespace Skyrise.Server.Packages;
 
-// A product the store sells: what one purchase gives, how often an account may buy it (0: without limit), the
-// package counter a purchase raises (kind and slot, none when Counter is empty) and when its sale ends.
+// A product the store sells: what one purchase gives, how often an account may buy it in all and in one calendar
+// month of the server's (0: without limit), the package counter a purchase raises (kind and slot, none when
+// Counter is empty) and when its sale ends.
 public sealed class StoreProduct
 {
     public string Id { get; set; } = "";
@@ -11,6 +12,8 @@ public sealed class StoreProduct
     public int Coin { get; set; }
 
     public int Limit { get; set; }
+
+    public int MonthLimit { get; set; }
 
     public string Counter { get; set; } = "";
 

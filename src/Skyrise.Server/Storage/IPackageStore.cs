@@ -1,6 +1,6 @@
 namespace Skyrise.Server.Storage;
 
-// The players' package counters, by kind ("month", "event", ...) and slot; the purchases raise them.
+// The players' package counters, by kind ("monthTotal", "event", ...) and slot; the purchases raise them.
 internal interface IPackageStore
 {
     // The counters of slots 0 to slots - 1; 0 for a slot never saved.

@@ -5,7 +5,8 @@ namespace Skyrise.Server.Storage;
 internal sealed class SqlitePurchaseStore(SqliteDatabase database) : IPurchaseStore
 {
     public Task<PurchaseGrant> GrantAsync(
-        long accountId, string purchaseId, StoreProduct product, DateTimeOffset now, CancellationToken cancel) =>
+        long accountId, string purchaseId, StoreProduct product, DateTimeOffset now, DateTimeOffset monthStart,
+        CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
             var earlier = writer.Command(
@@ -22,8 +23,9 @@ internal sealed class SqlitePurchaseStore(SqliteDatabase database) : IPurchaseSt
                 }
             }
 
-            var bought = Bought(writer, accountId, product.Id);
-            if (product.Limit > 0 && bought >= product.Limit)
+            var bought = Bought(writer, accountId, product.Id, since: null);
+            if ((product.Limit > 0 && bought >= product.Limit)
+                || (product.MonthLimit > 0 && Bought(writer, accountId, product.Id, monthStart) >= product.MonthLimit))
                 return new PurchaseGrant(PurchaseOutcome.SoldOut, product.Id, 0, 0, bought);
 
             var count = bought + 1;
@@ -42,21 +44,24 @@ internal sealed class SqlitePurchaseStore(SqliteDatabase database) : IPurchaseSt
             if (product.Coin > 0)
                 SqliteCoinLedger.Change(writer, accountId, product.Coin, "purchase", owedReport: true, now);
             if (product.Counter.Length > 0)
-            {
                 Raise(writer, accountId, product.Counter, product.Slot);
-                if (product.Counter == PackageCatalogue.MonthCounter)
-                    Raise(writer, accountId, PackageCatalogue.MonthTotalCounter, product.Slot);
-            }
 
             return new PurchaseGrant(PurchaseOutcome.Granted, product.Id, product.Dia, product.Coin, count);
         }, cancel);
 
-    private static int Bought(SqliteWriter writer, long accountId, string productId)
+    public Task<int[]> BoughtSinceAsync(
+        long accountId, IReadOnlyList<string> productIds, DateTimeOffset since, CancellationToken cancel) =>
+        database.WriteAsync(writer => productIds.Select(id => Bought(writer, accountId, id, since)).ToArray(), cancel);
+
+    // The purchases of the product, all of them or those since the instant.
+    private static int Bought(SqliteWriter writer, long accountId, string productId, DateTimeOffset? since)
     {
-        var command = writer.Command(
-            "SELECT COUNT(*) FROM purchases WHERE account_id = $account AND product_id = $product;");
+        var command = writer.Command("""
+            SELECT COUNT(*) FROM purchases WHERE account_id = $account AND product_id = $product AND at_ms >= $since;
+            """);
         command.Parameters.AddWithValue("$account", accountId);
         command.Parameters.AddWithValue("$product", productId);
+        command.Parameters.AddWithValue("$since", since?.ToUnixTimeMilliseconds() ?? long.MinValue);
         return (int)(long)command.ExecuteScalar()!;
     }
 
