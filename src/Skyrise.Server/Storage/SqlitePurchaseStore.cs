@@ -23,9 +23,8 @@ internal sealed class SqlitePurchaseStore(SqliteDatabase database) : IPurchaseSt
                 }
             }
 
-            var bought = Bought(writer, accountId, product.Id, since: null);
-            if ((product.Limit > 0 && bought >= product.Limit)
-                || (product.MonthLimit > 0 && Bought(writer, accountId, product.Id, monthStart) >= product.MonthLimit))
+            var (bought, thisMonth) = Bought(writer, accountId, product.Id, monthStart);
+            if ((product.Limit > 0 && bought >= product.Limit) || (product.MonthLimit > 0 && thisMonth >= product.MonthLimit))
                 return new PurchaseGrant(PurchaseOutcome.SoldOut, product.Id, 0, 0, bought);
 
             var count = bought + 1;
@@ -51,18 +50,21 @@ internal sealed class SqlitePurchaseStore(SqliteDatabase database) : IPurchaseSt
 
     public Task<int[]> BoughtSinceAsync(
         long accountId, IReadOnlyList<string> productIds, DateTimeOffset since, CancellationToken cancel) =>
-        database.WriteAsync(writer => productIds.Select(id => Bought(writer, accountId, id, since)).ToArray(), cancel);
+        database.WriteAsync(writer => productIds.Select(id => Bought(writer, accountId, id, since).Since).ToArray(), cancel);
 
-    // The purchases of the product, all of them or those since the instant.
-    private static int Bought(SqliteWriter writer, long accountId, string productId, DateTimeOffset? since)
+    // The purchases of the product: all of them, and those since the instant.
+    private static (int All, int Since) Bought(SqliteWriter writer, long accountId, string productId, DateTimeOffset since)
     {
         var command = writer.Command("""
-            SELECT COUNT(*) FROM purchases WHERE account_id = $account AND product_id = $product AND at_ms >= $since;
+            SELECT COUNT(*), COUNT(*) FILTER (WHERE at_ms >= $since)
+            FROM purchases WHERE account_id = $account AND product_id = $product;
             """);
         command.Parameters.AddWithValue("$account", accountId);
         command.Parameters.AddWithValue("$product", productId);
-        command.Parameters.AddWithValue("$since", since?.ToUnixTimeMilliseconds() ?? long.MinValue);
-        return (int)(long)command.ExecuteScalar()!;
+        command.Parameters.AddWithValue("$since", since.ToUnixTimeMilliseconds());
+        using var counts = command.ExecuteReader();
+        counts.Read();
+        return (counts.GetInt32(0), counts.GetInt32(1));
     }
 
     // The counters the package loads answer rise with the purchases only.

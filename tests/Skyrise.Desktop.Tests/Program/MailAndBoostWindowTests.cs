@@ -41,8 +41,7 @@ public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
         File.WriteAllText(Path.Combine(Folder, "play.txt"), string.Join('\n',
             "ready", "until MainPanel/MailButton/MailNewIcon", "until " + Countdown, "wait 0.5",
             "dump start.json", "shot start.png", "wait 3", "dump later.json", "quit", ""));
-        var run = ProgramRun.Start(
-            Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+        var run = RunPlayScript(RequestKey);
         var elapsed = (int)Math.Ceiling(bought.Elapsed.TotalSeconds);
 
         Assert.True(run.ExitCode == 0, run.Output);

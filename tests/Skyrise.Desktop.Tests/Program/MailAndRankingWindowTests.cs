@@ -74,8 +74,7 @@ public sealed class MailAndRankingWindowTests() : ServerDataFolder("mailrank")
             dump guild.json
             quit
             """);
-        var run = ProgramRun.Start(
-            Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+        var run = RunPlayScript(RequestKey);
         KeepShots();
 
         Assert.True(run.ExitCode == 0, run.Output);

@@ -43,8 +43,7 @@ public sealed class QuestWindowTests() : ServerDataFolder("quest")
             dump closed.json
             quit
             """);
-        var run = ProgramRun.Start(
-            Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+        var run = RunPlayScript(RequestKey);
 
         Assert.True(run.ExitCode == 0, run.Output);
         var start = ProgramDump.Read(Path.Combine(Folder, "start.json"));

@@ -91,7 +91,7 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
             "dump upgraded.json",
             "quit",
             ""));
-        var run = ProgramRun.Start(Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+        var run = RunPlayScript(RequestKey);
         Assert.True(run.ExitCode == 0, run.Output);
 
         // Floor 2's basket opens the window on floor 2, where nothing stands yet.

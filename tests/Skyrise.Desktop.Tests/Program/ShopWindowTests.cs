@@ -76,8 +76,7 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
             quit
 
             """);
-        var run = ProgramRun.Start(
-            Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+        var run = RunPlayScript(RequestKey);
 
         Assert.True(run.ExitCode == 0, run.Output);
         CopyShots();

@@ -32,8 +32,7 @@ public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
             + awaken + "dump awakened.json\n"
             + "click " + Row + "RebirthButton\nwait 0.5\ndump rebirth.json\nclick " + Yes + "\nwait 3\ndump reborn.json\nshot reborn.png\nquit\n");
 
-        var run = ProgramRun.Start(
-            Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+        var run = RunPlayScript(RequestKey);
 
         Assert.True(run.ExitCode == 0, run.Output);
         var (_, _, buy) = Dump("buy.json");
