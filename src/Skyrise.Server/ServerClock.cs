@@ -14,9 +14,12 @@ internal sealed class ServerClock
     // The kept time is written at most this often; a crash loses no more than that.
     private const long KeepEveryMs = 1000;
 
+    private const int KeptTexts = 16;
+
     private readonly TimeProvider _time;
     private readonly TimeZoneInfo _zone;
     private readonly IClockStore? _store;
+    private readonly SecondText?[] _texts = new SecondText?[KeptTexts];
     private long _latestMs;
     private long _keptMs;
 
@@ -67,8 +70,20 @@ internal sealed class ServerClock
         return new DateTimeOffset(first, _zone.GetUtcOffset(first));
     }
 
-    public string LocalText(DateTimeOffset instant) =>
-        TimeZoneInfo.ConvertTime(instant, _zone).ToString(DateFormat, CultureInfo.InvariantCulture);
+    // The text changes once a second, and most replies tell the current second or a due time told before, so
+    // the last texts are kept, one per second modulo the size of the cache.
+    public string LocalText(DateTimeOffset instant)
+    {
+        var second = instant.ToUnixTimeSeconds();
+        ref var kept = ref _texts[(int)(second & (KeptTexts - 1))];
+        var text = Volatile.Read(ref kept);
+        if (text is not null && text.Second == second)
+            return text.Text;
+
+        text = new SecondText(second, TimeZoneInfo.ConvertTime(instant, _zone).ToString(DateFormat, CultureInfo.InvariantCulture));
+        Volatile.Write(ref kept, text);
+        return text.Text;
+    }
 
     private void Keep(long nowMs)
     {
@@ -80,4 +95,6 @@ internal sealed class ServerClock
         _ = _store!.SaveLatestAsync(nowMs).ContinueWith(
             static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
     }
+
+    private sealed record SecondText(long Second, string Text);
 }

@@ -40,6 +40,21 @@ public class SoJsonWriteTests
         Assert.Equal(expected, nested.result![0].authKey);
     }
 
+    // The compact text of a fresh record is made once and copied after, and must read as the one written out.
+    [Fact]
+    public void UnsetNestedRecordsGoOutFreshInBothLayouts()
+    {
+        var reply = new SoDataAquaResult { result = "OK", BuyFishResult = new() { fishCode = 2, expireTime = "0000-00-00" } };
+
+        var compact = Enumerable.Range(0, 2).Select(_ => SoJson.Write(reply, indented: false)).ToArray();
+        using var indented = System.Text.Json.JsonDocument.Parse(SoJson.Write(reply));
+
+        Assert.Equal(compact[0], compact[1]);
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(indented.RootElement), compact[0]);
+        Assert.Contains("\"LoadTimeResult\":{\"date\":\"\",\"fish_aquaNums\":[],", compact[0]);
+        Assert.Contains("\"BuyFishResult\":{\"uid\":\"\",\"fishCode\":2,", compact[0]);
+    }
+
     [Fact]
     public void KoreanTextAndEscapesTravelAsText()
     {

@@ -50,6 +50,23 @@ public class ClockTests
         Assert.Equal(Start.ToUnixTimeSeconds(), back);
     }
 
+    // Seconds 16 apart share a kept text's place, and a text is told for its whole second.
+    [Theory]
+    [InlineData(0, "2026-03-10 18:00:00")]
+    [InlineData(999, "2026-03-10 18:00:00")]
+    [InlineData(1000, "2026-03-10 18:00:01")]
+    [InlineData(16000, "2026-03-10 18:00:16")]
+    [InlineData(-1, "2026-03-10 17:59:59")]
+    [InlineData(86_400_000, "2026-03-11 18:00:00")]
+    public void TheServersTimeIsToldInItsZoneForEachSecond(long afterMs, string told)
+    {
+        var clock = new ServerClock(TimeProvider.System, TimeZoneInfo.FindSystemTimeZoneById("Asia/Seoul"), null);
+        foreach (var earlier in new long[] { 0, 16_000, -1, afterMs - 16_000 })
+            clock.LocalText(Start.AddMilliseconds(earlier));
+
+        Assert.Equal(told, clock.LocalText(Start.AddMilliseconds(afterMs)));
+    }
+
     private static async Task<long> TimeAsync(ServerHarness server) =>
         (await server.PostAsync("gameData/GetTime.php", new SoData())).Read<SoDataGetTimeResult>().currentTime;
 }

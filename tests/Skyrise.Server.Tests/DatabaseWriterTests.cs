@@ -91,6 +91,57 @@ public sealed class DatabaseWriterTests : IDisposable
         Assert.Equal((160L, 160L), (counted.GetInt64(0), counted.GetInt64(1)));
     }
 
+    // Texts are bound from the stack up to a length and as strings beyond it; an empty one is still a text.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(85)]
+    [InlineData(86)]
+    [InlineData(300)]
+    public async Task ATextWritesAndReadsBackWhole(int length)
+    {
+        var reason = string.Concat(Enumerable.Range(0, length).Select(i => i % 3 == 0 ? "수" : "a"));
+        var now = DateTimeOffset.UnixEpoch.AddYears(57);
+        await _database.WriteAsync(writer =>
+        {
+            writer.Execute("INSERT INTO accounts (id, email, password_hash, created_at) VALUES (1, 'a@example.com', '', '');");
+            return SqliteCoinLedger.Change(writer, Account, 5, reason, owedReport: false, now);
+        }, CancellationToken.None);
+
+        using var reader = _database.Open();
+        using var rows = reader.CreateCommand();
+        rows.CommandText = "SELECT reason FROM coin_changes;";
+        Assert.Equal(reason, rows.ExecuteScalar());
+    }
+
+    // A row the file holds in a form the game would not write is read as what it can be, and written back in
+    // the game's form by the next command, even one that changes nothing.
+    [Fact]
+    public async Task ADamagedAquariumRowIsWrittenBackMendedByTheNextCommand()
+    {
+        var now = DateTimeOffset.UnixEpoch.AddYears(57);
+        await _database.WriteAsync(writer =>
+        {
+            writer.Execute("INSERT INTO accounts (id, email, password_hash, created_at) VALUES (1, 'a@example.com', '', '');");
+            writer.Execute("INSERT INTO aquariums (account_id, tank_lv, storage_lv, kinds, dues, owned) VALUES (1, 99, 0, '2,40', '5,6', 4);");
+            return 0;
+        }, CancellationToken.None);
+        var store = new SqliteAquariumStore(_database);
+
+        await store.ChangeAsync(Account, now, withKept: false, state => state.ActiveTotal, CancellationToken.None);
+
+        using var reader = _database.Open();
+        using var rows = reader.CreateCommand();
+        rows.CommandText = "SELECT tank_lv, kinds, dues, owned FROM aquariums;";
+        using var row = rows.ExecuteReader();
+        row.Read();
+        var empty = string.Join(',', Enumerable.Repeat("-1", AquaTables.Slots - 1));
+        var noDue = string.Join(',', Enumerable.Repeat("0", AquaTables.Slots - 1));
+        Assert.Equal(
+            (AquaTables.MaxTankLv, "2," + empty, "5," + noDue, 4L),
+            (row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetInt64(3)));
+    }
+
     [Fact]
     public async Task AWriteAfterTheDatabaseClosedFailsInsteadOfWaitingForEver()
     {

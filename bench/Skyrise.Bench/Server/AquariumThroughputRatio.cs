@@ -14,7 +14,9 @@ namespace Skyrise.Bench.Server;
 [GcServer(true)]
 public class AquariumThroughputRatio : ServerBenchmark
 {
-    private const int WarmupRounds = 5;
+    // Enough for the server's code to reach its optimised tier; after five rounds the form decoding and the
+    // pipeline still ran instrumented code.
+    private const int WarmupRounds = 40;
     private const int Rounds = 20;
 
     private string[] _buyJson = [];

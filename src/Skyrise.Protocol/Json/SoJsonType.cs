@@ -12,6 +12,7 @@ internal sealed class SoJsonType
     private static readonly ConcurrentDictionary<Type, SoJsonType> Cache = new();
 
     private readonly Func<object> _create;
+    private bool? _carriesRequestKey;
 
     private SoJsonType(Type type)
     {
@@ -49,6 +50,14 @@ internal sealed class SoJsonType
     public static SoJsonType Of(Type type) => Cache.GetOrAdd(type, static t => new SoJsonType(t));
 
     public object Create() => _create();
+
+    // Whether this record or one nested in it has a request key member, whose text depends on the request.
+    public bool CarriesRequestKey => _carriesRequestKey ??= Members.Any(
+        m => m.IsRequestKey || (m.Kind == SoJsonKind.Record && Of(m.ElementType).CarriesRequestKey));
+
+    // A fresh record of this type as compact JSON, kept by the writer once it has written one; every fresh
+    // record of a type writes the same text.
+    public byte[]? FreshCompactJson { get; set; }
 
     // The member named by the reader's current property name, or null; next ends one past its index. Records
     // mostly arrive in declaration order, so the member after the last one found is tried first.

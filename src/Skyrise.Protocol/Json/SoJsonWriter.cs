@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Text.Json;
 
@@ -71,10 +72,35 @@ internal static class SoJsonWriter
             case SoJsonKind.Boolean:
                 writer.WriteBooleanValue((bool)value!);
                 break;
+            case SoJsonKind.Record when value is null:
+                WriteFresh(writer, SoJsonType.Of(member.ElementType), requestKey);
+                break;
             case SoJsonKind.Record:
-                WriteRecord(writer, value ?? SoJsonType.Of(member.ElementType).Create(), requestKey);
+                WriteRecord(writer, value, requestKey);
                 break;
         }
+    }
+
+    // An unset nested record, as a fresh one. A reply carries many (one per command it does not answer), so
+    // the compact text of each type's fresh record is made once and copied.
+    private static void WriteFresh(Utf8JsonWriter writer, SoJsonType type, string? requestKey)
+    {
+        if (writer.Options.Indented || type.CarriesRequestKey)
+        {
+            WriteRecord(writer, type.Create(), requestKey);
+            return;
+        }
+
+        var fresh = type.FreshCompactJson;
+        if (fresh is null)
+        {
+            var text = new ArrayBufferWriter<byte>(256);
+            using (var own = new Utf8JsonWriter(text, writer.Options))
+                WriteRecord(own, type.Create(), requestKey: null);
+            type.FreshCompactJson = fresh = text.WrittenSpan.ToArray();
+        }
+
+        writer.WriteRawValue(fresh, skipInputValidation: true);
     }
 
     // Numbers go out in their shortest round-trip form, independent of the machine's culture. JSON has no

@@ -18,9 +18,19 @@ internal sealed class AquariumState
     public long Balance;
     public readonly List<(long Amount, string Reason)> CoinChanges = [];
 
-    public int Active(int kind) => Kinds.Count(k => k == kind);
+    public int Active(int kind)
+    {
+        var active = 0;
+        foreach (var k in Kinds)
+        {
+            if (k == kind)
+                active++;
+        }
 
-    public int ActiveTotal => Kinds.Count(k => k != Empty);
+        return active;
+    }
+
+    public int ActiveTotal => AquaTables.Slots - Active(Empty);
 
     public int KeptTotal => Kept.Sum();
 

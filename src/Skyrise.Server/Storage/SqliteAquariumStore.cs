@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
 
@@ -58,9 +59,9 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
     private static Row? Read(SqliteWriter writer, long accountId)
     {
         var state = new AquariumState();
-        var row = writer.Command("SELECT tank_lv, storage_lv, kinds, dues, owned FROM aquariums WHERE account_id = $account;");
-        row.Parameters.AddWithValue("$account", accountId);
-        using var reader = row.ExecuteReader();
+        var select = writer.Command("SELECT tank_lv, storage_lv, kinds, dues, owned FROM aquariums WHERE account_id = $account;");
+        select.Parameters.AddWithValue("$account", accountId);
+        using var reader = select.ExecuteReader();
         if (!reader.Read())
             return null;
         state.TankLv = Math.Clamp(reader.GetInt32(0), 0, AquaTables.MaxTankLv);
@@ -81,9 +82,13 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
         for (var kind = 0; kind < AquaTables.Kinds; kind++)
             state.Owned[kind] = (owned & (1L << kind)) != 0;
 
-        // What the file holds, so that a first command that changes nothing writes nothing.
-        return new Row(state, new Stored(
-            reader.GetInt32(0), reader.GetInt32(1), reader.GetString(2), reader.GetString(3), owned));
+        // A row the file holds just as the state would write it needs no write until the state changes; one
+        // that was mended on the way in is written back by the first command.
+        var row = new Row(state);
+        if (Written.Texts(state) == (reader.GetString(2), reader.GetString(3))
+            && (reader.GetInt32(0), reader.GetInt32(1), owned) == (state.TankLv, state.StorageLv, Written.OwnedMask(state)))
+            row.Written.Take(state);
+        return row;
     }
 
     private static void ReadKept(SqliteWriter writer, long accountId, AquariumState state)
@@ -101,23 +106,22 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
 
     private static Row Create(SqliteWriter writer, long accountId)
     {
-        var state = new AquariumState();
-        var stored = Stored.Of(state);
-        stored.Bind(writer.Statement("""
+        var row = new Row(new AquariumState());
+        Written.Bind(writer.Statement("""
             INSERT INTO aquariums (account_id, tank_lv, storage_lv, kinds, dues, owned) VALUES (?1, ?2, ?3, ?4, ?5, ?6);
-            """), accountId).Run();
-        return new Row(state, stored);
+            """), accountId, row.State).Run();
+        row.Written.Take(row.State);
+        return row;
     }
 
     private static void Write(SqliteWriter writer, long accountId, Row known)
     {
-        var stored = Stored.Of(known.State);
-        if (stored == known.Stored)
+        if (known.Written.Matches(known.State))
             return;
-        stored.Bind(writer.Statement("""
+        Written.Bind(writer.Statement("""
             UPDATE aquariums SET tank_lv = ?2, storage_lv = ?3, kinds = ?4, dues = ?5, owned = ?6 WHERE account_id = ?1;
-            """), accountId).Run();
-        known.Stored = stored;
+            """), accountId, known.State).Run();
+        known.Written.Take(known.State);
     }
 
     private static void WriteKept(SqliteWriter writer, long accountId, AquariumState state, int[] keptBefore)
@@ -141,19 +145,61 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
         [.. text.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(static n => long.TryParse(n, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0)];
 
     // An account's remembered aquarium and the row as the file holds it.
-    private sealed class Row(AquariumState state, Stored stored)
+    private sealed class Row(AquariumState state)
     {
         public AquariumState State { get; } = state;
 
-        public Stored Stored { get; set; } = stored;
+        public Written Written { get; } = new();
     }
 
     private sealed class Rows : AccountMemory<Row>;
 
-    // The aquarium's row as it is written, compared with the last one written to skip a write that changes nothing.
-    private sealed record Stored(int TankLv, int StorageLv, string Kinds, string Dues, long Owned)
+    // The aquarium's row as last written, compared with the state to skip a write that changes nothing. The
+    // slots go into the file as comma-separated numbers.
+    private sealed class Written
     {
-        public static Stored Of(AquariumState state)
+        private const int MaxKindsText = AquaTables.Slots * 12;
+        private const int MaxDuesText = AquaTables.Slots * 21;
+
+        private readonly int[] _kinds = new int[AquaTables.Slots];
+        private readonly long[] _dues = new long[AquaTables.Slots];
+        private int _tankLv;
+        private int _storageLv;
+        private long _owned;
+        private bool _known;
+
+        public bool Matches(AquariumState state) =>
+            _known && _tankLv == state.TankLv && _storageLv == state.StorageLv && _owned == OwnedMask(state)
+            && _kinds.AsSpan().SequenceEqual(state.Kinds) && _dues.AsSpan().SequenceEqual(state.DueMs);
+
+        public void Take(AquariumState state)
+        {
+            _tankLv = state.TankLv;
+            _storageLv = state.StorageLv;
+            _owned = OwnedMask(state);
+            state.Kinds.CopyTo(_kinds, 0);
+            state.DueMs.CopyTo(_dues, 0);
+            _known = true;
+        }
+
+        // Binds the account and the state's five columns as ?1 to ?6.
+        public static WriterStatement Bind(WriterStatement statement, long accountId, AquariumState state)
+        {
+            Span<byte> kinds = stackalloc byte[MaxKindsText];
+            Span<byte> dues = stackalloc byte[MaxDuesText];
+            return statement.Bind(1, accountId).Bind(2, state.TankLv).Bind(3, state.StorageLv)
+                .Bind(4, Text<int>(state.Kinds, kinds)).Bind(5, Text<long>(state.DueMs, dues)).Bind(6, OwnedMask(state));
+        }
+
+        // The two slot columns as the state would write them.
+        public static (string Kinds, string Dues) Texts(AquariumState state)
+        {
+            Span<byte> kinds = stackalloc byte[MaxKindsText];
+            Span<byte> dues = stackalloc byte[MaxDuesText];
+            return (Encoding.UTF8.GetString(Text<int>(state.Kinds, kinds)), Encoding.UTF8.GetString(Text<long>(state.DueMs, dues)));
+        }
+
+        public static long OwnedMask(AquariumState state)
         {
             var owned = 0L;
             for (var kind = 0; kind < AquaTables.Kinds; kind++)
@@ -162,27 +208,22 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
                     owned |= 1L << kind;
             }
 
-            return new Stored(state.TankLv, state.StorageLv, Text<int>(state.Kinds), Text<long>(state.DueMs), owned);
+            return owned;
         }
 
-        // Binds the account and the row's five columns as ?1 to ?6.
-        public WriterStatement Bind(WriterStatement statement, long accountId) =>
-            statement.Bind(1, accountId).Bind(2, TankLv).Bind(3, StorageLv).Bind(4, Kinds).Bind(5, Dues).Bind(6, Owned);
-
-        private static string Text<T>(ReadOnlySpan<T> numbers)
-            where T : ISpanFormattable
+        private static ReadOnlySpan<byte> Text<T>(ReadOnlySpan<T> numbers, Span<byte> text)
+            where T : IUtf8SpanFormattable
         {
-            Span<char> text = stackalloc char[numbers.Length * 21];
             var length = 0;
             foreach (var number in numbers)
             {
                 if (length > 0)
-                    text[length++] = ',';
+                    text[length++] = (byte)',';
                 number.TryFormat(text[length..], out var written, default, CultureInfo.InvariantCulture);
                 length += written;
             }
 
-            return new string(text[..length]);
+            return text[..length];
         }
     }
 }

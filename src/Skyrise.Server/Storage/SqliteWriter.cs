@@ -58,7 +58,8 @@ internal sealed class SqliteWriter(SqliteConnection connection) : IDisposable
         return statement;
     }
 
-    public void Execute(string sql) => Command(sql).ExecuteNonQuery();
+    // Runs one statement that takes no parameters, such as the queue's BEGIN and COMMIT.
+    public void Execute(string sql) => Statement(sql).Run();
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using System.Text;
 using SQLitePCL;
 
 namespace Skyrise.Server.Storage;
@@ -23,9 +24,23 @@ internal sealed class WriterStatement : IDisposable
         return this;
     }
 
+    // A short text is encoded on the stack; SQLite copies it before the call returns.
     public WriterStatement Bind(int position, string value)
     {
-        Check(raw.sqlite3_bind_text(_statement, position, value));
+        const int OnStack = 256;
+        if (value.Length > OnStack / 3)
+        {
+            Check(raw.sqlite3_bind_text(_statement, position, value));
+            return this;
+        }
+
+        Span<byte> utf8 = stackalloc byte[OnStack];
+        return Bind(position, utf8[..Encoding.UTF8.GetBytes(value, utf8)]);
+    }
+
+    public WriterStatement Bind(int position, ReadOnlySpan<byte> utf8)
+    {
+        Check(raw.sqlite3_bind_text(_statement, position, utf8));
         return this;
     }
 
