@@ -142,6 +142,19 @@ public sealed class DatabaseWriterTests : IDisposable
             (row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetInt64(3)));
     }
 
+    // A prepared statement runs only the first of several; the writer refuses such a text instead of dropping the rest.
+    [Fact]
+    public async Task ATextOfTwoStatementsIsRefusedRatherThanHalfRun()
+    {
+        var refused = await Assert.ThrowsAsync<ArgumentException>(() => _database.WriteAsync(writer =>
+        {
+            writer.Execute("INSERT INTO accounts (id, email, password_hash, created_at) VALUES (1, 'a@example.com', '', ''); DELETE FROM accounts;");
+            return 0;
+        }, CancellationToken.None));
+
+        Assert.Contains("DELETE FROM accounts", refused.Message);
+    }
+
     [Fact]
     public async Task AWriteAfterTheDatabaseClosedFailsInsteadOfWaitingForEver()
     {

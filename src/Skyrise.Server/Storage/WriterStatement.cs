@@ -4,18 +4,25 @@ using SQLitePCL;
 
 namespace Skyrise.Server.Storage;
 
-// One of the busiest writes, prepared once on the writer's connection and run through SQLite directly: its
-// parameters are bound by position, without the reader, the parameter objects and the name look-ups that a
-// command costs on every run. It belongs to the writer, which disposes of it with the connection.
+// One statement the writer runs all the time (a busy write, BEGIN, COMMIT), prepared once on the writer's
+// connection and run through SQLite directly: its parameters are bound by position, without the reader, the
+// parameter objects and the name look-ups that a command costs on every run. It belongs to the writer, which
+// disposes of it with the connection.
 internal sealed class WriterStatement : IDisposable
 {
     private readonly sqlite3 _database;
     private readonly sqlite3_stmt _statement;
 
+    /// <exception cref="ArgumentException">sql holds more than one statement, of which only the first would run.</exception>
     public WriterStatement(sqlite3 database, string sql)
     {
         _database = database;
-        Check(raw.sqlite3_prepare_v2(database, sql, out _statement));
+        Check(raw.sqlite3_prepare_v2(database, sql, out _statement, out var rest));
+        if (!string.IsNullOrWhiteSpace(rest))
+        {
+            _statement.Dispose();
+            throw new ArgumentException("A writer statement is one statement; this text goes on: " + rest, nameof(sql));
+        }
     }
 
     public WriterStatement Bind(int position, long value)
