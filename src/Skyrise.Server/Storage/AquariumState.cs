@@ -18,17 +18,7 @@ internal sealed class AquariumState
     public long Balance;
     public readonly List<(long Amount, string Reason)> CoinChanges = [];
 
-    public int Active(int kind)
-    {
-        var active = 0;
-        foreach (var k in Kinds)
-        {
-            if (k == kind)
-                active++;
-        }
-
-        return active;
-    }
+    public int Active(int kind) => Kinds.AsSpan().Count(kind);
 
     public int ActiveTotal => AquaTables.Slots - Active(Empty);
 
