@@ -81,16 +81,20 @@ internal sealed class SqliteWriteQueue : IDisposable
         FailPending();
     }
 
-    // Spins for a moment in case another write comes; true when one did.
+    // Spins for a moment in case another write comes; true when one did. The spin never yields: a thread that
+    // gives up its core while watching waits behind whatever runs there when the write comes, often longer
+    // than a batch. With one core there is nobody to write while it spins, so it goes to sleep at once.
     private bool Watch()
     {
+        if (Environment.ProcessorCount == 1)
+            return false;
+
         var until = Stopwatch.GetTimestamp() + WatchTicks;
-        var spin = default(SpinWait);
         while (_pending.IsEmpty && !_disposed)
         {
             if (Stopwatch.GetTimestamp() >= until)
                 return false;
-            spin.SpinOnce(sleep1Threshold: -1);
+            Thread.SpinWait(16);
         }
 
         return true;
