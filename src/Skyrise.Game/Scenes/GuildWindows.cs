@@ -54,6 +54,7 @@ internal static class GuildWindows
         guild.guildinfoBt = Button(list, "GuildInfoBt", "내 건설단", -135, y, 240, 84, () => guild.guildInfoManager.DisplayWindow_User(), depth: 3).GameObject;
         guild.cancelJoinGuildBt = Button(list, "CancelJoinGuildBt", "신청 취소", -135, y, 240, 84, guild.JoinCancelGuild, depth: 3).GameObject;
         Button(list, "CloseButton", "닫기", 135, y, 240, 84, guild.CloseGuildListObj, depth: 3);
+        ClosedByBack(list, guild.CloseGuildListObj);
     }
 
     private static GameObject GuildRow(Scene scene)
@@ -85,12 +86,14 @@ internal static class GuildWindows
         guild.createExplainTx.MaxLines = 2;
         Button(create, "CheckButton", "확인", -135, ButtonRowY(height), 240, 84, guild.CheckGuildName, depth: 3);
         Button(create, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, guild.CloseCreateGuildPopupObj, depth: 3);
+        ClosedByBack(create, guild.CloseCreateGuildPopupObj);
 
         var confirm = Window(scene, "ConfirmCreateGuild", "건설단 창설", "", 440, PopupDepth + 2, out var confirmText);
         guild.confirmCreateGuildObj = confirm;
         guild.confirmCreateTx = confirmText;
         Button(confirm, "YesButton", "창설", -135, ButtonRowY(440), 240, 84, guild.CreateGuild, depth: 3);
         Button(confirm, "NoButton", "취소", 135, ButtonRowY(440), 240, 84, guild.CloseConfirmCreateGuildObj, depth: 3);
+        ClosedByBack(confirm, guild.CloseConfirmCreateGuildObj);
     }
 
     private static void BuildInfo(Scene scene, GuildManager guild, GuildInfoManager info)
@@ -117,6 +120,7 @@ internal static class GuildWindows
         info.leaveBt = Button(window, "LeaveBt", "탈퇴", -186, y, 170, 84, info.LeaveBt, depth: 3).GameObject;
         info.joinBt = Button(window, "JoinBt", GuildManager.JoinText, 0, y, 170, 84, info.JoinBt, out info.joinTx, depth: 3);
         Button(window, "CloseButton", "닫기", 186, y, 170, 84, info.CloseGuildInfoObj, depth: 3);
+        ClosedByBack(window, info.CloseGuildInfoObj);
     }
 
     private static void BuildMembers(Scene scene, GameObject window, GuildInfoManager info)
@@ -173,6 +177,7 @@ internal static class GuildWindows
         guild.leaveBt = Button(leave, "LeaveBt", "탈퇴", -135, y, 240, 84, guild.LeaveGuildBt, depth: 3).GameObject;
         guild.dropBt = Button(leave, "DropBt", "해체", -135, y, 240, 84, guild.DropGuildBt, depth: 3).GameObject;
         Button(leave, "CloseButton", "취소", 135, y, 240, 84, guild.CloseLeaveGuildObj, depth: 3);
+        ClosedByBack(leave, guild.CloseLeaveGuildObj);
 
         var rank = Window(scene, "GuildRankPopup", "등급 변경", "", small, PopupDepth + 4, out var rankText);
         guild.rankUpDownPopupObj = rank;
@@ -180,6 +185,7 @@ internal static class GuildWindows
         guild.rankupBt = Button(rank, "RankUpBt", "승급", -135, y, 240, 84, guild.RankUpBt, depth: 3).GameObject;
         guild.rankdownBt = Button(rank, "RankDownBt", "강등", -135, y, 240, 84, guild.RankDownBt, depth: 3).GameObject;
         Button(rank, "CloseButton", "취소", 135, y, 240, 84, guild.CloseRankDownPopup, depth: 3);
+        ClosedByBack(rank, guild.CloseRankDownPopup);
 
         const float modifyHeight = 520;
         var modify = Window(scene, "GuildModifyPopup", "글 수정", "", modifyHeight, PopupDepth + 4);
@@ -187,11 +193,13 @@ internal static class GuildWindows
         guild.modifyInput = Input(modify, "TextInput", "내용을 입력해 주세요", 0, 30, 520);
         Button(modify, "OkButton", "저장", -135, ButtonRowY(modifyHeight), 240, 84, guild.ModifyOK, depth: 3);
         Button(modify, "CloseButton", "닫기", 135, ButtonRowY(modifyHeight), 240, 84, guild.CloseModifyObj, depth: 3);
+        ClosedByBack(modify, guild.CloseModifyObj);
 
         var message = Window(scene, "GuildMessagePopup", "건설단", "", small, MessageDepth, out var messageText);
         guild.errorPopupObj = message;
         guild.errorTx = messageText;
         Button(message, "CloseButton", "확인", 0, y, 240, 84, guild.CloseErrorPopupObj, depth: 3);
+        ClosedByBack(message, guild.CloseErrorPopupObj);
     }
 
     private static Button Small(GameObject row, string name, string caption, float x, Action onClick)

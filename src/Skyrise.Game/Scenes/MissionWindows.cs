@@ -20,9 +20,11 @@ internal static class MissionWindows
     private const int InfoDepth = 42;
     private const int PopupDepth = 48;
     private const float RowHeight = 190;
-    // Between the view's buttons and the window's bottom row.
-    private const float ListY = -35;
-    private const float ListHeight = 790;
+    // The view's buttons stand under the window's tabs, as the member tab's do; the rows fill the space down to the
+    // window's bottom row.
+    private const float ViewButtonY = 338;
+    private const float ListY = -75;
+    private const float ListHeight = 700;
     private static readonly UIColor Gold = Hex("B06A00");
 
     public static void Build(Scene scene, GuildManager guild, GuildInfoManager info, LandmarkScript landmark)
@@ -70,9 +72,9 @@ internal static class MissionWindows
     private static GameObject View(GameObject tab, string name, GuildManager guild, string? otherCaption, Action? other, out Grid grid)
     {
         var view = Node(tab, name, 0, 0);
-        Button(view, "SkillBt", "건설단 스킬", other is null ? 0 : -140, 405, 250, 64, guild.OpenBuyGuildSkillPopup, depth: 3);
+        Button(view, "SkillBt", "건설단 스킬", other is null ? 0 : -130, ViewButtonY, 230, 70, guild.OpenBuyGuildSkillPopup, depth: 3);
         if (other is not null)
-            Button(view, "OtherViewBt", otherCaption!, 140, 405, 250, 64, other, depth: 3);
+            Button(view, "OtherViewBt", otherCaption!, 130, ViewButtonY, 230, 70, other, depth: 3);
         grid = GuildWindows.ScrollGrid(view, "Scroll", ListY, ListHeight, 600, RowHeight, InfoDepth + 1);
         return view;
     }

@@ -207,6 +207,31 @@ public class GuildWindowTests
         Assert.Equal(("MainTab", "MemberTab", "MainTab"), (opened, members, Marked()));
     }
 
+    // The back key closes the top guild window and leaves the one under it.
+    [Theory]
+    [InlineData("GuildListPopup", "")]
+    [InlineData("CreateGuildPopup", "GuildListPopup")]
+    [InlineData("ConfirmCreateGuild", "CreateGuildPopup")]
+    [InlineData("GuildInfoWindow", "GuildListPopup")]
+    [InlineData("GuildModifyPopup", "GuildInfoWindow")]
+    [InlineData("GuildConfirmPopup", "GuildInfoWindow")]
+    [InlineData("GuildRankPopup", "GuildInfoWindow")]
+    [InlineData("GuildMessagePopup", "GuildListPopup")]
+    public void TheBackKeyClosesTheTopGuildWindow(string top, string under)
+    {
+        if (under.Length > 0)
+            game.Scene.Find(under)!.SetActive(true);
+        game.Scene.Find(top)!.SetActive(true);
+        game.Host.Step();
+
+        game.Host.Engine.Services.BackKey.Press();
+        game.Host.RunFor(0.1);
+
+        Assert.False(game.IsShown(top));
+        Assert.True(under.Length == 0 || game.IsShown(under), under);
+        Assert.False(game.IsShown("GoodbyeWindow"));
+    }
+
     // Every post fails (an unscripted path), or the reply lacks what the command reads: the handler stops, only
     // the guild's own look-ups say so, and the player's guild is what it was.
     [Theory]

@@ -1,4 +1,5 @@
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
 using Skyrise.Game.Social;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Protocol;
@@ -28,6 +29,30 @@ public class MissionBoardTests
     {
         Guild.user_Guid = "g1";
         Guild.user_GuildRank = rank;
+    }
+
+    // A leader's landmark tab: a press anywhere on a tab reaches that tab, not the view's buttons beneath it.
+    [Theory]
+    [InlineData("GuildInfoWindow/MainTab")]
+    [InlineData("GuildInfoWindow/MemberTab")]
+    public void ThePressOnATabsLowerEdgeOpensThatTab(string tab)
+    {
+        JoinAs(0);
+        Info.DisplayWindow_User();
+        Answer("""{"result":"OK","missionGuildInfoList":[]}""");
+        game.Click("GuildInfoWindow/LandmarkTab");
+        game.Host.RunFor(0.2);
+        Assert.True(game.IsShown("GuildInfoWindow/LandmarkContent/SelectView/OtherViewBt"));
+
+        var rect = game.Get<Widget>(tab).WorldRect;
+        var input = new UIInput(game.Scene);
+        var point = new System.Numerics.Vector2(rect.X + (rect.Width / 2), rect.Y + 3);
+        input.PointerDown(point);
+        input.PointerUp(point);
+        game.Host.Step();
+
+        Assert.True(game.IsShown(tab + "/OpenMark"));
+        Assert.False(game.IsShown("GuildInfoWindow/LandmarkContent/SelectView"));
     }
 
     [Theory]
