@@ -148,7 +148,7 @@ internal static class LandmarkPlayWidgets
         figure.workerImg.Pivot = Pivot.Bottom;
         figure.workerAni = obj.AddComponent<FrameAnimation>();
         figure.workerAni.FramesPerSecond = 4;
-        figure.workloadTx = Outlined(Caption(obj, "Workload", "", FontSizes.Small, 0, 140, 160, 30, UIColor.White, depth: 9));
+        figure.workloadTx = Outlined(Caption(obj, "Workload", "", FontSizes.Small, 0, 140, 110, 30, UIColor.White, depth: 9));
         return obj;
     }
 

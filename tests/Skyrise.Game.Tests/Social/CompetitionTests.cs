@@ -166,6 +166,40 @@ public class CompetitionTests
         Assert.Equal("대회 기간이 아닙니다.", game.Text("CompetitionMessage/Message"));
     }
 
+    // Neither two figures of the crew nor two of their workload labels cover each other.
+    [Theory]
+    [InlineData(2, 3, 5)]
+    [InlineData(6, 8, 7)]
+    public void TheCrewStandsApartWithItsWorkloadsReadable(int first, int second, int third)
+    {
+        foreach (var kind in new[] { 6, 8 })
+            V.SuperWorkerCount.Write(game.Preferences, kind, 1);
+        OpenLobby();
+        foreach (var kind in new[] { first, second, third })
+            Handler.SelectWorker(kind);
+        Play.StartGame(Handler.selectedWorkerNumsArr, 12, 0);
+
+        // From the first second of work to the play's end, every few steps of the walk.
+        game.Host.RunFor(2.5);
+        for (var t = 0; t < 11; t++)
+        {
+            game.Host.RunFor(2.5);
+            CheckCrewApart();
+        }
+    }
+
+    private void CheckCrewApart()
+    {
+        var figures = Play.workerAni.Select(f => f.workerImg).ToList();
+        var workloads = Play.workerAni.Select(f => f.workloadTx).ToList();
+        Assert.All(figures.Concat<Engine.UI.Widget>(workloads), w => Assert.True(w.IsVisible, w.GameObject.Path));
+        foreach (var group in new[] { figures.Cast<Engine.UI.Widget>().ToList(), workloads.Cast<Engine.UI.Widget>().ToList() })
+        {
+            for (var i = 1; i < group.Count; i++)
+                Assert.False(group[i - 1].WorldRect.Overlaps(group[i].WorldRect), group[i].GameObject.Path);
+        }
+    }
+
     [Fact]
     public void OneCallOfThreeTimesTheNeedBuildsOneFloorAndTheFirstFloorLiftsTheCrewWithoutARoll()
     {

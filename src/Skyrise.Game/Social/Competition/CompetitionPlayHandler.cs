@@ -27,6 +27,11 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
     private const float RollCrew = 17;
     private const float CountFrom = 6;
 
+    // The three figures stand spread over the scaffold, each walking a little in its own lane so that neither the
+    // figures nor the workloads above them come over each other.
+    private const float FigureSpacing = 140;
+    private const float LaneSway = 12;
+
     private static readonly string[] RemainTexts =
         [.. Enumerable.Range(0, P.PlaySeconds + 1).Select(s => "남은시간 : " + s.ToString(CultureInfo.InvariantCulture) + "초")];
 
@@ -202,7 +207,9 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
             figure.workload = CompetitionWorkers.IsKind(kind) ? competitionHandler.workerWorkload[kind] : 0;
             figure.Display();
             figure.WorkloadTx();
-            figure.GameObject.LocalPosition = new Vector2(-200 + (50 * i), SuperWorkerLook.PositionY(kind));
+            figure.laneCentre = FigureSpacing * (i - 1);
+            figure.laneHalfWidth = LaneSway;
+            figure.GameObject.LocalPosition = new Vector2(figure.laneCentre, SuperWorkerLook.PositionY(kind));
             figure.GameObject.SetActive(false);
         }
     }

@@ -11,7 +11,8 @@ namespace Skyrise.Game.Social;
 
 /// <summary>
 /// One walking worker figure of a timed play: it walks to a random spot for ten seconds, then stands in one of
-/// its two poses for three to six, until stopped. The competition's figures walk along their row only.
+/// its two poses for three to six, until stopped. The competition's figures walk along their row only, each in its
+/// own lane.
 /// </summary>
 public sealed class Landmark_Worker : Component
 {
@@ -30,6 +31,10 @@ public sealed class Landmark_Worker : Component
     public double workload;
     public RoutineHandle? a;
     public RoutineHandle? ca;
+
+    /// <summary>Where along its row a competition figure walks: its lane's centre and half width.</summary>
+    public float laneCentre;
+    public float laneHalfWidth = HalfWidth;
 
     public void Display()
     {
@@ -76,8 +81,10 @@ public sealed class Landmark_Worker : Component
         while (true)
         {
             var here = GameObject.LocalPosition;
-            var x = random.Range(-HalfWidth, HalfWidth);
-            var to = alongRow ? new Vector2(x, here.Y) : new Vector2(x, random.Range(Low, High));
+            var to = alongRow
+                ? new Vector2(laneCentre + random.Range(-laneHalfWidth, laneHalfWidth), here.Y)
+                : new Vector2(random.Range(-HalfWidth, HalfWidth), random.Range(Low, High));
+            var x = to.X;
             workerAni.NamePrefix = LandmarkFigures.SpriteName(workerNum, false, random.Range(0, 2));
             TweenPosition.Begin(GameObject, Walk, to);
             workerImg.Flip = x - here.X < 0 ? SpriteFlip.None : SpriteFlip.Horizontally;
