@@ -3,9 +3,10 @@ using Skyrise.Server.Storage;
 
 namespace Skyrise.Server;
 
-// The server's clock in its configured time zone. A clock that never goes back answers the latest time it has
-// told anyone while the machine's clock is behind it, so a player who sets the clock forward, back and forward
-// again is paid for the time away once; that latest time is kept with the database across restarts.
+// The server's clock in its configured time zone. A clock that never goes back moves on at the real rate from the
+// latest time it has told anyone while the machine's clock is behind that, so a player who sets the clock forward,
+// back and forward again is paid for the time away once, and play goes on from there instead of standing still
+// until the machine's clock catches up. That latest time is kept with the database across restarts.
 internal sealed class ServerClock
 {
     // One fixed form with the Gregorian calendar, which the game's date parser reads under any culture.
@@ -20,7 +21,11 @@ internal sealed class ServerClock
     private readonly TimeZoneInfo _zone;
     private readonly IClockStore? _store;
     private readonly SecondText?[] _texts = new SecondText?[KeptTexts];
-    private long _latestMs;
+    private readonly Lock _gate = new();
+
+    // The time told is the later of the machine's and this base moved on by the steady clock since baseStamp.
+    private long _baseMs;
+    private long _baseStamp;
     private long _keptMs;
 
     // store is null for a clock that follows the system's, back or forth.
@@ -30,7 +35,8 @@ internal sealed class ServerClock
         _zone = zone;
         _store = store;
         var kept = store?.LoadLatest();
-        _latestMs = kept ?? long.MinValue;
+        _baseStamp = time.GetTimestamp();
+        _baseMs = kept ?? time.GetUtcNow().ToUnixTimeMilliseconds();
         _keptMs = kept ?? 0;
     }
 
@@ -42,18 +48,25 @@ internal sealed class ServerClock
             if (_store is null)
                 return now;
 
-            var nowMs = now.ToUnixTimeMilliseconds();
-            long latest;
-            do
+            long told;
+            lock (_gate)
             {
-                latest = Volatile.Read(ref _latestMs);
-                if (nowMs <= latest)
-                    return DateTimeOffset.FromUnixTimeMilliseconds(latest);
+                var stamp = _time.GetTimestamp();
+                var moved = _baseMs + (long)_time.GetElapsedTime(_baseStamp, stamp).TotalMilliseconds;
+                told = now.ToUnixTimeMilliseconds();
+                if (told >= moved)
+                {
+                    _baseMs = told;
+                    _baseStamp = stamp;
+                }
+                else
+                {
+                    told = moved;
+                }
             }
-            while (Interlocked.CompareExchange(ref _latestMs, nowMs, latest) != latest);
 
-            Keep(nowMs);
-            return now;
+            Keep(told);
+            return DateTimeOffset.FromUnixTimeMilliseconds(told);
         }
     }
 

@@ -54,8 +54,8 @@ public sealed class ServerSettings
     // Threads that hash passwords; 0 for a quarter of the processors.
     public int HashThreads { get; set; }
 
-    // The time told to clients never goes back, even when the machine's clock does: for a server on the
-    // player's own machine, whose clock the player sets.
+    // The time told to clients never goes back, even when the machine's clock does, and moves on at the real
+    // rate meanwhile: for a server on the player's own machine, whose clock the player sets.
     public bool ClockNeverGoesBack { get; set; }
 
     internal string NormalisedPathBase => "/" + PathBase.Trim().Trim('/');

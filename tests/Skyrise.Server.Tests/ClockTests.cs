@@ -36,6 +36,37 @@ public class ClockTests
         Assert.Equal(told[^1], afterRestart);
     }
 
+    // Started once with the machine a year ahead, then back at the real date: the year is paid once, and from
+    // there the time told moves on as real time passes, across a restart too.
+    [Fact]
+    public async Task AfterAStartAYearAheadTheClockMovesOnAtTheRealRate()
+    {
+        var time = new ManualTime(Start);
+        await using var server = await ServerHarness.StartAsync(time);
+        var told = new List<long> { await TimeAsync(server) };
+
+        time.Now = Start.AddYears(1);
+        await server.RestartAsync();
+        told.Add(await TimeAsync(server));
+
+        time.Now = Start;
+        await server.RestartAsync();
+        told.Add(await TimeAsync(server));
+        foreach (var passing in new[] { TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(10), TimeSpan.FromHours(3) })
+        {
+            time.Pass(passing);
+            told.Add(await TimeAsync(server));
+        }
+
+        await server.RestartAsync();
+        told.Add(await TimeAsync(server));
+
+        var paidCaps = told.Zip(told.Skip(1)).Count(p => TimeSpan.FromSeconds(p.Second - p.First) >= OfflineCap);
+        Assert.Equal(1, paidCaps);
+        Assert.Equal([1, 600, 3 * 3600], told.Skip(2).Zip(told.Skip(3)).Take(3).Select(p => p.Second - p.First));
+        Assert.Equal(Start.AddYears(1).AddHours(3).AddMinutes(10).AddSeconds(1).ToUnixTimeSeconds(), told[^1]);
+    }
+
     [Fact]
     public async Task AServerOnARealHostKeepsTheSystemClockBackAndForth()
     {
