@@ -95,7 +95,9 @@ internal static class ServerApp
             services.GetRequiredService<TimeProvider>(), zone,
             settings.ClockNeverGoesBack ? services.GetRequiredService<IClockStore>() : null));
         builder.Services.AddSingleton(new RequestKeyCheck(settings.RequestKey));
-        builder.Services.AddSqliteStorage(settings.ResolveDatabasePath());
+        var database = settings.ResolveDatabasePath();
+        var adopted = settings.DatabasePathGiven ? null : ServerDataFolder.AdoptOldDatabase(AppContext.BaseDirectory, database);
+        builder.Services.AddSqliteStorage(database);
         builder.Services.AddSingleton(_ => new PasswordHashing(
             settings.HashThreads > 0 ? settings.HashThreads : PasswordHashing.DefaultThreads));
         builder.Services.AddSingleton<AccountService>();
@@ -106,6 +108,13 @@ internal static class ServerApp
         builder.Services.AddHostedService<Competition.CompetitionSettler>();
 
         var app = builder.Build();
+        var log = app.Logger;
+        if (log.IsEnabled(LogLevel.Information))
+        {
+            if (adopted is not null)
+                log.LogInformation("The server database was moved from {Old} to {Path}.", adopted, database);
+            log.LogInformation("The server keeps its database in {Path}.", database);
+        }
         try
         {
             // The player's own small database is checked whole; a large one on a real host only opened.

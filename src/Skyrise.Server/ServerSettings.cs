@@ -24,8 +24,9 @@ public sealed class ServerSettings
     // signs in again.
     public int TokenDays { get; set; } = 30;
 
-    // The SQLite database file; a relative path is taken from the server's own folder.
-    public string DatabasePath { get; set; } = "skyrise.db";
+    // The SQLite database file; empty for skyrise.db in the user's data folder, and a relative path is taken
+    // from that folder.
+    public string DatabasePath { get; set; } = "";
 
     // Open connections, and of those the upgraded ones (chat); 0 fits them to the file limit found at start.
     // Connections over the cap are closed at once, so the players already connected keep being served.
@@ -68,8 +69,6 @@ public sealed class ServerSettings
             throw new InvalidOperationException($"Setting {Section}:{nameof(MaxBodyBytes)} must be at least 1024.");
         if (TokenDays < 1)
             throw new InvalidOperationException($"Setting {Section}:{nameof(TokenDays)} must be at least 1.");
-        if (string.IsNullOrWhiteSpace(DatabasePath))
-            throw new InvalidOperationException($"Setting {Section}:{nameof(DatabasePath)} is empty.");
         AtLeast(nameof(HeaderTimeoutSeconds), HeaderTimeoutSeconds, 1);
         AtLeast(nameof(KeepAliveSeconds), KeepAliveSeconds, 1);
         AtLeast(nameof(SignInFailuresPerAccount), SignInFailuresPerAccount, 1);
@@ -103,5 +102,9 @@ public sealed class ServerSettings
         }
     }
 
-    internal string ResolveDatabasePath() => Path.GetFullPath(DatabasePath, AppContext.BaseDirectory);
+    internal bool DatabasePathGiven => !string.IsNullOrWhiteSpace(DatabasePath);
+
+    internal string ResolveDatabasePath() => DatabasePathGiven
+        ? Path.GetFullPath(DatabasePath.Trim(), ServerDataFolder.Path())
+        : Path.Combine(ServerDataFolder.Path(), ServerDataFolder.DatabaseName);
 }
