@@ -103,12 +103,12 @@ public sealed class ChatTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task ThreeMessagesInOneSecondMuteTheAccount()
+    public async Task TheThirdMessageWithinASecondIsRefusedAtOnceAndMutesTheAccount()
     {
         var (_, a) = await OnlineAsync("a@example.com", "0#빠름");
         await a.SubscribeAsync("ch.1");
         var frames = new List<SoChatFrame>();
-        foreach (var (text, later) in new[] { ("1", 0.0), ("2", 0.3), ("3", 0.3), ("4", 1.0), ("5", 11.0), ("6", 1.0) })
+        foreach (var (text, later) in new[] { ("1", 0.0), ("2", 0.3), ("3", 0.3), ("4", 1.0), ("5", 10.9), ("6", 0.1), ("7", 0.0) })
         {
             // Each message is judged at the time it was sent: the clock moves on only once the server has handled it.
             _time.Now += TimeSpan.FromSeconds(later);
@@ -116,10 +116,46 @@ public sealed class ChatTests : IAsyncLifetime
             frames.AddRange(await a.SettledAsync());
         }
 
-        // The third is sent; from the next second the account is muted for 12 seconds, and then speaks again.
+        // The third is refused and mutes the account for 12 seconds from then; after that it speaks again.
         frames.AddRange(await a.DrainAsync(TimeSpan.FromSeconds(1)));
         var sent = Messages(frames, "ch.1").Select(m => m[^(SoChat.CloseTags.Length + 1)..^SoChat.CloseTags.Length]);
-        Assert.Equal(["1", "2", "3", "6"], sent);
+        Assert.Equal(["1", "2", "6", "7"], sent);
+    }
+
+    // A thousand lines as fast as the socket takes them, half of them over a second connection of the same account:
+    // the readers get what the flood rule lets through, and a connection sending that many frames is closed.
+    [Fact]
+    public async Task AThousandLinesInASecondReachReadersOnlyAsTheFloodRuleAllows()
+    {
+        var (_, reader) = await OnlineAsync("reader@example.com", "0#독자");
+        await reader.SubscribeAsync("ch.1");
+        var (flooder, first) = await OnlineAsync("flood@example.com", "0#홍수");
+        await first.SubscribeAsync("ch.1");
+        for (var i = 0; i < 500; i++)
+            await SendOrClosedAsync(first, i);
+        await first.DrainAsync(TimeSpan.FromSeconds(2));
+
+        _time.Now += TimeSpan.FromSeconds(0.5);
+        await using var second = await ChatSocket.ConnectAsync(_server, flooder.Token, "0#홍수");
+        await second.SubscribeAsync("ch.1");
+        for (var i = 500; i < 1000; i++)
+            await SendOrClosedAsync(second, i);
+
+        var heard = Messages(await reader.DrainAsync(TimeSpan.FromSeconds(2)), "ch.1").ToList();
+        Assert.Equal(2, heard.Count);
+        Assert.Equal(WebSocketCloseStatus.PolicyViolation, first.Socket.CloseStatus);
+    }
+
+    private static async Task SendOrClosedAsync(ChatSocket chat, int line)
+    {
+        try
+        {
+            await chat.PublishAsync("ch.1", "홍수 : " + line.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        catch (WebSocketException)
+        {
+            // Closed for its flood: the rest of its lines go nowhere.
+        }
     }
 
     [Theory]

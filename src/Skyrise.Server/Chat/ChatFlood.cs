@@ -1,8 +1,9 @@
 namespace Skyrise.Server.Chat;
 
-// The flood rule, kept per account on the server as the game keeps it per player: a message adds 4, each second
-// takes 1, and a count above 10 at a second's step mutes for 12 seconds and takes 10. Steps are worked out when
-// the next message comes, so an idle account costs nothing.
+// The flood rule, kept per account on the server as the game keeps it per player: a message adds 4 and each second
+// takes 1. A message that would take the count above 10 is refused as it arrives and mutes for 12 seconds, after
+// which the count is 10 lower; judging each message at once keeps a burst from slipping through before the next
+// second's step. Steps are worked out when the next message comes, so an idle account costs nothing.
 internal sealed class ChatFlood
 {
     private const int PerMessage = 4;
@@ -20,31 +21,26 @@ internal sealed class ChatFlood
     {
         lock (_gate)
         {
-            Advance(now);
             if (now < _mutedUntil)
                 return false;
-            if (_count <= 0)
-                _nextStep = now + Step;
-            _count += PerMessage;
-            return true;
-        }
-    }
-
-    private void Advance(DateTimeOffset now)
-    {
-        while (_count > 0 && _nextStep <= now)
-        {
-            if (_count > Limit)
-            {
-                _mutedUntil = _nextStep + Mute;
-                _count -= Limit;
-                _nextStep = _mutedUntil + Step;
-            }
-            else
+            while (_count > 0 && _nextStep <= now)
             {
                 _count--;
                 _nextStep += Step;
             }
+
+            if (_count + PerMessage > Limit)
+            {
+                _mutedUntil = now + Mute;
+                _count += PerMessage - Limit;
+                _nextStep = _mutedUntil + Step;
+                return false;
+            }
+
+            if (_count <= 0)
+                _nextStep = now + Step;
+            _count += PerMessage;
+            return true;
         }
     }
 }

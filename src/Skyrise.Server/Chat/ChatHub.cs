@@ -11,6 +11,11 @@ namespace Skyrise.Server.Chat;
 internal sealed class ChatHub(IChatStore store, TimeProvider time)
 {
     private const int MaxFrameBytes = 4096;
+
+    // Far above what the game sends (a hello, a subscription and a status, then a line now and then); a connection
+    // that sends more within one second is closed before it costs the others.
+    public const int MaxFramesPerSecond = 32;
+
     private const int SaveWaitSteps = 8;
     private static readonly TimeSpan SaveWaitStep = TimeSpan.FromMilliseconds(250);
 
@@ -50,6 +55,7 @@ internal sealed class ChatHub(IChatStore store, TimeProvider time)
     {
         var buffer = new byte[MaxFrameBytes];
         var bound = false;
+        var rate = new FrameRate(MaxFramesPerSecond);
         while (true)
         {
             var length = 0;
@@ -72,6 +78,12 @@ internal sealed class ChatHub(IChatStore store, TimeProvider time)
                 length += result.Count;
             }
             while (!result.EndOfMessage);
+
+            if (!rate.TryCount(Environment.TickCount64))
+            {
+                await connection.CloseAsync(WebSocketCloseStatus.PolicyViolation, "too many frames");
+                return;
+            }
 
             if (SoChatFrame.Read(buffer.AsSpan(0, length)) is not { } frame)
                 continue;
