@@ -35,57 +35,23 @@ internal static class StateDump
         json.WriteNumber("tutorial", balances.Tutorial);
         json.WriteEndObject();
         json.WriteStartArray("visible");
-        if (scene != null)
+        foreach (var entry in ScreenEntries.Collect(scene))
         {
-            foreach (var root in scene.Roots)
-            {
-                WriteVisible(json, root);
-            }
+            WriteEntry(json, entry);
         }
 
         json.WriteEndArray();
         json.WriteEndObject();
     }
 
-    private static void WriteVisible(Utf8JsonWriter json, GameObject obj)
-    {
-        if (!obj.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (obj.GetComponent<TextInput>() is { IsShown: true } input)
-        {
-            // A password field dumps its stars, never what was typed.
-            WriteEntry(json, obj, "input", input.Masked ? input.DisplayedText : input.Value, input.IsEnabled);
-        }
-        else if (obj.GetComponent<Button>() is { IsShown: true } button)
-        {
-            WriteEntry(json, obj, "button", obj.GetComponentInChildren<Label>()?.Text ?? "", button.IsEnabled);
-        }
-        else if (obj.GetComponent<Label>() is { IsVisible: true } label)
-        {
-            WriteEntry(json, obj, "label", label.Text, label.Enabled);
-        }
-        else if (obj.GetComponent<FrameAnimation>() != null && obj.GetComponent<Sprite>() is { IsVisible: true } figure)
-        {
-            WriteEntry(json, obj, "figure", figure.SpriteName, figure.Enabled);
-        }
-
-        foreach (var child in obj.Children)
-        {
-            WriteVisible(json, child);
-        }
-    }
-
-    private static void WriteEntry(Utf8JsonWriter json, GameObject obj, string kind, string text, bool enabled)
+    private static void WriteEntry(Utf8JsonWriter json, ScreenEntry entry)
     {
         json.WriteStartObject();
-        json.WriteString("path", obj.Path);
-        json.WriteString("kind", kind);
-        json.WriteString("text", text);
-        json.WriteBoolean("enabled", enabled);
-        if (obj.GetComponent<Widget>() is { } widget)
+        json.WriteString("path", entry.Path);
+        json.WriteString("kind", entry.Kind);
+        json.WriteString("text", entry.Text);
+        json.WriteBoolean("enabled", entry.Enabled);
+        if (entry.Widget is { } widget)
         {
             var rect = widget.WorldRect;
             json.WriteStartArray("rect");

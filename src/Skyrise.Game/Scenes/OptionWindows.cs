@@ -106,7 +106,7 @@ public static class OptionWindows
     {
         var row = Node(window, name + "Row", 0, y);
         Picture(row, "Back", MainSprites.PanelRow, 0, 0, 540, 92, depth: 2, sliced: true);
-        Caption(row, "Caption", caption, FontSizes.Large, RowX, 2, 200, 48, Ink, HorizontalAlign.Left, depth: 3);
+        Caption(row, "Caption", caption, FontSizes.Large, RowX, 2, 160, 48, Ink, HorizontalAlign.Left, depth: 3);
         return row;
     }
 

@@ -1,0 +1,138 @@
+using System.Globalization;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Desktop.Tests.Layout;
+
+/// <summary>
+/// Finds what covers what on a scene's screen: among the entries a state dump lists (every visible label, button,
+/// input and figure) and the pictures it is given, each pair of
+/// different groups whose rectangles, cut to the screen and to their panels' windows, share more than
+/// <see cref="Slack"/> layout units each way. Beneath a button that covers the whole screen (a popup's dim
+/// layer, the tutorial's cover) nothing can be pressed, so only what is drawn above the topmost one counts.
+/// </summary>
+internal static class OverlapChecker
+{
+    /// <summary>Layout units two rectangles may share each way: a border's width, 3 pixels at 540x960.</summary>
+    public const float Slack = 4f;
+
+    private static readonly UIRect Screen = new(-360, -640, 720, 1280);
+
+    public static List<string> Find(Scene scene) => Find(scene, LayoutGroups.Designed, LayoutGroups.Pictures);
+
+    public static List<string> Find(Scene scene, IReadOnlyList<LayoutGroup> groups, IReadOnlyList<string> pictures)
+    {
+        var shown = OnScreen(scene, pictures);
+        var found = new List<string>();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var a = shown[i];
+                var b = shown[j];
+                if (GroupOf(a.Object, groups) == GroupOf(b.Object, groups))
+                {
+                    continue;
+                }
+
+                var shared = a.Rect.Intersect(b.Rect);
+                if (shared.Width > Slack && shared.Height > Slack)
+                {
+                    found.Add(string.Create(CultureInfo.InvariantCulture,
+                        $"{Describe(a)} and {Describe(b)} share {shared.Width:0}x{shared.Height:0}"));
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The group key of the object: a designed group, else the nearest button at or above it, else itself.</summary>
+    public static string GroupOf(GameObject obj, IReadOnlyList<LayoutGroup> groups)
+    {
+        var path = obj.Path;
+        foreach (var group in groups)
+        {
+            if (group.KeyOf(path) is { } key)
+            {
+                return key;
+            }
+        }
+
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Button>() != null)
+            {
+                return o.Path;
+            }
+        }
+
+        return path;
+    }
+
+    private static string Describe(Shown s) => string.Create(CultureInfo.InvariantCulture,
+        $"{s.Object.Path} '{s.Text.Replace("\n", "\\n", StringComparison.Ordinal)}' [{s.Rect.X:0},{s.Rect.Y:0} {s.Rect.Width:0}x{s.Rect.Height:0}]");
+
+    // What the player sees and can reach, in drawing order, with rectangles cut to what shows.
+    private static List<Shown> OnScreen(Scene scene, IReadOnlyList<string> pictures)
+    {
+        var drawn = new UIRenderList();
+        drawn.Collect(scene);
+        var order = new Dictionary<Widget, int>();
+        var items = drawn.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            order.TryAdd(items[i].Widget, i);
+        }
+
+        var shown = new List<Shown>();
+        foreach (var entry in ScreenEntries.Collect(scene))
+        {
+            Add(shown, entry.Object, entry.Kind, entry.Text, order);
+        }
+
+        AddPictures(scene, shown, order, pictures);
+        shown.Sort((a, b) => a.Order.CompareTo(b.Order));
+        var layer = shown.FindLastIndex(s => s.Kind == ScreenEntry.Button && s.Rect.Width >= Screen.Width - 1 && s.Rect.Height >= Screen.Height - 1);
+        return layer < 0 ? shown : shown.GetRange(layer + 1, shown.Count - layer - 1);
+    }
+
+    private static void AddPictures(Scene scene, List<Shown> shown, Dictionary<Widget, int> order, IReadOnlyList<string> pictures)
+    {
+        var all = new List<Widget>();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(all);
+        }
+
+        foreach (var widget in all)
+        {
+            var path = widget.GameObject.Path;
+            if (widget.IsVisible && pictures.Any(p => PathPattern.Matches(p, path)))
+            {
+                Add(shown, widget.GameObject, "picture", "", order);
+            }
+        }
+    }
+
+    private static void Add(List<Shown> shown, GameObject obj, string kind, string text, Dictionary<Widget, int> order)
+    {
+        if (obj.GetComponent<Widget>() is not { } widget)
+        {
+            return;
+        }
+
+        var rect = widget.WorldRect.Intersect(Screen);
+        if (widget.TryGetClipRect(out var clip))
+        {
+            rect = rect.Intersect(clip);
+        }
+
+        if (!rect.IsEmpty)
+        {
+            shown.Add(new Shown(obj, kind, text, rect, order.GetValueOrDefault(widget, -1)));
+        }
+    }
+
+    private readonly record struct Shown(GameObject Object, string Kind, string Text, UIRect Rect, int Order);
+}

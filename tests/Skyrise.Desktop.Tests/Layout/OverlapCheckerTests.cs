@@ -1,0 +1,107 @@
+using System.Numerics;
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Desktop.Tests.Layout;
+
+/// <summary>The checker on a small screen: what it reports, what a group or a dim layer lets pass.</summary>
+public sealed class OverlapCheckerTests
+{
+    private static readonly LayoutGroup[] Groups = [new("row", "Tower/Row*"), new("badge", "Menu/Mail", "Menu/MailBadge")];
+
+    [Theory]
+    [InlineData("Menu/Mail", 0, 0, "Menu/Shop", 90, 0, true)] // two buttons sharing 10 units
+    [InlineData("Menu/Mail", 0, 0, "Menu/Shop", 97, 0, false)] // a border's width
+    [InlineData("Menu/Mail", 0, 0, "Menu/MailBadge", 40, 40, false)] // the designed badge
+    [InlineData("Tower/Row1/Plate", 0, 0, "Tower/Row1/Shop", 50, 0, false)] // one floor's own parts
+    [InlineData("Tower/Row1/Plate", 0, 0, "Tower/Row2/Plate", 0, 50, true)] // two floors
+    [InlineData("Tower/Row1/Picture", 0, 0, "Menu/Shop", 50, 50, true)] // a button on the tower's picture
+    [InlineData("Tower/Row1/Hidden", 0, 0, "Menu/Shop", 50, 50, false)] // a picture nobody named
+    public void ReportsTwoThingsOfDifferentGroupsThatCoverEachOther(string first, float x1, float y1, string second, float x2, float y2, bool reported)
+    {
+        var scene = NewScene();
+        Place(scene, first, x1, y1);
+        Place(scene, second, x2, y2);
+
+        var found = OverlapChecker.Find(scene, Groups, ["Tower/Row*/Picture"]);
+
+        Assert.Equal(reported, found.Count == 1);
+    }
+
+    [Fact]
+    public void ALabelOnItsOwnButtonIsOneControl()
+    {
+        var scene = NewScene();
+        var button = Place(scene, "Menu/Mail", 0, 0);
+        button.AddChild("Label").AddComponent(new Label { Text = "우편", Size = new Vector2(100, 100) });
+
+        Assert.Empty(OverlapChecker.Find(scene, Groups, []));
+    }
+
+    [Fact]
+    public void OnlyWhatIsAboveTheTopmostDimLayerCounts()
+    {
+        var scene = NewScene();
+        Place(scene, "Menu/Mail", 0, 0);
+        Place(scene, "Menu/Shop", 50, 0);
+        var popup = scene.CreateObject("Popup");
+        popup.AddComponent<Panel>().Depth = 5;
+        Place(scene, "Popup/Dim", 0, 0).GetComponent<Sprite>()!.Size = new Vector2(720, 1280);
+        Place(scene, "Popup/Close", 200, 0);
+        Place(scene, "Popup/Help", 250, 0);
+
+        var found = Assert.Single(OverlapChecker.Find(scene, Groups, []));
+        Assert.Contains("Popup/Close", found, StringComparison.Ordinal);
+        Assert.Contains("Popup/Help", found, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WhatAClippingPanelCutsAwayCoversNothing()
+    {
+        var scene = NewScene();
+        var tower = scene.CreateObject("Tower");
+        var panel = tower.AddComponent<Panel>();
+        panel.Clipping = true;
+        panel.ClipSize = new Vector2(720, 400);
+        Place(scene, "Tower/Row9/Plate", 0, 180);
+        Place(scene, "Menu/Mail", 0, 260);
+
+        Assert.Empty(OverlapChecker.Find(scene, Groups, []));
+    }
+
+    private static Scene NewScene()
+    {
+        var scene = new Scene("layout");
+        scene.Load();
+        return scene;
+    }
+
+    // A 100-unit square at (x, y) on the path's object; a button unless it is a plate or a picture.
+    private static GameObject Place(Scene scene, string path, float x, float y)
+    {
+        var steps = path.Split('/');
+        var obj = scene.Find(steps[0]) ?? scene.CreateObject(steps[0]);
+        foreach (var step in steps.Skip(1))
+        {
+            obj = obj.Children.FirstOrDefault(c => c.Name == step) ?? obj.AddChild(step);
+        }
+
+        obj.LocalPosition = new Vector2(x, y);
+        if (LastStep(path) is "Plate")
+        {
+            obj.AddComponent(new Label { Text = "1F", Size = new Vector2(100, 100) });
+        }
+        else
+        {
+            obj.AddComponent(new Sprite { SpriteName = "white", Size = new Vector2(100, 100) });
+            if (LastStep(path) is not ("Picture" or "Hidden"))
+            {
+                obj.AddComponent<Button>();
+            }
+        }
+
+        return obj;
+
+        static string LastStep(string p) => p[(p.LastIndexOf('/') + 1)..];
+    }
+}
