@@ -8,11 +8,11 @@ internal static class RankingRoutines
 {
     public static IEnumerator<Wait> Person(mm client, string uid) =>
         ServerExchange.Run<SoDataResultPrivateRankList>(
-            client, client.Addresses.TimeAndVersion, SoPaths.PersonRank, new SoDataPrivateRank { uid = uid },
+            client, client.Addresses.Ranking, SoPaths.PersonRank, new SoDataPrivateRank { uid = uid },
             client.ranking.DisplayPersonRanking);
 
     public static IEnumerator<Wait> All(mm client, string uid, int score) =>
         ServerExchange.Run<SoDataResultPrivateAllRankList>(
-            client, client.Addresses.TimeAndVersion, SoPaths.AllRank, new SoDataPrivateAllRank { uid = uid, score = score },
+            client, client.Addresses.Ranking, SoPaths.AllRank, new SoDataPrivateAllRank { uid = uid, score = score },
             client.ranking.DisplayAllRanking);
 }

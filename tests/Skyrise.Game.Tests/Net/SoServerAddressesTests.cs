@@ -35,15 +35,4 @@ public sealed class SoServerAddressesTests
 
         Assert.Equal(expected, SoServerAddresses.Url(baseAddress, path));
     }
-
-    [Fact]
-    public void ARankingRequestIsPostedWithTheDoubleSlash()
-    {
-        var scene = new NetScene();
-        var sender = new SoUtil(scene.Addresses.Ranking, scene.Client);
-
-        scene.Run(sender.Send("gameRank/RankData.php", new Skyrise.Protocol.SoDataPrivateRank()));
-
-        Assert.Equal("http://primary.test/skyrise//gameRank/RankData.php", Assert.Single(scene.Poster.Requests).Url);
-    }
 }

@@ -60,6 +60,7 @@ public sealed class RankingTests
         Assert.Equal(["[FF0000]1등", "P1", "1231F"], new[] { rows[0].rankingTx.Text, rows[0].uidTx.Text, rows[0].scoreTx.Text });
         Assert.Equal("[FF0000]3등", rows[2].rankingTx.Text);
         Assert.False(game.IsShown(Popup + "/GuildList"));
+        Assert.All(game.Poster.To(SoPaths.AllRank).Concat(game.Poster.To(SoPaths.PersonRank)), r => Assert.StartsWith(MainGame.Primary + "//gameRank/", r.Url));
     }
 
     [Theory]
