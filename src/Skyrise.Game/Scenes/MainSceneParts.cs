@@ -219,6 +219,7 @@ public sealed class MainSceneParts
         Option.communityLink = services.Settings.CommunityLink;
         OptionWindows.Build(this, Options.Links ?? services.Links);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
+        Chat.goTopBtAnchor = GoTopAnchor;
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
     }
 

@@ -2,6 +2,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 using Skyrise.Game.Tower;
 using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
@@ -83,6 +84,9 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     public GameObject chatObj = null!;
     public GameObject openChatObj = null!;
     public GameObject closeChatObj = null!;
+
+    // The go-to-top button moves under the open chat area and back when it closes.
+    public GoTopBtAnchor goTopBtAnchor = null!;
     public Label chTx = null!;
     public Label userNameTx = null!;
 
@@ -382,6 +386,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         {
             openChatObj.SetActive(true);
             closeChatObj.SetActive(false);
+            goTopBtAnchor.OpenChatArea();
             return;
         }
 
@@ -393,6 +398,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     {
         openChatObj.SetActive(false);
         closeChatObj.SetActive(true);
+        goTopBtAnchor.CloseChatArea();
     }
 
     public void OpenConfirmObj() => confirmUserNameObj.SetActive(true);

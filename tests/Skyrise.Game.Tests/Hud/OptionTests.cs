@@ -166,18 +166,4 @@ public sealed class OptionTests
         Assert.Equal((csConsole.Capacity + 4).ToString(System.Globalization.CultureInfo.InvariantCulture), console.LineAt(csConsole.Lines - 1));
         Assert.Equal((csConsole.Capacity + 5 - csConsole.Lines).ToString(System.Globalization.CultureInfo.InvariantCulture), console.LineAt(0));
     }
-
-    [Fact]
-    public void TheGoToTopButtonMovesUnderTheChatAreaWhileItIsOpen()
-    {
-        var game = Running();
-        var anchor = game.Get<GoTopBtAnchor>("MainPanel");
-        var button = game.Scene.Find("MainPanel/GoTopBt")!;
-        var closed = button.LocalPosition.Y;
-
-        anchor.OpenChatArea();
-        Assert.Equal(closed - 290, button.LocalPosition.Y);
-        anchor.CloseChatArea();
-        Assert.Equal(closed, button.LocalPosition.Y);
-    }
 }

@@ -41,6 +41,19 @@ public sealed class ChatTests
         Assert.True(game.IsShown(Open));
     }
 
+    [Fact]
+    public void TheGoToTopButtonMovesUnderTheChatAreaWhileItIsOpen()
+    {
+        var game = Chatting();
+        var button = game.Scene.Find("MainPanel/GoTopBt")!;
+        var closed = button.LocalPosition.Y;
+
+        OpenChat(game);
+        Assert.Equal(closed - 290, button.LocalPosition.Y);
+        game.Click(Open + "/CloseBt");
+        Assert.Equal(closed, button.LocalPosition.Y);
+    }
+
     [Theory]
     [InlineData("하늘이하늘이하늘", null)]
     [InlineData("하늘이하늘이하늘이", ChatHandler.NameTooLongText)]
