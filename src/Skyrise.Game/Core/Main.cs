@@ -78,9 +78,6 @@ public sealed class Main : Component
 
     public RoutineHandle? ex;
 
-    /// <summary>The start-build button on the first basic worker, shown while no floor is under construction.</summary>
-    public Button? workerBuildBt;
-
     private readonly BackKeyListener back;
     private IPreferenceStore preferences = null!;
     private IApplicationQuit applicationQuit = null!;
@@ -250,7 +247,7 @@ public sealed class Main : Component
     public void WorkerBuildBt()
     {
         buildHandler.BuildBt();
-        workerBuildBt?.GameObject.SetActive(false);
+        buildHandler.buildBt?.GameObject.SetActive(false);
     }
 
     /// <summary>Shows both gold-upgrade badges while any gold upgrade is affordable.</summary>
@@ -390,11 +387,10 @@ public sealed class Main : Component
     {
         while (true)
         {
-            if (workerBuildBt != null)
+            if (buildHandler.buildBt is { } button)
             {
-                var idle = buildHandler.isWorking == 0;
-                workerBuildBt.GameObject.SetActive(idle);
-                workerBuildBt.IsEnabled = idle && gold >= buildHandler.buildCost;
+                button.GameObject.SetActive(buildHandler.isWorking == 0);
+                buildHandler.BTInteractable();
             }
 
             yield return Wait.Seconds(BuildButtonSeconds);

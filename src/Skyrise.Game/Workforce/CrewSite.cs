@@ -50,7 +50,8 @@ public sealed class CrewSite
             Workers[i] = worker;
             if (i == 0)
             {
-                crew.main.workerBuildBt = worker.startBuildBt;
+                crew.buildHandler.buildBt = worker.startBuildBt;
+                crew.buildHandler.buildCostTx = worker.buildCostTx;
             }
         }
 

@@ -1,3 +1,5 @@
+using Skyrise.Engine.UI;
+
 namespace Skyrise.Game.Workforce;
 
 /// <summary>
@@ -20,6 +22,11 @@ public interface IConstructionSite
     int floor { get; }
 
     double buildCost { get; }
+
+    /// <summary>Worker 0's start-build button and its price label, which the construction keeps up to date.</summary>
+    Button? buildBt { get; set; }
+
+    Label? buildCostTx { get; set; }
 
     /// <summary>The workload the floor under construction needs in all.</summary>
     double build_TotalWorkload { get; }

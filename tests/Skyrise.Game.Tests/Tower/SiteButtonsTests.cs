@@ -45,6 +45,26 @@ public class SiteButtonsTests
         Assert.Equal(" - 60", game.Text("ScreenScroll/Build/WorkerPosition/Worker0/buildCostTx"));
     }
 
+    [Theory]
+    [InlineData(40, false)]
+    [InlineData(100, true)]
+    public void TheConstructionsBuildButtonIsTheWorkerStartButtonLitWhileAffordable(double gold, bool enabled)
+    {
+        var game = new MainGame();
+        game.Preferences.SetDouble("gold", gold);
+        game.StartRunning();
+        game.Host.RunFor(1.6);
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+        const string worker = "ScreenScroll/Build/WorkerPosition/Worker0/";
+
+        Assert.Same(game.Get<Button>(worker + "StartBuildBt"), builder.buildBt);
+        Assert.Same(game.Get<Label>(worker + "buildCostTx"), builder.buildCostTx);
+        Assert.Equal(enabled, builder.buildBt!.IsEnabled);
+        game.Main.gold = 1000;
+        game.Host.RunFor(1.5);
+        Assert.True(builder.buildBt.IsEnabled);
+    }
+
     [Fact]
     public void TheConstructionSignTellsThePrice()
     {
