@@ -71,7 +71,7 @@ internal static class CoinRoutines
     {
         var session = client.SessionNumber;
         return ServerExchange.Run<SoDataSaveCoinResult>(
-            client, client.Addresses.Main, SoPaths.SaveAquariumCoin, new SoDataSaveCoin { uid = uid, addCoin = addCoin },
+            client, client.Addresses.Main, SoPaths.SaveAquariumCoin, new SoDataSaveCoin { uid = uid, addCoin = addCoin, playTime = client.main.playTime },
             reply =>
             {
                 client.OwedCoins.Answered(addCoin);

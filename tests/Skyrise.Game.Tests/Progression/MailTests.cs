@@ -109,6 +109,7 @@ public sealed class MailTests
     [InlineData(1032, 5, 0, 0.0)]
     public void AnAcceptedClaimAddsTheDiamondsOrMedalsReportsTheCoinsAndRemovesTheRow(int code, int count, int dia, double medal)
     {
+        game.Preferences.SetInt("playTime", 5000);
         Start(Mails((7, code, count), (8, 1002, 1)));
         OpenMailbox();
         var (diaBefore, medalBefore) = (game.Main.dia, game.Main.medal);
@@ -119,6 +120,7 @@ public sealed class MailTests
         Assert.Equal(
             code == Mail.AquariumCoin ? [count] : [],
             game.Poster.To(SoPaths.SaveAquariumCoin).Select(p => SoJson.Read<SoDataSaveCoin>(p.GameData!).Value!.addCoin));
+        Assert.All(game.Poster.To(SoPaths.SaveAquariumCoin), p => Assert.InRange(SoJson.Read<SoDataSaveCoin>(p.GameData!).Value!.playTime, 5000, game.Main.playTime));
         Assert.Equal([8], Mail.mailList.Select(m => m.mailNum));
         Assert.False(game.IsShown(Claim));
         Assert.False(game.IsShown(MailWindows.NoticePopupName));

@@ -92,6 +92,7 @@ public sealed class NetScene
         Client.confirmSaveLoadObj = ConfirmWindow;
         Client.gotoFirstGameIniObj = NewGameWindow;
         Client.saveload = SaveLoad;
+        Client.main = scene.CreateObject("MainPanel").AddComponent(new Main());
         SaveLoad.mm = Client;
         SaveLoad.adManager = Ads;
     }
