@@ -16,6 +16,16 @@ public static class CraneTexts
 
     public static readonly string[] Names = ["타워", "지브", "운전석", "로프", "갈고리"];
 
+    // The dialog names the cab its driver's room, and the last three parts keep a space before their name.
+    private static readonly string[] Questions =
+    [
+        "개를 사용하여\n타워를 강화하시겠습니까?",
+        "개를 사용하여\n지브를 강화하시겠습니까?",
+        "개를 사용하여\n 운전실을 강화하시겠습니까?",
+        "개를 사용하여\n 로프를 강화하시겠습니까?",
+        "개를 사용하여\n 갈고리를 강화하시겠습니까?",
+    ];
+
     private static readonly string[] Prefixes = ["기본 ", "기본 ", "서커스 ", "알라딘 ", "원숭이 ", "코알라 ", "펭귄 ", "라푼젤 "];
 
     private static readonly string[] Leads =
@@ -76,8 +86,7 @@ public static class CraneTexts
 
     /// <summary>The question of the spend-diamonds dialog before the next level of a part.</summary>
     public static string Question(int part, int cost, bool diamonds) =>
-        (diamonds ? "다이아 " : "아쿠아코인 ") + cost.ToString(CultureInfo.InvariantCulture) + "개를 사용하여\n"
-        + Names[part] + Object(Names[part]) + " 강화하시겠습니까?";
+        (diamonds ? "다이아 " : "아쿠아코인 ") + cost.ToString(CultureInfo.InvariantCulture) + Questions[part];
 
     // The tower keeps a tenth of a percent; the hook whole percents; the others their shortest form.
     private static string Value(int part, float e) => part switch
@@ -89,11 +98,4 @@ public static class CraneTexts
     };
 
     private static string Shortest(float v) => v.ToString("0.#####", CultureInfo.InvariantCulture);
-
-    // "을" after a closed last syllable, "를" after an open one.
-    private static string Object(string word)
-    {
-        var last = word[^1];
-        return last is >= '가' and <= '힣' && (last - '가') % 28 != 0 ? "을" : "를";
-    }
 }

@@ -198,6 +198,29 @@ public partial class CraneTests
         Assert.Equal(hoistX, view.ropeSp[2].GameObject.LocalPosition.X - view.jibSp.GameObject.LocalPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(1, "아쿠아코인 20개를 사용하여\n지브를 강화하시겠습니까?")]
+    [InlineData(2, "아쿠아코인 60개를 사용하여\n 운전실을 강화하시겠습니까?")]
+    [InlineData(3, "아쿠아코인 25개를 사용하여\n 로프를 강화하시겠습니까?")]
+    [InlineData(4, "아쿠아코인 10개를 사용하여\n 갈고리를 강화하시겠습니까?")]
+    public void EachPartAsksItsOwnQuestion(int part, string question)
+    {
+        var game = new MainGame();
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.Preferences.SetInt("cranePartsLv0", 3);
+        game.Preferences.SetInt("superWorkerLv8", 1);
+        game.StartRunning();
+        game.SignInAs(MainGame.Player);
+        game.Poster.Answer(SoPaths.Crane, "{\"result\":\"OK\",\"aquariumCoin\":500}");
+
+        game.Click("ScreenScroll/SkillMedalMenuBt");
+        game.Click("SkillMedalPanel/CraneBt");
+        Assert.True(game.Host.RunUntil(() => game.IsShown(Window), 2));
+        game.Click(Window + "/Part" + part.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/UpgradeBt");
+
+        Assert.Equal(question, game.Text("UseDiaWindow/ExplainTx"));
+    }
+
     [Fact]
     public void TheCraneOpensThroughTheServerAndItsTowerRisesThroughTheDialog()
     {
