@@ -154,6 +154,7 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
         CreateHeavyEquipment();
         CostIni();
         EffectIni();
+        Texts();
         DisplayWorker();
         BuffTime();
         StartBasicWorkers_Buff();

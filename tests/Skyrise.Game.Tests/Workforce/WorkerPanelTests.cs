@@ -28,6 +28,19 @@ public class WorkerPanelTests
         Assert.Equal(signInPopup, game.IsShown("GoLogonLoginPopup"));
     }
 
+    [Fact]
+    public void TheStartUpWritesThePanelsTextsBeforeItFirstOpens()
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("basicWorkerCount", 5);
+        game.Preferences.SetInt("heavyEquipmentLv0", 2);
+        game.StartRunning();
+
+        var crew = game.Get<WorkerHandler>("WorkerHandlerObj");
+        Assert.Equal("5", crew.basicWorker.countTx!.Text);
+        Assert.Equal("Lv.2", crew.heavyEquipment[0].lvTx!.Text);
+    }
+
     // Levels as stored, the row, and the effect text with its tags taken out.
     [Theory]
     [InlineData("heavyEquipmentLv0", 2, "Row1", "Lv.2", "일꾼의 작업량이 125% -> 238% 증가됩니다.")]
