@@ -212,8 +212,7 @@ public sealed class MainSceneParts
         AdvertWindows.Build(this, services);
 
         // The advert's reward makes the timed skills ready; its button is on while one of them cools down.
-        AdSkill.resetCoolTime = Premium.ResetCoolTime;
-        AdSkill.anySkillCooling = Premium.AnySkillCooling;
+        AdSkill.premiumHandler = Premium;
 
         Option.socialLink = services.Settings.SocialLink;
         Option.communityLink = services.Settings.CommunityLink;

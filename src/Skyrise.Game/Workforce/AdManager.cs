@@ -46,6 +46,13 @@ public sealed class AdManager : Component, INoInternetWindow
     /// <summary>The skill-reset advert paid: the skills reset, the day quest counts it and the game is saved.</summary>
     public void SuccessAdShowSkill()
     {
+        // One reset per cool-down: an advert that ends while one runs pays nothing.
+        if (adSkillButton.IsCooling)
+        {
+            adSkillButton.CloseAdPopupObj();
+            return;
+        }
+
         adSkillButton.EndAd();
         dayQuest.SetResetSkillCount();
         saveLoad.AutoSave();

@@ -9,8 +9,8 @@ namespace Skyrise.Game.Workforce;
 
 /// <summary>
 /// The skill bar's advert button: from floor 1000 it offers an advert that resets the timed skills, below it the
-/// reset is free; either way a 1200-second cool-down follows, shown over the button. The button is on while a
-/// skill cools down.
+/// reset is free; either way a 1200-second cool-down follows, shown over the button, during which no reset is
+/// granted. The button is on while a skill cools down and the advert's own cool-down does not run.
 /// </summary>
 public sealed class AdSkillButton : Component
 {
@@ -29,11 +29,8 @@ public sealed class AdSkillButton : Component
     public AdManager adManager = null!;
     public IPreferenceStore preferences = null!;
 
-    /// <summary>Clears the running times and cool-downs of the three timed skills.</summary>
-    public Action resetCoolTime = null!;
-
-    /// <summary>True while at least one of the three timed skills cools down.</summary>
-    public Func<bool> anySkillCooling = null!;
+    /// <summary>The three timed skills the reset clears.</summary>
+    public PremiumHandler premiumHandler = null!;
 
     public Button? adBt;
     public Sprite? adCoolSp;
@@ -44,7 +41,8 @@ public sealed class AdSkillButton : Component
     private RoutineHandle? cooltimer;
     private RoutineHandle? bti;
 
-    public bool IsCooling => cooltimer is { IsRunning: true };
+    /// <summary>True while the advert's cool-down runs, or waits paused with time left.</summary>
+    public bool IsCooling => cooltimer is { IsRunning: true } || remainCoolTime > 0;
 
     /// <summary>The time left as the button shows it: "59초", "1분00초", "19분59초".</summary>
     public static string CoolTimeText(int seconds) => seconds < 60
@@ -53,6 +51,11 @@ public sealed class AdSkillButton : Component
 
     public void SkillBt()
     {
+        if (IsCooling)
+        {
+            return;
+        }
+
         if (V.Score.Read(preferences) >= AdvertFloor)
         {
             OpenAdPopupObj();
@@ -72,7 +75,7 @@ public sealed class AdSkillButton : Component
 
     public void EndAd()
     {
-        resetCoolTime();
+        premiumHandler.ResetCoolTime();
         StartCoolTimer();
         CloseAdPopupObj();
     }
@@ -125,7 +128,7 @@ public sealed class AdSkillButton : Component
     {
         if (adBt != null)
         {
-            adBt.IsEnabled = anySkillCooling();
+            adBt.IsEnabled = !IsCooling && premiumHandler.AnySkillCooling();
         }
     }
 

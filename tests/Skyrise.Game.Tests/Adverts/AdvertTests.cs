@@ -11,22 +11,17 @@ public sealed class AdvertTests
 {
     private const double OfflineReward = 305;
 
-    private sealed class Skills
-    {
-        public int Resets;
-    }
+    private const float SkillCoolDown = 900;
 
-    // A signed-in player of a tower of the given best floor; the skill bar's seam counts the resets and reports
-    // a skill cooling down, so the advert button is on.
-    private static (MainGame Game, Skills Skills) Running(int bestFloor = 1000, LocalAdSettings? ads = null, bool offline = false)
+    // A signed-in player of a tower of the given best floor whose first timed skill cools down, so the advert
+    // button is on.
+    private static MainGame Running(int bestFloor = 1000, LocalAdSettings? ads = null, bool offline = false)
     {
         var game = new MainGame(localAds: ads);
         game.Preferences.SetInt("firstGame", 1);
         game.Preferences.SetInt("score", bestFloor);
-        if (offline)
-        {
-            game.Preferences.SetInt("timeNow", MainGame.ServerClock(-61));
-        }
+        game.Preferences.SetInt("timeNow", MainGame.ServerClock(offline ? -61 : 0));
+        game.Preferences.SetFloat("remainCoolTime0", SkillCoolDown);
 
         game.Start();
         game.BuildingManager.totalRentalFee = 10;
@@ -38,15 +33,26 @@ public sealed class AdvertTests
         Assert.True(game.Host.RunUntil(() => game.SaveLoad.State == Game.Core.StartupState.Running, 5));
         game.SignInAs(MainGame.Player);
         game.Host.RunFor(1);
-        var skills = new Skills();
-        var button = Button(game);
-        button.resetCoolTime = () => skills.Resets++;
-        button.anySkillCooling = static () => true;
-        button.Interactable();
-        return (game, skills);
+        Assert.True(Premium(game).AnySkillCooling());
+        Assert.True(game.Get<Engine.UI.Button>("MainPanel/AdSkillBt").IsEnabled);
+        return game;
     }
 
     private static AdSkillButton Button(MainGame game) => game.Get<AdSkillButton>("AdSkillButtonObj");
+
+    private static PremiumHandler Premium(MainGame game) => game.Get<PremiumHandler>("PremiumHandlerObj");
+
+    // The timed skills were made ready: no cool-down left, in play or stored.
+    private static int Resets(MainGame game) =>
+        !Premium(game).AnySkillCooling() && game.Preferences.GetFloat("remainCoolTime0") == 0 ? 1 : 0;
+
+    // The first skill is used again and cools down anew.
+    private static void CoolTheFirstSkill(MainGame game)
+    {
+        var timer = Premium(game).skillScript[0];
+        timer.remainCoolTime = SkillCoolDown;
+        timer.SkillTime_Ini(true);
+    }
 
     private static int QuestCount(MainGame game) => game.Get<DayQuest>("DayQuestObj").baseQuest[2].count;
 
@@ -64,13 +70,13 @@ public sealed class AdvertTests
     [InlineData(1000, "AdSkillPopup", 0)]
     public void BelowFloor1000TheResetIsFreeAndFromThereAnAdvertIsOffered(int bestFloor, string opened, int resets)
     {
-        var (game, skills) = Running(bestFloor);
+        var game = Running(bestFloor);
         var saves = Saves(game);
 
         game.Click("MainPanel/AdSkillBt");
 
         Assert.True(game.IsShown(opened));
-        Assert.Equal(resets, skills.Resets);
+        Assert.Equal(resets, Resets(game));
         Assert.Equal(resets == 1, Button(game).IsCooling);
         Assert.Equal(0, QuestCount(game));
         Assert.Equal(saves, Saves(game));
@@ -79,7 +85,7 @@ public sealed class AdvertTests
     [Fact]
     public void AnAdvertClosedEarlyGrantsNothingAndOneWatchedGrantsOnce()
     {
-        var (game, skills) = Running();
+        var game = Running();
         var saves = Saves(game);
         game.Click("MainPanel/AdSkillBt");
         game.Click("AdSkillPopup/WatchButton");
@@ -88,14 +94,14 @@ public sealed class AdvertTests
         // The close button waits for the advert's end; only the back key leaves it before.
         Assert.False(game.Get<Engine.UI.Button>("AdvertWindow/CloseButton").IsEnabled);
         game.Get<AdvertWindow>("AdvertWindow").CloseEarly();
-        Assert.Equal(0, skills.Resets);
+        Assert.Equal(0, Resets(game));
         Assert.True(game.IsShown("AdSkillPopup"));
         Assert.Equal(1, Button(game).shopSkillIni);
 
         game.Click("AdSkillPopup/WatchButton");
         WatchToTheEnd(game);
         game.Host.RunFor(1);
-        Assert.Equal(1, skills.Resets);
+        Assert.Equal(1, Resets(game));
         Assert.Equal(1, QuestCount(game));
         Assert.Equal(1, game.Preferences.GetInt("baseQuestCount2"));
         Assert.Equal(saves + 1, Saves(game));
@@ -107,7 +113,7 @@ public sealed class AdvertTests
     [Fact]
     public void TheLoginAdvertPaysTheOfflineRewardExactlyTwice()
     {
-        var (game, _) = Running(offline: true);
+        var game = Running(offline: true);
         Assert.Equal(OfflineReward, game.SaveLoad.UnpaidReward);
         var gold = game.Main.gold;
 
@@ -124,7 +130,7 @@ public sealed class AdvertTests
     [Fact]
     public void WithNoAdvertAnywhereBothPendingRewardsAreGrantedAtOnceAndOnce()
     {
-        var (game, skills) = Running(offline: true, ads: new LocalAdSettings { UnitsLoad = false, PlacementReady = false });
+        var game = Running(offline: true, ads: new LocalAdSettings { UnitsLoad = false, PlacementReady = false });
         var gold = game.Main.gold;
         game.SaveLoad.loginRewardAds = 1;
 
@@ -132,7 +138,7 @@ public sealed class AdvertTests
         game.Click("AdSkillPopup/WatchButton");
 
         Assert.False(game.IsShown("AdvertWindow"));
-        Assert.Equal(1, skills.Resets);
+        Assert.Equal(1, Resets(game));
         Assert.Equal(1, QuestCount(game));
         Assert.Equal(gold + (2 * OfflineReward), game.Main.gold);
         Assert.Equal((0, 0), (Button(game).shopSkillIni, game.SaveLoad.loginRewardAds));
@@ -141,7 +147,7 @@ public sealed class AdvertTests
     [Fact]
     public void WithoutANetworkOnlyTheNoInternetWindowOpens()
     {
-        var (game, skills) = Running(ads: new LocalAdSettings { UnitsLoad = false });
+        var game = Running(ads: new LocalAdSettings { UnitsLoad = false });
         game.Network.IsReachable = false;
 
         game.Click("MainPanel/AdSkillBt");
@@ -150,7 +156,7 @@ public sealed class AdvertTests
         Assert.True(game.IsShown("NotConnectInternet"));
         Assert.False(game.IsShown("AdvertWindow"));
         Assert.True(game.IsShown("AdSkillPopup"));
-        Assert.Equal(0, skills.Resets);
+        Assert.Equal(0, Resets(game));
         Assert.Equal(1, Button(game).shopSkillIni);
     }
 
@@ -160,20 +166,20 @@ public sealed class AdvertTests
     [InlineData(AdShowResult.Failed, 0)]
     public void OnlyAFinishedFallbackAdvertPays(AdShowResult result, int resets)
     {
-        var (game, skills) = Running(ads: new LocalAdSettings { UnitsLoad = false, WatchedResult = result });
+        var game = Running(ads: new LocalAdSettings { UnitsLoad = false, WatchedResult = result });
 
         game.Click("MainPanel/AdSkillBt");
         game.Click("AdSkillPopup/WatchButton");
         WatchToTheEnd(game);
 
-        Assert.Equal(resets, skills.Resets);
+        Assert.Equal(resets, Resets(game));
         Assert.Equal(resets == 0, game.IsShown("AdSkillPopup"));
     }
 
     [Fact]
     public void AnOfflinePopupClosedAfterAskingForItsAdvertLeavesNothingForALaterAdvertToPay()
     {
-        var (game, skills) = Running(offline: true, ads: new LocalAdSettings { UnitsLoad = false });
+        var game = Running(offline: true, ads: new LocalAdSettings { UnitsLoad = false });
         var gold = game.Main.gold;
         game.Click("LoginRewardPopup/AdButton");
         game.Get<AdvertWindow>("AdvertWindow").CloseEarly();
@@ -184,14 +190,14 @@ public sealed class AdvertTests
         game.Click("AdSkillPopup/WatchButton");
         WatchToTheEnd(game);
 
-        Assert.Equal(1, skills.Resets);
+        Assert.Equal(1, Resets(game));
         Assert.Equal(gold + OfflineReward, game.Main.gold);
     }
 
     [Fact]
     public void ClosingTheAdvertPopupGivesUpItsRequest()
     {
-        var (game, skills) = Running(offline: true, ads: new LocalAdSettings { UnitsLoad = false, PlacementReady = false });
+        var game = Running(offline: true, ads: new LocalAdSettings { UnitsLoad = false, PlacementReady = false });
         game.Network.IsReachable = false;
         game.Click("MainPanel/AdSkillBt");
         game.Click("AdSkillPopup/WatchButton");
@@ -201,28 +207,60 @@ public sealed class AdvertTests
 
         game.Click("LoginRewardPopup/AdButton");
 
-        Assert.Equal(0, skills.Resets);
+        Assert.Equal(0, Resets(game));
         Assert.False(game.IsShown("LoginRewardPopup"));
     }
 
     [Fact]
-    public void TheButtonIsOnExactlyWhileASkillCoolsDown()
+    public void TheButtonIsOnOnlyWhileASkillCoolsDownAndTheAdvertsOwnCoolDownIsOver()
     {
-        var (game, _) = Running();
-        var cooling = false;
-        Button(game).anySkillCooling = () => cooling;
+        var game = Running(999);
+        var button = game.Get<Engine.UI.Button>("MainPanel/AdSkillBt");
+        game.Click("MainPanel/AdSkillBt");
         game.Host.RunFor(1.1);
-        Assert.False(game.Get<Engine.UI.Button>("MainPanel/AdSkillBt").IsEnabled);
+        Assert.False(button.IsEnabled);
 
-        cooling = true;
+        // A skill cools down again within the advert's cool-down: still locked, and a press grants nothing.
+        game.Host.RunFor(30);
+        CoolTheFirstSkill(game);
         game.Host.RunFor(1.1);
-        Assert.True(game.Get<Engine.UI.Button>("MainPanel/AdSkillBt").IsEnabled);
+        Assert.False(button.IsEnabled);
+        Button(game).SkillBt();
+        Assert.Equal(0, Resets(game));
+
+        game.Host.RunFor(AdSkillButton._coolTime);
+        Assert.False(button.IsEnabled);
+        CoolTheFirstSkill(game);
+        game.Host.RunFor(1.1);
+        Assert.True(button.IsEnabled);
+    }
+
+    [Fact]
+    public void AnAdvertWatchedTwiceWithinTheCoolDownGrantsOnce()
+    {
+        var game = Running();
+        game.Click("MainPanel/AdSkillBt");
+        game.Click("AdSkillPopup/WatchButton");
+        WatchToTheEnd(game);
+        game.Host.RunFor(30);
+        CoolTheFirstSkill(game);
+        var saves = Saves(game);
+
+        // The advert asked for again, as a second popup or a late reply would.
+        Button(game).StartAd();
+        WatchToTheEnd(game);
+        game.Host.RunFor(1);
+
+        Assert.Equal(0, Resets(game));
+        Assert.Equal(1, QuestCount(game));
+        Assert.Equal(saves, Saves(game));
+        Assert.Equal(0, Button(game).shopSkillIni);
     }
 
     [Fact]
     public void TheCoolDownCountsDownEverySecondAndHidesOneTickAfterZero()
     {
-        var (game, _) = Running(999);
+        var game = Running(999);
         game.Click("MainPanel/AdSkillBt");
         const string time = "MainPanel/AdSkillBt/CoolTime";
         Assert.Equal("19분59초", game.Text(time));
@@ -250,7 +288,7 @@ public sealed class AdvertTests
     [Fact]
     public void ACoolDownPausedWith900SecondsStoredResumes300SecondsLaterFrom600()
     {
-        var (game, _) = Running(999);
+        var game = Running(999);
         game.Click("MainPanel/AdSkillBt");
         game.Host.RunFor(0.5);
         game.Host.Engine.SetPaused(true);
