@@ -3,8 +3,8 @@ using Skyrise.Game.Progression;
 namespace Skyrise.Game.Tower;
 
 /// <summary>
-/// The diamond counter: an arriving diamond credits the story's quiz reward or the tutorial's last gift while
-/// one is on its way, else the oldest queued diamond reward.
+/// The diamond counter: an arriving diamond credits the oldest queued diamond reward, then the story's quiz
+/// reward and the tutorial's last gift while they are on their way.
 /// </summary>
 public sealed class DiaEffectCollision() : CounterCollision(0.7f)
 {
@@ -16,18 +16,16 @@ public sealed class DiaEffectCollision() : CounterCollision(0.7f)
 
     protected override void Credit()
     {
+        animalHandler.AddDia();
         if (story.storyN == 1)
         {
             story.AddDia();
         }
-        else if (tutorial.TutorialDiaN == 1)
+
+        if (tutorial.TutorialDiaN == 1)
         {
             tutorial.TutorialDiaN = 0;
             tutorial.AddDia();
-        }
-        else
-        {
-            animalHandler.AddDia();
         }
     }
 }

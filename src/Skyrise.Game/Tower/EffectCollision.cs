@@ -2,7 +2,7 @@ using Skyrise.Game.Progression;
 
 namespace Skyrise.Game.Tower;
 
-/// <summary>The gold counter: an arriving coin credits the tutorial's gold while it is on its way, else the oldest queued gold reward.</summary>
+/// <summary>The gold counter: an arriving coin credits the oldest queued gold reward and the tutorial's gold while it is on its way.</summary>
 public sealed class EffectCollision() : CounterCollision(0.7f)
 {
     public AnimalHandler animalHandler = null!;
@@ -11,14 +11,11 @@ public sealed class EffectCollision() : CounterCollision(0.7f)
 
     protected override void Credit()
     {
+        animalHandler.AddGold();
         if (tutorial.TutorialGoldN == 1)
         {
             tutorial.TutorialGoldN = 0;
             tutorial.AddGold();
-        }
-        else
-        {
-            animalHandler.AddGold();
         }
     }
 }

@@ -99,6 +99,28 @@ public sealed class RewardEffectTests
         Assert.Empty(s.Animals.goldReward);
     }
 
+    // The tutorial's gift and the story's quiz diamonds on their way do not take the animal's place.
+    [Theory]
+    [InlineData(0, 30 + Game.Progression.Tutorial.GoldGift, 0)]
+    [InlineData(6, 0, 2 * Game.Progression.Tutorial.DiaGift)]
+    public void AnArrivalCreditsTheAnimalsRewardAndTheGiftOnItsWay(int kind, double gold, int gifts)
+    {
+        var s = Tower();
+        var (goldBefore, diaBefore) = (s.Main.gold, s.Main.dia);
+        s.Parts.Tutorial.TutorialGoldN = 1;
+        s.Parts.Tutorial.TutorialDiaN = 1;
+        s.Parts.Story.storyN = 1;
+        var animalDia = kind == 6 ? AnimalKinds.DiamondReward(6) : 0;
+
+        Place(s, 5, kind).AnimalButton();
+        s.Run(8);
+
+        Assert.Equal(goldBefore + gold, s.Main.gold);
+        Assert.Equal(diaBefore + animalDia + gifts, s.Main.dia);
+        Assert.Empty(s.Animals.goldReward);
+        Assert.Empty(s.Animals.diaReward);
+    }
+
     [Theory]
     [InlineData(4, 5, 9)]
     [InlineData(5, 5, 5)]
