@@ -1,12 +1,16 @@
 namespace Skyrise.Game.Progression;
 
-/// <summary>Where the fairy stands for each of her texts, and how she and her bubble are turned.</summary>
+/// <summary>
+/// Where the fairy stands for each of her texts, and how she and her bubble are turned. She stands beside what a
+/// step points at, never on it: left of the raised hire button, and under the shop's confirmation with her bubble
+/// below her.
+/// </summary>
 public static class TutorialDisplays
 {
     public static readonly TutorialDisplay Tutorial_1 = new(1, -90, -20, false, false, TutorialTexts.Tutorial_1);
     public static readonly TutorialDisplay Tutorial_2 = new(2, 230, 20, false, false, TutorialTexts.Tutorial_2);
     public static readonly TutorialDisplay Tutorial_3 = new(3, -190, -550, false, false, TutorialTexts.Tutorial_3);
-    public static readonly TutorialDisplay Tutorial_4 = new(4, 120, 250, true, false, TutorialTexts.Tutorial_4);
+    public static readonly TutorialDisplay Tutorial_4 = new(4, 40, 250, true, false, TutorialTexts.Tutorial_4);
     public static readonly TutorialDisplay Tutorial_5 = new(5, 200, -300, true, false, TutorialTexts.Tutorial_5);
     public static readonly TutorialDisplay Tutorial_6 = new(6, 175, -30, false, false, TutorialTexts.Tutorial_6);
     public static readonly TutorialDisplay Tutorial_7 = new(7, 180, 180, false, false, TutorialTexts.Tutorial_7);
@@ -18,7 +22,7 @@ public static class TutorialDisplays
     public static readonly TutorialDisplay Tutorial_10 = new(10, 120, 55, false, false, TutorialTexts.Tutorial_10);
     public static readonly TutorialDisplay Tutorial_11 = new(11, 55, 0, false, false, TutorialTexts.Tutorial_11);
     public static readonly TutorialDisplay Tutorial_11_1 = new(111, 220, -255, false, false, TutorialTexts.Tutorial_11_1);
-    public static readonly TutorialDisplay Tutorial_11_2 = new(112, 230, -110, false, false, TutorialTexts.Tutorial_11_2);
+    public static readonly TutorialDisplay Tutorial_11_2 = new(112, 150, -300, false, true, TutorialTexts.Tutorial_11_2);
     public static readonly TutorialDisplay Tutorial_12 = new(12, -220, 345, false, false, TutorialTexts.Tutorial_12);
     public static readonly TutorialDisplay Tutorial_13 = new(13, 245, 165, false, false, TutorialTexts.Tutorial_13);
     public static readonly TutorialDisplay Tutorial_14 = new(14, 220, -165, false, false, TutorialTexts.Tutorial_14);

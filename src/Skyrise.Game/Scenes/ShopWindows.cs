@@ -24,6 +24,13 @@ internal static class ShopWindows
     private const float RowWidth = 560;
     private const float CellHeight = 156;
     private const float RowHeight = 146;
+
+    // A row's texts run from beside its icon to a clear gap before its price button.
+    private const float BuyWidth = 140;
+    private const float BuyX = 200;
+    private const float TextWidth = 274;
+    private const float TextX = -38;
+
     private const int Depth = 40;
     private const int NoticeDepth = 70;
     private const int StoreDepth = 80;
@@ -140,7 +147,7 @@ internal static class ShopWindows
         nameTx.Text = title;
         countTx.GameObject.SetActive(false);
         timeTx.GameObject.SetActive(false);
-        var button = Button(row, "BuyBt", "", 195, -8, 150, 76, buy, out var cost, depth: 4);
+        var button = Button(row, "BuyBt", "", BuyX, -8, BuyWidth, 76, buy, out var cost, depth: 4);
         labels = new RowLabels(explainTx, cost, button);
         return row;
     }
@@ -151,7 +158,7 @@ internal static class ShopWindows
         var obj = new GameObject(name);
         var row = obj.AddComponent<T>();
         (row.nameTx, row.explainTx, row.countTx, row.timeTx, row.iconSp) = Labels(obj, icon);
-        row.buyBt = Button(obj, "BuyBt", "", 195, -8, 150, 76, row.BuyBt, out var cost, depth: 4);
+        row.buyBt = Button(obj, "BuyBt", "", BuyX, -8, BuyWidth, 76, row.BuyBt, out var cost, depth: 4);
         row.costTx = cost;
         return row;
     }
@@ -162,9 +169,9 @@ internal static class ShopWindows
         var iconSp = Picture(row, "Icon", icon, -226, 6, 88, 88, depth: 3);
         var name = Caption(row, "NameTx", "", FontSizes.Body, -62, 46, 226, 38, Ink, HorizontalAlign.Left, depth: 4);
         var count = Caption(row, "CountTx", "", FontSizes.Small, 80, 46, 60, 30, Muted, HorizontalAlign.Right, depth: 4);
-        var explain = Caption(row, "ExplainTx", "", FontSizes.Small, -30, 0, 290, 52, Ink, HorizontalAlign.Left, depth: 4);
+        var explain = Caption(row, "ExplainTx", "", FontSizes.Small, TextX, 0, TextWidth, 52, Ink, HorizontalAlign.Left, depth: 4);
         explain.VerticalAlign = VerticalAlign.Middle;
-        var time = Caption(row, "TimeTx", "", FontSizes.Small, -30, -48, 290, 40, TimeColor, HorizontalAlign.Left, depth: 4);
+        var time = Caption(row, "TimeTx", "", FontSizes.Small, TextX, -48, TextWidth, 40, TimeColor, HorizontalAlign.Left, depth: 4);
         time.VerticalAlign = VerticalAlign.Middle;
         return (name, explain, count, time, iconSp);
     }

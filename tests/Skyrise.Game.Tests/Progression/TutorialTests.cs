@@ -104,6 +104,37 @@ public class TutorialTests
         Assert.Equal(0, game.Preferences.GetInt("shopNum2", 0));
     }
 
+    // The fairy and her bubble stand beside what the step asks for: the hire button, the confirmation and its yes.
+    [Theory]
+    [InlineData(2, "TutorialOverlay/BuyButton")]
+    [InlineData(9, "TutorialOverlay/YesButton,BuyShopPopup/Message")]
+    public void TheFairyCoversNothingHerStepPointsAt(int step, string pointedAt)
+    {
+        var game = Guided(step);
+        if (step == 2)
+        {
+            game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
+        }
+        else
+        {
+            var shop = game.Get<BuyShopWindow>("BuyShopWindowObj");
+            shop.OpenBuyShopWindow_Floor(2);
+            shop.TouchShopIcon(2);
+            shop.OpenPopup();
+        }
+
+        game.Host.Step();
+        var fairy = Tutorial(game).fairy!;
+        Assert.Equal(step + 1, game.Preferences.GetInt("tutorialNum"));
+        foreach (var path in pointedAt.Split(','))
+        {
+            var target = game.Get<Widget>(path);
+            Assert.True(target.IsVisible, path);
+            foreach (var part in new Widget[] { fairy.elfImg, fairy.bubbleImg, fairy.bubbleTail })
+                Assert.False(part.WorldRect.Overlaps(target.WorldRect), part.GameObject.Name + " over " + path);
+        }
+    }
+
     [Theory]
     [InlineData(0, 11, false)]
     [InlineData(0, 12, true)]
