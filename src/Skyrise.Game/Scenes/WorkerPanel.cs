@@ -14,15 +14,17 @@ internal static class WorkerPanel
 {
     public const float RowWidth = 560;
 
-    /// <summary>The effect line runs the whole row, so its longest text stays on one line.</summary>
+    /// <summary>The effect runs the whole row, under the name and the buy button, on as many lines as its text has.</summary>
     public const float EffectWidth = RowWidth - 40;
 
-    private const float Height = 860;
+    private const int EffectLines = 2;
+    private const float Height = 960;
 
     // The first row stands under the title bar, as far below it as the rows are apart.
     private const float FirstRowY = (Height / 2) - 174;
-    private const float RowStep = 124;
-    private const float RowHeight = 112;
+    private const float RowStep = 146;
+    private const float RowHeight = 136;
+    private const float TopLineY = 34;
     private const float Left = (-RowWidth / 2) + 20;
     private const int Depth = 60;
 
@@ -65,19 +67,20 @@ internal static class WorkerPanel
         crew.MenuTap = site;
     }
 
-    // A light card: the name, the level beside it and the buy button on top, the effect on the line below.
+    // A light card: the name, the level beside it and the buy button on top, the effect on the lines below.
     private static (Label Level, Label Effect, Label Cost, Button Button) Row(GameObject panel, List<GameObject> page, int index, string name, Action buy)
     {
         var y = FirstRowY - (index * RowStep);
         var line = Node(panel, "Row" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, y);
         page.Add(line);
         Picture(line, "Back", MainSprites.PanelRow, 0, 0, RowWidth, RowHeight, depth: 2, sliced: true);
-        Caption(line, "Name", name, FontSizes.Body, Left + 90, 26, 180, 40, Ink, HorizontalAlign.Left, depth: 3);
-        var level = Caption(line, "Level", "", FontSizes.Small, Left + 240, 24, 110, 34, Muted, HorizontalAlign.Left, depth: 3);
-        var effect = Caption(line, "Effect", "", FontSizes.Small, 0, -30, EffectWidth, 36, Ink, HorizontalAlign.Left, depth: 3);
+        Caption(line, "Name", name, FontSizes.Body, Left + 90, TopLineY + 2, 180, 40, Ink, HorizontalAlign.Left, depth: 3);
+        var level = Caption(line, "Level", "", FontSizes.Small, Left + 240, TopLineY, 110, 34, Muted, HorizontalAlign.Left, depth: 3);
+        var effect = Caption(line, "Effect", "", FontSizes.Small, 0, -28, EffectWidth, 64, Ink, HorizontalAlign.Left, depth: 3);
         effect.Markup = true;
-        effect.MaxLines = 1;
-        var button = Button(line, "BuyButton", "", 190, 22, 150, 58, buy, out var cost, depth: 3);
+        effect.MaxLines = EffectLines;
+        effect.VerticalAlign = VerticalAlign.Middle;
+        var button = Button(line, "BuyButton", "", 190, TopLineY, 150, 58, buy, out var cost, depth: 3);
         cost.FontSize = FontSizes.Body;
         cost.Size = new System.Numerics.Vector2(130, 44);
         return (level, effect, cost, button);

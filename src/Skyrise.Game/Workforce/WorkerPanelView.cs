@@ -113,10 +113,10 @@ public sealed class WorkerPanelView
         {
             SetText(item.costTx, calculator.ChangeNumber2(item.cost[lv]));
             SetText(item.effecTx, "[000000]일꾼의 작업량이 [-][008000]" + now + "% -> " + Percent(item.effect[lv + 1])
-                + "%[-][000000] 증가됩니다.");
+                + "% [000000] \n증가됩니다.");
         }
 
-        SetText(item.lvTx, "Lv." + lv.ToString(CultureInfo.InvariantCulture));
+        SetText(item.lvTx, "Lv. " + lv.ToString(CultureInfo.InvariantCulture));
     }
 
     public static void BuffText(WorkerBuff buff, Calculator calculator)
@@ -125,13 +125,13 @@ public sealed class WorkerPanelView
         if (lv > 9)
         {
             SetText(buff.costTx, "Max");
-            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간은 " + General(buff.effect[lv]) + " 초 입니다.");
+            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간은 \n" + General(buff.effect[lv]) + " 초 입니다.");
         }
         else
         {
             SetText(buff.costTx, calculator.ChangeNumber(buff.cost[lv]));
-            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간이[-][008000] " + General(buff.effect[lv])
-                + " -> " + General(buff.effect[lv + 1]) + " [-][000000]초로 증가됩니다.");
+            SetText(buff.effectTx, "[000000]일꾼의 작업 가속 유지시간이[-]\n[008000] " + General(buff.effect[lv])
+                + " -> " + General(buff.effect[lv + 1]) + " [000000]초로 증가됩니다.");
         }
 
         SetText(buff.lvTx, "Lv." + lv.ToString(CultureInfo.InvariantCulture));
@@ -144,7 +144,7 @@ public sealed class WorkerPanelView
         {
             SetText(workload.costTx, calculator.ChangeNumber(workload.cost[lv]));
             SetText(workload.effecTx, "[000000]일꾼의 작업량이[-][008000] " + F0(workload.effect[lv] * 100)
-                + "% -> " + F0(workload.effect[lv + 1] * 100) + "%[-][000000]로 증가됩니다.");
+                + "% -> " + F0(workload.effect[lv + 1] * 100) + "% [000000]로 \n증가됩니다.");
         }
         else
         {

@@ -9,8 +9,9 @@ using Skyrise.Game.Workforce;
 namespace Skyrise.Desktop.Tests.Layout;
 
 /// <summary>
-/// The worker panel measured with the game's Korean font at the pixel size a window draws it: every text of it,
-/// at every level the rows can show, stays on one line at its full size.
+/// The worker panel and the upgrade panel's gold rows measured with the game's Korean font at the pixel size a window
+/// draws them: every text of them, at every level the rows can show, keeps its full size and the lines its own text
+/// has.
 /// </summary>
 public sealed class WorkerPanelLayoutTests
 {
@@ -18,7 +19,7 @@ public sealed class WorkerPanelLayoutTests
     [Theory]
     [InlineData(540, 0.75f)]
     [InlineData(360, 0.5f)]
-    public void EveryTextOfThePanelFitsOneLineAtEveryLevel(int windowWidth, float scale)
+    public void EveryTextOfThePanelFitsItsOwnLinesAtEveryLevel(int windowWidth, float scale)
     {
         var log = new Log();
         using var fonts = FontLibrary.Load(FontLocator.ForThisMachine(log).Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage), log)!;
@@ -32,6 +33,9 @@ public sealed class WorkerPanelLayoutTests
         crew.OpenWorkerPanel();
         var labels = new List<Label>();
         crew.workerHandlerPanel!.GetComponentsInChildren(labels);
+        var goldRows = new List<Label>();
+        crew.workerBuff.effectTx!.GameObject.Parent!.Parent!.GetComponentsInChildren(goldRows);
+        labels.AddRange(goldRows);
         var misfits = new List<string>();
 
         void Check(string state)
@@ -40,7 +44,9 @@ public sealed class WorkerPanelLayoutTests
             crew.UpgradeText();
             foreach (var label in labels)
             {
-                if (label.GameObject.ActiveInHierarchy && label.Text.Length > 0 && (label.LineCount > 1 || label.PrintScale < 1))
+                var ownLines = label.Text.Count(c => c == '\n') + 1;
+                var shown = label.GameObject.ActiveInHierarchy || goldRows.Contains(label);
+                if (shown && label.Text.Length > 0 && (label.LineCount > ownLines || label.PrintScale < 1))
                 {
                     misfits.Add($"{windowWidth}px, {state}: '{label.Text}' takes {label.LineCount} lines at {label.PrintScale:0.00}");
                 }

@@ -38,15 +38,15 @@ public class WorkerPanelTests
 
         var crew = game.Get<WorkerHandler>("WorkerHandlerObj");
         Assert.Equal("5", crew.basicWorker.countTx!.Text);
-        Assert.Equal("Lv.2", crew.heavyEquipment[0].lvTx!.Text);
+        Assert.Equal("Lv. 2", crew.heavyEquipment[0].lvTx!.Text);
     }
 
-    // Levels as stored, the row, and the effect text with its tags taken out.
+    // Levels as stored, the row, and the effect text word for word, its line breaks and colours included.
     [Theory]
-    [InlineData("heavyEquipmentLv0", 2, "Row1", "Lv.2", "일꾼의 작업량이 125% -> 238% 증가됩니다.")]
-    [InlineData("heavyEquipmentLv3", 4, "Row4", "Lv.4", "일꾼의 작업량이 406% -> 659% 증가됩니다.")]
-    [InlineData("heavyEquipmentLv1", 5, "Row2", "Lv.5", "현재 효과 : 659 %")]
-    public void EachRowWritesItsLevelAndItsEffectOnOneLineWithShortNumbers(string key, int lv, string row, string level, string effect)
+    [InlineData("heavyEquipmentLv0", 2, "Row1", "Lv. 2", "[000000]일꾼의 작업량이 [-][008000]125% -> 238% [000000] \n증가됩니다.")]
+    [InlineData("heavyEquipmentLv3", 4, "Row4", "Lv. 4", "[000000]일꾼의 작업량이 [-][008000]406% -> 659% [000000] \n증가됩니다.")]
+    [InlineData("heavyEquipmentLv1", 5, "Row2", "Lv. 5", "[000000]현재 효과 : 659 %")]
+    public void EachRowWritesItsLevelAndItsEffectWithShortNumbers(string key, int lv, string row, string level, string effect)
     {
         var game = new MainGame();
         game.Preferences.SetInt(key, lv);
@@ -57,11 +57,11 @@ public class WorkerPanelTests
 
     // The two gold upgrades live on the upgrade panel's gold tab, which the panel opens on.
     [Theory]
-    [InlineData("workerSpeedLv", 9, "BuffRow", "Lv.9", "일꾼의 작업 가속 유지시간이 180 -> 240 초로 증가됩니다.")]
-    [InlineData("workerSpeedLv", 10, "BuffRow", "Lv.10", "일꾼의 작업 가속 유지시간은 240 초 입니다.")]
-    [InlineData("workerWorkloadLv", 99, "WorkloadRow", "Lv.99", "일꾼의 작업량이 495% -> 500%로 증가됩니다.")]
-    [InlineData("workerWorkloadLv", 100, "WorkloadRow", "Lv.100", "일꾼의 작업량은 6.0입니다.")]
-    public void TheGoldTabWritesEachGoldUpgradesLevelAndEffectOnOneLine(string key, int lv, string row, string level, string effect)
+    [InlineData("workerSpeedLv", 9, "BuffRow", "Lv.9", "[000000]일꾼의 작업 가속 유지시간이[-]\n[008000] 180 -> 240 [000000]초로 증가됩니다.")]
+    [InlineData("workerSpeedLv", 10, "BuffRow", "Lv.10", "[000000]일꾼의 작업 가속 유지시간은 \n240 초 입니다.")]
+    [InlineData("workerWorkloadLv", 99, "WorkloadRow", "Lv.99", "[000000]일꾼의 작업량이[-][008000] 495% -> 500% [000000]로 \n증가됩니다.")]
+    [InlineData("workerWorkloadLv", 100, "WorkloadRow", "Lv.100", "[000000]일꾼의 작업량은 6.0입니다.")]
+    public void TheGoldTabWritesEachGoldUpgradesLevelAndEffect(string key, int lv, string row, string level, string effect)
     {
         var game = new MainGame();
         game.Preferences.SetInt(key, lv);
@@ -92,9 +92,7 @@ public class WorkerPanelTests
     private static void AssertRow(MainGame game, string row, string level, string effect)
     {
         Assert.Equal(level, game.Text(row + "/Level"));
-        var text = game.Text(row + "/Effect");
-        Assert.DoesNotContain("\n", text, StringComparison.Ordinal);
-        Assert.Equal(effect, System.Text.RegularExpressions.Regex.Replace(text, @"\[([0-9A-F]{6}|-)\]", ""));
+        Assert.Equal(effect, game.Text(row + "/Effect"));
     }
 
     [Fact]
@@ -141,7 +139,7 @@ public class WorkerPanelTests
         var crew = game.Get<WorkerHandler>("WorkerHandlerObj");
 
         Assert.Equal("100", game.Text("WorkerHandlerPanel/Row0/BuyButton/Label"));
-        Assert.Equal("Lv.0", game.Text("WorkerHandlerPanel/Row1/Level"));
+        Assert.Equal("Lv. 0", game.Text("WorkerHandlerPanel/Row1/Level"));
         Assert.Equal("10A", game.Text("WorkerHandlerPanel/Row1/BuyButton/Label"));
         Assert.Contains("0% -> 50%", game.Text("WorkerHandlerPanel/Row1/Effect"));
 
