@@ -11,18 +11,21 @@ public sealed class EmbeddedServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private EmbeddedServer(WebApplication app, string baseAddress, string? damagedDatabase)
+    private EmbeddedServer(WebApplication app, string baseAddress, DatabaseRecovery database)
     {
         _app = app;
         BaseAddress = baseAddress;
-        DamagedDatabase = damagedDatabase;
+        Database = database.Start;
+        DamagedDatabase = database.Damaged;
     }
 
     // The game's base address for this server, such as "http://127.0.0.1:41234/skyrise" (no trailing slash).
     public string BaseAddress { get; }
 
-    // Where the database that could not be read at start was moved, when it could not; the server runs on a
-    // new one, which holds none of the players' saves.
+    // Whether the database opened, came back from its backup, or is new.
+    public DatabaseStart Database { get; }
+
+    // Where a database that could not be read at start was moved, when one was.
     public string? DamagedDatabase { get; }
 
     // Starts the server with its database in dataFolder. requestKey must be the key the game sends; null keeps
@@ -45,31 +48,30 @@ public sealed class EmbeddedServer : IAsyncDisposable
         time ??= TimeProvider.System;
         Directory.CreateDirectory(dataFolder);
         OwnerOnly.TightenFolder(dataFolder);
-        string? damaged = null;
+        var database = new DatabaseRecovery(ServerApp.DatabasePath(dataFolder), time);
+        database.BeforeOpen();
         WebApplication app;
-        try
+        while (true)
         {
-            app = ServerApp.CreateEmbedded(dataFolder, settings, time, log);
-        }
-        catch (DamagedDatabaseException)
-        {
-            damaged = Storage.DamagedDatabase.MoveAside(ServerApp.DatabasePath(dataFolder), time.GetUtcNow());
-            app = ServerApp.CreateEmbedded(dataFolder, settings, time, log);
-        }
-
-        try
-        {
-            if (damaged is not null)
+            try
             {
-                app.Logger.LogError(
-                    "The server database could not be read; it was moved to {Path} and a new one started.", damaged);
+                app = ServerApp.CreateEmbedded(dataFolder, settings, time, log);
+                break;
             }
+            catch (DamagedDatabaseException) when (database.ReplaceDamaged())
+            {
+                // Opened again on the backup or on a new database.
+            }
+        }
 
+        try
+        {
+            LogStart(app.Logger, database);
             await app.StartAsync(cancel);
             var address = app.Services.GetRequiredService<IServer>().Features
                 .GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
             var pathBase = app.Services.GetRequiredService<ServerSettings>().NormalisedPathBase;
-            return new EmbeddedServer(app, address.TrimEnd('/') + pathBase.TrimEnd('/'), damaged);
+            return new EmbeddedServer(app, address.TrimEnd('/') + pathBase.TrimEnd('/'), database);
         }
         catch
         {
@@ -78,11 +80,32 @@ public sealed class EmbeddedServer : IAsyncDisposable
         }
     }
 
-    public Task StopAsync(CancellationToken cancel = default) => _app.StopAsync(cancel);
+    // Stops serving and then copies the database to its backup, with no request left to change it.
+    public async Task StopAsync(CancellationToken cancel = default)
+    {
+        await _app.StopAsync(cancel);
+        _app.Services.GetService<DatabaseBackups>()?.Write();
+    }
 
     public async ValueTask DisposeAsync()
     {
-        await _app.StopAsync();
+        await StopAsync();
         await _app.DisposeAsync();
+    }
+
+    private static void LogStart(ILogger log, DatabaseRecovery database)
+    {
+        if (database.Start == DatabaseStart.Restored)
+        {
+            log.LogWarning(
+                "The server database was missing or could not be read; its backup was put in its place{Aside}.",
+                database.Damaged is null ? "" : " and the old file moved to " + database.Damaged);
+        }
+        else if (database.Damaged is not null)
+        {
+            log.LogError(
+                "The server database and its backup could not be read; it was moved to {Path} and a new one started.",
+                database.Damaged);
+        }
     }
 }

@@ -12,6 +12,7 @@ namespace Skyrise.Server;
 internal static class ServerApp
 {
     private const string DefaultsResource = "Skyrise.Server.appsettings.json";
+    private const string EmbeddedBackupSeconds = "300";
 
     // Settings: the built-in defaults, then appsettings.json in the working folder, then environment variables
     // SKYRISE__..., then the command line (--urls among them).
@@ -45,6 +46,7 @@ internal static class ServerApp
         [
             new($"{ServerSettings.Section}:{nameof(ServerSettings.DatabasePath)}", DatabasePath(dataFolder)),
             new($"{ServerSettings.Section}:{nameof(ServerSettings.ClockNeverGoesBack)}", "true"),
+            new($"{ServerSettings.Section}:{nameof(ServerSettings.BackupSeconds)}", EmbeddedBackupSeconds),
         ]);
         builder.Configuration.AddInMemoryCollection(settings);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
@@ -106,6 +108,11 @@ internal static class ServerApp
         builder.Services.AddSingleton<Chat.ChatHub>();
         builder.Services.AddSingleton(competition);
         builder.Services.AddHostedService<Competition.CompetitionSettler>();
+        if (settings.BackupSeconds > 0)
+        {
+            builder.Services.AddSingleton<DatabaseBackups>();
+            builder.Services.AddHostedService(services => services.GetRequiredService<DatabaseBackups>());
+        }
 
         var app = builder.Build();
         var log = app.Logger;

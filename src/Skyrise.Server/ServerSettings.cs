@@ -59,6 +59,10 @@ public sealed class ServerSettings
     // rate meanwhile: for a server on the player's own machine, whose clock the player sets.
     public bool ClockNeverGoesBack { get; set; }
 
+    // How often the database is copied to its backup beside it, which replaces it when it is lost or damaged;
+    // 0 for none. The server on the player's own machine also copies it at a clean stop.
+    public int BackupSeconds { get; set; }
+
     internal string NormalisedPathBase => "/" + PathBase.Trim().Trim('/');
 
     internal void Validate()
@@ -79,6 +83,7 @@ public sealed class ServerSettings
         AtLeast(nameof(MaxUpgradedConnections), MaxUpgradedConnections, 0);
         AtLeast(nameof(HashThreads), HashThreads, 0);
         AtLeast(nameof(RefusalDelayMs), RefusalDelayMs, 0);
+        AtLeast(nameof(BackupSeconds), BackupSeconds, 0);
     }
 
     private static void AtLeast(string name, long value, long least)

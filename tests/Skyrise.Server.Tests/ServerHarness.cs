@@ -13,11 +13,13 @@ public sealed class ServerHarness : IAsyncDisposable
 
     private readonly KeyValuePair<string, string?>[] _settings;
     private readonly TimeProvider _time;
+    private readonly ILoggerProvider? _log;
     private EmbeddedServer _server;
 
     private ServerHarness(
-        string folder, KeyValuePair<string, string?>[] settings, TimeProvider time, EmbeddedServer server)
+        string folder, KeyValuePair<string, string?>[] settings, TimeProvider time, ILoggerProvider? log, EmbeddedServer server)
     {
+        _log = log;
         Folder = folder;
         _settings = settings;
         _time = time;
@@ -53,7 +55,7 @@ public sealed class ServerHarness : IAsyncDisposable
             .. settings.Select(s => new KeyValuePair<string, string?>(s.Key, s.Value)),
         ];
         return new ServerHarness(
-            folder, all, time, await EmbeddedServer.StartAsync(folder, all, CancellationToken.None, time, log));
+            folder, all, time, log, await EmbeddedServer.StartAsync(folder, all, CancellationToken.None, time, log));
     }
 
     // Stops the server and starts a new one on the same database; whileStopped runs in between.
@@ -62,7 +64,7 @@ public sealed class ServerHarness : IAsyncDisposable
         await _server.DisposeAsync();
         SqliteConnection.ClearAllPools();
         whileStopped?.Invoke();
-        _server = await EmbeddedServer.StartAsync(Folder, _settings, CancellationToken.None, _time);
+        _server = await EmbeddedServer.StartAsync(Folder, _settings, CancellationToken.None, _time, _log);
     }
 
     public static SoDataAccount Account(string email, string password = "correct horse") =>

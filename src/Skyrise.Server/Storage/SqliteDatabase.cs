@@ -12,6 +12,7 @@ internal sealed class SqliteDatabase : IDisposable
 
     public SqliteDatabase(string path)
     {
+        FilePath = path;
         OwnerOnly.PrepareFile(path);
         _connectionString = ConnectionString(path);
 
@@ -20,6 +21,8 @@ internal sealed class SqliteDatabase : IDisposable
         _writes = new SqliteWriteQueue(OpenForWriting);
         _checkpoints = new SqliteCheckpointer(Open);
     }
+
+    public string FilePath { get; }
 
     // Closes the pooled connections to path, which would otherwise go on reading a file moved away from it.
     public static void ClearPool(string path)
