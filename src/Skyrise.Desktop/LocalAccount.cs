@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
@@ -7,11 +8,11 @@ using Skyrise.Game.Net;
 namespace Skyrise.Desktop;
 
 /// <summary>
-/// The install's sign-in, kept in "account.json" in the data folder, readable by the owner only, apart from
-/// the encrypted preference store: a store that can no longer be read (its key lost, both files damaged) then
-/// leaves the account, and with it the server save, within reach. It holds which account starts the game, the
-/// own account's e-mail and session token (never its password) and the first-run account's credentials. An
-/// install from before the file takes the first-run account the store kept.
+/// The install's sign-in, kept in "account.json" in the data folder, readable by the owner only, and a copy of
+/// it in the encrypted preference store, which keeps a backup of its own: one lost, emptied or damaged file
+/// loses no account, and the copy that survives is written back to the other. It holds which account starts the
+/// game, the own account's e-mail and session token (never its password) and the first-run account's
+/// credentials. An install from before the file takes the first-run account the store kept.
 /// </summary>
 internal sealed class LocalAccount(string folder, IPreferenceStore store, Log log) : IAccountKeeper
 {
@@ -26,7 +27,7 @@ internal sealed class LocalAccount(string folder, IPreferenceStore store, Log lo
         if (!read)
         {
             read = true;
-            kept = Load() ?? FromStore();
+            kept = Load();
         }
 
         return kept;
@@ -37,6 +38,146 @@ internal sealed class LocalAccount(string folder, IPreferenceStore store, Log lo
         ArgumentNullException.ThrowIfNull(account);
         kept = account;
         read = true;
+        var text = Write(account);
+        KeepInStore(text);
+        KeepInFile(text);
+    }
+
+    private static string Write(KeptAccount account)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("kind", account.Kind.ToString());
+            json.WriteString("email", account.Email);
+            json.WriteString("token", account.Token);
+            json.WriteString("guestEmail", account.Guest?.Email ?? "");
+            json.WriteString("guestPassword", account.Guest?.Password ?? "");
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    // Null with a reason when the text holds no account.
+    private static KeptAccount? Parse(string text, out string problem)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problem = "holds no account";
+                return null;
+            }
+
+            string Text(string name) => root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
+            if (!Enum.TryParse<AccountKind>(Text("kind"), out var kind))
+            {
+                problem = "names no account kind";
+                return null;
+            }
+
+            var guestEmail = Text("guestEmail");
+            var guestPassword = Text("guestPassword");
+            problem = "";
+            return new KeptAccount
+            {
+                Kind = kind,
+                Email = Text("email"),
+                Token = Text("token"),
+                Guest = guestEmail.Length > 0 && guestPassword.Length > 0 ? new SignInCredentials(guestEmail, guestPassword) : null,
+            };
+        }
+        catch (JsonException e)
+        {
+            problem = "could not be read (" + e.Message + ")";
+            return null;
+        }
+    }
+
+    private KeptAccount? Load()
+    {
+        string? fileProblem = null;
+        string? fileText = null;
+        try
+        {
+            fileText = File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            fileProblem = "could not be read (" + e.Message + ")";
+        }
+
+        if (fileText != null)
+        {
+            var fromFile = Parse(fileText, out var problem);
+            if (fromFile != null)
+            {
+                // An install from before the copy, or a store that was lost, gets the copy now.
+                var text = Write(fromFile);
+                if (StoredValues.KeptAccount.Read(store) != text)
+                {
+                    KeepInStore(text);
+                }
+
+                return fromFile;
+            }
+
+            fileProblem = problem;
+        }
+
+        var copy = FromStore();
+        if (copy == null)
+        {
+            if (fileProblem != null)
+            {
+                log.Warning("Account: " + path + " " + fileProblem + " and the preference store keeps no copy; it is left as it is and a first-run account is made.");
+            }
+
+            return null;
+        }
+
+        // An older install's first-run account moves out of the store quietly; anything else was a loss.
+        if (fileProblem != null || StoredValues.KeptAccount.IsStored(store))
+        {
+            log.Warning("Account: " + path + " " + (fileProblem ?? "is missing") + "; the copy in the preference store signs in and is written back.");
+        }
+
+        Keep(copy);
+        return copy;
+    }
+
+    private KeptAccount? FromStore()
+    {
+        var copy = StoredValues.KeptAccount.Read(store);
+        if (copy.Length > 0)
+        {
+            if (Parse(copy, out var problem) is { } account)
+            {
+                return account;
+            }
+
+            log.Warning("Account: the copy in the preference store " + problem + ".");
+        }
+
+        var email = StoredValues.LocalAccountEmail.Read(store);
+        var password = StoredValues.LocalAccountPassword.Read(store);
+        return email.Length == 0 || password.Length == 0
+            ? null
+            : new KeptAccount { Kind = AccountKind.Guest, Guest = new SignInCredentials(email, password) };
+    }
+
+    private void KeepInStore(string text)
+    {
+        StoredValues.KeptAccount.Write(store, text);
+        store.Save();
+    }
+
+    private void KeepInFile(string text)
+    {
         var temp = path + ".tmp";
         try
         {
@@ -48,7 +189,7 @@ internal sealed class LocalAccount(string folder, IPreferenceStore store, Log lo
 
             using (var stream = new FileStream(temp, options))
             {
-                Write(stream, account);
+                stream.Write(Encoding.UTF8.GetBytes(text));
                 stream.Flush(flushToDisk: true);
             }
 
@@ -56,68 +197,7 @@ internal sealed class LocalAccount(string folder, IPreferenceStore store, Log lo
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error("Account: " + path + " could not be written (" + e.Message + "); the sign-in lasts this run only.");
+            log.Error("Account: " + path + " could not be written (" + e.Message + "); the copy in the preference store keeps the sign-in.");
         }
-    }
-
-    private static void Write(Stream stream, KeptAccount account)
-    {
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        json.WriteStartObject();
-        json.WriteString("kind", account.Kind.ToString());
-        json.WriteString("email", account.Email);
-        json.WriteString("token", account.Token);
-        json.WriteString("guestEmail", account.Guest?.Email ?? "");
-        json.WriteString("guestPassword", account.Guest?.Password ?? "");
-        json.WriteEndObject();
-    }
-
-    private KeptAccount? Load()
-    {
-        try
-        {
-            if (!File.Exists(path))
-            {
-                return null;
-            }
-
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = document.RootElement;
-            string Text(string name) => root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
-            if (!Enum.TryParse<AccountKind>(Text("kind"), out var kind))
-            {
-                log.Warning("Account: " + path + " names no account kind; it is left as it is and a first-run account is made.");
-                return null;
-            }
-
-            var guestEmail = Text("guestEmail");
-            var guestPassword = Text("guestPassword");
-            return new KeptAccount
-            {
-                Kind = kind,
-                Email = Text("email"),
-                Token = Text("token"),
-                Guest = guestEmail.Length > 0 && guestPassword.Length > 0 ? new SignInCredentials(guestEmail, guestPassword) : null,
-            };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            log.Warning("Account: " + path + " could not be read (" + e.Message + "); a first-run account is made.");
-            return null;
-        }
-    }
-
-    private KeptAccount? FromStore()
-    {
-        var email = StoredValues.LocalAccountEmail.Read(store);
-        var password = StoredValues.LocalAccountPassword.Read(store);
-        if (email.Length == 0 || password.Length == 0)
-        {
-            return null;
-        }
-
-        var account = new KeptAccount { Kind = AccountKind.Guest, Guest = new SignInCredentials(email, password) };
-        Keep(account);
-        return account;
     }
 }

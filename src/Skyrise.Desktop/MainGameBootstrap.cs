@@ -7,6 +7,7 @@ using Skyrise.Game.Net;
 using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
 using Skyrise.Server;
+using Skyrise.Server.Storage;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Desktop;
@@ -51,7 +52,8 @@ internal sealed class MainGameBootstrap : IDisposable
     public void LoadMainScene(GameEngine engine)
     {
         var effective = settings;
-        string? damagedDatabase = null;
+        var account = new LocalAccount(dataFolder, Preferences, log);
+        var serverCopyLost = false;
         if (server != null)
         {
             try
@@ -59,7 +61,7 @@ internal sealed class MainGameBootstrap : IDisposable
                 var started = server.GetAwaiter().GetResult();
                 log.Info("game server on " + started.BaseAddress);
                 effective = settings with { PrimaryBaseAddress = started.BaseAddress, SecondaryBaseAddress = started.BaseAddress };
-                damagedDatabase = started.DamagedDatabase;
+                serverCopyLost = ServerCopyLost(started, account);
             }
             catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException
                                           or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
@@ -73,7 +75,7 @@ internal sealed class MainGameBootstrap : IDisposable
         var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
         var transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts, effective.RequestKey, log);
-        signIn = new ServerAccountSignIn(transport, addresses.Main, new LocalAccount(dataFolder, Preferences, log));
+        signIn = new ServerAccountSignIn(transport, addresses.Main, account);
         var services = new GameServices
         {
             Preferences = Preferences,
@@ -84,17 +86,32 @@ internal sealed class MainGameBootstrap : IDisposable
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
             Links = new SystemLinkOpener(log),
             Chat = new Chat.WebSocketChatService(Chat.WebSocketChatService.SocketAddress(addresses.Main), () => signIn.Token),
-            ServerCopyReset = new PendingNotice(damagedDatabase != null),
+            ServerCopyReset = new PendingNotice(serverCopyLost),
             StoreLoss = new PendingNotice(Preferences.WasUnreadable),
         };
-        if (damagedDatabase != null)
-        {
-            log.Error("The game server's database could not be read; it was kept as " + damagedDatabase + " and a new one started.");
-        }
-
         MainScene.Register(engine, services);
 
         engine.Scenes.LoadScene(MainScene.Name);
+    }
+
+    // A server that had to start on a new database while this install keeps an account has lost what it kept of
+    // the player; a first run keeps no account yet.
+    private bool ServerCopyLost(EmbeddedServer started, LocalAccount account)
+    {
+        if (started.Database == DatabaseStart.Restored)
+        {
+            log.Warning("The game server's database was missing or damaged; its backup was restored.");
+        }
+
+        if (started.Database != DatabaseStart.Created || account.Read() == null)
+        {
+            return false;
+        }
+
+        log.Error("The game server's database and its backup were missing or could not be read"
+            + (started.DamagedDatabase == null ? "" : " (the database was kept as " + started.DamagedDatabase + ")")
+            + "; a new one started and the account's coins, fish and mail on it are lost.");
+        return true;
     }
 
     /// <summary>The balances a dump reports for the main scene, and the tutorial's stored keys.</summary>

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Skyrise.Desktop.Tests.Program;
 
-/// <summary>The real game whose own server database was damaged between two runs.</summary>
+/// <summary>The real game whose account file or own server database was lost or damaged between two runs.</summary>
 public sealed class ServerResetWindowTests : IDisposable
 {
     private const string Notice = "ServerResetNotice/Message";
@@ -14,36 +14,82 @@ public sealed class ServerResetWindowTests : IDisposable
 
     private string Database => Path.Combine(Data, "server", "server.db");
 
+    private string AccountFile => Path.Combine(Data, "account.json");
+
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
     }
 
-    [Fact]
-    public void AServerDatabaseOfRandomBytesIsResetToldOnceAndTheLocalGameIsSavedToTheNewOne()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AServerDatabaseLostWithItsBackupIsResetToldOnceWithWhatWasLostAndTheLocalGameIsSavedToTheNewOne(bool damaged)
     {
         Run("first", "wait 1\nclick StoryPanel/SkipButton\nwait 3\nquit");
         Assert.Equal(1L, Scalar("SELECT COUNT(*) FROM game_saves;"));
         var garbage = RandomNumberGenerator.GetBytes((int)new FileInfo(Database).Length);
-        File.WriteAllBytes(Database, garbage);
+        if (damaged)
+        {
+            File.WriteAllBytes(Database, garbage);
+        }
+        else
+        {
+            File.Delete(Database);
+        }
+
         File.Delete(Database + "-wal");
         File.Delete(Database + "-shm");
+        File.Delete(Database + ".bak");
 
-        var damaged = Run("damaged", "wait 3\ndump told.json\nclick ServerResetNotice/CloseButton\nwait 2\ndump closed.json\nquit");
+        var lost = Run("lost", "wait 3\ndump told.json\nclick ServerResetNotice/CloseButton\nwait 2\ndump closed.json\nquit");
         var again = Run("again", "wait 3\ndump again.json\nquit");
 
         var told = Texts("told.json");
-        Assert.True(told.ContainsKey(Notice), damaged);
-        Assert.Contains("새로 만들었습니다", told[Notice], StringComparison.Ordinal);
+        Assert.True(told.ContainsKey(Notice), lost);
+        Assert.Contains("수족관 코인과 물고기", told[Notice], StringComparison.Ordinal);
         Assert.DoesNotContain(Notice, Texts("closed.json").Keys);
         Assert.DoesNotContain(Notice, Texts("again.json").Keys);
         Assert.Equal("1F", told["MainPanel/FloorLabel"]);
         Assert.Equal(1L, Scalar("SELECT COUNT(*) FROM game_saves;"));
-        var aside = Assert.Single(Directory.GetFiles(Path.Combine(Data, "server"), "server.db.damaged-*"));
-        Assert.Equal(garbage, File.ReadAllBytes(aside));
-        Assert.Contains("could not be read", damaged, StringComparison.Ordinal);
-        Assert.DoesNotContain("could not be read", again, StringComparison.Ordinal);
+        var aside = Directory.GetFiles(Path.Combine(Data, "server"), "server.db.damaged-*");
+        Assert.Equal(damaged ? [garbage] : [], aside.Select(File.ReadAllBytes));
+        Assert.Contains("are lost", lost, StringComparison.Ordinal);
+        Assert.DoesNotContain("are lost", again, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void EachLostOrSpoiledFileComesBackAndTheGameSignsInToTheSameAccountWithItsCoins()
+    {
+        Run("first", "wait 1\nclick StoryPanel/SkipButton\nwait 3\nquit");
+        var email = (string)Scalar("SELECT email FROM accounts;")!;
+        var id = (long)Scalar("SELECT id FROM accounts;")!;
+        Scalar("INSERT INTO coin_changes (account_id, amount, reason, at_ms, owed_report) VALUES (" + id + ", 77, 'mail', 0, 0);"
+            + "INSERT INTO coin_balances (account_id, balance) VALUES (" + id + ", 77);");
+
+        // A run that ends cleanly, as every run with these coins on the server would.
+        Run("played", "wait 2\nquit");
+
+        File.Delete(AccountFile);
+        File.Delete(Database);
+        var deleted = Run("deleted", "wait 3\ndump deleted.json\nquit");
+        AssertSameAccount("deleted", deleted, email);
+
+        File.WriteAllBytes(AccountFile, []);
+        File.WriteAllBytes(Database, RandomNumberGenerator.GetBytes((int)new FileInfo(Database).Length));
+        var spoiled = Run("spoiled", "wait 3\ndump spoiled.json\nquit");
+        AssertSameAccount("spoiled", spoiled, email);
+    }
+
+    private void AssertSameAccount(string run, string output, string email)
+    {
+        Assert.DoesNotContain(Notice, Texts(run + ".json").Keys);
+        Assert.Contains("backup was restored", output, StringComparison.Ordinal);
+        Assert.Contains("the copy in the preference store signs in", output, StringComparison.Ordinal);
+        Assert.Equal(email, Scalar("SELECT group_concat(email) FROM accounts;"));
+        Assert.Equal(77L, Scalar("SELECT balance FROM coin_balances;"));
+        Assert.Contains(email, File.ReadAllText(AccountFile), StringComparison.Ordinal);
     }
 
     private string Run(string name, string script)
@@ -60,7 +106,8 @@ public sealed class ServerResetWindowTests : IDisposable
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
-        return command.ExecuteScalar();
+        var value = command.ExecuteScalar();
+        return value is DBNull ? null : value;
     }
 
     private IReadOnlyDictionary<string, string> Texts(string dump) => ProgramDump.Read(Path.Combine(folder, dump)).Texts;

@@ -163,6 +163,10 @@ public static class StoredValues
     public static readonly StoredInt ChangedTime = new("changedTime");
     public static readonly StoredInt Review = new("review");
     public static readonly StoredInts OpenSkill = new("openSkill", 3);
+    // The install's sign-in as its account file holds it, kept also here (encrypted, with the store's backup) so
+    // that losing either one loses no account.
+    public static readonly StoredText KeptAccount = new("keptAccount");
+
     // The first-run account as installs kept it before the account had a file of its own; read once to move it.
     public static readonly StoredText LocalAccountEmail = new("localAccountEmail");
     public static readonly StoredText LocalAccountPassword = new("localAccountPassword");
@@ -204,7 +208,7 @@ public static class StoredValues
         ZhongjiCount, LevelUpPackageCount, AfterChangeTimeFirstLoad, FishTankLv, AquariumCoin, StorageLv, FishCount,
         ResetQuest, BaseQuestLv, BaseQuestCount, FloorQuestLv, FloorQuestCount, QuestTime, GuildIncreasePlaytimeLv,
         GuildIncreaseWorkloadLv, CranePartsLv, Sound, Chat, AdCoolTime, FirstUid, ChangedTime, Review, OpenSkill,
-        LocalAccountEmail, LocalAccountPassword, BanListLength, BanList, MonthCount, TotalMonthCount, GuildPackage,
+        KeptAccount, LocalAccountEmail, LocalAccountPassword, BanListLength, BanList, MonthCount, TotalMonthCount, GuildPackage,
         ComposePackage, AnniversaryPackage, .. ChunjieCount, EventPackageCount, StorePurchase,
         RemainSkillTime, RemainCoolTime,
         PendingMissionReport, OwedCoins,
