@@ -11,6 +11,9 @@ internal sealed class ChatSocket : IAsyncDisposable
 
     public string BoundId { get; private set; } = "";
 
+    // The nickname the server said another account holds, when it said so before binding.
+    public string? TakenName { get; private set; }
+
     public WebSocket Socket => _socket;
 
     public static Uri Address(ServerHarness server) =>
@@ -23,8 +26,18 @@ internal sealed class ChatSocket : IAsyncDisposable
         chat._socket.Options.SetRequestHeader("Authorization", "Bearer " + token);
         await chat._socket.ConnectAsync(Address(server), CancellationToken.None);
         await chat.SendAsync(new SoChatFrame { op = SoChatFrame.Hello, user = offeredId });
-        chat.BoundId = (await chat.NextAsync(SoChatFrame.Connected)).user!;
-        return chat;
+        using var timeout = new CancellationTokenSource(Patience);
+        while (await chat.ReceiveAsync(timeout.Token) is { } frame)
+        {
+            if (frame.op == SoChatFrame.NameTaken)
+                chat.TakenName = frame.user;
+            if (frame.op != SoChatFrame.Connected)
+                continue;
+            chat.BoundId = frame.user!;
+            return chat;
+        }
+
+        throw new InvalidOperationException("The socket closed.");
     }
 
     public async Task<SoChatFrame> SubscribeAsync(params string[] channels)

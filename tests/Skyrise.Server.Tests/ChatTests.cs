@@ -85,6 +85,49 @@ public sealed class ChatTests : IAsyncLifetime
         Assert.Equal(shown + SoChat.CloseTags, frame.messages!.Single());
     }
 
+    // A nickname belongs to the first account to fix it, compared trimmed, in one case and composed; a second
+    // account offered it is told so and chats as a guest until it offers a free one.
+    [Theory]
+    [InlineData("하늘이", "하늘이")]
+    [InlineData("Sky", "sKY")]
+    [InlineData("하늘이", "\u1112\u1161\u1102\u1173\u11af\u110b\u1175")]
+    public async Task ASecondAccountOfferedATakenNicknameIsRefused(string first, string second)
+    {
+        second = System.Text.RegularExpressions.Regex.Unescape(second);
+        var (owner, _) = await OnlineAsync("a@example.com", "0#" + first);
+        var (other, refused) = await OnlineAsync("b@example.com", "0#" + second);
+        await using var again = await ChatSocket.ConnectAsync(_server, owner.Token, "0#" + first);
+        await refused.DisposeAsync();
+        await using var renamed = await ChatSocket.ConnectAsync(_server, other.Token, "0#바다");
+
+        Assert.Equal(second.Normalize(System.Text.NormalizationForm.FormC), refused.TakenName);
+        Assert.Equal("0#Guest", refused.BoundId);
+        Assert.Equal(("0#" + first, null), (again.BoundId, again.TakenName));
+        Assert.Equal(("0#바다", null), (renamed.BoundId, renamed.TakenName));
+    }
+
+    // Accounts that shared a nickname before names were unique: the first to fix it keeps it.
+    [Fact]
+    public async Task AfterTheUpgradeASharedNicknameStaysWithTheAccountThatFixedItFirst()
+    {
+        var (first, a) = await OnlineAsync("a@example.com", "0#하늘이");
+        var (second, b) = await OnlineAsync("b@example.com", "0#바다");
+        await a.DisposeAsync();
+        await b.DisposeAsync();
+        await _server.RestartAsync(() => _server.Query($"""
+            DROP INDEX chat_names_by_key;
+            ALTER TABLE chat_names DROP COLUMN name_key;
+            UPDATE chat_names SET name = '하늘이';
+            DELETE FROM schema_version WHERE version = (SELECT MAX(version) FROM schema_version);
+            """));
+
+        await using var keeps = await ChatSocket.ConnectAsync(_server, first.Token, "0#하늘이");
+        await using var loses = await ChatSocket.ConnectAsync(_server, second.Token, "0#하늘이");
+
+        Assert.Equal("0#하늘이", keeps.BoundId);
+        Assert.Equal(("0#Guest", "하늘이"), (loses.BoundId, loses.TakenName));
+    }
+
     [Fact]
     public async Task ALevelThreeAccountNeitherReceivesNorPublishesInTheFirstExpertRoom()
     {

@@ -41,5 +41,9 @@ public class ChatServiceCallBenchmark
         public void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results)
         {
         }
+
+        public void OnNameTaken(string nickname)
+        {
+        }
     }
 }

@@ -174,6 +174,9 @@ internal sealed class WebSocketChatClient : IChatClient
     {
         switch (frame?.op)
         {
+            case SoChatFrame.NameTaken:
+                inbox.NameTaken(frame.user ?? "");
+                break;
             case SoChatFrame.Connected:
                 inbox.Connected();
                 break;

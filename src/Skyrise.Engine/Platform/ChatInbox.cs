@@ -19,6 +19,7 @@ public sealed class ChatInbox(IChatListener listener)
         Subscribed,
         Messages,
         Debug,
+        NameTaken,
     }
 
     /// <summary>Set once the owner disconnected: nothing more reaches the listener.</summary>
@@ -29,6 +30,8 @@ public sealed class ChatInbox(IChatListener listener)
     public void Disconnected() => events.Enqueue(new Event(Kind.Disconnected, "", [], [], []));
 
     public void Debug(string message) => events.Enqueue(new Event(Kind.Debug, message, [], [], []));
+
+    public void NameTaken(string nickname) => events.Enqueue(new Event(Kind.NameTaken, nickname, [], [], []));
 
     public void Subscribed(string[] names, bool[] results) =>
         events.Enqueue(new Event(Kind.Subscribed, "", names, results, []));
@@ -56,6 +59,9 @@ public sealed class ChatInbox(IChatListener listener)
                     break;
                 case Kind.Debug:
                     listener.DebugReturn(e.Text);
+                    break;
+                case Kind.NameTaken:
+                    listener.OnNameTaken(e.Text);
                     break;
                 case Kind.Subscribed:
                     for (var i = 0; i < e.Names.Length; i++)

@@ -17,4 +17,7 @@ public interface IChatListener
     void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages);
 
     void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results);
+
+    /// <summary>The service gave <paramref name="nickname"/> to another player first; this one chats without it.</summary>
+    void OnNameTaken(string nickname);
 }

@@ -47,6 +47,9 @@ public sealed class ScriptedChatClient : IChatClient
         inbox.Closed = true;
     }
 
+    /// <summary>The service says another player holds the nickname this client offered.</summary>
+    public void RefuseName(string nickname) => inbox.NameTaken(nickname);
+
     /// <summary>The connection drops and comes back, as a real one does by itself.</summary>
     public void Reconnect()
     {

@@ -25,6 +25,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     public const string EmptyNameText = "이름을 입력해 주세요.";
     public const string MarkupNameText = "이름에는 [ ] 로 된 글자 꾸밈을 넣을 수 없습니다.";
     public const string EnteredText = " 에 입장하셨습니다.";
+    public const string NameTakenText = "이미 다른 분이 쓰고 있는 이름입니다. 다른 이름을 입력해주세요.";
     public const int MaxNameLength = 8;
 
     // A message adds 4 to the flood counter and a second takes 1; above 10 the sender is muted for 12 s.
@@ -218,6 +219,24 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     }
 
     public void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results) => ShowChannel(connectedCH);
+
+    /// <summary>
+    /// Another player fixed the nickname first: it is given up, the chat goes on under the guest name, and the
+    /// nickname window asks for another with the reason.
+    /// </summary>
+    public void OnNameTaken(string nickname)
+    {
+        if (userName.Length == 0)
+            return;
+
+        userName = "";
+        V.UserName.Write(prefs, userName);
+        V.FirstChat.Write(prefs, 0);
+        userNameTx.Text = ChatName;
+        nameExplainTx.Text = NameTakenText;
+        nameExplainTx.GameObject.SetActive(true);
+        OpenConfirmObj();
+    }
 
     public void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages)
     {

@@ -5,7 +5,8 @@ namespace Skyrise.Protocol;
 
 // One chat frame on the socket, a JSON text message either way. The client says "hello" (its user id), "subscribe"
 // (channels and history), "status" and "publish" (channel and text); the service answers "connected" (the user id
-// it bound), "subscribed" (channels and results) and "messages" (a channel with senders and messages in order).
+// it bound), "subscribed" (channels and results) and "messages" (a channel with senders and messages in order); before
+// "connected" it says "nameTaken" (the nickname offered) when another account holds that nickname.
 public sealed class SoChatFrame
 {
     public const string Hello = "hello";
@@ -15,6 +16,7 @@ public sealed class SoChatFrame
     public const string Connected = "connected";
     public const string Subscribed = "subscribed";
     public const string Messages = "messages";
+    public const string NameTaken = "nameTaken";
 
     public string op { get; set; } = "";
 

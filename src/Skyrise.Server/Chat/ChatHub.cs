@@ -111,11 +111,21 @@ internal sealed class ChatHub(IChatStore store, TimeProvider time)
         }
     }
 
-    // The nickname the account fixed (or this one, fixed now), the level of its latest save, the colour chosen.
+    // The nickname the account fixed (or this one, fixed now, when no other account holds it), the level of its
+    // latest save, the colour chosen.
     private async Task BindAsync(ChatConnection connection, string offeredId, CancellationToken cancel)
     {
         var offered = ChatNames.Offered(offeredId);
-        connection.Nickname = await store.BindNicknameAsync(connection.Account.Id, offered, ChatNames.IsGuest(offered), cancel);
+        var isGuest = ChatNames.IsGuest(offered);
+        var bound = await store.BindNicknameAsync(connection.Account.Id, offered, isGuest, cancel);
+        if (bound is null)
+        {
+            // Another account holds the name: the player is told and chats as a guest until it chooses another.
+            connection.Enqueue(new SoChatFrame { op = SoChatFrame.NameTaken, user = offered }.ToUtf8());
+            bound = ChatNames.Guest;
+        }
+
+        connection.Nickname = bound;
         connection.ChosenColour = Math.Clamp(SoChatLevels.ColourOf(offeredId) ?? SoChatLevels.DefaultChosenColour, 0, SoChatLevels.ChooseColourFrom - 1);
         await ReadLevelAsync(connection, ChatNames.ClaimedLevel(offeredId), cancel);
         connection.Enqueue(new SoChatFrame { op = SoChatFrame.Connected, user = connection.SenderId }.ToUtf8());

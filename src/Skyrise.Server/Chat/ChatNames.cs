@@ -2,8 +2,8 @@ using Skyrise.Protocol;
 
 namespace Skyrise.Server.Chat;
 
-// What a client's offered user id tells: the nickname it asks for (a guest name when it is unusable) and the
-// level its badge claims, which the server only believes once a save shows it.
+// What a client's offered user id tells: the nickname it asks for, composed (a guest name when it is unusable),
+// and the level its badge claims, which the server only believes once a save shows it.
 internal static class ChatNames
 {
     public const string Guest = "Guest";
@@ -11,7 +11,7 @@ internal static class ChatNames
 
     public static string Offered(string offeredId)
     {
-        var name = SoChatLevels.Nickname(offeredId) ?? "";
+        var name = NicknameForm.Composed(SoChatLevels.Nickname(offeredId) ?? "") ?? "";
         return name.Length is > 0 and <= MaxLength && !SoGuildText.HasSymbol(name) && name.IndexOf('[', StringComparison.Ordinal) < 0
             ? name
             : Guest;

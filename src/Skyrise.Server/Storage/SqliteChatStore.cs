@@ -2,21 +2,35 @@ namespace Skyrise.Server.Storage;
 
 internal sealed class SqliteChatStore(SqliteDatabase database) : IChatStore
 {
-    public async Task<string> BindNicknameAsync(long accountId, string offered, bool isGuest, CancellationToken cancel)
+    public async Task<string?> BindNicknameAsync(long accountId, string offered, bool isGuest, CancellationToken cancel)
     {
         if (isGuest)
             return Read(accountId) ?? offered;
+        if (NicknameForm.Key(offered) is not { } key)
+            return null;
 
+        // One writer at a time: the check and the claim cannot be split by another account's claim.
         return await database.WriteAsync(writer =>
         {
-            var insert = writer.Command(
-                "INSERT INTO chat_names (account_id, name) VALUES ($account, $name) ON CONFLICT (account_id) DO NOTHING;");
-            insert.Parameters.AddWithValue("$account", accountId);
-            insert.Parameters.AddWithValue("$name", offered);
-            insert.ExecuteNonQuery();
-            var read = writer.Command("SELECT name FROM chat_names WHERE account_id = $account;");
+            var read = writer.Command("SELECT name FROM chat_names WHERE account_id = $account AND name_key IS NOT NULL;");
             read.Parameters.AddWithValue("$account", accountId);
-            return (string)read.ExecuteScalar()!;
+            if (read.ExecuteScalar() is string fixedName)
+                return fixedName;
+
+            var holder = writer.Command("SELECT 1 FROM chat_names WHERE name_key = $key;");
+            holder.Parameters.AddWithValue("$key", key);
+            if (holder.ExecuteScalar() is not null)
+                return null;
+
+            var claim = writer.Command("""
+                INSERT INTO chat_names (account_id, name, name_key) VALUES ($account, $name, $key)
+                ON CONFLICT (account_id) DO UPDATE SET name = excluded.name, name_key = excluded.name_key;
+                """);
+            claim.Parameters.AddWithValue("$account", accountId);
+            claim.Parameters.AddWithValue("$name", offered);
+            claim.Parameters.AddWithValue("$key", key);
+            claim.ExecuteNonQuery();
+            return offered;
         }, cancel);
     }
 
@@ -31,7 +45,8 @@ internal sealed class SqliteChatStore(SqliteDatabase database) : IChatStore
     private string? Read(long accountId)
     {
         using var connection = database.Open();
-        using var command = SqliteDatabase.Command(connection, "SELECT name FROM chat_names WHERE account_id = $account;");
+        using var command = SqliteDatabase.Command(
+            connection, "SELECT name FROM chat_names WHERE account_id = $account AND name_key IS NOT NULL;");
         command.Parameters.AddWithValue("$account", accountId);
         return command.ExecuteScalar() as string;
     }

@@ -267,6 +267,15 @@ internal static class SqliteSchema
         );
         CREATE INDEX purchases_by_product ON purchases (account_id, product_id);
         """,
+
+        // A nickname belongs to one account, unique by its compared form. Where accounts already share one, the
+        // first to fix it keeps it; the others keep no key and are asked for another name.
+        """
+        ALTER TABLE chat_names ADD COLUMN name_key TEXT;
+        UPDATE chat_names SET name_key = nickname_key(name)
+            WHERE account_id IN (SELECT MIN(account_id) FROM chat_names GROUP BY nickname_key(name));
+        CREATE UNIQUE INDEX chat_names_by_key ON chat_names (name_key);
+        """,
     ];
 
     public static int Version => Steps.Length;
@@ -274,6 +283,7 @@ internal static class SqliteSchema
     public static void Migrate(SqliteDatabase database)
     {
         using var connection = database.Open();
+        connection.CreateFunction("nickname_key", (string name) => NicknameForm.Key(name), isDeterministic: true);
         using (var create = SqliteDatabase.Command(
                    connection, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);"))
             create.ExecuteNonQuery();

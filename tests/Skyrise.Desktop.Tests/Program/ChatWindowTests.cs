@@ -80,6 +80,31 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Contains("다시 만나요", Text("a.json"), StringComparison.Ordinal);
     }
 
+    // The first player fixes "하늘이"; the second, choosing it a few seconds later, is asked again with the reason.
+    [Fact]
+    public async Task ANicknameAnotherPlayerHoldsIsRefusedInTheNicknameWindow()
+    {
+        using var server = StandaloneServer.Start(folder);
+        var a = Task.Run(() => Run("a", server, $"""
+            {Start("sky@example.com", "하늘이")}
+            wait 12
+            quit
+            """));
+        var b = Task.Run(() => Run("b", server, $"""
+            wait 6
+            {Start("copy@example.com", "하늘이")}
+            wait 3
+            dump b.json
+            shot b-taken.png
+            quit
+            """));
+        await Task.WhenAll(a, b);
+
+        var shown = ProgramDump.Read(Path.Combine(folder, "b.json")).Items;
+        Assert.Contains(shown, i => i.Path == "UserNamePopup/Explain" && i.Text == Game.Social.ChatHandler.NameTakenText);
+        Assert.DoesNotContain(shown, i => i.Path == "ChatArea/OpenChat/NameRow/UserName" && i.Text == "하늘이");
+    }
+
     // Signs up, closes the account windows and chooses the nickname, which connects the chat.
     private static string Start(string email, string nickname) => $"""
         wait 1

@@ -90,6 +90,38 @@ public sealed class ChatTests
         Assert.True(game.IsShown(Open));
     }
 
+    // The service gave the name to another player first: the window asks again with the reason, the refused name
+    // still in the input to change, and the next name chosen connects.
+    [Fact]
+    public void ANicknameAnotherPlayerHoldsIsAskedForAgainWithTheReason()
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        ChooseName(game, "하늘이");
+
+        game.Chat.Latest!.RefuseName("하늘이");
+        game.Host.Step();
+
+        Assert.True(game.IsShown("UserNamePopup"));
+        Assert.Equal(ChatHandler.NameTakenText, game.Text("UserNamePopup/Explain"));
+        Assert.True(game.IsShown("UserNamePopup/Explain"));
+        Assert.Equal(("", 0), (game.Preferences.GetString("userName"), game.Preferences.GetInt("firstChat")));
+        Assert.StartsWith("Guest", Handler(game).ChatName, StringComparison.Ordinal);
+
+        ChooseName(game, "2");
+        Assert.Equal("0#하늘이2", game.Chat.Latest!.UserId);
+        Assert.False(game.IsShown("UserNamePopup"));
+    }
+
+    private static void ChooseName(MainGame game, string name)
+    {
+        if (!game.IsShown("UserNamePopup"))
+            game.Click("ChatArea/CloseChat");
+        game.Type("UserNamePopup/NameInput", name);
+        game.Click("UserNamePopup/ConfirmButton");
+        game.Click("SubmitUserNamePopup/YesButton");
+    }
+
     [Fact]
     public void AGuestNumberIsNeverNegative()
     {
