@@ -1,7 +1,7 @@
 # Shared by run-baseline.sh and compare.sh: the benchmarks by name, the build of one commit and one run.
 # Sourced, not run.
 
-bench_all=(engine-tick calculator economy-second tall-tower server-ratios password-guessing cold-start chat-filtering)
+bench_all=(engine-tick calculator economy-second tall-tower server-ratios password-guessing cold-start chat-filtering startup)
 
 # The filter and the job of each benchmark. Those without a job of their own run BenchmarkDotNet's short job;
 # the others keep the settings their class declares.
@@ -15,6 +15,7 @@ bench_args_of() {
     password-guessing) echo "--filter *PasswordGuessingBenchmark*" ;;
     cold-start) echo "--filter *ColdStartBenchmarks*" ;;
     chat-filtering) echo "--filter *ChatFilteringBenchmarks*" ;;
+    startup) echo "--filter *StartupRatios*" ;;
     *) return 1 ;;
   esac
 }
@@ -48,12 +49,14 @@ bench_run() {
   if [ "$name" = tall-tower ]; then
     [ -n "${DISPLAY:-}" ] || run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
     run=(env LP_NUM_THREADS=0 "${run[@]}")
+  elif [ "$name" = startup ]; then
+    [ -n "${DISPLAY:-}" ] || run=(xvfb-run -a -s "-screen 0 1920x2160x24" "${run[@]}")
   fi
   mkdir -p "$(dirname "$out")"
   # The machine's load as the benchmark starts, to judge how noisy its figures are.
   echo "== $name ($out): ${bench_args[*]} (load average $(cut -d' ' -f1-3 /proc/loadavg))" | tee "$out.log"
   (cd "$work" && set -f && "${run[@]}") >>"$out.log" 2>&1 ||
     { echo "$name failed, see $out.log" >&2; return 0; }
-  grep -h '^// .*\(throughput\|requests/s\|quads\|guess\)' "$out.log" || true
+  grep -h '^// .*\(throughput\|requests/s\|quads\|guess\|bare window\|game:\)' "$out.log" || true
   cat "$out"/results/*-report-github.md 2>/dev/null | grep '^|' || true
 }

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds one commit in a temporary checkout and runs the named benchmarks there, one after the other.
 #   bench/run-baseline.sh COMMIT [NAME...]     names: engine-tick calculator economy-second tall-tower
-#                                              server-ratios password-guessing cold-start (default: all)
+#                                              server-ratios password-guessing cold-start chat-filtering startup (default: all)
 # Results go to artifacts/bench/<short commit>/<name>/ (BenchmarkDotNet's reports and the run's log); the
 # summary table of each is printed as it ends. To set two commits side by side, bench/compare.sh runs them
 # interleaved so both meet the same noise.

@@ -1,4 +1,3 @@
-using Skyrise.Desktop.Display;
 using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
 using Skyrise.Engine.Core;
@@ -25,8 +24,8 @@ public static class Program
         var settings = GameSettings.Load(configuration, log);
         trace.Mark("settings");
 
-        // Painting the art takes longer than anything else before the first frame; it needs no window.
-        var art = new PrepaintedArt(SpriteLibrary.CreateDefault(log), new WindowScaler(settings.WindowWidth, settings.WindowHeight).Density, trace);
+        // Only the pictures' recipes: each is painted when first drawn.
+        var art = SpriteLibrary.CreateDefault(log);
         string dataFolder;
         try
         {

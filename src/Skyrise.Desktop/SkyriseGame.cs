@@ -114,10 +114,8 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         fonts.Scale = box.Scale;
         measurer = new FontTextMeasurer(fonts);
         engine.Services.Measurer = measurer;
-        launch.Art.Library.RegisterAtlas(engine.Services.Atlases);
-        textures = new SpriteTextures(GraphicsDevice, launch.Art.Library);
-        textures.Upload(launch.Art.Take());
-        launch.Trace.Mark("art");
+        launch.Art.RegisterAtlas(engine.Services.Atlases);
+        textures = new SpriteTextures(GraphicsDevice, launch.Art, scaler.Density);
         renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
         engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
         if (launch.Game == null)
@@ -147,7 +145,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         var dt = gameTime.ElapsedGameTime.TotalSeconds;
         if (scaler.Update(dt))
         {
-            textures.Build(scaler.Density);
+            textures.SetDensity(scaler.Density);
         }
 
         windowInput.Poll(scaler.Letterbox, IsActive);
@@ -170,12 +168,12 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     protected override void Draw(GameTime gameTime)
     {
+        renderer.Draw(engine.Scenes.Active, scaler.Letterbox);
         if (!firstFrameShown)
         {
-            launch.Trace.Mark("first update");
+            launch.Trace.Mark("first frame drawn (" + textures.PictureCount + " pictures painted)");
         }
 
-        renderer.Draw(engine.Scenes.Active, scaler.Letterbox);
         base.Draw(gameTime);
     }
 

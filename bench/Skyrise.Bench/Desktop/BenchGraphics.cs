@@ -21,8 +21,7 @@ internal sealed class BenchGraphics : IDisposable
         Services.Measurer = new FontTextMeasurer(Fonts);
         var art = SpriteLibrary.CreateDefault(Services.Log);
         art.RegisterAtlas(Services.Atlases);
-        Textures = new SpriteTextures(Device, art);
-        Textures.Build(1f);
+        Textures = new SpriteTextures(Device, art, 1f);
     }
 
     public GraphicsDevice Device => window.GraphicsDevice;

@@ -23,6 +23,7 @@ internal sealed class FrameRenderer
     private readonly UIRenderList renderList = new();
     private Letterbox box;
     private Rectangle scissor;
+    private Scene? prepared;
 
     public FrameRenderer(GraphicsDevice device, SpriteTextures textures, FontLibrary fonts)
         : this(new SpriteBatchSink(device), textures, fonts)
@@ -53,6 +54,15 @@ internal sealed class FrameRenderer
         }
 
         renderList.Collect(scene);
+
+        // A scene's first frame (or the first after the pictures were dropped for a new density) paints all
+        // the pictures it shows at once; later newcomers, such as an opened window's, are painted as drawn.
+        if (scene != prepared || textures.PictureCount == 0)
+        {
+            textures.Prepare(renderList.Items);
+            prepared = scene;
+        }
+
         DrawItems(renderList.Items, letterbox);
     }
 

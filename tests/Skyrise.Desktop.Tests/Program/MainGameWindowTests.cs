@@ -28,10 +28,11 @@ public sealed class MainGameWindowTests : IDisposable
         Assert.Contains("first frame after", run.Output, StringComparison.Ordinal);
         Assert.Contains("game server on http://127.0.0.1:", run.Output, StringComparison.Ordinal);
 
-        // The art is painted off the window's thread and handed over before the first frame.
-        var painted = run.Output.IndexOf("startup: art painted at", StringComparison.Ordinal);
-        var uploaded = run.Output.IndexOf("startup: art at", StringComparison.Ordinal);
-        Assert.True(painted >= 0 && painted < uploaded && uploaded < run.Output.IndexOf("first frame after", StringComparison.Ordinal), run.Output);
+        // The first frame paints only the pictures it shows, not the whole library.
+        var drawn = System.Text.RegularExpressions.Regex.Match(run.Output, @"startup: first frame drawn \((\d+) pictures painted\)");
+        Assert.True(drawn.Success, run.Output);
+        var painted = int.Parse(drawn.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(painted, 5, Skyrise.Game.Art.SpriteLibrary.CreateDefault().Names.Count / 4);
         var welcome = Png.Load(Path.Combine(folder, "welcome.png"));
         Assert.Equal((540, 960), (welcome.Width, welcome.Height));
 
