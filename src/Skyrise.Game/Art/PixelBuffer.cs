@@ -1,7 +1,7 @@
 namespace Skyrise.Game.Art;
 
 /// <summary>
-/// A picture as straight RGBA bytes, row 0 at the top. The desktop head uploads these to textures once at start.
+/// A picture as straight RGBA bytes, row 0 at the top. The desktop head uploads each to a texture when it is first drawn.
 /// </summary>
 public sealed class PixelBuffer
 {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
@@ -108,23 +107,6 @@ public sealed class SpriteLibrary
         var pixels = new PixelBuffer(PixelsFor(definition.Width, density), PixelsFor(definition.Height, density));
         definition.Paint(new Painter(pixels, density));
         return new SpriteImage(name, pixels, density, definition.Border, IsPlaceholder: false);
-    }
-
-    /// <summary>
-    /// Paints every picture at <paramref name="density"/>, spread over the processor's cores: painting the
-    /// whole library one by one would hold the first frame for about a second. The biggest pictures go first
-    /// and each core takes the next one only when it is free, so no core is left with a queue of big ones at
-    /// the end.
-    /// </summary>
-    public SpriteImage[] DrawAll(float density)
-    {
-        var names = definitions.Keys.ToArray();
-        var images = new SpriteImage[names.Length];
-        var biggestFirst = Enumerable.Range(0, names.Length)
-            .OrderByDescending(i => definitions[names[i]].Width * definitions[names[i]].Height)
-            .ToArray();
-        Parallel.ForEach(Partitioner.Create(biggestFirst, EnumerablePartitionerOptions.NoBuffering), i => images[i] = Draw(names[i], density));
-        return images;
     }
 
     /// <summary>The magenta and black checker shown in place of a missing picture.</summary>

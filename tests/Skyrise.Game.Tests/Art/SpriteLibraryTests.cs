@@ -101,12 +101,13 @@ public class SpriteLibraryTests
     }
 
     [Fact]
-    public void PaintingTheWholeLibraryAtOnceGivesTheSamePixelsAsOneByOne()
+    public void PaintingTheWholeLibrarySideBySideGivesTheSamePixelsAsOneByOne()
     {
-        // The pictures are painted side by side at start-up; a painter sharing state would show here.
-        var all = Library.DrawAll(0.75f);
+        // A screen's new pictures are painted side by side on its first frame; a painter sharing state would show here.
+        var all = new System.Collections.Concurrent.ConcurrentBag<SpriteImage>();
+        Parallel.ForEach(Library.Names, name => all.Add(Library.Draw(name, 0.75f)));
 
-        Assert.Equal(Library.Names.Count, all.Length);
+        Assert.Equal(Library.Names.Count, all.Count);
         foreach (var image in all)
         {
             Assert.Equal(Library.Draw(image.Name, 0.75f).Pixels.Rgba, image.Pixels.Rgba);
