@@ -49,6 +49,9 @@ public sealed class DayQuest : Component, IDayQuestBoard
 
     public Tutorial tutorial = null!;
 
+    /// <summary>The sale popup; the quests a sale reloads do not open over or under it.</summary>
+    public GameObject salePopupObj = null!;
+
     /// <summary>The package shop, closed when the window opens; the other panels over the tower close with it.</summary>
     public InAppHandler inAppHandler = null!;
 
@@ -181,7 +184,7 @@ public sealed class DayQuest : Component, IDayQuestBoard
 
         // The load brought the server's balance; the wallet takes it whether or not the window shows.
         gameManager.CoinCount();
-        if (story.storyObj.ActiveSelf || tutorial.IsRunning)
+        if (story.storyObj.ActiveSelf || tutorial.IsRunning || salePopupObj.ActiveSelf)
         {
             Text_Buttons();
             return;

@@ -358,6 +358,7 @@ public sealed class MainSceneParts
         }
 
         SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
+        DayQuest.salePopupObj = SaveLoad.renewPopupObj!;
     }
 
     // The package shop: its window, rows and notice, the sandbox store that confirms purchases, and its button.

@@ -140,6 +140,9 @@ public sealed partial class SaveLoad : IBuildingSale
         dynamicScroll.GoBottomBt();
         buildingManager.CloseSellBuildingPanel();
         skillMedal.CloseSkillMedalPanel();
+
+        // One window at a time: the quests the sale reloaded give way to its popup.
+        dayQuest.CloseQuestObj();
         if (renewPopupTx != null)
         {
             renewPopupTx.Text = "[754C24FF]축하드립니다.\n[-][FF0000]" + renewFloor.ToString(System.Globalization.CultureInfo.InvariantCulture)

@@ -14,6 +14,8 @@ public class BuildingSaleTests
     public void SellingFromTwentyFloorsKeepsOneAndPaysAHundredMedalsShownInThePopupWhichOpensTheMedalTab()
     {
         var game = Game(floor: 20);
+        game.Poster.Answer(SoPaths.LoadQuest, "{\"result\":[{\"resetQuest\":0,\"baseQuestLv\":[0,0,0],\"baseQuestCount\":[0,1,0],"
+            + "\"floorQuestLv\":0,\"floorQuestCount\":0,\"questTime\":\"2026-03-10 09:00:00\",\"currentTime\":\"2026-03-10 09:00:00\",\"aquariumCoin\":0}]}");
         game.Preferences.SetDouble("gold", 5000);
         game.Click("ScreenScroll/SellbuildingMenuObj/SellBuildingMenuBt");
         Assert.Contains("100", game.Text(SalePanel + "/SellBuildingExplain2"), StringComparison.Ordinal);
@@ -40,6 +42,10 @@ public class BuildingSaleTests
         Assert.Contains("[FF0000]20[-]", text, StringComparison.Ordinal);
         Assert.Contains("[FF0000]100[-]", text, StringComparison.Ordinal);
         Assert.False(game.IsShown("SellBuildingPanel"));
+
+        // One window at a time: the day quests the sale reloads wait under no popup.
+        Assert.True(game.IsShown("RenewPopup"));
+        Assert.False(game.IsShown("QuestWindow"));
         game.Click("RenewPopup/RenewPopupFrame/RenewPopupBt");
         Assert.False(game.IsShown("RenewPopup"));
         Assert.True(game.IsShown("SkillMedalPanel/MedalSkillPanel"));
