@@ -50,8 +50,8 @@ public static class CraneWindowWidgets
             BuildRow(root, crane, part);
         }
 
-        Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 6, 240, 80, crane.CloseCraneWindow, depth: 3);
-        ClosedByBack(root, crane.CloseCraneWindow);
+        Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 6, 240, 80, crane.CloseCraneWindowBt, depth: 3);
+        ClosedByBack(root, crane.CloseCraneWindowBt);
         view.craneNoticeObj.SetActive(false);
     }
 

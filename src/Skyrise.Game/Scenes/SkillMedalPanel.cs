@@ -45,6 +45,7 @@ internal static class SkillMedalPanel
         // The crane window and the upgrade panel's tabs each close the other.
         tabs.closeCraneWindow = parts.Crane.CloseCraneWindow;
         parts.Crane.closeSkillObjs = tabs.CloseSkillObjs;
+        parts.Crane.openSkillObj = tabs.OpenLitTab;
         tabs.medalSkill = medals;
         tabs.premiumHandler = parts.Premium;
         medals.toggleHandler = tabs;

@@ -35,6 +35,9 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
     /// <summary>Closes the upgrade panels the crane window takes the place of.</summary>
     public Action closeSkillObjs = null!;
 
+    /// <summary>Shows again the panel of the upgrade tab that is lit.</summary>
+    public Action openSkillObj = null!;
+
     public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
 
     private IPreferenceStore preferences = null!;
@@ -83,11 +86,18 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
         View.craneWindowObj.SetActive(true);
     }
 
-    /// <summary>Its close button, and any upgrade panel tab that opens.</summary>
+    /// <summary>Any upgrade panel tab that opens closes the crane window.</summary>
     public void CloseCraneWindow()
     {
         View.craneNoticeObj.SetActive(false);
         View.craneWindowObj.SetActive(false);
+    }
+
+    /// <summary>Its close button: the upgrade panel gets back the tab that stayed lit.</summary>
+    public void CloseCraneWindowBt()
+    {
+        CloseCraneWindow();
+        openSkillObj();
     }
 
     /// <summary>An upgrade button: the dialog asks before the next level of the part.</summary>

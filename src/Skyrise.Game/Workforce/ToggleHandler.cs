@@ -50,6 +50,23 @@ public sealed class ToggleHandler : Component
         diaSkillPanel?.SetActive(false);
     }
 
+    /// <summary>Shows the panel of the tab that is on, as when it was pressed.</summary>
+    public void OpenLitTab()
+    {
+        if (medalToggle is { Value: true })
+        {
+            OpenMedalSkillPanel();
+        }
+        else if (goldToggle is { Value: true })
+        {
+            OpenGoldSkillPanel();
+        }
+        else if (diaToggle is { Value: true })
+        {
+            OpenDiaSkillPanel();
+        }
+    }
+
     /// <summary>Turns <paramref name="tab"/> on and the others off, running its opening even when it was on.</summary>
     public void SetTab(Toggle? tab)
     {

@@ -199,6 +199,29 @@ public partial class CraneTests
     }
 
     [Theory]
+    [InlineData("MedalTab", "MedalSkillPanel")]
+    [InlineData("GoldTab", "GoldSkillPanel")]
+    [InlineData("DiaTab", "DiaSkillPanel")]
+    public void ClosingTheCraneWindowShowsTheLitTabAgain(string tab, string shown)
+    {
+        var game = new MainGame();
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.StartRunning();
+        game.SignInAs(MainGame.Player);
+        game.Poster.Answer(SoPaths.Crane, "{\"result\":\"OK\",\"aquariumCoin\":500}");
+        game.Click("ScreenScroll/SkillMedalMenuBt");
+        game.Click("SkillMedalPanel/" + tab);
+        game.Click("SkillMedalPanel/CraneBt");
+        Assert.True(game.Host.RunUntil(() => game.IsShown(Window), 2));
+        Assert.False(game.IsShown("SkillMedalPanel/" + shown));
+
+        game.Click(Window + "/CloseButton");
+
+        Assert.False(game.IsShown(Window));
+        Assert.True(game.IsShown("SkillMedalPanel/" + shown));
+    }
+
+    [Theory]
     [InlineData(1, "아쿠아코인 20개를 사용하여\n지브를 강화하시겠습니까?")]
     [InlineData(2, "아쿠아코인 60개를 사용하여\n 운전실을 강화하시겠습니까?")]
     [InlineData(3, "아쿠아코인 25개를 사용하여\n 로프를 강화하시겠습니까?")]
