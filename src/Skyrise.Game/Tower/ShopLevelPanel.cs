@@ -26,6 +26,7 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
         var income = Numbers.ChangeNumber2(Tenants.ShopIncome(sn, window.shopFloor - 1));
         var people = population ? Numbers.ChangeNumber2(Tenants.shopPopulation[ShopCatalog.PopulationSlot(sn)]) : "";
         View.shopLvTx.Text = BuyShopTexts.Level(lv);
+        ShowCurrentIncome(income);
         if (lv >= TenantTables.MaxLevel)
         {
             View.shopUpgradeCostTx.Text = BuyShopTexts.Max;
@@ -62,7 +63,7 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
                 ShopCatalog.IsPopulationShop(sn), TenantTables.ImageEffect(sn, lv), TenantTables.ImageEffect(sn, lv + 1));
         }
 
-        View.currentShopIncomeEffectTx.Text = BuyShopTexts.CurrentIncome(Numbers.ChangeNumber2(Tenants.ShopIncome(sn, window.shopFloor - 1)));
+        ShowCurrentIncome(Numbers.ChangeNumber2(Tenants.ShopIncome(sn, window.shopFloor - 1)));
     }
 
     /// <summary>The interior picture button: its price once the shop level allows it, else what it needs.</summary>
@@ -95,6 +96,9 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
         ShopUpgradeTexts(window.shopNum);
         InteriorImgBt_Interactable();
     }
+
+    // Both a shop level and an interior picture change what the shop earns.
+    private void ShowCurrentIncome(string income) => View.currentShopIncomeEffectTx.Text = BuyShopTexts.CurrentIncome(income);
 
     /// <summary>One interior picture level; the tenants then show the floor with its new picture.</summary>
     public void UpgradeInteriorImg()

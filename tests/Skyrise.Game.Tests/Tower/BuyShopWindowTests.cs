@@ -202,6 +202,22 @@ public partial class BuyShopWindowTests
         Assert.Equal("Lv." + game.Tenants.shopInteriorLv[1], window.View.shopLvTx.Text);
     }
 
+    [Fact]
+    public void AShopLevelBoughtInTheWindowRaisesItsCurrentIncomeLine()
+    {
+        var game = Tower(more: p => p.SetInt("shopInteriorLv1", 100));
+        var window = Window(game);
+        window.OpenBuyShopWindow_Floor(1);
+        string Current() => BuyShopTexts.CurrentIncome(game.Parts.Main.calculator.ChangeNumber2(game.Tenants.ShopIncome(1, 0)));
+        var before = window.View.currentShopIncomeEffectTx.Text;
+        Assert.Equal(Current(), before);
+
+        window.UpgradeShopBt();
+
+        Assert.Equal(Current(), window.View.currentShopIncomeEffectTx.Text);
+        Assert.NotEqual(before, window.View.currentShopIncomeEffectTx.Text);
+    }
+
     [Theory]
     [InlineData(4, 0, false, "상가 업그레이드를\nLv. 5 까지 하셔야합니다.")]
     [InlineData(5, 0, true, null)]
