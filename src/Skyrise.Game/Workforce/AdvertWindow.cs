@@ -12,10 +12,14 @@ public sealed class AdvertWindow : Component, IAdvertScreen
 {
     public const float Length = 5;
 
+    public const string WaitText = "잠시 후 닫을 수 있습니다";
+    public const string DoneText = "이제 닫을 수 있습니다";
+
     // The countdown's texts, made once so the window allocates nothing while it counts.
     private static readonly string[] SecondsLeft = ["0", "1", "2", "3", "4", "5"];
 
     public Label? countTx;
+    public Label? tagTx;
     public Button? closeBt;
 
     private Action<bool>? closed;
@@ -29,10 +33,7 @@ public sealed class AdvertWindow : Component, IAdvertScreen
         closed = onClosed;
         left = Length;
         ShowLeft();
-        if (closeBt != null)
-        {
-            closeBt.IsEnabled = false;
-        }
+        ShowClosable(false);
 
         GameObject.SetActive(true);
     }
@@ -52,9 +53,22 @@ public sealed class AdvertWindow : Component, IAdvertScreen
 
         left = MathF.Max(0, left - dt);
         ShowLeft();
-        if (left <= 0 && closeBt != null)
+        if (left <= 0)
         {
-            closeBt.IsEnabled = true;
+            ShowClosable(true);
+        }
+    }
+
+    private void ShowClosable(bool closable)
+    {
+        if (closeBt != null)
+        {
+            closeBt.IsEnabled = closable;
+        }
+
+        if (tagTx != null)
+        {
+            tagTx.Text = closable ? DoneText : WaitText;
         }
     }
 

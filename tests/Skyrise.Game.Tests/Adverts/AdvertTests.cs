@@ -62,6 +62,7 @@ public sealed class AdvertTests
     {
         Assert.True(game.IsShown("AdvertWindow"));
         game.Host.RunFor(AdvertWindow.Length + 0.1);
+        Assert.Equal("이제 닫을 수 있습니다", game.Text("AdvertWindow/Tag"));
         game.Click("AdvertWindow/CloseButton");
     }
 
@@ -93,6 +94,7 @@ public sealed class AdvertTests
 
         // The close button waits for the advert's end; only the back key leaves it before.
         Assert.False(game.Get<Engine.UI.Button>("AdvertWindow/CloseButton").IsEnabled);
+        Assert.Equal("잠시 후 닫을 수 있습니다", game.Text("AdvertWindow/Tag"));
         game.Get<AdvertWindow>("AdvertWindow").CloseEarly();
         Assert.Equal(0, Resets(game));
         Assert.True(game.IsShown("AdSkillPopup"));
