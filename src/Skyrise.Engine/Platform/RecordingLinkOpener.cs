@@ -7,10 +7,13 @@ public sealed class RecordingLinkOpener : ILinkOpener
 
     public IReadOnlyList<string> Opened => opened;
 
+    /// <summary>True to fail like a machine without a browser.</summary>
+    public bool NoBrowser { get; set; }
+
     public bool OpenLink(string url)
     {
         var address = HttpAddress.Normalize(url);
-        if (address is null)
+        if (address is null || NoBrowser)
         {
             return false;
         }

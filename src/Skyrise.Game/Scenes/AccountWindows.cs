@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
@@ -16,6 +17,7 @@ public static class AccountWindows
 {
     public const string AccountButton = "AccountButton";
     public const string Window = "AccountWindow";
+    public const string LinkNoticeName = "LinkNotice";
 
     private const float Height = 860;
     private const float FieldWidth = 520;
@@ -32,6 +34,19 @@ public static class AccountWindows
         saveLoad.accountKeptPopupObj = Notice(parts.Scene, "AccountKeptPopup", "계정", AccountSwitch.KeptText, 76, saveLoad.CloseAccountKeptPopup);
         saveLoad.storeLostPopupObj = Notice(parts.Scene, "StoreLostPopup", "저장 파일 오류",
             "이 기기에 저장된 게임을\n읽을 수 없습니다.\n\n서버에 저장된 게임이 있으면\n불러올 수 있습니다.", 78, saveLoad.CloseStoreLostPopup);
+    }
+
+    /// <summary>The notice of a page that could not be opened; the game's links all go through it.</summary>
+    public static LinkNotice BuildLinkNotice(Scene scene, ILinkOpener? opener)
+    {
+        const float height = 460;
+        var notice = new LinkNotice(opener);
+        var window = SceneWidgets.Window(scene, LinkNoticeName, "알림", "", height, 80, out var text);
+        Button(window, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, notice.CloseNotice);
+        ClosedByBack(window, notice.CloseNotice);
+        notice.noticeObj = window;
+        notice.noticeTx = text;
+        return notice;
     }
 
     // Under the population counter, in the column of the guild's button below.

@@ -68,7 +68,8 @@ public sealed class MainSceneParts
         Scaffold = SiteWidgets.BuildScaffold(View.GameObject);
         WorkerPosition = Scaffold.GameObject.AddChild(MainSceneNames.WorkerPosition);
         SiteWidgets.BuildProgress(WorkerPosition, Scaffold, Main);
-        ConnectConstruction(settings.Links, services.Settings.StoreLink);
+        Links = AccountWindows.BuildLinkNotice(scene, settings.Links ?? services.Links);
+        ConnectConstruction(Links, services.Settings.StoreLink);
         ConnectProgress();
         SiteWidgets.Build(this);
         Animals = TowerViewWidgets.Build(this);
@@ -100,6 +101,9 @@ public sealed class MainSceneParts
     public Scene Scene { get; }
 
     public MainSceneOptions Options { get; }
+
+    /// <summary>Opens the external pages and tells the player when one would not open.</summary>
+    public LinkNotice Links { get; }
 
     public IPreferenceStore Preferences { get; }
 
@@ -216,7 +220,7 @@ public sealed class MainSceneParts
 
         Option.socialLink = services.Settings.SocialLink;
         Option.communityLink = services.Settings.CommunityLink;
-        OptionWindows.Build(this, Options.Links ?? services.Links);
+        OptionWindows.Build(this, Links);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
         Chat.goTopBtAnchor = GoTopAnchor;
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);

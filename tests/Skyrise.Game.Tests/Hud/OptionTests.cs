@@ -46,6 +46,20 @@ public sealed class OptionTests
         Assert.Equal(game.Services.Settings.CommunityLink, game.Links.Opened[^1]);
     }
 
+    [Fact]
+    public void APageThatCannotOpenTellsThePlayerItsAddress()
+    {
+        var game = Running();
+        game.Links.NoBrowser = true;
+
+        game.Click("OptionWindow/CommunityBt");
+
+        Assert.True(game.IsShown("LinkNotice"));
+        Assert.EndsWith(game.Services.Settings.CommunityLink, game.Text("LinkNotice/Message"), StringComparison.Ordinal);
+        game.Click("LinkNotice/CloseButton");
+        Assert.False(game.IsShown("LinkNotice"));
+    }
+
     [Theory]
     [InlineData(2, new[] { "soundOn", "soundOn", "soundOff", "soundOn" }, new[] { 1, 0, 1 })]
     [InlineData(0, new[] { "soundOff", "soundOn", "soundOff", "soundOn" }, new[] { 1, 0, 1 })]

@@ -1,0 +1,31 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Core;
+
+/// <summary>
+/// Opens the game's external pages; when one cannot be opened (no browser, a refused address) the player is told,
+/// with the address to open by hand, instead of the press doing nothing.
+/// </summary>
+public sealed class LinkNotice(ILinkOpener? opener) : ILinkOpener
+{
+    public const string FailedText = "링크를 열 수 없습니다.\n브라우저에서 직접 열어 주세요.\n\n";
+
+    public GameObject noticeObj = null!;
+    public Label noticeTx = null!;
+
+    public bool OpenLink(string url)
+    {
+        if (opener?.OpenLink(url) == true)
+        {
+            return true;
+        }
+
+        noticeTx.Text = FailedText + url;
+        noticeObj.SetActive(true);
+        return false;
+    }
+
+    public void CloseNotice() => noticeObj.SetActive(false);
+}
