@@ -145,6 +145,15 @@ public sealed class mm : Component, IAutoAcceleration
     /// <summary>Asks for the player's unclaimed mail; a list lights the mailbox's badge.</summary>
     public void OnClickMailList() => StartRoutine(MailRoutines.List(this, Uid, afterSignIn: false));
 
+    /// <summary>The game has just become the signed-in account's: its mail is listed, unless a refused list already waits for the sign-in.</summary>
+    public void ListMailOfNewAccount()
+    {
+        if (!refusedUntilSignIn.HasFlag(Refused.MailList))
+        {
+            OnClickMailList();
+        }
+    }
+
     /// <summary>Claims mail <paramref name="mailNum"/> shown in row <paramref name="mailIndex"/>.</summary>
     public void OnClickMailRead(int mailNum, int mailIndex) => StartRoutine(MailRoutines.Read(this, Uid, mailNum, mailIndex));
 

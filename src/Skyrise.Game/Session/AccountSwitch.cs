@@ -89,6 +89,9 @@ internal sealed class AccountSwitch(SaveLoad owner)
         p.Save();
         owner.uid = email;
         owner.mm?.StartSendData();
+
+        // The start-up's mail list went out before the game had its account; the account's mail is asked for now.
+        owner.mm?.ListMailOfNewAccount();
         owner.mm?.OnSignedIn(email);
 
         // The first-run account takes the game without a word; an own account is told where the game went.

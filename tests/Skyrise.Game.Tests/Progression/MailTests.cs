@@ -74,6 +74,22 @@ public sealed class MailTests
     }
 
     [Fact]
+    public void AFirstRunsMailLightsTheBadgeOnceItsAccountIsMadeWithoutOpeningTheMailbox()
+    {
+        game.Poster.Answer(SoPaths.MailList, "{\"result\":\"WrongAccount\"}", Mails((7, 1002, 1)));
+        game.StartRunning();
+        game.Host.RunFor(0.5);
+        Assert.False(Mail.HasNewMail);
+
+        game.SignInAs(MainGame.Player);
+        game.Host.RunFor(0.5);
+
+        Assert.Equal(MainGame.Player, game.Preferences.GetString("uid"));
+        Assert.True(game.IsShown("MainPanel/MailButton/MailNewIcon"));
+        Assert.False(game.IsShown(Window));
+    }
+
+    [Fact]
     public void AnEmptyListLeavesTheBadgeAsItWas()
     {
         Start(Mails((7, 1002, 1)), Mails());
