@@ -22,6 +22,9 @@ internal sealed class LocalAccount(string folder, IPreferenceStore store, Log lo
     private KeptAccount? kept;
     private bool read;
 
+    /// <summary>True when the file was there but could not be read and the store kept no copy either.</summary>
+    public bool WasLost { get; private set; }
+
     public KeptAccount? Read()
     {
         if (!read)
@@ -134,6 +137,7 @@ internal sealed class LocalAccount(string folder, IPreferenceStore store, Log lo
         {
             if (fileProblem != null)
             {
+                WasLost = true;
                 log.Warning("Account: " + path + " " + fileProblem + " and the preference store keeps no copy; it is left as it is and a first-run account is made.");
             }
 

@@ -71,6 +71,8 @@ internal sealed class MainGameBootstrap : IDisposable
             }
         }
 
+        // The sign-in was kept before: in a file that could not be read, or in a store that could not.
+        var accountLost = account.Read() == null && (account.WasLost || Preferences.WasUnreadable);
         ServerAccountSignIn? signIn = null;
         var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
@@ -87,7 +89,10 @@ internal sealed class MainGameBootstrap : IDisposable
             Links = new SystemLinkOpener(log),
             Chat = new Chat.WebSocketChatService(Chat.WebSocketChatService.SocketAddress(addresses.Main), () => signIn.Token),
             ServerCopyReset = new PendingNotice(serverCopyLost),
-            StoreLoss = new PendingNotice(Preferences.WasUnreadable),
+            AccountLoss = new PendingNotice(accountLost),
+
+            // A lost account's notice says it all: the store's would offer a server save this account lacks.
+            StoreLoss = new PendingNotice(Preferences.WasUnreadable && !accountLost),
         };
         MainScene.Register(engine, services);
 

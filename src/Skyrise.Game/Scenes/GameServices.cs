@@ -31,8 +31,11 @@ public sealed class GameServices
 
     public required IChatService Chat { get; init; }
 
-    /// <summary>The game server on this machine could not read its database and started a new one.</summary>
+    /// <summary>The game server on this machine found neither its database nor its backup and started a new one.</summary>
     public PendingNotice ServerCopyReset { get; init; } = new(false);
+
+    /// <summary>This install's sign-in and its copy could not be read, so a new account starts.</summary>
+    public PendingNotice AccountLoss { get; init; } = new(false);
 
     /// <summary>Whether the local store could not be read when this run opened it.</summary>
     public PendingNotice StoreLoss { get; init; } = new(false);

@@ -86,6 +86,7 @@ public sealed class MainSceneParts
         ConnectMedals();
         ConnectShop();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
+        AccountLossWindow.Build(scene, services.AccountLoss);
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
         ConnectMailAndRanking();

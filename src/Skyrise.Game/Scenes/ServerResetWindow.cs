@@ -24,9 +24,7 @@ public static class ServerResetWindow
             return;
         }
 
-        var notice = SceneWidgets.Window(scene, Name, ServerCopyReset.Title, ServerCopyReset.Message, Height, 120);
-        SceneWidgets.Button(notice, "CloseButton", "확인", 0, SceneWidgets.ButtonRowY(Height), 240, 84, () => notice.SetActive(false));
-        notice.SetActive(true);
+        StartNotice.Show(scene, Name, ServerCopyReset.Title, ServerCopyReset.Message, Height);
         scene.CreateObject(SaveName).AddComponent(new ServerCopyReset(signIn, client));
     }
 }

@@ -82,6 +82,44 @@ public sealed class ServerResetWindowTests : IDisposable
         AssertSameAccount("spoiled", spoiled, email);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASignInLostWithItsCopyIsToldOnceAndANewAccountStarts(bool storeDamaged)
+    {
+        Run("first", "wait 1\nclick StoryPanel/SkipButton\nwait 3\nquit");
+        foreach (var store in Directory.GetFiles(Data, "prefs.dat*"))
+        {
+            if (storeDamaged)
+            {
+                File.WriteAllBytes(store, RandomNumberGenerator.GetBytes((int)new FileInfo(store).Length));
+            }
+            else
+            {
+                File.Delete(store);
+            }
+        }
+
+        if (storeDamaged)
+        {
+            File.Delete(AccountFile);
+        }
+        else
+        {
+            File.WriteAllBytes(AccountFile, []);
+        }
+
+        var lost = Run("lost", "wait 3\ndump told.json\nquit");
+        Run("again", "wait 3\ndump again.json\nquit");
+
+        var told = Texts("told.json");
+        Assert.True(told.ContainsKey("AccountLossNotice/Message"), lost);
+        Assert.Contains("새 계정으로 시작합니다", told["AccountLossNotice/Message"], StringComparison.Ordinal);
+        Assert.DoesNotContain("StoreLostPopup/Message", told.Keys);
+        Assert.DoesNotContain("AccountLossNotice/Message", Texts("again.json").Keys);
+        Assert.Equal(2L, Scalar("SELECT COUNT(*) FROM accounts;"));
+    }
+
     private void AssertSameAccount(string run, string output, string email)
     {
         Assert.DoesNotContain(Notice, Texts(run + ".json").Keys);

@@ -89,6 +89,21 @@ public sealed class MainSceneTests
     }
 
     [Fact]
+    public void ALostSignInIsToldInTheFirstSceneOnly()
+    {
+        var game = new MainGame(accountLoss: true);
+        game.StartRunning();
+        Assert.True(game.IsShown(AccountLossWindow.Name));
+        Assert.Contains("새 계정으로 시작합니다", game.Text(AccountLossWindow.Name + "/Message"), StringComparison.Ordinal);
+
+        game.Click(AccountLossWindow.Name + "/" + StartNotice.CloseButton);
+        Assert.False(game.IsShown(AccountLossWindow.Name));
+
+        game.Start();
+        Assert.Null(game.Scene.Find(AccountLossWindow.Name));
+    }
+
+    [Fact]
     public void AResetServerCopyIsToldInTheFirstSceneOnlyAndTheGameIsSavedToItOnceSignedIn()
     {
         var game = new MainGame(serverCopyReset: true);

@@ -32,7 +32,8 @@ public sealed class MainGame
     /// <param name="poster">Another poster in place of the scripted one, such as the real one over loopback.</param>
     /// <param name="baseAddress">The server's address when <paramref name="poster"/> reaches a real one.</param>
     public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null,
-        bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary, bool testControls = false)
+        bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary, bool testControls = false,
+        bool accountLoss = false)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
         var transport = new SoTransport(
@@ -47,6 +48,7 @@ public sealed class MainGame
             ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
             Links = Links,
             ServerCopyReset = new PendingNotice(serverCopyReset),
+            AccountLoss = new PendingNotice(accountLoss),
             Chat = Chat,
         };
         MainScene.Register(Host.Engine, Services);
