@@ -11,6 +11,7 @@ internal static class ConnectionLimits
     private const long Reserved = 256;
     private const long MinConnections = 64;
     private const long MaxDefaultConnections = 10_000;
+    private const long MinPerAddress = 16;
 
     // Connections accepted but not yet closed beyond the cap: Kestrel closes those itself, and this many may wait for it.
     private const long ClosingHeadroom = 64;
@@ -18,7 +19,9 @@ internal static class ConnectionLimits
     public static void Apply(KestrelServerLimits limits, ServerSettings settings)
     {
         var connections = Connections(settings);
-        limits.MaxConcurrentConnections = connections;
+
+        // The accept gate decides which connections Kestrel gets; Kestrel's own cap only stands behind it.
+        limits.MaxConcurrentConnections = AcceptedAtOnce(settings);
         limits.MaxConcurrentUpgradedConnections =
             settings.MaxUpgradedConnections > 0 ? settings.MaxUpgradedConnections : Math.Max(1, connections / 4);
         limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.HeaderTimeoutSeconds);
@@ -27,6 +30,15 @@ internal static class ConnectionLimits
 
     public static long Connections(ServerSettings settings) =>
         settings.MaxConnections > 0 ? settings.MaxConnections : DefaultConnections(FileLimit());
+
+    // The share of one address; by default an eighth of all, so a few addresses can never hold every place.
+    public static long PerAddress(ServerSettings settings) =>
+        settings.MaxConnectionsPerAddress > 0
+            ? settings.MaxConnectionsPerAddress
+            : Math.Max(MinPerAddress, Connections(settings) / 8);
+
+    public static ConnectionBudget Budget(ServerSettings settings) =>
+        new(Connections(settings), PerAddress(settings), TimeSpan.FromSeconds(settings.HeaderTimeoutSeconds));
 
     // How many connections the process holds at once, open or being closed (see AcceptGate).
     public static int AcceptedAtOnce(ServerSettings settings) => (int)Math.Min(int.MaxValue, Connections(settings) + ClosingHeadroom);

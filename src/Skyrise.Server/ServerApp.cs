@@ -89,7 +89,8 @@ internal static class ServerApp
             ConnectionLimits.Apply(kestrel.Limits, settings);
         });
         builder.Services.AddSingleton<IConnectionListenerFactory>(services => new AcceptGate(
-            ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), ConnectionLimits.AcceptedAtOnce(settings)));
+            ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), ConnectionLimits.AcceptedAtOnce(settings),
+            ConnectionLimits.Budget(settings), services.GetRequiredService<ILogger<AcceptGate>>()));
 
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(time);
@@ -133,6 +134,13 @@ internal static class ServerApp
             throw;
         }
 
+        app.Use((context, next) =>
+        {
+            // A complete request arrived: the connection is no idle one for the accept gate to close.
+            if (context.Features.Get<Microsoft.AspNetCore.Connections.Features.IConnectionItemsFeature>() is { } items)
+                ConnectionBudget.MarkServed(items.Items);
+            return next(context);
+        });
         app.UseSlashCollapsing();
         app.UseRouting();
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });

@@ -34,6 +34,10 @@ public sealed class ServerSettings
 
     public long MaxUpgradedConnections { get; set; }
 
+    // Open connections from one address; 0 for an eighth of MaxConnections (at least 16). Connections over it are
+    // closed at once, so one address cannot lock the others out.
+    public long MaxConnectionsPerAddress { get; set; }
+
     // How long a client may take to send a request's headers, and how long an idle connection is kept.
     public int HeaderTimeoutSeconds { get; set; } = 10;
 
@@ -81,6 +85,7 @@ public sealed class ServerSettings
         AtLeast(nameof(AttemptWindowMinutes), AttemptWindowMinutes, 1);
         AtLeast(nameof(MaxConnections), MaxConnections, 0);
         AtLeast(nameof(MaxUpgradedConnections), MaxUpgradedConnections, 0);
+        AtLeast(nameof(MaxConnectionsPerAddress), MaxConnectionsPerAddress, 0);
         AtLeast(nameof(HashThreads), HashThreads, 0);
         AtLeast(nameof(RefusalDelayMs), RefusalDelayMs, 0);
         AtLeast(nameof(BackupSeconds), BackupSeconds, 0);

@@ -1,128 +1,120 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using System.Text.RegularExpressions;
 using Skyrise.Protocol;
 
 namespace Skyrise.Server.Tests;
 
-// The standalone server under a file limit of 1024, flooded with connections that never send a byte.
-public sealed partial class ConnectionFloodTests : IAsyncLifetime
+// The standalone server under a file limit of 1024, flooded from one address with connections that never send a
+// byte and are opened again once the server closes them, while a player comes from another address.
+public sealed class ConnectionFloodTests : IDisposable
 {
     private const int IdleConnections = 1100;
-    private static readonly TimeSpan Hold = TimeSpan.FromSeconds(45);
+    private const int Newcomers = 5;
+    private static readonly TimeSpan Flood = TimeSpan.FromSeconds(14);
+    private static readonly TimeSpan Reopen = TimeSpan.FromSeconds(1);
+    private static readonly IPAddress Newcomer = IPAddress.Parse("127.0.0.2");
 
     private readonly string _folder = Directory.CreateTempSubdirectory("skyrise-flood-").FullName;
-    private readonly List<Socket> _idle = [];
-    private readonly List<string> _errors = [];
-    private Process? _server;
 
     [Fact]
-    public async Task ElevenHundredIdleConnectionsLeaveTheServerAliveAndAnsweringWithinASecond()
+    public async Task IdleConnectionsFromOneAddressLeaveAnotherAnsweredWithinASecondAndLogOnce()
     {
-        var baseAddress = await StartServerAsync();
-        var port = new Uri(baseAddress).Port;
-        using var player = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
-        var harness = new Client(baseAddress, player);
-        var token = await harness.SignUpAsync("player@example.com");
+        var (server, baseAddress) = await ServerProcess.StartAsync(
+            _folder, ["--Server:DatabasePath=" + Path.Combine(_folder, "skyrise.db"), "--Server:HeaderTimeoutSeconds=3"],
+            fileLimit: 1024);
+        using (server)
+        {
+            using var http = NewcomerClient();
+            var player = new Client(baseAddress, http);
+            var token = await player.SignUpAsync("player@example.com");
+            var linesBefore = server.Lines.Length;
 
-        for (var i = 0; i < IdleConnections; i++)
+            using var stop = new CancellationTokenSource(Flood);
+            var port = new Uri(baseAddress).Port;
+            var flood = Task.WhenAll(Enumerable.Range(0, IdleConnections).Select(_ => HoldIdleAsync(port, stop.Token)));
+
+            // The flood fills its share, and its first connections outlive the header time-out meanwhile.
+            await Task.Delay(TimeSpan.FromSeconds(4));
+            var taken = new List<TimeSpan>();
+            for (var i = 0; i < Newcomers; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                var told = await player.PostAsync(SoPaths.GetTime, ServerHarness.Json(new SoData()));
+                taken.Add(watch.Elapsed);
+                Assert.Equal(SoResultCode.OK, SoJson.Read<SoDataGetTimeResult>(told).Value?.result);
+                await Task.Delay(TimeSpan.FromSeconds(1));
+            }
+
+            var save = Stopwatch.StartNew();
+            var saved = await player.PostAsync(
+                SoPaths.SaveGameData, ServerHarness.Json(SaveRecords.For("player@example.com", 7)), token);
+            taken.Add(save.Elapsed);
+            await flood;
+
+            Assert.False(server.HasExited, server.Tail());
+            Assert.Equal(SoResultCode.OK, SoJson.Read<SoDataResult>(saved).Value?.result);
+            Assert.All(taken, t => Assert.True(t < TimeSpan.FromSeconds(1), $"A request took {t}."));
+            string[] logged = [.. server.Lines.Skip(linesBefore).Where(l => l.StartsWith("warn:", StringComparison.Ordinal)
+                || l.StartsWith("fail:", StringComparison.Ordinal) || l.StartsWith("crit:", StringComparison.Ordinal))];
+            Assert.True(logged.Length is >= 1 and <= 3, string.Join('\n', server.Lines.Skip(linesBefore).Take(40)));
+            Assert.Single(server.Lines, l => l.Contains("Refused ", StringComparison.Ordinal));
+        }
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // One idle connection from 127.0.0.1, opened again a second after the server closes or refuses it.
+    private static async Task HoldIdleAsync(int port, CancellationToken stop)
+    {
+        var buffer = new byte[1];
+        try
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                using (var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
+                {
+                    try
+                    {
+                        await socket.ConnectAsync(IPAddress.Loopback, port, stop);
+                        await socket.ReceiveAsync(buffer, SocketFlags.None, stop);
+                    }
+                    catch (SocketException)
+                    {
+                        // Refused or reset: the same as closed, for this attacker.
+                    }
+                }
+
+                await Task.Delay(Reopen, stop);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The flood is over.
+        }
+    }
+
+    // Every request on a new connection from 127.0.0.2, so none rides on one the server already holds.
+    private static HttpClient NewcomerClient() => new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.Zero,
+        ConnectCallback = async (context, cancel) =>
         {
             var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            _idle.Add(socket);
             try
             {
-                await socket.ConnectAsync(IPAddress.Loopback, port).WaitAsync(TimeSpan.FromSeconds(2));
+                socket.Bind(new IPEndPoint(Newcomer, 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
             }
-            catch (Exception e) when (e is SocketException or TimeoutException)
+            catch
             {
-                // A connection the server turned away at once is as good a test as one it holds.
+                socket.Dispose();
+                throw;
             }
-        }
-
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < Hold)
-        {
-            Assert.False(_server!.HasExited, $"The server exited with {(_server.HasExited ? _server.ExitCode : 0)}: {Errors()}");
-            await Task.Delay(1000);
-        }
-
-        var time = Stopwatch.StartNew();
-        var told = await harness.PostAsync(SoPaths.GetTime, ServerHarness.Json(new SoData()));
-        var timeTaken = time.Elapsed;
-        var save = Stopwatch.StartNew();
-        var saved = await harness.PostAsync(
-            SoPaths.SaveGameData, ServerHarness.Json(SaveRecords.For("player@example.com", 7)), token);
-        var saveTaken = save.Elapsed;
-
-        Assert.False(_server!.HasExited);
-        Assert.Equal(SoResultCode.OK, SoJson.Read<SoDataGetTimeResult>(told).Value?.result);
-        Assert.Equal(SoResultCode.OK, SoJson.Read<SoDataResult>(saved).Value?.result);
-        Assert.True(timeTaken < TimeSpan.FromSeconds(1), $"GetTime took {timeTaken}.");
-        Assert.True(saveTaken < TimeSpan.FromSeconds(1), $"SaveGameData took {saveTaken}.");
-    }
-
-    public Task InitializeAsync() => Task.CompletedTask;
-
-    public Task DisposeAsync()
-    {
-        foreach (var socket in _idle)
-            socket.Dispose();
-        if (_server is { HasExited: false })
-            _server.Kill();
-        _server?.WaitForExit(5000);
-        _server?.Dispose();
-        Directory.Delete(_folder, recursive: true);
-        return Task.CompletedTask;
-    }
-
-    // The built server next to this test, under prlimit, on a port the system picks.
-    private async Task<string> StartServerAsync()
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Skyrise.Server.dll");
-        var start = new ProcessStartInfo("prlimit")
-        {
-            WorkingDirectory = _folder,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in (string[])
-                 [
-                     "--nofile=1024:1024", "dotnet", dll, "--urls", "http://127.0.0.1:0",
-                     "--" + SoRequestKey.SettingName + "=" + ServerHarness.RequestKey,
-                     "--Server:DatabasePath=" + Path.Combine(_folder, "skyrise.db"),
-                 ])
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        _server = Process.Start(start)!;
-        _server.ErrorDataReceived += (_, line) =>
-        {
-            if (line.Data is not null)
-                lock (_errors)
-                    _errors.Add(line.Data);
-        };
-        _server.BeginErrorReadLine();
-        var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _server.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data is not null && Listening().Match(line.Data) is { Success: true } match)
-                listening.TrySetResult(match.Groups[1].Value);
-        };
-        _server.BeginOutputReadLine();
-        var address = await listening.Task.WaitAsync(TimeSpan.FromSeconds(30));
-        return address.TrimEnd('/') + "/skyrise";
-    }
-
-    private string Errors()
-    {
-        lock (_errors)
-            return string.Join('\n', _errors.TakeLast(20));
-    }
-
-    [GeneratedRegex(@"Now listening on: (http://127\.0\.0\.1:\d+)")]
-    private static partial Regex Listening();
+        },
+    })
+    { Timeout = TimeSpan.FromSeconds(5) };
 
     // Posts the way the game does, to a server this test did not start in-process.
     private sealed class Client(string baseAddress, HttpClient http)
