@@ -21,8 +21,9 @@ namespace Skyrise.Bench.Chat;
 // One publish fanned out to 100 subscribers of a channel on loopback, against a bare WebSocket loop in the same
 // process that sends the same frames to 100 sockets. Rounds of the two alternate and which goes first swaps every
 // round; the printed median of the chat's deliveries per second over the bare loop's is the figure (goal at
-// least 0.5). The server's clock stands still, so the flood rule never mutes the one publisher. The time
-// BenchmarkDotNet reports for the one invocation means nothing.
+// least 0.5). The sockets publish in turn, each well below a connection's frames per second, and the server's
+// clock leaps four seconds at every reading, so the flood rule never mutes a publisher. The time BenchmarkDotNet
+// reports for the one invocation means nothing.
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 [GcServer(true)]
 public class ChatFanOutRatio
@@ -73,13 +74,13 @@ public class ChatFanOutRatio
             $"// deliveries/s, chat: {ServerThroughputRatios.Summary(chatRates, "F0")}; bare: {ServerThroughputRatios.Summary(bareRates, "F0")}");
     }
 
-    // The first socket publishes; every socket (the first included) counts its deliveries until all arrived.
+    // The sockets publish in turn; every socket counts its deliveries until all arrived.
     private async Task<double> RateAsync(ClientWebSocket[] sockets)
     {
         var watch = Stopwatch.StartNew();
         var receiving = sockets.Select(s => ReceiveAsync(s, MessagesPerRound)).ToArray();
         for (var i = 0; i < MessagesPerRound; i++)
-            await sockets[0].SendAsync(_publish, WebSocketMessageType.Text, true, CancellationToken.None);
+            await sockets[i % sockets.Length].SendAsync(_publish, WebSocketMessageType.Text, true, CancellationToken.None);
         await Task.WhenAll(receiving);
         return (double)MessagesPerRound * sockets.Length / watch.Elapsed.TotalSeconds;
     }
@@ -104,10 +105,10 @@ public class ChatFanOutRatio
             _folder,
             [
                 new(SoRequestKey.SettingName, Key), new("Logging:LogLevel:Default", "Warning"),
-                new("Server:SignUpsPerAddress", "1000"),
+                new("Server:SignUpsPerAddress", "1000"), new("Server:MaxConnectionsPerAddress", "1000"),
             ],
             CancellationToken.None,
-            new StillClock(DateTimeOffset.UtcNow));
+            new LeapingClock(DateTimeOffset.UtcNow));
         using var http = new HttpClient();
         var tokens = await Task.WhenAll(Enumerable.Range(0, Subscribers).Select(i => SignUpAsync(http, i)));
         var socket = new Uri(WebSocketAddress(_server.BaseAddress) + "/" + SoChat.SocketPath);
@@ -219,8 +220,11 @@ public class ChatFanOutRatio
         Directory.Delete(_folder, recursive: true);
     }
 
-    private sealed class StillClock(DateTimeOffset now) : TimeProvider
+    // Four seconds later at every reading: a message every four seconds stays clear of the flood rule.
+    private sealed class LeapingClock(DateTimeOffset start) : TimeProvider
     {
-        public override DateTimeOffset GetUtcNow() => now;
+        private long _readings;
+
+        public override DateTimeOffset GetUtcNow() => start.AddSeconds(4 * Interlocked.Increment(ref _readings));
     }
 }

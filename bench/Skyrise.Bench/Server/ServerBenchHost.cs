@@ -69,8 +69,8 @@ internal sealed class ServerBenchHost : IAsyncDisposable
             [
                 new(SoRequestKey.SettingName, Key), new("Logging:LogLevel:Default", "Warning"),
 
-                // Every player signs up from this one machine.
-                new("Server:SignUpsPerAddress", "1000"),
+                // Every player signs up and connects from this one machine.
+                new("Server:SignUpsPerAddress", "1000"), new("Server:MaxConnectionsPerAddress", "1000"),
             ],
             CancellationToken.None);
         var host = new ServerBenchHost(folder, server, await StartBareAsync(),
