@@ -129,7 +129,7 @@ internal sealed class LocalAccount(string folder, IPreferenceStore store, Log lo
                 return fromFile;
             }
 
-            fileProblem = problem;
+            fileProblem = problem + "; it is kept as " + SetAside();
         }
 
         var copy = FromStore();
@@ -138,7 +138,7 @@ internal sealed class LocalAccount(string folder, IPreferenceStore store, Log lo
             if (fileProblem != null)
             {
                 WasLost = true;
-                log.Warning("Account: " + path + " " + fileProblem + " and the preference store keeps no copy; it is left as it is and a first-run account is made.");
+                log.Warning("Account: " + path + " " + fileProblem + " and the preference store keeps no copy; a first-run account is made.");
             }
 
             return null;
@@ -172,6 +172,22 @@ internal sealed class LocalAccount(string folder, IPreferenceStore store, Log lo
         return email.Length == 0 || password.Length == 0
             ? null
             : new KeptAccount { Kind = AccountKind.Guest, Guest = new SignInCredentials(email, password) };
+    }
+
+    // An unreadable file is kept for a look later instead of being overwritten by the next sign-in.
+    private string SetAside()
+    {
+        var aside = path + ".damaged";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Account: " + path + " could not be moved aside (" + e.Message + ").");
+            return path;
+        }
     }
 
     private void KeepInStore(string text)

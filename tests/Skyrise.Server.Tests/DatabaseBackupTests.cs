@@ -65,6 +65,7 @@ public class DatabaseBackupTests
         var newcomer = await Player.SignUpAsync(server, "gone@example.com");
         Assert.Equal(0, await newcomer.BalanceAsync());
         Assert.Empty(Directory.GetFiles(server.Folder, "server.db.restoring*"));
+        Assert.Equal(backupLoss == "deleted" ? 0 : 1, Directory.GetFiles(server.Folder, "server.db.bak.damaged-*").Length);
         Assert.Equal(loss != "deleted", log.Lines.Any(line => line.Contains("a new one started", StringComparison.Ordinal)));
     }
 

@@ -40,7 +40,7 @@ internal sealed class DatabaseRecovery(string path, TimeProvider time)
 
     private void Restore()
     {
-        Start = !backupTried && SqliteBackup.TryRestore(path) ? DatabaseStart.Restored : DatabaseStart.Created;
+        Start = !backupTried && SqliteBackup.TryRestore(path, time.GetUtcNow()) ? DatabaseStart.Restored : DatabaseStart.Created;
         backupTried = true;
     }
 }

@@ -28,8 +28,9 @@ internal static class SqliteBackup
         File.Move(temp, backup, overwrite: true);
     }
 
-    // Puts a sound backup where the database is missing; false when there is none, or it is damaged too.
-    public static bool TryRestore(string databasePath)
+    // Puts a sound backup where the database is missing; false when there is none, or it is damaged too, when
+    // it is kept aside like a damaged database rather than overwritten by the next copy.
+    public static bool TryRestore(string databasePath, DateTimeOffset now)
     {
         var backup = PathOf(databasePath);
         if (!File.Exists(backup))
@@ -41,6 +42,7 @@ internal static class SqliteBackup
         if (!IsSound(temp))
         {
             Discard(temp);
+            DamagedDatabase.MoveAside(backup, now);
             return false;
         }
 

@@ -80,6 +80,7 @@ public sealed class LocalAccountTests : IDisposable
 
         Assert.Equal((AccountKind.Guest, guest), (read?.Kind, read?.Guest));
         Assert.Equal(written, File.ReadAllText(AccountFile));
+        Assert.Equal(file != "deleted", File.Exists(AccountFile + ".damaged"));
         Assert.Equal(1, lines.Count(LogLevel.Warning));
     }
 
@@ -87,13 +88,16 @@ public sealed class LocalAccountTests : IDisposable
     [InlineData("")]
     [InlineData("{ not json")]
     [InlineData("{\"kind\":\"Somebody\"}")]
-    public void AnUnreadableFileIsAFirstRunAndIsLeftInPlace(string text)
+    public void AnUnreadableFileWithNoCopyIsAFirstRunAndIsKeptAside(string text)
     {
         File.WriteAllText(AccountFile, text);
         using var lines = new LogLines(log);
+        var account = new LocalAccount(folder, store, log);
 
-        Assert.Null(new LocalAccount(folder, store, log).Read());
-        Assert.Equal(text, File.ReadAllText(AccountFile));
+        Assert.Null(account.Read());
+        Assert.True(account.WasLost);
+        Assert.False(File.Exists(AccountFile));
+        Assert.Equal(text, File.ReadAllText(AccountFile + ".damaged"));
         Assert.Equal(1, lines.Count(LogLevel.Warning));
     }
 
