@@ -37,7 +37,7 @@ internal static class BuyShopWindowWidgets
     public static BuyShopWindow Build(Scene scene, GameObject site, BuyShopWindow window)
     {
         var view = window.View;
-        var root = Window(scene, WindowName, "상가 관리", "", Height, Depth);
+        var root = Window(scene, WindowName, "상가 관리", "", Height, Depth, out _, titleWidth: 300);
         view.buyShopWindowObj = root;
         view.floorTitleTx = Caption(root, "FloorTitleTx", "", FontSizes.Body, 220, (Height / 2) - 42, 120, 44, UIColor.White, depth: 4);
         view.floorTitleTx.Effect = LabelEffect.Outline;
@@ -47,7 +47,7 @@ internal static class BuyShopWindowWidgets
         BuildHeader(root, window);
         BuildInfoTab(root, window);
         BuildBuyTab(root, window);
-        view.totalShopIncomeTx = Text(root, "TotalShopIncomeTx", Left, -446, 520, 40, FontSizes.Small, HorizontalAlign.Center);
+        view.totalShopIncomeTx = Text(root, "TotalShopIncomeTx", Left, -438, 520, 34, FontSizes.Small, HorizontalAlign.Center);
         Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 10, 240, 80, window.CloseBuyShopWindow, depth: 3);
         ClosedByBack(root, window.CloseBuyShopWindow);
         BuildPopups(scene, window);
@@ -116,7 +116,7 @@ internal static class BuyShopWindowWidgets
         var header = view.shopInfoObjs = Card(root, "ShopInfo", HeaderY, 120);
         view.shopIconFrame = Picture(header, "Frame", BuyShopRules.FrameSpriteName(0), -212, 0, 100, 100, depth: 3);
         view.shopIcon = Picture(header, "Icon", BuyShopRules.SpriteName(1), -212, 0, 80, 80, depth: 4);
-        view.shopNameTx = LeftCaption(header, "ShopNameTx", FontSizes.Large, -150, 26, 200, 48, Ink);
+        view.shopNameTx = LeftCaption(header, "ShopNameTx", FontSizes.Large, -150, 26, 186, 48, Ink);
         view.shopLvTx = LeftCaption(header, "ShopLvTx", FontSizes.Body, 40, 24, 100, 40, Muted);
         view.floatingEffectTx = Text(header, "FloatingEffectTx", -150, -28, 400, 40, FontSizes.Small);
         view.deleteShopBt = Button(header, "DeleteShopBt", "비우기", 205, 24, 120, 60, window.OpenDeleteShopPopup, depth: 4);

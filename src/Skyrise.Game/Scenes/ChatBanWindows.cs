@@ -17,7 +17,7 @@ internal static class ChatBanWindows
     {
         const float addHeight = 520;
         var add = Window(scene, "AddBanPopup", "채팅 차단", "차단할 이름을 입력해 주세요.", addHeight, Depth, out var message);
-        message.GameObject.LocalPosition = new System.Numerics.Vector2(0, 100);
+        Band(message, 160, 40);
         chat.addBanObj = add;
         chat.banInput = GuildWindows.Input(add, "BanInput", "이름", 0, 0, 480);
         chat.banExplainTx = Caption(add, "Explain", "", FontSizes.Small, 0, -70, 520, 60, Hex("D03030"), depth: 3);

@@ -85,9 +85,9 @@ public static class CraneWindowWidgets
         var row = Node(root, "Part" + part.ToString(CultureInfo.InvariantCulture), 0, FirstRowY - (part * RowStep));
         Picture(row, "Back", MainSprites.PanelRow, 0, 0, RowWidth, RowStep - 8, depth: 2, sliced: true);
         var record = crane.craneParts[part];
-        record.nameTx = Caption(row, "NameTx", "", FontSizes.Body, Left + 110, 22, 220, 40, Ink, HorizontalAlign.Left, depth: 4);
-        record.lvTx = Caption(row, "LvTx", "", FontSizes.Small, Left + 270, 20, 80, 34, Muted, HorizontalAlign.Left, depth: 4);
-        record.effectTx = Caption(row, "EffectTx", "", FontSizes.Small, Left + 185, -18, 370, 52, Ink, HorizontalAlign.Left, depth: 4);
+        record.nameTx = Caption(row, "NameTx", "", FontSizes.Body, Left + 110, 24, 220, 36, Ink, HorizontalAlign.Left, depth: 4);
+        record.lvTx = Caption(row, "LvTx", "", FontSizes.Small, Left + 270, 24, 80, 34, Muted, HorizontalAlign.Left, depth: 4);
+        record.effectTx = Caption(row, "EffectTx", "", FontSizes.Small, Left + 185, -20, 370, 50, Ink, HorizontalAlign.Left, depth: 4);
         record.effectTx.Markup = true;
         record.effectTx.VerticalAlign = VerticalAlign.Middle;
 

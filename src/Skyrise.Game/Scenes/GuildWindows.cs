@@ -79,7 +79,7 @@ internal static class GuildWindows
     {
         const float height = 560;
         var create = Window(scene, "CreateGuildPopup", "건설단 창설", "건설단 이름을 정해 주세요.\n(10글자 이내, 300 다이아)", height, PopupDepth, out var message);
-        message.GameObject.LocalPosition = new Vector2(0, 110);
+        Band(message, 180, 40);
         guild.createGuildPopupObj = create;
         guild.createInput = Input(create, "NameInput", "건설단 이름", 0, 0, 480);
         guild.createExplainTx = Caption(create, "Explain", "", FontSizes.Small, 0, -70, 520, 60, Hex("D03030"), depth: 3);

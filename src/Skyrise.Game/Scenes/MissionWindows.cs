@@ -188,7 +188,7 @@ internal static class MissionWindows
     {
         var box = Node(popup, name, 0, y);
         Picture(box, "Back", MainSprites.GuildRow, 0, 0, 540, 270, depth: 2, sliced: true);
-        Caption(box, "Title", title, FontSizes.Large, -60, 95, 380, 44, Ink, HorizontalAlign.Left, depth: 3);
+        Caption(box, "Title", title, FontSizes.Large, -65, 95, 370, 44, Ink, HorizontalAlign.Left, depth: 3);
         skill.lvTx = Caption(box, "Lv", "", FontSizes.Body, 190, 95, 130, 40, Gold, HorizontalAlign.Right, depth: 3);
         skill.effectTx = Caption(box, "Effect", "", FontSizes.Body, 0, 20, 500, 80, Ink, depth: 3);
         skill.effectTx.MaxLines = 2;

@@ -123,7 +123,8 @@ public static class SceneWidgets
         Window(scene, name, title, message, height, depth, out _);
 
     /// <summary>As <see cref="Window(Scene, string, string, string, float, int)"/>, giving its message label.</summary>
-    public static GameObject Window(Scene scene, string name, string title, string message, float height, int depth, out Label text)
+    /// <param name="titleWidth">Narrower where the title bar also carries something of the window's own.</param>
+    public static GameObject Window(Scene scene, string name, string title, string message, float height, int depth, out Label text, float titleWidth = 540)
     {
         var root = scene.CreateObject(name);
         root.AddComponent<Panel>().Depth = depth;
@@ -135,7 +136,7 @@ public static class SceneWidgets
         dim.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
         Picture(root, "Frame", MainSprites.WindowFrame, 0, 0, 600, height, depth: 1, sliced: true);
         var titleBar = Picture(root, "TitleBar", MainSprites.WindowTitle, 0, (height / 2) - 44, 600, 88, depth: 2, sliced: true);
-        var titleLabel = Caption(titleBar.GameObject, "Title", title, FontSizes.Large, 0, 2, 540, 60, UIColor.White, depth: 3);
+        var titleLabel = Caption(titleBar.GameObject, "Title", title, FontSizes.Large, 0, 2, titleWidth, 60, UIColor.White, depth: 3);
         titleLabel.Effect = LabelEffect.Outline;
         titleLabel.EffectColor = HudOutline;
         text = Caption(root, "Message", message, FontSizes.Body, 0, 10, 520, height - 260, Ink, depth: 3);
@@ -149,6 +150,14 @@ public static class SceneWidgets
     {
         ArgumentNullException.ThrowIfNull(window);
         (window.GetComponent<BackKeyCloser>() ?? window.AddComponent<BackKeyCloser>()).Close = close;
+    }
+
+    /// <summary>Fits <paramref name="label"/> to the band of its window between <paramref name="top"/> and <paramref name="bottom"/>.</summary>
+    public static void Band(Label label, float top, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.GameObject.LocalPosition = label.GameObject.LocalPosition with { Y = (top + bottom) / 2 };
+        label.Size = label.Size with { Y = top - bottom };
     }
 
     /// <summary>The bottom button row of a window of <paramref name="height"/>.</summary>

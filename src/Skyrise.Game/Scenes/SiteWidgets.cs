@@ -122,8 +122,7 @@ public static class SiteWidgets
 
         const float gift = 560;
         var popup = Window(scene, "SuperWorkerPopUp", "새 일꾼", "", gift, 75, out var text);
-        var message = text.GameObject;
-        message.LocalPosition = message.LocalPosition with { Y = message.LocalPosition.Y - 70 };
+        Band(text, 20, ButtonRowY(gift) + 50);
         text.Markup = true;
         crew.superWorkerExplainTx = text;
         crew.superWorkerIconSp = Picture(popup, "Icon", SuperWorkerGifts.Icon[0], 0, 100, 150, 150, depth: 4);

@@ -145,6 +145,7 @@ internal static class SkillMedalPanel
         medals.areaUpgrade.costTx = area.Cost;
         medals.area_Bt = area.Button;
         medals.areaTermTx = Term(area);
+        medals.areaLockObj = Picture(area.Button.GameObject, "Lock", MainSprites.IconLock, 16, 2, 40, 40, depth: 6).GameObject;
 
         var height = MenuTop - MenuBottom;
         var grid = GuildWindows.ScrollGrid(tab, "SkillMenuScroll", MenuBottom + (height / 2), height, UpgradeRow.Width, RowStep, Depth + 1);

@@ -20,6 +20,7 @@ internal static class SuperWorkerRows
     private const float IconSize = 88;
     private const float ButtonX = 190;
     private const float ButtonY = 54;
+    private const float EffectTop = 4;
     private const int Depth = 61;
 
     private static readonly UIColor Muted = Hex("5F7186");
@@ -52,12 +53,16 @@ internal static class SuperWorkerRows
         record.rebirthLvTx = Caption(line, "RebirthLevel", "", FontSizes.Small, -61, 42, 50, 32, Rebirth, HorizontalAlign.Left, depth: 3);
         record.rebirthEffectTx = Caption(line, "RebirthEffect", "", FontSizes.Small, 44, 42, 160, 32, Rebirth, HorizontalAlign.Left, depth: 3);
 
-        var effect = Caption(line, "Effect", "", FontSizes.Small, 0, -40, Width - 40, 124, Ink, HorizontalAlign.Left, depth: 3);
+        // What the kind does, under the button, as tall as its lines; the description, shown until the kind is owned,
+        // follows the one line it has then.
+        var effect = Caption(line, "Effect", "", FontSizes.Small, 0, EffectTop, Width - 40, 30, Ink, HorizontalAlign.Left, depth: 3);
         effect.Markup = true;
-        effect.VerticalAlign = VerticalAlign.Top;
+        effect.Pivot = Pivot.Top;
+        effect.Overflow = LabelOverflow.ResizeHeight;
         record.effectTx = effect;
-        var explain = Caption(line, "Explain", SuperWorkerTables.Description[kind], FontSizes.Small, 0, -44, Width - 40, 56,
+        var explain = Caption(line, "Explain", SuperWorkerTables.Description[kind], FontSizes.Small, 0, EffectTop - 36, Width - 40, 56,
             Muted, HorizontalAlign.Left, depth: 3);
+        explain.Pivot = Pivot.Top;
         explain.VerticalAlign = VerticalAlign.Top;
         record.explainTx = explain;
 

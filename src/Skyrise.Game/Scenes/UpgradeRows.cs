@@ -7,7 +7,7 @@ namespace Skyrise.Game.Scenes;
 
 /// <summary>
 /// One row of the upgrade panel's tabs: a light card with the upgrade's name and level at the top, its effect (up
-/// to four short lines) below, and the buy button on the right with the currency's icon before the price. A row
+/// to four short lines) below, and the buy button at the right of the effect with the currency's icon before the price. A row
 /// with an icon shows it on the left and moves its texts beside it.
 /// </summary>
 internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Level, Label Effect, Label Cost, Button Button, Sprite? Icon)
@@ -37,7 +37,8 @@ internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Le
             effectWidth, effectHeight, Ink, HorizontalAlign.Left, depth: 3);
         effect.Markup = true;
         effect.VerticalAlign = VerticalAlign.Top;
-        var button = SceneWidgets.Button(row, "BuyButton", "", ButtonX, 0, 150, 64, buy, out var cost, depth: 3);
+        // Low in the row, clear of the level beside the name.
+        var button = SceneWidgets.Button(row, "BuyButton", "", ButtonX, 40 - (height / 2), 150, 64, buy, out var cost, depth: 3);
         Picture(button.GameObject, "Icon", currency, -50, 3, 34, 34, depth: 5);
         cost.FontSize = FontSizes.Body;
         cost.GameObject.LocalPosition = new Vector2(18, 3);

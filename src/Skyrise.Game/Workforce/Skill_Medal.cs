@@ -78,6 +78,9 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
     public Label? structureTermTx;
     public Label? areaTermTx;
 
+    /// <summary>The lock on the area button while the structure is too low for any area upgrade.</summary>
+    public GameObject? areaLockObj;
+
     // Badge flags: true while that upgrade is affordable and unlocked.
     public bool new_income;
     public bool new_material;
@@ -443,6 +446,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
             areaTermTx.Text = MedalTexts.AreaGate(enableStructure);
         }
 
+        areaLockObj?.SetActive(structureUpgrade.lv < 3);
         new_area = MedalButtonStates.Gated(area_Bt, areaUpgrade.costTx, areaTermTx, structureUpgrade.lv >= 3,
             areaUpgrade.lv >= MedalTables.AreaMaxLv, areaUpgrade.lv < enableArea, main.medal >= areaUpgrade.cost);
     }

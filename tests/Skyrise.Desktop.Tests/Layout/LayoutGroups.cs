@@ -20,6 +20,9 @@ internal static class LayoutGroups
 
         // A timed skill's badge with its halo, veil, countdown and opening floor.
         new("skill", "ScreenScroll/SkillBt*"),
+
+        // The shop window's interior button and the "잠김" its requirement lays on it while the shop's level is short.
+        new("interior lock", "BuyShopWindow/InteriorInfo/Interior/InteriorUpgradeBt", "BuyShopWindow/InteriorInfo/Interior/InteriorUpgradeTermTx/Locked"),
     ];
 
     /// <summary>

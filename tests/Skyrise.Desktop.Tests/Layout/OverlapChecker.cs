@@ -47,7 +47,10 @@ internal static class OverlapChecker
         return found;
     }
 
-    /// <summary>The group key of the object: a designed group, else the nearest button at or above it, else itself.</summary>
+    /// <summary>
+    /// The group key of the object: a designed group, else the nearest button or text input at or above it (its
+    /// caption, its typed text), else itself.
+    /// </summary>
     public static string GroupOf(GameObject obj, IReadOnlyList<LayoutGroup> groups)
     {
         var path = obj.Path;
@@ -61,7 +64,7 @@ internal static class OverlapChecker
 
         for (var o = obj; o != null; o = o.Parent)
         {
-            if (o.GetComponent<Button>() != null)
+            if (o.GetComponent<Button>() != null || o.GetComponent<TextInput>() != null)
             {
                 return o.Path;
             }

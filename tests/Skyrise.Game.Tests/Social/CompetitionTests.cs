@@ -170,9 +170,10 @@ public class CompetitionTests
     [Theory]
     [InlineData(2, 3, 5)]
     [InlineData(6, 8, 7)]
+    [InlineData(11, 8, 6)]
     public void TheCrewStandsApartWithItsWorkloadsReadable(int first, int second, int third)
     {
-        foreach (var kind in new[] { 6, 8 })
+        foreach (var kind in new[] { 6, 8, 11 })
             V.SuperWorkerCount.Write(game.Preferences, kind, 1);
         OpenLobby();
         foreach (var kind in new[] { first, second, third })

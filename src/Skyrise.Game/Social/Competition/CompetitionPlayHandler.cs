@@ -28,9 +28,10 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
     private const float CountFrom = 6;
 
     // The three figures stand spread over the scaffold, each walking a little in its own lane so that neither the
-    // figures nor the workloads above them come over each other.
+    // figures nor the workloads above them come over each other; a figure wider than its lane is drawn smaller.
     private const float FigureSpacing = 140;
-    private const float LaneSway = 12;
+    private const float LaneSway = 8;
+    private const float FigureRoom = FigureSpacing - (2 * LaneSway) - 4;
 
     private static readonly string[] RemainTexts =
         [.. Enumerable.Range(0, P.PlaySeconds + 1).Select(s => "남은시간 : " + s.ToString(CultureInfo.InvariantCulture) + "초")];
@@ -206,6 +207,9 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
             figure.workerNum = kind + 1;
             figure.workload = CompetitionWorkers.IsKind(kind) ? competitionHandler.workerWorkload[kind] : 0;
             figure.Display();
+            var size = figure.workerImg.Size;
+            if (size.X > FigureRoom)
+                figure.workerImg.Size = size * (FigureRoom / size.X);
             figure.WorkloadTx();
             figure.laneCentre = FigureSpacing * (i - 1);
             figure.laneHalfWidth = LaneSway;
