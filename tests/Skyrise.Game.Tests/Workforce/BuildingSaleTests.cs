@@ -117,6 +117,19 @@ public class BuildingSaleTests
         Assert.NotNull(game.Main.rc);
     }
 
+    // Below structure 3 no area upgrade can be bought: the button wears a lock rather than an empty face.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void TheAreaButtonIsLockedUntilTheStructureAllowsIt(int structure, bool locked)
+    {
+        var game = Game(floor: 20, structure: structure);
+        game.Click("ScreenScroll/SkillMedalMenuBt");
+        game.Click("SkillMedalPanel/MedalTab");
+
+        Assert.Equal(locked, game.IsShown("SkillMedalPanel/MedalSkillPanel/AreaRow/BuyButton/Lock"));
+    }
+
     [Fact]
     public void StructureAndIncomeBoughtWithTheSalesMedalsRaiseTheFloorLimits()
     {
@@ -174,9 +187,10 @@ public class BuildingSaleTests
         Assert.False(medals.new_workload);
     }
 
-    private static MainGame Game(int floor, int dia = 0)
+    private static MainGame Game(int floor, int dia = 0, int structure = 0)
     {
         var game = new MainGame();
+        game.Preferences.SetInt("structureLv", structure);
         game.Preferences.SetInt("firstGame", 1);
         game.Preferences.SetInt("tutorial", 1);
         game.Preferences.SetInt("floor", floor);
