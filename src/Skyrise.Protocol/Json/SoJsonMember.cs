@@ -15,7 +15,7 @@ internal sealed class SoJsonMember
         IsRequestKey = field.Name == SoRequestKey.MemberName && field.FieldType == typeof(string);
         EncodedName = JsonEncodedText.Encode(field.Name);
         Utf8Name = EncodedName.EncodedUtf8Bytes.ToArray();
-        (Get, Set) = Accessors(field);
+        (Get, Set) = Accessors<object?>(field);
         var type = field.FieldType;
         if (type.IsArray)
         {
@@ -36,6 +36,8 @@ internal sealed class SoJsonMember
         Kind = KindOf(ElementType)
             ?? throw new NotSupportedException(
                 $"{field.DeclaringType?.Name}.{field.Name}: {type.Name} cannot travel as a record member.");
+        if (type == typeof(int))
+            (GetInt32, SetInt32) = Accessors<int>(field);
     }
 
     public FieldInfo Field { get; }
@@ -56,6 +58,11 @@ internal sealed class SoJsonMember
 
     public Action<object, object?> Set { get; }
 
+    // For a whole-number member, the same without boxing the number; null for any other.
+    public Func<object, int>? GetInt32 { get; }
+
+    public Action<object, int>? SetInt32 { get; }
+
     public SoJsonContainer Container { get; }
 
     // The member's own type, or its elements' type for an array or list.
@@ -64,13 +71,13 @@ internal sealed class SoJsonMember
     public SoJsonKind Kind { get; }
 
     // Compiled once per field: reflection's GetValue and SetValue cost several times more per call.
-    private static (Func<object, object?>, Action<object, object?>) Accessors(FieldInfo field)
+    private static (Func<object, T>, Action<object, T>) Accessors<T>(FieldInfo field)
     {
         var record = Expression.Parameter(typeof(object), "record");
-        var value = Expression.Parameter(typeof(object), "value");
+        var value = Expression.Parameter(typeof(T), "value");
         var access = Expression.Field(Expression.Convert(record, field.DeclaringType!), field);
-        var get = Expression.Lambda<Func<object, object?>>(Expression.Convert(access, typeof(object)), record);
-        var set = Expression.Lambda<Action<object, object?>>(
+        var get = Expression.Lambda<Func<object, T>>(Expression.Convert(access, typeof(T)), record);
+        var set = Expression.Lambda<Action<object, T>>(
             Expression.Assign(access, Expression.Convert(value, field.FieldType)), record, value);
         return (get.Compile(), set.Compile());
     }

@@ -39,9 +39,18 @@ internal static class SoJsonReader
                 continue;
             }
 
-            member.Set(record, member.Container == SoJsonContainer.None
-                ? ReadValue(ref reader, member)
-                : ReadSequence(ref reader, member, member.Get(record)));
+            // Whole numbers, most of a record, go in without a box each.
+            if (member.SetInt32 is { } setInt32)
+            {
+                setInt32(record, ReadInt32(ref reader, member));
+            }
+            else
+            {
+                member.Set(record, member.Container == SoJsonContainer.None
+                    ? ReadValue(ref reader, member)
+                    : ReadSequence(ref reader, member, member.Get(record)));
+            }
+
             if (present is not null)
                 present[next - 1] = true;
         }

@@ -16,6 +16,12 @@ internal static class SoJsonWriter
         foreach (var member in type.Members)
         {
             writer.WritePropertyName(member.EncodedName);
+            if (member.GetInt32 is { } getInt32)
+            {
+                writer.WriteNumberValue(getInt32(record));
+                continue;
+            }
+
             var value = member.Get(record);
             if (member.IsRequestKey)
                 value ??= requestKey;
