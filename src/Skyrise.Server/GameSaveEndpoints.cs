@@ -9,6 +9,9 @@ namespace Skyrise.Server;
 // The server copy of a player's game: a save keeps the uploaded state, a load hands back the last one.
 internal static class GameSaveEndpoints
 {
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_row;
+
     public static void MapGameSave(this IEndpointRouteBuilder routes)
     {
         var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
@@ -23,11 +26,26 @@ internal static class GameSaveEndpoints
             var row = request.Record;
             row.authKey = "";
             row.uid = request.Player.Email;
-            var json = new ArrayBufferWriter<byte>(4096);
-            SoJson.Write(json, row, indented: false);
-            await saves.SaveAsync(
-                row.uid, json.WrittenSpan.ToArray(), row.score, PlayerNames.Plain(row.userName), clock.UtcNow,
-                request.Cancel);
+            var written = t_row ??= new ArrayBufferWriter<byte>(4096);
+            written.ResetWrittenCount();
+            SoJson.Write(written, row, indented: false);
+
+            // The writer reads the text after this thread has gone on to other requests, so it gets a copy of
+            // its own, handed back once the save is committed.
+            var length = written.WrittenCount;
+            var json = ArrayPool<byte>.Shared.Rent(length);
+            try
+            {
+                written.WrittenSpan.CopyTo(json);
+                await saves.SaveAsync(
+                    request.Player.Id, row.uid, json.AsMemory(0, length), row.score, PlayerNames.Plain(row.userName),
+                    clock.UtcNow, request.Cancel);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(json);
+            }
+
             return new SoDataResult { result = SoResultCode.OK };
         });
 

@@ -27,6 +27,31 @@ public class CraneAndRebirthTests
             uid = player.Email, superWorkerNum = kind, rebirthLv = lv, userCoin = 1_000_000,
         })).Read<SoDataCraneResult>();
 
+    [Fact]
+    public async Task ASaveEndsItsOwnAccountsApprovalsAndNoOneElses()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await Player.SignUpAsync(server, "crane@example.com");
+        var neighbour = await Player.SignUpAsync(server, "neighbour@example.com");
+        await player.SaveAsync(Save(player.Email));
+        await player.GiveCoinsAsync(100);
+
+        // The hook's levels 3 and 4 cost 10; level 5 is a diamond level.
+        var approved = new[] { (await UpgradeAsync(player, 10, 1)).result, (await UpgradeAsync(player, 10, 1)).result };
+        await neighbour.SaveAsync(Save(neighbour.Email));
+        var afterNeighbour = (await UpgradeAsync(player, 10, 1)).result;
+
+        // The device applied only one of the two: its save is the level from now on.
+        var own = Save(player.Email);
+        own.cranePartsLv[4] = 4;
+        await player.SaveAsync(own);
+        var afterOwn = (await UpgradeAsync(player, 10, 1)).result;
+
+        Assert.Equal(new string?[] { SoResultCode.OK, SoResultCode.OK }, approved);
+        Assert.Equal(SoResultCode.WrongPrice, afterNeighbour);
+        Assert.Equal(SoResultCode.OK, afterOwn);
+    }
+
     [Theory]
     [InlineData(20, 1, 0, "OK", 80)] // the jib at level 0
     [InlineData(60, 1, 0, "OK", 40)] // the cab at level 1

@@ -3,28 +3,25 @@ namespace Skyrise.Server.Storage;
 internal sealed class SqliteGameSaveStore(SqliteDatabase database) : IGameSaveStore
 {
     public Task SaveAsync(
-        string uid, byte[] rowJson, int bestFloor, string userName, DateTimeOffset savedAt, CancellationToken cancel)
+        long accountId, string uid, ReadOnlyMemory<byte> rowJson, int bestFloor, string userName,
+        DateTimeOffset savedAt, CancellationToken cancel)
     {
         var savedMs = savedAt.ToUnixTimeMilliseconds();
         return database.WriteAsync(writer =>
         {
-            var command = writer.Command("""
-                INSERT INTO game_saves (uid, data, saved_at, best_floor, user_name)
-                VALUES ($uid, $data, $savedAt, $bestFloor, $userName)
-                ON CONFLICT (uid) DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at,
-                    best_floor = excluded.best_floor, user_name = excluded.user_name;
+            // An update rewrites the ranking's index only when the best floor moved, which an upsert does every
+            // time; only an account's first save inserts.
+            var updated = writer.Statement("""
+                UPDATE game_saves SET data = ?2, saved_at = ?3, best_floor = ?4, user_name = ?5 WHERE uid = ?1;
                 """);
-            command.Parameters.AddWithValue("$uid", uid);
-            command.Parameters.AddWithValue("$data", rowJson);
-            command.Parameters.AddWithValue("$savedAt", savedMs);
-            command.Parameters.AddWithValue("$bestFloor", bestFloor);
-            command.Parameters.AddWithValue("$userName", userName);
-            command.ExecuteNonQuery();
+            if (Bind(updated, uid, rowJson.Span, savedMs, bestFloor, userName).Run() == 0)
+            {
+                Bind(writer.Statement("""
+                    INSERT INTO game_saves (uid, data, saved_at, best_floor, user_name) VALUES (?1, ?2, ?3, ?4, ?5);
+                    """), uid, rowJson.Span, savedMs, bestFloor, userName).Run();
+            }
 
-            var approvals = writer.Command(
-                "DELETE FROM crane_approvals WHERE account_id = (SELECT id FROM accounts WHERE email = $uid);");
-            approvals.Parameters.AddWithValue("$uid", uid);
-            return approvals.ExecuteNonQuery();
+            return writer.Statement("DELETE FROM crane_approvals WHERE account_id = ?1;").Bind(1, accountId).Run();
         }, cancel);
     }
 
@@ -40,4 +37,9 @@ internal sealed class SqliteGameSaveStore(SqliteDatabase database) : IGameSaveSt
                 reader.GetFieldValue<byte[]>(0), DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1)))
             : null);
     }
+
+    private static WriterStatement Bind(
+        WriterStatement statement, string uid, ReadOnlySpan<byte> rowJson, long savedMs, int bestFloor,
+        string userName) =>
+        statement.Bind(1, uid).BindBlob(2, rowJson).Bind(3, savedMs).Bind(4, bestFloor).Bind(5, userName);
 }

@@ -51,15 +51,24 @@ internal sealed class WriterStatement : IDisposable
         return this;
     }
 
-    // Runs the statement to its end and readies it for the next run.
+    // SQLite copies the bytes before the call returns.
+    public WriterStatement BindBlob(int position, ReadOnlySpan<byte> bytes)
+    {
+        Check(raw.sqlite3_bind_blob(_statement, position, bytes));
+        return this;
+    }
+
+    // Runs the statement to its end and readies it for the next run. For an INSERT, UPDATE or DELETE it gives
+    // the number of rows the statement changed.
     /// <exception cref="SqliteException">SQLite refused it: a constraint, a full disk, a damaged file.</exception>
-    public void Run()
+    public int Run()
     {
         var result = raw.sqlite3_step(_statement);
         raw.sqlite3_reset(_statement);
         raw.sqlite3_clear_bindings(_statement);
         if (result is not (raw.SQLITE_DONE or raw.SQLITE_ROW))
             Check(result);
+        return raw.sqlite3_changes(_database);
     }
 
     public void Dispose() => _statement.Dispose();
