@@ -55,11 +55,17 @@ public static class SoResultCode
     // The aquarium-coin balance does not cover the price.
     public const string CoinsShort = "CoinsShort";
 
+    // The latest save's diamonds do not cover the price; told to the player as it is.
+    public const string DiaShort = "다이아가 부족합니다.";
+
     // A coin grant the server made no grant for.
     public const string NoGrant = "NoGrant";
 
     // The product is unknown or its sale is over.
     public const string NotOnSale = "NotOnSale";
+
+    // The account's latest save has not reached the floor the product is offered at.
+    public const string FloorShort = "FloorShort";
 
     // The account bought the product as often as it may.
     public const string SoldOut = "SoldOut";

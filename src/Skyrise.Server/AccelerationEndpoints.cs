@@ -4,11 +4,13 @@ using Skyrise.Server.Storage;
 
 namespace Skyrise.Server;
 
-// The bought automatic acceleration runs on the server's clock: a purchase stacks from the later of now and the
-// running expiry, and the game asks for the time left at start-up and on resume.
+// The bought automatic acceleration runs on the server's clock: a purchase is priced here, paid from the latest
+// save's diamonds, stacks from the later of now and the running expiry, and answers the diamonds left; the game
+// asks for the time left at start-up and on resume.
 internal static class AccelerationEndpoints
 {
-    private static readonly int[] HoursOnSale = [1, 12];
+    // Hours on sale and their prices in diamonds.
+    private static readonly Dictionary<int, int> Prices = new() { [1] = 20, [12] = 200 };
 
     public static void MapAcceleration(this IEndpointRouteBuilder routes)
     {
@@ -19,19 +21,20 @@ internal static class AccelerationEndpoints
         {
             var now = clock.UtcNow;
             var record = request.Record;
-            DateTimeOffset? expiry;
-            if (record.mode == SoPaths.ModeBuy)
-            {
-                expiry = HoursOnSale.Contains(record.buyNum)
-                    ? await accelerations.BuyAsync(
-                        request.Player.Id, TimeSpan.FromHours(record.buyNum), now, request.Cancel)
-                    : null;
-            }
-            else
-            {
-                expiry = await accelerations.ExpiryAsync(request.Player.Id, request.Cancel);
-            }
+            if (record.mode != SoPaths.ModeBuy)
+                return Reply(await accelerations.ExpiryAsync(request.Player.Id, request.Cancel), now, 0);
+            if (!Prices.TryGetValue(record.buyNum, out var price))
+                return new SoDataResult { result = SoResultCode.BadRequest };
 
+            var bought = await accelerations.BuyAsync(
+                request.Player.Id, TimeSpan.FromHours(record.buyNum), price, now, request.Cancel);
+            return bought.Charge.Paid
+                ? Reply(bought.Expiry, now, bought.Charge.Balance)
+                : new SoDataResult { result = SoResultCode.DiaShort };
+        });
+
+        SoDataExclamationResult Reply(DateTimeOffset? expiry, DateTimeOffset now, int dia)
+        {
             var row = expiry is { } until && until > now
                 ? new SoDataExclamationResultItem
                 {
@@ -39,10 +42,11 @@ internal static class AccelerationEndpoints
                     timeNow = Text(now),
                     buyTime = Text(now),
                     expireTime = Text(until),
+                    dia = dia,
                 }
                 : new SoDataExclamationResultItem { result = SoResultCode.Error, timeNow = Text(now) };
             return new SoDataExclamationResult { result = [row] };
-        });
+        }
 
         string Text(DateTimeOffset instant) => clock.LocalText(instant);
     }

@@ -18,9 +18,10 @@ internal static class CompetitionEndpoints
     {
         var services = routes.ServiceProvider;
         var store = services.GetRequiredService<ICompetitionStore>();
+        var aquariums = services.GetRequiredService<IAquariumStore>();
         var clock = services.GetRequiredService<ServerClock>();
         var calendar = new CompetitionCalendar(settings, clock.Zone);
-        var log = services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(CompetitionEndpoints));
+        var log = new ClampedReportLog(services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(CompetitionEndpoints)));
         routes.MapGameData<CompetitionRequest>(C.Path, GameDataAccess.Player, async request =>
         {
             var now = clock.UtcNow;
@@ -30,7 +31,7 @@ internal static class CompetitionEndpoints
             return request.Record.cmd switch
             {
                 C.OpenCompetition => await OpenAsync(call),
-                C.StartCompetition => await StartAsync(call),
+                C.StartCompetition => await StartAsync(call, aquariums),
                 C.ReselectWorker => await ReselectAsync(call),
                 C.EndCompetition => await EndAsync(call, log),
                 C.Reward => Rewards(settings),
@@ -84,14 +85,15 @@ internal static class CompetitionEndpoints
         };
     }
 
-    private static async Task<object> StartAsync(Call call)
+    private static async Task<object> StartAsync(Call call, IAquariumStore aquariums)
     {
         if (call.Closed is { } closed)
             return closed;
         var kinds = call.Record.workerArr;
         if (kinds is not { Length: SoCompetitionPlay.Slots } || kinds.Any(k => (uint)k >= SoCompetitionPlay.Kinds) || kinds.Distinct().Count() != kinds.Length)
             return T.Refused(T.BadWorkers);
-        var start = await call.Store.StartAsync(call.Account, call.Season!.Value.Id, call.Day, kinds, call.Cancel);
+        var fish = (await aquariums.ReadAsync(call.Account, call.Cancel))?.ActivePerKind() ?? [];
+        var start = await call.Store.StartAsync(call.Account, call.Season!.Value.Id, call.Day, kinds, fish, call.Now, call.Cancel);
         return start.Refusal switch
         {
             CompetitionRefusal.None => new SoDataCompetitionResult
@@ -101,6 +103,8 @@ internal static class CompetitionEndpoints
             },
             CompetitionRefusal.SeasonChanged => T.Refused(T.SeasonChanged, C.SeasonChanged),
             CompetitionRefusal.NotOwned => T.Refused(T.NotOwned),
+            CompetitionRefusal.FloorShort => T.Refused(T.FloorShort),
+            CompetitionRefusal.PlayRunning => T.Refused(T.PlayRunning),
             _ => T.Refused(T.UsedToday),
         };
     }
@@ -129,17 +133,21 @@ internal static class CompetitionEndpoints
         };
     }
 
-    private static async Task<object> EndAsync(Call call, ILogger log)
+    private static async Task<object> EndAsync(Call call, ClampedReportLog log)
     {
         if (call.Closed is { } closed)
             return closed;
         var end = await call.Store.EndAsync(call.Account, call.Season!.Value.Id, call.Record.addFloor, call.Now, call.Cancel);
-        if (end.Clamped)
+        switch (end.Refusal)
         {
-            log.LogWarning("A competition report of account {Account} asked for {Asked} floors; its plays can build {Added}.",
-                call.Account, call.Record.addFloor, end.Added);
+            case CompetitionRefusal.TooEarly:
+                return T.Refused(T.TooEarly);
+            case CompetitionRefusal.NoPlay:
+                return T.Refused(T.NoPlay);
         }
 
+        if (end.Clamped)
+            log.Clamped(call.Account, call.Record.addFloor, end.Added, call.Now);
         return new SoDataCompetitionResult { result = SoResultCode.OK };
     }
 

@@ -5,7 +5,8 @@ using Skyrise.Server.Storage;
 namespace Skyrise.Server;
 
 // The crane window opens with the server's coin balance, and every level is approved here first: its price
-// must be the next one of a part at the levels the server knows, and a coin level is paid here.
+// must be the next one of a part at the levels the server knows, and it is paid here: a coin level from the coin
+// ledger, a diamond level from the latest save's diamonds, whose balance the reply answers.
 internal static class CraneEndpoints
 {
     public static void MapCrane(this IEndpointRouteBuilder routes)
@@ -26,9 +27,9 @@ internal static class CraneEndpoints
             if (record.cmd != SoPaths.CmdUpgrade)
                 return new SoDataResult { result = SoResultCode.BadRequest };
 
-            var (outcome, after) = await crane.UpgradeAsync(
+            var approval = await crane.UpgradeAsync(
                 request.Player.Id, record.craneCost, record.isCoin == 1, clock.UtcNow, request.Cancel);
-            return new SoDataCraneResult { result = Result(outcome), aquariumCoin = (int)after };
+            return new SoDataCraneResult { result = Result(approval.Outcome), aquariumCoin = (int)approval.Coins, dia = approval.Dia };
         });
     }
 
@@ -36,6 +37,7 @@ internal static class CraneEndpoints
     {
         ApprovalOutcome.Approved => SoResultCode.OK,
         ApprovalOutcome.CoinsShort => SoResultCode.CoinsShort,
+        ApprovalOutcome.DiaShort => SoResultCode.DiaShort,
         _ => SoResultCode.WrongPrice,
     };
 }

@@ -45,7 +45,9 @@ internal static partial class GuildEndpoints
         var mseq = call.Record.mseq;
         if (!SoLandmarks.IsLandmark(mseq))
             return Refused(MissionTexts.NoLandmark);
-        var play = await call.Missions.StartPlayAsync(call.Account, call.Record.guid ?? "", mseq, call.Now, call.Cancel);
+        var (playtimeLv, _) = await SkillLevels(call.Missions, call.Account, call.Cancel);
+        var play = await call.Missions.StartPlayAsync(
+            call.Account, call.Record.guid ?? "", mseq, SoLandmarkPlay.PlaySeconds(playtimeLv), call.Now, call.Cancel);
         if (play.Outcome != MissionOutcome.Done)
             return MissionReply(play.Outcome);
         var reply = Ok();
@@ -60,13 +62,14 @@ internal static partial class GuildEndpoints
             return Refused(MissionTexts.NoLandmark);
         var save = await call.Saves.LoadAsync(call.Account, call.Cancel);
         var row = save is null ? null : SoJson.Read<SoDataUserDataItem>(save.RowJson).Value;
-        var (playtimeLv, workloadLv) = await SkillLevels(call.Missions, call.Account, row, call.Cancel);
-        var sent = double.IsFinite(record.attackLife) ? record.attackLife : 0;
-        var counted = (long)Math.Clamp(sent, 0, MissionCap.Of(row, playtimeLv, workloadLv));
+        var (_, workloadLv) = await SkillLevels(call.Missions, call.Account, call.Cancel);
+        var fish = (await call.Aquariums.ReadAsync(call.AccountId, call.Cancel))?.ActivePerKind() ?? [];
+        var sent = double.IsFinite(record.attackLife) ? (long)Math.Clamp(record.attackLife, 0, int.MaxValue) : 0;
+        var report = new MissionReport(sent, seconds => MissionCap.Of(row, fish, seconds, workloadLv));
         var outcome = await call.Missions.ReportAsync(
-            call.Account, record.guid ?? "", record.mseq, record.museq, counted, SoLandmarks.GuildPoint[record.mseq],
+            call.Account, record.guid ?? "", record.mseq, record.museq, report, SoLandmarks.GuildPoint[record.mseq],
             Rewards(record.mseq), call.Now, call.Cancel);
-        return outcome == MissionOutcome.AlreadyCounted ? Ok() : MissionReply(outcome);
+        return MissionReply(outcome);
     }
 
     private static async ValueTask<object> Contributions(GuildCall call, bool ranking)
@@ -90,14 +93,13 @@ internal static partial class GuildEndpoints
         return reply;
     }
 
-    // The levels a player has: the higher of the stored skills and the save's, within the skills' bounds.
+    // The levels the server recorded as paid for, within the skills' bounds; a save's own levels are only the
+    // game's word.
     public static async Task<(int PlaytimeLv, int WorkloadLv)> SkillLevels(
-        IGuildMissionStore missions, string account, SoDataUserDataItem? save, CancellationToken cancel)
+        IGuildMissionStore missions, string account, CancellationToken cancel)
     {
         var (playtimeLv, workloadLv) = await missions.SkillsAsync(account, cancel);
-        return (
-            Math.Clamp(Math.Max(playtimeLv, save?.guild_IncreasePlaytimeLv ?? 0), 0, SoLandmarkPlay.MaxPlaytimeLv),
-            Math.Clamp(Math.Max(workloadLv, save?.guild_IncreaseWorkloadLv ?? 0), 0, SoLandmarkPlay.MaxWorkloadLv));
+        return (Math.Clamp(playtimeLv, 0, SoLandmarkPlay.MaxPlaytimeLv), Math.Clamp(workloadLv, 0, SoLandmarkPlay.MaxWorkloadLv));
     }
 
     // The guild of guid when the account is one of its members (an applicant is not).
@@ -124,6 +126,9 @@ internal static partial class GuildEndpoints
         MissionOutcome.AlreadyRunning => Refused(MissionTexts.AlreadyRunning),
         MissionOutcome.NotRunning => Refused(MissionTexts.NotRunning),
         MissionOutcome.NotYourPlay => Refused(MissionTexts.NotYourPlay),
+        MissionOutcome.PlayRunning => Refused(MissionTexts.PlayRunning),
+        MissionOutcome.AlreadyCounted => Refused(MissionTexts.AlreadyCounted),
+        MissionOutcome.TooEarly => Refused(MissionTexts.TooEarly),
         _ => Refused(GuildTexts.NotMember),
     };
 }

@@ -50,12 +50,13 @@ internal static partial class GuildEndpoints
         var failures = routes.ServiceProvider.GetRequiredService<FailureLog>();
         var missions = routes.ServiceProvider.GetRequiredService<IGuildMissionStore>();
         var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
-        routes.MapGuildSkills(missions, saves);
+        var aquariums = routes.ServiceProvider.GetRequiredService<IAquariumStore>();
+        routes.MapGuildSkills(missions, clock);
         routes.MapGameData<GuildRequest>(C.Path, GameDataAccess.Session, request =>
         {
             var record = request.Record;
             return record.mode == C.Mode && record.cmd is { } cmd && Commands.TryGetValue(cmd, out var command)
-                ? Guarded(command, new GuildCall(guilds, missions, saves, request.Player.Email, record, clock.UtcNow, request.Cancel), failures)
+                ? Guarded(command, new GuildCall(guilds, missions, saves, aquariums, request.Player.Id, request.Player.Email, record, clock.UtcNow, request.Cancel), failures)
                 : ValueTask.FromResult<object>(Refused(GuildTexts.UnknownCommand));
         }, GuildTexts.ForPipeline);
     }
@@ -123,10 +124,13 @@ internal static partial class GuildEndpoints
         var name = GuildMarkup.Strip(call.Record.guildName ?? "");
         if (GuildRules.NameRefusal(name) is { } refusal)
             return Refused(refusal);
-        return await call.Guilds.CreateAsync(call.Account, name, call.Now, call.Cancel) switch
+        var founding = await call.Guilds.CreateAsync(call.AccountId, call.Account, name, call.Now, call.Cancel);
+        return founding.Outcome switch
         {
-            GuildJoinOutcome.Done => Ok(),
+            GuildJoinOutcome.Done => new soDataGuildResult { result = SoResultCode.OK, dia = founding.Dia },
             GuildJoinOutcome.NameTaken => Refused(GuildTexts.NameTaken),
+            GuildJoinOutcome.FloorShort => Refused(GuildTexts.FloorShort),
+            GuildJoinOutcome.DiaShort => Refused(GuildTexts.DiaShort),
             _ => Refused(GuildTexts.AlreadyInGuild),
         };
     }
@@ -193,5 +197,6 @@ internal static partial class GuildEndpoints
     }
 
     private sealed record GuildCall(
-        IGuildStore Guilds, IGuildMissionStore Missions, IGameSaveStore Saves, string Account, GuildRequest Record, DateTimeOffset Now, CancellationToken Cancel);
+        IGuildStore Guilds, IGuildMissionStore Missions, IGameSaveStore Saves, IAquariumStore Aquariums, long AccountId,
+        string Account, GuildRequest Record, DateTimeOffset Now, CancellationToken Cancel);
 }

@@ -6,11 +6,12 @@ using C = Skyrise.Protocol.SoGuildCommands;
 
 namespace Skyrise.Server;
 
-// The two guild skills of an account. A save never lowers a level, and a load answers the higher of the stored
-// levels and the latest save's, so a device that lost its levels gets them back.
+// The two guild skills of an account, as the server sold them. A save raises a level for the diamonds of the
+// levels between, from the latest save's balance, and never lowers one; a load answers the levels sold, so a
+// device that lost its levels gets them back.
 internal static class GuildSkillEndpoints
 {
-    public static void MapGuildSkills(this IEndpointRouteBuilder routes, IGuildMissionStore missions, IGameSaveStore saves)
+    public static void MapGuildSkills(this IEndpointRouteBuilder routes, IGuildMissionStore missions, ServerClock clock)
     {
         routes.MapGameData<SoDataGuild>(C.SaveGuildSkillPath, GameDataAccess.Player, async request =>
         {
@@ -18,21 +19,24 @@ internal static class GuildSkillEndpoints
             if (record.guild_IncreasePlaytimeLv is < 0 or > SoLandmarkPlay.MaxPlaytimeLv
                 || record.guild_IncreaseWorkloadLv is < 0 or > SoLandmarkPlay.MaxWorkloadLv)
                 return new soDataGuildResult { result = MissionTexts.SkillLevel };
-            await missions.SaveSkillsAsync(
-                request.Player.Email, record.guild_IncreasePlaytimeLv, record.guild_IncreaseWorkloadLv, request.Cancel);
-            return new soDataGuildResult { result = SoResultCode.OK };
+            var bought = await missions.BuySkillsAsync(
+                request.Player.Id, request.Player.Email, record.guild_IncreasePlaytimeLv, record.guild_IncreaseWorkloadLv,
+                clock.UtcNow, request.Cancel);
+            return new soDataGuildResult
+            {
+                result = bought.Paid ? SoResultCode.OK : GuildTexts.DiaShort,
+                dia = bought.Dia,
+                guildSkill = Skill(bought.PlaytimeLv, bought.WorkloadLv),
+            };
         });
 
         routes.MapGameData<SoDataGuild>(C.LoadGuildSkillPath, GameDataAccess.Player, async request =>
         {
-            var save = await saves.LoadAsync(request.Player.Email, request.Cancel);
-            var row = save is null ? null : SoJson.Read<SoDataUserDataItem>(save.RowJson).Value;
-            var (playtimeLv, workloadLv) = await GuildEndpoints.SkillLevels(missions, request.Player.Email, row, request.Cancel);
-            return new soDataGuildResult
-            {
-                result = SoResultCode.OK,
-                guildSkill = new soDataGuildSkill { result = SoResultCode.OK, guild_IncreasePlaytimeLv = playtimeLv, guild_IncreaseWorkloadLv = workloadLv },
-            };
+            var (playtimeLv, workloadLv) = await GuildEndpoints.SkillLevels(missions, request.Player.Email, request.Cancel);
+            return new soDataGuildResult { result = SoResultCode.OK, guildSkill = Skill(playtimeLv, workloadLv) };
         });
     }
+
+    private static soDataGuildSkill Skill(int playtimeLv, int workloadLv) =>
+        new() { result = SoResultCode.OK, guild_IncreasePlaytimeLv = playtimeLv, guild_IncreaseWorkloadLv = workloadLv };
 }

@@ -36,6 +36,7 @@ internal static class PurchaseEndpoints
                     addDia = grant.Dia, addCoin = grant.Coin, count = grant.Count,
                 },
                 PurchaseOutcome.SoldOut => new SoDataResult { result = SoResultCode.SoldOut },
+                PurchaseOutcome.FloorShort => new SoDataResult { result = SoResultCode.FloorShort },
                 _ => new SoDataResult { result = SoResultCode.OtherPurchase },
             };
         });

@@ -9,14 +9,19 @@ public class CompetitionTests
 {
     private static readonly DateTimeOffset Wednesday = new(2026, 1, 7, 12, 0, 0, TimeSpan.Zero);
 
+    // A play's time on the server's clock, after which its report counts.
+    private static readonly TimeSpan APlay = TimeSpan.FromSeconds(SoCompetitionPlay.PlaySeconds);
+
     private static Task<ServerHarness> StartAsync(ManualTime time) => ServerHarness.StartAsync(time, ("Server:TimeZone", "UTC"));
 
     // Kinds 0, 1 and 2 owned, nothing awakened: 3 + 5 + 7 workload a second.
-    private static async Task<Player> PlayerAsync(ServerHarness server, string email = "racer@example.com", int dia = 500)
+    private static async Task<Player> PlayerAsync(
+        ServerHarness server, string email = "racer@example.com", int dia = 500, int floor = 1500, int fishEach = 0)
     {
         var player = await Player.SignUpAsync(server, email);
-        var save = SaveRecords.For(email, 1500);
+        var save = SaveRecords.For(email, floor);
         save.dia = dia;
+        save.fishCount = [.. Enumerable.Repeat(fishEach, 28)];
         save.superWorkerCount = new int[13];
         save.superWorkerCount[0] = save.superWorkerCount[1] = save.superWorkerCount[2] = 1;
         await player.SaveAsync(save);
@@ -50,7 +55,8 @@ public class CompetitionTests
     [Fact]
     public async Task AReselectionPaysTheServersPriceFromTheServersBalanceOnceWhenSentTwiceAtOnce()
     {
-        await using var server = await StartAsync(new ManualTime(Wednesday));
+        var time = new ManualTime(Wednesday);
+        await using var server = await StartAsync(time);
         var player = await PlayerAsync(server);
         await OpenAsync(player);
         var start = await StartPlayAsync(player, 0, 1, 2);
@@ -61,11 +67,12 @@ public class CompetitionTests
         var paid = Assert.Single(twice, r => r.result == SoResultCode.OK).ReselectWorker!;
         Assert.Equal((475, 1, 1), (paid.dia, paid.onOff, paid.workerCount));
         Assert.Equal(CompetitionTextsNotUsed, Assert.Single(twice, r => r.result != SoResultCode.OK).errorLog);
-        Assert.Equal(25L, server.Query("SELECT SUM(amount) FROM competition_charges;"));
+        Assert.Equal(25L, server.Query("SELECT SUM(amount) FROM dia_charges;"));
 
         // With the other two reset and all three played again, its second reselection costs 50.
         await ReselectAsync(player, 1);
         await ReselectAsync(player, 2);
+        time.Now += APlay;
         Assert.Equal(SoResultCode.OK, (await StartPlayAsync(player, 0, 1, 2)).result);
         Assert.Equal(375, (await ReselectAsync(player, 0)).ReselectWorker!.dia);
     }
@@ -75,17 +82,66 @@ public class CompetitionTests
     [Fact]
     public async Task AReportCountsOnceWhenSentTwiceAtOnceAndIsClampedToWhatThePlayCanBuild()
     {
-        await using var server = await StartAsync(new ManualTime(Wednesday));
+        var time = new ManualTime(Wednesday);
+        await using var server = await StartAsync(time);
         var player = await PlayerAsync(server);
         await OpenAsync(player);
         await StartPlayAsync(player, 0, 1, 2);
+        time.Now += APlay;
 
         var twice = await Task.WhenAll(EndAsync(player, 10_000), EndAsync(player, 10_000));
 
-        Assert.All(twice, r => Assert.Equal(SoResultCode.OK, r.result));
+        Assert.Equal(
+            [SoResultCode.OK, C.Refused],
+            twice.Select(r => r.result).Order(StringComparer.Ordinal));
+        Assert.Equal("진행 중인 대회 건설이 없습니다.", Assert.Single(twice, r => r.result != SoResultCode.OK).errorLog);
 
         // 30 s of 15 a second and a three-bubble pop of the strongest (7 x 60) every second: 13,050, two floors.
         Assert.Equal(2, (await OpenAsync(player)).floor);
+    }
+
+    [Fact]
+    public async Task AReportCountsOnlyAfterAStartedPlaysTimeAndOnePlayRunsAtATime()
+    {
+        var time = new ManualTime(Wednesday);
+        await using var server = await StartAsync(time);
+        var player = await PlayerAsync(server);
+        await OpenAsync(player);
+
+        var unstarted = await EndAsync(player, 1);
+        await StartPlayAsync(player, 0, 1, 2);
+        var atOnce = await EndAsync(player, 1);
+        foreach (var kind in new[] { 0, 1, 2 })
+            await ReselectAsync(player, kind);
+        var during = await StartPlayAsync(player, 0, 1, 2);
+        time.Now += APlay - TimeSpan.FromSeconds(3);
+        var justEarly = await EndAsync(player, 1);
+        time.Now += TimeSpan.FromSeconds(1);
+        var over = await EndAsync(player, 1);
+
+        Assert.Equal("진행 중인 대회 건설이 없습니다.", unstarted.errorLog);
+        Assert.All([atOnce, justEarly], r => Assert.Equal("대회 건설 시간이 아직 끝나지 않았습니다.", r.errorLog));
+        Assert.Equal("이미 진행 중인 대회 건설이 있습니다.\n잠시 후 다시 시도해주세요.", during.errorLog);
+        Assert.Equal(SoResultCode.OK, over.result);
+        Assert.Equal(1, (await OpenAsync(player)).floor);
+    }
+
+    [Theory]
+    [InlineData(1499, 0, "1500층 이상 입장가능합니다.", 0)]
+    [InlineData(1500, 20, SoResultCode.OK, 2)] // fish the save claims but the aquarium lacks build nothing more
+    public async Task APlayNeedsTheEntryFloorOfTheLatestSaveAndIsBoundedByTheAquarium(int floor, int fishEach, string expected, int floors)
+    {
+        var time = new ManualTime(Wednesday);
+        await using var server = await StartAsync(time);
+        var player = await PlayerAsync(server, floor: floor, fishEach: fishEach);
+        await OpenAsync(player);
+
+        var start = await StartPlayAsync(player, 0, 1, 2);
+        time.Now += APlay;
+        await EndAsync(player, 10_000);
+
+        Assert.Equal(expected, start.result == SoResultCode.OK ? start.result : start.errorLog);
+        Assert.Equal(floors, (await OpenAsync(player)).floor);
     }
 
     [Theory]
@@ -122,7 +178,7 @@ public class CompetitionTests
         var lobby = await OpenAsync(player);
 
         Assert.Equal((C.DayChanged, "날짜가 바뀌어\n모든 일꾼이 초기화되었습니다."), (refused.errorCode, refused.errorLog));
-        Assert.Equal(0L, server.Count("competition_charges"));
+        Assert.Equal(0L, server.Count("dia_charges"));
         Assert.All(lobby.onOff!, on => Assert.Equal(1, on));
         Assert.All(lobby.count!, count => Assert.Equal(0, count));
         Assert.Equal(SoResultCode.OK, (await StartPlayAsync(player, 0, 1, 2)).result);
@@ -152,6 +208,7 @@ public class CompetitionTests
         var player = await PlayerAsync(server);
         await OpenAsync(player);
         await StartPlayAsync(player, 0, 1, 2);
+        time.Now += APlay;
         Assert.Equal(SoResultCode.OK, (await EndAsync(player, 1)).result);
         time.Now = new DateTimeOffset(2026, 1, 12, 0, 30, 0, TimeSpan.Zero);
 
@@ -172,6 +229,7 @@ public class CompetitionTests
         {
             await OpenAsync(player);
             await StartPlayAsync(player, 0, 1, 2);
+            time.Now += APlay;
             await EndAsync(player, floors);
         }
 
@@ -198,6 +256,7 @@ public class CompetitionTests
         var player = await PlayerAsync(server);
         await OpenAsync(player);
         await StartPlayAsync(player, 0, 1, 2);
+        time.Now += APlay;
         await EndAsync(player, 1);
         time.Now = new DateTimeOffset(2026, 1, 13, 8, 0, 0, TimeSpan.Zero);
 

@@ -91,7 +91,9 @@ public class CraneAndRebirthTests
         Assert.Equal(5, replies.Count(r => r.result == SoResultCode.OK));
         Assert.All(replies.Where(r => r.result != SoResultCode.OK), r => Assert.Equal(SoResultCode.WrongPrice, r.result));
         Assert.Equal(0, await player.BalanceAsync());
-        Assert.Equal(SoResultCode.OK, (await UpgradeAsync(player, 250, 0)).result);
+
+        // The jib now stands at its diamond level, which the save's 77 diamonds do not cover.
+        Assert.Equal(SoResultCode.DiaShort, (await UpgradeAsync(player, 250, 0)).result);
     }
 
     [Theory]

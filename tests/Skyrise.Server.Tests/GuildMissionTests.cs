@@ -4,28 +4,35 @@ using C = Skyrise.Protocol.SoGuildCommands;
 
 namespace Skyrise.Server.Tests;
 
-// Landmark missions and guild skills over HTTP: a play counts once and only for its own account, never above
-// what the play could build; finishing a landmark pays once; ranks and membership are the server's to check.
+// Landmark missions and guild skills over HTTP, on a server clock the test moves: a play counts once, only for
+// its own account, only after its time and never above what it could build; finishing a landmark pays once;
+// ranks, membership and the skills' prices are the server's to check.
 public class GuildMissionTests
 {
     // With no super workers, no upgrades and no fish a 30 s play builds at most 30 x (1 + 60).
     private const long BasicCap = 1830;
 
+    // A play of 30 s is over for the server from 28 s on.
+    private static readonly TimeSpan APlay = TimeSpan.FromSeconds(28);
+
     // A leader and a member of one guild, both with a save; the leader has started the first landmark.
-    private sealed record Guild(ServerHarness Server, Player Leader, Player Member, string Guid) : IAsyncDisposable
+    private sealed record Guild(ServerHarness Server, ManualTime Time, Player Leader, Player Member, string Guid) : IAsyncDisposable
     {
         public static async Task<Guild> StartAsync(bool startMission = true)
         {
-            var server = await ServerHarness.StartAsync();
+            var time = new ManualTime(new DateTimeOffset(2026, 3, 10, 10, 0, 0, TimeSpan.Zero));
+            var server = await ServerHarness.StartAsync(time);
             var leader = await Player.SignUpAsync(server, "leader@example.com");
             var member = await Player.SignUpAsync(server, "member@example.com");
-            await leader.SaveAsync(SaveRecords.For(leader.Email, 400, "단장"));
+            var leaderSave = SaveRecords.For(leader.Email, 400, "단장");
+            leaderSave.dia = C.FoundingPrice;
+            await leader.SaveAsync(leaderSave);
             await member.SaveAsync(SaveRecords.For(member.Email, 350, "단원"));
             await Send(leader, new SoDataGuild { mode = C.Mode, cmd = C.CreateGuild, guildName = "미션건설" });
             var guid = (string)server.Query("SELECT guid FROM guilds;")!;
             await Send(member, new SoDataGuild { mode = C.Mode, cmd = C.JoinGuild, guid = guid });
             server.Query("UPDATE guild_members SET rank = 3 WHERE account = 'member@example.com';");
-            var guild = new Guild(server, leader, member, guid);
+            var guild = new Guild(server, time, leader, member, guid);
             if (startMission)
                 Assert.Equal(SoResultCode.OK, (await guild.Mission(leader, C.MissionGuildStart)).Result);
             return guild;
@@ -47,6 +54,14 @@ public class GuildMissionTests
             return reply.Read<soDataGuildResult>().missionUserList!.Single().museq;
         }
 
+        // A play started and reported after its time.
+        public async Task<ServerHarness.Reply> PlayAndReportAsync(Player who, double attackLife)
+        {
+            var museq = await PlayAsync(who);
+            Time.Now += APlay;
+            return await Mission(who, C.MissionUserResult, museq: museq, attackLife: attackLife);
+        }
+
         public double EndLife => Convert.ToDouble(Server.Query("SELECT end_life FROM guild_missions;"), CultureInfo.InvariantCulture);
 
         public ValueTask DisposeAsync() => Server.DisposeAsync();
@@ -59,18 +74,60 @@ public class GuildMissionTests
     }
 
     [Fact]
-    public async Task AReportSentTwiceAtOnceCountsOnceAndTheRepeatIsAnsweredOk()
+    public async Task APlayPaysOnlyAfterItsTimeOnTheServersClockAndOnlyOnce()
+    {
+        await using var guild = await Guild.StartAsync();
+        var museq = await guild.PlayAsync(guild.Member);
+        Task<ServerHarness.Reply> Report() => guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 700);
+
+        var atOnce = await Report();
+        guild.Time.Now += TimeSpan.FromSeconds(27);
+        var justEarly = await Report();
+        guild.Time.Now += TimeSpan.FromSeconds(1);
+        var twice = await Task.WhenAll(Report(), Report());
+        var later = await Report();
+
+        Assert.All([atOnce, justEarly], r => Assert.Equal("건설 시간이 아직 끝나지 않았습니다.", r.Result));
+        Assert.Equal(
+            [SoResultCode.OK, "이미 보고된 건설 기록입니다."],
+            twice.Select(r => r.Result).Order(StringComparer.Ordinal));
+        Assert.Equal("이미 보고된 건설 기록입니다.", later.Result);
+        Assert.Equal(SoLandmarks.MaxWorkload[0] - 700, guild.EndLife);
+    }
+
+    [Fact]
+    public async Task AReportAtOnceClaimingTheWholeLandmarkBuildsNothingAndEndsThePlay()
     {
         await using var guild = await Guild.StartAsync();
         var museq = await guild.PlayAsync(guild.Member);
 
-        var replies = await Task.WhenAll(
-            guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 700),
-            guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 700));
-        var later = await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 700);
+        var claimed = await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 9_000_000);
+        guild.Time.Now += APlay;
+        var again = await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 9_000_000);
 
-        Assert.All(replies.Append(later), r => Assert.Equal(SoResultCode.OK, r.Result));
-        Assert.Equal(SoLandmarks.MaxWorkload[0] - 700, guild.EndLife);
+        Assert.Equal((SoResultCode.OK, "이미 보고된 건설 기록입니다."), (claimed.Result, again.Result));
+        Assert.Equal(SoLandmarks.MaxWorkload[0], guild.EndLife);
+        Assert.Equal(0L, guild.Server.Count("mails"));
+    }
+
+    [Fact]
+    public async Task AnAccountPlaysOneLandmarkPlayAtATime()
+    {
+        await using var guild = await Guild.StartAsync();
+        var first = await guild.PlayAsync(guild.Member);
+
+        var during = await guild.Mission(guild.Member, C.MissionUserStart);
+        var othersPlay = await guild.Mission(guild.Leader, C.MissionUserStart);
+        guild.Time.Now += APlay;
+        var second = await guild.PlayAsync(guild.Member);
+        guild.Time.Now += APlay;
+        var abandoned = await guild.Mission(guild.Member, C.MissionUserResult, museq: first, attackLife: 500);
+        var reported = await guild.Mission(guild.Member, C.MissionUserResult, museq: second, attackLife: 500);
+
+        Assert.Equal("이미 진행 중인 건설이 있습니다.\n잠시 후 다시 시도해주세요.", during.Result);
+        Assert.Equal(SoResultCode.OK, othersPlay.Result);
+        Assert.Equal(("잘못된 건설 기록입니다.", SoResultCode.OK), (abandoned.Result, reported.Result));
+        Assert.Equal(SoLandmarks.MaxWorkload[0] - 500, guild.EndLife);
     }
 
     [Fact]
@@ -79,6 +136,7 @@ public class GuildMissionTests
         await using var guild = await Guild.StartAsync();
         var leaderPlay = await guild.PlayAsync(guild.Leader);
         var memberPlay = await guild.PlayAsync(guild.Member);
+        guild.Time.Now += APlay;
 
         var othersPlay = await guild.Mission(guild.Member, C.MissionUserResult, museq: leaderPlay, attackLife: 500);
         var otherLandmark = await guild.Mission(guild.Member, C.MissionUserResult, mseq: 1, museq: memberPlay, attackLife: 500);
@@ -95,22 +153,59 @@ public class GuildMissionTests
     }
 
     [Fact]
-    public async Task StrongerWorkersSkillsAndFishInTheLatestSaveRaiseTheBound()
+    public async Task StrongerWorkersInTheSaveAndTheServersSkillsAndFishRaiseTheBound()
     {
         await using var guild = await Guild.StartAsync();
         var save = SaveRecords.For(guild.Member.Email, 350, "단원");
         save.superWorkerCount[8] = 1;
         save.superWorkerLv[8] = 2;
         save.structureLv = 1;
-        save.guild_IncreasePlaytimeLv = 7;
-        save.fishCount[10] = 1;
+        save.dia = 560; // play-time levels 0 to 6 cost 20 + 40 + ... + 140
         await guild.Member.SaveAsync(save);
+        var bought = await guild.Member.PostAsync(
+            C.SaveGuildSkillPath, new SoDataGuild { uid = guild.Member.Email, guild_IncreasePlaytimeLv = 7 });
+        Assert.Equal((SoResultCode.OK, 0), (bought.Result, bought.Read<soDataGuildResult>().dia));
+        SwimmingFish(guild.Server, guild.Member, 10);
         var museq = await guild.PlayAsync(guild.Member);
 
+        guild.Time.Now += TimeSpan.FromSeconds(34);
+        var early = await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 5_000);
+        guild.Time.Now += TimeSpan.FromSeconds(1);
         await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 9_000_000);
 
         // 37 s of (57 + 1) x 2 each second and one bubble a second at 63 x 57 x 2.
+        Assert.Equal("건설 시간이 아직 끝나지 않았습니다.", early.Result);
         Assert.Equal(SoLandmarks.MaxWorkload[0] - (37 * 116) - (37 * 63 * 57 * 2), guild.EndLife);
+    }
+
+    [Fact]
+    public async Task ASaveClaimingFishAndSkillLevelsDoesNotRaiseTheBound()
+    {
+        await using var guild = await Guild.StartAsync();
+        var save = SaveRecords.For(guild.Member.Email, 350, "단원");
+        save.fishCount = [.. Enumerable.Repeat(20, 28)];
+        save.guild_IncreasePlaytimeLv = 30;
+        save.guild_IncreaseWorkloadLv = 40;
+        await guild.Member.SaveAsync(save);
+
+        await guild.PlayAndReportAsync(guild.Member, 9_000_000);
+
+        Assert.Equal(SoLandmarks.MaxWorkload[0] - BasicCap, guild.EndLife);
+    }
+
+    [Fact]
+    public async Task APlayThatFinishesTheLandmarkEarlyCountsWhatItsSecondsCouldBuild()
+    {
+        await using var guild = await Guild.StartAsync();
+        guild.Server.Query("UPDATE guild_missions SET end_life = 500;");
+        var museq = await guild.PlayAsync(guild.Member);
+        guild.Time.Now += TimeSpan.FromSeconds(10);
+
+        var finished = await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 700);
+
+        // Ten seconds of 1 + 60 build 610 at most: enough for the 500 left.
+        Assert.Equal(SoResultCode.OK, finished.Result);
+        Assert.Equal((2L, -110.0), ((long)guild.Server.Query("SELECT status FROM guild_missions;")!, guild.EndLife));
     }
 
     [Fact]
@@ -119,6 +214,7 @@ public class GuildMissionTests
         await using var guild = await Guild.StartAsync();
         var leaderPlay = await guild.PlayAsync(guild.Leader);
         var memberPlay = await guild.PlayAsync(guild.Member);
+        guild.Time.Now += APlay;
         await guild.Mission(guild.Leader, C.MissionUserResult, museq: leaderPlay, attackLife: 50);
         guild.Server.Query("UPDATE guild_missions SET end_life = 100;");
 
@@ -126,7 +222,9 @@ public class GuildMissionTests
             guild.Mission(guild.Member, C.MissionUserResult, museq: memberPlay, attackLife: 300),
             guild.Mission(guild.Member, C.MissionUserResult, museq: memberPlay, attackLife: 300));
 
-        Assert.All(replies, r => Assert.Equal(SoResultCode.OK, r.Result));
+        Assert.Equal(
+            [SoResultCode.OK, "이미 보고된 건설 기록입니다."],
+            replies.Select(r => r.Result).Order(StringComparer.Ordinal));
         Assert.Equal(2L, guild.Server.Query("SELECT status FROM guild_missions;"));
         Assert.Equal((long)SoLandmarks.GuildPoint[0], guild.Server.Query("SELECT guild_point FROM guilds;"));
         var mails = guild.Server.Query("""
@@ -209,7 +307,7 @@ public class GuildMissionTests
     {
         await using var guild = await Guild.StartAsync();
         foreach (var (who, amount) in new[] { (guild.Leader, 300), (guild.Member, 500), (guild.Leader, 400) })
-            await guild.Mission(who, C.MissionUserResult, museq: await guild.PlayAsync(who), attackLife: amount);
+            await guild.PlayAndReportAsync(who, amount);
 
         var users = await guild.Mission(guild.Member, C.MissionUserList);
         var ranks = await guild.Mission(guild.Member, C.MissionRankUserList);
@@ -220,11 +318,11 @@ public class GuildMissionTests
     }
 
     [Fact]
-    public async Task ASkillLevelIsNeverLoweredAndTheSavedGamesLevelsCount()
+    public async Task SkillLevelsArePaidOnceFromTheLatestSaveNeverLoweredAndNotTakenFromASave()
     {
         await using var guild = await Guild.StartAsync(startMission: false);
         var member = guild.Member;
-        Task<ServerHarness.Reply> Save(int play, int work) => member.PostAsync(
+        Task<ServerHarness.Reply> Buy(int play, int work) => member.PostAsync(
             C.SaveGuildSkillPath, new SoDataGuild { uid = member.Email, guild_IncreasePlaytimeLv = play, guild_IncreaseWorkloadLv = work });
         async Task<(int, int)> Load()
         {
@@ -233,16 +331,38 @@ public class GuildMissionTests
             return (skill.guild_IncreasePlaytimeLv, skill.guild_IncreaseWorkloadLv);
         }
 
-        Assert.Equal(SoResultCode.OK, (await Save(5, 12)).Result);
-        Assert.Equal(SoResultCode.OK, (await Save(2, 20)).Result);
-        Assert.Equal("잘못된 스킬 레벨입니다.", (await Save(31, 0)).Result);
-        Assert.Equal("잘못된 스킬 레벨입니다.", (await Save(0, 41)).Result);
-        Assert.Equal((5, 20), await Load());
+        async Task SaveWith(int dia, int play = 0, int work = 0)
+        {
+            var save = SaveRecords.For(member.Email, 350, "단원");
+            (save.dia, save.guild_IncreasePlaytimeLv, save.guild_IncreaseWorkloadLv) = (dia, play, work);
+            await member.SaveAsync(save);
+        }
 
-        var save = SaveRecords.For(member.Email, 350, "단원");
-        save.guild_IncreasePlaytimeLv = 9;
-        save.guild_IncreaseWorkloadLv = 3;
-        await member.SaveAsync(save);
-        Assert.Equal((9, 20), await Load());
+        await SaveWith(0);
+        var broke = await Buy(30, 40);
+        Assert.Equal(("다이아가 부족합니다.", (0, 0)), (broke.Result, await Load()));
+
+        // Play time to 5 costs 20 + 40 + 60 + 80 + 100, workload to 2 costs 10 + 20.
+        await SaveWith(330);
+        var twice = await Task.WhenAll(Buy(5, 2), Buy(5, 2));
+        Assert.All(twice, r => Assert.Equal((SoResultCode.OK, 0), (r.Result, r.Read<soDataGuildResult>().dia)));
+        Assert.Equal(330L, guild.Server.Query("SELECT SUM(amount) FROM dia_charges WHERE reason = 'guildSkill';"));
+
+        Assert.Equal("다이아가 부족합니다.", (await Buy(2, 20)).Result);
+        Assert.Equal("잘못된 스킬 레벨입니다.", (await Buy(31, 0)).Result);
+        Assert.Equal("잘못된 스킬 레벨입니다.", (await Buy(0, 41)).Result);
+        await SaveWith(0, play: 9, work: 30);
+        Assert.Equal((5, 2), await Load());
+    }
+
+    // Puts one swimming fish of kind in the account's aquarium, as its commands would have.
+    private static void SwimmingFish(ServerHarness server, Player player, int kind)
+    {
+        var kinds = string.Join(',', Enumerable.Repeat("-1", 20).Prepend(kind.ToString(CultureInfo.InvariantCulture)).Take(20));
+        server.Query($"""
+            INSERT INTO aquariums (account_id, tank_lv, storage_lv, kinds, dues, owned)
+            SELECT id, 0, 0, '{kinds}', '{string.Join(',', Enumerable.Repeat("0", 20))}', {1L << kind}
+            FROM accounts WHERE email = '{player.Email}';
+            """);
     }
 }

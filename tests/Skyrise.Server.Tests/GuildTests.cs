@@ -22,7 +22,8 @@ public class GuildTests(GuildTests.Fixture fixture) : IClassFixture<GuildTests.F
         public async Task InitializeAsync()
         {
             Server = await ServerHarness.StartAsync();
-            foreach (var player in new[] { "leader", "actor", "target" })
+            Tokens["leader"] = await FounderAsync(Server, "leader@example.com");
+            foreach (var player in new[] { "actor", "target" })
                 Tokens[player] = await Server.SignUpAsync(player + "@example.com");
             var created = await Guild(Server, Tokens["leader"], "leader", C.CreateGuild, g => g.guildName = "표");
             Assert.Equal(SoResultCode.OK, created.Result);
@@ -32,6 +33,16 @@ public class GuildTests(GuildTests.Fixture fixture) : IClassFixture<GuildTests.F
         }
 
         public async Task DisposeAsync() => await Server.DisposeAsync();
+    }
+
+    // A player whose latest save has the floors and the diamonds to found one guild.
+    private static async Task<string> FounderAsync(ServerHarness server, string email)
+    {
+        var token = await server.SignUpAsync(email);
+        var save = SaveRecords.For(email, C.EntryFloor);
+        save.dia = C.FoundingPrice;
+        await server.PostAsync(Save, save, token);
+        return token;
     }
 
     // Who may do what: every (actor rank, target rank, command) in this list is allowed, every other refused.
@@ -95,7 +106,7 @@ public class GuildTests(GuildTests.Fixture fixture) : IClassFixture<GuildTests.F
     public async Task AnElderIsNotMadeAThirdViceLeader()
     {
         await using var server = await ServerHarness.StartAsync();
-        var leader = await server.SignUpAsync("leader@example.com");
+        var leader = await FounderAsync(server, "leader@example.com");
         await Guild(server, leader, "leader", C.CreateGuild, g => g.guildName = "부단");
         var guid = GuidOf(server, "leader");
         AddSeats(server, guid, ("vice1", 1), ("vice2", 1), ("elder", 2));
@@ -109,7 +120,7 @@ public class GuildTests(GuildTests.Fixture fixture) : IClassFixture<GuildTests.F
     public async Task TwoOfficersAcceptingTheLastPlaceAtOnceGiveOneOk()
     {
         await using var server = await ServerHarness.StartAsync();
-        var leader = await server.SignUpAsync("leader@example.com");
+        var leader = await FounderAsync(server, "leader@example.com");
         var officer = await server.SignUpAsync("officer@example.com");
         await Guild(server, leader, "leader", C.CreateGuild, g => g.guildName = "꽉찬건설");
         var guid = GuidOf(server, "leader");
@@ -130,8 +141,8 @@ public class GuildTests(GuildTests.Fixture fixture) : IClassFixture<GuildTests.F
     public async Task FoundingTwiceAtOnceOrUnderANameTakenIgnoringCaseMakesOneGuild()
     {
         await using var server = await ServerHarness.StartAsync();
-        var first = await server.SignUpAsync("first@example.com");
-        var second = await server.SignUpAsync("second@example.com");
+        var first = await FounderAsync(server, "first@example.com");
+        var second = await FounderAsync(server, "second@example.com");
 
         var twice = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ =>
             Guild(server, first, "first", C.CreateGuild, g => g.guildName = "SkyTeam")));
@@ -184,7 +195,9 @@ public class GuildTests(GuildTests.Fixture fixture) : IClassFixture<GuildTests.F
         await using var server = await ServerHarness.StartAsync();
         var leader = await server.SignUpAsync("sky.leader@example.com");
         var builder = await server.SignUpAsync("sky.builder@example.com");
-        await server.PostAsync(Save, SaveRecords.For("sky.leader@example.com", 320, "단장님"), leader);
+        var leaderSave = SaveRecords.For("sky.leader@example.com", 320, "단장님");
+        leaderSave.dia = C.FoundingPrice;
+        await server.PostAsync(Save, leaderSave, leader);
         await server.PostAsync(Save, SaveRecords.For("sky.builder@example.com", 1234, "벽돌공"), builder);
         var bodies = new List<string>();
         async Task<ServerHarness.Reply> As(string token, string who, string cmd, Action<SoDataGuild> fill)
@@ -244,8 +257,8 @@ public class GuildTests(GuildTests.Fixture fixture) : IClassFixture<GuildTests.F
     public async Task ASearchMatchesItsTextLiterally(string text, string[] expected)
     {
         await using var server = await ServerHarness.StartAsync();
-        var one = await server.SignUpAsync("one@example.com");
-        var two = await server.SignUpAsync("two@example.com");
+        var one = await FounderAsync(server, "one@example.com");
+        var two = await FounderAsync(server, "two@example.com");
         await Guild(server, one, "one", C.CreateGuild, g => g.guildName = "벽_돌");
         await Guild(server, two, "two", C.CreateGuild, g => g.guildName = "벽x돌");
 

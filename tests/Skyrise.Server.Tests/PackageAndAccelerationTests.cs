@@ -61,12 +61,15 @@ public class PackageAndAccelerationTests
         var time = new ManualTime(Ten);
         await using var server = await ServerHarness.StartAsync(time, ("Server:TimeZone", "UTC"));
         var player = await Player.SignUpAsync(server, "fast@example.com");
+        var save = SaveRecords.For(player.Email, 10);
+        save.dia = 240;
+        await player.SaveAsync(save);
         async Task<SoDataExclamationResultItem> AskAsync(string mode, int buyNum) => Assert.Single(
             (await player.PostAsync(SoPaths.Exclamation, new SoDataExclamation { uid = player.Email, mode = mode, buyNum = buyNum }))
                 .Read<SoDataExclamationResult>().result!);
 
         var none = await AskAsync(SoPaths.ModeReceive, 0);
-        var wrongLength = await AskAsync(SoPaths.ModeBuy, 5);
+        var wrongLength = await player.PostAsync(SoPaths.Exclamation, new SoDataExclamation { uid = player.Email, mode = SoPaths.ModeBuy, buyNum = 5 });
         var hour = await AskAsync(SoPaths.ModeBuy, 1);
         time.Now = Ten.AddMinutes(30);
         var stacked = await AskAsync(SoPaths.ModeBuy, 12);
@@ -76,12 +79,12 @@ public class PackageAndAccelerationTests
         var fresh = await AskAsync(SoPaths.ModeBuy, 1);
 
         Assert.Equal(SoResultCode.Error, none.result);
-        Assert.Equal(SoResultCode.Error, wrongLength.result);
-        Assert.Equal(("OK", "2026-03-10 10:00:00", "2026-03-10 11:00:00"), (hour.result, hour.timeNow, hour.expireTime));
-        Assert.Equal("2026-03-10 23:00:00", stacked.expireTime);
+        Assert.Equal(SoResultCode.BadRequest, wrongLength.Result);
+        Assert.Equal(("OK", "2026-03-10 10:00:00", "2026-03-10 11:00:00", 220), (hour.result, hour.timeNow, hour.expireTime, hour.dia));
+        Assert.Equal(("2026-03-10 23:00:00", 20), (stacked.expireTime, stacked.dia));
         Assert.Equal(("OK", "2026-03-10 10:30:00", "2026-03-10 23:00:00"), (running.result, running.timeNow, running.expireTime));
         Assert.Equal(SoResultCode.Error, over.result);
-        Assert.Equal("2026-03-11 01:00:00", fresh.expireTime);
+        Assert.Equal(("2026-03-11 01:00:00", 0), (fresh.expireTime, fresh.dia));
     }
 
     // Every path of another account's records is refused before it reads or changes anything.

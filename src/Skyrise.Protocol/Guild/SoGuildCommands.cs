@@ -34,6 +34,10 @@ public static class SoGuildCommands
     // A guild's members, leader included; applicants are not counted.
     public const int MaxMembers = 15;
 
+    // The best floor that opens the guilds, and the diamonds a guild costs to found.
+    public const int EntryFloor = 300;
+    public const int FoundingPrice = 300;
+
     // Guild ranks; a promotion lowers the number by one.
     public const int RankLeader = 0;
     public const int RankViceLeader = 1;

@@ -24,6 +24,11 @@ public static class SoLandmarkPlay
 
     public static int PlaySeconds(int playtimeLv) => BaseSeconds + playtimeLv;
 
+    // Diamonds for the next level of each guild skill from level lv.
+    public static int PlaytimeCost(int lv) => 20 + (20 * lv);
+
+    public static int WorkloadCost(int lv) => 10 + (10 * lv);
+
     // powerSum is the super workers' powers; the + 1 is the basic worker.
     public static double BaseWorkload(double powerSum, int structureConstant, int workloadLv) =>
         (powerSum + 1) * structureConstant * (1 + WorkloadEffect(workloadLv));

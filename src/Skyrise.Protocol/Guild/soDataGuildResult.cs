@@ -10,4 +10,7 @@ public class soDataGuildResult : SoDataResult
     public List<SoDataMissionResult>? missionUserList;
     public soDataGuildSkill? guildSkill;
     public List<SoDataMissionRankResult>? missionRankList;
+
+    // The diamonds the server left after a command it charged for (founding, a skill level).
+    public int dia;
 }

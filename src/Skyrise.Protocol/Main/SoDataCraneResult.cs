@@ -4,4 +4,7 @@ namespace Skyrise.Protocol;
 public class SoDataCraneResult : SoDataResult
 {
     public int aquariumCoin;
+
+    // The diamonds the server left after a diamond level.
+    public int dia;
 }

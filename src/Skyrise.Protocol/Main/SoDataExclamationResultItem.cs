@@ -7,4 +7,7 @@ public class SoDataExclamationResultItem
     public string? timeNow;
     public string? buyTime;
     public string? expireTime;
+
+    // The diamonds the server left after a purchase.
+    public int dia;
 }

@@ -14,7 +14,11 @@ internal static class CompetitionTexts
     public const string NotOwned = "보유하지 않은 일꾼입니다.";
     public const string UsedToday = "오늘 이미 출전한 일꾼입니다.";
     public const string NotUsed = "초기화할 필요가 없는 일꾼입니다.";
-    public const string DiaShort = "다이아가 부족합니다.";
+    public const string DiaShort = SoResultCode.DiaShort;
+    public const string FloorShort = "1500층 이상 입장가능합니다.";
+    public const string PlayRunning = "이미 진행 중인 대회 건설이 있습니다.\n잠시 후 다시 시도해주세요.";
+    public const string TooEarly = "대회 건설 시간이 아직 끝나지 않았습니다.";
+    public const string NoPlay = "진행 중인 대회 건설이 없습니다.";
     public const string UnknownCommand = "알 수 없는 요청입니다.";
     public const string NotSignedIn = "로그인이 필요합니다.";
     public const string WrongAccount = "로그인한 계정과 다른 계정입니다.";

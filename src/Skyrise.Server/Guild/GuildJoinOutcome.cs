@@ -7,4 +7,6 @@ internal enum GuildJoinOutcome
     NameTaken,
     GuildMissing,
     GuildFull,
+    FloorShort,
+    DiaShort,
 }

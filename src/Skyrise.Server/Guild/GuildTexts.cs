@@ -14,6 +14,8 @@ internal static class GuildTexts
     public const string NameSymbol = "특수문자를 입력하셨습니다. 다시 입력해주세요.";
     public const string NameTooLong = "건설단 이름은 10글자를 초과할 수 없습니다.";
     public const string NameWord = "건설단 이름은 욕설을 포함할 수 없습니다.";
+    public const string FloorShort = "300층 이상 \n입장 가능합니다.";
+    public const string DiaShort = "다이아가 부족합니다.";
     public const string GuildMissing = "건설단을 찾을 수 없습니다.";
     public const string GuildFull = "15명을 초과하였습니다.";
     public const string TargetMissing = "대상 건설단원을 찾을 수 없습니다.";

@@ -2,9 +2,10 @@ using Skyrise.Protocol;
 
 namespace Skyrise.Server.Guild;
 
-// The most one landmark play can build: the base workload every second, plus one bubble a second popped at
-// the three-bubble factor by the strongest figure, all from the player's latest save and skill levels. A
-// report above it is cut down to it.
+// The most a landmark play of so many seconds can build: the base workload every second, plus one bubble a
+// second popped at the three-bubble factor by the strongest figure. Workers and upgrades come from the player's
+// latest save, the fish from the aquarium and the workload skill from the server's own records. A report above
+// it is cut down to it.
 internal static class MissionCap
 {
     // The highest levels and counts the game can reach; a save claiming more is read as these.
@@ -13,10 +14,9 @@ internal static class MissionCap
     private const int MaxAwakening = 5;
     private const int MaxFishPerKind = 20;
 
-    public static long Of(SoDataUserDataItem? save, int playtimeLv, int workloadLv)
+    public static long Of(SoDataUserDataItem? save, int[] activeFish, int seconds, int workloadLv)
     {
         save ??= new SoDataUserDataItem();
-        var seconds = SoLandmarkPlay.PlaySeconds(Math.Clamp(playtimeLv, 0, SoLandmarkPlay.MaxPlaytimeLv));
         var structure = SoLandmarkPlay.StructureConstant(
             Math.Clamp(save.structureLv, 0, MaxStructureLv), Math.Clamp(save.areaUpgradeLv, 0, MaxAreaLv));
         double sum = 0, strongest = 1;
@@ -30,12 +30,13 @@ internal static class MissionCap
 
         var baseWorkload = SoLandmarkPlay.BaseWorkload(sum, structure, Math.Clamp(workloadLv, 0, SoLandmarkPlay.MaxWorkloadLv));
         var factor = SoLandmarkPlay.PopFactor(
-            SoLandmarkPlay.MaxPop, 3 * Fish(save, 10), Fish(save, 17), Fish(save, 20), Fish(save, 23), Fish(save, 27));
-        var cap = seconds * (baseWorkload + factor * strongest * structure);
+            SoLandmarkPlay.MaxPop, 3 * Fish(activeFish, 10), Fish(activeFish, 17), Fish(activeFish, 20), Fish(activeFish, 23),
+            Fish(activeFish, 27));
+        var cap = Math.Max(0, seconds) * (baseWorkload + factor * strongest * structure);
         return (long)Math.Min(Math.Ceiling(cap), int.MaxValue);
     }
 
-    private static int Fish(SoDataUserDataItem save, int kind) => Math.Clamp(At(save.fishCount, kind), 0, MaxFishPerKind);
+    private static int Fish(int[] activeFish, int kind) => Math.Clamp(At(activeFish, kind), 0, MaxFishPerKind);
 
     private static int At(int[]? values, int index) => values is not null && index < values.Length ? values[index] : 0;
 }

@@ -2,7 +2,7 @@ namespace Skyrise.Server.Packages;
 
 // A product the store sells: what one purchase gives, how often an account may buy it in all and in one calendar
 // month of the server's (0: without limit), the package counter a purchase raises (kind and slot, none when
-// Counter is empty) and when its sale ends.
+// Counter is empty), when its sale ends and the best floor the account's latest save must have reached.
 public sealed class StoreProduct
 {
     public string Id { get; set; } = "";
@@ -20,6 +20,8 @@ public sealed class StoreProduct
     public int Slot { get; set; }
 
     public DateTimeOffset? EndsAt { get; set; }
+
+    public int Floor { get; set; }
 
     public bool OnSaleAt(DateTimeOffset now) => EndsAt is not { } end || now < end;
 }

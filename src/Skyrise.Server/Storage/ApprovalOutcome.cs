@@ -8,4 +8,5 @@ internal enum ApprovalOutcome
     // The price or level named is not the one the server's tables and levels give.
     WrongPrice,
     CoinsShort,
+    DiaShort,
 }

@@ -10,4 +10,8 @@ internal enum CompetitionRefusal
     UsedToday,
     NotUsed,
     DiaShort,
+    FloorShort,
+    PlayRunning,
+    TooEarly,
+    NoPlay,
 }

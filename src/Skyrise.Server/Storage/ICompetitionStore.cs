@@ -9,15 +9,18 @@ internal interface ICompetitionStore
     // The player's floor in the season and the kinds' use of the day; remembers the season and day the lobby saw.
     Task<CompetitionLobby> OpenAsync(long accountId, string season, string day, CancellationToken cancel);
 
-    // Admits three kinds for a play: each owned in the latest save and unused today. Marks them used, counts
-    // their use and opens the play's ticket.
-    Task<CompetitionStart> StartAsync(long accountId, string season, string day, int[] kinds, CancellationToken cancel);
+    // Admits three kinds for a play: each owned in the latest save and unused today, from the entry floor of
+    // that save and while no other play of the account is within its time. Marks them used, counts their use and
+    // opens the play's ticket, bounded by those kinds and the aquarium's active fish.
+    Task<CompetitionStart> StartAsync(
+        long accountId, string season, string day, int[] kinds, int[] activeFish, DateTimeOffset now, CancellationToken cancel);
 
     // Makes a kind used today playable again for the price its count of the day sets, paid from the latest
-    // save's diamonds less what the competition took since.
+    // save's diamonds less what the server took since.
     Task<CompetitionReselect> ReselectAsync(long accountId, string day, int kind, DateTimeOffset now, CancellationToken cancel);
 
-    // Adds the floors of the open tickets' plays, at most what they can build, and closes the tickets.
+    // Adds the floors of the open tickets' plays whose time is up, at most what they can build, and closes
+    // those tickets.
     Task<CompetitionEnd> EndAsync(long accountId, string season, int addFloor, DateTimeOffset now, CancellationToken cancel);
 
     // The season's best floors, at most limit rows; with accountId, that player's row only.

@@ -12,13 +12,14 @@ internal interface IGuildMissionStore
     // The latest mission on each landmark the guild ever started.
     Task<IReadOnlyList<MissionRow>> MissionsAsync(long guildId, CancellationToken cancel);
 
-    // Issues a new play of the running mission on mseq to a member of guid.
-    Task<MissionPlay> StartPlayAsync(string account, string guid, int mseq, DateTimeOffset now, CancellationToken cancel);
+    // Issues a new play of seconds on the running mission on mseq to a member of guid, unless the account's
+    // last play is still within its time.
+    Task<MissionPlay> StartPlayAsync(string account, string guid, int mseq, int seconds, DateTimeOffset now, CancellationToken cancel);
 
-    // Counts a play once: attackLife is already bounded by the caller. When the landmark is done, the guild gets
-    // guildPoint and every contributor each reward, all in the same write.
+    // Counts a play once, after its time or when it finished the landmark, at most what its seconds could build.
+    // When the landmark is done, the guild gets guildPoint and every contributor each reward, all in the same write.
     Task<MissionOutcome> ReportAsync(
-        string account, string guid, int mseq, int museq, long attackLife, int guildPoint,
+        string account, string guid, int mseq, int museq, MissionReport report, int guildPoint,
         IReadOnlyList<MissionReward> rewards, DateTimeOffset now, CancellationToken cancel);
 
     // The members' contributions to the guild's latest mission on mseq, summed, highest first.
@@ -26,8 +27,10 @@ internal interface IGuildMissionStore
 
     Task<IReadOnlyList<GuildPointRow>> TopGuildsAsync(int limit, CancellationToken cancel);
 
-    // Stores each level only when it is higher than the stored one.
-    Task SaveSkillsAsync(string account, int playtimeLv, int workloadLv, CancellationToken cancel);
+    // Raises each level to the one asked for when that is higher, for the diamonds of the levels between; nothing
+    // changes when the latest save's balance does not cover them.
+    Task<SkillPurchase> BuySkillsAsync(
+        long accountId, string account, int playtimeLv, int workloadLv, DateTimeOffset now, CancellationToken cancel);
 
     Task<(int PlaytimeLv, int WorkloadLv)> SkillsAsync(string account, CancellationToken cancel);
 }

@@ -17,8 +17,9 @@ internal interface IGuildStore
     // The members (ranks 0 to 3, by rank) or the applicants of a guild, in order of joining.
     Task<IReadOnlyList<GuildPerson>> PeopleAsync(long guildId, bool applicants, CancellationToken cancel);
 
-    // Founds a guild with the account as its leader; names are unique ignoring case.
-    Task<GuildJoinOutcome> CreateAsync(string account, string name, DateTimeOffset now, CancellationToken cancel);
+    // Founds a guild with the account as its leader, for the founding price in diamonds and only from the entry
+    // floor of its latest save; names are unique ignoring case.
+    Task<GuildFounding> CreateAsync(long accountId, string account, string name, DateTimeOffset now, CancellationToken cancel);
 
     // Puts the account on the join list of the guild with that id.
     Task<GuildJoinOutcome> JoinAsync(string account, string guid, DateTimeOffset now, CancellationToken cancel);

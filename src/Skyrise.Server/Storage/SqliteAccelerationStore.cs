@@ -2,10 +2,13 @@ namespace Skyrise.Server.Storage;
 
 internal sealed class SqliteAccelerationStore(SqliteDatabase database) : IAccelerationStore
 {
-    public Task<DateTimeOffset> BuyAsync(
-        long accountId, TimeSpan length, DateTimeOffset now, CancellationToken cancel) =>
+    public Task<AccelerationPurchase> BuyAsync(
+        long accountId, TimeSpan length, int price, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
+            var paid = SqliteDiaLedger.Charge(writer, accountId, price, "acceleration", now);
+            if (!paid.Paid)
+                return new AccelerationPurchase(paid, Expiry(writer, accountId));
             var command = writer.Command("""
                 INSERT INTO accelerations (account_id, expires_ms) VALUES ($account, $now + $length)
                 ON CONFLICT (account_id) DO UPDATE SET expires_ms = max(expires_ms, $now) + $length
@@ -14,7 +17,7 @@ internal sealed class SqliteAccelerationStore(SqliteDatabase database) : IAccele
             command.Parameters.AddWithValue("$account", accountId);
             command.Parameters.AddWithValue("$now", now.ToUnixTimeMilliseconds());
             command.Parameters.AddWithValue("$length", (long)length.TotalMilliseconds);
-            return DateTimeOffset.FromUnixTimeMilliseconds((long)command.ExecuteScalar()!);
+            return new AccelerationPurchase(paid, DateTimeOffset.FromUnixTimeMilliseconds((long)command.ExecuteScalar()!));
         }, cancel);
 
     public Task<DateTimeOffset?> ExpiryAsync(long accountId, CancellationToken cancel)
@@ -23,8 +26,15 @@ internal sealed class SqliteAccelerationStore(SqliteDatabase database) : IAccele
         using var command = SqliteDatabase.Command(
             connection, "SELECT expires_ms FROM accelerations WHERE account_id = $account;");
         command.Parameters.AddWithValue("$account", accountId);
-        return Task.FromResult(command.ExecuteScalar() is long ms
-            ? DateTimeOffset.FromUnixTimeMilliseconds(ms)
-            : (DateTimeOffset?)null);
+        return Task.FromResult(Expiry(command.ExecuteScalar()));
     }
+
+    private static DateTimeOffset? Expiry(SqliteWriter writer, long accountId)
+    {
+        var command = writer.Command("SELECT expires_ms FROM accelerations WHERE account_id = $account;");
+        command.Parameters.AddWithValue("$account", accountId);
+        return Expiry(command.ExecuteScalar());
+    }
+
+    private static DateTimeOffset? Expiry(object? ms) => ms is long value ? DateTimeOffset.FromUnixTimeMilliseconds(value) : null;
 }

@@ -25,11 +25,14 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
             return new CompetitionLobby(Floor(writer, accountId, season), onOff, count);
         }, cancel);
 
-    public Task<CompetitionStart> StartAsync(long accountId, string season, string day, int[] kinds, CancellationToken cancel) =>
+    public Task<CompetitionStart> StartAsync(
+        long accountId, string season, string day, int[] kinds, int[] activeFish, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
             if (Lobby(writer, accountId).Season != season)
                 return new CompetitionStart(CompetitionRefusal.SeasonChanged, []);
+            if (SqliteSaveRow.BestFloor(writer, accountId) < SoCompetitionPlay.EntryFloor)
+                return new CompetitionStart(CompetitionRefusal.FloorShort, []);
             var save = SqliteSaveRow.Read(writer, accountId);
             var (onOff, count) = Uses(writer, accountId, day);
             foreach (var kind in kinds)
@@ -39,6 +42,9 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
                 if (onOff[kind] == 0)
                     return new CompetitionStart(CompetitionRefusal.UsedToday, []);
             }
+
+            if (OpenTickets(writer, accountId, season, now).Running)
+                return new CompetitionStart(CompetitionRefusal.PlayRunning, []);
 
             var counts = new int[kinds.Length];
             double perSecond = 0, strongest = 0;
@@ -53,13 +59,14 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
                 strongest = Math.Max(strongest, workload);
             }
 
-            var fish = save!.fishCount;
+            var fish = activeFish;
             var threePop = SoLandmarkPlay.PopFactor(SoLandmarkPlay.MaxPop, 3 * SqliteSaveRow.At(fish, 10), SqliteSaveRow.At(fish, 17),
                 SqliteSaveRow.At(fish, 20), SqliteSaveRow.At(fish, 23), SqliteSaveRow.At(fish, 27));
             var ticket = writer.Command("""
-                INSERT INTO competition_tickets (account_id, season, budget, calls, reported)
-                VALUES ($account, $season, $budget, $calls, 0);
+                INSERT INTO competition_tickets (account_id, season, budget, calls, reported, started_ms)
+                VALUES ($account, $season, $budget, $calls, 0, $at);
                 """);
+            ticket.Parameters.AddWithValue("$at", now.ToUnixTimeMilliseconds());
             ticket.Parameters.AddWithValue("$account", accountId);
             ticket.Parameters.AddWithValue("$season", season);
             ticket.Parameters.AddWithValue("$budget", SoCompetitionPlay.PlayBudget(perSecond, strongest, threePop));
@@ -71,50 +78,37 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
     public Task<CompetitionReselect> ReselectAsync(long accountId, string day, int kind, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
-            var balance = Balance(writer, accountId);
+            var balance = SqliteDiaLedger.Balance(writer, accountId);
             if (Lobby(writer, accountId).Day != day)
                 return new CompetitionReselect(CompetitionRefusal.DayChanged, 0, 1, balance);
             var (onOff, count) = Uses(writer, accountId, day);
             if (onOff[kind] != 0)
                 return new CompetitionReselect(CompetitionRefusal.NotUsed, count[kind], onOff[kind], balance);
             var price = SoCompetitionPlay.ReselectCost(count[kind]);
-            if (balance < price)
-                return new CompetitionReselect(CompetitionRefusal.DiaShort, count[kind], 0, balance);
-            var charge = writer.Command("INSERT INTO competition_charges (account_id, amount, at_ms) VALUES ($account, $amount, $at);");
-            charge.Parameters.AddWithValue("$account", accountId);
-            charge.Parameters.AddWithValue("$amount", price);
-            charge.Parameters.AddWithValue("$at", now.ToUnixTimeMilliseconds());
-            charge.ExecuteNonQuery();
+            var paid = SqliteDiaLedger.Charge(writer, accountId, price, "competition", now);
+            if (!paid.Paid)
+                return new CompetitionReselect(CompetitionRefusal.DiaShort, count[kind], 0, paid.Balance);
             SetUse(writer, accountId, day, kind, 1, count[kind]);
-            return new CompetitionReselect(CompetitionRefusal.None, count[kind], 1, balance - price);
+            return new CompetitionReselect(CompetitionRefusal.None, count[kind], 1, paid.Balance);
         }, cancel);
 
     public Task<CompetitionEnd> EndAsync(long accountId, string season, int addFloor, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
             var floor = Floor(writer, accountId, season);
-            var open = writer.Command("""
-                SELECT COALESCE(SUM(budget), 0), COALESCE(SUM(calls), 0) FROM competition_tickets
-                WHERE account_id = $account AND season = $season AND reported = 0;
-                """);
-            open.Parameters.AddWithValue("$account", accountId);
-            open.Parameters.AddWithValue("$season", season);
-            double budget;
-            int calls;
-            using (var reader = open.ExecuteReader())
-            {
-                reader.Read();
-                budget = reader.GetDouble(0);
-                calls = reader.GetInt32(1);
-            }
-
+            var tickets = OpenTickets(writer, accountId, season, now);
+            if (tickets.Calls == 0)
+                return new CompetitionEnd(tickets.Running ? CompetitionRefusal.TooEarly : CompetitionRefusal.NoPlay, floor, 0, false);
+            var (budget, calls) = (tickets.Budget, tickets.Calls);
             var most = SoCompetitionPlay.MaxFloors(floor, budget, calls);
             var added = Math.Clamp(addFloor, 0, most);
-            if (calls == 0)
-                return new CompetitionEnd(floor, 0, false);
-            var close = writer.Command("UPDATE competition_tickets SET reported = 1 WHERE account_id = $account AND season = $season AND reported = 0;");
+            var close = writer.Command("""
+                UPDATE competition_tickets SET reported = 1
+                WHERE account_id = $account AND season = $season AND reported = 0 AND started_ms <= $over;
+                """);
             close.Parameters.AddWithValue("$account", accountId);
             close.Parameters.AddWithValue("$season", season);
+            close.Parameters.AddWithValue("$over", OverBefore(now));
             close.ExecuteNonQuery();
             if (added > 0)
             {
@@ -129,7 +123,7 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
                 raise.ExecuteNonQuery();
             }
 
-            return new CompetitionEnd(floor + added, added, added != addFloor);
+            return new CompetitionEnd(CompetitionRefusal.None, floor + added, added, added != addFloor);
         }, cancel);
 
     public Task<IReadOnlyList<RankRow>> RankingAsync(string season, int limit, long? accountId, CancellationToken cancel)
@@ -254,19 +248,24 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
         command.ExecuteNonQuery();
     }
 
-    // The latest save's diamonds less what the competition took since that save; a charge made in the save's
-    // own millisecond is counted as after it, so the doubt never favours a second reselection.
-    private static int Balance(SqliteWriter writer, long accountId)
+    // The unreported plays of the season: those whose time is up, summed, and whether one is still within it.
+    private static (double Budget, int Calls, bool Running) OpenTickets(SqliteWriter writer, long accountId, string season, DateTimeOffset now)
     {
-        var command = writer.Command("""
-            SELECT s.saved_at FROM game_saves s JOIN accounts a ON s.uid = a.email WHERE a.id = $account;
+        var open = writer.Command("""
+            SELECT COALESCE(SUM(budget) FILTER (WHERE started_ms <= $over), 0),
+                   COALESCE(SUM(calls) FILTER (WHERE started_ms <= $over), 0),
+                   COUNT(*) FILTER (WHERE started_ms > $over)
+            FROM competition_tickets WHERE account_id = $account AND season = $season AND reported = 0;
             """);
-        command.Parameters.AddWithValue("$account", accountId);
-        if (command.ExecuteScalar() is not long savedAt || SqliteSaveRow.Read(writer, accountId) is not { } save)
-            return 0;
-        var charges = writer.Command("SELECT COALESCE(SUM(amount), 0) FROM competition_charges WHERE account_id = $account AND at_ms >= $saved;");
-        charges.Parameters.AddWithValue("$account", accountId);
-        charges.Parameters.AddWithValue("$saved", savedAt);
-        return (int)Math.Max(0, save.dia - (long)charges.ExecuteScalar()!);
+        open.Parameters.AddWithValue("$account", accountId);
+        open.Parameters.AddWithValue("$season", season);
+        open.Parameters.AddWithValue("$over", OverBefore(now));
+        using var reader = open.ExecuteReader();
+        reader.Read();
+        return (reader.GetDouble(0), reader.GetInt32(1), reader.GetInt64(2) > 0);
     }
+
+    // A play started at or before this instant has had its time.
+    private static long OverBefore(DateTimeOffset now) =>
+        now.ToUnixTimeMilliseconds() - ((SoCompetitionPlay.PlaySeconds * 1000L) - (long)PlayClock.Grace.TotalMilliseconds);
 }

@@ -4,27 +4,35 @@ internal sealed class SqliteCraneStore(SqliteDatabase database) : ICraneStore
 {
     private const int MechanicKind = 8;
 
-    public Task<(ApprovalOutcome Outcome, long Balance)> UpgradeAsync(
+    public Task<CraneApproval> UpgradeAsync(
         long accountId, int cost, bool isCoin, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
             var save = SqliteSaveRow.Read(writer, accountId);
             var balance = SqliteCoinLedger.Balance(writer, accountId);
+            var dia = SqliteDiaLedger.Balance(writer, accountId);
             var part = NextPart(writer, accountId, save, cost, isCoin);
             if (part < 0)
-                return (ApprovalOutcome.WrongPrice, balance);
+                return new CraneApproval(ApprovalOutcome.WrongPrice, balance, dia);
             if (isCoin)
             {
                 if (balance < cost)
-                    return (ApprovalOutcome.CoinsShort, balance);
+                    return new CraneApproval(ApprovalOutcome.CoinsShort, balance, dia);
                 balance = SqliteCoinLedger.Change(writer, accountId, -cost, "crane", owedReport: false, now);
+            }
+            else
+            {
+                var paid = SqliteDiaLedger.Charge(writer, accountId, cost, "crane", now);
+                if (!paid.Paid)
+                    return new CraneApproval(ApprovalOutcome.DiaShort, balance, paid.Balance);
+                dia = paid.Balance;
             }
 
             var approve = writer.Command("INSERT INTO crane_approvals (account_id, part) VALUES ($account, $part);");
             approve.Parameters.AddWithValue("$account", accountId);
             approve.Parameters.AddWithValue("$part", part);
             approve.ExecuteNonQuery();
-            return (ApprovalOutcome.Approved, balance);
+            return new CraneApproval(ApprovalOutcome.Approved, balance, dia);
         }, cancel);
 
     // Parts sharing a price are taken in order; the next save puts each part's level right again.

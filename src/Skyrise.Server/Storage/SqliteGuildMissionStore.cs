@@ -65,7 +65,8 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
         return Task.FromResult<IReadOnlyList<MissionRow>>(rows);
     }
 
-    public Task<MissionPlay> StartPlayAsync(string account, string guid, int mseq, DateTimeOffset now, CancellationToken cancel) =>
+    public Task<MissionPlay> StartPlayAsync(
+        string account, string guid, int mseq, int seconds, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
             if (Member(writer, account, guid) is not var (_, guildId))
@@ -84,24 +85,30 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
                 endLife = reader.GetDouble(1);
             }
 
+            if (!CloseOpenPlays(writer, account, now))
+                return new MissionPlay(MissionOutcome.PlayRunning, 0, 0);
+
             var play = writer.Command("""
-                INSERT INTO mission_plays (mission_id, account, created_at) VALUES ($mission, $account, $at)
+                INSERT INTO mission_plays (mission_id, account, created_at, started_ms, seconds)
+                VALUES ($mission, $account, $at, $ms, $seconds)
                 RETURNING museq;
                 """);
             play.Parameters.AddWithValue("$mission", missionId);
             play.Parameters.AddWithValue("$account", account);
             play.Parameters.AddWithValue("$at", Stamp(now));
+            play.Parameters.AddWithValue("$ms", now.ToUnixTimeMilliseconds());
+            play.Parameters.AddWithValue("$seconds", seconds);
             var museq = (long)play.ExecuteScalar()!;
             return new MissionPlay(MissionOutcome.Done, checked((int)museq), endLife);
         }, cancel);
 
     public Task<MissionOutcome> ReportAsync(
-        string account, string guid, int mseq, int museq, long attackLife, int guildPoint,
+        string account, string guid, int mseq, int museq, MissionReport report, int guildPoint,
         IReadOnlyList<MissionReward> rewards, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
             var find = writer.Command("""
-                SELECT p.attack_life IS NOT NULL, m.id, m.status, m.end_life, g.id
+                SELECT p.attack_life IS NOT NULL, m.id, m.status, m.end_life, g.id, p.started_ms, p.seconds
                 FROM mission_plays p
                 JOIN guild_missions m ON m.id = p.mission_id
                 JOIN guilds g ON g.id = m.guild_id
@@ -115,19 +122,32 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
             long missionId, guildId;
             int status;
             double endLife;
+            long startedMs;
+            int seconds;
             using (var reader = find.ExecuteReader())
             {
                 if (!reader.Read())
                     return MissionOutcome.NotYourPlay;
-                (reported, missionId, status, endLife, guildId) =
-                    (reader.GetBoolean(0), reader.GetInt64(1), reader.GetInt32(2), reader.GetDouble(3), reader.GetInt64(4));
+                (reported, missionId, status, endLife, guildId, startedMs, seconds) =
+                    (reader.GetBoolean(0), reader.GetInt64(1), reader.GetInt32(2), reader.GetDouble(3), reader.GetInt64(4),
+                     reader.GetInt64(5), reader.GetInt32(6));
             }
 
             if (reported)
                 return MissionOutcome.AlreadyCounted;
 
+            // A play ends before its time only when it finished the landmark, and then counts what its seconds
+            // so far could build.
+            long bound;
+            if (PlayClock.IsOver(startedMs, seconds, now))
+                bound = report.CapOfSeconds(seconds);
+            else if (status == Running && report.Sent >= endLife)
+                bound = report.CapOfSeconds(PlayClock.Elapsed(startedMs, now));
+            else
+                return MissionOutcome.TooEarly;
+
             // A play that ends after another member finished the landmark is kept, but builds nothing more.
-            var counted = status == Running ? attackLife : 0;
+            var counted = status == Running ? Math.Min(report.Sent, bound) : 0;
             var mark = writer.Command("UPDATE mission_plays SET attack_life = $life WHERE museq = $museq;");
             mark.Parameters.AddWithValue("$life", counted);
             mark.Parameters.AddWithValue("$museq", museq);
@@ -179,18 +199,31 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
         return Task.FromResult<IReadOnlyList<GuildPointRow>>(rows);
     }
 
-    public Task SaveSkillsAsync(string account, int playtimeLv, int workloadLv, CancellationToken cancel) =>
+    public Task<SkillPurchase> BuySkillsAsync(
+        long accountId, string account, int playtimeLv, int workloadLv, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
+            var (storedPlay, storedWork) = StoredSkills(writer, account);
+            var play = Math.Max(storedPlay, playtimeLv);
+            var work = Math.Max(storedWork, workloadLv);
+            var price = 0;
+            for (var lv = storedPlay; lv < play; lv++)
+                price += SoLandmarkPlay.PlaytimeCost(lv);
+            for (var lv = storedWork; lv < work; lv++)
+                price += SoLandmarkPlay.WorkloadCost(lv);
+            var paid = SqliteDiaLedger.Charge(writer, accountId, price, "guildSkill", now);
+            if (!paid.Paid)
+                return new SkillPurchase(false, paid.Balance, storedPlay, storedWork);
+
             var upsert = writer.Command("""
                 INSERT INTO guild_skills (account, playtime_lv, workload_lv) VALUES ($account, $play, $work)
-                ON CONFLICT (account) DO UPDATE SET playtime_lv = MAX(playtime_lv, excluded.playtime_lv),
-                                                    workload_lv = MAX(workload_lv, excluded.workload_lv);
+                ON CONFLICT (account) DO UPDATE SET playtime_lv = excluded.playtime_lv, workload_lv = excluded.workload_lv;
                 """);
             upsert.Parameters.AddWithValue("$account", account);
-            upsert.Parameters.AddWithValue("$play", playtimeLv);
-            upsert.Parameters.AddWithValue("$work", workloadLv);
-            return upsert.ExecuteNonQuery();
+            upsert.Parameters.AddWithValue("$play", play);
+            upsert.Parameters.AddWithValue("$work", work);
+            upsert.ExecuteNonQuery();
+            return new SkillPurchase(true, paid.Balance, play, work);
         }, cancel);
 
     public Task<(int PlaytimeLv, int WorkloadLv)> SkillsAsync(string account, CancellationToken cancel)
@@ -201,6 +234,35 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
         command.Parameters.AddWithValue("$account", account);
         using var reader = command.ExecuteReader();
         return Task.FromResult(reader.Read() ? (reader.GetInt32(0), reader.GetInt32(1)) : (0, 0));
+    }
+
+    // One play runs per account: false while one is within its time; plays past it were abandoned unreported
+    // and are dropped.
+    private static bool CloseOpenPlays(SqliteWriter writer, string account, DateTimeOffset now)
+    {
+        var open = writer.Command("SELECT started_ms, seconds FROM mission_plays WHERE account = $account AND attack_life IS NULL;");
+        open.Parameters.AddWithValue("$account", account);
+        using (var reader = open.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                if (!PlayClock.IsOver(reader.GetInt64(0), reader.GetInt32(1), now))
+                    return false;
+            }
+        }
+
+        var drop = writer.Command("DELETE FROM mission_plays WHERE account = $account AND attack_life IS NULL;");
+        drop.Parameters.AddWithValue("$account", account);
+        drop.ExecuteNonQuery();
+        return true;
+    }
+
+    private static (int PlaytimeLv, int WorkloadLv) StoredSkills(SqliteWriter writer, string account)
+    {
+        var command = writer.Command("SELECT playtime_lv, workload_lv FROM guild_skills WHERE account = $account;");
+        command.Parameters.AddWithValue("$account", account);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.GetInt32(0), reader.GetInt32(1)) : (0, 0);
     }
 
     private static (int Rank, long GuildId)? Member(SqliteWriter writer, string account, string guid)

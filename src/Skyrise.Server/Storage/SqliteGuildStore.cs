@@ -93,18 +93,23 @@ internal sealed class SqliteGuildStore(SqliteDatabase database) : IGuildStore
         return Task.FromResult<IReadOnlyList<GuildPerson>>(people);
     }
 
-    public Task<GuildJoinOutcome> CreateAsync(string account, string name, DateTimeOffset now, CancellationToken cancel)
+    public Task<GuildFounding> CreateAsync(long accountId, string account, string name, DateTimeOffset now, CancellationToken cancel)
     {
         var at = Stamp(now);
         return database.WriteAsync(writer =>
         {
             if (ReadSeat(writer.Command(SeatSql), account) is not null)
-                return GuildJoinOutcome.AlreadyInGuild;
+                return new GuildFounding(GuildJoinOutcome.AlreadyInGuild, 0);
 
             var taken = writer.Command("SELECT 1 FROM guilds WHERE name_key = $key;");
             taken.Parameters.AddWithValue("$key", NameKey(name));
             if (taken.ExecuteScalar() is not null)
-                return GuildJoinOutcome.NameTaken;
+                return new GuildFounding(GuildJoinOutcome.NameTaken, 0);
+            if (SqliteSaveRow.BestFloor(writer, accountId) < SoGuildCommands.EntryFloor)
+                return new GuildFounding(GuildJoinOutcome.FloorShort, 0);
+            var paid = SqliteDiaLedger.Charge(writer, accountId, SoGuildCommands.FoundingPrice, "guild", now);
+            if (!paid.Paid)
+                return new GuildFounding(GuildJoinOutcome.DiaShort, paid.Balance);
 
             var guild = writer.Command("""
                 INSERT INTO guilds (guid, name, name_key, intro, notice, created_at)
@@ -116,7 +121,7 @@ internal sealed class SqliteGuildStore(SqliteDatabase database) : IGuildStore
             guild.Parameters.AddWithValue("$at", at);
             var guildId = (long)guild.ExecuteScalar()!;
             AddSeat(writer, account, guildId, SoGuildCommands.RankLeader, at);
-            return GuildJoinOutcome.Done;
+            return new GuildFounding(GuildJoinOutcome.Done, paid.Balance);
         }, cancel);
     }
 

@@ -23,6 +23,9 @@ internal sealed class SqlitePurchaseStore(SqliteDatabase database) : IPurchaseSt
                 }
             }
 
+            if (SqliteSaveRow.BestFloor(writer, accountId) < product.Floor)
+                return new PurchaseGrant(PurchaseOutcome.FloorShort, product.Id, 0, 0, 0);
+
             var (bought, thisMonth) = Bought(writer, accountId, product.Id, monthStart);
             if ((product.Limit > 0 && bought >= product.Limit) || (product.MonthLimit > 0 && thisMonth >= product.MonthLimit))
                 return new PurchaseGrant(PurchaseOutcome.SoldOut, product.Id, 0, 0, bought);

@@ -17,6 +17,16 @@ internal static class SqliteSaveRow
             : null;
     }
 
+    // The best floor of the latest save, 0 when the account never saved.
+    public static int BestFloor(SqliteWriter writer, long accountId)
+    {
+        var command = writer.Command("""
+            SELECT best_floor FROM game_saves WHERE uid = (SELECT email FROM accounts WHERE id = $account);
+            """);
+        command.Parameters.AddWithValue("$account", accountId);
+        return command.ExecuteScalar() is long floor ? (int)Math.Clamp(floor, 0, int.MaxValue) : 0;
+    }
+
     // Element index of a saved list, 0 where the list is shorter.
     public static int At(int[]? values, int index) =>
         values is not null && index >= 0 && index < values.Length ? values[index] : 0;

@@ -276,6 +276,19 @@ internal static class SqliteSchema
             WHERE account_id IN (SELECT MIN(account_id) FROM chat_names GROUP BY nickname_key(name));
         CREATE UNIQUE INDEX chat_names_by_key ON chat_names (name_key);
         """,
+
+        // Every diamond price the server takes goes into one ledger, read against the latest save; plays are
+        // timed on the server's clock from when it issued them.
+        """
+        ALTER TABLE competition_charges RENAME TO dia_charges;
+        ALTER TABLE dia_charges ADD COLUMN reason TEXT NOT NULL DEFAULT 'competition';
+        DROP INDEX competition_charges_by_account;
+        CREATE INDEX dia_charges_by_account ON dia_charges (account_id, at_ms);
+        ALTER TABLE mission_plays ADD COLUMN started_ms INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE mission_plays ADD COLUMN seconds INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX mission_plays_open ON mission_plays (account) WHERE attack_life IS NULL;
+        ALTER TABLE competition_tickets ADD COLUMN started_ms INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 
     public static int Version => Steps.Length;

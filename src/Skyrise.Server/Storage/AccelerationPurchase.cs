@@ -1,0 +1,4 @@
+namespace Skyrise.Server.Storage;
+
+// A purchase of auto acceleration: whether its diamonds were paid, and the expiry after it (the running one when not).
+internal sealed record AccelerationPurchase(DiaCharge Charge, DateTimeOffset? Expiry);
