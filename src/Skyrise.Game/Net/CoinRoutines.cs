@@ -6,8 +6,8 @@ namespace Skyrise.Game.Net;
 
 /// <summary>
 /// The requests the server approves with its aquarium-coin balance: the crane window, a crane level, a rebirth
-/// and the report of a coin grant. Every "OK" stores the balance the server holds after it; nothing changes on a
-/// refusal.
+/// and the report of a coin grant. Every "OK" stores the balance the server holds after it, and a diamond crane
+/// level the diamonds it left; nothing changes on a refusal.
 /// </summary>
 internal static class CoinRoutines
 {
@@ -30,8 +30,17 @@ internal static class CoinRoutines
             if (reply.result == SoResultCode.OK)
             {
                 TakeBalance(reply.aquariumCoin);
+                if (isCoin == 0)
+                {
+                    client.TakeDia(reply.dia);
+                }
+
                 client.craneHandler.UpgradeCrane(craneNum, cost, isCoin, client.main);
                 client.saveload.AutoSave();
+            }
+            else
+            {
+                client.ShowDiaShort(reply.result ?? "");
             }
         });
     }

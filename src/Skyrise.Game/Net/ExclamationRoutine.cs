@@ -6,8 +6,8 @@ namespace Skyrise.Game.Net;
 
 /// <summary>
 /// The bought auto acceleration: the server's row sets the seconds left from its own time now to the expiry; an
-/// "Error" row stops the countdown. A purchase's diamonds go only with the server's "OK" row, so a failed or
-/// refused purchase costs nothing.
+/// "Error" row stops the countdown. The server takes a purchase's diamonds and its "OK" row answers the balance,
+/// so a failed or refused purchase costs nothing.
 /// </summary>
 internal static class ExclamationRoutine
 {
@@ -38,12 +38,14 @@ internal static class ExclamationRoutine
 
                 if (price > 0)
                 {
-                    client.SendDia(price);
+                    client.TakeDia(row.dia);
+                    client.saveload.AutoSave();
                 }
 
                 main.SetExclamation((int)(expiry - now).TotalSeconds);
                 client.inAppHandler.ExclamationBt_Interactable(main.dia);
             },
-            mode == SoPaths.ModeReceive ? () => client.RefusedForSession(mm.Refused.Acceleration, afterSignIn, session) : null);
+            mode == SoPaths.ModeReceive ? () => client.RefusedForSession(mm.Refused.Acceleration, afterSignIn, session) : null,
+            client.ShowDiaShort);
     }
 }

@@ -6,12 +6,14 @@ namespace Skyrise.Game.Net;
 /// One request of the main client on its routine pattern: a sender for the base address, the record posted to
 /// the path, and the reply record handed on; no reply (the sender has shown the no-internet window where it does)
 /// ends the routine without effect. A request the server refused for want of a session is told to
-/// <c>notSignedIn</c>, where one is given, so it can go out again after the sign-in.
+/// <c>notSignedIn</c>, where one is given, so it can go out again after the sign-in; any other refusal of a reply
+/// that is a list is told to <c>refused</c>, where one is given.
 /// </summary>
 internal static class ServerExchange
 {
     public static IEnumerator<Wait> Run<T>(
-        mm client, string baseUrl, string path, object record, Action<T> handle, Action? notSignedIn = null)
+        mm client, string baseUrl, string path, object record, Action<T> handle, Action? notSignedIn = null,
+        Action<string>? refused = null)
         where T : class, new()
     {
         var sender = new SoUtil(baseUrl, client);
@@ -28,8 +30,9 @@ internal static class ServerExchange
         }
 
         // A refusal (not signed in yet, at start-up) of a reply that is a list changes nothing and is no fault.
-        if (sender.Refusal() != null && !sender.ReadsAs<T>())
+        if (sender.Refusal() is { } refusal && !sender.ReadsAs<T>())
         {
+            refused?.Invoke(refusal);
             yield break;
         }
 

@@ -73,6 +73,7 @@ public sealed class mm : Component, IAutoAcceleration
     public Main main = null!;
 
     public ICraneApproval craneHandler = null!;
+    public RefusalNotice refusalNotice = null!;
 
     public IRebirthApproval workerHandler = null!;
 
@@ -219,15 +220,20 @@ public sealed class mm : Component, IAutoAcceleration
     /// <summary>Asks for the running auto acceleration ("receive") or buys <paramref name="buyNum"/> hours ("buy").</summary>
     public void StartExclamation(int buyNum, string mode) => StartExclamation(buyNum, mode, 0);
 
-    /// <summary>As <see cref="StartExclamation(int, string)"/>; <paramref name="price"/> diamonds go with the server's "OK".</summary>
+    /// <summary>As <see cref="StartExclamation(int, string)"/>; a purchase of <paramref name="price"/> diamonds is paid on the server, whose "OK" answers the balance.</summary>
     public void StartExclamation(int buyNum, string mode, int price) =>
         StartRoutine(ExclamationRoutine.Run(this, Uid, buyNum, mode, price, afterSignIn: false));
 
-    /// <summary>Pays <paramref name="dia"/> diamonds for a purchase and saves to the server.</summary>
-    public void SendDia(int dia)
+    /// <summary>The server took a purchase's diamonds: the balance it answered is the game's.</summary>
+    public void TakeDia(int balance) => main.ChangeDia(balance - main.dia);
+
+    /// <summary>A purchase the server refused for want of diamonds tells the player so; other refusals stay quiet.</summary>
+    public void ShowDiaShort(string refusal)
     {
-        main.ChangeDia(-dia);
-        saveload.AutoSave();
+        if (refusal == SoResultCode.DiaShort)
+        {
+            refusalNotice.Open(refusal);
+        }
     }
 
     public void StartOpenCrane() => StartRoutine(CoinRoutines.OpenCrane(this, Uid));

@@ -454,6 +454,7 @@ public sealed class MainSceneParts
         Client.dayQuest = DayQuest;
         Client.main = Main;
         Client.craneHandler = Crane;
+        Client.refusalNotice = RefusalNoticeWidgets.Build(Scene);
         Client.workerHandler = Crew;
         Client.inAppHandler = Shop;
         Shop.Connect(Preferences);

@@ -55,7 +55,7 @@ public sealed partial class InAppHandler
         }
 
         // A refusal for good drops the purchase; any other answer leaves it kept for the next start.
-        if (reply.result is SoResultCode.NotOnSale or SoResultCode.SoldOut or SoResultCode.OtherPurchase or SoResultCode.BadRequest
+        if (reply.result is SoResultCode.NotOnSale or SoResultCode.SoldOut or SoResultCode.FloorShort or SoResultCode.OtherPurchase or SoResultCode.BadRequest
             && purchases.Take(purchaseId))
         {
             SetText(packagePopupExplainTx, PackageTexts.RefusedText);

@@ -114,8 +114,8 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
     }
 
     /// <summary>
-    /// The server approved the next level of <paramref name="partsNum"/>. A coin level was paid on the server,
-    /// whose balance the reply stored; a diamond level is paid here. The rope needs an awakened mechanic.
+    /// The server approved the next level of <paramref name="partsNum"/> and was paid for it, in coins or in
+    /// diamonds, whose balances the reply stored. The rope needs an awakened mechanic.
     /// </summary>
     public void UpgradeCrane(int partsNum, int cost, int isCoin, Main main)
     {
@@ -123,19 +123,7 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
         var part = craneParts[partsNum];
         if (!part.IsMax && (partsNum != CraneTables.Rope || MechanicAwake))
         {
-            if (CraneTables.IsDiamondLevel(part.lv))
-            {
-                var price = part.cost[part.lv];
-                if (main.dia >= price)
-                {
-                    main.ChangeDia(-price);
-                    Raise(partsNum);
-                }
-            }
-            else
-            {
-                Raise(partsNum);
-            }
+            Raise(partsNum);
         }
 
         CoinText();

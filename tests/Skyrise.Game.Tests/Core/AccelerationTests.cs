@@ -5,10 +5,11 @@ using Skyrise.Protocol;
 namespace Skyrise.Game.Tests.Core;
 
 // The bought auto acceleration against the server's rows: the countdown runs from the server's own time now to
-// its expiry, and a purchase pays its diamonds only on the server's "OK".
+// its expiry, and a purchase's diamonds are the server's to take: its "OK" answers the balance left.
 public class AccelerationTests
 {
-    private const string Running = "{\"result\":[{\"result\":\"OK\",\"timeNow\":\"2026-12-18 10:00:00\",\"expireTime\":\"2026-12-18 11:00:00.5\"}]}";
+    private const string Running = "{\"result\":[{\"result\":\"OK\",\"timeNow\":\"2026-12-18 10:00:00\",\"expireTime\":\"2026-12-18 11:00:00.5\",\"dia\":80}]}";
+    private const string Short = "{\"result\":\"다이아가 부족합니다.\"}";
     private const string None = "{\"result\":[{\"result\":\"Error\"}]}";
 
     [Theory]
@@ -30,8 +31,9 @@ public class AccelerationTests
     [InlineData(Running, 1, 80)]
     [InlineData(None, 1, 100)]
     [InlineData(null, 1, 100)]
+    [InlineData(Short, 1, 100)]
     [InlineData(Running, 8, 100)] // twelve hours cost 200, more than there is
-    public void APurchasePaysOnlyOnTheServersOk(string? reply, int hours, int diaAfter)
+    public void APurchaseTakesTheBalanceOfTheServersOk(string? reply, int hours, int diaAfter)
     {
         var game = new MainGame();
         game.StartRunning();
@@ -59,5 +61,10 @@ public class AccelerationTests
 
         Assert.Equal(diaAfter, game.Main.dia);
         Assert.Equal(diaAfter, game.Preferences.GetInt("dia", 100));
+        Assert.Equal(reply == Short, game.IsShown("RefusalNotice"));
+        if (reply == Short)
+        {
+            Assert.Equal("다이아가 부족합니다.", game.Text("RefusalNotice/Message"));
+        }
     }
 }

@@ -140,18 +140,21 @@ public class GuildWindowTests
     }
 
     [Fact]
-    public void FoundingLooksAtTheDiamondsAgainAndNeverTakesThemBelowZero()
+    public void FoundingLooksAtTheDiamondsAgainAndTakesTheBalanceTheServerLeft()
     {
         game.Main.dia = 250;
         Guild.CreateGuild();
         game.Host.Step();
         var refused = Guild.errorTx.Text;
+        Assert.Empty(game.Poster.To(SoGuildCommands.Path));
 
-        Guild.AfterCreateGuild();
+        game.Main.dia = 420;
+        game.Poster.Answer(SoGuildCommands.Path, "{\"result\":\"OK\",\"dia\":100}");
+        Guild.guildmm.StartCreateGuild("새건설");
+        game.Host.RunFor(4);
 
         Assert.Equal("다이아가 부족합니다.", refused);
-        Assert.Empty(game.Poster.To(SoGuildCommands.Path));
-        Assert.Equal(0, game.Main.dia);
+        Assert.Equal(100, game.Main.dia);
     }
 
     [Fact]
@@ -282,7 +285,7 @@ public class GuildWindowTests
             SoGuildCommands.DropGuild => client.StartDropGuild,
             SoGuildCommands.SetIntro => () => client.StartSetIntro("새 소개"),
             SoGuildCommands.SetNoticeString => () => client.StartSetNotice("새 공지"),
-            SoGuildCommands.SaveGuildSkillPath => client.StartSaveGuildSkills,
+            SoGuildCommands.SaveGuildSkillPath => () => client.StartSaveGuildSkills(1, 0),
             _ => client.StartLoadGuildSkills,
         };
         start();

@@ -171,7 +171,7 @@ public class MissionBoardTests
         Guild.guild_IncreasePlaytime.lv = 29;
         V.GuildIncreasePlaytimeLv.Write(game.Preferences, 29);
         game.Main.dia = 650;
-        game.Poster.Answer(C.SaveGuildSkillPath, """{"result":"OK"}""");
+        game.Poster.Answer(C.SaveGuildSkillPath, """{"result":"OK","dia":50,"guildSkill":{"guild_IncreasePlaytimeLv":30,"guild_IncreaseWorkloadLv":0}}""");
         Guild.OpenBuyGuildSkillPopup();
         Assert.True(Guild.buyPlayTimeBt.IsEnabled);
 
@@ -190,14 +190,19 @@ public class MissionBoardTests
         Assert.False(game.IsShown("UseDiaWindow"));
     }
 
-    [Fact]
-    public void TheWorkloadSkillRaisesTheBaseWorkloadAtOnce()
+    [Theory]
+    [InlineData("""{"result":"OK","dia":3,"guildSkill":{"guild_IncreasePlaytimeLv":0,"guild_IncreaseWorkloadLv":1}}""", 3, 1, 1.05)]
+    [InlineData("""{"result":"다이아가 부족합니다.","dia":0}""", 10, 0, 1)]
+    public void TheWorkloadSkillTakesTheServersLevelAndBalanceAndRaisesTheBaseWorkloadAtOnce(string reply, int dia, int lv, double workload)
     {
         game.Main.dia = 10;
-        Guild.BuyWorkload();
+        game.Poster.Answer(C.SaveGuildSkillPath, reply);
 
-        Assert.Equal((0, 1), (game.Main.dia, Guild.guild_IncreaseWorkload.lv));
-        Assert.Equal(1.05, Guild.playManager.base_Workload, 6);
+        Guild.BuyWorkload();
+        game.Host.RunFor(0.2);
+
+        Assert.Equal((dia, lv), (game.Main.dia, Guild.guild_IncreaseWorkload.lv));
+        Assert.Equal(workload, Guild.playManager.base_Workload, 6);
     }
 
     [Theory]

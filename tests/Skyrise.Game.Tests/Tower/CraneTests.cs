@@ -141,16 +141,25 @@ public partial class CraneTests
     }
 
     [Theory]
-    [InlineData(250, 6, 0)]
-    [InlineData(249, 5, 249)]
-    public void AnApprovedDiamondLevelIsPaidHereWhenTheDiamondsCoverIt(int dia, int lv, int left)
+    [InlineData("{\"result\":\"OK\",\"aquariumCoin\":7,\"dia\":30}", 6, 30)]
+    [InlineData("{\"result\":\"다이아가 부족합니다.\",\"dia\":12}", 5, 280)]
+    public void ADiamondLevelIsPaidOnTheServerWhoseBalanceTheGameTakes(string reply, int lv, int left)
     {
-        var game = Crane([42, 5, 0, 0, 0], dia: dia);
-        game.Crane.UpgradeCrane(1, 250, 0, game.Main);
+        var game = new MainGame();
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetInt("cranePartsLv1", 5);
+        game.Preferences.SetInt("dia", 280);
+        game.StartRunning();
+        game.Poster.Answer(SoPaths.Crane, reply);
+        var crane = game.Get<CraneHandler>("CraneHandlerObj");
 
-        Assert.Equal(lv, game.Crane.craneParts[1].lv);
+        crane.mm.StartCraneUpgrade(1, 250, 0);
+        game.Host.RunFor(1);
+
+        Assert.Equal(lv, crane.craneParts[1].lv);
         Assert.Equal(left, game.Main.dia);
-        Assert.Equal(left, game.Prefs.GetInt("dia"));
+        Assert.Equal(left, game.Preferences.GetInt("dia"));
+        Assert.Equal(lv == 5, game.IsShown("RefusalNotice"));
     }
 
     [Fact]

@@ -88,18 +88,30 @@ public sealed partial class GuildManager : IDiaPurchases
         buyWorkloadBt.IsEnabled = guild_IncreaseWorkload.CanBuy(main.dia);
     }
 
+    /// <summary>Asks the server for the next play-time level; it charges the diamonds and answers (<see cref="GuildSkillsBought"/>).</summary>
     public void BuyPlayTime()
     {
-        if (Buy(guild_IncreasePlaytime, V.GuildIncreasePlaytimeLv))
-            guildmm.StartSaveGuildSkills();
+        if (guild_IncreasePlaytime.CanBuy(main.dia))
+            guildmm.StartSaveGuildSkills(guild_IncreasePlaytime.lv + 1, guild_IncreaseWorkload.lv);
     }
 
     public void BuyWorkload()
     {
-        if (!Buy(guild_IncreaseWorkload, V.GuildIncreaseWorkloadLv))
-            return;
-        guildmm.StartSaveGuildSkills();
+        if (guild_IncreaseWorkload.CanBuy(main.dia))
+            guildmm.StartSaveGuildSkills(guild_IncreasePlaytime.lv, guild_IncreaseWorkload.lv + 1);
+    }
+
+    /// <summary>The server sold the levels: its levels and the diamonds it left are the game's; the base workload follows.</summary>
+    public void GuildSkillsBought(soDataGuildSkill skill, int dia)
+    {
+        Take(guild_IncreasePlaytime, V.GuildIncreasePlaytimeLv, skill.guild_IncreasePlaytimeLv);
+        Take(guild_IncreaseWorkload, V.GuildIncreaseWorkloadLv, skill.guild_IncreaseWorkloadLv);
+        main.ChangeDia(Math.Max(0, dia) - main.dia);
+        guild_IncreasePlaytime.Text();
+        guild_IncreaseWorkload.Text();
+        Button_Interactables();
         playManager.SettingSuperWorker_BaseWorkload();
+        gameState.AutoSave();
     }
 
     /// <summary>The server's levels, where they are higher than this device's; the base workload follows.</summary>
@@ -151,18 +163,10 @@ public sealed partial class GuildManager : IDiaPurchases
             playManager.CloseEndPlayPopupObj();
     }
 
-    private bool Buy(GuildSkill skill, StoredInt key)
+    private void Take(GuildSkill skill, StoredInt key, int serverLv)
     {
-        if (!skill.CanBuy(main.dia))
-            return false;
-        main.dia -= skill.cost[skill.lv];
-        V.Dia.Write(prefs, main.dia);
-        main.ShowDia();
-        skill.lv++;
+        skill.lv = Math.Clamp(serverLv, 0, skill.MaxLv);
         key.Write(prefs, skill.lv);
-        skill.Text();
-        Button_Interactables();
-        return true;
     }
 
     private void Keep(GuildSkill skill, StoredInt key, int serverLv)

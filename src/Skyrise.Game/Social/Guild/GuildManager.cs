@@ -16,8 +16,8 @@ namespace Skyrise.Game.Social;
 /// </summary>
 public sealed partial class GuildManager : Component
 {
-    public const int EntryFloor = 300;
-    public const int FoundingPrice = 300;
+    public const int EntryFloor = SoGuildCommands.EntryFloor;
+    public const int FoundingPrice = SoGuildCommands.FoundingPrice;
     public const string SearchPlaceholder = "건설단 찾기";
     public const string JoinText = "가 입";
     public const string ClosedText = "마 감";
@@ -355,20 +355,18 @@ public sealed partial class GuildManager : Component
 
     public void CloseConfirmCreateGuildObj() => confirmCreateGuildObj.SetActive(false);
 
-    public void AfterCreateGuildReply(string guildName)
+    public void AfterCreateGuildReply(string guildName, int dia)
     {
         OpenErrorPopupObj(guildName + " 건설단이\n창설되었습니다.");
         CloseCreateGuildPopupObj();
-        AfterCreateGuild();
+        AfterCreateGuild(dia);
         OpenMainGuildObj();
     }
 
-    /// <summary>Pays the founding price; the balance never goes below 0.</summary>
-    public void AfterCreateGuild()
+    /// <summary>The server took the founding price: the diamonds it left are the game's.</summary>
+    public void AfterCreateGuild(int dia)
     {
-        main.dia = Math.Max(0, main.dia - FoundingPrice);
-        V.Dia.Write(prefs, main.dia);
-        main.ShowDia();
+        main.ChangeDia(Math.Max(0, dia) - main.dia);
         gameState.AutoSave();
     }
 

@@ -13,7 +13,7 @@ public sealed class Guild_IncreasePlayTime : GuildSkill
         for (var i = 0; i < effect.Length; i++)
             effect[i] = i;
         for (var i = 0; i < cost.Length; i++)
-            cost[i] = 20 + (20 * i);
+            cost[i] = SoLandmarkPlay.PlaytimeCost(i);
     }
 
     /// <summary>The length of a play at the current level, in seconds.</summary>

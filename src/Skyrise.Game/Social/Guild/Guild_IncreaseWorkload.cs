@@ -13,7 +13,7 @@ public sealed class Guild_IncreaseWorkload : GuildSkill
         for (var i = 0; i < effect.Length; i++)
             effect[i] = SoLandmarkPlay.WorkloadEffect(i);
         for (var i = 0; i < cost.Length; i++)
-            cost[i] = 10 + (10 * i);
+            cost[i] = SoLandmarkPlay.WorkloadCost(i);
     }
 
     protected override string StepText(float now, float next) =>

@@ -38,7 +38,7 @@ public sealed partial class guildmm : Component
     {
         var record = Guild(C.CreateGuild);
         record.guildName = guildName;
-        Start(record, reply => Ok(reply, () => guildManager.AfterCreateGuildReply(guildName)));
+        Start(record, reply => Ok(reply, () => guildManager.AfterCreateGuildReply(guildName, reply.dia)));
     }
 
     /// <summary>Applies for list entry guildNum; the reply names the guild the request was sent for.</summary>
@@ -101,16 +101,17 @@ public sealed partial class guildmm : Component
         Start(record, reply => Ok(reply, reply.guildUser?.noticeString, text => guildManager.AfterSetText(text, notice: true)));
     }
 
-    public void StartSaveGuildSkills()
+    /// <summary>Buys the guild skills up to these levels; the server charges them and answers the levels and diamonds.</summary>
+    public void StartSaveGuildSkills(int playtimeLv, int workloadLv)
     {
         var record = new SoDataGuild
         {
             uid = Uid,
             playTime = PlayTime,
-            guild_IncreasePlaytimeLv = V.GuildIncreasePlaytimeLv.Read(mm.Transport.Preferences),
-            guild_IncreaseWorkloadLv = V.GuildIncreaseWorkloadLv.Read(mm.Transport.Preferences),
+            guild_IncreasePlaytimeLv = playtimeLv,
+            guild_IncreaseWorkloadLv = workloadLv,
         };
-        Start(record, reply => Ok(reply, () => { }), path: C.SaveGuildSkillPath);
+        Start(record, reply => Ok(reply, reply.guildSkill, skill => guildManager.GuildSkillsBought(skill, reply.dia)), path: C.SaveGuildSkillPath);
     }
 
     /// <summary>A refusal or no reply leaves the levels as they were and shows nothing; a lower level never wins.</summary>
