@@ -126,6 +126,31 @@ public class CompetitionTests
         Assert.Equal(1, (await OpenAsync(player)).floor);
     }
 
+    [Fact]
+    public async Task ClampedReportsAreLoggedOnceAMinuteWithTheirCount()
+    {
+        var time = new ManualTime(Wednesday);
+        var log = new LogLines();
+        await using var server = await ServerHarness.StartAsync(time, log, ("Server:TimeZone", "UTC"));
+        var player = await PlayerAsync(server);
+        await OpenAsync(player);
+
+        for (var play = 0; play < 3; play++)
+        {
+            foreach (var kind in play == 0 ? [] : new[] { 0, 1, 2 })
+                await ReselectAsync(player, kind);
+            Assert.Equal(SoResultCode.OK, (await StartPlayAsync(player, 0, 1, 2)).result);
+            time.Now += APlay;
+            Assert.Equal(SoResultCode.OK, (await EndAsync(player, 10_000)).result);
+        }
+
+        // The first report is told at once; the next, 30 s later, waits for the third a minute after the first.
+        var lines = log.Lines.Where(l => l.Contains("competition report", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("1 competition", lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("2 competition", lines[1], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(1499, 0, "1500층 이상 입장가능합니다.", 0)]
     [InlineData(1500, 20, SoResultCode.OK, 2)] // fish the save claims but the aquarium lacks build nothing more

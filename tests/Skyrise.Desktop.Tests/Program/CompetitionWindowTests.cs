@@ -21,6 +21,9 @@ public sealed class CompetitionWindowTests : IDisposable
     private const string Name = "대회왕";
     private const string Worker = "CompetitionLobby/WorkerPanel/Worker";
 
+    // A run whose plays take their real time.
+    private static readonly TimeSpan RealTimeRun = TimeSpan.FromSeconds(180);
+
     private readonly string folder = Directory.CreateTempSubdirectory("skyrise-competition-").FullName;
 
     public void Dispose()
@@ -38,7 +41,7 @@ public sealed class CompetitionWindowTests : IDisposable
         {
             await SignUpAndSaveAsync(server);
             Seed();
-            string Taps(int count) => string.Concat(Enumerable.Repeat("click CompetitionPlay/Column/Bubble\nwait 0.125\n", count));
+            string Taps(int count) => string.Concat(Enumerable.Repeat("click CompetitionPlay/Column/Bubble\nwait 1\n", count));
             Run(server, $"""
                 ready
                 until QuestWindow/CloseButton 20
@@ -50,22 +53,23 @@ public sealed class CompetitionWindowTests : IDisposable
                 click {Worker}0
                 click {Worker}1
                 click {Worker}2
-                wait 0.3
+                wait 1
                 dump selected.json
                 click CompetitionLobby/WorkerPanel/StartBt
-                wait 0.6
+                wait 4.8
                 {Taps(3)}
-                wait 1.2
+                wait 9.6
                 shot play.png
                 {Taps(12)}
                 wait 5
+                until CompetitionEndPopup/Message 30
                 dump ended.json
                 shot end-popup.png
                 click CompetitionEndPopup/CloseButton
                 wait 1.5
                 dump lobby-after.json
                 click {Worker}0
-                wait 0.3
+                wait 1
                 shot reselect-popup.png
                 click CompetitionReselectPopup/YesButton
                 wait 1.5
@@ -107,7 +111,7 @@ public sealed class CompetitionWindowTests : IDisposable
                 wait 1.5
                 dump out.json
                 click CompetitionMessage/CloseButton
-                wait 0.3
+                wait 1
                 shot lobby-out.png
                 quit
                 """);
@@ -171,12 +175,12 @@ public sealed class CompetitionWindowTests : IDisposable
         prefs.Save();
     }
 
-    // Game time runs eight times as fast: a wait of 1 is eight seconds of game time.
+    // Game time runs as the clock does: the server counts a play only once its time has passed on its own clock.
     private void Run(StandaloneServer server, string script)
     {
         File.WriteAllText(Path.Combine(folder, "play.txt"), script + "\n");
-        var run = ProgramRun.Start(folder, ["--window", "540x960", "--time-scale", "8", "--script", "play.txt",
-            "--data-dir", Path.Combine(folder, "data"), "--Server:Address=" + server.BaseAddress]);
+        var run = ProgramRun.Start(folder, ["--window", "540x960", "--time-scale", "1", "--script", "play.txt",
+            "--data-dir", Path.Combine(folder, "data"), "--Server:Address=" + server.BaseAddress], timeOut: RealTimeRun);
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
     }
 

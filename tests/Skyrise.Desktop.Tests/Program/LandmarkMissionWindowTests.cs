@@ -25,6 +25,12 @@ public sealed class LandmarkMissionWindowTests : IDisposable
     private const string Member = "member@skyrise.test";
     private const string Board = "GuildInfoWindow/LandmarkContent/MemberList/Scroll/Grid/Landmark0/";
 
+    // The member's diamonds, on the server as on the install: a play-time level of 20 leaves 80.
+    private const int MemberDia = 100;
+
+    // A run whose plays take their real time.
+    private static readonly TimeSpan RealTimeRun = TimeSpan.FromSeconds(180);
+
     private readonly string folder = Directory.CreateTempSubdirectory("skyrise-landmark-").FullName;
 
     public void Dispose()
@@ -39,7 +45,7 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         using var server = StandaloneServer.Start(folder);
         await FoundTheGuildAsync(server);
         Seed("leader", Leader, "단장", dia: 0);
-        Seed("member", Member, "단원", dia: 100);
+        Seed("member", Member, "단원", dia: MemberDia);
 
         // Each run closes the day quests first: they open at start-up once the account's quest load is back, a few
         // seconds after the sign-in on a busy machine.
@@ -52,7 +58,7 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             wait 2
             until GuildListPopup/ManageGuildBt
             click GuildListPopup/ManageGuildBt
-            wait 0.3
+            wait 1
             click GuildInfoWindow/LandmarkTab
             wait 2
             until GuildInfoWindow/LandmarkContent/SelectView/Scroll/Grid/Landmark0/StartBt
@@ -64,9 +70,9 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             quit
             """);
 
-        // Taps on whatever bubble is lowest, one a second of game time, for 26 s once the play shows. Each step
-        // that waits on the server waits for what its reply shows.
-        var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 0.125\n", 13));
+        // Taps on whatever bubble is lowest, one a second, for 26 s once the play shows. Each step that waits on
+        // the server waits for what its reply shows.
+        var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 1\n", 13));
         Run("member", server, $"""
             ready
             until QuestWindow/CloseButton 20
@@ -76,14 +82,14 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             wait 2
             until GuildListPopup/GuildInfoBt
             click GuildListPopup/GuildInfoBt
-            wait 0.3
+            wait 1
             click GuildInfoWindow/LandmarkTab
             wait 2
             until {Board}EndLife
             dump before.json
             shot board-member.png
             click {Board}BuildBt
-            wait 0.3
+            wait 1
             until LandmarkStartPopup/StartButton
             shot start-popup.png
             click LandmarkStartPopup/StartButton
@@ -104,18 +110,18 @@ public sealed class LandmarkMissionWindowTests : IDisposable
             dump ranking.json
             click MissionRankingPopup/CloseButton
             click GuildInfoWindow/LandmarkContent/MemberList/SkillBt
-            wait 0.3
+            wait 1
             shot skill-popup.png
             click GuildSkillPopup/PlayTime/BuyBt
-            wait 0.3
+            wait 1
             click UseDiaWindow/YesButton
             wait 2
             dump bought.json
             click GuildSkillPopup/CloseButton
             click {Board}BuildBt
-            wait 0.3
+            wait 1
             click LandmarkStartPopup/StartButton
-            wait 7
+            wait 31
             until LandmarkEndPopup/UserWorkload
             dump second-end.json
             quit
@@ -143,8 +149,8 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         using var http = new HttpClient();
         var leader = await SignUpAsync(http, server, Leader);
         var member = await SignUpAsync(http, server, Member);
-        await PostAsync<SoDataResult>(http, server, SoPaths.SaveGameData, Save(Member, "단원"), member);
-        await PostAsync<SoDataResult>(http, server, SoPaths.SaveGameData, Save(Leader, "단장"), leader);
+        await PostAsync<SoDataResult>(http, server, SoPaths.SaveGameData, Save(Member, "단원", MemberDia), member);
+        await PostAsync<SoDataResult>(http, server, SoPaths.SaveGameData, Save(Leader, "단장", C.FoundingPrice), leader);
         Assert.Equal(SoResultCode.OK, (await Guild(http, server, leader, Leader, C.CreateGuild, g => g.guildName = "하늘건설")).result);
         var guid = (await Guild(http, server, leader, Leader, C.MyGuildInfo, _ => { })).guildUser!.guid;
         Assert.Equal(SoResultCode.OK, (await Guild(http, server, member, Member, C.JoinGuild, g => g.guid = guid)).result);
@@ -152,8 +158,8 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         Assert.Equal(SoResultCode.OK, (await Guild(http, server, leader, Leader, C.UserRankUp, g => g.targetUid = applicant)).result);
     }
 
-    private static SoDataUserData Save(string email, string name) =>
-        new() { uid = email, userName = name, score = 400, floor = 400, gold = "0", medal = "0", dia = 0 };
+    private static SoDataUserData Save(string email, string name, int dia) =>
+        new() { uid = email, userName = name, score = 400, floor = 400, gold = "0", medal = "0", dia = dia };
 
     private static async Task<string> SignUpAsync(HttpClient http, StandaloneServer server, string email)
     {
@@ -198,12 +204,12 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         prefs.Save();
     }
 
-    // Game time runs eight times as fast: a wait of 1 is eight seconds of game time and about one on the clock.
+    // Game time runs as the clock does: the server pays a play only once its time has passed on its own clock.
     private void Run(string name, StandaloneServer server, string script)
     {
         File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
-        var run = ProgramRun.Start(folder, ["--window", "540x960", "--time-scale", "8", "--script", name + ".txt",
-            "--data-dir", Path.Combine(folder, name), "--Server:Address=" + server.BaseAddress]);
+        var run = ProgramRun.Start(folder, ["--window", "540x960", "--time-scale", "1", "--script", name + ".txt",
+            "--data-dir", Path.Combine(folder, name), "--Server:Address=" + server.BaseAddress], timeOut: RealTimeRun);
         Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
     }
 

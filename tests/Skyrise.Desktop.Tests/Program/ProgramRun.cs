@@ -5,11 +5,11 @@ namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>
 /// Runs the built Skyrise program as a separate process, inside Xvfb when the test has no display, bounded by
-/// a time-out after which the whole process tree is killed.
+/// a time-out after which the whole process tree is killed (90 s unless the run says otherwise).
 /// </summary>
 internal sealed class ProgramRun
 {
-    private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan DefaultTimeOut = TimeSpan.FromSeconds(90);
 
     private ProgramRun(int exitCode, string output)
     {
@@ -22,8 +22,11 @@ internal sealed class ProgramRun
     /// <summary>Standard output and standard error, interleaved as they came.</summary>
     public string Output { get; }
 
-    public static ProgramRun Start(string workingFolder, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    public static ProgramRun Start(
+        string workingFolder, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment = null,
+        TimeSpan? timeOut = null)
     {
+        var limit = timeOut ?? DefaultTimeOut;
         var program = Path.Combine(AppContext.BaseDirectory, "Skyrise.dll");
         Assert.True(File.Exists(program), "The program is not built next to the tests: " + program);
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
@@ -68,11 +71,11 @@ internal sealed class ProgramRun
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(TimeOut))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            Assert.Fail($"The program did not quit within {TimeOut.TotalSeconds} s. Its output:\n{Read(output)}");
+            Assert.Fail($"The program did not quit within {limit.TotalSeconds} s. Its output:\n{Read(output)}");
         }
 
         process.WaitForExit();
