@@ -106,6 +106,9 @@ public sealed class ChatTests : IAsyncLifetime
         Assert.Equal(("0#바다", null), (renamed.BoundId, renamed.TakenName));
     }
 
+    // The schema step that made nicknames unique.
+    private const int NicknameKeyStep = 13;
+
     // Accounts that shared a nickname before names were unique: the first to fix it keeps it.
     [Fact]
     public async Task AfterTheUpgradeASharedNicknameStaysWithTheAccountThatFixedItFirst()
@@ -118,7 +121,7 @@ public sealed class ChatTests : IAsyncLifetime
             DROP INDEX chat_names_by_key;
             ALTER TABLE chat_names DROP COLUMN name_key;
             UPDATE chat_names SET name = '하늘이';
-            DELETE FROM schema_version WHERE version = (SELECT MAX(version) FROM schema_version);
+            DELETE FROM schema_version WHERE version = {NicknameKeyStep};
             """));
 
         await using var keeps = await ChatSocket.ConnectAsync(_server, first.Token, "0#하늘이");

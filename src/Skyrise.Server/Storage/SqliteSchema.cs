@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Skyrise.Server.Storage;
 
 // Creates the tables and brings an older database file up to date when the server starts. Each step runs once,
-// in its own transaction, and is recorded in schema_version; steps are only ever appended.
+// in its own transaction, and is recorded in schema_version; steps are only ever appended, and any step not
+// recorded runs in list order.
 internal static class SqliteSchema
 {
     private static readonly string[] Steps =
@@ -301,16 +302,25 @@ internal static class SqliteSchema
                    connection, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);"))
             create.ExecuteNonQuery();
 
-        using var read = SqliteDatabase.Command(connection, "SELECT COALESCE(MAX(version), 0) FROM schema_version;");
-        var current = Convert.ToInt32(read.ExecuteScalar(), CultureInfo.InvariantCulture);
-        if (current > Steps.Length)
+        var done = new HashSet<int>();
+        using (var read = SqliteDatabase.Command(connection, "SELECT version FROM schema_version;"))
+        using (var versions = read.ExecuteReader())
         {
-            throw new InvalidOperationException(
-                $"The database is at schema version {current}, newer than this server ({Steps.Length}).");
+            while (versions.Read())
+                done.Add(versions.GetInt32(0));
         }
 
-        for (var version = current + 1; version <= Steps.Length; version++)
+        if (done.Count > 0 && done.Max() > Steps.Length)
         {
+            throw new InvalidOperationException(
+                $"The database is at schema version {done.Max()}, newer than this server ({Steps.Length}).");
+        }
+
+        // A step not recorded runs, wherever it stands in the list.
+        for (var version = 1; version <= Steps.Length; version++)
+        {
+            if (done.Contains(version))
+                continue;
             using var transaction = connection.BeginTransaction(deferred: false);
             using (var step = SqliteDatabase.Command(connection, Steps[version - 1], transaction))
                 step.ExecuteNonQuery();
