@@ -27,6 +27,7 @@ public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
         using (var prefs = new FilePreferenceStore(Data))
         {
             KeepAccount(prefs, Email, Password);
+            prefs.SetString("uid", Email);
             prefs.SetInt("firstGame", 1);
             prefs.SetInt("tutorial", 1);
             prefs.Save();
@@ -39,7 +40,7 @@ public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
         // The sign-in's slow hash and the first replies take a while on a busy machine: the script waits for the
         // badge and the countdown themselves.
         File.WriteAllText(Path.Combine(Folder, "play.txt"), string.Join('\n',
-            "ready", "until MainPanel/MailButton/MailNewIcon", "until " + Countdown, "wait 0.5",
+            "ready", "until QuestWindow/CloseButton 20", "click QuestWindow/CloseButton", "until MainPanel/MailButton/MailNewIcon", "until " + Countdown, "wait 0.5",
             "dump start.json", "shot start.png", "wait 3", "dump later.json", "quit", ""));
         var run = RunPlayScript(RequestKey);
         var elapsed = (int)Math.Ceiling(bought.Elapsed.TotalSeconds);
@@ -53,12 +54,16 @@ public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
         Assert.InRange(Seconds(later[Countdown]), left - 5, left - 1);
     }
 
-    // Signs the account up on the server of the data folder and buys one hour with it, as the game would.
+    // Signs the account up on the server of the data folder and buys one hour with it, as the game would, paid
+    // from the 20 diamonds of its save.
     private async Task BuyAnHourAsync()
     {
         await using var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey);
         using var http = new HttpClient();
         var token = await DataFolderServer.SignUpAsync(http, server, RequestKey, Email, Password);
+        var save = new SoDataUserData { uid = Email, score = 1, floor = 1, gold = "0", medal = "0", dia = 20 };
+        Assert.Equal(SoResultCode.OK, (await DataFolderServer.PostAsync<SoDataResult>(
+            http, server, RequestKey, SoPaths.SaveGameData, save, token)).result);
         var boost = await DataFolderServer.PostAsync<SoDataExclamationResult>(
             http, server, RequestKey, SoPaths.Exclamation, new SoDataExclamation { uid = Email, mode = SoPaths.ModeBuy, buyNum = 1 }, token);
         Assert.Equal(SoResultCode.OK, Assert.Single(boost.result!).result);

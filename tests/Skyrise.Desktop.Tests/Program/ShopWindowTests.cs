@@ -18,6 +18,9 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
     private const string RequestKey = "ShopTests4Store";
     private const string Grid = "InAppWindow/Scroll/Grid/";
     private const string WorkerTime = Grid + "SuperWorkerPackage0/TimeTx";
+
+    // The first worker package is sold from this best floor on.
+    private const int WorkerFloor = 30;
     private const string Buy = """
         wait 1
         click SandboxStoreWindow/YesButton
@@ -39,12 +42,17 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
             prefs.SetInt("xinshouCount", 0);
             prefs.SetInt("zhongjiCount", 0);
             prefs.SetInt("dia", 1000);
+            prefs.SetInt("score", WorkerFloor);
+            prefs.SetInt("floor", WorkerFloor);
             prefs.SetInt("basePackageTime0", GameClockNow() - 100);
             prefs.Save();
         }
 
         File.WriteAllText(Path.Combine(Folder, "play.txt"), $"""
-            wait 8
+            ready
+            until QuestWindow/CloseButton 20
+            click QuestWindow/CloseButton
+            wait 1
             click MainPanel/InAppMenuBt
             wait 3
             dump open.json
@@ -125,13 +133,17 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
     // The game clock: seconds since the game's time base, on the local time the embedded server keeps.
     private static int GameClockNow() => (int)(DateTime.Now - new DateTime(2017, 6, 1)).TotalSeconds;
 
-    // The account, and every anniversary, compose, guild and event package of the catalogue bought up on the server, so the
-    // shop's first rows are the monthly, acceleration, worker and diamond ones. Gives the coins those purchases gave.
+    // The account with a save at the first worker package's floor, and every anniversary, compose, guild and event
+    // package of the catalogue bought up on the server, so the shop's first rows are the monthly, acceleration,
+    // worker and diamond ones. Gives the coins those purchases gave.
     private async Task<int> SeedServerAsync()
     {
         await using var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey);
         using var http = new HttpClient();
         var token = await DataFolderServer.SignUpAsync(http, server, RequestKey, Email, Password);
+        var save = new SoDataUserData { uid = Email, score = WorkerFloor, floor = WorkerFloor, gold = "0", medal = "0", dia = 1000 };
+        Assert.Equal(SoResultCode.OK, (await DataFolderServer.PostAsync<SoDataResult>(
+            http, server, RequestKey, SoPaths.SaveGameData, save, token)).result);
         (string Product, int Times)[] spent =
         [
             ("anniversary0", 3), ("anniversary1", 3), ("anniversary2", 3), ("anniversary3", 2), ("anniversary4", 2),
