@@ -13,7 +13,9 @@ namespace Skyrise.Bench.Game;
 /// it logs once its first frame is presented, its peak memory (maximum resident set) and its processor time,
 /// on a returning player's data folder and on a new one each start. Prints the medians of the game over the
 /// bare window. Goals: time at most 1.5, peak memory at most 1.6. Needs a display: run it under xvfb-run.
-/// One invocation runs every pair; the time BenchmarkDotNet reports for it means nothing.
+/// One invocation runs every pair; the time BenchmarkDotNet reports for it means nothing. With
+/// SKYRISE_STARTUP_GAME set to the folder of a game published before (as run.sh does), that game is timed
+/// instead of this checkout's, to set another commit's start beside the same bare window.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class StartupRatios
@@ -38,7 +40,10 @@ public class StartupRatios
 
         var repo = RepositoryRoot();
         folder = Directory.CreateTempSubdirectory("skyrise-startup-").FullName;
-        game = Publish(Path.Combine(repo, "src", "Skyrise.Desktop"), "Skyrise.dll");
+        var published = Environment.GetEnvironmentVariable("SKYRISE_STARTUP_GAME");
+        game = string.IsNullOrEmpty(published)
+            ? Publish(Path.Combine(repo, "src", "Skyrise.Desktop"), "Skyrise.dll")
+            : Path.Combine(Path.GetFullPath(published), "Skyrise.dll");
         bare = Publish(Path.Combine(repo, "bench", "Skyrise.BareWindow"), "Skyrise.BareWindow.dll");
         quitScript = Path.Combine(folder, "quit.txt");
         File.WriteAllText(quitScript, "wait 0.05\nquit\n");

@@ -24,6 +24,7 @@ internal sealed class FrameRenderer
     private Letterbox box;
     private Rectangle scissor;
     private Scene? prepared;
+    private int preparedCount = -1;
 
     public FrameRenderer(GraphicsDevice device, SpriteTextures textures, FontLibrary fonts)
         : this(new SpriteBatchSink(device), textures, fonts)
@@ -55,12 +56,13 @@ internal sealed class FrameRenderer
 
         renderList.Collect(scene);
 
-        // A scene's first frame (or the first after the pictures were dropped for a new density) paints all
-        // the pictures it shows at once; later newcomers, such as an opened window's, are painted as drawn.
-        if (scene != prepared || textures.PictureCount == 0)
+        // A new screen (another scene, a window opened or closed, the pictures dropped for a new density) paints
+        // the pictures it shows that are new, all at once; a newcomer on an unchanged screen is painted as drawn.
+        if (scene != prepared || renderList.Count != preparedCount || textures.PictureCount == 0)
         {
             textures.Prepare(renderList.Items);
             prepared = scene;
+            preparedCount = renderList.Count;
         }
 
         DrawItems(renderList.Items, letterbox);

@@ -114,7 +114,7 @@ internal sealed class SpriteTextures : IDisposable
 
     private void Want(string name)
     {
-        if (library.Contains(name) && !regions.ContainsKey(name))
+        if (!regions.ContainsKey(name) && library.Contains(name))
         {
             wanted.Add(name);
         }
