@@ -32,6 +32,9 @@ internal sealed class AtlasShelves
     /// <summary>Each page's width and height; a new entry means a new texture is needed.</summary>
     public IReadOnlyList<(int Width, int Height)> Pages => pages;
 
+    /// <summary>How many rows of the page its pictures reach down to.</summary>
+    public int UsedHeight(int page) => Math.Min(pageTops[page], pages[page].Height);
+
     /// <summary>Where a picture of this size goes, its padding around it.</summary>
     public AtlasPlacement Place(int width, int height)
     {

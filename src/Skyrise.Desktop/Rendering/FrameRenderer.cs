@@ -60,7 +60,7 @@ internal sealed class FrameRenderer
         // the pictures it shows that are new, all at once; a newcomer on an unchanged screen is painted as drawn.
         if (scene != prepared || renderList.Count != preparedCount || textures.PictureCount == 0)
         {
-            textures.Prepare(renderList.Items);
+            PaintNewPictures(renderList.Items, letterbox);
             prepared = scene;
             preparedCount = renderList.Count;
         }
@@ -103,6 +103,38 @@ internal sealed class FrameRenderer
         }
 
         sink.End();
+    }
+
+    // The pictures of the items that will be drawn, those clipped away left for when they show.
+    private void PaintNewPictures(ReadOnlySpan<UIDrawItem> items, Letterbox letterbox)
+    {
+        box = letterbox;
+        var layout = new Rectangle(box.Left, box.Top, box.Width, box.Height);
+        foreach (ref readonly var item in items)
+        {
+            var clip = item.HasClip ? Rectangle.Intersect(ToWindow(item.Clip), layout) : layout;
+            if (clip.Width <= 0 || clip.Height <= 0)
+            {
+                continue;
+            }
+
+            if (item.Kind == UIDrawKind.Sprite)
+            {
+                textures.Want(item.Sprite!.SpriteName);
+            }
+            else if (item.Kind == UIDrawKind.Label)
+            {
+                foreach (ref readonly var run in item.Label!.Runs)
+                {
+                    if (run.Symbol is { } symbol)
+                    {
+                        textures.Want(symbol.SpriteName);
+                    }
+                }
+            }
+        }
+
+        textures.PaintWanted();
     }
 
     private void Begin(Rectangle clip)

@@ -6,14 +6,17 @@ namespace Skyrise.Desktop.Rendering;
 /// <summary>A picture as the texels of its atlas rectangle: premultiplied (what SpriteBatch blends), its edge repeated into the padding.</summary>
 internal static class PaddedTexels
 {
-    /// <summary>Writes the picture and its padding into the first (width + 2 padding) x (height + 2 padding) texels of <paramref name="texels"/>.</summary>
-    public static void Copy(PixelBuffer image, int padding, Color[] texels)
+    /// <summary>
+    /// Writes the picture and its padding into <paramref name="texels"/>, rows of <paramref name="stride"/> texels,
+    /// the padding's top-left corner at (<paramref name="left"/>, <paramref name="top"/>).
+    /// </summary>
+    public static void Copy(PixelBuffer image, int padding, Color[] texels, int stride, int left, int top)
     {
         var rgba = image.Rgba;
-        var i = 0;
         for (var y = -padding; y < image.Height + padding; y++)
         {
             var sy = Math.Clamp(y, 0, image.Height - 1);
+            var i = ((top + y + padding) * stride) + left;
             for (var x = -padding; x < image.Width + padding; x++)
             {
                 var sx = Math.Clamp(x, 0, image.Width - 1);

@@ -54,31 +54,21 @@ internal sealed class SpriteTextures : IDisposable
         Density = density;
     }
 
-    /// <summary>
-    /// Paints the pictures of <paramref name="items"/> that are not on a texture yet, spread over the processor's
-    /// cores, and uploads them: a new screen's first frame would otherwise paint them one by one.
-    /// </summary>
-    public void Prepare(ReadOnlySpan<UIDrawItem> items)
+    /// <summary>Marks the picture to be painted by the next <see cref="PaintWanted"/>, unless it is on a texture already.</summary>
+    public void Want(string name)
     {
-        wanted.Clear();
-        foreach (ref readonly var item in items)
+        if (!regions.ContainsKey(name) && library.Contains(name))
         {
-            if (item.Kind == UIDrawKind.Sprite)
-            {
-                Want(item.Sprite!.SpriteName);
-            }
-            else if (item.Kind == UIDrawKind.Label)
-            {
-                foreach (ref readonly var run in item.Label!.Runs)
-                {
-                    if (run.Symbol is { } symbol)
-                    {
-                        Want(symbol.SpriteName);
-                    }
-                }
-            }
+            wanted.Add(name);
         }
+    }
 
+    /// <summary>
+    /// Paints the wanted pictures spread over the processor's cores and uploads them: a new screen's first frame
+    /// would otherwise paint them one by one.
+    /// </summary>
+    public void PaintWanted()
+    {
         if (wanted.Count == 0)
         {
             return;
@@ -89,9 +79,33 @@ internal sealed class SpriteTextures : IDisposable
         Parallel.ForEach(wanted, name => painted.Add(library.Draw(name, density)));
 
         // Biggest first, so the shelves are filled tallest first as a whole atlas would be.
-        foreach (var image in painted.OrderByDescending(i => i.Pixels.Height).ThenBy(i => i.Name, StringComparer.Ordinal))
+        var images = painted.OrderByDescending(i => i.Pixels.Height).ThenBy(i => i.Name, StringComparer.Ordinal).ToArray();
+        var firstNewPage = pages.Count;
+        var places = Array.ConvertAll(images, Place);
+
+        // A page opened for these pictures holds nothing else, so it goes up in one upload: the driver waits for
+        // each upload to finish.
+        var staged = new Color[pages.Count - firstNewPage][];
+        for (var i = 0; i < images.Length; i++)
         {
-            regions[image.Name] = Upload(image);
+            var (image, place) = (images[i], places[i]);
+            if (place.Page < firstNewPage)
+            {
+                UploadOne(image.Pixels, place);
+            }
+            else
+            {
+                var stage = staged[place.Page - firstNewPage] ??= new Color[pages[place.Page].Width * shelves.UsedHeight(place.Page)];
+                PaddedTexels.Copy(image.Pixels, Padding, stage, pages[place.Page].Width, place.X - Padding, place.Y - Padding);
+            }
+
+            regions[image.Name] = Region(image, place);
+        }
+
+        for (var p = 0; p < staged.Length; p++)
+        {
+            var page = pages[firstNewPage + p];
+            page.SetData(0, new Rectangle(0, 0, page.Width, shelves.UsedHeight(firstNewPage + p)), staged[p], 0, staged[p].Length);
         }
 
         wanted.Clear();
@@ -112,14 +126,6 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose() => DisposePages();
 
-    private void Want(string name)
-    {
-        if (!regions.ContainsKey(name) && library.Contains(name))
-        {
-            wanted.Add(name);
-        }
-    }
-
     // An unknown name: the Art room logs it once; every unknown name shares one checker on the texture.
     private SpriteRegion Placeholder(string name)
     {
@@ -129,29 +135,41 @@ internal sealed class SpriteTextures : IDisposable
 
     private SpriteRegion Upload(SpriteImage image)
     {
-        var pixels = image.Pixels;
-        var place = shelves.Place(pixels.Width, pixels.Height);
+        var place = Place(image);
+        UploadOne(image.Pixels, place);
+        return Region(image, place);
+    }
+
+    private AtlasPlacement Place(SpriteImage image)
+    {
+        var place = shelves.Place(image.Pixels.Width, image.Pixels.Height);
         while (pages.Count < shelves.Pages.Count)
         {
             var size = shelves.Pages[pages.Count];
             pages.Add(new Texture2D(device, size.Width, size.Height, false, SurfaceFormat.Color));
         }
 
+        return place;
+    }
+
+    private void UploadOne(PixelBuffer pixels, AtlasPlacement place)
+    {
         var width = pixels.Width + (2 * Padding);
         var height = pixels.Height + (2 * Padding);
         var texels = ArrayPool<Color>.Shared.Rent(width * height);
         try
         {
-            PaddedTexels.Copy(pixels, Padding, texels);
+            PaddedTexels.Copy(pixels, Padding, texels, width, 0, 0);
             pages[place.Page].SetData(0, new Rectangle(place.X - Padding, place.Y - Padding, width, height), texels, 0, width * height);
         }
         finally
         {
             ArrayPool<Color>.Shared.Return(texels);
         }
-
-        return new SpriteRegion(pages[place.Page], new Rectangle(place.X, place.Y, pixels.Width, pixels.Height), Density, image.Border);
     }
+
+    private SpriteRegion Region(SpriteImage image, AtlasPlacement place) =>
+        new(pages[place.Page], new Rectangle(place.X, place.Y, image.Pixels.Width, image.Pixels.Height), Density, image.Border);
 
     private void DisposePages()
     {
