@@ -74,12 +74,8 @@ internal sealed class SpriteTextures : IDisposable
             return;
         }
 
-        var painted = new ConcurrentBag<SpriteImage>();
-        var density = Density;
-        Parallel.ForEach(wanted, name => painted.Add(library.Draw(name, density)));
-
         // Biggest first, so the shelves are filled tallest first as a whole atlas would be.
-        var images = painted.OrderByDescending(i => i.Pixels.Height).ThenBy(i => i.Name, StringComparer.Ordinal).ToArray();
+        var images = PaintAll(wanted).OrderByDescending(i => i.Pixels.Height).ThenBy(i => i.Name, StringComparer.Ordinal).ToArray();
         var firstNewPage = pages.Count;
         var places = Array.ConvertAll(images, Place);
 
@@ -125,6 +121,15 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     public void Dispose() => DisposePages();
+
+    // Kept apart from the caller, whose every call would otherwise make this closure, painting or not.
+    private ConcurrentBag<SpriteImage> PaintAll(HashSet<string> names)
+    {
+        var painted = new ConcurrentBag<SpriteImage>();
+        var density = Density;
+        Parallel.ForEach(names, name => painted.Add(library.Draw(name, density)));
+        return painted;
+    }
 
     // An unknown name: the Art room logs it once; every unknown name shares one checker on the texture.
     private SpriteRegion Placeholder(string name)
