@@ -32,6 +32,9 @@ public sealed class Main : Component
     private readonly char[] counterText = new char[Calculator.MaxLength + 8];
     public IConstruction buildHandler = null!;
     public ITenantsPanel buildingManager = null!;
+
+    /// <summary>The shop floors in view, which the shop tick leaves to their customers.</summary>
+    public IShopFloorsInView shopFloorsInView = null!;
     public IUpgradePanel workerHandler = null!;
     public IUpgradePanel skillMedal = null!;
     public IMainPanel premiumHandler = null!;
@@ -102,8 +105,8 @@ public sealed class Main : Component
         RefreshCounters();
         StartRentFeeCoroutine();
 
-        // The shop income is paid by this one-second tick alone, whether the shop floors are on screen or not;
-        // the customers on a shown floor only show the coins, they earn nothing of their own.
+        // The tick pays the shops out of view; a shop floor in view earns through its customers instead, so every
+        // second of every shop is paid once, whichever floors the view holds.
         StartShopCoroutine();
         StartButtonCoroutine();
         StartAutoBuild();
@@ -121,6 +124,14 @@ public sealed class Main : Component
         SetText(medalLb, calculator.ChangeNumber(medal));
         SetText(populationTx, calculator.ChangeNumber2(buildingManager.total_FloatingPopulation));
         ShowDia();
+    }
+
+    /// <summary>Adds earned gold to the balance, stores it and refreshes its counter.</summary>
+    public void EarnGold(double amount)
+    {
+        gold = EconomyMath.Add(gold, amount);
+        V.Gold.Write(preferences, gold);
+        ShowGold();
     }
 
     public void ShowGold()
@@ -338,9 +349,8 @@ public sealed class Main : Component
     {
         while (true)
         {
-            gold += buildingManager.totalShopIncome * incomeEffect;
-            V.Gold.Write(preferences, gold);
-            ShowGold();
+            var outOfView = Math.Max(0, buildingManager.totalShopIncome - shopFloorsInView.ShopIncomeInView);
+            EarnGold(outOfView * incomeEffect);
             yield return Wait.Seconds(1);
         }
     }

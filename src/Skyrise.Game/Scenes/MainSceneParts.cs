@@ -357,6 +357,7 @@ public sealed class MainSceneParts
             timer.Connect(Preferences);
             timer.main = Main;
             timer.workerHandler = Crew;
+            timer.shopFloors = View;
             timer.tutorial = Tutorial;
             timer.buildHandler = Builder;
             timer.saleState = SaveLoad;
@@ -420,6 +421,7 @@ public sealed class MainSceneParts
         SaveLoad.main = Main;
         Main.buildHandler = Builder;
         Main.buildingManager = Tenants;
+        Main.shopFloorsInView = View;
         Main.workerHandler = Crew;
         Main.premiumHandler = Premium;
         Main.skillMedal = Medals;

@@ -4,6 +4,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 
@@ -15,7 +16,7 @@ namespace Skyrise.Game.Tower;
 /// <see cref="TowerAnimals"/>, <see cref="FirstAnimalMarker"/>, <see cref="RentedFloorsView"/>,
 /// <see cref="ShopFloorsView"/>, <see cref="ShopClock"/> and <see cref="TutorialHandOffs"/>.
 /// </summary>
-public sealed class DynamicScroll : Component
+public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFloors
 {
     public const int PoolRows = TowerRows.PoolRows;
     public const float RowPitch = TowerRows.RowPitch;
@@ -276,7 +277,10 @@ public sealed class DynamicScroll : Component
 
     public void HoldShopFloor(FloorItem item) => shopClock.Hold(item);
     public void ReleaseShopFloor(FloorItem item) => shopClock.Release(item);
-    public void ShopSecond() => shopClock.ShopSecond();
+    public double ShopIncomeInView => shopClock.ShopIncomeInView;
+
+    /// <summary>The income skill starts (true) or ends: the shop floors in view earn five-fold, or no longer.</summary>
+    public void SkillIncome_ItemPool(bool skillOn) => shopClock.SkillIncome(skillOn);
 
     // The tutorial's highlights.
 

@@ -1,39 +1,54 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 
 /// <summary>The life of the floor shown: residents, customers with the shop's own income, and animals.</summary>
 public sealed partial class FloorItem
 {
-    /// <summary>Most customers one shop floor holds at once; a new one comes only when there is room.</summary>
-    public const int MaxCustomers = 4;
-
     public const float CustomerSeconds = 10;
 
-    public readonly List<GameObject> personList = new(MaxCustomers);
-    public readonly List<Person> personScriptList = new(MaxCustomers);
+    // Room for the people one floor usually holds; more customers are taken as they come.
+    private const int PeopleCapacity = 8;
+
+    public readonly List<GameObject> personList = new(PeopleCapacity);
+    public readonly List<Person> personScriptList = new(PeopleCapacity);
 
     public readonly List<GameObject> animalObjList = new(AnimalHandler.AnimalCount);
     public readonly List<Animal> animalScriptList = new(AnimalHandler.AnimalCount);
     public readonly List<int> animalFloorList = new(AnimalHandler.AnimalCount);
     public readonly List<int> animalNumList = new(AnimalHandler.AnimalCount);
 
-    /// <summary>Whole seconds of shop income earned on screen since a customer last collected.</summary>
+    /// <summary>Whole seconds of shop income earned in view and not yet paid.</summary>
     public int shopTime;
 
     /// <summary>The shop's income per second, as last computed.</summary>
     public double shopIncome;
 
-    // The gold of those seconds, each valued with the income factor of its second.
+    /// <summary>The income skill's factor applies to this floor's own income.</summary>
+    public bool skillOn;
+
+    // The gold of those seconds, each valued as it was earned.
     private double shopGold;
     private bool shopOpen;
     private float customerTimer;
+    private float shopSecond;
 
-    /// <summary>True while this item runs a shop floor's customers and collects its income.</summary>
+    /// <summary>True while this item runs a shop floor's customers and earns its income.</summary>
     public bool IsShopOpen => shopOpen;
 
     /// <summary>The floor shown holds a shop.</summary>
     public bool IsShopFloor => ShopKind(thisNum) != 0;
+
+    /// <summary>The shop's income per second before any income factor; 0 on a floor without a shop.</summary>
+    public double BaseShopIncome
+    {
+        get
+        {
+            var kind = ShopKind(thisNum);
+            return kind == 0 ? 0 : buildingManager.ShopIncome(kind, thisNum - 1);
+        }
+    }
 
     /// <summary>Starts (true) or stops the life of the floor shown.</summary>
     public void PersonAnis(bool isStart)
@@ -63,7 +78,7 @@ public sealed partial class FloorItem
         }
     }
 
-    /// <summary>A customer at once, then one every 10 seconds while there is room; the floor counts its seconds.</summary>
+    /// <summary>A customer at once and one every 10 seconds after; the floor earns its income second by second.</summary>
     public void StartShopMove()
     {
         if (shopOpen)
@@ -72,9 +87,14 @@ public sealed partial class FloorItem
         }
 
         shopOpen = true;
+
+        // A floor that comes into view while the income skill runs earns five-fold at once, and one that comes
+        // after it ended does not keep an old factor.
+        skillOn = main.incomeEffect > 1;
         customerTimer = 0;
+        StartShopTime();
         dynamicScroll.HoldShopFloor(this);
-        AddCustomerWhenRoom();
+        AddCustomer();
     }
 
     public void StopShopMove()
@@ -107,26 +127,38 @@ public sealed partial class FloorItem
         }
     }
 
-    /// <summary>Recomputes the shop's income per second, with the wallet's income factor of this moment.</summary>
+    /// <summary>Recomputes the shop's income per second: five-fold while the income skill is on for this floor.</summary>
     public double ShopIncome()
     {
-        var kind = ShopKind(thisNum);
-        shopIncome = kind == 0 ? 0 : buildingManager.ShopIncome(kind, thisNum - 1) * main.incomeEffect;
+        shopIncome = BaseShopIncome * (skillOn ? SkillEffects.IncomeFactor : 1);
         return shopIncome;
     }
 
-    /// <summary>One second of the shop's income while the view holds it; the view's clock calls it.</summary>
-    public double EarnSecond()
+    /// <summary>The income skill starts or ends while the view holds this shop floor.</summary>
+    public void SetIncomeSkill(bool on)
     {
-        var amount = ShopIncome();
-        shopTime++;
-        shopGold += amount;
-        return amount;
+        skillOn = on;
+        ShopIncome();
+    }
+
+    /// <summary>The income clock starts counting whole seconds from now.</summary>
+    public void StartShopTime() => shopSecond = 0;
+
+    /// <summary>The clock of the floor in view: every whole second adds one second of the shop's income.</summary>
+    public void TickShopTime(float dt)
+    {
+        shopSecond += dt;
+        while (shopSecond >= 1)
+        {
+            shopSecond -= 1;
+            shopTime++;
+            shopGold += ShopIncome();
+        }
     }
 
     /// <summary>
-    /// A customer's stop: what the floor has earned since the last stop, to show over the customer; 0 when
-    /// nothing. The main loop's shop tick has already paid it into the wallet.
+    /// A customer's stop: the floor's gold earned since the last payment goes into the wallet; the amount is
+    /// returned to show over the customer, 0 when nothing was earned.
     /// </summary>
     public double CollectShopIncome()
     {
@@ -138,14 +170,15 @@ public sealed partial class FloorItem
         var amount = shopGold;
         shopTime = 0;
         shopGold = 0;
+        main.EarnGold(amount);
         return amount;
     }
 
-    /// <summary>The floor leaves the screen: its count starts afresh when it is shown again.</summary>
+    /// <summary>The floor leaves the view: what it earned since its last customer's stop is paid.</summary>
     public void StopShopTime()
     {
-        shopTime = 0;
-        shopGold = 0;
+        CollectShopIncome();
+        shopSecond = 0;
     }
 
     protected override void Update(float dt)
@@ -158,11 +191,11 @@ public sealed partial class FloorItem
         customerTimer -= dt;
         if (customerTimer <= 0)
         {
-            AddCustomerWhenRoom();
+            AddCustomer();
         }
     }
 
-    private void AddCustomerWhenRoom()
+    private void AddCustomer()
     {
         customerTimer += CustomerSeconds;
         if (customerTimer <= 0)
@@ -170,10 +203,7 @@ public sealed partial class FloorItem
             customerTimer = CustomerSeconds;
         }
 
-        if (personList.Count < MaxCustomers)
-        {
-            dynamicScroll.AddPersonList(thisNum, true);
-        }
+        dynamicScroll.AddPersonList(thisNum, true);
     }
 
     // Animals of the floor shown appear; those of other floors this item also serves stay hidden.

@@ -183,7 +183,7 @@ public sealed class Person : Component
         }
     }
 
-    // A customer's stop shows the gold its floor earned since the last stop.
+    // A customer's stop pays into the wallet what its floor earned since the last payment, and shows it.
     private void Collect()
     {
         income = floorItem?.CollectShopIncome() ?? 0;

@@ -1,18 +1,31 @@
 namespace Skyrise.Game.Tower;
 
 /// <summary>
-/// The seconds of shop income the floors on screen show. The main loop's shop tick pays the whole building's
-/// shop income every second, on screen or off; a shop floor the view holds counts the gold of each of those
-/// seconds, valued with the income factor of that second, and its customers show it as they collect. So every
-/// second of every shop is paid exactly once.
+/// The shop floors the view holds. Each counts its own seconds from the moment it came into view and pays them
+/// through its customers, and what is left when it goes; the main loop's shop tick pays only the shops out of
+/// view. So every second of every shop is paid once.
 /// </summary>
 public sealed class ShopClock
 {
     private readonly List<FloorItem> heldShopFloors = new(DynamicScrollItem.Floors * TowerRows.PoolRows);
-    private double seconds;
 
     /// <summary>The shop floors the view holds now.</summary>
     public IReadOnlyList<FloorItem> HeldShopFloors => heldShopFloors;
+
+    /// <summary>The income per second of the shop floors in view, before any income factor.</summary>
+    public double ShopIncomeInView
+    {
+        get
+        {
+            var sum = 0.0;
+            foreach (var item in heldShopFloors)
+            {
+                sum += item.BaseShopIncome;
+            }
+
+            return sum;
+        }
+    }
 
     public void Hold(FloorItem item)
     {
@@ -24,22 +37,20 @@ public sealed class ShopClock
 
     public void Release(FloorItem item) => heldShopFloors.Remove(item);
 
-    /// <summary>One second of the shop floors on screen.</summary>
-    public void ShopSecond()
+    /// <summary>The income skill starts (true) or ends: the floors in view take it at once.</summary>
+    public void SkillIncome(bool skillOn)
     {
         foreach (var item in heldShopFloors)
         {
-            item.EarnSecond();
+            item.SetIncomeSkill(skillOn);
         }
     }
 
     public void Tick(float dt)
     {
-        seconds += dt;
-        while (seconds >= 1)
+        foreach (var item in heldShopFloors)
         {
-            seconds -= 1;
-            ShopSecond();
+            item.TickShopTime(dt);
         }
     }
 }

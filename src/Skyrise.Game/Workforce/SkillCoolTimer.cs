@@ -27,6 +27,9 @@ public sealed class SkillCoolTimer : Component
     /// <summary>The building sale; a countdown it stops keeps its effect on, since the reload rebuilds the crew.</summary>
     public IBuildingSale saleState = null!;
 
+    /// <summary>The shop floors in view; the income skill tells them when it starts and ends.</summary>
+    public IIncomeSkillFloors shopFloors = null!;
+
     public Sprite? skillIngSp;
     public Sprite? skillCoolSp;
     public Label? timeTx;
@@ -156,7 +159,14 @@ public sealed class SkillCoolTimer : Component
         ctm = started.IsRunning ? started : null;
     }
 
-    private void SkillEffect() => SkillEffects.Apply(skillNum, !isEnd, workerHandler, main);
+    private void SkillEffect()
+    {
+        SkillEffects.Apply(skillNum, !isEnd, workerHandler, main);
+        if (skillNum == SkillEffects.IncomeSkill)
+        {
+            shopFloors.SkillIncome_ItemPool(!isEnd);
+        }
+    }
 
     private void ShowTime(float time)
     {

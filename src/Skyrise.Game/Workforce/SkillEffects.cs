@@ -5,13 +5,15 @@ namespace Skyrise.Game.Workforce;
 /// <summary>
 /// What the three timed skills change while they run: 0 halves every working step's time, 1 triples its workload,
 /// 2 multiplies the income five times. The factors go onto the workers that exist now; a worker made later starts
-/// at 1. The income factor covers the shop floors in view too: their coins are paid by the wallet's tick.
+/// at 1. The income factor is the wallet's, for the shops out of view; the shop floors in view take the skill
+/// themselves.
 /// </summary>
 public static class SkillEffects
 {
     public const float SpeedFactor = 0.5f;
     public const float WorkloadFactor = 3f;
     public const int IncomeFactor = 5;
+    public const int IncomeSkill = 2;
 
     public static void Apply(int skill, bool on, WorkerHandler crew, Main main)
     {

@@ -23,6 +23,9 @@ public sealed class AdvertTests
         game.Preferences.SetInt("timeNow", MainGame.ServerClock(offline ? -61 : 0));
         game.Preferences.SetFloat("remainCoolTime0", SkillCoolDown);
 
+        // No shop either, whose customers would pay its income.
+        game.Preferences.SetInt("userShopNum0", 0);
+
         game.Start();
         game.BuildingManager.totalRentalFee = 10;
         game.BuildingManager.totalShopIncome = 0;

@@ -2,6 +2,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.Core;
@@ -14,7 +15,10 @@ public sealed class MainLoopTests
         var game = new MainGame();
         game.StartRunning();
         game.BuildingManager.totalRentalFee = 10;
-        game.BuildingManager.totalShopIncome = 2.5;
+
+        // 2.5 a second from shops out of view; the one in view is paid by its customers.
+        var inView = game.Get<DynamicScroll>("ScreenScroll").ShopIncomeInView;
+        game.BuildingManager.totalShopIncome = inView + 2.5;
         var gold = game.Main.gold;
         var clock = game.Preferences.GetInt("timeNow");
         var played = game.Preferences.GetInt("playTime");
@@ -30,7 +34,7 @@ public sealed class MainLoopTests
             Assert.Equal(flushes + second, game.Preferences.SaveCount);
         }
 
-        Assert.Equal("12/초", game.Text("MainPanel/IncomeLabel"));
+        Assert.Equal(game.Main.calculator.ChangeNumber2(12.5 + inView) + "/초", game.Text("MainPanel/IncomeLabel"));
         Assert.Equal(game.Main.calculator.ChangeNumber(game.Main.gold), game.Text("MainPanel/GoldLabel"));
     }
 
@@ -40,13 +44,14 @@ public sealed class MainLoopTests
         var game = new MainGame();
         game.StartRunning();
         game.BuildingManager.totalRentalFee = 10;
-        game.BuildingManager.totalShopIncome = 3;
+        var inView = game.Get<DynamicScroll>("ScreenScroll").ShopIncomeInView;
+        game.BuildingManager.totalShopIncome = inView + 3;
         game.Main.incomeEffect = 5;
         var gold = game.Main.gold;
 
         game.Host.RunFor(1);
         Assert.Equal(gold + 50 + 15, game.Main.gold);
-        Assert.Equal("65/초", game.Text("MainPanel/IncomeLabel"));
+        Assert.Equal(game.Main.calculator.ChangeNumber2(65 + (5 * inView)) + "/초", game.Text("MainPanel/IncomeLabel"));
     }
 
     [Theory]

@@ -117,7 +117,7 @@ public sealed class ServerCopyTests
         Assert.Equal(MainGame.Player, game.Preferences.GetString("uid"));
         Assert.InRange(game.Preferences.GetInt("timeNow"), clock, clock + 1);
         Assert.Equal(0, game.Preferences.GetInt("firstGame"));
-        Assert.Equal(game.BuildingManager.totalRentalFee + game.BuildingManager.totalShopIncome, game.Main.gold, 6);
+        Assert.Equal(game.BuildingManager.totalRentalFee, game.Main.gold, 6);
         Assert.False(game.IsShown("LoginRewardPopup"));
         Assert.True(game.IsShown("StoryPanel"));
         Assert.Single(game.Poster.To(mm.SaveGameDataPath));

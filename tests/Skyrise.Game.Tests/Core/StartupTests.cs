@@ -18,9 +18,10 @@ public sealed class StartupTests
         var game = new MainGame(freshInstall: true);
         game.StartRunning();
 
-        // 150 gold, and the first second of the new building's income, paid as the main loop starts.
+        // 150 gold, and the first second of the new building's rent, paid as the main loop starts; its shop on
+        // floor 1 is in view and earns through its customers.
         var main = game.Main;
-        Assert.Equal(150 + game.BuildingManager.totalRentalFee + game.BuildingManager.totalShopIncome, main.gold);
+        Assert.Equal(150 + game.BuildingManager.totalRentalFee, main.gold);
         Assert.Equal(0, main.medal);
         Assert.Equal(1, game.Get<BuildHandler>("BuildHandlerObj").floor);
         Assert.Equal(1, game.Get<BuildHandler>("BuildHandlerObj").score);
@@ -177,7 +178,7 @@ public sealed class StartupTests
         Assert.Equal(499, tenants.interiorLv);
         Assert.Equal(499, tenants.shopInteriorLv[3]);
         Assert.Equal(700, tenants.interiorImgUpgradeLv[3]);
-        Assert.Equal(150 + tenants.totalRentalFee + tenants.totalShopIncome, game.Main.gold);
+        Assert.Equal(150 + tenants.totalRentalFee, game.Main.gold);
         Assert.Equal(0, game.Main.medal);
     }
 

@@ -84,7 +84,7 @@ public sealed partial class StoredValuesTests
         damaged.StartRunning();
         foreach (var game in (MainGame[])[fresh, damaged])
         {
-            Assert.Equal(150 + game.BuildingManager.totalRentalFee + game.BuildingManager.totalShopIncome, game.Main.gold, 6);
+            Assert.Equal(150 + game.BuildingManager.totalRentalFee, game.Main.gold, 6);
         }
 
         var build = (MainGame g) => g.Get<BuildHandler>("BuildHandlerObj");

@@ -14,13 +14,16 @@ public class TenMinuteRunTests
     [Fact]
     public void TenMinutesOfANewGameMatchTheFormulas()
     {
+        // No shop: a shop floor in view is paid by its customers at their stops, which no formula times.
         var game = new MainGame();
+        game.Preferences.SetInt("userShopNum0", 0);
+        game.Preferences.SetDouble("gold", 1000);
         game.StartRunning();
         var builder = game.Get<BuildHandler>("BuildHandlerObj");
         var crew = game.Get<WorkerHandler>("WorkerHandlerObj");
 
-        // The main loop's shop tick paid its first second as the game started running.
-        var model = new Model(game.Host.Engine.Time, game.Main.gold, game.BuildingManager.totalShopIncome);
+        // The main loop's rent tick paid its first second of the office's rent as the game started running.
+        var model = new Model(game.Host.Engine.Time, game.Main.gold, game.BuildingManager.totalRentalFee + game.BuildingManager.totalShopIncome);
 
         for (var k = 0; k < Ticks; k++)
         {
@@ -48,10 +51,10 @@ public class TenMinuteRunTests
     }
 
     /// <summary>
-    /// A new game replayed from the formulas: one worker adding 8 per step on the shared step times, shop income
+    /// A new game replayed from the formulas: one worker adding 8 per step on the shared step times, the income
     /// paid every second, the next floor bought as soon as it is affordable.
     /// </summary>
-    private sealed class Model(double time, double gold, double shopIncome)
+    private sealed class Model(double time, double gold, double income)
     {
         // The engine resumes a wait on the first tick within this of its time.
         private const double TimeTolerance = 1e-6;
@@ -61,7 +64,7 @@ public class TenMinuteRunTests
 
         private readonly StepTimeTable steps = new();
         private double now = time;
-        private double shopDue = time + 1;
+        private double incomeDue = time + 1;
         private double stepDue = double.PositiveInfinity;
         private bool working;
 
@@ -93,10 +96,10 @@ public class TenMinuteRunTests
         public void Tick(double dt)
         {
             now += dt;
-            if (now + TimeTolerance >= shopDue)
+            if (now + TimeTolerance >= incomeDue)
             {
-                Gold += shopIncome;
-                shopDue = now + 1;
+                Gold += income;
+                incomeDue = now + 1;
             }
 
             if (now + TimeTolerance < stepDue)

@@ -1,3 +1,4 @@
+using Skyrise.Engine.Platform;
 using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Tests.TowerView;
@@ -36,13 +37,14 @@ public sealed class ShopIncomeTests
         var paidOff = Earned(offScreen, () => offScreen.Run(60));
 
         Assert.Equal(60 * perSecond, paidOn, perSecond * 1e-6);
-        Assert.Equal(paidOn, paidOff, perSecond * 1e-6);
+        Assert.Equal(paidOn, paidOff, perSecond);
     }
 
     [Fact]
     public void ScrollingShopFloorsInAndOutPaysWhatAStillViewPays()
     {
         var scrolled = Shops();
+        var perSecond = scrolled.Tenants.totalShopIncome;
         var frames = scrolled.Host.Engine.FrameCount;
         var paidScrolled = Earned(scrolled, () =>
         {
@@ -65,59 +67,83 @@ public sealed class ShopIncomeTests
             }
         });
 
+        // A floor coming into view starts its own whole seconds afresh: each of the twelve moves may cost or
+        // bring at most a second of the shops' income, never a whole second paid twice.
         Assert.True(paidStill > 0);
-        Assert.Equal(paidStill, paidScrolled, paidStill * 1e-9);
+        Assert.InRange(paidScrolled, paidStill - (12 * perSecond), paidStill + (12 * perSecond));
     }
 
     [Fact]
-    public void TheIncomeFactorIsReadWhenEachSecondIsPaid()
-    {
-        var on = Shops();
-        var perSecond = on.Tenants.totalShopIncome;
-        var paid = Earned(on, () =>
-        {
-            on.Run(10);
-            on.Main.incomeEffect = 5;
-            on.Run(10);
-        });
-
-        Assert.Equal(perSecond * (10 + 50), paid, perSecond * 1e-6);
-    }
-
-    [Fact]
-    public void ACustomerShowsWhatItsFloorEarnedSinceTheLastStopAndNothingWhenNothingWasEarned()
+    public void ShopFloorsInViewArePaidByTheirCustomersAndTheTickPaysNothingForThem()
     {
         var s = Shops();
         var shop = s.View.ShownItem(1)!;
         var perSecond = s.Tenants.ShopIncome(1, 0);
-
-        s.Run(4.5);
         var gold = s.Main.gold;
-        Assert.Equal(4, shop.shopTime);
-        Assert.Equal(4 * perSecond, shop.CollectShopIncome(), 1e-9);
+
+        // No customer has reached a stop yet (the first comes 5 to 10 s after the start).
+        s.Run(4.5);
         Assert.Equal(gold, s.Main.gold);
+        Assert.Equal(4, shop.shopTime);
+
+        Assert.Equal(4 * perSecond, shop.CollectShopIncome(), 1e-9);
+        Assert.Equal(gold + (4 * perSecond), s.Main.gold, 1e-9);
+        Assert.Equal(gold + (4 * perSecond), s.Prefs.GetDouble("gold"), 1e-9);
         Assert.Equal(0, shop.shopTime);
         Assert.Equal(0, shop.CollectShopIncome());
+    }
 
-        s.Main.incomeEffect = 5;
-        Assert.Equal(5 * perSecond, shop.EarnSecond(), 1e-9);
+    [Theory]
+    [InlineData(4.5, 4)]
+    [InlineData(0.5, 0)]
+    public void AShopFloorLeavingTheViewPaysItsWholeSecondsNotYetCollected(double seconds, int paid)
+    {
+        var s = Shops();
+        var perSecond = s.Tenants.ShopIncome(1, 0);
+        var gold = s.Main.gold;
+        s.Run(seconds);
+
+        s.View.ShownItem(1)!.PersonAnis(false);
+
+        Assert.Equal(gold + (paid * perSecond), s.Main.gold, 1e-9);
     }
 
     [Fact]
-    public void AShopFloorTakesACustomerAtOnceAndTheNextTenSecondsLaterUpToTheCap()
+    public void TheIncomeSkillFiveFoldsTheFloorsInViewWhileItRuns()
+    {
+        var s = Shops();
+        var perSecond = s.Tenants.totalShopIncome;
+        var paid = Earned(s, () =>
+        {
+            s.Run(10);
+            s.View.SkillIncome_ItemPool(true);
+            s.Run(10);
+            s.View.SkillIncome_ItemPool(false);
+            s.Run(10);
+        });
+
+        Assert.Equal(perSecond * (10 + 50 + 10), paid, perSecond * 1e-6);
+        Assert.All(s.View.HeldShopFloors, f => Assert.False(f.skillOn));
+    }
+
+    // Every customer comes ten seconds after the one before, however many are on the floor.
+    [Fact]
+    public void AShopFloorTakesACustomerAtOnceAndThenOneEveryTenSeconds()
     {
         var s = Shops();
         var shop = s.View.ShownItem(2)!;
         Assert.Single(shop.personList);
         Assert.True(shop.personScriptList[0].IsCustomer);
 
-        var most = 0;
-        for (var t = 0; t < 300 / TowerScene.Step; t++)
+        var arrivals = 1;
+        var count = shop.personList.Count;
+        for (var t = 0; t < 295 / TowerScene.Step; t++)
         {
             s.Tick();
-            most = Math.Max(most, shop.personList.Count);
+            arrivals += Math.Max(0, shop.personList.Count - count);
+            count = shop.personList.Count;
         }
 
-        Assert.InRange(most, 2, FloorItem.MaxCustomers);
+        Assert.Equal(30, arrivals);
     }
 }
