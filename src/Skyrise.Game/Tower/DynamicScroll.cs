@@ -313,7 +313,7 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
         }
 
         pool.Recycle(pool.Panel.GameObject.LocalPosition.Y);
-        jumps.CentringStep();
+        jumps.CentringStep(dt);
         site.ConstPosition(TowerRows.RowOf(rows.Floor));
         CheckCurrentIndex();
         marker.ComapareCurrentIndex();

@@ -12,8 +12,11 @@ public static class JumpRules
     /// <summary>Within this of the middle, the top and bottom buttons do nothing.</summary>
     public const float ButtonTolerance = 0.1f * WorldUnit;
 
-    // Content moved per centring step (one fixed step of 0.02 s); within CentreTolerance of the middle it stops.
-    private const float CentreStep = 0.15f * WorldUnit;
+    /// <summary>Content moved per centring step (one fixed step of 0.02 s); within CentreTolerance of the middle it stops.</summary>
+    public const float CentreStep = 0.15f * WorldUnit;
+
+    /// <summary>A centring starts this long after its jump.</summary>
+    public const float CentringDelay = 0.1f;
     private const float CentreTolerance = 0.08f * WorldUnit;
 
     // A target this many floors beyond the rows in use is too far to scroll to.
@@ -28,6 +31,9 @@ public static class JumpRules
 
     /// <summary>The floor a scroll to <paramref name="t"/> centres.</summary>
     public static int ScrollTarget(int t) => t < 3 ? LowestTarget : t;
+
+    /// <summary>The floor a rebuild around <paramref name="t"/> centres: two floors lower when t is a multiple of 20.</summary>
+    public static int RebuildTarget(int t) => t % 20 == 0 ? t - 2 : t;
 
     /// <summary>How to reach floor <paramref name="t"/> while the rows in use hold floors <paramref name="bottomFloor"/> to <paramref name="topFloor"/>.</summary>
     public static TowerJump Jump(int t, int topFloor, int bottomFloor)

@@ -14,6 +14,10 @@ public sealed class TowerJumps
 
     private FloorItem? centring;
     private int centringTarget;
+    private float centringDelay;
+
+    // The floor the running centring goes on to once it has arrived; 0 for none.
+    private int thenTarget;
 
     /// <summary>Set when a centring has arrived; cleared by <see cref="GoShopBt"/>.</summary>
     public bool shopEnd;
@@ -38,7 +42,10 @@ public sealed class TowerJumps
         view.FirstComapareIndex();
     }
 
-    /// <summary>Rebuilds the four rows with floor <paramref name="t"/>'s row on top, then scrolls to it.</summary>
+    /// <summary>
+    /// Rebuilds the four rows with floor <paramref name="t"/>'s row on top, then scrolls to it (to two floors
+    /// below a multiple of 20).
+    /// </summary>
     public void GoTop(int t)
     {
         var q = TowerRows.RowOf(t);
@@ -52,7 +59,7 @@ public sealed class TowerJumps
         pool.SetPanelY(TowerRows.RowPitch);
         view.ConstPosition(q);
         view.WorkerPanelDepth(pool.RowAt(q));
-        StartCentring(t);
+        StartCentring(JumpRules.RebuildTarget(t));
         rows.BottomFloor = t - 15;
         rows.TopFloor = t + 4;
         view.FirstComapareIndex();
@@ -119,11 +126,20 @@ public sealed class TowerJumps
         Jump(_firstAnimalFloor);
     }
 
-    /// <summary>One step of the centring, each fixed step: towards the target until its floor is in the middle.</summary>
-    public void CentringStep()
+    /// <summary>
+    /// One step of the centring, each fixed step once its 0.1 s start delay is over: towards the target until
+    /// its floor is in the middle.
+    /// </summary>
+    public void CentringStep(float dt)
     {
         if (centring == null)
         {
+            return;
+        }
+
+        if (centringDelay > 0)
+        {
+            centringDelay -= dt;
             return;
         }
 
@@ -131,35 +147,43 @@ public sealed class TowerJumps
         var move = JumpRules.CentringMove(centring.thisNum, centringTarget, off);
         if (move is not { } dy)
         {
-            centring = null;
-            shopEnd = true;
+            Arrived();
             pool.ScrollView.RestrictWithinBounds(false);
             return;
         }
 
         var scroll = pool.ScrollView;
         scroll.Momentum = Vector2.Zero;
-        scroll.MoveRelative(new Vector2(0, dy));
+        scroll.animalDrag = true;
+        scroll.upDown = dy < 0;
+        scroll.stepAniDrag = MathF.Abs(dy);
+        scroll.AnimalDrag();
 
         // A floor near an end of the tower is brought as near the middle as the view's range allows.
         var back = scroll.ConstraintOffset().Y;
         if (back != 0 && MathF.Sign(back) != MathF.Sign(dy))
         {
             scroll.MoveRelative(new Vector2(0, back));
-            centring = null;
-            shopEnd = true;
+            Arrived();
         }
     }
 
     // Near floors scroll; far ones rebuild the rows around the target first.
     private void Jump(int t) => Go(JumpRules.Jump(t, rows.TopFloor, rows.BottomFloor), t);
 
+    // The top and animal-floor buttons bring their own floor to the middle: after a rebuild that centred a
+    // floor below it, the centring goes on to it.
     private void Go(TowerJump jump, int t)
     {
         switch (jump)
         {
             case TowerJump.RebuildTop:
                 GoTop(t);
+                if (centringTarget != t)
+                {
+                    thenTarget = t;
+                }
+
                 break;
             case TowerJump.RebuildBottom:
                 GoBottom(Math.Max(t, JumpRules.LowestTarget));
@@ -170,10 +194,25 @@ public sealed class TowerJumps
         }
     }
 
+    // A new jump replaces a centring still under way, and what it was to go on to.
     private void StartCentring(int t)
     {
         centringTarget = t;
         centring = pool.ItemAt(t);
+        centringDelay = JumpRules.CentringDelay;
+        thenTarget = 0;
+    }
+
+    private void Arrived()
+    {
+        centring = null;
+        if (thenTarget > 0)
+        {
+            StartCentring(thenTarget);
+            return;
+        }
+
+        shopEnd = true;
     }
 
     // How far above the middle of the screen the item stands. With floor 2 there, the ground rests on the

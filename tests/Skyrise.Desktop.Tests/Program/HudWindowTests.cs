@@ -151,6 +151,75 @@ public sealed class HudWindowTests : IDisposable
         Assert.InRange(prefs.GetFloat("adCoolTime", 0), advertLeft - 4, advertLeft - 1);
     }
 
+    [Fact]
+    public void AnAdvertWatchedTwiceWithinItsCoolDownGrantsOnce()
+    {
+        Seed(bestFloor: 1000, floors: 30, hoursAway: 0);
+        const string skill = "ScreenScroll/SkillBt0/";
+        const string advert = "MainPanel/AdSkillBt";
+        var run = Play($$"""
+            wait 2
+            click {{skill}}Icon
+            wait 21
+            click {{advert}}
+            until AdSkillPopup/WatchButton 20
+            click AdSkillPopup/WatchButton
+            until AdvertWindow/CloseButton 20
+            wait 6
+            click AdvertWindow/CloseButton
+            wait 0.5
+            click {{skill}}Icon
+            wait 21
+            dump cooling.json
+            click {{advert}}
+            wait 1
+            click AdSkillPopup/WatchButton
+            wait 7
+            click AdvertWindow/CloseButton
+            wait 0.5
+            dump second.json
+            quit
+            """);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+
+        // The skill cools down again 30 s into the advert's 1200 s: the advert button stays locked and a press
+        // opens nothing, so the skill keeps cooling and the day quest counts one advert.
+        var cooling = Read("cooling.json").Visible;
+        Assert.False(cooling.Single(v => v.Path == advert).Enabled);
+        var second = ReadDump("second.json").Texts;
+        Assert.DoesNotContain(second.Keys, k => k.StartsWith("AdSkillPopup", StringComparison.Ordinal) || k.StartsWith("AdvertWindow", StringComparison.Ordinal));
+        Assert.InRange(Countdown.Seconds(second[skill + "TimeTx"]), 700, 899);
+        using var prefs = new FilePreferenceStore(Path.Combine(folder, "data"));
+        Assert.Equal(1, prefs.GetInt("baseQuestCount2", 0));
+    }
+
+    [Fact]
+    public void AShopFloorInViewIsPaidAtItsCustomersStopsAndNotByTheTick()
+    {
+        // One floor, a shop: no rent, and the only shop income is the floor's own, in view at the ground.
+        Seed(bestFloor: 1, floors: 1, hoursAway: 0, shop: 1);
+        var script = new StringBuilder("wait 2\ndump s0.json\n");
+        const int dumps = 100;
+        for (var i = 1; i <= dumps; i++)
+        {
+            script.Append(CultureInfo.InvariantCulture, $"wait 0.25\ndump s{i}.json\n");
+        }
+
+        script.Append("quit\n");
+        var run = Play(script.ToString());
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+        var shots = Enumerable.Range(0, dumps + 1).Select(i => Read("s" + i.ToString(CultureInfo.InvariantCulture) + ".json")).ToArray();
+        var rises = Enumerable.Range(1, dumps).Where(i => shots[i].Gold > shots[i - 1].Gold).ToArray();
+
+        // 25 seconds of a shop paid by the tick would rise every second; its customers pay a few times, each
+        // payment shown over a customer at its stop.
+        Assert.NotEmpty(rises);
+        Assert.True(rises.Length <= 8, "the gold rose at " + rises.Length + " dumps");
+        Assert.All(rises, i => Assert.Contains(shots[i].Visible, v => v.Path.EndsWith("/PersonGoldTx", StringComparison.Ordinal)));
+    }
+
     private ProgramDump ReadDump(string name) => ProgramDump.Read(Path.Combine(folder, name));
 
     private ProgramRun Play(string script, params string[] extra)
@@ -159,9 +228,14 @@ public sealed class HudWindowTests : IDisposable
         return ProgramRun.Start(folder, ["--window", "540x960", "--seed", "3", "--script", "play.txt", "--data-dir", Path.Combine(folder, "data"), .. extra]);
     }
 
-    private void Seed(int bestFloor, int floors, double hoursAway)
+    private void Seed(int bestFloor, int floors, double hoursAway, int? shop = null)
     {
         using var prefs = new FilePreferenceStore(Path.Combine(folder, "data"));
+        if (shop is { } kind)
+        {
+            prefs.SetInt("userShopNum0", kind);
+        }
+
         prefs.SetInt("firstGame", 1);
         prefs.SetInt("tutorial", 1);
         prefs.SetInt("floor", floors);

@@ -38,6 +38,53 @@ public sealed class JumpTests
         Assert.Equal(20, s.FloorObjects().Count);
     }
 
+    // A rebuild around a multiple of 20 centres two floors below it; the jumps of the buttons then go on to it.
+    [Theory]
+    [InlineData(40, 38)]
+    [InlineData(41, 41)]
+    [InlineData(300, 298)]
+    public void ARebuildAroundAMultipleOfTwentyCentresTwoFloorsBelow(int target, int centred)
+    {
+        var s = Tower();
+        s.View.GoTop(target);
+        Arrive(s);
+        Assert.Equal(centred, Centre(s));
+    }
+
+    [Fact]
+    public void ACentringStartsAfterATenthOfASecondInSteadySteps()
+    {
+        var s = Tower();
+        var y = s.PanelY;
+        s.View.DF(12);
+        s.Run(0.08);
+        Assert.Equal(y, s.PanelY);
+
+        s.Run(0.04);
+        var scroll = s.View._UIScrollView;
+        Assert.NotEqual(y, s.PanelY);
+        Assert.Equal(-JumpRules.CentreStep, scroll.moveYAniDrag);
+        Assert.Equal(new Vector2(0, -JumpRules.CentreStep), scroll.offsetAniDrag);
+        Assert.False(scroll.animalDrag);
+    }
+
+    [Fact]
+    public void ANewJumpReplacesACentringUnderWay()
+    {
+        var s = Tower();
+        s.View.DF(15);
+        s.Run(0.2);
+        s.View.GoShopBt(250);
+        Arrive(s);
+        Assert.Equal(250, Centre(s));
+
+        s.View.GoShopBt(240);
+        s.Run(0.2);
+        s.View.DF(248);
+        Arrive(s);
+        Assert.Equal(248, Centre(s));
+    }
+
     [Fact]
     public void AJumpFromFarUpToFloorOneRebuildsTheBottomAndCentresFloorTwo()
     {
