@@ -62,6 +62,12 @@ public sealed class mm : Component, IAutoAcceleration
     /// <summary>The new-game window: the server holds no save for the account.</summary>
     public GameObject? gotoFirstGameIniObj;
 
+    /// <summary>Asks before a manual load replaces this game with a server copy it has played beyond.</summary>
+    public GameObject? olderCopyObj;
+
+    // The server copy that waits for the player's answer.
+    private SoDataUserDataItem? olderCopy;
+
     /// <summary>The ranking popup, the mailbox and the day-quest window the replies go to.</summary>
     public IRankingBoard ranking = null!;
 
@@ -400,6 +406,25 @@ public sealed class mm : Component, IAutoAcceleration
     /// <summary>The new-game window's cancel button: the local game stays as it is.</summary>
     public void CancelGoToFirstGameObj() => gotoFirstGameIniObj?.SetActive(false);
 
+    /// <summary>The older copy's "불러오기": the game here is replaced all the same.</summary>
+    public void LoadOlderCopy()
+    {
+        olderCopyObj?.SetActive(false);
+        if (olderCopy is { } saved)
+        {
+            olderCopy = null;
+            mmsl = MmslLoad;
+            StartRoutine(ApplyManualLoad(saved));
+        }
+    }
+
+    /// <summary>The older copy's "취소": the game here stays as it is.</summary>
+    public void KeepThisGame()
+    {
+        olderCopyObj?.SetActive(false);
+        olderCopy = null;
+    }
+
     private IEnumerator<Wait> ServerTime(int callNum)
     {
         var sender = new SoUtil(Addresses.TimeAndVersion, this);
@@ -552,17 +577,39 @@ public sealed class mm : Component, IAutoAcceleration
             yield break;
         }
 
-        if (isConnect && IsManualLoadPending)
+        if (rows[0] is not { } saved)
         {
-            OpenConfirmSaveLoadObj();
-            yield return Wait.Seconds(LoadApplyDelay);
-            mmsl = MmslNone;
+            yield break;
         }
 
-        if (rows[0] is { } saved)
+        if (!(isConnect && IsManualLoadPending))
         {
             saveload.LoadData(saved);
+            yield break;
         }
+
+        // One tap would lose the play since that copy was saved: the player says first.
+        if (saved.playTime < main.playTime)
+        {
+            mmsl = MmslNone;
+            olderCopy = saved;
+            olderCopyObj?.SetActive(true);
+            yield break;
+        }
+
+        var apply = ApplyManualLoad(saved);
+        while (apply.MoveNext())
+        {
+            yield return apply.Current;
+        }
+    }
+
+    private IEnumerator<Wait> ApplyManualLoad(SoDataUserDataItem saved)
+    {
+        OpenConfirmSaveLoadObj();
+        yield return Wait.Seconds(LoadApplyDelay);
+        mmsl = MmslNone;
+        saveload.LoadData(saved);
     }
 
     private IEnumerator<Wait> AccountCheck(string uid, Action<bool?> answered)

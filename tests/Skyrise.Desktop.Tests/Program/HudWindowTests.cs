@@ -18,7 +18,8 @@ public sealed class HudWindowTests : IDisposable
     public void ATappedAnimalsGoldWaitsForItsCoinsAndIsCreditedOnce()
     {
         // Three let floors: the one animal the tower allows stands on floor 1, 2 or 3, all on screen at the ground.
-        Seed(bestFloor: 1000, floors: 3, hoursAway: 0);
+        // No shop, whose customers would pay at their stops.
+        Seed(bestFloor: 1000, floors: 3, hoursAway: 0, shop: 0);
         var script = new StringBuilder("wait 9\n");
         for (var floor = 1; floor <= 3; floor++)
         {

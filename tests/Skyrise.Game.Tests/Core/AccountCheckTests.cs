@@ -87,7 +87,7 @@ public sealed class AccountCheckTests
         var game = SignedIn(email);
         if (saveOrLoad == mm.MmslLoad)
         {
-            game.Poster.Answer(mm.LoadGameDataPath, "{\"result\":[{\"uid\":\"player@example.com\",\"floor\":9}]}", OthersSave);
+            game.Poster.Answer(mm.LoadGameDataPath, "{\"result\":[{\"uid\":\"player@example.com\",\"floor\":9,\"playTime\":999999}]}", OthersSave);
             game.Get<mm>("mm").OnClick_ReceiveData();
         }
         else

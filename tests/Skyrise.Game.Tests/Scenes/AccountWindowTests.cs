@@ -24,6 +24,40 @@ public sealed class AccountWindowTests
         return game;
     }
 
+    // A copy saved before this game's play time asks first; a newer one loads at once.
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(999999, false)]
+    public void LoadingACopyOlderThanThisGameAsksFirst(int savedPlayTime, bool asks)
+    {
+        var game = Opened(AccountKind.Own, MainGame.Player);
+        game.Poster.Answer(mm.LoadGameDataPath,
+            "{\"result\":[{\"uid\":\"player@example.com\",\"floor\":3,\"gold\":\"7\",\"playTime\":" + savedPlayTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}]}");
+        game.Main.playTime = 5000;
+        var gold = game.Main.gold;
+
+        game.Click("AccountWindow/LoadButton");
+        game.Host.RunFor(0.3);
+
+        Assert.Equal(asks, game.IsShown("OlderCopyPopup"));
+        Assert.Equal(!asks, game.IsShown("ConfirmSaveLoad"));
+        if (asks)
+        {
+            game.Click("OlderCopyPopup/CancelButton");
+            game.Host.RunFor(1);
+            Assert.False(game.IsShown("OlderCopyPopup"));
+            Assert.Equal(gold, game.Main.gold);
+
+            game.Click("AccountWindow/LoadButton");
+            game.Host.RunFor(0.3);
+            game.Click("OlderCopyPopup/LoadButton");
+            Assert.True(game.IsShown("ConfirmSaveLoad"));
+        }
+
+        game.Host.RunFor(1);
+        Assert.Equal("7", game.Preferences.GetString("gold"));
+    }
+
     [Theory]
     [InlineData(AccountKind.Guest, MainGame.Player, AccountTexts.Guest)]
     [InlineData(AccountKind.Own, MainGame.Player, "로그인: player@example.com")]
