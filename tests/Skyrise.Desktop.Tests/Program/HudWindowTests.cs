@@ -18,8 +18,7 @@ public sealed class HudWindowTests : IDisposable
     public void ATappedAnimalsGoldWaitsForItsCoinsAndIsCreditedOnce()
     {
         // Three let floors: the one animal the tower allows stands on floor 1, 2 or 3, all on screen at the ground.
-        // No shop, whose customers would pay at their stops.
-        Seed(bestFloor: 1000, floors: 3, hoursAway: 0, shop: 0);
+        Seed(bestFloor: 1000, floors: 3, hoursAway: 0);
         var script = new StringBuilder("wait 9\n");
         for (var floor = 1; floor <= 3; floor++)
         {
@@ -49,9 +48,12 @@ public sealed class HudWindowTests : IDisposable
         var reward = Read("flight0.json").Visible.Single(v => v.Path.StartsWith("AnimalMoney/", StringComparison.Ordinal) && v.Path.EndsWith("/Label", StringComparison.Ordinal)).Text;
         Assert.StartsWith("+", reward, StringComparison.Ordinal);
 
-        // The gold moves by the rent ticks, and once by the reward: three seconds of income for this kind or more.
-        var golds = Enumerable.Range(0, 60).Select(i => Read("flight" + i.ToString(CultureInfo.InvariantCulture) + ".json").Gold).Prepend(Read("before.json").Gold).ToArray();
-        var steps = golds.Zip(golds.Skip(1), static (a, b) => b - a).Where(static d => d > 0).ToArray();
+        // The gold moves by the rent ticks, by the shop's customers at their stops (each showing what it paid),
+        // and once by the reward: three seconds of income for this kind or more.
+        var dumps = Enumerable.Range(0, 60).Select(i => Read("flight" + i.ToString(CultureInfo.InvariantCulture) + ".json")).Prepend(Read("before.json")).ToArray();
+        bool CustomerPaid(int k) => dumps[k].Visible.Any(v => v.Path.EndsWith("/PersonGoldTx", StringComparison.Ordinal) && !dumps[k - 1].Visible.Any(w => w.Path == v.Path));
+        var golds = dumps.Select(static d => d.Gold).ToArray();
+        var steps = golds.Zip(golds.Skip(1), static (a, b) => b - a).Where((d, i) => d > 0 && !CustomerPaid(i + 1)).ToArray();
         var tick = steps.Min();
         var rewardSteps = steps.Select((d, i) => (d, i)).Where(s => s.d > 2.5 * tick).ToArray();
         Assert.Single(rewardSteps);

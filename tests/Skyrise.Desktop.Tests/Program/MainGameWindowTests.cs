@@ -11,13 +11,14 @@ public sealed class MainGameWindowTests : IDisposable
     public void ANewPlayerStartsToARunningMainSceneWhoseGoldRises()
     {
         File.WriteAllText(Path.Combine(folder, "play.txt"), """
-            # A new player: the welcome page, then five seconds of play.
+            # A new player: the welcome page, then twelve seconds of play, in which the first customer of the
+            # shop on floor 1 reaches a stop and pays.
             wait 1
             shot welcome.png
             click StoryPanel/SkipButton
             wait 0.5
             dump start.json
-            wait 5
+            wait 12
             dump later.json
             quit
             """);
