@@ -32,7 +32,7 @@ internal static partial class CompetitionWindows
         if (testControls)
             MenuButton(site, "CompetitionTestBt", "대회시험", CompetitionSprites.Trophy, -MenuColumnX, MenuRowY(7), lobby.TestOpenMain);
 
-        var root = Window(scene, LobbyName, "대회", "", LobbyHeight, LobbyDepth, out var unused);
+        var root = Window(scene, LobbyName, "대회", "", LobbyHeight, LobbyDepth, out var unused, titleWidth: 380);
         unused.GameObject.SetActive(false);
         lobby.mainPopupObj = root;
         ClosedByBack(root, lobby.CloseMainPopup);

@@ -1,5 +1,9 @@
+using System.Globalization;
+using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
+using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Shop;
 using Skyrise.Game.Social;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Game.Tower;
@@ -157,7 +161,111 @@ internal static class ScreenStates
             SignedIn(game);
             Open<GuildManager>(game, "GuildSkillPopup", "GuildManagerObj", guild => guild.OpenBuyGuildSkillPopup());
         },
+        ["spend diamonds dialog"] = game => Open<WorkerHandler>(game, "UseDiaWindow", "WorkerHandlerObj", crew => crew.OpenUseDiaWindow(0)),
+        ["package notice"] = game => Open<InAppHandler>(game, "PackagePopup", "InAppHandlerObj", shop => shop.OpenPackagePopup(0)),
+        ["sandbox store"] = game => Open<InAppHandler>(game, "SandboxStoreWindow", "InAppHandlerObj", shop => shop.BuyDia(0)),
+        ["landmark notice"] = game => Open<AchievementHandler>(game, "LandmarkPopup", "AchievementHandlerObj", achievements => achievements.OpenLandmarkPopup()),
+        ["no connection"] = game =>
+        {
+            game.Poster.Script(mm.GetTimePath, HttpFormReply.Failure("down"));
+            game.Start();
+            game.Host.RunFor(0.5);
+            Assert.True(game.IsShown("NotConnectInternet"));
+        },
+        ["mail box"] = game =>
+        {
+            game.Poster.Answer(SoPaths.MailList, Mails(3), Mails(3));
+            SignedIn(game);
+            Open<Mail>(game, "MailWindow", "MailObj", mail => mail.OpenMailObj());
+        },
+        ["mail box, empty"] = game =>
+        {
+            game.Poster.Answer(SoPaths.MailList, Mails(0), Mails(0));
+            SignedIn(game);
+            Open<Mail>(game, "MailWindow", "MailObj", mail => mail.OpenMailObj());
+        },
+        ["ranking"] = game =>
+        {
+            game.Poster.Answer(SoPaths.AllRank, Ranks(12));
+            SignedIn(game);
+            Open<Ranking>(game, "RankingPopup", "RankingObj", ranking => ranking.OpenRankingObj());
+        },
+        ["guild leave question"] = game => Open<GuildManager>(game, "GuildConfirmPopup", "GuildManagerObj", guild => guild.OpenLeaveGuildObj(0)),
+        ["guild rank question"] = game => Open<GuildManager>(game, "GuildRankPopup", "GuildManagerObj", guild => guild.OpenRankUpDownPopUp(0)),
+        ["competition lobby"] = game => Competition(game),
+        ["competition play"] = game =>
+        {
+            var lobby = Competition(game);
+            foreach (var kind in new[] { 2, 3, 5 })
+                lobby.SelectWorker(kind);
+            lobby.playHandler.StartGame(lobby.selectedWorkerNumsArr, 12, 0);
+            game.Host.RunFor(6);
+            Assert.True(game.IsShown("CompetitionPlay"));
+        },
+        ["competition reselection"] = game =>
+        {
+            Competition(game).OpenReselectionPopup(2);
+            game.Host.RunFor(0.5);
+            Assert.True(game.IsShown("CompetitionReselectPopup"));
+        },
+        ["tutorial, hiring"] = game =>
+        {
+            Guided(game, 2);
+            game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
+            game.Host.RunFor(0.5);
+        },
+        ["tutorial, shop confirmation"] = game =>
+        {
+            Guided(game, 9);
+            var shop = game.Get<BuyShopWindow>("BuyShopWindowObj");
+            shop.OpenBuyShopWindow_Floor(2);
+            shop.TouchShopIcon(2);
+            shop.OpenPopup();
+            game.Host.RunFor(0.5);
+        },
     };
+
+    // The lobby of a season open to a player past its floor gate, owning four kinds.
+    private static CompetitionHandler Competition(MainGame game)
+    {
+        game.Poster.Answer(SoCompetitionCommands.Path,
+            """{"result":"OK","errorCode":0,"OpenCompetitionResult":{"countTime":90061,"floor":12,"onOff":[1,1,1,1,1,1,1,1,1,1,1,1,1],"count":[0,0,0,0,0,0,0,0,0,0,0,0,0]}}""");
+        foreach (var kind in new[] { 2, 3, 5, 7 })
+            game.Preferences.SetInt("superWorkerCount" + kind.ToString(CultureInfo.InvariantCulture), 1);
+        game.Preferences.SetInt("dia", 500);
+        game.StartRunning();
+        var lobby = game.Get<CompetitionHandler>("CompetitionHandlerObj");
+        lobby.TestOpenMain();
+        game.Host.RunFor(0.5);
+        Assert.True(game.IsShown("CompetitionLobby"));
+        return lobby;
+    }
+
+    // The tutorial at a step, on a three-floor tower with gold to spare.
+    private static void Guided(MainGame game, int step)
+    {
+        game.Preferences.SetInt("tutorialNum", step);
+        game.Preferences.SetInt("tutorial", 0);
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetInt("floor", 3);
+        game.Preferences.SetInt("score", 3);
+        game.Preferences.SetString("gold", "1E+300");
+        game.StartRunning();
+    }
+
+    private static string Mails(int count) =>
+        SoJson.Write(new SoDataMailList
+        {
+            mailList = [.. Enumerable.Range(1, count).Select(seq => new SoDataMailListItem
+            {
+                seq = seq, itemCode = 1002, itemCount = 10, userName_send = "운영자", title = "선물 " + seq.ToString(CultureInfo.InvariantCulture),
+                message = "감사합니다", expireDate = "2025-03-05 18:30:00",
+            })],
+        });
+
+    private static string Ranks(int count) =>
+        "{\"rankList\":[" + string.Join(",", Enumerable.Range(1, count).Select(r => string.Create(
+            CultureInfo.InvariantCulture, $"{{\"rank\":{r},\"uid\":\"\",\"userName\":\"P{r}\",\"score\":{1230 + r}}}"))) + "]}";
 
     // Starts the game unless a state did, and does what the window's button does, which shows the window.
     private static void Open<T>(MainGame game, string window, string owner, Action<T> open) where T : class
