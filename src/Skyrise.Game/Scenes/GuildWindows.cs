@@ -110,8 +110,8 @@ internal static class GuildWindows
         info.guildNameTx = Caption(main, "GuildName", "", FontSizes.Title, 40, 340, 380, 56, Ink, HorizontalAlign.Left, depth: 3);
         info.masterNameTx = Caption(main, "Master", "", FontSizes.Body, 40, 290, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
         info.guildCountTx = Caption(main, "Count", "", FontSizes.Body, 40, 250, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
-        info.guildIntroTx = TextBox(main, "Intro", "소개", 110, out info.modifyIntroBt, info.ModifyIntro);
-        info.guildNoticeTx = TextBox(main, "Notice", "공지", -140, out info.modifyNoticeBt, info.ModifyNotice);
+        info.guildIntroTx = TextBox(main, "Intro", "소개", 110, out info.modifyIntroBt, out info.guildIntroFrame, info.ModifyIntro);
+        info.guildNoticeTx = TextBox(main, "Notice", "공지", -140, out info.modifyNoticeBt, out info.guildNoticeFrame, info.ModifyNotice);
         info.landmarkObj = Node(window, "LandmarkContent", 0, 0);
 
         BuildMembers(scene, window, info);
@@ -209,10 +209,11 @@ internal static class GuildWindows
         return button;
     }
 
-    private static Label TextBox(GameObject parent, string name, string title, float y, out GameObject edit, Action onEdit)
+    private static Label TextBox(GameObject parent, string name, string title, float y, out GameObject edit, out GameObject[] frame, Action onEdit)
     {
-        Caption(parent, name + "Title", title, FontSizes.Body, -200, y + 70, 160, 40, Hex("B06A00"), HorizontalAlign.Left, depth: 3);
-        Picture(parent, name + "Back", MainSprites.GuildRow, 0, y - 20, RowWidth, 150, depth: 2, sliced: true);
+        var heading = Caption(parent, name + "Title", title, FontSizes.Body, -200, y + 70, 160, 40, Hex("B06A00"), HorizontalAlign.Left, depth: 3);
+        var back = Picture(parent, name + "Back", MainSprites.GuildRow, 0, y - 20, RowWidth, 150, depth: 2, sliced: true);
+        frame = [heading.GameObject, back.GameObject];
         var text = Caption(parent, name + "Text", "", FontSizes.Small, 0, y - 20, RowWidth - 40, 130, Ink, HorizontalAlign.Left, depth: 3);
         text.MaxLines = 4;
         text.VerticalAlign = VerticalAlign.Top;

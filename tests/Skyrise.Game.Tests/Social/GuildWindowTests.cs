@@ -210,6 +210,20 @@ public class GuildWindowTests
         Assert.Equal(("MainTab", "MemberTab", "MainTab"), (opened, members, Marked()));
     }
 
+    // An empty notice leaves no empty frame, except for the leader, who writes it there.
+    [Theory]
+    [InlineData(3, "", false)]
+    [InlineData(3, "매일 접속해요", true)]
+    [InlineData(0, "", true)]
+    public void AnEmptyNoticeLeavesNoEmptyFrameButTheLeadersPlaceToWriteIt(int rank, string notice, bool shown)
+    {
+        Guild.MyGuildInfo(new soDataUserGuildInfoItem { guid = "g1", rank = rank, guildName = "하늘", noticeString = notice });
+        Info.DisplayWindow_User();
+        game.Host.Step();
+
+        Assert.Equal((shown, shown), (game.IsShown("GuildInfoWindow/MainContent/NoticeBack"), game.IsShown("GuildInfoWindow/MainContent/NoticeTitle")));
+    }
+
     // The back key closes the top guild window and leaves the one under it.
     [Theory]
     [InlineData("GuildListPopup", "")]

@@ -26,6 +26,10 @@ public sealed partial class GuildInfoManager : Component
     public Label guildNameTx = null!;
     public Label guildIntroTx = null!;
     public Label guildNoticeTx = null!;
+
+    /// <summary>The title and frame of the introduction's and the notice's boxes, left out while empty for all but the leader.</summary>
+    public GameObject[] guildIntroFrame = [];
+    public GameObject[] guildNoticeFrame = [];
     public Label guildCountTx = null!;
     public GameObject removeBt = null!;
     public GameObject leaveBt = null!;
@@ -131,12 +135,20 @@ public sealed partial class GuildInfoManager : Component
         var editable = guildRank == C.RankLeader && guid == guildManager.user_Guid;
         modifyIntroBt.SetActive(editable);
         modifyNoticeBt.SetActive(editable);
+        ShowBox(guildIntroFrame, editable || guildIntroSt.Length > 0);
+        ShowBox(guildNoticeFrame, editable || guildNoticeSt.Length > 0);
         mainObj.SetActive(true);
         CloseMainMemberToggle();
         landmarkObj.SetActive(false);
     }
 
     public void CloseMainToggle() => mainObj.SetActive(false);
+
+    private static void ShowBox(GameObject[] frame, bool shown)
+    {
+        foreach (var part in frame)
+            part.SetActive(shown);
+    }
 
     public void OpenMainLandmarkToggle()
     {
