@@ -54,6 +54,7 @@ internal sealed class MainGameBootstrap : IDisposable
         var effective = settings;
         var account = new LocalAccount(dataFolder, Preferences, log);
         var serverCopyLost = false;
+        var serverCopyRolledBack = false;
         if (server != null)
         {
             try
@@ -62,6 +63,7 @@ internal sealed class MainGameBootstrap : IDisposable
                 log.Info("game server on " + started.BaseAddress);
                 effective = settings with { PrimaryBaseAddress = started.BaseAddress, SecondaryBaseAddress = started.BaseAddress };
                 serverCopyLost = ServerCopyLost(started, account);
+                serverCopyRolledBack = started.BackupMissesLastChanges;
             }
             catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException
                                           or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
@@ -89,6 +91,7 @@ internal sealed class MainGameBootstrap : IDisposable
             Links = new SystemLinkOpener(log),
             Chat = new Chat.WebSocketChatService(Chat.WebSocketChatService.SocketAddress(addresses.Main), () => signIn.Token),
             ServerCopyReset = new PendingNotice(serverCopyLost),
+            ServerCopyRolledBack = new PendingNotice(serverCopyRolledBack),
             AccountLoss = new PendingNotice(accountLost),
 
             // A lost account's notice says it all: the store's would offer a server save this account lacks.
@@ -105,7 +108,8 @@ internal sealed class MainGameBootstrap : IDisposable
     {
         if (started.Database == DatabaseStart.Restored)
         {
-            log.Warning("The game server's database was missing or damaged; its backup was restored.");
+            log.Warning("The game server's database was missing or damaged; its backup was restored"
+                + (started.BackupMissesLastChanges ? ", a timed copy without the last minutes of the run before." : "."));
         }
 
         if (started.Database != DatabaseStart.Created || account.Read() == null)

@@ -17,6 +17,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
         BaseAddress = baseAddress;
         Database = database.Start;
         DamagedDatabase = database.Damaged;
+        BackupMissesLastChanges = database.MissesLastChanges;
     }
 
     // The game's base address for this server, such as "http://127.0.0.1:41234/skyrise" (no trailing slash).
@@ -24,6 +25,10 @@ public sealed class EmbeddedServer : IAsyncDisposable
 
     // Whether the database opened, came back from its backup, or is new.
     public DatabaseStart Database { get; }
+
+    // The database came back from a timed backup, not the clean stop's: the last minutes of the run before its
+    // loss, up to Server:BackupSeconds, are not in it.
+    public bool BackupMissesLastChanges { get; }
 
     // Where a database that could not be read at start was moved, when one was.
     public string? DamagedDatabase { get; }
@@ -84,7 +89,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
     public async Task StopAsync(CancellationToken cancel = default)
     {
         await _app.StopAsync(cancel);
-        _app.Services.GetService<DatabaseBackups>()?.Write();
+        _app.Services.GetService<DatabaseBackups>()?.Write(atCleanStop: true);
     }
 
     public async ValueTask DisposeAsync()

@@ -25,6 +25,7 @@ public class DatabaseBackupTests
         await server.RestartAsync(() => spoiled = Spoil(server.DatabasePath, loss));
 
         Assert.Equal(DatabaseStart.Restored, server.Server.Database);
+        Assert.False(server.Server.BackupMissesLastChanges);
         Assert.Equal(120, await player.BalanceAsync());
         Assert.Equal(1L, server.Count("game_saves"));
         if (loss == "deleted")
@@ -84,6 +85,19 @@ public class DatabaseBackupTests
         Assert.Equal(45L, BackedUpCoins(backup));
         Assert.Equal(OwnerOnly.FilePermissions, File.GetUnixFileMode(backup));
         Assert.False(File.Exists(backup + "-wal"));
+
+        // A run that ends without its clean stop leaves the timed copy, which may miss the last minutes.
+        var timed = File.ReadAllBytes(backup);
+        await player.GiveCoinsAsync(5);
+        await server.RestartAsync(() =>
+        {
+            File.WriteAllBytes(backup, timed);
+            File.Delete(server.DatabasePath);
+        });
+
+        Assert.Equal(DatabaseStart.Restored, server.Server.Database);
+        Assert.True(server.Server.BackupMissesLastChanges);
+        Assert.Equal(45, await player.BalanceAsync());
     }
 
     private static long? BackedUpCoins(string backup)

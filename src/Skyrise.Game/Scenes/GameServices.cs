@@ -34,6 +34,9 @@ public sealed class GameServices
     /// <summary>The game server on this machine found neither its database nor its backup and started a new one.</summary>
     public PendingNotice ServerCopyReset { get; init; } = new(false);
 
+    /// <summary>The game server on this machine put a timed backup in place of its lost database.</summary>
+    public PendingNotice ServerCopyRolledBack { get; init; } = new(false);
+
     /// <summary>This install's sign-in and its copy could not be read, so a new account starts.</summary>
     public PendingNotice AccountLoss { get; init; } = new(false);
 

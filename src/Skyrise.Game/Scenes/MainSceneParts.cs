@@ -85,7 +85,7 @@ public sealed class MainSceneParts
         ConnectUseDia();
         ConnectMedals();
         ConnectShop();
-        ServerResetWindow.Build(scene, services.ServerCopyReset, services.SignIn, Client);
+        ServerResetWindow.Build(scene, services.ServerCopyReset, services.ServerCopyRolledBack, services.SignIn, Client);
         AccountLossWindow.Build(scene, services.AccountLoss);
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);

@@ -2,15 +2,16 @@ using Microsoft.Data.Sqlite;
 
 namespace Skyrise.Server.Storage;
 
-// Copies the database to its backup at start and then every few minutes while the server runs.
+// Copies the database to its backup at start and then every few minutes while the server runs; the server on
+// the player's machine takes the last copy at its clean stop.
 internal sealed class DatabaseBackups(
     SqliteDatabase database, ServerSettings settings, TimeProvider time, ILogger<DatabaseBackups> log) : BackgroundService
 {
-    public void Write()
+    public void Write(bool atCleanStop)
     {
         try
         {
-            SqliteBackup.Write(database);
+            SqliteBackup.Write(database, atCleanStop);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -23,7 +24,7 @@ internal sealed class DatabaseBackups(
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(settings.BackupSeconds), time);
         do
         {
-            Write();
+            Write(atCleanStop: false);
         }
         while (await timer.WaitForNextTickAsync(stoppingToken));
     }

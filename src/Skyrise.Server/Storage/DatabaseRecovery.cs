@@ -8,6 +8,9 @@ internal sealed class DatabaseRecovery(string path, TimeProvider time)
 
     public DatabaseStart Start { get; private set; } = DatabaseStart.Opened;
 
+    // The backup put in place was a timed copy, not the clean stop's: the last minutes before the loss are not in it.
+    public bool MissesLastChanges { get; private set; }
+
     // Where the first unreadable database was moved, if one was.
     public string? Damaged { get; private set; }
 
@@ -40,7 +43,11 @@ internal sealed class DatabaseRecovery(string path, TimeProvider time)
 
     private void Restore()
     {
-        Start = !backupTried && SqliteBackup.TryRestore(path, time.GetUtcNow()) ? DatabaseStart.Restored : DatabaseStart.Created;
+        var atCleanStop = false;
+        Start = !backupTried && SqliteBackup.TryRestore(path, time.GetUtcNow(), out atCleanStop)
+            ? DatabaseStart.Restored
+            : DatabaseStart.Created;
+        MissesLastChanges = Start == DatabaseStart.Restored && !atCleanStop;
         backupTried = true;
     }
 }

@@ -8,9 +8,12 @@ internal static class SqliteBackup
 {
     private const string Suffix = ".bak";
 
+    // The copy's user version tells a clean stop's copy, which holds every change, from a timed one.
+    private const int CleanStopMark = 1;
+
     public static string PathOf(string databasePath) => databasePath + Suffix;
 
-    public static void Write(SqliteDatabase database)
+    public static void Write(SqliteDatabase database, bool atCleanStop)
     {
         var backup = PathOf(database.FilePath);
         var temp = backup + ".tmp";
@@ -20,6 +23,7 @@ internal static class SqliteBackup
         using (var target = OpenAlone(temp, SqliteOpenMode.ReadWrite))
         {
             source.BackupDatabase(target);
+            Execute(target, atCleanStop ? "PRAGMA user_version = " + CleanStopMark + ";" : "PRAGMA user_version = 0;");
 
             // A copy in rollback mode is one file on its own, which a plain copy puts back.
             Execute(target, "PRAGMA journal_mode = DELETE;");
@@ -29,9 +33,11 @@ internal static class SqliteBackup
     }
 
     // Puts a sound backup where the database is missing; false when there is none, or it is damaged too, when
-    // it is kept aside like a damaged database rather than overwritten by the next copy.
-    public static bool TryRestore(string databasePath, DateTimeOffset now)
+    // it is kept aside like a damaged database rather than overwritten by the next copy. atCleanStop tells
+    // whether the copy was the clean stop's.
+    public static bool TryRestore(string databasePath, DateTimeOffset now, out bool atCleanStop)
     {
+        atCleanStop = false;
         var backup = PathOf(databasePath);
         if (!File.Exists(backup))
             return false;
@@ -39,7 +45,7 @@ internal static class SqliteBackup
         var temp = databasePath + ".restoring";
         Discard(temp);
         File.Copy(backup, temp);
-        if (!IsSound(temp))
+        if (!IsSound(temp, out atCleanStop))
         {
             Discard(temp);
             DamagedDatabase.MoveAside(backup, now);
@@ -50,13 +56,18 @@ internal static class SqliteBackup
         return true;
     }
 
-    private static bool IsSound(string path)
+    private static bool IsSound(string path, out bool atCleanStop)
     {
+        atCleanStop = false;
         try
         {
             using var connection = OpenAlone(path, SqliteOpenMode.ReadOnly);
-            using var command = SqliteDatabase.Command(connection, "PRAGMA quick_check;");
-            return command.ExecuteScalar() is "ok";
+            using var check = SqliteDatabase.Command(connection, "PRAGMA quick_check;");
+            if (check.ExecuteScalar() is not "ok")
+                return false;
+            using var mark = SqliteDatabase.Command(connection, "PRAGMA user_version;");
+            atCleanStop = mark.ExecuteScalar() is long version && version == CleanStopMark;
+            return true;
         }
         catch (SqliteException)
         {

@@ -80,6 +80,20 @@ public sealed class ServerResetWindowTests : IDisposable
         File.WriteAllBytes(Database, RandomNumberGenerator.GetBytes((int)new FileInfo(Database).Length));
         var spoiled = Run("spoiled", "wait 3\ndump spoiled.json\nquit");
         AssertSameAccount("spoiled", spoiled, email);
+
+        // A run cut off before its clean stop leaves a timed copy, which may lack its last minutes: that is told.
+        using (var backup = new SqliteConnection("Data Source=" + Database + ".bak;Pooling=False"))
+        {
+            backup.Open();
+            using var unmark = backup.CreateCommand();
+            unmark.CommandText = "PRAGMA user_version = 0;";
+            unmark.ExecuteNonQuery();
+        }
+
+        File.Delete(Database);
+        Run("timed", "wait 3\ndump timed.json\nquit");
+        Assert.Contains("백업 때로 돌아갔습니다", Texts("timed.json")[Notice], StringComparison.Ordinal);
+        Assert.Equal(77L, Scalar("SELECT balance FROM coin_balances;"));
     }
 
     [Theory]

@@ -103,13 +103,15 @@ public sealed class MainSceneTests
         Assert.Null(game.Scene.Find(AccountLossWindow.Name));
     }
 
-    [Fact]
-    public void AResetServerCopyIsToldInTheFirstSceneOnlyAndTheGameIsSavedToItOnceSignedIn()
+    [Theory]
+    [InlineData(true, "새로 만들었습니다")]
+    [InlineData(false, "백업 때로 돌아갔습니다")]
+    public void AResetOrRolledBackServerCopyIsToldInTheFirstSceneOnlyAndTheGameIsSavedToItOnceSignedIn(bool reset, string told)
     {
-        var game = new MainGame(serverCopyReset: true);
+        var game = new MainGame(serverCopyReset: reset, serverCopyRolledBack: !reset);
         game.StartRunning();
         Assert.True(game.IsShown(ServerResetWindow.Name));
-        Assert.Contains("새로 만들었습니다", game.Text(ServerResetWindow.Name + "/Message"), StringComparison.Ordinal);
+        Assert.Contains(told, game.Text(ServerResetWindow.Name + "/Message"), StringComparison.Ordinal);
         var saves = game.Poster.To(mm.SaveGameDataPath).Count;
 
         game.Click(ServerResetWindow.Name + "/CloseButton");

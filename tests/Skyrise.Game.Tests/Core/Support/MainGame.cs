@@ -33,7 +33,7 @@ public sealed class MainGame
     /// <param name="baseAddress">The server's address when <paramref name="poster"/> reaches a real one.</param>
     public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null,
         bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary, bool testControls = false,
-        bool accountLoss = false)
+        bool accountLoss = false, bool serverCopyRolledBack = false)
     {
         Poster = new ScriptedFormPoster(Host.Engine);
         var transport = new SoTransport(
@@ -49,6 +49,7 @@ public sealed class MainGame
             Links = Links,
             ServerCopyReset = new PendingNotice(serverCopyReset),
             AccountLoss = new PendingNotice(accountLoss),
+            ServerCopyRolledBack = new PendingNotice(serverCopyRolledBack),
             Chat = Chat,
         };
         MainScene.Register(Host.Engine, Services);
