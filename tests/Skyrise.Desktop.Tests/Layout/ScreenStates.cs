@@ -165,6 +165,12 @@ internal static class ScreenStates
         ["package notice"] = game => Open<InAppHandler>(game, "PackagePopup", "InAppHandlerObj", shop => shop.OpenPackagePopup(0)),
         ["sandbox store"] = game => Open<InAppHandler>(game, "SandboxStoreWindow", "InAppHandlerObj", shop => shop.BuyDia(0)),
         ["landmark notice"] = game => Open<AchievementHandler>(game, "LandmarkPopup", "AchievementHandlerObj", achievements => achievements.OpenLandmarkPopup()),
+        ["link that cannot open"] = game =>
+        {
+            game.Links.NoBrowser = true;
+            Open<Option>(game, "LinkNotice", "OptionObj", option => option.Community());
+        },
+        ["older copy question"] = game => Open<mm>(game, "OlderCopyPopup", "mm", client => client.olderCopyObj!.SetActive(true)),
         ["no connection"] = game =>
         {
             game.Poster.Script(mm.GetTimePath, HttpFormReply.Failure("down"));
