@@ -207,7 +207,7 @@ public sealed class Main : Component
     /// <summary>Asks before an auto-acceleration purchase (<see cref="AutoAccelerationPurchases"/>'s numbers).</summary>
     public void OpenDiaWindow(int bn) => useDiaWindow.OpenWindow(bn);
 
-    /// <summary>Buys one hour of auto acceleration; the diamonds go when the server confirms it.</summary>
+    /// <summary>Buys one hour of auto acceleration; the server takes the diamonds and answers the balance.</summary>
     public void Exclamation_1() => BuyExclamation(1, ExclamationCosts[0]);
 
     /// <summary>Buys twelve hours of auto acceleration.</summary>

@@ -35,7 +35,7 @@ internal static class CoinRoutines
                     client.TakeDia(reply.dia);
                 }
 
-                client.craneHandler.UpgradeCrane(craneNum, cost, isCoin, client.main);
+                client.craneHandler.UpgradeCrane(craneNum);
                 client.saveload.AutoSave();
             }
             else

@@ -1,5 +1,3 @@
-using Skyrise.Game.Core;
-
 namespace Skyrise.Game.Net;
 
 /// <summary>The crane as the server's approvals reach it: its window opens, a part goes up a level.</summary>
@@ -7,5 +5,5 @@ public interface ICraneApproval
 {
     void CallOpenCraneWindow();
 
-    void UpgradeCrane(int partsNum, int cost, int isCoin, Main main);
+    void UpgradeCrane(int partsNum);
 }

@@ -117,9 +117,8 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
     /// The server approved the next level of <paramref name="partsNum"/> and was paid for it, in coins or in
     /// diamonds, whose balances the reply stored. The rope needs an awakened mechanic.
     /// </summary>
-    public void UpgradeCrane(int partsNum, int cost, int isCoin, Main main)
+    public void UpgradeCrane(int partsNum)
     {
-        ArgumentNullException.ThrowIfNull(main);
         var part = craneParts[partsNum];
         if (!part.IsMax && (partsNum != CraneTables.Rope || MechanicAwake))
         {

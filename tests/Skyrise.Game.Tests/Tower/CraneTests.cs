@@ -132,7 +132,7 @@ public partial class CraneTests
     public void AnApprovedCoinLevelRisesAndLeavesTheWalletToTheServersBalance()
     {
         var game = Crane([0, 0, 0, 0, 0], coins: 500);
-        game.Crane.UpgradeCrane(0, 20, 1, game.Main);
+        game.Crane.UpgradeCrane(0);
 
         Assert.Equal(1, game.Crane.craneParts[0].lv);
         Assert.Equal(1, game.Prefs.GetInt("cranePartsLv0"));
@@ -166,11 +166,11 @@ public partial class CraneTests
     public void TheRopeRisesOnlyWithAnAwakenedMechanicWhateverTheServerSaid()
     {
         var game = Crane([42, 0, 0, 0, 0], mechanic: 0);
-        game.Crane.UpgradeCrane(3, 25, 1, game.Main);
+        game.Crane.UpgradeCrane(3);
         Assert.Equal(0, game.Crane.craneParts[3].lv);
 
         game.Prefs.SetInt("superWorkerLv8", 1);
-        game.Crane.UpgradeCrane(3, 25, 1, game.Main);
+        game.Crane.UpgradeCrane(3);
         Assert.Equal(1, game.Crane.craneParts[3].lv);
         Assert.Equal(0.5f, ((Skyrise.Game.Workforce.ICraneEffects)game.Crane).RopeEffect);
     }
@@ -182,9 +182,9 @@ public partial class CraneTests
         var workload = game.Crew.workerWorkload_Value;
         var chance = game.Builder.inRandom;
 
-        game.Crane.UpgradeCrane(4, 10, 1, game.Main);
+        game.Crane.UpgradeCrane(4);
         Assert.Equal(workload * 1.01, game.Crew.workerWorkload_Value, workload * 1e-5);
-        game.Crane.UpgradeCrane(1, 20, 1, game.Main);
+        game.Crane.UpgradeCrane(1);
         Assert.Equal(chance + 0.003f, game.Builder.inRandom, 5);
     }
 
