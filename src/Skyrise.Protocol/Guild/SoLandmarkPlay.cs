@@ -8,8 +8,8 @@ public static class SoLandmarkPlay
     public const int MaxPlaytimeLv = 30;
     public const int MaxWorkloadLv = 40;
 
-    // The super-worker kinds a play counts (kinds 0 to 8); the figures add the basic worker.
-    public const int CountedKinds = 9;
+    // The super-worker kinds a play counts: every kind the workforce sells (0 to 12); the figures add the basic worker.
+    public const int CountedKinds = 13;
 
     // A pop takes at most this many bubbles.
     public const int MaxPop = 3;

@@ -113,6 +113,7 @@ public class LandmarkPlayTests
     [Theory]
     [InlineData(-1, 0, 0, 1, 1, 0, 1, 2)]
     [InlineData(8, 2, 1, 116, 9, 9, 0, 1)]
+    [InlineData(12, 0, 0, 28, 13, 13, 0, 1)]
     public void TheBaseWorkloadAndTheThreeStrongestWorkersFollowTheCrew(
         int kind, int awakening, int structure, double baseWorkload, int figure, params int[] bubbleWorkers)
     {
