@@ -259,6 +259,24 @@ public class MissionBoardTests
         Assert.Equal("도전 중인 랜드마크가 아닙니다.", game.Text("GuildMessagePopup/Message"));
     }
 
+    // The crew row shows the workers the player has: the basic worker, then owned kinds strongest first.
+    [Theory]
+    [InlineData(new int[0], "basicWorkerIcon")]
+    [InlineData(new[] { 4 }, "turtle_Icon|basicWorkerIcon")]
+    [InlineData(new[] { 0, 12, 5 }, "lizard_icon|red_Icon|uncleWorkerIcon")]
+    public void TheStartPopupsCrewRowShowsOnlyOwnedWorkers(int[] owned, string icons)
+    {
+        foreach (var kind in owned)
+            V.SuperWorkerCount.Write(game.Preferences, kind, 1);
+        Guild.playManager.SettingSuperWorker_BaseWorkload();
+
+        Guild.landmarkScript.OpenLandmarkObj(2);
+
+        var shown = Enumerable.Range(0, 3).Where(i => game.IsShown("LandmarkStartPopup/Worker" + i))
+            .Select(i => game.Get<Sprite>("LandmarkStartPopup/Worker" + i).SpriteName);
+        Assert.Equal(icons, string.Join("|", shown));
+    }
+
     private static (string, string, string) SkillTexts(GuildSkill skill, int lv)
     {
         skill.lv = lv;

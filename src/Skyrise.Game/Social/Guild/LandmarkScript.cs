@@ -51,6 +51,9 @@ public sealed class LandmarkScript : Component
         {
             workerNums[i] = playManager.bubble_WorkerNum[i];
             workerIconSp[i].SetSprite(PaintedAtlas.Name, WorkerIconImg(workerNums[i]));
+
+            // A kind the player does not own has no power and is not part of the crew.
+            workerIconSp[i].GameObject.SetActive(playManager.superWorker_base_Workload[workerNums[i]] > 0);
         }
 
         Texts();
