@@ -56,7 +56,7 @@ public sealed class FloorQuest
         var level = Math.Max(lv, 0);
         BaseQuest.SetText(nameTx, name[level]);
         BaseQuest.SetText(rewardTx, reward[level].ToString(CultureInfo.InvariantCulture));
-        BaseQuest.SetText(countTx, BaseQuest.CountText(count, goal[level]));
+        BaseQuest.SetText(countTx, BaseQuest.CountText(Math.Min(count, goal[level]), goal[level]));
     }
 
     public void Interactable()

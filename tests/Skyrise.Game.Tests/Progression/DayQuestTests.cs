@@ -127,6 +127,19 @@ public class DayQuestTests
         Assert.Equal((1, 20), (game.Preferences.GetInt("floorQuestLv"), game.Preferences.GetInt("floorQuestCount")));
     }
 
+    // A day's floors past the level's goal show the goal reached, not more than it.
+    [Theory]
+    [InlineData(0, 31, "20개의 층 건설하기", "(  20 / 20  )")]
+    [InlineData(1, 31, "100개의 층 건설하기", "(  31 / 100  )")]
+    [InlineData(1, 640, "100개의 층 건설하기", "(  100 / 100  )")]
+    public void TheFloorCountStopsAtTheGoalOfTheLevelToClaim(int lv, int count, string name, string text)
+    {
+        var game = SignedIn(State(floorLv: lv, floorCount: count));
+
+        Assert.Equal((name, text), (game.Text(Window + "/Floor/Name"), game.Text(Window + "/Floor/Count")));
+        Assert.Equal(count >= new[] { 20, 100 }[lv], game.Get<Button>(Window + "/Floor/ClaimButton").IsEnabled);
+    }
+
     [Fact]
     public void WithEveryFloorLevelClaimedTheFloorQuestShowsTheLastNameAndMax()
     {
