@@ -173,11 +173,14 @@ public sealed class AchievementHandler : Component, IMainPanel
         V.MedalAhieveCurrent.Write(prefs, medalAhieveCurrent);
     }
 
-    /// <summary>After a finished floor: the popup when the tower has just reached a landmark's height.</summary>
+    /// <summary>
+    /// After a finished floor: the popup when the tower has just reached a landmark's height for the first time.
+    /// The guided start keeps the screen to itself, so a height reached during it shows at a later climb.
+    /// </summary>
     public void CheckLandmark()
     {
         var reached = Array.IndexOf(landmarkGoal, buildHandler.floor);
-        if (reached < 0)
+        if (reached < 0 || V.LandmarkPopupCount.Read(prefs, reached) == 1 || tutorial.IsRunning)
         {
             return;
         }

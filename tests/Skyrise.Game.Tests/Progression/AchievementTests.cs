@@ -190,13 +190,18 @@ public class AchievementTests
         }
     }
 
+    // A landmark's popup shows once: not again when the tower climbs back to it after a sale, and not over the
+    // guided start, which leaves it for a later climb.
     [Theory]
-    [InlineData(9, true, "남대문 \n높이의 건물을 올리셨습니다!")]
-    [InlineData(49, true, "빅벤 \n높이의 건물을 올리셨습니다!")]
-    [InlineData(50, false, "")]
-    public void FinishingALandmarksHeightShowsItsPopup(int floor, bool shown, string text)
+    [InlineData(9, 1, 0, true, "남대문 \n높이의 건물을 올리셨습니다!")]
+    [InlineData(49, 1, 0, true, "빅벤 \n높이의 건물을 올리셨습니다!")]
+    [InlineData(50, 1, 0, false, "")]
+    [InlineData(9, 1, 1, false, "")]
+    [InlineData(9, 0, 0, false, "")]
+    public void FinishingALandmarksHeightShowsItsPopupOnce(int floor, int finished, int seen, bool shown, string text)
     {
-        var game = Running(floor: floor);
+        var game = Running(finished, step: finished == 0 ? 15 : 0, floor: floor);
+        game.Preferences.SetInt("landmarkPopupCount0", seen);
         var builder = game.Get<BuildHandler>("BuildHandlerObj");
         builder.BuildBt();
         builder.build_CurrentWorkload = builder.build_TotalWorkload;
@@ -209,6 +214,8 @@ public class AchievementTests
             game.Click("LandmarkPopup/CloseButton");
             Assert.False(game.IsShown("LandmarkPopup"));
         }
+
+        Assert.Equal(finished == 1 && (seen == 1 || floor == 9) ? 1 : 0, game.Preferences.GetInt("landmarkPopupCount0"));
     }
 
     private static MainGame Running(int finished = 1, int step = 0, int floor = 1)
