@@ -245,6 +245,12 @@ public sealed class AchievementHandler : Component, IMainPanel
         if (rows[track] is { } row)
         {
             row.button.IsEnabled = on;
+
+            // An open panel keeps its bars with its buttons.
+            if (achievementPanel is { ActiveSelf: true })
+            {
+                Text(track);
+            }
         }
     }
 

@@ -112,6 +112,24 @@ public class AchievementTests
         Assert.False(game.Get<Button>("AchievementPanel/Floor/ClaimButton").IsEnabled);
     }
 
+    [Fact]
+    public void AFloorFinishedWithThePanelOpenFillsItsBarAsItLightsItsButton()
+    {
+        var game = Running(floor: 4);
+        game.Click("ScreenScroll/AchieveMenuBt");
+        Assert.Equal("4 / 5", game.Text("AchievementPanel/Floor/Slider/Label"));
+
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+        builder.BuildBt();
+        builder.build_CurrentWorkload = builder.build_TotalWorkload;
+        game.Get<Build>("ScreenScroll/Build").Comparison();
+        game.Host.RunFor(1.6);
+
+        Assert.True(game.Get<Button>("AchievementPanel/Floor/ClaimButton").IsEnabled);
+        Assert.Equal("5 / 5", game.Text("AchievementPanel/Floor/Slider/Label"));
+        Assert.Equal(1f, game.Get<AchievementHandler>("AchievementHandlerObj").rows[Floor]!.slider!.Value);
+    }
+
     // A button left on since the last evaluation pays nothing once the measure has fallen; a finished track never.
     [Theory]
     [InlineData(0, 4)]
