@@ -3,6 +3,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Session;
 using Skyrise.Game.Shop;
 using Skyrise.Game.Social;
 using Skyrise.Game.Tests.Core.Support;
@@ -214,6 +215,18 @@ internal static class ScreenStates
             game.Host.RunFor(0.5);
             Assert.True(game.IsShown("CompetitionReselectPopup"));
         },
+        ["sale popup"] = game =>
+        {
+            Tower(game, 30);
+            SignedIn(game);
+            Open<BuildingManager>(game, "SellBuildingPanel", "BuildingManagerObj", tenants => tenants.OpenSellBuildingPanel());
+            game.Click("SellBuildingPanel/SellBuildingFrame/SellButton");
+            game.Host.RunFor(6);
+            Assert.True(game.IsShown("RenewPopup"));
+        },
+        ["save or load confirmation"] = game => Open<mm>(game, "ConfirmSaveLoad", "mm", client => client.OpenConfirmSaveLoadObj()),
+        ["new game question"] = game => Open<mm>(game, "GoToFirstGameIni", "mm", client => client.OpenGoToFirstGameObj()),
+        ["sign-in prompt"] = game => Open<SaveLoad>(game, "GoLogonLoginPopup", "SaveLoadPanel", saveLoad => saveLoad.OpenGoLogonLogin()),
         ["tutorial, hiring"] = game =>
         {
             Guided(game, 2);
