@@ -5,17 +5,17 @@ using Skyrise.Engine.UI;
 namespace Skyrise.Game.Core;
 
 /// <summary>
-/// Keeps the go-to-top button clear of the chat area: high on the screen while the chat is closed, lower under it
-/// while it is open. The offsets are from under the left column's top menus (the counters' second row and the
-/// achievements); the button is centred in the band between them.
+/// Keeps the go-to-top button clear of the chat area. The closed chat is a strip under the tower view and the open
+/// one takes the view's place, so the button keeps its place in the left column, over the jump to the ground,
+/// either way. The offsets are from the top of the tower view; the button is centred in the band between them.
 /// </summary>
 public sealed class GoTopBtAnchor : Component
 {
     public const float ViewTop = 440;
-    public const float ClosedTop = -188;
-    public const float ClosedBottom = -248;
-    public const float OpenTop = -478;
-    public const float OpenBottom = -538;
+    public const float ClosedTop = -518;
+    public const float ClosedBottom = -578;
+    public const float OpenTop = ClosedTop;
+    public const float OpenBottom = ClosedBottom;
 
     public GameObject goTopBt = null!;
     public Sprite? spGoTopBt;

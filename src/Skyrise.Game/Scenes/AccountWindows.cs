@@ -51,7 +51,7 @@ public static class AccountWindows
 
     // Under the population counter, in the column of the guild's button below.
     private static void BuildAccountButton(GameObject hud, SaveLoad saveLoad) =>
-        MenuButton(hud, AccountButton, "계정", MainSprites.AccountBadge, MenuColumnX, MenuTopY, saveLoad.OpenAccountWindow);
+        MenuButton(hud, AccountButton, "계정", MainSprites.AccountBadge, MainScreenLayout.Account, saveLoad.OpenAccountWindow);
 
     private static void BuildWindow(Scene scene, LogonManager logon, Net.mm client, SaveLoad saveLoad)
     {

@@ -54,14 +54,14 @@ internal static class AchievementWindows
         ClosedByBack(panel, achievements.CloseAchievePanel);
         achievements.achievementPanel = panel;
 
-        var menu = MenuButton(site, MenuName, "업적", MainSprites.AchieveTrophy, -MenuColumnX, MenuRowY(1), achievements.OpenAchievePanel);
+        var menu = MenuButton(site, MenuName, "업적", MainSprites.AchieveTrophy, MainScreenLayout.Achievements, achievements.OpenAchievePanel);
         achievements.achieveMenuBt = menu.GameObject;
         achievements.mainButtonsObj = site;
         badge.SetParent(menu.GameObject);
-        badge.LocalPosition = new Vector2((MenuWidth / 2) - 12, (MenuHeight / 2) - 6);
+        badge.LocalPosition = MainScreenLayout.Achievements.TopRight(8);
 
         // Over the button while the tutorial has not reached the achievements: it takes the presses.
-        var cover = Picture(menu.GameObject, "Cover", MainSprites.White, 0, 0, MenuWidth, MenuHeight, depth: 6);
+        var cover = Picture(menu.GameObject, "Cover", MainSprites.White, 0, 0, MainScreenLayout.Achievements.Width, MainScreenLayout.Achievements.Height, depth: 6);
         cover.Color = new UIColor(0.2f, 0.24f, 0.3f, 0.55f);
         cover.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
         cover.GameObject.SetActive(false);

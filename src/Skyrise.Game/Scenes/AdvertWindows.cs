@@ -67,17 +67,20 @@ public static class AdvertWindows
         return advert;
     }
 
-    // In the right column under the options: the advert picture, the cool-down shade filling it and the time left.
+    // In the right column over the skills: the advert picture, the cool-down shade filling it and the time left on
+    // the picture, clear of the caption.
     private static void BuildAdButton(GameObject hud, AdSkillButton owner)
     {
-        var button = MenuButton(hud, AdSkillButtonName, "광고", MainSprites.AdIcon, MenuColumnX, MenuRowY(5), owner.SkillBt);
+        var button = MenuButton(hud, AdSkillButtonName, "광고", MainSprites.AdIcon, MainScreenLayout.Advert, owner.SkillBt);
         owner.adBt = button;
-        var shade = Picture(button.GameObject, "CoolShade", MainSprites.White, 0, 0, MenuWidth - 8, MenuHeight - 8, depth: 5);
+        var slot = MainScreenLayout.Advert;
+        var shade = Picture(button.GameObject, "CoolShade", MainSprites.White, 0, 0, slot.Width - 8, slot.Height - 8, depth: 5);
         shade.Color = new UIColor(0.08f, 0.1f, 0.16f, 0.55f);
         shade.FillDirection = FillDirection.Vertical;
         shade.GameObject.SetActive(false);
         owner.adCoolSp = shade;
-        var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Body, 0, 2, MenuWidth - 16, 40, UIColor.White, depth: 6);
+        var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Small, 0, 12, slot.Width - 4, 26, UIColor.White, depth: 6);
+        time.MaxLines = 1;
         time.Effect = LabelEffect.Outline;
         time.EffectColor = HudOutline;
         time.GameObject.SetActive(false);

@@ -25,10 +25,11 @@ public static class AquariumWidgets
     private const float TankHeight = WaterBounds.FloorStep;
     private const float HudY = 590;
     private const float MenuY = -560;
+    private const float MenuHeight = 84;
 
     /// <summary>The main screen's way in: a third menu in the ground's left column, for the signed-in player.</summary>
     public static void BuildEntryButton(GameObject site, Session.SaveLoad saveLoad) =>
-        MenuButton(site, "AquariumButton", "수족관", FishLooks.FirstFrame(2), -MenuColumnX, MenuRowY(5), saveLoad.OpenAquariumScene);
+        MenuButton(site, "AquariumButton", "수족관", FishLooks.FirstFrame(2), MainScreenLayout.Aquarium, saveLoad.OpenAquariumScene);
 
     public static void BuildBackdrop(Scene scene)
     {

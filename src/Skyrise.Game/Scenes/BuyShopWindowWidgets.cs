@@ -53,7 +53,7 @@ internal static class BuyShopWindowWidgets
         BuildPopups(scene, window);
 
         // Above the automatic-building switch, in the left corner's column.
-        var menu = MenuButton(site, "BuildingManagerMenuBt", "상가", null, -MenuColumnX, MenuRowY(4), window.buildingManager.BuildingManagerMenuBt);
+        var menu = MenuButton(site, "BuildingManagerMenuBt", "상가", null, MainScreenLayout.Tenants, window.buildingManager.BuildingManagerMenuBt);
         view.menuButtonSp = menu.GetComponent<Sprite>()!;
         return window;
     }

@@ -8,9 +8,10 @@ using static Skyrise.Game.Scenes.SceneWidgets;
 namespace Skyrise.Game.Scenes;
 
 /// <summary>
-/// The chat on the main screen: the closed strip between the bottom menus (a tap opens the chat), the open view
-/// with its channel, colour and close buttons, the input line and send, and the channel, nickname and colour
-/// popups. The badge codes in message labels draw as the painted badges.
+/// The chat on the main screen: the closed strip of the latest line between the tower view and the menu bar (a tap
+/// opens the chat), the open view in the tower view's place with its channel, colour and close buttons, the input
+/// line and send, and the channel, nickname and colour popups. The badge codes in message labels draw as the
+/// painted badges.
 /// </summary>
 internal static class ChatWidgets
 {
@@ -37,49 +38,58 @@ internal static class ChatWidgets
 
     private static void BuildClosed(GameObject area, ChatHandler chat)
     {
-        // Above the bottom edge, where the ground stays in sight between the corner buttons.
-        var strip = Picture(area, "CloseChat", MainSprites.ChatGlass, 0, -503, 370, 150, depth: 1, sliced: true);
+        // Under the tower view, over the menu bar: the latest line in a size that stays readable in a small window.
+        const float width = MainScreenLayout.ChatStripWidth;
+        const float height = MainScreenLayout.ChatStripHeight;
+        var strip = Picture(area, "CloseChat", MainSprites.ChatGlass, 0, MainScreenLayout.ChatStripY, width, height, depth: 1, sliced: true);
         strip.GameObject.AddComponent<MenuButtonTag>();
         strip.GameObject.AddComponent<Button>().AddClick(chat.ChatBt);
         chat.closeChatObj = strip.GameObject;
-        Picture(strip.GameObject, "Bubble", MainSprites.ChatBubble, 150, 50, 44, 38, depth: 3);
-        chat.closeTextList = Lines(strip.GameObject, "Lines", 330, 122, 4);
-        chat.closeTextList.label.GameObject.LocalPosition = new Vector2(-10, -6);
+        Picture(strip.GameObject, "Bubble", MainSprites.ChatBubble, (width / 2) - 30, 0, 40, 34, depth: 3);
+        chat.closeTextList = Lines(strip.GameObject, "Lines", width - 84, height - 4, 1, FontSizes.Large);
+        chat.closeTextList.label.GameObject.LocalPosition = new Vector2(-22, 0);
     }
 
     private static void BuildOpen(GameObject area, ChatHandler chat, ChatInput input)
     {
-        var open = Picture(area, "OpenChat", MainSprites.ChatGlass, 0, -265, 700, 700, depth: 1, sliced: true);
+        // In the tower view's place and the strip's: the counters above and the menu bar below stay in reach, so the
+        // options' block list opens with the chat open. An opaque back under the glass hides the floors behind.
+        const float top = MainScreenLayout.OpenChatTop;
+        const float bottom = MainScreenLayout.OpenChatBottom;
+        const float height = top - bottom;
+        const float header = (height / 2) - 45;
+        var open = Picture(area, "OpenChat", MainSprites.ChatGlass, 0, (top + bottom) / 2, 720, height, depth: 1, sliced: true);
+        Picture(open.GameObject, "Back", MainSprites.White, 0, 0, 720, height, depth: 0).Color = Hex("16223A");
 
         // The glass takes the presses, so nothing of the site behind it reacts.
         open.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
         var view = open.GameObject;
         chat.openChatObj = view;
-        chat.chTx = Caption(view, "ChannelName", "", FontSizes.Large, -190, 305, 280, 50, UIColor.White, HorizontalAlign.Left, depth: 3);
+        chat.chTx = Caption(view, "ChannelName", "", FontSizes.Large, -190, header, 280, 50, UIColor.White, HorizontalAlign.Left, depth: 3);
         chat.chTx.Effect = LabelEffect.Outline;
         chat.chTx.EffectColor = HudOutline;
-        Button(view, "ChannelBt", "채팅방", 60, 305, 150, 70, chat.OpenChannelObj, depth: 3);
-        input.selectChatTextColorObj = Button(view, "ColorBt", "색상", 180, 305, 110, 70, chat.OpenChooseTextColor, depth: 3).GameObject;
+        Button(view, "ChannelBt", "채팅방", 60, header, 150, 70, chat.OpenChannelObj, depth: 3);
+        input.selectChatTextColorObj = Button(view, "ColorBt", "색상", 180, header, 110, 70, chat.OpenChooseTextColor, depth: 3).GameObject;
         input.selectChatTextColorObj.SetActive(false);
-        Button(view, "CloseBt", "닫기", 290, 305, 100, 70, chat.ChatBt, depth: 3);
+        Button(view, "CloseBt", "닫기", 290, header, 100, 70, chat.ChatBt, depth: 3);
 
-        chat.openTextList = Lines(view, "Lines", 660, 470, 13);
+        chat.openTextList = Lines(view, "Lines", 680, height - 260, 20, FontSizes.Body);
         chat.openTextList.label.GameObject.LocalPosition = new Vector2(0, 20);
 
-        var nameRow = Node(view, "NameRow", 0, -250);
+        var nameRow = Node(view, "NameRow", 0, 115 - (height / 2));
         input.nameBoxObj = nameRow;
         chat.userNameTx = Caption(nameRow, "UserName", "", FontSizes.Small, -160, 0, 320, 34, Hex("FFE68A"), HorizontalAlign.Left, depth: 3);
 
-        input.mInput = GuildWindows.Input(view, "Input", "메시지 (50자까지)", -80, -305, 500);
+        input.mInput = GuildWindows.Input(view, "Input", "메시지 (50자까지)", -80, 50 - (height / 2), 500);
         input.mInput.CharacterLimit = 80;
         input.mInput.Submitted += _ => input.OnSubmit();
-        Button(view, "SendBt", "보내기", 255, -305, 150, 72, chat.OnClickSend, depth: 3);
+        Button(view, "SendBt", "보내기", 255, 50 - (height / 2), 150, 72, chat.OnClickSend, depth: 3);
         view.SetActive(false);
     }
 
-    private static ChatTextList Lines(GameObject parent, string name, float width, float height, int shown)
+    private static ChatTextList Lines(GameObject parent, string name, float width, float height, int shown, int fontSize)
     {
-        var label = Caption(parent, name, "", FontSizes.Small, 0, 0, width, height, Line, HorizontalAlign.Left, depth: 3);
+        var label = Caption(parent, name, "", fontSize, 0, 0, width, height, Line, HorizontalAlign.Left, depth: 3);
         label.Markup = true;
         label.VerticalAlign = VerticalAlign.Bottom;
         label.Effect = LabelEffect.Outline;

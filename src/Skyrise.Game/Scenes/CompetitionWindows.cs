@@ -28,9 +28,9 @@ internal static partial class CompetitionWindows
 
     public static void Build(Scene scene, GameObject site, CompetitionHandler lobby, Competitionmm client, bool testControls)
     {
-        MenuButton(site, "CompetitionMenuBt", "대회", CompetitionSprites.Trophy, -MenuColumnX, MenuRowY(3), lobby.openMainPopup);
+        MenuButton(site, "CompetitionMenuBt", "대회", CompetitionSprites.Trophy, MainScreenLayout.Competition, lobby.openMainPopup);
         if (testControls)
-            MenuButton(site, "CompetitionTestBt", "대회시험", CompetitionSprites.Trophy, -MenuColumnX, MenuRowY(7), lobby.TestOpenMain);
+            MenuButton(site, "CompetitionTestBt", "대회시험", CompetitionSprites.Trophy, MainScreenLayout.CompetitionTest, lobby.TestOpenMain);
 
         var root = Window(scene, LobbyName, "대회", "", LobbyHeight, LobbyDepth, out var unused, titleWidth: 380);
         unused.GameObject.SetActive(false);

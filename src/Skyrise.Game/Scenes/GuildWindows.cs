@@ -30,9 +30,9 @@ internal static class GuildWindows
         BuildCreate(scene, guild);
         BuildInfo(scene, guild, info);
         BuildPopups(scene, guild);
-        MenuButton(site, "GuildMenuBt", "건설단", MainSprites.GuildEmblem, MenuColumnX, MenuBottomY, guild.OpenMainGuildObj);
+        MenuButton(site, "GuildMenuBt", "건설단", MainSprites.GuildEmblem, MainScreenLayout.Guild, guild.OpenMainGuildObj);
         if (testControls)
-            MenuButton(site, "GuildTestBt", "시험", MainSprites.GuildEmblem, MenuColumnX, MenuRowY(6), guild.Test_OpenGuildPopup);
+            MenuButton(site, "GuildTestBt", "시험", MainSprites.GuildEmblem, MainScreenLayout.GuildTest, guild.Test_OpenGuildPopup);
     }
 
     private static void BuildList(Scene scene, GuildManager guild)

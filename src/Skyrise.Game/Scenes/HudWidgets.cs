@@ -22,7 +22,10 @@ public static class HudWidgets
         Picture(root, "CloudLeft", MainSprites.Cloud, -220, 250, 200, 90, depth: 1);
         Picture(root, "CloudRight", MainSprites.Cloud, 210, 120, 160, 72, depth: 1);
 
-        // The ground and the building are the tower view's: they scroll with the floors.
+        // The ground and the building are the tower view's: they scroll with the floors. Under the view's window the
+        // menu bar's back runs along the bottom edge, behind the chat strip and the bar's buttons.
+        var bar = Picture(root, "MenuBarBack", MainSprites.HudBar, 0, -640 + 64, 720, 128, depth: 2, sliced: true);
+        bar.GameObject.LocalScale = new System.Numerics.Vector2(1, -1);
     }
 
     public static Main BuildHud(Scene scene)
@@ -73,8 +76,9 @@ public static class HudWidgets
     /// <summary>The mail button under the account button, which opens the mailbox, with the badge the mail list lights.</summary>
     public static void BuildMailButton(GameObject panel, Progression.Mail mail)
     {
-        var button = MenuButton(panel, "MailButton", "우편", MainSprites.IconMail, MenuColumnX, MenuRowY(1), mail.OpenMailObj);
-        var badge = Picture(button.GameObject, "MailNewIcon", MainSprites.MailBadge, (MenuWidth / 2) - 10, (MenuHeight / 2) - 8, 34, 34, depth: 6);
+        var button = MenuButton(panel, "MailButton", "우편", MainSprites.IconMail, MainScreenLayout.Mail, mail.OpenMailObj);
+        var corner = MainScreenLayout.Mail.TopRight(6);
+        var badge = Picture(button.GameObject, "MailNewIcon", MainSprites.MailBadge, corner.X, corner.Y, 30, 30, depth: 6);
         badge.GameObject.SetActive(false);
         mail.newMailIcon = badge.GameObject;
         mail.newMailCountTx = Caption(badge.GameObject, "Count", "", FontSizes.Small, 0, 1, 40, 28, UIColor.White, depth: 7);

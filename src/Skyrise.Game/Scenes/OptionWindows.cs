@@ -43,7 +43,7 @@ public static class OptionWindows
         option.Connect(parts.Preferences);
         var terms = BuildTerms(parts.Scene);
         option.optionWindowObj = BuildWindow(parts.Scene, option, parts.SaveLoad, parts.Chat, terms);
-        MenuButton(parts.Main.GameObject, OptionButtonName, "옵션", MainSprites.IconOption, MenuColumnX, MenuRowY(7), option.OpenOptionWindow);
+        MenuButton(parts.Main.GameObject, OptionButtonName, "옵션", MainSprites.IconOption, MainScreenLayout.Options, option.OpenOptionWindow);
     }
 
     private static GameObject BuildWindow(Scene scene, Option option, SaveLoad saveLoad, Social.ChatHandler chat, TermsPopup terms)

@@ -14,7 +14,6 @@ internal static class QuestWindows
 {
     public const string WindowName = "QuestWindow";
     public const string MenuName = "QuestMenuBt";
-    public const int MenuRow = 8;
 
     /// <summary>The rows, in claim order: the three base quests, then the floor quest.</summary>
     public static readonly string[] RowNames = ["LogIn", "Sale", "Advert", "Floor"];
@@ -58,7 +57,7 @@ internal static class QuestWindows
         ClosedByBack(window, quests.CloseQuestObj);
         quests.questObj = window;
 
-        MenuButton(parts.View.GameObject, MenuName, "퀘스트", MainSprites.QuestClipboard, -MenuColumnX, MenuRowY(MenuRow), quests.DayQuestMenuBt);
+        MenuButton(parts.View.GameObject, MenuName, "퀘스트", MainSprites.QuestClipboard, MainScreenLayout.Quests, quests.DayQuestMenuBt);
 
         quests.story = parts.Story;
         quests.tutorial = parts.Tutorial;

@@ -51,7 +51,7 @@ public static class RankingWindows
 
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, ranking.CloseRankingObj, depth: 3);
         ClosedByBack(popup, ranking.CloseRankingObj);
-        MenuButton(parts.View.GameObject, MenuName, "랭킹", MainSprites.IconRanking, -MenuColumnX, MenuRowY(6), ranking.OpenRankingObj);
+        MenuButton(parts.View.GameObject, MenuName, "랭킹", MainSprites.IconRanking, MainScreenLayout.Ranking, ranking.OpenRankingObj);
     }
 
     /// <summary>

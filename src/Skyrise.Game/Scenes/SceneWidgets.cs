@@ -11,22 +11,6 @@ public static class SceneWidgets
 {
     public const string Atlas = SpriteLibrary.AtlasName;
 
-    /// <summary>The size of the main screen's menu buttons: at least a finger's width each way.</summary>
-    public const float MenuWidth = 150;
-    public const float MenuHeight = 84;
-
-    // The menu buttons stand in columns at the screen's sides: two rows on the ground's corners, clear of the
-    // trucks unloading between them, and one at the top right under the population counter.
-    public const float MenuColumnX = 270;
-    public const float MenuBottomY = -560;
-    public const float MenuUpperY = MenuBottomY + MenuHeight + 14;
-    public const float MenuTopY = 420;
-
-    /// <summary>The rows of the two columns, one menu button high with a small gap, from the top (row 0).</summary>
-    public const float MenuRowStep = 98;
-
-    public static float MenuRowY(int row) => MenuTopY - (row * MenuRowStep);
-
     public static readonly UIColor Ink = Hex("33475B");
     public static readonly UIColor ButtonOutline = Hex("B06A00");
     public static readonly UIColor HudOutline = Hex("1E3A5F");
@@ -91,18 +75,25 @@ public static class SceneWidgets
     }
 
     /// <summary>
-    /// A menu button of the main screen's corners: every one the same size and caption, an icon (when it has
-    /// one) at its left with the caption beside it.
+    /// A menu button of the main screen in its <paramref name="slot"/> of <see cref="MainScreenLayout"/>: in the bar
+    /// its caption alone, in a side column its icon (when it has one) over a small caption.
     /// </summary>
-    public static Button MenuButton(GameObject parent, string name, string caption, string? icon, float x, float y, Action onClick)
+    public static Button MenuButton(GameObject parent, string name, string caption, string? icon, MenuSlot slot, Action onClick)
     {
-        var button = Button(parent, name, caption, x, y, MenuWidth, MenuHeight, onClick, out var label, depth: 2);
+        var button = Button(parent, name, caption, slot.X, slot.Y, slot.Width, slot.Height, onClick, out var label, depth: 2);
         button.GameObject.AddComponent<MenuButtonTag>();
+        if (slot.InBar)
+        {
+            label.Size = new Vector2(slot.Width - 12, label.Size.Y);
+            return button;
+        }
+
+        label.FontSize = FontSizes.Small;
+        label.Size = new Vector2(slot.Width - 4, 26);
         if (icon is not null)
         {
-            Picture(button.GameObject, "Icon", icon, -44, 2, 44, 44, depth: 4);
-            label.GameObject.LocalPosition = new Vector2(20, 3);
-            label.Size = new Vector2(MenuWidth - 64, label.Size.Y);
+            Picture(button.GameObject, "Icon", icon, 0, 12, 44, 44, depth: 4);
+            label.GameObject.LocalPosition = new Vector2(0, -24);
         }
 
         return button;

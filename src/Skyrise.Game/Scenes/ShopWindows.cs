@@ -100,7 +100,7 @@ internal static class ShopWindows
         BuildNotice(scene, shop);
         BuildStore(scene, store);
 
-        var menu = MenuButton(menuParent, MenuButtonName, "상점", ShopArt.MenuIcon, MenuColumnX, MenuRowY(8), shop.InAppMenuBt);
+        var menu = MenuButton(menuParent, MenuButtonName, "상점", ShopArt.MenuIcon, MainScreenLayout.Shop, shop.InAppMenuBt);
         shop.inappMenuSp = menu.GetComponent<Sprite>();
         var badge = Picture(menu.GameObject, "InAppNewIcon", MainSprites.NewBadge, 56, 30, 40, 24, depth: 5);
         badge.GameObject.SetActive(false);

@@ -67,11 +67,12 @@ public static class SiteWidgets
         BuildMechanicTime(site, parts.Crew);
     }
 
-    // The auto-build switch over the crew's menu button, on the ground left of the trucks; the construction sign
-    // that tells the price stands on the top floor.
+    // The auto-build switch at the foot of the left column, beside the trucks' road; the construction sign that
+    // tells the price stands on the top floor.
     private static void BuildAutoBuildButton(GameObject site, BuildHandler builder)
     {
-        var auto = Picture(site, "AutoBuildBt", TowerArt.AutoBuildOff, -MenuColumnX, MenuUpperY, 110, MenuHeight, depth: 2);
+        var slot = MainScreenLayout.AutoBuild;
+        var auto = Picture(site, "AutoBuildBt", TowerArt.AutoBuildOff, slot.X, slot.Y, slot.Width, slot.Width, depth: 2);
         var toggle = auto.GameObject.AddComponent<Button>();
         toggle.PressedTint = UIColor.White;
         toggle.AddClick(builder.AutoBuildBt);
@@ -79,14 +80,14 @@ public static class SiteWidgets
     }
 
     // While the mechanic's speed-up runs, its face and the seconds left stand under the floor badge, left of the
-    // countdown pill and clear of the account button.
+    // countdown pill and clear of the left column.
     private static void BuildMechanicTime(GameObject site, WorkerHandler crew)
     {
-        var label = Caption(site, "MechanicRemainTime", "", FontSizes.Body, -240, 434, 140, 44, UIColor.White,
+        var label = Caption(site, "MechanicRemainTime", "", FontSizes.Body, -170, 434, 110, 44, UIColor.White,
             HorizontalAlign.Left, depth: 3);
         label.Effect = LabelEffect.Outline;
         label.EffectColor = HudOutline;
-        Picture(label.GameObject, "Icon", SuperWorkerGifts.Icon[MechanicKind], -95, 0, 44, 48, depth: 2);
+        Picture(label.GameObject, "Icon", SuperWorkerGifts.Icon[MechanicKind], -80, 0, 44, 48, depth: 2);
         label.GameObject.SetActive(false);
         crew.mechanicRemainTimeTx = label;
     }

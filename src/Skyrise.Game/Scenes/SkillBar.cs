@@ -8,16 +8,17 @@ using static Skyrise.Game.Scenes.SceneWidgets;
 namespace Skyrise.Game.Scenes;
 
 /// <summary>
-/// The three timed-skill buttons in a column at the right edge of the tower view: the skill's badge, the halo
-/// that sinks while it runs, the veil that sinks while it cools down, and the seconds left under it. A button
+/// The three timed-skill buttons in the main screen's right column: the skill's badge, the halo that sinks while it
+/// runs, the veil that sinks while it cools down, and the time left under it, within the column's width. A button
 /// stays dim with its opening floor on it until the tower reaches that floor.
 /// </summary>
 internal static class SkillBar
 {
-    private const float X = 296;
-    private const float TopY = MenuTopY - (2 * MenuRowStep);
-    private const float Step = MenuRowStep;
-    private const float Size = 96;
+    private const float Size = MainScreenLayout.SkillSize;
+
+    // The badge over the countdown, both inside the skill's place.
+    private const float BadgeY = 12;
+    private const float TimeY = -34;
 
     private static readonly string[] Icons = [SpriteNames.SkillSpeed, SpriteNames.SkillWorkload, SpriteNames.SkillIncome];
 
@@ -28,23 +29,25 @@ internal static class SkillBar
         var builder = parts.Builder;
         for (var n = 0; n < PremiumHandler.SkillCount; n++)
         {
-            var root = Node(site, "SkillBt" + n.ToString(CultureInfo.InvariantCulture), X, TopY - (n * Step));
+            var (x, y) = MainScreenLayout.Skill(n);
+            var root = Node(site, "SkillBt" + n.ToString(CultureInfo.InvariantCulture), x, y + BadgeY);
             var timer = root.AddComponent<SkillCoolTimer>();
             timer.skillNum = n;
             var icon = Picture(root, "Icon", Icons[n], 0, 0, Size, Size, depth: 3);
             var button = icon.GameObject.AddComponent<Button>();
             button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
             button.AddClick(timer.Bt);
-            timer.skillIngSp = Fill(root, "SkillIng", MainSprites.SkillActiveRing, Size + 22, 2);
+            timer.skillIngSp = Fill(root, "SkillIng", MainSprites.SkillActiveRing, MainScreenLayout.SkillHalo, 2);
             timer.skillCoolSp = Fill(root, "SkillCool", MainSprites.SkillCoolVeil, Size, 5);
-            var time = Caption(root, "TimeTx", "", FontSizes.Body, 0, -58, 140, 34, UIColor.White, depth: 6);
+            var time = Caption(root, "TimeTx", "", FontSizes.Small, 0, TimeY - BadgeY, MainScreenLayout.SkillHalo, 26, UIColor.White, depth: 6);
+            time.MaxLines = 1;
             time.Effect = LabelEffect.Outline;
             time.EffectColor = HudOutline;
             time.GameObject.SetActive(false);
             timer.timeTx = time;
 
             var floor = builder.openSkillButton[n].ToString(CultureInfo.InvariantCulture) + "층";
-            var locked = Caption(root, "LockTx", floor, FontSizes.Body, 0, 0, 90, 40, UIColor.White, depth: 7);
+            var locked = Caption(root, "LockTx", floor, FontSizes.Body, 0, 0, Size - 4, 40, UIColor.White, depth: 7);
             locked.Effect = LabelEffect.Outline;
             locked.EffectColor = HudOutline;
             builder.skillButtonWidget[n] = icon;

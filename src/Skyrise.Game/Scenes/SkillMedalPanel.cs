@@ -75,27 +75,29 @@ internal static class SkillMedalPanel
     /// <summary>The medal panel's menu button and the sale's, on the tower view under the achievements' on the left.</summary>
     public static void BuildMenuButtons(GameObject site, Skill_Medal medals, Core.Main main)
     {
-        var menu = MenuButton(site, "SkillMedalMenuBt", "강화", MainSprites.IconMedal, -MenuColumnX, MenuRowY(2), medals.SkillMedalMenuBt);
+        var menu = MenuButton(site, "SkillMedalMenuBt", "강화", MainSprites.IconMedal, MainScreenLayout.Medals, medals.SkillMedalMenuBt);
         medals.skillMenuBt = menu.GameObject;
         medals.skillMenuBtSp = menu.GameObject.GetComponent<Sprite>();
         medals.Tutorials.MenuHome = site;
 
         var sellHome = Node(site, "SellbuildingMenuObj", 0, 0);
-        var sell = MenuButton(sellHome, "SellBuildingMenuBt", "매각", null, MenuColumnX, MenuUpperY, medals.SellBuildingMenuBt);
+        var sell = MenuButton(sellHome, "SellBuildingMenuBt", "매각", null, MainScreenLayout.Sale, medals.SellBuildingMenuBt);
         medals.Tutorials.SellbuildingMenuObj = sellHome;
         medals.Tutorials.SellButton = sell.GameObject;
 
         // The badges of the medal upgrades and of the gold upgrades ride on the menu button's corners.
         if (main.newIcon_medalSkill is { } medalBadge)
         {
-            Move(medalBadge.GameObject, menu.GameObject, -66, 36);
+            var left = MainScreenLayout.Medals.TopLeft(14);
+            Move(medalBadge.GameObject, menu.GameObject, left.X, left.Y);
             medalBadge.GameObject.SetActive(true);
             medalBadge.Enabled = false;
         }
 
         if (main.newIcon_skill is { } goldBadge)
         {
-            Move(goldBadge, menu.GameObject, 66, 36);
+            var right = MainScreenLayout.Medals.TopRight(14);
+            Move(goldBadge, menu.GameObject, right.X, right.Y);
         }
     }
 

@@ -13,24 +13,23 @@ namespace Skyrise.Game.Scenes;
 /// </summary>
 public static class TowerViewWidgets
 {
-    /// <summary>Panel position that centres floor 2 on a fresh view: (22 - 2) × 256.</summary>
+    /// <summary>Panel position that puts floor 2 in the middle of the screen on a fresh view: (22 - 2) × 256.</summary>
     public const float StartY = (22 - 2) * DynamicScrollItem.FloorPitch;
 
     /// <summary>Depth of the tower view's panel: above the sky, below the head-up display.</summary>
     public const int ViewDepth = 5;
 
-    // The road on the ground's dirt, below the pavement, so the trucks never cover the tower's foot; and where it
+    // The road on the ground's dirt, below the pavement, so the trucks never cover the tower's foot nor pass under
+    // the side columns' feet; and where it
     // waits while the ground's row holds higher floors.
-    private const float RoadY = -490;
+    private const float RoadY = -520;
     private const float RoadParkingX = 5000;
 
-    private const float InfoY = 500;
     private const float ScreenHeight = 1280;
 
-    // The tower view fills the screen below the information row.
-    private const float ViewTop = InfoY - 30;
-    private const float ViewHeight = ViewTop + 640;
-    private const float ViewCentreY = ViewTop - (ViewHeight / 2);
+    // The tower view fills the screen between the information row and the chat strip.
+    private const float ViewHeight = MainScreenLayout.ViewTop - MainScreenLayout.ViewBottom;
+    private const float ViewCentreY = MainScreenLayout.ViewTop - (ViewHeight / 2);
 
     /// <summary>Builds the view's widgets on the scene's tower view; returns the animals' handler.</summary>
     public static AnimalHandler Build(MainSceneParts parts)
@@ -49,8 +48,10 @@ public static class TowerViewWidgets
         var full = parts.Options.TowerViewFillsScreen;
         panel.ClipSize = new Vector2(720, full ? ScreenHeight : ViewHeight);
         panel.ClipCenter = new Vector2(0, full ? 0 : ViewCentreY);
-        obj.LocalPosition = new Vector2(0, StartY);
-        panel.ClipOffset = new Vector2(0, -StartY);
+        // Floor 2 in the view's middle, so the ground rests on the window's bottom edge.
+        var start = StartY + panel.ClipCenter.Y - (panel.ClipSize.Y / 2) + (ScreenHeight / 2);
+        obj.LocalPosition = new Vector2(0, start);
+        panel.ClipOffset = new Vector2(0, -start);
         var scroll = obj.AddComponent<BuildingScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
 
@@ -127,34 +128,34 @@ public static class TowerViewWidgets
         sprite.GameObject.SetActive(false);
     }
 
-    // The bubble rides on the first animal's floor; the two arrows sit in the middle of the screen's top and bottom,
-    // clear of the corner menus and of the counters' second row.
+    // The bubble rides on the first animal's floor; the two arrows stand in the right column, the one pointing up
+    // over the skills and the one pointing down at the column's foot, clear of the floors they point along.
     private static void BuildMarkers(Scene scene, DynamicScroll view, GameObject viewObj)
     {
         var rest = viewObj.AddChild("AnimalBubbleParent");
         var bubble = rest.AddChild("AnimalBubble");
         view.animalBubbleParentObj = rest;
         view.animalBubbleObj = bubble;
-        (view.uispShowBubble, view.animalBubbleSp) = Marker(view, bubble, TowerSprites.AnimalBubble, 0);
+        (view.uispShowBubble, view.animalBubbleSp) = Marker(view, bubble, TowerSprites.AnimalBubble, new MenuSlot(0, 0, 110, 110, InBar: false));
 
         var edges = scene.CreateObject(MainSceneNames.AnimalMarkers);
         edges.AddComponent<Panel>().Depth = ViewDepth + 2;
-        (view.uispTopBubble, view.animalBubbleSpTop) = Marker(view, edges, TowerSprites.AnimalMarkerTop, 330);
-        (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, -330);
+        (view.uispTopBubble, view.animalBubbleSpTop) = Marker(view, edges, TowerSprites.AnimalMarkerTop, MainScreenLayout.AnimalAbove);
+        (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, MainScreenLayout.AnimalBelow);
         view.InitAniBubble();
     }
 
-    private static (Sprite Marker, Sprite Face) Marker(DynamicScroll view, GameObject parent, string sprite, float y)
+    private static (Sprite Marker, Sprite Face) Marker(DynamicScroll view, GameObject parent, string sprite, MenuSlot slot)
     {
         var marker = parent.AddChild(sprite).AddComponent<Sprite>();
         marker.SetSprite(TowerSprites.ScrollAtlas, sprite);
-        marker.Size = new Vector2(110, 110);
+        marker.Size = new Vector2(slot.Width, slot.Width);
         marker.Depth = 15;
-        marker.GameObject.LocalPosition = new Vector2(0, y);
+        marker.GameObject.LocalPosition = new Vector2(slot.X, slot.Y);
         marker.GameObject.AddComponent<Button>().AddClick(view.GoAnimalFloorBt);
         var face = marker.GameObject.AddChild("Face").AddComponent<Sprite>();
         face.AtlasName = TowerSprites.ScrollAtlas;
-        face.Size = new Vector2(64, 64);
+        face.Size = new Vector2(slot.Width * 0.6f, slot.Width * 0.6f);
         face.Depth = 16;
         return (marker, face);
     }

@@ -62,7 +62,7 @@ internal static class WorkerPanel
         ClosedByBack(panel, crew.CloseWorkerPanel);
         crew.workerHandlerPanel = panel;
 
-        var menu = MenuButton(site, "WorkerMenuBt", "일꾼", null, -MenuColumnX, MenuBottomY, crew.WorkerHandlerMenuBt);
+        var menu = MenuButton(site, "WorkerMenuBt", "일꾼", null, MainScreenLayout.Worker, crew.WorkerHandlerMenuBt);
         crew.workerHandlerMenuBtSp = menu.GetComponent<Sprite>();
         crew.MenuTap = site;
     }

@@ -137,7 +137,8 @@ public sealed partial class SaveLoad : IBuildingSale
     /// <summary>The end of a sale, once the server time has restarted the loops: the sale popup.</summary>
     internal void ShowSalePopup()
     {
-        dynamicScroll.GoBottomBt();
+        // The kept floors wait for their tenants: the view shows the rent button.
+        dynamicScroll.OpenAtNextAction();
         buildingManager.CloseSellBuildingPanel();
         skillMedal.CloseSkillMedalPanel();
 

@@ -54,7 +54,9 @@ internal sealed class StartupFlow(SaveLoad owner)
         owner.StartAdIni();
         owner.premiumHandler.StartRemainSkill();
         owner.main.Main_Ini();
-        owner.dynamicScroll.GoBottomBt();
+
+        // A player coming back finds what to press next on screen.
+        owner.dynamicScroll.OpenAtNextAction();
         owner.inAppHandler.InApp_Ini();
         owner.dayQuest.Text_Buttons();
         if (owner.isReset == 1)

@@ -211,6 +211,7 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public void GoBottom(int t) => jumps.GoBottom(t);
     public void GoShopBt(int shopFloor) => jumps.GoShopBt(shopFloor);
     public void GoTopBt() => jumps.GoTopBt();
+    public void OpenAtNextAction() => jumps.OpenAtNextAction();
     public void GoBottomBt() => jumps.GoBottomBt();
     public void GoAnimalFloorBt() => jumps.GoAnimalFloorBt();
 

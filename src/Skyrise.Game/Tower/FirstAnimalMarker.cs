@@ -13,8 +13,8 @@ public sealed class FirstAnimalMarker
     /// <summary>A hidden marker: white with alpha 0.</summary>
     public static readonly UIColor colorDisable = new(1, 1, 1, 0);
 
-    // The bubble stands this far left of the animal's floor.
-    private static readonly Vector2 BubbleOffset = new(-300, 0);
+    // The bubble stands on the left of the animal's floor, under its plate and in from the menu column.
+    private static readonly Vector2 BubbleOffset = new(-200, -30);
 
     private readonly DynamicScroll view;
     private readonly TowerRowPool pool;

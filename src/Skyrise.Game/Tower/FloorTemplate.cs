@@ -21,25 +21,26 @@ public static class FloorTemplate
         var overlay = Picture(floor, "ChangeShopImg", TowerSprites.OfficeApartAtlas, TowerSprites.Container, 0, 0, Width, Height, 2);
         overlay.GameObject.SetActive(false);
 
-        var shopPlate = Picture(floor, "FloorSp", TowerSprites.ScrollAtlas, TowerSprites.ShopPlate, -228, 96, 132, 52, 6);
-        var shopFloor = Text(shopPlate.GameObject, "FloorTx", -28, FontSizes.Small);
-        var shopLevel = Text(shopPlate.GameObject, "ShopLvTx", 34, FontSizes.Small);
+        var shopPlate = Picture(floor, "FloorSp", TowerSprites.ScrollAtlas, TowerSprites.ShopPlate, -212, 96, 132, 52, 6);
+        // The floor and the shop level share the plate, each in its own half.
+        var shopFloor = Text(shopPlate.GameObject, "FloorTx", -32, FontSizes.Small, 60);
+        var shopLevel = Text(shopPlate.GameObject, "ShopLvTx", 32, FontSizes.Small, 60);
         shopPlate.GameObject.SetActive(false);
-        var plate = Picture(floor, "Floor2Sp", TowerSprites.ScrollAtlas, TowerSprites.Plate, -258, 96, 76, 46, 6);
-        var plateFloor = Text(plate.GameObject, "Floor2Tx", 0, FontSizes.Small);
+        var plate = Picture(floor, "Floor2Sp", TowerSprites.ScrollAtlas, TowerSprites.Plate, -240, 96, 76, 46, 6);
+        var plateFloor = Text(plate.GameObject, "Floor2Tx", 0, FontSizes.Small, 70);
         plate.GameObject.SetActive(false);
 
-        var shopButtonSprite = Picture(floor, "FloorBt", TowerSprites.ScrollAtlas, TowerSprites.ShopButton, 246, 88, 76, 64, 6);
+        var shopButtonSprite = Picture(floor, "FloorBt", TowerSprites.ScrollAtlas, TowerSprites.ShopButton, 232, 88, 76, 64, 6);
         var shopButton = shopButtonSprite.GameObject.AddComponent<Button>();
         shopButtonSprite.GameObject.SetActive(false);
 
         var signParent = floor.AddChild("GroundSignParent");
-        var groundSign = Picture(signParent, "GroundSign", TowerSprites.ScrollAtlas, TowerSprites.GroundSign, 230, -60, 96, 120, 7);
+        var groundSign = Picture(signParent, "GroundSign", TowerSprites.ScrollAtlas, TowerSprites.GroundSign, 214, -60, 96, 120, 7);
         groundSign.GameObject.AddComponent<Button>();
         groundSign.GameObject.SetActive(false);
         var constructionSign = Picture(floor, "ConstructionSign", TowerSprites.ScrollAtlas, TowerSprites.ConstructionSign, 180, 190, 180, 96, 7);
         constructionSign.GameObject.AddComponent<Button>();
-        var cost = Text(constructionSign.GameObject, "BuildCostTx", 0, FontSizes.Small);
+        var cost = Text(constructionSign.GameObject, "BuildCostTx", 0, FontSizes.Small, 80);
         cost.Color = new UIColor(0.2f, 0.2f, 0.25f);
         cost.Effect = LabelEffect.None;
         constructionSign.GameObject.SetActive(false);
@@ -75,13 +76,13 @@ public static class FloorTemplate
         return picture;
     }
 
-    private static Label Text(GameObject parent, string name, float x, int size)
+    private static Label Text(GameObject parent, string name, float x, int size, float width)
     {
         var obj = parent.AddChild(name);
         obj.LocalPosition = new Vector2(x, 1);
         var label = obj.AddComponent<Label>();
         label.FontSize = size;
-        label.Size = new Vector2(80, 40);
+        label.Size = new Vector2(width, 40);
         label.Color = UIColor.White;
         label.Effect = LabelEffect.Outline;
         label.EffectColor = new UIColor(0.12f, 0.23f, 0.37f);

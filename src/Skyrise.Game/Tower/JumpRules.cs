@@ -29,6 +29,14 @@ public static class JumpRules
     /// <summary>The lowest floor the view centres; floor 1 and the ground are seen from floor 2.</summary>
     public const int LowestTarget = 2;
 
+    /// <summary>
+    /// How far floor 2 stands above the view's window's bottom edge when the ground rests on that edge.
+    /// </summary>
+    public const float MiddleAboveWindowBottom = 2.5f * DynamicScrollItem.FloorPitch;
+
+    /// <summary>From this height the top floor, where the crew stands, is out of sight of the ground's view.</summary>
+    public const int OpensAtTop = 3;
+
     /// <summary>The floor a scroll to <paramref name="t"/> centres.</summary>
     public static int ScrollTarget(int t) => t < 3 ? LowestTarget : t;
 

@@ -113,6 +113,23 @@ public sealed class TowerJumps
         }
     }
 
+    /// <summary>
+    /// Where a player coming back has something to press: the rent button on the first unrented floor while floors
+    /// wait to be let, else the crew's button on the top floor once the tower is too tall to show it from the ground.
+    /// </summary>
+    public void OpenAtNextAction()
+    {
+        var tenants = view.buildingManager;
+        if (tenants.rentCount > 0)
+        {
+            Jump(Math.Max(tenants.rentedFloor + 1, JumpRules.LowestTarget));
+        }
+        else if (rows.Floor >= JumpRules.OpensAtTop)
+        {
+            GoTopBt();
+        }
+    }
+
     /// <summary>The animal-floor button: to the first animal, with the markers held off for six seconds.</summary>
     public void GoAnimalFloorBt()
     {
@@ -215,7 +232,8 @@ public sealed class TowerJumps
         shopEnd = true;
     }
 
-    // How far above the middle of the screen the item stands. With floor 2 there, the ground rests on the
-    // screen's bottom edge.
-    private static float OffCentre(FloorItem item) => item.GameObject.WorldPosition.Y;
+    // How far above its place the item stands: the middle of the screen, or for the lowest floors the height that
+    // rests the ground on the window's bottom edge.
+    private float OffCentre(FloorItem item) =>
+        item.GameObject.WorldPosition.Y - (item.thisNum <= JumpRules.LowestTarget ? pool.Panel.WorldClipRect.Y + JumpRules.MiddleAboveWindowBottom : 0);
 }

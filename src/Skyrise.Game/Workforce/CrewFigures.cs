@@ -85,28 +85,29 @@ public static class CrewFigures
         var obj = owner.AddChild("workloadTx");
         // Just above the bubble, rising towards the progress text and fading before it.
         obj.LocalPosition = new Vector2(0, 92);
-        var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f) });
+        var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f), Size = new Vector2(56, 26) });
         label.Effect = LabelEffect.Outline;
         obj.AddComponent<RisingLabel>();
         obj.SetActive(false);
         return label;
     }
 
-    // Worker 0 carries the start button of the next floor and the price it paid.
+    // Worker 0 carries the start button of the next floor and the price it paid; the button leans right, in from
+    // the menu column at the screen's left edge.
     private static void AddStartButton(GameObject owner, Worker worker)
     {
         var obj = owner.AddChild("StartBuildBt");
-        obj.LocalPosition = new Vector2(0, 110);
-        var face = obj.AddComponent(new Sprite { Size = new Vector2(150, 64), Depth = 22 });
+        obj.LocalPosition = new Vector2(22, 110);
+        var face = obj.AddComponent(new Sprite { Size = new Vector2(136, 64), Depth = 22 });
         face.SetSprite(Atlas, CrewArtNames.StartBuild);
         var button = obj.AddComponent(new Button { Target = face });
         button.AddClick(worker.StartBuildBt);
-        var caption = obj.AddChild("Caption").AddComponent(new Label { Text = "건설 시작", FontSize = FontSizes.Small, Depth = 23 });
+        var caption = obj.AddChild("Caption").AddComponent(new Label { Text = "건설 시작", FontSize = FontSizes.Small, Depth = 23, Size = new Vector2(120, 30) });
         caption.Effect = LabelEffect.Outline;
         worker.startBuildBt = button;
         var cost = owner.AddChild("buildCostTx");
         cost.LocalPosition = new Vector2(0, 90);
-        worker.buildCostTx = cost.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 23 });
+        worker.buildCostTx = cost.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 23, Size = new Vector2(136, 26) });
         worker.buildCostTx.Effect = LabelEffect.Outline;
         cost.AddComponent<RisingLabel>();
     }

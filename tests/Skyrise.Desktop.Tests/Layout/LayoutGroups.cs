@@ -26,8 +26,18 @@ internal static class LayoutGroups
     ];
 
     /// <summary>
-    /// Pictures that are no control nor text but count as if they were: the tower's, which nothing of another group
-    /// may cover, and the skills' halos, which may cover nothing.
+    /// Opaque panels that take a place of the screen: what is drawn before one and lies wholly inside it is out of
+    /// sight, not covered (the open chat over the tower view).
+    /// </summary>
+    public static readonly IReadOnlyList<string> Covers =
+    [
+        "ChatArea/OpenChat",
+    ];
+
+    /// <summary>
+    /// Pictures and figures (at or under these paths) that count as if they were controls: the tower's plates,
+    /// scaffold, progress bar, crew and trucks, which nothing of another group may cover, and the skills' halos,
+    /// which may cover nothing. Other figures (the tenants walking their floors) are the tower's life, not its signs.
     /// </summary>
     public static readonly IReadOnlyList<string> Pictures =
     [
@@ -35,5 +45,22 @@ internal static class LayoutGroups
         "ScreenScroll/Tower/Grid/*/*/FloorSp",
         "ScreenScroll/Build/buildImg",
         "ScreenScroll/Build/WorkerPosition/WorkloadSlider",
+        "ScreenScroll/Build/WorkerPosition/Worker*",
+        "ScreenScroll/Build/WorkerPosition/SuperWorker*",
+        "ScreenScroll/Build/WorkerPosition/Vehicle*",
+        "ScreenScroll/Tower/Grid/*/TruckPosition",
     ];
+
+    /// <summary>
+    /// The tower's life: the tenants and animals that walk their floors with the coins they drop. They pass under
+    /// everything on their way, and the player taps them where they come out.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Life =
+    [
+        "ScreenScroll/Tower/Grid/*/*/Person*",
+        "ScreenScroll/Tower/Grid/*/*/Animal",
+    ];
+
+    // Last, so the lists above are set when it is made.
+    public static readonly LayoutRules Game = new(Designed, Pictures, Covers, Life);
 }

@@ -6,10 +6,12 @@ namespace Skyrise.Desktop.Tests.Layout;
 
 /// <summary>
 /// Finds what covers what on a scene's screen: among the entries a state dump lists (every visible label, button,
-/// input and figure) and the pictures it is given, each pair of
-/// different groups whose rectangles, cut to the screen and to their panels' windows, share more than
-/// <see cref="Slack"/> layout units each way. Beneath a button that covers the whole screen (a popup's dim
-/// layer, the tutorial's cover) nothing can be pressed, so only what is drawn above the topmost one counts.
+/// input and figure) and the pictures the rules name, each pair whose rectangles, cut to the screen and to their
+/// panels' windows, share more than <see cref="Slack"/> layout units each way, when they are of different groups
+/// or are two texts, unless one is inside the other. A figure counts only where the rules name it; what they say
+/// moves over everything is left out. Beneath a button that covers the whole screen
+/// (a popup's dim layer, the tutorial's cover) nothing can be pressed, so only what is drawn above the topmost one
+/// counts; what lies wholly under one of the rules' covers is out of sight.
 /// </summary>
 internal static class OverlapChecker
 {
@@ -18,11 +20,11 @@ internal static class OverlapChecker
 
     private static readonly UIRect Screen = new(-360, -640, 720, 1280);
 
-    public static List<string> Find(Scene scene) => Find(scene, LayoutGroups.Designed, LayoutGroups.Pictures);
+    public static List<string> Find(Scene scene) => Find(scene, LayoutGroups.Game);
 
-    public static List<string> Find(Scene scene, IReadOnlyList<LayoutGroup> groups, IReadOnlyList<string> pictures)
+    public static List<string> Find(Scene scene, LayoutRules rules)
     {
-        var shown = OnScreen(scene, pictures);
+        var shown = OnScreen(scene, rules);
         var found = new List<string>();
         for (var i = 0; i < shown.Count; i++)
         {
@@ -30,7 +32,9 @@ internal static class OverlapChecker
             {
                 var a = shown[i];
                 var b = shown[j];
-                if (GroupOf(a.Object, groups) == GroupOf(b.Object, groups))
+                var texts = a.Kind == ScreenEntry.Label && b.Kind == ScreenEntry.Label;
+                if ((!texts && GroupOf(a.Object, rules.Groups) == GroupOf(b.Object, rules.Groups))
+                    || Holds(a.Object, b.Object) || Holds(b.Object, a.Object))
                 {
                     continue;
                 }
@@ -73,11 +77,25 @@ internal static class OverlapChecker
         return path;
     }
 
+    // A control inside another (a window's button on its back, a badge on its button) is laid out on it.
+    private static bool Holds(GameObject outer, GameObject inner)
+    {
+        for (var o = inner.Parent; o != null; o = o.Parent)
+        {
+            if (o == outer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static string Describe(Shown s) => string.Create(CultureInfo.InvariantCulture,
         $"{s.Object.Path} '{s.Text.Replace("\n", "\\n", StringComparison.Ordinal)}' [{s.Rect.X:0},{s.Rect.Y:0} {s.Rect.Width:0}x{s.Rect.Height:0}]");
 
     // What the player sees and can reach, in drawing order, with rectangles cut to what shows.
-    private static List<Shown> OnScreen(Scene scene, IReadOnlyList<string> pictures)
+    private static List<Shown> OnScreen(Scene scene, LayoutRules rules)
     {
         var drawn = new UIRenderList();
         drawn.Collect(scene);
@@ -89,18 +107,32 @@ internal static class OverlapChecker
         }
 
         var shown = new List<Shown>();
+        var listed = new HashSet<GameObject>();
         foreach (var entry in ScreenEntries.Collect(scene))
         {
-            Add(shown, entry.Object, entry.Kind, entry.Text, order);
+            listed.Add(entry.Object);
+            if ((entry.Kind != ScreenEntry.Figure || Named(rules.Pictures, entry.Path)) && !Named(rules.Moving, entry.Path))
+            {
+                Add(shown, entry.Object, entry.Kind, entry.Text, order);
+            }
         }
 
-        AddPictures(scene, shown, order, pictures);
+        AddPictures(scene, shown, listed, order, rules.Pictures);
         shown.Sort((a, b) => a.Order.CompareTo(b.Order));
         var layer = shown.FindLastIndex(s => s.Kind == ScreenEntry.Button && s.Rect.Width >= Screen.Width - 1 && s.Rect.Height >= Screen.Height - 1);
-        return layer < 0 ? shown : shown.GetRange(layer + 1, shown.Count - layer - 1);
+        var reachable = layer < 0 ? shown : shown.GetRange(layer + 1, shown.Count - layer - 1);
+        foreach (var cover in reachable.Where(s => rules.Covers.Contains(s.Object.Path)).ToList())
+        {
+            reachable.RemoveAll(s => s.Order < cover.Order && cover.Rect.Intersect(s.Rect) == s.Rect);
+        }
+
+        return reachable;
     }
 
-    private static void AddPictures(Scene scene, List<Shown> shown, Dictionary<Widget, int> order, IReadOnlyList<string> pictures)
+    private static bool Named(IReadOnlyList<string> patterns, string path) =>
+        patterns.Any(p => PathPattern.MatchedPrefix(p, path) != null);
+
+    private static void AddPictures(Scene scene, List<Shown> shown, HashSet<GameObject> listed, Dictionary<Widget, int> order, IReadOnlyList<string> pictures)
     {
         var all = new List<Widget>();
         foreach (var root in scene.Roots)
@@ -110,8 +142,7 @@ internal static class OverlapChecker
 
         foreach (var widget in all)
         {
-            var path = widget.GameObject.Path;
-            if (widget.IsVisible && pictures.Any(p => PathPattern.Matches(p, path)))
+            if (widget is Sprite && widget.IsVisible && !listed.Contains(widget.GameObject) && Named(pictures, widget.GameObject.Path))
             {
                 Add(shown, widget.GameObject, "picture", "", order);
             }

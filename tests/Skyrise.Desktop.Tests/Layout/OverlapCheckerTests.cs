@@ -9,21 +9,25 @@ public sealed class OverlapCheckerTests
 {
     private static readonly LayoutGroup[] Groups = [new("row", "Tower/Row*"), new("badge", "Menu/Mail", "Menu/MailBadge")];
 
+    private static readonly LayoutRules Rules = new(Groups, ["Tower/Row*/Picture"], ["Cover"], ["Tower/Row*/Walker"]);
+
     [Theory]
     [InlineData("Menu/Mail", 0, 0, "Menu/Shop", 90, 0, true)] // two buttons sharing 10 units
     [InlineData("Menu/Mail", 0, 0, "Menu/Shop", 97, 0, false)] // a border's width
     [InlineData("Menu/Mail", 0, 0, "Menu/MailBadge", 40, 40, false)] // the designed badge
     [InlineData("Tower/Row1/Plate", 0, 0, "Tower/Row1/Shop", 50, 0, false)] // one floor's own parts
     [InlineData("Tower/Row1/Plate", 0, 0, "Tower/Row2/Plate", 0, 50, true)] // two floors
+    [InlineData("Tower/Row1/Plate", 0, 0, "Tower/Row1/PlateLevel", 50, 0, true)] // two texts of one floor
     [InlineData("Tower/Row1/Picture", 0, 0, "Menu/Shop", 50, 50, true)] // a button on the tower's picture
     [InlineData("Tower/Row1/Hidden", 0, 0, "Menu/Shop", 50, 50, false)] // a picture nobody named
+    [InlineData("Tower/Row1/Walker", 0, 0, "Menu/Shop", 50, 50, false)] // a tenant walking past
     public void ReportsTwoThingsOfDifferentGroupsThatCoverEachOther(string first, float x1, float y1, string second, float x2, float y2, bool reported)
     {
         var scene = NewScene();
         Place(scene, first, x1, y1);
         Place(scene, second, x2, y2);
 
-        var found = OverlapChecker.Find(scene, Groups, ["Tower/Row*/Picture"]);
+        var found = OverlapChecker.Find(scene, Rules);
 
         Assert.Equal(reported, found.Count == 1);
     }
@@ -35,7 +39,7 @@ public sealed class OverlapCheckerTests
         var button = Place(scene, "Menu/Mail", 0, 0);
         button.AddChild("Label").AddComponent(new Label { Text = "우편", Size = new Vector2(100, 100) });
 
-        Assert.Empty(OverlapChecker.Find(scene, Groups, []));
+        Assert.Empty(OverlapChecker.Find(scene, Rules));
     }
 
     [Fact]
@@ -50,9 +54,24 @@ public sealed class OverlapCheckerTests
         Place(scene, "Popup/Close", 200, 0);
         Place(scene, "Popup/Help", 250, 0);
 
-        var found = Assert.Single(OverlapChecker.Find(scene, Groups, []));
+        var found = Assert.Single(OverlapChecker.Find(scene, Rules));
         Assert.Contains("Popup/Close", found, StringComparison.Ordinal);
         Assert.Contains("Popup/Help", found, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WhatLiesWhollyUnderACoverIsOutOfSightAndWhatLiesPartlyUnderItIsCovered()
+    {
+        var scene = NewScene();
+        Place(scene, "Menu/Mail", 0, 0);
+        Place(scene, "Menu/Shop", 180, 0);
+        var cover = scene.CreateObject("Cover");
+        cover.AddComponent<Panel>().Depth = 5;
+        cover.AddComponent(new Sprite { SpriteName = "white", Size = new Vector2(300, 300) });
+        cover.AddComponent<Button>();
+
+        var found = Assert.Single(OverlapChecker.Find(scene, Rules));
+        Assert.StartsWith("Menu/Shop", found, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -66,7 +85,7 @@ public sealed class OverlapCheckerTests
         Place(scene, "Tower/Row9/Plate", 0, 180);
         Place(scene, "Menu/Mail", 0, 260);
 
-        Assert.Empty(OverlapChecker.Find(scene, Groups, []));
+        Assert.Empty(OverlapChecker.Find(scene, Rules));
     }
 
     private static Scene NewScene()
@@ -87,7 +106,7 @@ public sealed class OverlapCheckerTests
         }
 
         obj.LocalPosition = new Vector2(x, y);
-        if (LastStep(path) is "Plate")
+        if (LastStep(path).StartsWith("Plate", StringComparison.Ordinal))
         {
             obj.AddComponent(new Label { Text = "1F", Size = new Vector2(100, 100) });
         }

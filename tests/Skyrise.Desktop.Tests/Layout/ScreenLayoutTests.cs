@@ -14,7 +14,7 @@ public sealed class ScreenLayoutTests
 
     public static TheoryData<string, string> Windows() => Combine(ScreenStates.Windows);
 
-    [Theory(Skip = "The main screen is being laid out again.")]
+    [Theory]
     [MemberData(nameof(MainScreens))]
     public void TheMainScreenLeavesEverythingUncovered(string state, string window) =>
         Check(ScreenStates.MainScreen[state], state, window);

@@ -38,6 +38,28 @@ internal static class ScreenStates
             game.StartRunning();
             StartBuilding(game);
         },
+        ["forty floors, building with trucks, skills running"] = game =>
+        {
+            Tower(game, 40);
+            Trucks(game);
+            game.StartRunning();
+            StartBuilding(game);
+            UseSkills(game);
+            game.Host.RunFor(3);
+        },
+        ["forty floors, skills cooling"] = game =>
+        {
+            Tower(game, 40);
+            game.StartRunning();
+            UseSkills(game);
+            game.Host.RunFor(60 * 60, 1);
+        },
+        ["chat open"] = game =>
+        {
+            game.Preferences.SetInt("firstChat", 1);
+            game.StartRunning();
+            game.Click("ChatArea/CloseChat");
+        },
     };
 
     public static readonly IReadOnlyDictionary<string, Action<MainGame>> Windows = new Dictionary<string, Action<MainGame>>
@@ -242,6 +264,13 @@ internal static class ScreenStates
             shop.OpenPopup();
             game.Host.RunFor(0.5);
         },
+        ["options over the open chat"] = game =>
+        {
+            game.Preferences.SetInt("firstChat", 1);
+            game.StartRunning();
+            game.Click("ChatArea/CloseChat");
+            game.Click("MainPanel/OptionMenuBt");
+        },
     };
 
     // The lobby of a season open to a player past its floor gate, owning four kinds.
@@ -319,8 +348,27 @@ internal static class ScreenStates
         game.SignInAs(MainGame.Player);
     }
 
+    /// <summary>The three trucks bought, so they drive while a floor goes up.</summary>
+    public static void Trucks(MainGame game)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            game.Preferences.SetInt("heavyEquipmentLv" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 3);
+        }
+    }
+
+    public static void UseSkills(MainGame game)
+    {
+        for (var n = 0; n < 3; n++)
+        {
+            game.Click("ScreenScroll/SkillBt" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Icon");
+        }
+    }
+
     public static void StartBuilding(MainGame game)
     {
+        // The view has brought the top floor into sight first.
+        game.Host.RunFor(2);
         game.Click("ScreenScroll/Build/WorkerPosition/Worker0/StartBuildBt");
         game.Host.RunFor(2);
     }

@@ -13,7 +13,7 @@ public class StoryTests
     private const string Answers2 = "StoryPanel/Quiz/Answers1/Answer";
 
     [Fact]
-    public void ATextStandsWholeAfterALetterPerTwentiethOfASecondAndItsFollowUpComesAPauseLater()
+    public void ATextStandsWholeAfterALetterPerTwentiethOfASecondAndLongEnoughToReadBeforeItsFollowUp()
     {
         var game = NewGame();
         var typing = Greeting.Length * Story.LetterSeconds;
@@ -24,7 +24,11 @@ public class StoryTests
         Assert.Equal(Greeting, game.Text(Talk));
         Assert.False(game.IsShown("StoryPanel/Quiz"));
 
-        game.Host.RunFor(Story.FollowUpSeconds);
+        // The greeting stands over three seconds, time to read it, then the quiz follows.
+        Assert.True(Story.StandSeconds(Greeting) > 3);
+        game.Host.RunFor(Story.StandSeconds(Greeting) - 0.2);
+        Assert.False(game.IsShown("StoryPanel/Quiz"));
+        game.Host.RunFor(0.3);
         Assert.True(game.IsShown("StoryPanel/Quiz"));
         Assert.False(game.IsShown("StoryPanel/Word"));
         Assert.False(game.IsShown(Answers1 + "0"));

@@ -132,7 +132,7 @@ public sealed class MainSceneTests
         var game = new MainGame();
         game.StartRunning();
 
-        // The corner menus, the top-right column with the mail, the badges and countdowns they sit among.
+        // The menu bar, the side columns, the badges and countdowns they sit among.
         var controls = new List<(string Path, UIRect Rect)>();
         foreach (var root in new[] { "ScreenScroll", "MainPanel" })
         {
@@ -159,8 +159,8 @@ public sealed class MainSceneTests
                 Assert.False(control.Rect.Overlaps(other.Rect), $"{control.Path} overlaps {other.Path}");
             }
 
-            // The trucks unload on the road between the ground's corners, under the tower's foot.
-            Assert.False(control.Rect.Overlaps(UIRect.FromMinMax(-150, -640, 150, -400)), $"{control.Path} covers the trucks");
+            // The trucks drive on the road across the ground, under the tower's foot and over the chat strip.
+            Assert.False(control.Rect.Overlaps(UIRect.FromMinMax(-360, MainScreenLayout.ViewBottom, 360, -340)), $"{control.Path} covers the trucks");
         }
     }
 

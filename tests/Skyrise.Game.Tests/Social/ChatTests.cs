@@ -1,6 +1,7 @@
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Net;
+using Skyrise.Game.Scenes;
 using Skyrise.Game.Social;
 using Skyrise.Game.Tests.Core.Support;
 
@@ -42,16 +43,19 @@ public sealed class ChatTests
     }
 
     [Fact]
-    public void TheGoToTopButtonMovesUnderTheChatAreaWhileItIsOpen()
+    public void TheGoToTopButtonKeepsItsPlaceInTheLeftColumnUnderTheOpenChat()
     {
         var game = Chatting();
         var button = game.Scene.Find("MainPanel/GoTopBt")!;
-        var closed = button.LocalPosition.Y;
+        Assert.Equal(MainScreenLayout.GoTop.Y, button.LocalPosition.Y);
 
+        // The open chat takes the tower view's place, the columns with it; the menu bar stays in reach.
         OpenChat(game);
-        Assert.Equal(closed - 290, button.LocalPosition.Y);
+        Assert.Equal(MainScreenLayout.GoTop.Y, button.LocalPosition.Y);
+        Assert.StartsWith(Open, new UIInput(game.Scene).HitTest(button.WorldPosition)!.GameObject.Path, StringComparison.Ordinal);
+        Assert.Equal("MainPanel/OptionMenuBt", new UIInput(game.Scene).HitTest(game.Scene.Find("MainPanel/OptionMenuBt")!.WorldPosition)?.GameObject.Path);
         game.Click(Open + "/CloseBt");
-        Assert.Equal(closed, button.LocalPosition.Y);
+        Assert.Equal(MainScreenLayout.GoTop.Y, button.LocalPosition.Y);
     }
 
     [Theory]

@@ -144,13 +144,17 @@ public sealed class ScrollRangeTests
         Assert.True(top + (1.5f * Floor(s)) < Window(s).YMax);
     }
 
+    // A low tower opens on the ground; a taller one where the crew waits for the next floor's start; floors that
+    // wait for tenants open on the rent button. Scrolled away before the server's time came changes nothing.
     [Theory]
-    [InlineData(0f)]
-    [InlineData(-3000f)] // scrolled away before the server's time arrived
-    public void TheGameOpensOnTheGroundWithFloorTwoInTheMiddle(float scrolled)
+    [InlineData(2, 2, 0f, 2)]
+    [InlineData(30, 30, 0f, 30)]
+    [InlineData(30, 30, -3000f, 30)]
+    [InlineData(30, 11, 0f, 12)]
+    public void TheGameOpensWhereThePlayersNextActionIs(int floors, int rented, float scrolled, int shown)
     {
         var game = new MainGame();
-        foreach (var (key, value) in new[] { ("firstGame", 1), ("tutorial", 1), ("floor", 30), ("score", 30), ("rentedFloor", 30) })
+        foreach (var (key, value) in new[] { ("firstGame", 1), ("tutorial", 1), ("floor", floors), ("score", floors), ("rentedFloor", rented), ("rentCount", floors - rented) })
         {
             game.Preferences.SetInt(key, value);
         }
@@ -161,13 +165,17 @@ public sealed class ScrollRangeTests
         Assert.True(game.Host.RunUntil(() => game.SaveLoad.State == StartupState.Running, 5));
         game.Host.RunUntil(() => !view.IsCentring && !view._UIScrollView.IsMoving, 20);
 
-        var floor2 = view.ShownItem(2)!.GameObject.WorldPosition.Y;
-        var pitch = view.ItemAt(1).GameObject.WorldPosition.Y - view.ItemAt(0).GameObject.WorldPosition.Y;
-        Assert.InRange(floor2, -JumpRules.ButtonTolerance, JumpRules.ButtonTolerance);
-
-        // The ground fills the window's bottom edge: no sky below it.
-        var below = view._UIPanel.WorldClipRect.Y - (view.ItemAt(0).GameObject.WorldPosition.Y - (pitch / 2));
-        Assert.InRange(below, -0.5f, JumpRules.ButtonTolerance);
+        var window = view._UIPanel.WorldClipRect;
+        Assert.InRange(view.ShownItem(shown)!.GameObject.WorldPosition.Y, window.Y, window.YMax);
+        var next = shown == floors ? game.Scene.Find("ScreenScroll/Build/WorkerPosition/Worker0/StartBuildBt")! : game.BuildingManager.rentBtObj!;
+        Assert.True(next.ActiveInHierarchy && window.Contains(next.WorldPosition), next.Path + " at " + next.WorldPosition);
+        if (floors < 3)
+        {
+            // The ground fills the window's bottom edge: no sky below it.
+            var pitch = view.ItemAt(1).GameObject.WorldPosition.Y - view.ItemAt(0).GameObject.WorldPosition.Y;
+            var below = window.Y - (view.ItemAt(0).GameObject.WorldPosition.Y - (pitch / 2));
+            Assert.InRange(below, -0.5f, JumpRules.ButtonTolerance);
+        }
     }
 
     private static void Arrive(TowerScene s)
