@@ -1,9 +1,10 @@
 #:project ../../src/Skyrise.Engine/Skyrise.Engine.csproj
 
 // Writes a finished tall tower into a data folder for the screenshots of docs/:
-//   dotnet run docs/tools/seed-tower.cs -- DATA_DIR [FLOORS] [LET_FLOORS] [HOURS_AWAY]
+//   dotnet run docs/tools/seed-tower.cs -- DATA_DIR [FLOORS] [LET_FLOORS] [HOURS_AWAY] [TRUCKS_LV]
 // (all floors are let unless LET_FLOORS says fewer; the others wait for the rent button; with HOURS_AWAY the
-// player left that long ago, so the game opens with the offline reward).
+// player left that long ago, so the game opens with the offline reward, a negative number for not at all; with
+// TRUCKS_LV the three trucks are bought at that level and drive while a floor goes up).
 // Structure 6 and area 1 make floors 1 to 8 shops and 9 to 148 offices; the rest are apartments.
 using System.Globalization;
 using Skyrise.Engine.Platform;
@@ -35,10 +36,18 @@ for (var i = 0; i < shops.Length; i++)
     prefs.SetInt("interiorImgUpgradeLv" + kind, pictureTiers.Count(tier => level >= tier));
 }
 
-if (args.Length > 3)
+if (args.Length > 3 && double.Parse(args[3], CultureInfo.InvariantCulture) >= 0)
 {
     var away = DateTime.Now.AddHours(-double.Parse(args[3], CultureInfo.InvariantCulture)) - new DateTime(2017, 6, 1);
     prefs.SetInt("timeNow", (int)away.TotalSeconds);
+}
+
+if (args.Length > 4)
+{
+    for (var truck = 0; truck < 3; truck++)
+    {
+        prefs.SetInt("heavyEquipmentLv" + truck.ToString(CultureInfo.InvariantCulture), int.Parse(args[4], CultureInfo.InvariantCulture));
+    }
 }
 
 prefs.Save();

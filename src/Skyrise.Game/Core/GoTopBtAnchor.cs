@@ -12,8 +12,8 @@ namespace Skyrise.Game.Core;
 public sealed class GoTopBtAnchor : Component
 {
     public const float ViewTop = 440;
-    public const float ClosedTop = -518;
-    public const float ClosedBottom = -578;
+    public const float ClosedTop = -488;
+    public const float ClosedBottom = -548;
     public const float OpenTop = ClosedTop;
     public const float OpenBottom = ClosedBottom;
 

@@ -26,8 +26,8 @@ public static class MainScreenLayout
     private const float SideX = 320;
     private const float SideWidth = 80;
     private const float SideHeight = 80;
-    private const float SideStep = 88;
-    private const float SideTopY = 420;
+    private const float SideStep = 84;
+    private const float SideTopY = 426;
 
     private const float BarY = -600;
     private const float BarWidth = 114;

@@ -19,10 +19,10 @@ public static class TowerViewWidgets
     /// <summary>Depth of the tower view's panel: above the sky, below the head-up display.</summary>
     public const int ViewDepth = 5;
 
-    // The road on the ground's dirt, below the pavement, so the trucks never cover the tower's foot nor pass under
-    // the side columns' feet; and where it
+    // The road on the ground, below the pavement: the trucks never cover the tower's foot nor pass under the side
+    // columns' feet, and stay over the chat strip while the view follows the scaffold of a low tower; and where it
     // waits while the ground's row holds higher floors.
-    private const float RoadY = -520;
+    private const float RoadY = -462;
     private const float RoadParkingX = 5000;
 
     private const float ScreenHeight = 1280;

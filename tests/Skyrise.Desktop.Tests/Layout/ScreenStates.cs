@@ -38,6 +38,14 @@ internal static class ScreenStates
             game.StartRunning();
             StartBuilding(game);
         },
+        ["two floors, building with trucks"] = game =>
+        {
+            Tower(game, 2);
+            Trucks(game);
+            game.StartRunning();
+            StartBuilding(game);
+            game.Host.RunFor(6);
+        },
         ["forty floors, building with trucks, skills running"] = game =>
         {
             Tower(game, 40);

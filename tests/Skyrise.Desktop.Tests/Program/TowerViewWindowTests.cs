@@ -39,11 +39,15 @@ public sealed class TowerViewWindowTests : IDisposable
     }
 
     [Fact]
-    public void ThirtyFloorsOpenOnTheGroundAndAtTheTopTheSiteAndItsProgressStayBelowTheHud()
+    public void ThirtyFloorsOpenOnTheCrewAtTheTopAndThereTheSiteAndItsProgressStayBelowTheHud()
     {
         Seed(floors: 30);
         var run = Play("""
+            ready
             wait 2
+            dump opened.json
+            click MainPanel/GoTopBt/GoBottomBt
+            wait 3
             dump start.json
             shot start.png
             drag ScreenScroll/Tower 0 -3000
@@ -61,6 +65,7 @@ public sealed class TowerViewWindowTests : IDisposable
             """);
 
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+        Assert.Contains(WorkloadText, Read("opened.json").Keys);
         Assert.Contains("ScreenScroll/Tower/Grid/0/1/GroundSignParent/GroundSign", Read("start.json").Keys);
         AssertGroundAtTheBottom("start.png");
 
@@ -87,6 +92,8 @@ public sealed class TowerViewWindowTests : IDisposable
     {
         Seed(floors: 30, equipmentLv: 2);
         var run = Play("""
+            wait 1
+            click MainPanel/GoTopBt/GoBottomBt
             wait 5
             dump ground.json
             drag ScreenScroll/Tower 0 150
@@ -172,7 +179,8 @@ public sealed class TowerViewWindowTests : IDisposable
     private void AssertGroundAtTheBottom(string shot)
     {
         var png = Png.Load(Path.Combine(folder, shot));
-        var (left, top, width, height) = (png.Width * 3 / 10, png.Height * 96 / 100, png.Width * 4 / 10, png.Height * 4 / 100);
+        // The band just over the tower view's bottom edge, above the chat strip and the menu bar.
+        var (left, top, width, height) = (png.Width * 3 / 10, png.Height * 86 / 100, png.Width * 4 / 10, png.Height * 3 / 100);
         var sky = png.Count(left, top, width, height, p => p.B > p.R + 20);
         var dirt = png.Count(left, top, width, height, p => p.R > p.B + 20);
         Assert.True(sky == 0 && dirt > width * height * 9 / 10, $"{shot}: {sky} sky and {dirt} dirt pixels of {width * height} at the bottom");
