@@ -79,8 +79,8 @@ internal sealed class SpriteTextures : IDisposable
         var firstNewPage = pages.Count;
         var places = Array.ConvertAll(images, Place);
 
-        // A page opened for these pictures holds nothing else, so it goes up in one upload: the driver waits for
-        // each upload to finish.
+        // A page opened for these pictures holds nothing else, so it goes up in one upload: MonoGame waits for the
+        // driver to finish after every upload.
         var staged = new Color[pages.Count - firstNewPage][];
         for (var i = 0; i < images.Length; i++)
         {
