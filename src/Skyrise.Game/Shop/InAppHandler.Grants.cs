@@ -54,8 +54,18 @@ public sealed partial class InAppHandler
             return;
         }
 
+        // The server's copy of the save lags behind the floors that offered the product: the purchase stays kept,
+        // the save goes up, and the next press of a buy button sends the kept purchase again.
+        if (reply.result == SoResultCode.FloorShort && purchases.KeptId == purchaseId)
+        {
+            SetText(packagePopupExplainTx, PackageTexts.FloorShortText);
+            ShowNotice(null);
+            gameState.AutoSave();
+            return;
+        }
+
         // A refusal for good drops the purchase; any other answer leaves it kept for the next start.
-        if (reply.result is SoResultCode.NotOnSale or SoResultCode.SoldOut or SoResultCode.FloorShort or SoResultCode.OtherPurchase or SoResultCode.BadRequest
+        if (reply.result is SoResultCode.NotOnSale or SoResultCode.SoldOut or SoResultCode.OtherPurchase or SoResultCode.BadRequest
             && purchases.Take(purchaseId))
         {
             SetText(packagePopupExplainTx, PackageTexts.RefusedText);

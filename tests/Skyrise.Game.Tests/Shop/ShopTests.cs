@@ -93,6 +93,38 @@ public sealed class ShopTests
         Assert.False(game.Preferences.HasKey("storePurchase"));
     }
 
+    // The server's copy of the save has not reached the package's floors yet: nothing is granted or lost, the save
+    // goes up, and the next press sends the same purchase again without asking the store.
+    [Fact]
+    public void AWorkerPackageRefusedForTheSavedFloorsStaysKeptAndIsGrantedOnTheNextPress()
+    {
+        var game = Opened(prefs =>
+        {
+            prefs.SetInt("changedTime", 1);
+            prefs.SetInt("basePackageTime0", MainGame.ServerClock() - 100);
+        });
+        var shop = Shop(game);
+        var before = game.Main.dia;
+        var saves = game.Poster.To(SoPaths.SaveGameData).Count;
+
+        Buy(game, shop.superWorkerPackageList[0], "{\"result\":\"FloorShort\"}");
+
+        Assert.Equal(PackageTexts.FloorShortText, game.Text("PackagePopup/Message"));
+        Assert.True(game.IsShown("PackagePopup"));
+        Assert.Equal((before, 0), (game.Main.dia, game.Preferences.GetInt("superWorkerCount0")));
+        Assert.True(game.Preferences.HasKey("storePurchase"));
+        Assert.True(game.Poster.To(SoPaths.SaveGameData).Count > saves);
+
+        game.Poster.Answer(SoPaths.Purchase, Grant("worker0", dia: 600));
+        shop.superWorkerPackageList[0].BuyBt();
+        Assert.False(game.IsShown("SandboxStoreWindow"));
+        game.Host.RunFor(0.5);
+
+        Assert.Equal((before + 500, 1), (game.Main.dia, game.Preferences.GetInt("superWorkerCount0")));
+        Assert.False(game.Preferences.HasKey("storePurchase"));
+        Assert.Single(game.Poster.To(SoPaths.Purchase).Select(p => SoJson.Read<SoDataPurchase>(p.GameData!).Value!.purchaseId).Distinct());
+    }
+
     [Theory]
     [InlineData(new[] { 0, 2 }, 500, "늑대 일꾼  과\n다이아 500개를 얻으셨습니다.")]
     [InlineData(new[] { 0, 1, 2 }, 750, "다이아 750개를 얻으셨습니다.")]
