@@ -62,6 +62,8 @@ internal sealed class AquariumRules(AquariumSettings settings, ServerClock clock
         fish_outStorage = state.ActivePerKind(),
         inStorageTotalCount = state.KeptTotal,
         aquariumCoin = (int)state.Balance,
+        fishTankLv = state.TankLv,
+        storageLv = state.StorageLv,
     };
 
     // Pays only a slot whose diamonds are due, and moves its due time on in the same change.

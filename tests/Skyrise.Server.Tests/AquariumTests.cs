@@ -126,6 +126,8 @@ public class AquariumTests
         await player.SaveAsync(save);
         var loaded = (await player.PostAsync(SoPaths.LoadGameData, new SoData { uid = player.Email })).Read<SoDataUserDataList>().result![0];
         Assert.Equal((tankLv, storageLv), (loaded.fishTankLv, loaded.fishStorageLv));
+        var aquarium = await LoadAsync(player);
+        Assert.Equal((tankLv, storageLv), (aquarium.fishTankLv, aquarium.storageLv));
     }
 
     [Fact]

@@ -267,6 +267,13 @@ public sealed partial class AquariumManager : Component
         V.FishTankLv.Write(preferences, fishTankLv);
         FishTank_Text();
         BuyBt_Interactables();
+        ShowTankFloors();
+        aquariumMM.ClickSaveData();
+    }
+
+    // The tank's floors follow its level.
+    private void ShowTankFloors()
+    {
         aquariumFloor = AquaTables.Floors(fishTankLv);
         for (var floor = 0; floor < fishTankList.Count; floor++)
         {
@@ -276,8 +283,6 @@ public sealed partial class AquariumManager : Component
                 fishTankList[floor].Display();
             }
         }
-
-        aquariumMM.ClickSaveData();
     }
 
     public void CallUpgradeStorage(int cost)
@@ -310,6 +315,13 @@ public sealed partial class AquariumManager : Component
         SetServerTime(load.date);
         GameManager.gameManager?.SetCoin(load.aquariumCoin);
         readouts.ShowCoin();
+
+        // The server's levels stand over this install's, which may lag behind another install's upgrades.
+        fishTankLv = Math.Clamp(load.fishTankLv, 0, AquaTables.MaxTankLv);
+        storageLv = Math.Clamp(load.storageLv, 0, AquaTables.MaxStorageLv);
+        V.FishTankLv.Write(preferences, fishTankLv);
+        V.StorageLv.Write(preferences, storageLv);
+        ShowTankFloors();
         var kept = load.fish_inStorage ?? [];
         var active = load.fish_outStorage ?? [];
         for (var k = 0; k < AquaTables.Kinds; k++)

@@ -10,4 +10,8 @@ public class SoDataLoadTimeResultItem_Aqua
     public int[]? fish_outStorage;
     public int inStorageTotalCount;
     public int aquariumCoin;
+
+    // The server's levels: the prices it accepts are those of these levels.
+    public int fishTankLv;
+    public int storageLv;
 }

@@ -251,6 +251,28 @@ public sealed class AquariumPlayTests
         Assert.Equal((0, "1000"), (game.Stored("fishTankLv"), game.Text(N.CoinLabel)));
     }
 
+    // Another install upgraded the tank and the storage: this one's levels lag until the load brings the server's.
+    [Fact]
+    public void TheLoadsLevelsStandOverLaggingLocalOnesSoUpgradesAskTheServersPrice()
+    {
+        var game = new AquaGame(coins: 1000) { ServerTankLv = 4, ServerStorageLv = 2 }.Start(AquaGame.Load(1000, slots: [2, 5, 7]));
+        game.Server.Answer(AquaCommands.UpgradeTankStorage, new SoDataAquaResult { result = "OK" });
+
+        Assert.Equal(("( 3/7 )", "200", 2), (game.Manager.fishTankCapacityTx.Text, game.Manager.fishTankCostTx.Text, game.Manager.fishTankList.Count(t => t.GameObject.ActiveSelf)));
+        Assert.Equal(("(0 / 10)", "200"), (game.Manager.storageEffectTx.Text, game.Manager.storageCostTx.Text));
+        Assert.Equal((4, 2), (game.Stored("fishTankLv"), game.Stored("storageLv")));
+
+        game.Click(N.BuySellButton);
+        game.Click(N.TankButton);
+        game.Manager.UpgradeStorage();
+        game.Host.Step();
+        game.Host.Step();
+
+        var sent = game.Server.SentOf(AquaCommands.UpgradeTankStorage).Select(s => (s.fishNum, s.upgradeCost));
+        Assert.Equal([(0, 200), (1, 200)], sent);
+        Assert.Equal((5, 3), (game.Stored("fishTankLv"), game.Stored("storageLv")));
+    }
+
     [Fact]
     public void AnApprovedTankUpgradeRaisesTheLevelShowsTheNextFloorAndUploadsTheLevels()
     {

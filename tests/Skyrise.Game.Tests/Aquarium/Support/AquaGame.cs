@@ -22,6 +22,7 @@ public sealed class AquaGame
     public AquaGame(int coins = 0, int tankLv = 0, int storageLv = 0)
     {
         Server = new AquaServer(Host.Engine);
+        (ServerTankLv, ServerStorageLv) = (tankLv, storageLv);
         Preferences.SetInt("aquariumCoin", coins);
         Preferences.SetInt("fishTankLv", tankLv);
         Preferences.SetInt("storageLv", storageLv);
@@ -44,6 +45,11 @@ public sealed class AquaGame
     public MemoryPreferenceStore Preferences { get; } = new();
 
     public AquaServer Server { get; }
+
+    /// <summary>The levels the server's load reply carries; the same as this install's unless a test makes it lag.</summary>
+    public int ServerTankLv { get; set; }
+
+    public int ServerStorageLv { get; set; }
 
     public GameServices Services { get; }
 
@@ -87,7 +93,13 @@ public sealed class AquaGame
     /// <summary>Opens the scene; the load answers with <paramref name="load"/> (an empty aquarium when null).</summary>
     public AquaGame Start(SoDataAquaResult? load = null)
     {
-        Server.Answer(AquaCommands.LoadTime, load ?? Load(Preferences.GetInt("aquariumCoin", 0)));
+        load ??= Load(Preferences.GetInt("aquariumCoin", 0));
+        if (load.LoadTimeResult is { } levels)
+        {
+            (levels.fishTankLv, levels.storageLv) = (ServerTankLv, ServerStorageLv);
+        }
+
+        Server.Answer(AquaCommands.LoadTime, load);
         Parts = AquariumScene.Load(Host.Engine, Services);
         Host.Step();
         Host.Step();
