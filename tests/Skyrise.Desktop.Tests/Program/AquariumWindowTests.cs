@@ -63,18 +63,33 @@ public sealed class AquariumWindowTests() : ServerDataFolder("aqua")
         quit
         """;
 
+    // Another install raised the tank to 3 and the storage to 2; this folder still holds level 0 of both.
+    private const string LaggingScript = """
+        wait 3
+        click ScreenScroll/AquariumButton
+        wait 2
+        click AquariumMenu/BuySellButton
+        wait 1
+        dump loaded.json
+        click BuySellObj/BuyScroll/Grid/Buy2/BuyButton
+        wait 0.5
+        click BuyFishPopup/YesButton
+        wait 1.5
+        click BuySellObj/BuyScroll/Tank/UpgradeButton
+        wait 1
+        click AquariumMenu/ManagerButton
+        wait 1
+        click ManagerObj/Storage/UpgradeButton
+        wait 1
+        dump upgraded.json
+        shot lagging.png
+        quit
+        """;
+
     [Fact]
     public async Task APlayerBuysAFishMovesItThroughTheStorageUpgradesAndTakesItBackToTheTower()
     {
-        using (var prefs = new FilePreferenceStore(Data))
-        {
-            KeepAccount(prefs, Email, Password);
-            StoredValues.Uid.Write(prefs, Email);
-            prefs.SetInt("firstGame", 1);
-            prefs.SetInt("tutorial", 1);
-            prefs.Save();
-        }
-
+        SeedFolder();
         await SignUpWithCoinsAsync(1000);
         File.WriteAllText(Path.Combine(Folder, "walk.txt"), Script);
 
@@ -96,8 +111,36 @@ public sealed class AquariumWindowTests() : ServerDataFolder("aqua")
         Assert.Equal(15f, WorkloadFormulas.BuffTime(0, fish) - WorkloadFormulas.BuffTime(0, new FishCounts(new MemoryPreferenceStore())));
     }
 
-    // The account on the data folder's own server, its ledger credited as a grant would be.
-    private async Task SignUpWithCoinsAsync(int coins)
+    [Fact]
+    public async Task AFolderWhoseLevelsLagTheServersBuysAndUpgradesAtTheServersLevels()
+    {
+        SeedFolder();
+        await SignUpWithCoinsAsync(1000, tankLv: 3, storageLv: 2);
+        File.WriteAllText(Path.Combine(Folder, "walk.txt"), LaggingScript);
+
+        var run = ProgramRun.Start(Folder, ["--window", "540x960", "--script", "walk.txt", "--data-dir", Data, "--Server:RequestKey=" + RequestKey]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal(("( 0/6 )", "200"), (Dump("loaded.json").Texts["BuySellObj/BuyScroll/Tank/Capacity"], Dump("loaded.json").Texts["BuySellObj/BuyScroll/Tank/Cost"]));
+        var upgraded = Dump("upgraded.json");
+        Assert.Equal(("590", "(0 / 15)"), (upgraded.Texts["AquariumHud/CoinLabel"], upgraded.Texts["ManagerObj/Storage/Size"]));
+        using var kept = new FilePreferenceStore(Data);
+        Assert.Equal((4, 3), (kept.GetInt("fishTankLv", 0), kept.GetInt("storageLv", 0)));
+    }
+
+    private void SeedFolder()
+    {
+        using var prefs = new FilePreferenceStore(Data);
+        KeepAccount(prefs, Email, Password);
+        StoredValues.Uid.Write(prefs, Email);
+        prefs.SetInt("firstGame", 1);
+        prefs.SetInt("tutorial", 1);
+        prefs.Save();
+    }
+
+    // The account on the data folder's own server, its ledger credited as a grant would be, its aquarium at the
+    // levels given.
+    private async Task SignUpWithCoinsAsync(int coins, int tankLv = 0, int storageLv = 0)
     {
         await using (var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey))
         {
@@ -118,8 +161,12 @@ public sealed class AquariumWindowTests() : ServerDataFolder("aqua")
             INSERT INTO coin_changes (account_id, amount, reason, at_ms, owed_report)
             SELECT id, $coins, 'seed', 0, 0 FROM accounts WHERE email = $email;
             INSERT INTO coin_balances (account_id, balance) SELECT id, $coins FROM accounts WHERE email = $email;
+            INSERT INTO aquariums (account_id, tank_lv, storage_lv, kinds, dues, owned)
+            SELECT id, $tank, $storage, '', '', 0 FROM accounts WHERE email = $email;
             """;
         grant.Parameters.AddWithValue("$coins", coins);
+        grant.Parameters.AddWithValue("$tank", tankLv);
+        grant.Parameters.AddWithValue("$storage", storageLv);
         grant.Parameters.AddWithValue("$email", Email);
         grant.ExecuteNonQuery();
     }
