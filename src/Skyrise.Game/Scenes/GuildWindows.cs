@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Progression;
 using Skyrise.Game.Social;
 using static Skyrise.Game.Scenes.SceneWidgets;
 
@@ -42,6 +43,7 @@ internal static class GuildWindows
         guild.searchInput = Input(list, "SearchInput", GuildManager.SearchPlaceholder, -80, 420, 400);
         Button(list, "SearchButton", "찾기", 210, 420, 140, 72, guild.SearchGuild, depth: 3);
         guild.guildListGrid = ScrollGrid(list, "GuildScroll", 20, 640, RowWidth, 150, ListDepth + 1);
+        guild.guildListTop = new ListTop(guild.guildListGrid.GameObject.Parent!.GetComponent<ScrollView>()!);
         guild.emptyListTx = Caption(list, "EmptyTx", GuildManager.NoGuildFoundText, FontSizes.Body, 0, 200, 520, 80, Ink, depth: 3);
         guild.emptyListTx.MaxLines = 2;
         guild.emptyListTx.GameObject.SetActive(false);

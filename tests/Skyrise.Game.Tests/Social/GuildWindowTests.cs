@@ -32,6 +32,33 @@ public class GuildWindowTests
         Assert.Equal(entries == 0, Guild.emptyListTx.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ANewSearchShowsItsListFromTheTop()
+    {
+        Guild.SearchGuildReply(Search(10));
+        var scroll = game.Get<ScrollView>("GuildListPopup/GuildScroll");
+        scroll.MoveRelative(new System.Numerics.Vector2(0, 600));
+        Assert.NotEqual(System.Numerics.Vector2.Zero, scroll.Panel.ClipOffset);
+
+        Guild.SearchGuildReply(Search(6));
+
+        Assert.Equal(System.Numerics.Vector2.Zero, scroll.Panel.ClipOffset);
+    }
+
+    // The player's own guild, led, joined or applied to, offers no join; the others do.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheOwnGuildsRowOffersNoJoin(int rank)
+    {
+        Guild.MyGuildInfo(new soDataUserGuildInfoItem { guid = "g1", rank = rank, guildName = "길드1" });
+
+        Guild.SearchGuildReply(Search(3));
+
+        Assert.Equal([true, false, true], Guild.guildListMenu.Select(r => r.joinBt.GameObject.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(null, "GuildListPopup/CreateGuildBt")]
     [InlineData(0, "GuildListPopup/ManageGuildBt")]
@@ -155,6 +182,23 @@ public class GuildWindowTests
 
         Assert.Equal("다이아가 부족합니다.", refused);
         Assert.Equal(100, game.Main.dia);
+    }
+
+    // A leader accepts an applicant: the list behind the window shows the server's count again.
+    [Fact]
+    public void AnAcceptedApplicantRaisesTheListsCountFromTheServer()
+    {
+        Guild.MyGuildInfo(new soDataUserGuildInfoItem { guid = "g0", rank = 0, guildName = "길드0", memberCount = 3 });
+        Guild.SearchGuildReply(Search(1));
+        var grown = Search(1);
+        grown.guildList![0].memberCount = 4;
+        game.Poster.Answer(SoGuildCommands.Path, "{\"result\":\"OK\"}", SoJson.Write(grown));
+
+        Guild.guildmm.StartUserRankUp("m1", "벽돌공", SoGuildCommands.RankApplicant);
+        game.Host.RunFor(0.3);
+
+        Assert.Equal("벽돌공님이\n일반등급으로 되었습니다.", game.Text("GuildMessagePopup/Message"));
+        Assert.Equal(GuildManager.CountText(4, 15), Guild.guildListMenu[0].countTx.Text);
     }
 
     [Fact]

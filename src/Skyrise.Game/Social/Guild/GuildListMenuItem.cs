@@ -44,6 +44,10 @@ public sealed class GuildListMenuItem : Component
     public void JoinBt_Interactable()
     {
         joinBt.GameObject.SetActive(false);
+
+        // No one joins the guild they lead, belong to or have applied to.
+        if (guid == guildManager.user_Guid)
+            return;
         joinBt.GameObject.SetActive(true);
         var open = memberCount < maxMemberCount;
         joinTx.Text = open ? GuildManager.JoinText : GuildManager.ClosedText;

@@ -3,6 +3,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Progression;
 using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoGuildCommands;
 using V = Skyrise.Game.Core.Stored.StoredValues;
@@ -68,6 +69,7 @@ public sealed partial class GuildManager : Component
 
     public GameObject guildListObj = null!;
     public Grid guildListGrid = null!;
+    public ListTop guildListTop = null!;
     public Template guildListRowTemplate = null!;
 
     /// <summary>Says so when a search found no guild, instead of an empty list.</summary>
@@ -151,7 +153,10 @@ public sealed partial class GuildManager : Component
     }
 
     /// <summary>The entry without the floor and account checks; bound only with the debug setting.</summary>
-    public void Test_OpenGuildPopup()
+    public void Test_OpenGuildPopup() => RunEntry();
+
+    // The entry asks the list, the own guild and the skills again, so counts and states are the server's.
+    private void RunEntry()
     {
         StopRoutine(ref entry);
         entry = StartRoutine(Entry());
@@ -260,6 +265,7 @@ public sealed partial class GuildManager : Component
         }
 
         guildListGrid.Reposition();
+        guildListTop.Top(true);
         return true;
     }
 
@@ -563,6 +569,7 @@ public sealed partial class GuildManager : Component
         if (step < 0 && rank == C.RankApplicant)
             guildInfoManager.AddMemberCount(1);
         guildInfoManager.OpenMainMemberToggle();
+        RunEntry();
     }
 
     public void AfterRemove(string userName, bool refused)
@@ -571,5 +578,6 @@ public sealed partial class GuildManager : Component
         if (!refused)
             guildInfoManager.AddMemberCount(-1);
         guildInfoManager.OpenMainMemberToggle();
+        RunEntry();
     }
 }
