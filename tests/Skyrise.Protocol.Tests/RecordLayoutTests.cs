@@ -54,9 +54,9 @@ public class RecordLayoutTests
         { typeof(SoDataAnniversaryPackageResult), "result='' packageCountArr=[] packageNameArr=[] remainTime=0" },
         { typeof(SoDataExclamation), "authKey=key playTime=0 uid='' mode='' cmd='' buyNum=0" },
         { typeof(SoDataExclamationResult), "result=[]" },
-        { typeof(SoDataExclamationResultItem), "result='' timeNow='' buyTime='' expireTime=''" },
+        { typeof(SoDataExclamationResultItem), "result='' timeNow='' buyTime='' expireTime='' dia=0" },
         { typeof(SoDataCrane), "authKey=key playTime=0 uid='' mode='' cmd='' craneCost=0 isCoin=0" },
-        { typeof(SoDataCraneResult), "result='' aquariumCoin=0" },
+        { typeof(SoDataCraneResult), "result='' aquariumCoin=0 dia=0" },
         { typeof(SoDataRebirth), "authKey=key playTime=0 uid='' mode='' cmd='' superWorkerNum=0 rebirthLv=0 "
             + "userCoin=0" },
         { typeof(SoDataSaveCoin), "authKey=key playTime=0 uid='' mode='' cmd='' addCoin=0" },
@@ -98,7 +98,7 @@ public class RecordLayoutTests
             + "SellFishResult={} InputFishResult={} OutputFishResult={} OpenManagerObjResult={} "
             + "OpenComposeFishResult={} ComposeFishResult={} RandomFishResult={} errorLog=''" },
         { typeof(SoDataLoadTimeResultItem_Aqua), "date='' fish_aquaNums=[] fish_aquaTimes=[] fish_inStorage=[] "
-            + "fish_outStorage=[] inStorageTotalCount=0 aquariumCoin=0" },
+            + "fish_outStorage=[] inStorageTotalCount=0 aquariumCoin=0 fishTankLv=0 storageLv=0" },
         { typeof(SoDataGetDiaResultItem_Aqua), "uid='' fishNum=0 currentTime='' expireTime='' diaCount=0" },
         { typeof(SoDataBuyFishResultItem_Aqua), "uid='' fishCode=0 fishNum=0 currentTime='' expireTime='' "
             + "aquaCoin=0 fish_outStorage=0" },
@@ -121,7 +121,7 @@ public class RecordLayoutTests
             + "description='' itemCode=0 itemCount=0 endLife=0 useYn='' status=0 createDate='' running=0 museq=0 "
             + "attackLife=0" },
         { typeof(soDataGuildResult), "result='' guildUser={} guildList=[] guildUserList=[] missionGuildInfoList=[] "
-            + "missionUserList=[] guildSkill={} missionRankList=[]" },
+            + "missionUserList=[] guildSkill={} missionRankList=[] dia=0" },
         { typeof(soDataSearchGuildItem), "result='' guid='' guildName='' masterName='' introString='' "
             + "noticeString='' memberCount=0 maxMemberCount=0 createDate=''" },
         { typeof(soDataUserGuildInfoItem), "result='' guid='' guildName='' masterName='' uid='' userName='' rank=0 "
