@@ -128,7 +128,7 @@ internal static class GuildWindows
     private static void BuildMembers(Scene scene, GameObject window, GuildInfoManager info)
     {
         info.waitToggleObj = Node(window, "WaitToggle", 0, 338);
-        Button(info.waitToggleObj, "MembersBt", "단원 목록", -130, 0, 230, 70, info.Open_Member_MasterObj, depth: 3);
+        Button(info.waitToggleObj, "MembersBt", "단원 목록", -130, 0, 230, 70, info.DisplayMemberObj, depth: 3);
         Button(info.waitToggleObj, "WaitBt", "가입 신청", 130, 0, 230, 70, info.Open_Wait_Obj, depth: 3);
         info.memberObj_Master = Node(window, "MemberMaster", 0, 0);
         info.memberGrid_Master = ScrollGrid(info.memberObj_Master, "Scroll", -75, 700, RowWidth, 110, InfoDepth + 1);

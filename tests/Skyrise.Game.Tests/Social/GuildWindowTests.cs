@@ -150,6 +150,27 @@ public class GuildWindowTests
         Assert.Equal(["단장"], Guild.guildMemberList.Where(m => m.uid.Length > 0).Select(m => m.userName));
     }
 
+    // Back from the join list, the members show again as last listed; an entry left empty shows no row.
+    [Fact]
+    public void TheMemberListSwitchShowsTheListedMembersAndPutsEmptyRowsLast()
+    {
+        Info.guildRank = Guild.user_GuildRank = 0;
+        Info.DisplayWindow_User();
+        Info.SetMemberListObjs(0);
+        Guild.GuildUserListReply([Member("단장", 0), Member("장로", 2), Member("벽돌공", 3)]);
+        Guild.guildMemberList[1] = new GuildMemberInfos();
+        var toggle = Info.waitToggleObj;
+
+        Assert.True(new UIInput(game.Scene).Click(toggle.Children.Single(c => c.Name == "WaitBt")));
+        Assert.True(new UIInput(game.Scene).Click(toggle.Children.Single(c => c.Name == "MembersBt")));
+
+        var order = Info.memberGrid_Master.GameObject.Children.Select(c => c.GetComponent<GuildMemberItem>()!).ToList();
+        Assert.Equal(["단장", "벽돌공"], order.Where(r => r.GameObject.ActiveSelf).Select(r => r.nameTx.Text));
+        Assert.True(order.IndexOf(Info.memberList_Master[1]) > order.IndexOf(Info.memberList_Master[2]));
+        Assert.True(Info.memberObj_Master.ActiveSelf);
+        Assert.False(Info.waitMemberObj.ActiveSelf);
+    }
+
     [Fact]
     public void AcceptingIntoAFullGuildSendsNothing()
     {

@@ -236,16 +236,9 @@ public sealed partial class GuildInfoManager : Component
         var rows = Layout;
         if (listNum >= rows.Count)
             return;
-        var row = rows[listNum];
-        row.guid = info.guid;
-        row.uid = info.uid;
-        row.userName = info.userName;
-        row.rank = info.rank;
-        row.createData = info.createDate;
-        row.updateData = info.updateDate;
-        row.score = info.score;
-        row.Display(userRank);
-        row.GameObject.SetActive(true);
+        rows[listNum].Take(info);
+        rows[listNum].Display(userRank);
+        rows[listNum].GameObject.SetActive(true);
     }
 
     public void Call_Open_MemberToggle()
@@ -278,6 +271,35 @@ public sealed partial class GuildInfoManager : Component
         }
 
         waitMemberGrid.Reposition();
+    }
+
+    /// <summary>
+    /// The last member list again in the viewer's layout: filled rows shown, empty ones hidden at the grid's end.
+    /// The rows are drawn again too, so no row keeps the texts of the member it held before.
+    /// </summary>
+    public void DisplayMemberObj()
+    {
+        var rows = Layout;
+        var members = guildManager.guildMemberList;
+        for (var i = 0; i < rows.Count && i < members.Length; i++)
+        {
+            var row = rows[i];
+            row.Take(members[i]);
+            if (row.uid.Length == 0)
+            {
+                row.GameObject.SetSiblingIndex(row.GameObject.Parent!.Children.Count - 1);
+                row.GameObject.SetActive(false);
+                continue;
+            }
+
+            row.Display(guildManager.user_GuildRank);
+            row.GameObject.SetActive(true);
+        }
+
+        if (guildRank < C.RankMember)
+            Open_Member_MasterObj();
+        else
+            Open_Member_MemberObj();
     }
 
     public void Open_Wait_Obj()

@@ -24,6 +24,18 @@ public sealed class GuildMemberItem : Component
     public Button rankDownBt = null!;
     public Button removeUserBt = null!;
 
+    /// <summary>Holds the member of one entry of the member list.</summary>
+    public void Take(GuildMemberInfos info)
+    {
+        guid = info.guid;
+        uid = info.uid;
+        userName = info.userName;
+        rank = info.rank;
+        createData = info.createDate;
+        updateData = info.updateDate;
+        score = info.score;
+    }
+
     public void Display(int userRank)
     {
         nameTx.Text = userName;
