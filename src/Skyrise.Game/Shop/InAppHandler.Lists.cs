@@ -209,7 +209,7 @@ public sealed partial class InAppHandler
             }
         }
 
-        Relay(resetScroll: false);
+        RelayList();
     }
 
     int IPackageShop.EventCount(int num) => (uint)num < (uint)eventPackageList.Count ? eventPackageList[num].count : 0;
@@ -254,7 +254,7 @@ public sealed partial class InAppHandler
             }
         }
 
-        Relay(resetScroll: false);
+        RelayList();
     }
 
     void IPackageShop.ShowComposePackages(IReadOnlyList<int> counts)
@@ -269,6 +269,8 @@ public sealed partial class InAppHandler
             composePackageList[i].packageCount = counts[i];
             V.ComposePackage.Write(preferences, i, counts[i]);
         }
+
+        RelayList();
     }
 
     // The anniversary's time on sale is the compose and guild rows' too.
@@ -304,7 +306,7 @@ public sealed partial class InAppHandler
         }
 
         TakeTimeOnSale(reply.remainTime);
-        Relay(resetScroll: false);
+        RelayList();
     }
 
     void IPackageShop.AnniversaryPackageSaved(int remainTime)

@@ -266,16 +266,24 @@ public sealed partial class InAppHandler : Component, IPackageShop
         PutFirst(exclamationObj[1]);
         PutFirst(exclamationObj[0]);
         ExclamationBt_Interactable(main.dia);
-        for (var n = monthPackageList.Count - 1; n >= 0; n--)
-        {
-            DisplayMonthMenu(n);
-        }
-
         inappWindowObj?.SetActive(true);
         foreach (var row in superWorkerPackageList)
         {
             row.Display();
             row.StartTime();
+        }
+
+        LeadRows();
+        Relay(resetScroll: false);
+    }
+
+    // The monthly rows on sale stand above everything else, the compose rows above them. A list that arrives
+    // while the window is open keeps this order too.
+    private void LeadRows()
+    {
+        for (var n = monthPackageList.Count - 1; n >= 0; n--)
+        {
+            DisplayMonthMenu(n);
         }
 
         for (var n = composePackageList.Count - 1; n >= 0; n--)
@@ -291,6 +299,15 @@ public sealed partial class InAppHandler : Component, IPackageShop
                 row.Display();
                 PutFirst(row.GameObject);
             }
+        }
+    }
+
+    // A list answered while the window is open shows at once, in the opening's order.
+    private void RelayList()
+    {
+        if (IsOpen)
+        {
+            LeadRows();
         }
 
         Relay(resetScroll: false);

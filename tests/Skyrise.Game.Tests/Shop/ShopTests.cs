@@ -250,8 +250,21 @@ public sealed class ShopTests
         return game;
     }
 
-    // A signed-in player with the shop open a second time: three monthly packages, the anniversary sale, compose and
-    // guild rows.
+    // Lists that answer after the window shows take their places at once: the compose rows on top, the monthly
+    // rows on sale under them, the rest below.
+    [Fact]
+    public void TheFirstOpeningShowsTheComposeRowsAboveTheMonthlyRows()
+    {
+        var shop = Shop(Opened());
+
+        var shown = shop.composePackageList.Select(r => r.GameObject).Concat(shop.monthPackageList.Select(r => r.GameObject));
+        var order = shop.inappGrid!.GameObject.Children.Where(c => c.ActiveSelf).Take(6);
+        Assert.Equal(shown, order);
+        Assert.All(shop.composePackageList, r => Assert.NotEqual("", r.costTx!.Text));
+    }
+
+    // A signed-in player with the shop opened once since the start: three monthly packages, the anniversary sale,
+    // compose and guild rows.
     private static MainGame Opened(Action<MemoryPreferenceStore>? setUp = null)
     {
         var game = new MainGame();
@@ -269,13 +282,9 @@ public sealed class ShopTests
         game.StartRunning();
         game.SignInAs(MainGame.Player);
         game.Host.RunFor(0.2);
-        // The compose rows the first opening made show from the second on.
-        for (var opening = 0; opening < 2; opening++)
-        {
-            Shop(game).CloseInAppWindowObj();
-            game.Click("MainPanel/InAppMenuBt");
-            game.Host.RunFor(0.5);
-        }
+        Shop(game).CloseInAppWindowObj();
+        game.Click("MainPanel/InAppMenuBt");
+        game.Host.RunFor(0.5);
 
         Assert.True(game.IsShown("InAppWindow"));
         return game;
