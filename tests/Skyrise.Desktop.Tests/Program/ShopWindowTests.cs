@@ -109,6 +109,44 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
         Assert.False(prefs2.HasKey("storePurchase"));
     }
 
+    [Fact]
+    public async Task TheFirstOpeningAfterAStartShowsTheComposeRows()
+    {
+        await using (var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey))
+        {
+            using var http = new HttpClient();
+            await SaveAtWorkerFloorAsync(http, server);
+        }
+
+        using (var prefs = new FilePreferenceStore(Data))
+        {
+            KeepAccount(prefs, Email, Password);
+            prefs.SetString("uid", Email);
+            prefs.SetInt("firstUid", 1);
+            prefs.SetInt("firstGame", 1);
+            prefs.SetInt("tutorial", 1);
+            prefs.Save();
+        }
+
+        File.WriteAllText(Path.Combine(Folder, "play.txt"), """
+            ready
+            until QuestWindow/CloseButton 20
+            click QuestWindow/CloseButton
+            wait 1
+            click MainPanel/InAppMenuBt
+            wait 3
+            dump open.json
+            shot compose.png
+            quit
+
+            """);
+        var run = RunPlayScript(RequestKey);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var open = ProgramDump.Read(Path.Combine(Folder, "open.json"));
+        Assert.All(new[] { "합성시스템 기념 패키지1", "합성시스템 기념 패키지2", "합성시스템 기념 패키지3" }, name => Assert.Contains(name, open.Texts.Values));
+    }
+
     // The worker row's "남은시간 : \nH시간 M분 S초" in seconds.
     private static int Seconds(string text)
     {
@@ -140,10 +178,7 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
     {
         await using var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey);
         using var http = new HttpClient();
-        var token = await DataFolderServer.SignUpAsync(http, server, RequestKey, Email, Password);
-        var save = new SoDataUserData { uid = Email, score = WorkerFloor, floor = WorkerFloor, gold = "0", medal = "0", dia = 1000 };
-        Assert.Equal(SoResultCode.OK, (await DataFolderServer.PostAsync<SoDataResult>(
-            http, server, RequestKey, SoPaths.SaveGameData, save, token)).result);
+        var token = await SaveAtWorkerFloorAsync(http, server);
         (string Product, int Times)[] spent =
         [
             ("anniversary0", 3), ("anniversary1", 3), ("anniversary2", 3), ("anniversary3", 2), ("anniversary4", 2),
@@ -162,5 +197,15 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
         }
 
         return coins;
+    }
+
+    // The account signed up with a save at the first worker package's floor; gives its token.
+    private static async Task<string> SaveAtWorkerFloorAsync(HttpClient http, EmbeddedServer server)
+    {
+        var token = await DataFolderServer.SignUpAsync(http, server, RequestKey, Email, Password);
+        var save = new SoDataUserData { uid = Email, score = WorkerFloor, floor = WorkerFloor, gold = "0", medal = "0", dia = 1000 };
+        Assert.Equal(SoResultCode.OK, (await DataFolderServer.PostAsync<SoDataResult>(
+            http, server, RequestKey, SoPaths.SaveGameData, save, token)).result);
+        return token;
     }
 }
