@@ -17,16 +17,21 @@ public sealed partial class SaveLoad
         startup.Loaded();
     }
 
-    /// <summary>Fills the upload from the store at the moment of sending, not from the managers.</summary>
-    public void SaveData(SoDataUserData record) =>
+    /// <summary>
+    /// Fills the upload from the store at the moment of sending, not from the managers. The shop floors in view
+    /// pay first, so the copy holds the gold they earned since their customers' last stops.
+    /// </summary>
+    public void SaveData(SoDataUserData record)
+    {
+        dynamicScroll.PayShopFloorsInView();
         ServerRecordMapper.Save(preferences, record, buildingManager.userShopNum.Length, chatHandler.userName);
+    }
 
     /// <summary>Writes a loaded save into the store and loads the main scene afresh from it.</summary>
     public void LoadData(SoDataUserDataItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        buildHandler.StopAllWork();
-        main.StopMainCoroutine();
+        StopGameBeingReplaced();
         ServerRecordMapper.Restore(item, preferences);
 
         // A restored game starts every timed skill in a full cool-down.
@@ -39,14 +44,22 @@ public sealed partial class SaveLoad
     /// <summary>The new-game values, when the server holds no save for the account.</summary>
     public void GoToFirstGameIni()
     {
-        buildHandler.StopAllWork();
-        main.StopMainCoroutine();
+        StopGameBeingReplaced();
         ServerRecordMapper.StartNewGame(preferences, buildingManager.userShopNum.Length);
         GameManager.gameManager?.CoinCount();
         uid = logonManager.email ?? "";
         mm.StartSendData();
         preferences.Save();
         ReloadMainScene();
+    }
+
+    // The game here stops before the store is replaced: its shops in view pay into the old wallet now, so no
+    // customer of theirs pays into the replacing game before the scene reloads.
+    private void StopGameBeingReplaced()
+    {
+        dynamicScroll.DisablePeople();
+        buildHandler.StopAllWork();
+        main.StopMainCoroutine();
     }
 
     private void ReloadMainScene() => GameObject.Scene?.Engine?.Scenes.LoadScene(MainSceneName);

@@ -408,16 +408,16 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
 
     protected override void OnApplicationQuit()
     {
+        dynamicScroll.PayShopFloorsInView();
+
         // Without a server time this run the stored clock stays as the last rent tick left it.
-        if (!gameClock.HasServerTime)
+        if (gameClock.HasServerTime)
         {
-            return;
+            var now = GameClockSeconds();
+            main.timeNow = now;
+            V.TimeNow.Write(preferences, now);
         }
 
-        var now = GameClockSeconds();
-        main.timeNow = now;
-
-        V.TimeNow.Write(preferences, now);
         preferences.Save();
     }
 

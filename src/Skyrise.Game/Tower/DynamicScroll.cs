@@ -280,6 +280,9 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public void ReleaseShopFloor(FloorItem item) => shopClock.Release(item);
     public double ShopIncomeInView => shopClock.ShopIncomeInView;
 
+    /// <summary>The shop floors in view pay their earnings not yet collected into the wallet.</summary>
+    public void PayShopFloorsInView() => shopClock.PayAll();
+
     /// <summary>The income skill starts (true) or ends: the shop floors in view earn five-fold, or no longer.</summary>
     public void SkillIncome_ItemPool(bool skillOn) => shopClock.SkillIncome(skillOn);
 

@@ -37,6 +37,15 @@ public sealed class ShopClock
 
     public void Release(FloorItem item) => heldShopFloors.Remove(item);
 
+    /// <summary>Every floor in view pays what it earned since its last customer's stop, as before a save.</summary>
+    public void PayAll()
+    {
+        foreach (var item in heldShopFloors)
+        {
+            item.CollectShopIncome();
+        }
+    }
+
     /// <summary>The income skill starts (true) or ends: the floors in view take it at once.</summary>
     public void SkillIncome(bool skillOn)
     {

@@ -127,8 +127,7 @@ public sealed class AccountWindowTests : IDisposable
         Assert.Equal(1, told.Floor);
         var restored = Read("restored.json");
         Assert.Equal(2, restored.Floor);
-        // The shop's customers pay in parts: one can pay, after the save, seconds the floor earned before it.
-        Assert.InRange(restored.Gold, saved.Gold - 100, saved.Gold + 600);
+        Assert.InRange(restored.Gold, saved.Gold - 20, saved.Gold + 600);
         Assert.False(restored.Texts.ContainsKey("StoreLostPopup/Message"));
     }
 

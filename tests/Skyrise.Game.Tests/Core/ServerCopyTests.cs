@@ -1,7 +1,11 @@
+using System.Globalization;
+using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
+using Skyrise.Game.Scenes;
 using Skyrise.Game.Social;
 using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Tests.Core;
@@ -61,6 +65,38 @@ public sealed class ServerCopyTests
         var record = new SoDataUserData();
         game.SaveLoad.SaveData(record);
         Assert.Equal(sent, record.userName);
+    }
+
+    // Three seconds in, the shop floor in view has earned seconds that no customer's stop has collected yet.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveOrAQuitRightAfterEarningInViewHoldsTheShopsGold(bool quit)
+    {
+        var game = new MainGame();
+        game.StartRunning();
+        var shops = game.Get<DynamicScroll>(MainSceneNames.ScreenScroll).HeldShopFloors;
+        game.Host.RunFor(3);
+        var pending = shops.Sum(f => f.shopTime * f.shopIncome);
+        Assert.True(pending > 0);
+        var earned = game.Main.gold + pending;
+
+        if (quit)
+        {
+            var flushes = game.Preferences.SaveCount;
+            game.Host.Engine.Quit();
+            Assert.True(game.Preferences.SaveCount > flushes);
+            Assert.Equal(earned, game.Preferences.GetDouble("gold"), 6);
+        }
+        else
+        {
+            game.Get<mm>(MainSceneNames.Client).StartSendData();
+            var sent = SoJson.Read<SoDataUserData>(Assert.Single(game.Poster.To(mm.SaveGameDataPath)).GameData!).Value!;
+            Assert.Equal(earned, double.Parse(sent.gold!, CultureInfo.InvariantCulture), 6);
+        }
+
+        Assert.Equal(earned, game.Main.gold, 6);
+        Assert.All(shops, f => Assert.Equal(0, f.shopTime));
     }
 
     [Fact]
