@@ -17,10 +17,8 @@ internal sealed class AquariumSlots(AquariumManager m)
             fish.random = m.random;
             fish.fishNum = fishList.Count;
 
-            // Spread over the shown water, so a full tank does not start as a shoal on the lowest floor.
-            var water = m.Water;
-            fish.GameObject.LocalPosition = new System.Numerics.Vector2(
-                m.random.Range(-Fish.Reach, Fish.Reach), m.random.Range(water.Bottom, water.Top));
+            // A new fish enters at the lowest floor's middle height and swims up from there.
+            fish.GameObject.LocalPosition = new System.Numerics.Vector2(m.random.Range(-Fish.Reach, Fish.Reach), 0);
             fish.GameObject.SetActive(false);
             fishList.Add(fish);
         }

@@ -56,6 +56,18 @@ public sealed class FishDisplayTests
     }
 
     [Fact]
+    public void NewFishEnterAtTheLowestFloorsMiddleHeight()
+    {
+        var game = new AquaGame(tankLv: 6).Start(AquaGame.Load(0, slots: [2, 13, 20, 9, 11, 26]));
+
+        Assert.All(game.Manager.fishList.Take(6), f =>
+        {
+            Assert.Equal(0f, f.GameObject.LocalPosition.Y);
+            Assert.InRange(f.GameObject.LocalPosition.X, -200f, 200f);
+        });
+    }
+
+    [Fact]
     public void FishStayInsideTheShownWaterWhereverTheyWander()
     {
         var game = new AquaGame(tankLv: 3).Start(AquaGame.Load(0, slots: [2, 13, 20, 9, 11, 26]));
