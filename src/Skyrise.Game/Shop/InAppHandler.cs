@@ -166,6 +166,14 @@ public sealed partial class InAppHandler : Component, IPackageShop
         row.GameObject.LocalScale = System.Numerics.Vector2.One;
         superWorkerPackageList.Add(row);
         PutFirst(row.GameObject);
+
+        // An opening draws its rows; a row put on sale while the window is open is drawn here.
+        if (IsOpen)
+        {
+            row.Display();
+            row.StartTime();
+        }
+
         Relay(resetScroll: false);
     }
 

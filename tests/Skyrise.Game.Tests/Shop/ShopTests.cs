@@ -250,6 +250,23 @@ public sealed class ShopTests
         return game;
     }
 
+    [Fact]
+    public void AWorkerPackageOfferedWithTheWindowOpenShowsItsNamePriceAndTime()
+    {
+        var game = Opened();
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+        builder.floor = 30;
+
+        builder.Milestones.Base_Package();
+
+        var row = Shop(game).superWorkerPackageList.Single();
+        Assert.True(row.GameObject.ActiveInHierarchy);
+        Assert.Equal(PackageTables.superWorkerPackageNameArr[0], row.nameTx!.Text);
+        Assert.NotEqual("", row.costTx!.Text);
+        game.Host.RunFor(1.1);
+        Assert.NotEqual("", row.timeTx!.Text);
+    }
+
     // Lists that answer after the window shows take their places at once: the compose rows on top, the monthly
     // rows on sale under them, the rest below.
     [Fact]
