@@ -29,11 +29,12 @@ public abstract class ShopRow : Component
 
     public bool IsCounting => t is { IsRunning: true };
 
+    // A redraw that hid the label while the countdown runs brings it back; the countdown is not started twice.
     public void StartTime()
     {
+        timeTx?.GameObject.SetActive(true);
         if (!IsCounting)
         {
-            timeTx?.GameObject.SetActive(true);
             t = inAppHandler.StartRoutine(Countdown());
         }
     }

@@ -141,7 +141,7 @@ public sealed class ShopTests
         Assert.False(game.IsShown("InAppWindow/Scroll/Grid/Xinshou"));
     }
 
-    // The rows take their counts from the server's grant and leave the sale at their limits.
+    // The rows take their counts from the server's grant and leave the sale at their limits; the others count on.
     [Theory]
     [InlineData("anniversary0", 3, false)]
     [InlineData("anniversary0", 2, true)]
@@ -169,6 +169,10 @@ public sealed class ShopTests
         Buy(game, row, Grant(product, dia: 10, coin: product == "anniversary3" ? 600 : 0, count: count));
 
         Assert.Equal(onSale, row.GameObject.ActiveSelf);
+
+        // A row still on sale keeps its countdown in view.
+        if (onSale && row.IsCounting)
+            Assert.True(row.timeTx!.GameObject.ActiveSelf);
     }
 
     [Theory]
