@@ -52,7 +52,8 @@ public sealed class HudWindowTests : IDisposable
         // The gold moves by the rent ticks, by the shop's customers at their stops (each showing what it paid),
         // and once by the reward: three seconds of income for this kind or more.
         var dumps = Enumerable.Range(0, 60).Select(i => Read("flight" + i.ToString(CultureInfo.InvariantCulture) + ".json")).Prepend(Read("before.json")).ToArray();
-        bool CustomerPaid(int k) => dumps[k].Visible.Any(v => v.Path.EndsWith("/PersonGoldTx", StringComparison.Ordinal) && !dumps[k - 1].Visible.Any(w => w.Path == v.Path));
+        // A customer's label that stays up through a second stop shows the new amount under the same path.
+        bool CustomerPaid(int k) => dumps[k].Visible.Any(v => v.Path.EndsWith("/PersonGoldTx", StringComparison.Ordinal) && !dumps[k - 1].Visible.Any(w => w.Path == v.Path && w.Text == v.Text));
         var golds = dumps.Select(static d => d.Gold).ToArray();
         var steps = golds.Zip(golds.Skip(1), static (a, b) => b - a).Where((d, i) => d > 0 && !CustomerPaid(i + 1)).ToArray();
         var tick = steps.Min();
