@@ -25,6 +25,9 @@ internal static class LandmarkPlayWidgets
     private const float ColumnX = 262;
     private const float BubbleSize = 112;
 
+    // The pop's worker icon, its workload and factor in one column at the left edge, their texts on screen.
+    private const float IconX = -255;
+
     public static void Build(Scene scene, PlayManager play, BubbleHandler handler, BubbleColumn column, bool practice)
     {
         var root = scene.CreateObject(Name);
@@ -35,11 +38,12 @@ internal static class LandmarkPlayWidgets
         play.backGroundSp = Picture(root, "Background", LandmarkStages.Background[0], 0, 0, 720, 1280, depth: 1);
         BuildPictures(root, play);
 
-        var slider = Picture(root, "Slider", SpriteNames.ProgressTrack, 0, 575, 600, 40, depth: 10, sliced: true);
-        var fill = Picture(slider.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 600, 40, depth: 11, sliced: true);
+        // The bar ends left of the column, whose bubbles fall in from the top.
+        var slider = Picture(root, "Slider", SpriteNames.ProgressTrack, -82, 575, 540, 40, depth: 10, sliced: true);
+        var fill = Picture(slider.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 540, 40, depth: 11, sliced: true);
         play.landmarkSlider = slider.GameObject.AddComponent<ProgressBar>();
         play.landmarkSlider.Foreground = fill;
-        play.landmarkSliderTx = Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 580, 36, UIColor.White, depth: 12));
+        play.landmarkSliderTx = Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 520, 36, UIColor.White, depth: 12));
         handler.remainTimeTx = Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
         handler.countTimeTx = Outlined(Caption(root, "CountTime", "", FontSizes.Huge, -80, 120, 200, 90, Hex("FFE066"), depth: 30));
 
@@ -52,10 +56,10 @@ internal static class LandmarkPlayWidgets
         column.bubblePrefab = new Template(Bubble);
         column._particleSystem = Bursts(frame);
 
-        column.workerIconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, -268, 440, 110, 110, depth: 12);
+        column.workerIconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, IconX, 440, 110, 110, depth: 12);
         column.workerIcon = Picture(column.workerIconFrame.GameObject, "Icon", BubbleLook.BasicWorkerIcon, 0, 4, 84, 84, depth: 13);
         column.worker_workloadTx = Outlined(Caption(column.workerIconFrame.GameObject, "Workload", "", FontSizes.Body, 0, -72, 200, 36, UIColor.White, depth: 13));
-        column.workloadConstTx = Outlined(Caption(root, "Factor", "", FontSizes.Title, -268, 330, 220, 60, Hex("FFE066"), depth: 13));
+        column.workloadConstTx = Outlined(Caption(root, "Factor", "", FontSizes.Title, IconX, 300, 200, 60, Hex("FFE066"), depth: 13));
         column.workloadConstTx.GameObject.SetActive(false);
         if (practice)
             Button(root, "PracticeBt", "연습", -268, -600, 140, 64, handler.BubbleTest, depth: 14);

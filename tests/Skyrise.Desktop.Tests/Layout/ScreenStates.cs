@@ -239,6 +239,15 @@ internal static class ScreenStates
             game.Host.RunFor(6);
             Assert.True(game.IsShown("CompetitionPlay"));
         },
+        ["landmark play, whole crew"] = game =>
+        {
+            for (var kind = 0; kind < SoLandmarkPlay.CountedKinds; kind++)
+                game.Preferences.SetInt("superWorkerCount" + kind.ToString(CultureInfo.InvariantCulture), 1);
+            game.StartRunning();
+            game.Get<GuildManager>("GuildManagerObj").StartBubbleGame(0, 50_000);
+            game.Host.RunFor(8);
+            Assert.True(game.IsShown("LandmarkPlay"));
+        },
         ["competition reselection"] = game =>
         {
             Competition(game).OpenReselectionPopup(2);

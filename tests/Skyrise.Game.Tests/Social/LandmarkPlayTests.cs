@@ -202,6 +202,52 @@ public class LandmarkPlayTests
     }
 
     [Fact]
+    public void TheWholeCrewWalksAndThePopsShowWithNoTextOrControlOfThePlayCoveringAnother()
+    {
+        Run(g =>
+        {
+            for (var kind = 0; kind < SoLandmarkPlay.CountedKinds; kind++)
+                V.SuperWorkerCount.Write(g.Preferences, kind, 1);
+        });
+        Guild.StartBubbleGame(0, 50_000);
+        var labels = Play.bubbleHandler.workerAni.Select(f => f.workloadTx).ToList();
+
+        // From the first shown workloads to the play's end, the column filling up and a group popped now and then.
+        game.Host.RunFor(1.2);
+        var popShown = false;
+        for (var step = 0; Play.bubbleHandler.IsPlaying; step++)
+        {
+            if (step % 3 == 2 && Column.frameList.Count > 0)
+            {
+                Column.Return_Group(0);
+                game.Host.RunFor(0.2);
+            }
+
+            Assert.All(labels, l => Assert.True(l.IsVisible, l.GameObject.Path));
+            popShown |= Column.workloadConstTx.IsVisible && Column.worker_workloadTx.IsVisible;
+            CheckNothingCovered();
+            game.Host.RunFor(1.5);
+        }
+
+        Assert.True(popShown);
+    }
+
+    private void CheckNothingCovered()
+    {
+        var shown = ScreenEntries.Collect(game.Scene)
+            .Where(e => e.Kind != ScreenEntry.Figure && e.Path.StartsWith("LandmarkPlay/", StringComparison.Ordinal) && e.Path != "LandmarkPlay/Back")
+            .Select(e => e.Object.GetComponent<Widget>()!)
+            .ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var r = shown[i].WorldRect;
+            Assert.True(r.X >= -360 && r.XMax <= 360 && r.Y >= -640 && r.YMax <= 640, $"{shown[i].GameObject.Path} {r}");
+            for (var j = i + 1; j < shown.Count; j++)
+                Assert.False(r.Overlaps(shown[j].WorldRect), $"{shown[i].GameObject.Path} {r} under {shown[j].GameObject.Path} {shown[j].WorldRect}");
+        }
+    }
+
+    [Fact]
     public void ClosingAGuildMessageHidesThePlayScreenOnlyWhenNoPlayRuns()
     {
         Run();

@@ -16,8 +16,13 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
 {
     private const double Tick = 0.5;
     private const float CountFrom = 6;
+    private const float BackRowY = -320;
+    private const float RowPitch = 40;
+    private const float LaneSway = 80;
 
     // The clock's texts for every whole second a play can show, made once.
+    private static readonly float[] LaneCentres = [-216, 62];
+
     private static readonly string[] RemainTexts =
         [.. Enumerable.Range(0, SoLandmarkPlay.PlaySeconds(SoLandmarkPlay.MaxPlaytimeLv) + 1).Select(s => "남은시간 : " + s.ToString(CultureInfo.InvariantCulture) + "초")];
 
@@ -122,7 +127,9 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
         }
     }
 
-    // One figure per power entry: ten in a row, the rest in a second row behind.
+    // One figure per power entry, two lanes to a row from the back row forward, so the nearer are drawn over. A lane is as wide as the labels
+    // allow: two lanes of a row stay a label apart and the rows a label's height, and the right lane ends left of
+    // the bubble column.
     private void CreateWorkerAni()
     {
         var count = playManager.superWorker_base_Workload.Length;
@@ -132,7 +139,9 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
         {
             var figure = landmark_WorkerPrefab.Instantiate<Landmark_Worker>(workerStartPoint);
             figure.random = random;
-            figure.GameObject.LocalPosition = b <= 9 ? new Vector2(-200 + (50 * b), -400) : new Vector2((50 * b) - 600, -300);
+            figure.laneCentre = LaneCentres[b % LaneCentres.Length];
+            figure.laneHalfWidth = LaneSway;
+            figure.GameObject.LocalPosition = new Vector2(figure.laneCentre, BackRowY - (RowPitch * (b / LaneCentres.Length)));
             figure.workerNum = b;
             figure.Display();
             workerAni[b] = figure;

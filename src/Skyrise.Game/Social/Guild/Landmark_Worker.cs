@@ -11,15 +11,13 @@ namespace Skyrise.Game.Social;
 
 /// <summary>
 /// One walking worker figure of a timed play: it walks to a random spot for ten seconds, then stands in one of
-/// its two poses for three to six, until stopped. The competition's figures walk along their row only, each in its
-/// own lane.
+/// its two poses for three to six, until stopped. Each figure walks along its row in a lane of its own, so the
+/// workload labels over the figures never cover each other however the figures pass.
 /// </summary>
 public sealed class Landmark_Worker : Component
 {
     private const float Walk = 10;
     private const float HalfWidth = 270;
-    private const float Low = -550;
-    private const float High = -280;
 
     public Sprite workerImg = null!;
     public FrameAnimation workerAni = null!;
@@ -32,7 +30,7 @@ public sealed class Landmark_Worker : Component
     public RoutineHandle? a;
     public RoutineHandle? ca;
 
-    /// <summary>Where along its row a competition figure walks: its lane's centre and half width.</summary>
+    /// <summary>Where along its row the figure walks: its lane's centre and half width.</summary>
     public float laneCentre;
     public float laneHalfWidth = HalfWidth;
 
@@ -52,7 +50,7 @@ public sealed class Landmark_Worker : Component
     public void StartAni()
     {
         if (a == null)
-            a = StartRoutine(Wander(alongRow: false));
+            a = StartRoutine(Wander());
     }
 
     public void StopAni() => StopRoutine(ref a);
@@ -60,7 +58,7 @@ public sealed class Landmark_Worker : Component
     public void StartAni_Competition()
     {
         if (ca == null)
-            ca = StartRoutine(Wander(alongRow: true));
+            ca = StartRoutine(Wander());
     }
 
     public void StopAni_Competition() => StopRoutine(ref ca);
@@ -76,15 +74,13 @@ public sealed class Landmark_Worker : Component
     }
 
     // A stopped figure still finishes the tween it started.
-    private IEnumerator<Wait> Wander(bool alongRow)
+    private IEnumerator<Wait> Wander()
     {
         while (true)
         {
             var here = GameObject.LocalPosition;
-            var to = alongRow
-                ? new Vector2(laneCentre + random.Range(-laneHalfWidth, laneHalfWidth), here.Y)
-                : new Vector2(random.Range(-HalfWidth, HalfWidth), random.Range(Low, High));
-            var x = to.X;
+            var x = laneCentre + random.Range(-laneHalfWidth, laneHalfWidth);
+            var to = new Vector2(x, here.Y);
             workerAni.NamePrefix = LandmarkFigures.SpriteName(workerNum, false, random.Range(0, 2));
             TweenPosition.Begin(GameObject, Walk, to);
             workerImg.Flip = x - here.X < 0 ? SpriteFlip.None : SpriteFlip.Horizontally;
