@@ -47,4 +47,7 @@ public static class SoPaths
     public const string SignIn = "account/SignIn";
     public const string SignUp = "account/SignUp";
     public const string SignOut = "account/SignOut";
+
+    // The signed-in account took over the game of the account whose session the record carries.
+    public const string TakeOver = "account/TakeOver";
 }

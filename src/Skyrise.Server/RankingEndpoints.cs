@@ -1,4 +1,5 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Accounts;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
 
@@ -14,6 +15,7 @@ internal static class RankingEndpoints
     public static void MapRankings(this IEndpointRouteBuilder routes)
     {
         var rankings = routes.ServiceProvider.GetRequiredService<IRankingStore>();
+        var accounts = routes.ServiceProvider.GetRequiredService<AccountService>();
 
         routes.MapGameData<SoDataPrivateRank>(SoPaths.PersonRank, GameDataAccess.Player, async request =>
         {
@@ -37,6 +39,19 @@ internal static class RankingEndpoints
                     rank = r.Rank, uid = "", userName = r.Name, score = r.BestFloor,
                 })],
             };
+        });
+
+        // The game an account took over is ranked once, as its own: the replaced account leaves the rankings,
+        // but only on the proof of a session of its own, so that no account can unrank another.
+        routes.MapGameData<SoDataTakeOver>(SoPaths.TakeOver, GameDataAccess.Player, async request =>
+        {
+            var replaced = request.Record.replacedToken is { Length: > 0 } token
+                ? await accounts.AuthenticateAsync(token, request.Cancel)
+                : null;
+            if (replaced is null || replaced.Id == request.Player.Id)
+                return new SoDataResult { result = SoResultCode.WrongAccount };
+            await rankings.UnrankAsync(replaced.Id, request.Cancel);
+            return new SoDataResult { result = SoResultCode.OK };
         });
     }
 }

@@ -147,6 +147,7 @@ public class RecordLayoutTests
         { typeof(SoDataCompetitionRankListItem), "rank=0 userName='' score=0" },
         { typeof(SoDataAccount), "authKey=key email='' password=''" },
         { typeof(SoDataAccountResult), "result='' uid='' token='' message=''" },
+        { typeof(SoDataTakeOver), "authKey=key uid='' replacedToken=''" },
     };
 
     [Theory]

@@ -79,4 +79,80 @@ public class RankingTests
         await player.SaveAsync(SaveRecords.For(player.Email, 300, userName: "climber"));
         Assert.Equal([(1, "climber", 300), (2, "other", 200)], await OwnAsync());
     }
+
+    // The first-run account's game went to the e-mail account: the game is ranked once, as the e-mail account's.
+    [Fact]
+    public async Task ATakeOverLeavesTheGameRankedOnceUnderTheAccountThatTookIt()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var (guest, own) = await TakeOverAsync(server);
+        var other = await Player.SignUpAsync(server, "other@example.com");
+        await other.SaveAsync(SaveRecords.For(other.Email, 30, userName: "other"));
+        await RanksAsync(own);
+
+        var reply = await own.PostAsync(SoPaths.TakeOver, new SoDataTakeOver { uid = own.Email, replacedToken = guest.Token });
+
+        Assert.Equal(SoResultCode.OK, reply.Result);
+        Assert.Equal([(1, "other", 30), (2, "", 20)], await RanksAsync(own));
+        Assert.Empty((await guest.PostAsync(SoPaths.PersonRank, new SoDataPrivateRank { uid = guest.Email }))
+            .Read<SoDataResultPrivateRankList>().rankList!);
+
+        // A later save of the replaced account keeps it out; the save itself is kept.
+        await guest.SaveAsync(SaveRecords.For(guest.Email, 21, userName: ""));
+        Assert.Equal([(1, "other", 30), (2, "", 20)], await RanksAsync(own));
+        Assert.Equal(2L, server.Query("SELECT COUNT(*) FROM game_saves WHERE unranked = 0;"));
+        Assert.Equal(3L, server.Query("SELECT COUNT(*) FROM game_saves;"));
+    }
+
+    // Only the replaced account's own live session proves the device held it.
+    [Theory]
+    [InlineData("missing", SoResultCode.WrongAccount)]
+    [InlineData("empty", SoResultCode.WrongAccount)]
+    [InlineData("forged", SoResultCode.WrongAccount)]
+    [InlineData("signedOut", SoResultCode.WrongAccount)]
+    [InlineData("own", SoResultCode.WrongAccount)]
+    [InlineData("noSession", SoResultCode.NotSignedIn)]
+    [InlineData("otherUid", SoResultCode.WrongAccount)]
+    public async Task ATakeOverWithoutTheReplacedAccountsSessionUnranksNothing(string proof, string result)
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var (guest, own) = await TakeOverAsync(server);
+        if (proof == "signedOut")
+        {
+            Assert.Equal(SoResultCode.OK, (await guest.PostAsync(SoPaths.SignOut, new SoData())).Result);
+        }
+
+        var record = new SoDataTakeOver
+        {
+            uid = proof == "otherUid" ? guest.Email : own.Email,
+            replacedToken = proof switch
+            {
+                "missing" => null,
+                "empty" => "",
+                "forged" => guest.Token[..^2] + "xx",
+                "own" => own.Token,
+                _ => guest.Token,
+            },
+        };
+        var reply = proof == "noSession"
+            ? await server.PostAsync(SoPaths.TakeOver, record)
+            : await own.PostAsync(SoPaths.TakeOver, record);
+
+        Assert.Equal(result, reply.Result);
+        Assert.Equal([(1, "", 20), (1, "", 20)], await RanksAsync(own));
+    }
+
+    // The first-run account saved the game and an e-mail account saved it again after taking it over.
+    private static async Task<(Player Guest, Player Own)> TakeOverAsync(ServerHarness server)
+    {
+        var guest = await Player.SignUpAsync(server, "player-0123456789ab@skyrise.local");
+        await guest.SaveAsync(SaveRecords.For(guest.Email, 20, userName: ""));
+        var own = await Player.SignUpAsync(server, "builder@example.com");
+        await own.SaveAsync(SaveRecords.For(own.Email, 20, userName: ""));
+        return (guest, own);
+    }
+
+    private static async Task<List<(int, string, int)>> RanksAsync(Player player) =>
+        [.. (await player.PostAsync(SoPaths.AllRank, new SoDataPrivateAllRank { uid = player.Email }))
+            .Read<SoDataResultPrivateAllRankList>().rankList!.Select(r => (r.rank, r.userName!, r.score))];
 }

@@ -25,4 +25,10 @@ public interface IAccountSignIn : IGameSignIn
 
     /// <summary>The server no longer takes the own account's session: it waits for the player to sign in again.</summary>
     void ForgetSession();
+
+    /// <summary>
+    /// The session token of <paramref name="email"/> when it was the account signed in until the current sign-in
+    /// replaced it; empty otherwise. It proves that a game taken over from that account was played here. Never log it.
+    /// </summary>
+    string ReplacedToken(string email);
 }

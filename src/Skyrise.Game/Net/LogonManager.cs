@@ -97,6 +97,9 @@ public sealed class LogonManager : Component
 
     public bool IsLogIn() => signIn.IsAuthenticated;
 
+    /// <summary>The session token of <paramref name="address"/> if this sign-in replaced it; empty otherwise.</summary>
+    public string ReplacedToken(string address) => signIn.ReplacedToken(address);
+
     public void SetEmailNull() => email = "";
 
     public string GetEmail() => email;

@@ -25,6 +25,10 @@ public sealed class ServerAccountSignIn : IAccountSignIn
     // Bumped by every sign-out and new attempt, so a reply that belongs to an older one is dropped.
     private int attempt;
 
+    // The session the last sign-in replaced, still valid on the server, for a takeover of its game.
+    private string replacedEmail = "";
+    private string replacedToken = "";
+
     /// <param name="transport">Posts the account requests with the request key.</param>
     /// <param name="baseAddress">The game server's base address (the main client's).</param>
     /// <param name="keeper">Where the install keeps its sign-in.</param>
@@ -128,6 +132,8 @@ public sealed class ServerAccountSignIn : IAccountSignIn
         SignOut();
     }
 
+    public string ReplacedToken(string email) => email.Length > 0 && email == replacedEmail ? replacedToken : "";
+
     private KeptAccount KeepNewGuest()
     {
         var guest = new SignInCredentials(
@@ -177,6 +183,9 @@ public sealed class ServerAccountSignIn : IAccountSignIn
 
         if (reply is { result: SoResultCode.OK, token.Length: > 0, uid.Length: > 0 })
         {
+            var replaces = Token.Length > 0 && Email != reply.uid;
+            replacedEmail = replaces ? Email : "";
+            replacedToken = replaces ? Token : "";
             Email = reply.uid;
             Token = reply.token;
             if (keep == AccountKind.Own)

@@ -137,6 +137,13 @@ public sealed class mm : Component, IAutoAcceleration
     public void StartReceiveData() => StartLoad(signedInUid: null);
 
     /// <summary>
+    /// The signed-in account took over the game of the account whose session <paramref name="replacedToken"/> is:
+    /// the server ranks the game once, as the signed-in account's.
+    /// </summary>
+    public void StartTakeOver(string replacedToken) => StartRoutine(ServerExchange.Run<SoDataResult>(
+        this, Addresses.Main, SoPaths.TakeOver, new SoDataTakeOver { uid = Uid, replacedToken = replacedToken }, TookOver));
+
+    /// <summary>
     /// Asks whether the server holds a save for <paramref name="uid"/>, the account just signed in; the answer
     /// goes to <paramref name="answered"/>, null when a refusal or a failed request leaves it unknown.
     /// </summary>
@@ -277,6 +284,15 @@ public sealed class mm : Component, IAutoAcceleration
         foreach (var coins in OwedCoins.Kept)
         {
             StartRoutine(CoinRoutines.SaveCoin(this, uid, coins, afterSignIn));
+        }
+    }
+
+    // A takeover the server did not take leaves the replaced account ranked; nothing else depends on it.
+    private void TookOver(SoDataResult reply)
+    {
+        if (reply.result != SoResultCode.OK)
+        {
+            Log.Warning("The server did not take the takeover of the game: " + reply.result);
         }
     }
 

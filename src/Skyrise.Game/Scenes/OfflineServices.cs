@@ -76,5 +76,7 @@ public static class OfflineServices
         public void ForgetSession()
         {
         }
+
+        public string ReplacedToken(string email) => "";
     }
 }

@@ -84,11 +84,18 @@ internal sealed class AccountSwitch(SaveLoad owner)
         }
 
         var p = owner.Preferences;
+        var replaced = V.Uid.Read(p);
         V.Uid.Write(p, email);
         V.FirstUid.Write(p, 1);
         p.Save();
         owner.uid = email;
         owner.mm?.StartSendData();
+
+        // The account the game was played as until now leaves the rankings, on the proof of its session.
+        if (owner.logonManager.ReplacedToken(replaced) is { Length: > 0 } token)
+        {
+            owner.mm?.StartTakeOver(token);
+        }
 
         // The start-up's mail list went out before the game had its account; the account's mail is asked for now.
         owner.mm?.ListMailOfNewAccount();

@@ -16,7 +16,7 @@ internal sealed class SqliteRankingStore(SqliteDatabase database, TimeProvider t
     {
         using var connection = database.Open();
         using var command = SqliteDatabase.Command(
-            connection, "SELECT best_floor, user_name FROM game_saves ORDER BY best_floor DESC, id LIMIT $count;");
+            connection, "SELECT best_floor, user_name FROM game_saves WHERE unranked = 0 ORDER BY best_floor DESC, id LIMIT $count;");
         command.Parameters.AddWithValue("$count", count);
         return Task.FromResult<IReadOnlyList<RankRow>>(Rows(command, Floors(connection)));
     }
@@ -26,7 +26,7 @@ internal sealed class SqliteRankingStore(SqliteDatabase database, TimeProvider t
     {
         using var connection = database.Open();
         using var own = SqliteDatabase.Command(
-            connection, "SELECT id, best_floor, user_name FROM game_saves WHERE uid = $uid;");
+            connection, "SELECT id, best_floor, user_name FROM game_saves WHERE uid = $uid AND unranked = 0;");
         own.Parameters.AddWithValue("$uid", uid);
         long id;
         int floor;
@@ -61,6 +61,15 @@ internal sealed class SqliteRankingStore(SqliteDatabase database, TimeProvider t
         }
 
         return Task.FromResult<IReadOnlyList<RankRow>>(rows);
+    }
+
+    // The sorted copy is dropped, so that no rank counts the row that left.
+    public async Task UnrankAsync(long accountId, CancellationToken cancel)
+    {
+        await database.WriteAsync(writer => writer.Statement("""
+            UPDATE game_saves SET unranked = 1 WHERE uid = (SELECT email FROM accounts WHERE id = ?1);
+            """).Bind(1, accountId).Run(), cancel);
+        _snapshot = null;
     }
 
     private static List<RankRow> Rows(SqliteCommand command, int[] floors)
@@ -111,7 +120,7 @@ internal sealed class SqliteRankingStore(SqliteDatabase database, TimeProvider t
             if (snapshot is not null && now - snapshot.TakenAt < Fresh)
                 return snapshot;
             using var command = SqliteDatabase.Command(
-                connection, "SELECT best_floor, id, user_name FROM game_saves ORDER BY best_floor DESC, id;");
+                connection, "SELECT best_floor, id, user_name FROM game_saves WHERE unranked = 0 ORDER BY best_floor DESC, id;");
             using var reader = command.ExecuteReader();
             List<int> floors = [];
             List<long> ids = [];

@@ -290,6 +290,13 @@ internal static class SqliteSchema
         CREATE INDEX mission_plays_open ON mission_plays (account) WHERE attack_life IS NULL;
         ALTER TABLE competition_tickets ADD COLUMN started_ms INTEGER NOT NULL DEFAULT 0;
         """,
+
+        // A save whose game another account took over stays, but is no longer ranked.
+        """
+        ALTER TABLE game_saves ADD COLUMN unranked INTEGER NOT NULL DEFAULT 0;
+        DROP INDEX game_saves_ranking;
+        CREATE INDEX game_saves_ranking ON game_saves (best_floor DESC, id) WHERE unranked = 0;
+        """,
     ];
 
     public static int Version => Steps.Length;

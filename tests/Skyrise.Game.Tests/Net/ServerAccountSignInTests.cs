@@ -89,6 +89,32 @@ public sealed class ServerAccountSignInTests
         Assert.Empty(scene.Poster.Requests);
     }
 
+    // The first-run account's session stays known after a sign-in to another account, for the takeover of its game.
+    [Fact]
+    public void ASignInToAnotherAccountKeepsTheSessionItReplaced()
+    {
+        scene.Poster.Answer(ServerAccountSignIn.SignInPath,
+            Accepted,
+            "{\"result\":\"OK\",\"uid\":\"builder@example.com\",\"token\":\"builder-token\"}",
+            "{\"result\":\"OK\",\"uid\":\"builder@example.com\",\"token\":\"later-token\"}");
+        var signIn = SignIn();
+        signIn.Authenticate(results.Add);
+        scene.Host.Step();
+        Assert.Equal("", signIn.ReplacedToken("player@example.com"));
+
+        signIn.SignInWith("builder@example.com", "a password", _ => { });
+        scene.Host.Step();
+        Assert.Equal("secret-token", signIn.ReplacedToken("player@example.com"));
+        Assert.Equal("", signIn.ReplacedToken("builder@example.com"));
+        Assert.Equal("", signIn.ReplacedToken(""));
+
+        // Signed out and in again as the same account, no session was replaced.
+        signIn.SignOut();
+        signIn.SignInWith("builder@example.com", "a password", _ => { });
+        scene.Host.Step();
+        Assert.Equal("", signIn.ReplacedToken("player@example.com"));
+    }
+
     private ServerAccountSignIn SignIn() =>
         new(scene.Transport, NetScene.Primary, MemoryAccountKeeper.Guest("player@example.com", "pass word"));
 }

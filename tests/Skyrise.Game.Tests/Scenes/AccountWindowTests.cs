@@ -4,6 +4,7 @@ using Skyrise.Game.Shop;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Tests.Scenes;
 
@@ -94,6 +95,35 @@ public sealed class AccountWindowTests
         Assert.Equal([MainGame.Player], game.SignIn.Accounts.Keys);
         Assert.Equal(new string('*', password.Length), game.Text("AccountWindow/PasswordField/Text"));
         Assert.Equal("", game.SaveLoad.logonManager.email);
+    }
+
+    // The game played as the first-run account goes to the account signed up for, and the server is shown the first
+    // run's session so that it ranks the game once; an account with a game of its own takes nothing over.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AnAccountTakingOverTheGameSendsTheSessionOfTheOneItReplaced(bool hasSave, bool sent)
+    {
+        var game = Opened(AccountKind.Guest, MainGame.Player);
+        game.Poster.Answer(mm.LoadGameDataPath, hasSave ? "{\"result\":[{\"uid\":\"builder@example.com\",\"floor\":7}]}" : "{\"result\":[]}");
+        game.Poster.Answer(SoPaths.TakeOver, "{\"result\":\"OK\"}");
+
+        game.Type("AccountWindow/EmailField", "builder@example.com");
+        game.Type("AccountWindow/PasswordField", Password);
+        game.Click("AccountWindow/SignUpButton");
+        game.Host.RunFor(0.5);
+
+        var takeOvers = game.Poster.To(SoPaths.TakeOver);
+        Assert.Equal(hasSave, game.IsShown("ContinueLoadPopup"));
+        if (!sent)
+        {
+            Assert.Empty(takeOvers);
+            return;
+        }
+
+        var record = SoJson.Read<SoDataTakeOver>(Assert.Single(takeOvers).GameData!).Value!;
+        Assert.Equal(("builder@example.com", "token-" + MainGame.Player), (record.uid, record.replacedToken));
+        Assert.Equal("builder@example.com", game.Preferences.GetString("uid"));
     }
 
     [Fact]

@@ -9,6 +9,8 @@ namespace Skyrise.Game.Tests.Net.Support;
 public sealed class ScriptedSignIn : IAccountSignIn
 {
     private readonly List<Action<bool>> pending = [];
+    private string replacedEmail = "";
+    private string replacedToken = "";
 
     /// <summary>The accounts the window can sign in to, by address, with their passwords.</summary>
     public Dictionary<string, string> Accounts { get; } = new(StringComparer.Ordinal);
@@ -87,9 +89,7 @@ public sealed class ScriptedSignIn : IAccountSignIn
     {
         if (success)
         {
-            IsAuthenticated = true;
-            Email = email;
-            Token = "token-" + email;
+            SignedIn(email);
         }
 
         var callback = pending[0];
@@ -97,13 +97,24 @@ public sealed class ScriptedSignIn : IAccountSignIn
         callback(success);
     }
 
+    // As the server's sign-in: the session a sign-in to another account replaces is kept for a takeover.
+    public string ReplacedToken(string email) => email.Length > 0 && email == replacedEmail ? replacedToken : "";
+
+    private void SignedIn(string email)
+    {
+        var replaces = IsAuthenticated && Token.Length > 0 && Email != email;
+        replacedEmail = replaces ? Email : "";
+        replacedToken = replaces ? Token : "";
+        IsAuthenticated = true;
+        Email = email;
+        Token = "token-" + email;
+    }
+
     private void Answer(bool success, string email, string refusal, Action<AccountReply> done)
     {
         if (success)
         {
-            IsAuthenticated = true;
-            Email = email;
-            Token = "token-" + email;
+            SignedIn(email);
             Kept = AccountKind.Own;
         }
 
