@@ -19,6 +19,10 @@ internal static class TowerSignArt
     private static readonly ArtColor Board = ArtColor.FromHex("FFF6E0");
     private static readonly ArtColor Stripe = ArtColor.FromHex("F2B01E");
 
+    // The guided start calls the floor's shop button "the blue button".
+    private static readonly ArtColor ShopBlue = ArtColor.FromHex("3D8FE0");
+    private static readonly ArtColor ShopBlueBorder = ArtColor.FromHex("1F5A9E");
+
     public static void AddTo(SpriteLibrary library)
     {
         library.Add(new SpriteDefinition(TowerSprites.Frame, 312, 128, new SpriteBorder(12, 8, 12, 8), PaintFrame));
@@ -49,7 +53,7 @@ internal static class TowerSignArt
 
     private static void PaintShopButton(Painter p)
     {
-        p.FillBordered(ArtShape.RoundedRect(1, 3, 36, 28, 8), ArtPaint.Vertical(3, ArtPalette.ButtonFace.Lighter(0.3f), 31, ArtPalette.ButtonFace), ArtPalette.ButtonBorder, 2);
+        p.FillBordered(ArtShape.RoundedRect(1, 3, 36, 28, 8), ArtPaint.Vertical(3, ShopBlue.Lighter(0.3f), 31, ShopBlue), ShopBlueBorder, 2);
         p.Fill(ArtShape.Polygon(9, 13, 29, 13, 27, 25, 11, 25), ArtColor.White);
         p.Fill(ArtShape.Line(13, 13, 15, 7, 2), ArtColor.White);
         p.Fill(ArtShape.Line(25, 13, 23, 7, 2), ArtColor.White);

@@ -114,6 +114,15 @@ public class SpriteLibraryTests
         }
     }
 
+    // The guided start asks for "the blue button" on floor 1: the floor's shop button is painted blue.
+    [Fact]
+    public void TheFloorsShopButtonIsBlue()
+    {
+        var face = Library.Draw(Skyrise.Game.Tower.TowerSprites.ShopButton, 1f).Pixels.GetPixel(5, 20);
+
+        Assert.True(face.B > face.R + 60 && face.B > face.G, $"not blue: {face}");
+    }
+
     private static int CountOpaque(PixelBuffer pixels)
     {
         var count = 0;
