@@ -13,6 +13,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (DesktopArguments.Check.Answer(args, Console.Out, Console.Error) is { } exit)
+        {
+            return exit;
+        }
+
         // Started first, so the time to the first frame includes loading settings, fonts and art.
         var clock = new SystemClock();
 

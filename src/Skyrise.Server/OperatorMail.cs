@@ -10,6 +10,9 @@ internal static class OperatorMail
 {
     public const string Verb = "mail";
 
+    public const string Arguments =
+        "--to EMAIL --item 1001..1031 --count N [--title T] [--message M] [--days D] [--from NAME] [--Section:Key=value]...";
+
     private static readonly string[] Options = ["--to", "--item", "--count", "--title", "--message", "--days", "--from"];
 
     public static async Task<int> RunAsync(string[] args, TextWriter output)
@@ -30,8 +33,7 @@ internal static class OperatorMail
             || !int.TryParse(given.GetValueOrDefault("--count"), CultureInfo.InvariantCulture, out var count)
             || count < 1)
         {
-            await output.WriteLineAsync(
-                "usage: mail --to EMAIL --item 1001..1031 --count N [--title T] [--message M] [--days D] [--from NAME]");
+            await output.WriteLineAsync("usage: " + Verb + " " + Arguments);
             return 2;
         }
 

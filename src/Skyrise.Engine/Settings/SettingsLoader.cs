@@ -13,7 +13,12 @@ public static class SettingsLoader
     public const string FileName = "appsettings.json";
     public const string EnvironmentPrefix = "SKYRISE__";
 
-    // The desktop's automation options; any other setting can still be given as --Section:Key=value.
+    /// <summary>
+    /// The desktop's options that each stand for a setting, by option; any other setting can still be given as
+    /// --Section:Key=value.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> Switches => SwitchMappings;
+
     private static readonly Dictionary<string, string> SwitchMappings = new(StringComparer.OrdinalIgnoreCase)
     {
         ["--data-dir"] = DataFolder.SettingKey,

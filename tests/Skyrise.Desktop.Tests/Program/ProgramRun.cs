@@ -4,8 +4,9 @@ using System.Text;
 namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>
-/// Runs the built Skyrise program as a separate process, inside Xvfb when the test has no display, bounded by
-/// a time-out after which the whole process tree is killed (90 s unless the run says otherwise).
+/// Runs the built Skyrise program (or another one built beside the tests) as a separate process, inside Xvfb when
+/// the test has no display, bounded by a time-out after which the whole process tree is killed (90 s unless the run
+/// says otherwise).
 /// </summary>
 internal sealed class ProgramRun
 {
@@ -24,10 +25,10 @@ internal sealed class ProgramRun
 
     public static ProgramRun Start(
         string workingFolder, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment = null,
-        TimeSpan? timeOut = null)
+        TimeSpan? timeOut = null, string programFile = "Skyrise.dll")
     {
         var limit = timeOut ?? DefaultTimeOut;
-        var program = Path.Combine(AppContext.BaseDirectory, "Skyrise.dll");
+        var program = Path.Combine(AppContext.BaseDirectory, programFile);
         Assert.True(File.Exists(program), "The program is not built next to the tests: " + program);
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
