@@ -83,7 +83,7 @@ public sealed class ChatInput : Component
         if (text.Length <= SoChat.MaxTypedLength)
         {
             SetSenderName(textColorLv);
-            chatHandler.SendMsg(ChatLine.MessageText(ColorNumber, chatHandler.ChatName, text));
+            chatHandler.SendMsg(SoChat.Message(ColorNumber, chatHandler.ChatName, text));
         }
         else
         {

@@ -22,8 +22,4 @@ public static class ChatLine
         var colour = SoChatLevels.TextColor(colorNum);
         return string.Concat(colour, badgeAndName, SoChat.NameSeparator) + colour + message[(colon + 1)..] + "[-]";
     }
-
-    /// <summary>What is published: the colour tag, the nickname, " : ", the typed text and the closing tags.</summary>
-    public static string MessageText(int colorNum, string nickname, string typed) =>
-        SoChatLevels.TextColor(colorNum) + nickname + SoChat.NameSeparator + typed + SoChat.CloseTags;
 }

@@ -4,6 +4,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Workforce;
+using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Tower;
@@ -109,7 +110,7 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
         var part = craneParts[partsNum];
         if (CanUpgrade(partsNum) && CanAfford(part))
         {
-            mm.StartCraneUpgrade(partsNum, part.cost[part.lv], CraneTables.IsDiamondLevel(part.lv) ? 0 : 1);
+            mm.StartCraneUpgrade(partsNum, part.cost[part.lv], CranePrices.IsDiamondLevel(part.lv) ? 0 : 1);
         }
     }
 
@@ -156,7 +157,7 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
         part.lvTx.GameObject.SetActive(!part.IsMax);
         part.nameTx.Text = NameText(craneNum, part.ImgLv);
         part.effectTx.Text = CraneTexts.EffectText(craneNum, part.lv, part.effect);
-        var diamonds = !part.IsMax && CraneTables.IsDiamondLevel(part.lv);
+        var diamonds = !part.IsMax && CranePrices.IsDiamondLevel(part.lv);
         View.ShowCurrency(craneNum, diamonds);
         part.costTx.Text = part.IsMax ? CraneTexts.Max : part.cost[part.lv].ToString(CultureInfo.InvariantCulture);
     }
@@ -171,7 +172,7 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
     string IDiaPurchases.ExplainTx(int buttonNum)
     {
         var part = craneParts[buttonNum - FirstDiaNumber];
-        return part.IsMax ? CraneTexts.Max : CraneTexts.Question(buttonNum - FirstDiaNumber, part.cost[part.lv], CraneTables.IsDiamondLevel(part.lv));
+        return part.IsMax ? CraneTexts.Max : CraneTexts.Question(buttonNum - FirstDiaNumber, part.cost[part.lv], CranePrices.IsDiamondLevel(part.lv));
     }
 
     void IDiaPurchases.CallBt(int buttonNum) => StartCraneUpgrade(buttonNum - FirstDiaNumber);
@@ -201,7 +202,7 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
     private bool CanAfford(CraneParts part)
     {
         var price = part.cost[part.lv];
-        return CraneTables.IsDiamondLevel(part.lv) ? main.dia >= price : gameManager.CheckCoin(price);
+        return CranePrices.IsDiamondLevel(part.lv) ? main.dia >= price : gameManager.CheckCoin(price);
     }
 
     private void Raise(int partsNum)

@@ -1,4 +1,5 @@
 using Skyrise.Engine.UI;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Workforce;
 
@@ -71,7 +72,7 @@ public sealed class SuperWorkerC
 
         for (var r = 0; r < rebirthCost.Length; r++)
         {
-            rebirthCost[r] = (kind + 1) * (100 + (50 * r));
+            rebirthCost[r] = RebirthPrices.Price(kind, r);
         }
 
         for (var j = 0; j < awakenEffect.Length; j++)

@@ -17,6 +17,11 @@ public static class SoChat
     // Between the sender's name and the typed text of a message.
     public const string NameSeparator = " : ";
 
+    // The published message: the sender's colour tag, the nickname, the separator, the typed text and the closing
+    // tags. The game sends it so and the service rebuilds it so from the bound sender.
+    public static string Message(int colorNum, string nickname, string typed) =>
+        SoChatLevels.TextColor(colorNum) + nickname + NameSeparator + typed + CloseTags;
+
     // "ch.1" for num 0 up to "ch.8" for num 7.
     public static string ChannelId(int num) => Channels[num];
 

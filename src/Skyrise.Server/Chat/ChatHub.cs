@@ -182,6 +182,6 @@ internal sealed class ChatHub(IChatStore store, TimeProvider time)
             return;
 
         var colour = SoChatLevels.ColorNumber(connection.Level, connection.ChosenColour);
-        room.Publish(connection.SenderId, ChatText.Message(colour, connection.Nickname, typed));
+        room.Publish(connection.SenderId, SoChat.Message(colour, connection.Nickname, typed));
     }
 }

@@ -10,13 +10,10 @@ internal static class ChatText
     // The typed text of a published message, or null when it is empty or longer than the game allows.
     public static string? Typed(string published)
     {
-        var colon = published.IndexOf(" : ", StringComparison.Ordinal);
-        var typed = Strip(colon < 0 ? published : published[(colon + 3)..]).Trim();
+        var colon = published.IndexOf(SoChat.NameSeparator, StringComparison.Ordinal);
+        var typed = Strip(colon < 0 ? published : published[(colon + SoChat.NameSeparator.Length)..]).Trim();
         return typed.Length is > 0 and <= SoChat.MaxTypedLength ? typed : null;
     }
-
-    public static string Message(int colorNum, string nickname, string typed) =>
-        SoChatLevels.TextColor(colorNum) + nickname + SoChat.NameSeparator + typed + SoChat.CloseTags;
 
     // The guild texts' stripping, and one line: a message never breaks the views of others.
     private static string Strip(string text) => GuildMarkup.Strip(text).Replace('\n', ' ');

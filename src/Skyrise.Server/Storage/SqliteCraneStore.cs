@@ -1,3 +1,5 @@
+using Skyrise.Protocol;
+
 namespace Skyrise.Server.Storage;
 
 internal sealed class SqliteCraneStore(SqliteDatabase database) : ICraneStore

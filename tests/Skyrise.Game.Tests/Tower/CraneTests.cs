@@ -67,7 +67,7 @@ public partial class CraneTests
         var game = Crane([42, 42, 42, 42, 42]);
         var crane = game.Crane.craneParts[part];
         Assert.Equal(price, crane.cost[lv]);
-        Assert.Equal(diamonds, CraneTables.IsDiamondLevel(lv));
+        Assert.Equal(diamonds, CranePrices.IsDiamondLevel(lv));
 
         crane.lv = lv;
         game.Crane.CraneText(part);

@@ -1,8 +1,9 @@
-namespace Skyrise.Server;
+namespace Skyrise.Protocol;
 
-// The crane's price table: coin levels priced per part and band of six levels, every sixth level a diamond
-// level with one price for all parts.
-internal static class CranePrices
+// The crane's price table, which the game shows and the server charges by: coin levels priced per part and band of
+// six levels (the seventh band keeps the sixth's price), every sixth level a diamond level with one price for all
+// parts.
+public static class CranePrices
 {
     public const int Parts = 5;
     public const int Rope = 3;
@@ -19,6 +20,7 @@ internal static class CranePrices
 
     private static readonly int[] Diamonds = [250, 500, 750, 1000, 1250, 1500, 1500];
 
+    // Levels 5, 11, ... 41 are bought with diamonds; level 0 and the rest with aquarium coins.
     public static bool IsDiamondLevel(int lv) => lv > 0 && lv % 6 == 5;
 
     // The price of going from lv to lv + 1.
