@@ -136,7 +136,7 @@ public static class TowerViewWidgets
         var bubble = rest.AddChild("AnimalBubble");
         view.animalBubbleParentObj = rest;
         view.animalBubbleObj = bubble;
-        (view.uispShowBubble, view.animalBubbleSp) = Marker(view, bubble, TowerSprites.AnimalBubble, new MenuSlot(0, 0, 110, 110, InBar: false));
+        (view.uispShowBubble, view.animalBubbleSp) = Marker(view, bubble, TowerSprites.AnimalBubble, new MenuSlot(0, 0, 72, 72, InBar: false));
 
         var edges = scene.CreateObject(MainSceneNames.AnimalMarkers);
         edges.AddComponent<Panel>().Depth = ViewDepth + 2;

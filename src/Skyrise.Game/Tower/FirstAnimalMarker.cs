@@ -13,8 +13,9 @@ public sealed class FirstAnimalMarker
     /// <summary>A hidden marker: white with alpha 0.</summary>
     public static readonly UIColor colorDisable = new(1, 1, 1, 0);
 
-    // The bubble stands on the left of the animal's floor, under its plate and in from the menu column.
-    private static readonly Vector2 BubbleOffset = new(-200, -30);
+    // The bubble stands high on the animal's floor beside its plate, over the animals' heads, so a tap on the animal
+    // never reaches it, and in from the menu column.
+    private static readonly Vector2 BubbleOffset = new(-100, 92);
 
     private readonly DynamicScroll view;
     private readonly TowerRowPool pool;

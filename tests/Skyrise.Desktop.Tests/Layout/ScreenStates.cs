@@ -62,6 +62,14 @@ internal static class ScreenStates
             UseSkills(game);
             game.Host.RunFor(60 * 60, 1);
         },
+        ["a new game after the welcome"] = game =>
+        {
+            game.Preferences.SetInt("firstGame", 0);
+            game.Preferences.SetInt("tutorial", 0);
+            game.StartRunning();
+            game.Click("StoryPanel/SkipButton");
+            game.Host.RunFor(2);
+        },
         ["chat open"] = game =>
         {
             game.Preferences.SetInt("firstChat", 1);

@@ -18,9 +18,9 @@ public sealed class HudWindowTests : IDisposable
     public void ATappedAnimalsGoldWaitsForItsCoinsAndIsCreditedOnce()
     {
         // Three let floors: the one animal the tower allows stands on floor 1, 2 or 3, all on screen at the ground,
-        // where the jump down brings the view that opened on the crew at the top.
+        // where the jump down brings the view that opened, once the game ran, on the crew at the top.
         Seed(bestFloor: 1000, floors: 3, hoursAway: 0);
-        var script = new StringBuilder("wait 6\nclick MainPanel/GoTopBt/GoBottomBt\nwait 3\n");
+        var script = new StringBuilder("ready\nwait 1\nclick MainPanel/GoTopBt/GoBottomBt\nwait 8\n");
         for (var floor = 1; floor <= 3; floor++)
         {
             script.Append(CultureInfo.InvariantCulture, $"click ScreenScroll/Tower/Grid/0/{floor}/AnimalBubble/animal_bubble\n");

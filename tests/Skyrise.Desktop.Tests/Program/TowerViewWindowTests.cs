@@ -92,6 +92,7 @@ public sealed class TowerViewWindowTests : IDisposable
     {
         Seed(floors: 30, equipmentLv: 2);
         var run = Play("""
+            ready
             wait 1
             click MainPanel/GoTopBt/GoBottomBt
             wait 5
