@@ -4,13 +4,45 @@ using Skyrise.Server.Chat;
 
 namespace Skyrise.Server.Tests;
 
-// A receiver that stops reading: its queue fills and it is dropped; a channel's other subscribers go on.
+// A receiver that stops reading: its queue fills and it is dropped; a channel's other subscribers go on. A closed
+// connection sends what was queued before, then its close frame last, from the one loop that writes the socket.
 public sealed class ChatQueueTests
 {
     [Fact]
+    public async Task ACloseWaitsForTheQueuedFramesAndIsTheLastFrameSent()
+    {
+        var socket = new RecordingSocket();
+        var connection = new ChatConnection(socket, new PlayerAccount(1, "flood@example.com"));
+        for (var i = 0; i < 50; i++)
+            connection.Enqueue(new[] { (byte)i });
+        var sending = connection.SendLoopAsync(CancellationToken.None);
+
+        var closing = connection.CloseAsync(WebSocketCloseStatus.PolicyViolation, "too many frames");
+        connection.Enqueue(new byte[] { 99 });
+        await closing;
+        await sending;
+
+        Assert.Equal(Enumerable.Range(0, 50).Select(i => "frame " + i).Append("close PolicyViolation"), socket.Sent);
+        Assert.False(socket.Overlapped);
+        Assert.False(socket.Aborted);
+    }
+
+    [Fact]
+    public async Task ACloseASocketWillNotTakeLetsTheSocketGo()
+    {
+        var stalled = new RecordingSocket(stalled: true);
+        var connection = new ChatConnection(stalled, new PlayerAccount(1, "slow@example.com"));
+        _ = connection.SendLoopAsync(CancellationToken.None);
+        connection.Enqueue(new byte[] { 1 });
+
+        await connection.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye").WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(stalled.Aborted);
+    }
+
+    [Fact]
     public void AReceiverWhoseQueueIsFullIsDroppedAndTheChannelGoesOn()
     {
-        var stalled = new StalledSocket();
+        var stalled = new RecordingSocket(stalled: true);
         var slow = new ChatConnection(stalled, new PlayerAccount(1, "slow@example.com"));
         var room = new ChatRoom("ch.1");
         room.Join(slow, 0);
@@ -24,8 +56,16 @@ public sealed class ChatQueueTests
         Assert.True(stalled.Aborted);
     }
 
-    private sealed class StalledSocket : WebSocket
+    // Takes each send a moment, as a real socket does, or forever when stalled, and notes what it was asked while
+    // another send was out.
+    private sealed class RecordingSocket(bool stalled = false) : WebSocket
     {
+        private int _busy;
+
+        public List<string> Sent { get; } = [];
+
+        public bool Overlapped { get; private set; }
+
         public bool Aborted { get; private set; }
 
         public override WebSocketCloseStatus? CloseStatus => null;
@@ -39,10 +79,10 @@ public sealed class ChatQueueTests
         public override void Abort() => Aborted = true;
 
         public override Task CloseAsync(WebSocketCloseStatus closeStatus, string? statusDescription, CancellationToken cancellationToken) =>
-            Task.CompletedTask;
+            CloseOutputAsync(closeStatus, statusDescription, cancellationToken);
 
         public override Task CloseOutputAsync(WebSocketCloseStatus closeStatus, string? statusDescription, CancellationToken cancellationToken) =>
-            Task.CompletedTask;
+            WriteAsync("close " + closeStatus);
 
         public override void Dispose()
         {
@@ -52,6 +92,18 @@ public sealed class ChatQueueTests
             new TaskCompletionSource<WebSocketReceiveResult>().Task;
 
         public override Task SendAsync(ArraySegment<byte> buffer, WebSocketMessageType messageType, bool endOfMessage, CancellationToken cancellationToken) =>
-            new TaskCompletionSource().Task;
+            WriteAsync("frame " + buffer[0]);
+
+        private async Task WriteAsync(string what)
+        {
+            if (stalled)
+                await new TaskCompletionSource().Task;
+            if (Interlocked.Exchange(ref _busy, 1) == 1)
+                Overlapped = true;
+            await Task.Delay(1);
+            lock (Sent)
+                Sent.Add(what);
+            Volatile.Write(ref _busy, 0);
+        }
     }
 }

@@ -4,8 +4,9 @@ using Skyrise.Server.Accounts;
 
 namespace Skyrise.Server.Chat;
 
-// One player's socket: what the service sends waits in a short queue that one loop writes out. A receiver too
-// slow to keep up with it is dropped, so one stalled socket never holds up a channel or the server.
+// One player's socket: what the service sends waits in a short queue that one loop writes out, the close frame
+// included, so the close is the last frame sent and never overlaps a send. A receiver too slow to keep up with it
+// is dropped, so one stalled socket never holds up a channel or the server.
 internal sealed class ChatConnection(WebSocket socket, PlayerAccount account)
 {
     public const int QueueLength = 256;
@@ -16,7 +17,14 @@ internal sealed class ChatConnection(WebSocket socket, PlayerAccount account)
     private readonly Channel<ReadOnlyMemory<byte>> _queue = System.Threading.Channels.Channel.CreateBounded<ReadOnlyMemory<byte>>(
         new BoundedChannelOptions(QueueLength) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
 
+    private static readonly TimeSpan CloseTime = TimeSpan.FromSeconds(2);
+
     private readonly HashSet<string> _channels = new(StringComparer.Ordinal);
+
+    private readonly TaskCompletionSource _sendingEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // Set once, before the queue is completed: the close the send loop sends after the frames queued before it.
+    private CloseRequest? _close;
 
     public PlayerAccount Account { get; } = account;
 
@@ -49,10 +57,10 @@ internal sealed class ChatConnection(WebSocket socket, PlayerAccount account)
             _channels.Add(channel);
     }
 
-    // Queues one frame; a full queue drops the connection.
+    // Queues one frame; a full queue drops the connection. A frame that comes after the close goes nowhere.
     public void Enqueue(ReadOnlyMemory<byte> frame)
     {
-        if (!_queue.Writer.TryWrite(frame))
+        if (!_queue.Writer.TryWrite(frame) && Volatile.Read(ref _close) is null)
             Drop();
     }
 
@@ -62,15 +70,16 @@ internal sealed class ChatConnection(WebSocket socket, PlayerAccount account)
         Socket.Abort();
     }
 
+    // Asks the send loop to close once the frames queued before are out; a socket that takes longer is let go.
     public async Task CloseAsync(WebSocketCloseStatus status, string reason)
     {
-        _queue.Writer.TryComplete();
+        if (Interlocked.CompareExchange(ref _close, new CloseRequest(status, reason), null) is null)
+            _queue.Writer.TryComplete();
         try
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-            await Socket.CloseOutputAsync(status, reason, timeout.Token);
+            await _sendingEnded.Task.WaitAsync(CloseTime);
         }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        catch (TimeoutException)
         {
             Socket.Abort();
         }
@@ -82,10 +91,18 @@ internal sealed class ChatConnection(WebSocket socket, PlayerAccount account)
         {
             await foreach (var frame in _queue.Reader.ReadAllAsync(cancel))
                 await Socket.SendAsync(frame, WebSocketMessageType.Text, endOfMessage: true, cancel);
+            if (Volatile.Read(ref _close) is { } close)
+                await Socket.CloseOutputAsync(close.Status, close.Reason, cancel);
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
         {
             Socket.Abort();
         }
+        finally
+        {
+            _sendingEnded.TrySetResult();
+        }
     }
+
+    private sealed record CloseRequest(WebSocketCloseStatus Status, string Reason);
 }
