@@ -159,7 +159,7 @@ public static class AquariumPanels
             FishPicture(row, "B", b, -160);
             Caption(row, "Arrow", "→", FontSizes.Large, -105, 0, 40, 40, Ink, depth: 3);
             FishPicture(row, "Result", result, -50);
-            Left(row, "Name", FishNames.FishName(result), FontSizes.Small, 10, 22, 170);
+            Left(row, "Name", FishNames.FishName(result), FontSizes.Small, 10, 22, 160);
             Price(row, 30, -18).Text = AquaTables.ComposeCost(m).ToString(CultureInfo.InvariantCulture);
             manager.composeBuyBt[m] = Button(row, "ComposeButton", "합성", 240, 0, 130, 66, () => manager.BuyCompose(m), depth: 3);
             manager.composeMenuList[m] = row;
@@ -197,10 +197,11 @@ public static class AquariumPanels
     private static void FishPicture(GameObject row, string name, int kind, float x) =>
         Picture(row, name, FishLooks.FirstFrame(kind), x, 0, 96, 64, depth: 2);
 
+    // The price ends short of the row's button at 155.
     private static Label Price(GameObject row, float x, float y = 0)
     {
         Picture(row, "CoinIcon", SpriteNames.IconAquariumCoin, x - 20, y, 34, 34, depth: 2);
-        return Left(row, "Cost", "", FontSizes.Body, x + 4, y, 110);
+        return Left(row, "Cost", "", FontSizes.Body, x + 4, y, 86);
     }
 
     // A left-aligned label whose text starts at left.

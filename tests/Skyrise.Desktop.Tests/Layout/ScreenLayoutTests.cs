@@ -1,3 +1,4 @@
+using Skyrise.Engine.Core;
 using Skyrise.Game.Tests.Core.Support;
 
 namespace Skyrise.Desktop.Tests.Layout;
@@ -14,6 +15,8 @@ public sealed class ScreenLayoutTests
 
     public static TheoryData<string, string> Windows() => Combine(ScreenStates.Windows);
 
+    public static TheoryData<string, string> AquariumWindows() => Combine(AquariumStates.Windows);
+
     [Theory]
     [MemberData(nameof(MainScreens))]
     public void TheMainScreenLeavesEverythingUncovered(string state, string window) =>
@@ -24,17 +27,34 @@ public sealed class ScreenLayoutTests
     public void EveryWindowLeavesEverythingUncovered(string state, string window) =>
         Check(ScreenStates.Windows[state], state, window);
 
+    [Theory]
+    [MemberData(nameof(AquariumWindows))]
+    public void EveryAquariumWindowLeavesEverythingUncovered(string state, string window)
+    {
+        var game = AquariumStates.Player();
+        using var fonts = new WindowFonts(window, game.Host.Engine);
+        AquariumStates.Open(game);
+        AquariumStates.Windows[state](game);
+
+        Check(game.Scene, state, window);
+    }
+
     private static void Check(Action<MainGame> bringAbout, string state, string window)
     {
         using var measured = new MeasuredGame(window);
         bringAbout(measured.Game);
 
-        var covered = OverlapChecker.Find(measured.Game.Scene);
+        Check(measured.Game.Scene, state, window);
+    }
+
+    private static void Check(Scene scene, string state, string window)
+    {
+        var covered = OverlapChecker.Find(scene);
 
         Assert.True(covered.Count == 0, $"{state} at {window}:\n" + string.Join('\n', covered));
     }
 
-    private static TheoryData<string, string> Combine(IReadOnlyDictionary<string, Action<MainGame>> states)
+    private static TheoryData<string, string> Combine<TGame>(IReadOnlyDictionary<string, Action<TGame>> states)
     {
         var data = new TheoryData<string, string>();
         foreach (var state in states.Keys)
