@@ -349,6 +349,7 @@ public sealed class MainSceneParts
         UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,
             PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
         Tenants.sellMedalYield = Medals.MedalCount;
+        Tenants.Tutorials.raiseSaleButton = Medals.Tutorial_SellBuildingBt;
         Tabs = SkillMedalPanel.Build(this);
         SkillMedalPanel.BuildMenuButtons(View.GameObject, Medals, Main);
         SkillBar.Build(this);

@@ -319,7 +319,11 @@ public sealed partial class BuildingManager
         Tutorials.AfterSalePanelOpened();
     }
 
-    public void CloseSellBuildingPanel() => sellBuildingObj?.SetActive(false);
+    public void CloseSellBuildingPanel()
+    {
+        sellBuildingObj?.SetActive(false);
+        Tutorials.AfterSalePanelClosed();
+    }
 
     /// <summary>Sizes the shop table to the shop floors, keeping what stands on them.</summary>
     public void ResetArrs() => Ledger.FitShopTable();

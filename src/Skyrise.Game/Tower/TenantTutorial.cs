@@ -11,6 +11,9 @@ public sealed class TenantTutorial(TenantView view)
 
     public Tutorial tutorial = null!;
 
+    /// <summary>Lifts the medal panel's sale button again, for a sale step taken up anew.</summary>
+    public Action raiseSaleButton = null!;
+
     /// <summary>Lifts the rent button over the tutorial's dimmer.</summary>
     public void Tutorial_RentBt() => TutorialHighlight.Raise(view.rentBtObj, tutorial.tutorialObj);
 
@@ -28,6 +31,21 @@ public sealed class TenantTutorial(TenantView view)
             tutorial.CloseTutorialWindow();
             tutorial.Tutorial_7();
             tutorial.SetStep(RentStep + 1);
+        }
+    }
+
+    /// <summary>
+    /// Closing the sale panel during its step puts the frame back and points at the sale button again, so the
+    /// step can go on.
+    /// </summary>
+    public void AfterSalePanelClosed()
+    {
+        if (tutorial.IsAt(SaleStep) && view.sellBuildingFrame?.Parent == tutorial.tutorialObj)
+        {
+            Return_SellBuildingPopup();
+            tutorial.CloseTutorialWindow();
+            raiseSaleButton();
+            tutorial.Tutorial_18();
         }
     }
 

@@ -86,6 +86,25 @@ public class TutorialTests
         Assert.Equal(next, game.Preferences.GetInt("tutorialNum"));
     }
 
+    // "닫기" on the sale panel at its step puts the lifted frame back and points at the sale button again.
+    [Fact]
+    public void ClosingTheSalePanelAtItsStepLetsTheStepGoOn()
+    {
+        var game = Guided(17, floor: 20);
+        Medals(game).OpenSkillMedalPanel();
+        game.Click("TutorialOverlay/SellBuildingMenuBt");
+        var frame = game.Get<BuildingManager>("BuildingManagerObj").View.sellBuildingFrame!;
+        Assert.Same(Tutorial(game).tutorialObj, frame.Parent);
+
+        game.Click("TutorialOverlay/" + frame.Name + "/CloseButton");
+
+        Assert.NotSame(Tutorial(game).tutorialObj, frame.Parent);
+        Assert.False(game.IsShown("TutorialOverlay/" + frame.Name));
+        Assert.Equal(18, game.Preferences.GetInt("tutorialNum"));
+        game.Click("TutorialOverlay/SellBuildingMenuBt");
+        Assert.Same(Tutorial(game).tutorialObj, frame.Parent);
+    }
+
     [Fact]
     public void ARefusedShopPurchaseStillEndsTheShopStepAndClosesTheWindow()
     {
