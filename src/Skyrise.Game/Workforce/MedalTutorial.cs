@@ -50,6 +50,20 @@ public sealed class MedalTutorial(Skill_Medal medals)
         Tutorial.SetStep(21);
     }
 
+    // Closed without the purchase: the frame goes back and the step points at the structure button again.
+    public void StructurePopupClosed()
+    {
+        if (!Tutorial.IsAt(21) || StructureExplainFrame?.Parent != Tutorial.tutorialObj)
+        {
+            return;
+        }
+
+        ReturnStructurePopup();
+        RaiseStructureButton();
+        Tutorial.Tutorial_21();
+        Tutorial.SetStep(20);
+    }
+
     public void StructureBought()
     {
         if (!Tutorial.IsAt(21))

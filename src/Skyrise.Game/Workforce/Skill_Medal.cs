@@ -350,8 +350,8 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
         SkillTexts();
         Skill_Medal_Buttons_Interactable();
         OpenSkillObj();
-        CloseStructureExplainObj();
         Tutorials.StructureBought();
+        CloseStructureExplainObj();
     }
 
     /// <summary>The area popup's buy button; the purchase tests the gate itself.</summary>
@@ -384,7 +384,11 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
         Tutorials.StructurePopupOpened();
     }
 
-    public void CloseStructureExplainObj() => structureExplainObj?.SetActive(false);
+    public void CloseStructureExplainObj()
+    {
+        structureExplainObj?.SetActive(false);
+        Tutorials.StructurePopupClosed();
+    }
 
     public void OpenAreaExplainObj()
     {

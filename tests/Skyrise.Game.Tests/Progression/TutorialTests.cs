@@ -105,6 +105,27 @@ public class TutorialTests
         Assert.Same(Tutorial(game).tutorialObj, frame.Parent);
     }
 
+    // "닫기" on the structure popup at its step puts the frame back; opening it again lifts it again.
+    [Fact]
+    public void ClosingTheStructurePopupAtItsStepLetsTheStepGoOn()
+    {
+        var game = Guided(20);
+        var medals = Medals(game);
+        medals.OpenSkillMedalPanel();
+        medals.OpenStructureExplainObj();
+        var frame = medals.Tutorials.StructureExplainFrame!;
+        Assert.Same(Tutorial(game).tutorialObj, frame.Parent);
+
+        game.Click("TutorialOverlay/" + frame.Name + "/CloseButton");
+
+        Assert.NotSame(Tutorial(game).tutorialObj, frame.Parent);
+        Assert.Same(Tutorial(game).tutorialObj, medals.structure_Bt!.GameObject.Parent);
+        medals.OpenStructureExplainObj();
+        Assert.Same(Tutorial(game).tutorialObj, frame.Parent);
+        medals._StructureUpgrade();
+        Assert.Equal(22, game.Preferences.GetInt("tutorialNum"));
+    }
+
     [Fact]
     public void ARefusedShopPurchaseStillEndsTheShopStepAndClosesTheWindow()
     {
