@@ -88,7 +88,7 @@ internal sealed class MainGameBootstrap : IDisposable
             Addresses = addresses,
             SignIn = signIn,
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
-            Links = new SystemLinkOpener(log),
+            Links = new SystemLinkOpener(engine.MainThread, log),
             Chat = new Chat.WebSocketChatService(Chat.WebSocketChatService.SocketAddress(addresses.Main), () => signIn.Token),
             ServerCopyReset = new PendingNotice(serverCopyLost),
             ServerCopyRolledBack = new PendingNotice(serverCopyRolledBack),

@@ -15,17 +15,24 @@ public sealed class LinkNotice(ILinkOpener? opener) : ILinkOpener
     public GameObject noticeObj = null!;
     public Label noticeTx = null!;
 
-    public bool OpenLink(string url)
+    public bool OpenLink(string url, Action? failedLater = null)
     {
-        if (opener?.OpenLink(url) == true)
+        // The opener may start and only then find no browser: the player is told then, the same way.
+        if (opener?.OpenLink(url, () => Failed(url, failedLater)) == true)
         {
             return true;
         }
 
-        noticeTx.Text = FailedText + url;
-        noticeObj.SetActive(true);
+        Failed(url, null);
         return false;
     }
 
     public void CloseNotice() => noticeObj.SetActive(false);
+
+    private void Failed(string url, Action? failedLater)
+    {
+        noticeTx.Text = FailedText + url;
+        noticeObj.SetActive(true);
+        failedLater?.Invoke();
+    }
 }

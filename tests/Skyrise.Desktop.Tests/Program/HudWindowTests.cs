@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.Versioning;
 using System.Text;
 using Skyrise.Engine.Platform;
 
@@ -225,12 +226,45 @@ public sealed class HudWindowTests : IDisposable
         Assert.All(rises, i => Assert.Contains(shots[i].Visible, v => v.Path.EndsWith("/PersonGoldTx", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void ALinkWhoseOpenerFindsNoBrowserTellsThePlayerItsAddress()
+    {
+        // An xdg-open that starts, keeps what it was given, and then exits as one finding no browser does.
+        Seed(bestFloor: 1000, floors: 3, hoursAway: 0);
+        var bin = Directory.CreateDirectory(Path.Combine(folder, "bin")).FullName;
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > \"$0.args\"\nsleep 3\nexit 3\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var path = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+        var run = PlayWith(new Dictionary<string, string?> { ["PATH"] = path }, """
+            wait 2
+            click MainPanel/OptionMenuBt
+            wait 0.5
+            click OptionWindow/CommunityBt
+            wait 0.2
+            dump pressed.json
+            until LinkNotice/Message 20
+            dump notice.json
+            quit
+            """);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+        var address = File.ReadAllLines(opener + ".args");
+        Assert.Equal("1", address[0]);
+        Assert.DoesNotContain("LinkNotice/Message", ReadDump("pressed.json").Texts.Keys);
+        var notice = ReadDump("notice.json").Texts["LinkNotice/Message"];
+        Assert.Equal(Skyrise.Game.Core.LinkNotice.FailedText + address[1], notice);
+    }
+
     private ProgramDump ReadDump(string name) => ProgramDump.Read(Path.Combine(folder, name));
 
-    private ProgramRun Play(string script, params string[] extra)
+    private ProgramRun Play(string script, params string[] extra) => PlayWith(null, script, extra);
+
+    private ProgramRun PlayWith(IReadOnlyDictionary<string, string?>? environment, string script, params string[] extra)
     {
         File.WriteAllText(Path.Combine(folder, "play.txt"), script);
-        return ProgramRun.Start(folder, ["--window", "540x960", "--seed", "3", "--script", "play.txt", "--data-dir", Path.Combine(folder, "data"), .. extra]);
+        return ProgramRun.Start(folder, ["--window", "540x960", "--seed", "3", "--script", "play.txt", "--data-dir", Path.Combine(folder, "data"), .. extra], environment);
     }
 
     private void Seed(int bestFloor, int floors, double hoursAway, int? shop = null)

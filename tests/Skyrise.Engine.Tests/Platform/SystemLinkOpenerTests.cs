@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.Tests.Core;
 
 namespace Skyrise.Engine.Tests.Platform;
 
@@ -13,6 +14,9 @@ public sealed class SystemLinkOpenerTests
 
     private readonly List<ProcessStartInfo> started = [];
     private readonly Log openerLog = new();
+    private readonly MainThreadQueue engineQueue;
+
+    public SystemLinkOpenerTests() => engineQueue = new MainThreadQueue(openerLog);
 
     public static TheoryData<string> Platforms => ["Linux", "OSX", "Windows"];
 
@@ -29,7 +33,7 @@ public sealed class SystemLinkOpenerTests
     public void AnythingButAnHttpAddressIsRefusedAndLogged(string url)
     {
         using var log = new LogLines(openerLog);
-        var opener = new SystemLinkOpener(started.Add, OSPlatform.Linux, openerLog);
+        var opener = new SystemLinkOpener(Exits(0), OSPlatform.Linux, engineQueue, openerLog);
 
         Assert.False(opener.OpenLink(url));
         Assert.Empty(started);
@@ -41,7 +45,7 @@ public sealed class SystemLinkOpenerTests
     public void TheAddressReachesTheOpenerAsOneArgument(string platformName)
     {
         var platform = OSPlatform.Create(platformName.ToUpperInvariant());
-        var opener = new SystemLinkOpener(started.Add, platform, openerLog);
+        var opener = new SystemLinkOpener(Exits(0), platform, engineQueue, openerLog);
 
         Assert.True(opener.OpenLink(Tricky));
 
@@ -65,8 +69,57 @@ public sealed class SystemLinkOpenerTests
     [Fact]
     public void AMissingOpenerIsReportedNotThrown()
     {
-        var opener = new SystemLinkOpener(_ => throw new Win32Exception(2, "No such file"), OSPlatform.Linux, openerLog);
+        var opener = new SystemLinkOpener(_ => throw new Win32Exception(2, "No such file"), OSPlatform.Linux, engineQueue, openerLog);
 
         Assert.False(opener.OpenLink("https://example.com/store"));
     }
+
+    public static TheoryData<string, Action<TaskCompletionSource<int>>> LateFailures => new()
+    {
+        { "exited with 3", exit => exit.SetResult(3) },
+        { "crashed", exit => exit.SetException(new InvalidOperationException("crashed")) },
+        { "stopped", exit => exit.SetCanceled() },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateFailures))]
+    public void AnOpenerThatGivesUpLaterIsReportedOnTheNextTickOfTheEngine(string logged, Action<TaskCompletionSource<int>> giveUp)
+    {
+        using var log = new LogLines(openerLog);
+        var (host, _) = TestScenes.WithOwner();
+        var exit = new TaskCompletionSource<int>();
+        var engineThread = Environment.CurrentManagedThreadId;
+        var reports = new List<(int Thread, long Frame)>();
+        var opener = new SystemLinkOpener(_ => exit.Task, OSPlatform.Linux, host.Engine.MainThread, openerLog);
+
+        Assert.True(opener.OpenLink("https://example.com/store", () => reports.Add((Environment.CurrentManagedThreadId, host.Engine.FrameCount))));
+        host.Step();
+        var browserSearch = new Thread(() => giveUp(exit));
+        browserSearch.Start();
+        browserSearch.Join();
+        Assert.Empty(reports);
+
+        host.Step();
+
+        Assert.Equal([(engineThread, 2L)], reports);
+        Assert.True(log.Has(logged));
+    }
+
+    [Fact]
+    public void AnOpenerThatFindsABrowserReportsNothing()
+    {
+        var reports = 0;
+        var opener = new SystemLinkOpener(Exits(0), OSPlatform.Linux, engineQueue, openerLog);
+
+        Assert.True(opener.OpenLink("https://example.com/store", () => reports++));
+        engineQueue.Drain();
+
+        Assert.Equal(0, reports);
+    }
+
+    private Func<ProcessStartInfo, Task<int>> Exits(int code) => info =>
+    {
+        started.Add(info);
+        return Task.FromResult(code);
+    };
 }

@@ -46,13 +46,18 @@ public sealed class OptionTests
         Assert.Equal(game.Services.Settings.CommunityLink, game.Links.Opened[^1]);
     }
 
-    [Fact]
-    public void APageThatCannotOpenTellsThePlayerItsAddress()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APageThatCannotOpenTellsThePlayerItsAddress(bool openerGivesUpLater)
     {
         var game = Running();
-        game.Links.NoBrowser = true;
+        game.Links.NoBrowser = !openerGivesUpLater;
+        game.Links.BrowserFailsLater = openerGivesUpLater;
 
         game.Click("OptionWindow/CommunityBt");
+        Assert.Equal(!openerGivesUpLater, game.IsShown("LinkNotice"));
+        game.Links.OpenersGiveUp();
 
         Assert.True(game.IsShown("LinkNotice"));
         Assert.EndsWith(game.Services.Settings.CommunityLink, game.Text("LinkNotice/Message"), StringComparison.Ordinal);
