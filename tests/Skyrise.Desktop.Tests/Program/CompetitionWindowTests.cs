@@ -179,7 +179,7 @@ public sealed class CompetitionWindowTests : IDisposable
     private void Run(StandaloneServer server, string script)
     {
         File.WriteAllText(Path.Combine(folder, "play.txt"), script + "\n");
-        var run = ProgramRun.Start(folder, ["--window", "540x960", "--time-scale", "1", "--script", "play.txt",
+        var run = ProgramRun.Start(folder, ["--window", ShotWindow.Size, "--time-scale", "1", "--script", "play.txt",
             "--data-dir", Path.Combine(folder, "data"), "--Server:Address=" + server.BaseAddress], timeOut: RealTimeRun);
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
     }
@@ -199,7 +199,7 @@ public sealed class CompetitionWindowTests : IDisposable
         if (Environment.GetEnvironmentVariable("SKYRISE_DOCS") is not { Length: > 0 } docs)
             return;
         foreach (var shot in new[] { "lobby", "lobby-out", "play", "end-popup", "reselect-popup", "rewards", "ranking" })
-            File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "competition-" + shot + "-540x960.png"), overwrite: true);
+            File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "competition-" + shot + "-" + ShotWindow.Size + ".png"), overwrite: true);
     }
 
     private ProgramDump Read(string dump) => ProgramDump.Read(Path.Combine(folder, dump));

@@ -204,7 +204,7 @@ public sealed class GuildWindowTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
         var run = ProgramRun.Start(folder, [
-            "--window", "540x960", "--script", name + ".txt", "--data-dir", Path.Combine(folder, install),
+            "--window", ShotWindow.Size, "--script", name + ".txt", "--data-dir", Path.Combine(folder, install),
             "--Server:Address=" + server.BaseAddress,
         ]);
         Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
@@ -215,7 +215,7 @@ public sealed class GuildWindowTests : IDisposable
         if (Environment.GetEnvironmentVariable(ShotsVariable) is not { Length: > 0 } keep)
             return;
         foreach (var shot in Directory.GetFiles(folder, "*.png"))
-            File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
+            File.Copy(shot, Path.Combine(keep, ShotWindow.Named(Path.GetFileName(shot))), overwrite: true);
     }
 
     private static object? Scalar(string database, string sql)
