@@ -355,20 +355,27 @@ public sealed class mm : Component, IAutoAcceleration
         }
     }
 
-    /// <summary>Writes the server's day-quest state into the quest keys and the aquarium-coin balance.</summary>
+    /// <summary>
+    /// Writes the server's day-quest state into the quest keys and the aquarium-coin balance. The server knows
+    /// only the counts of the last save, so on the server's own day the device's counts stand where they are
+    /// higher: what was counted before the sign-in counts once.
+    /// </summary>
     public void LoadQuestData(SoDataLoadQuestItem data)
     {
         ArgumentNullException.ThrowIfNull(data);
         var p = Transport.Preferences;
+        var localTime = V.QuestTime.Read(p);
+        var sameDay = ServerDateText.TryParse(localTime, out var local) && local != default
+            && ServerDateText.TryParse(data.currentTime, out var server) && local.Date == server.Date;
         for (var i = 0; i < V.BaseQuests; i++)
         {
             V.BaseQuestLv.Write(p, i, data.baseQuestLv[i]);
-            V.BaseQuestCount.Write(p, i, data.baseQuestCount[i]);
+            V.BaseQuestCount.Write(p, i, sameDay ? Math.Max(data.baseQuestCount[i], V.BaseQuestCount.Read(p, i)) : data.baseQuestCount[i]);
         }
 
         V.FloorQuestLv.Write(p, data.floorQuestLv);
-        V.FloorQuestCount.Write(p, data.floorQuestCount);
-        V.QuestTime.Write(p, data.questTime ?? "");
+        V.FloorQuestCount.Write(p, sameDay ? Math.Max(data.floorQuestCount, V.FloorQuestCount.Read(p)) : data.floorQuestCount);
+        V.QuestTime.Write(p, sameDay && string.IsNullOrEmpty(data.questTime) ? localTime : data.questTime ?? "");
         V.AquariumCoin.Write(p, data.aquariumCoin);
     }
 

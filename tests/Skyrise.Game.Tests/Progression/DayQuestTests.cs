@@ -192,6 +192,38 @@ public class DayQuestTests
         + ",\"floorQuestCount\":" + floorCount + ",\"questTime\":\"2026-03-10 08:00:00\",\"aquariumCoin\":30}]}";
 
     // A signed-in player past the story and the tutorial, whose quest load gets this reply.
+    // The server keeps the counts of the last save: a sale before the sign-in counts once, whether that save
+    // had it or not, while the counts of an earlier day give way to the server's.
+    [Theory]
+    [InlineData("2026-03-10 08:00:00", 0, 1, "(  완료  )")]
+    [InlineData("2026-03-10 08:00:00", 1, 1, "(  완료  )")]
+    [InlineData("2026-03-11 00:00:05", 0, 0, "(  0 / 1  )")]
+    public void ASaleBeforeTheSignInCountsOnceOnTheServersDay(string serverNow, int serverCount, int count, string shown)
+    {
+        var game = new MainGame();
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.Preferences.SetInt("firstUid", 1);
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetInt("tutorial", 1);
+        game.Preferences.SetInt("floor", 20);
+        game.Preferences.SetInt("score", 20);
+        game.Poster.Answer(mm.LoadQuestPath, "{\"result\":\"NotSignedIn\"}");
+        game.StartRunning();
+        game.Host.RunFor(0.5);
+        game.Click("ScreenScroll/SellbuildingMenuObj/SellBuildingMenuBt");
+        game.Click("SellBuildingPanel/SellBuildingFrame/SellButton");
+        game.Host.RunFor(0.5);
+        Assert.Equal(1, game.Preferences.GetInt("baseQuestCount1"));
+
+        game.Poster.Answer(mm.LoadQuestPath, "{\"result\":[{\"resetQuest\":0,\"baseQuestLv\":[0,0,0],\"baseQuestCount\":[0," + serverCount
+            + ",0],\"floorQuestLv\":0,\"floorQuestCount\":0,\"questTime\":\"\",\"currentTime\":\"" + serverNow + "\",\"aquariumCoin\":0}]}");
+        game.SignInAs(MainGame.Player);
+        game.Host.RunFor(1);
+
+        Assert.Equal(count, game.Preferences.GetInt("baseQuestCount1"));
+        Assert.Equal(shown, game.Text(Window + "/Sale/Count"));
+    }
+
     private static MainGame SignedIn(string questState)
     {
         var game = new MainGame();
