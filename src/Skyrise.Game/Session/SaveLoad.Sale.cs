@@ -82,15 +82,9 @@ public sealed partial class SaveLoad : IBuildingSale
     public void RenewPopupBt()
     {
         renewPopupObj?.SetActive(false);
+        Return_RenewPopup();
         skillMedal.OpenSkillMedalPanel();
         skillMedal.toggleHandler.SetTab(skillMedal.toggleHandler.medalToggle);
-        if (tutorial.IsAt(19))
-        {
-            tutorial.CloseTutorialWindow();
-            Return_RenewPopup();
-            tutorial.Tutorial_20();
-            tutorial.SetStep(20);
-        }
     }
 
     public void Tutorial_RenewPopup() => TutorialHighlight.Raise(renewFrameObj, tutorial.tutorialObj);

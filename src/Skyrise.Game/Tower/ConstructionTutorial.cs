@@ -8,6 +8,9 @@ public sealed class ConstructionTutorial(BuildHandler site)
     // The step that points at the signs; the later steps wait for a height.
     private const int SignStep = 4;
 
+    // The step that asks for the "!" over a working worker.
+    private const int BuffStep = 1;
+
     /// <summary>Raises the sign window above the tutorial overlay while a step points at it.</summary>
     public void Tutorial_Sign() => TutorialHighlight.Raise(site.View.signObj, site.tutorial.tutorialObj);
 
@@ -56,7 +59,15 @@ public sealed class ConstructionTutorial(BuildHandler site)
             return;
         }
 
-        if (guide.tutorialNum == SignStep)
+        if (guide.tutorialNum == BuffStep)
+        {
+            // The finished floor took the "!" away with its crew: the fairy asks for the next start instead,
+            // and the new construction brings the mark back.
+            guide.CloseElfObj();
+            guide.Tutorial_1();
+            guide.SetStep(BuffStep - 1);
+        }
+        else if (guide.tutorialNum == SignStep)
         {
             ClearScreen();
             guide.CloseTutorialWindow();

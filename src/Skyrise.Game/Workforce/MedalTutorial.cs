@@ -4,8 +4,9 @@ using Skyrise.Game.Progression;
 namespace Skyrise.Game.Workforce;
 
 /// <summary>
-/// The guided tutorial's steps at the medal upgrades: the panel's first opening points at the sale (17), the
-/// structure popup's opening at its buy button (20), the first structure purchase ends the walk (21).
+/// The guided tutorial's steps at the medal upgrades: the panel's first opening points at the sale (17), its
+/// opening after the sale explains the medals (19), the structure popup's opening at its buy button (20), the
+/// first structure purchase ends the walk (21).
 /// </summary>
 public sealed class MedalTutorial(Skill_Medal medals)
 {
@@ -21,6 +22,12 @@ public sealed class MedalTutorial(Skill_Medal medals)
 
     public void PanelOpened()
     {
+        if (Tutorial.IsAt(19))
+        {
+            AfterSaleOpened();
+            return;
+        }
+
         if (!Tutorial.IsAt(17))
         {
             return;
@@ -35,6 +42,16 @@ public sealed class MedalTutorial(Skill_Medal medals)
         RaiseSellButton();
         Tutorial.Tutorial_18();
         Tutorial.SetStep(18);
+    }
+
+    // The after-sale popup's button opens the panel on its medal tab; a restart closes that popup, so the menu
+    // button's opening moves the step on the same way.
+    private void AfterSaleOpened()
+    {
+        medals.toggleHandler.SetTab(medals.toggleHandler.medalToggle);
+        Tutorial.CloseTutorialWindow();
+        Tutorial.Tutorial_20();
+        Tutorial.SetStep(20);
     }
 
     public void StructurePopupOpened()

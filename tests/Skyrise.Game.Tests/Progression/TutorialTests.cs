@@ -56,9 +56,11 @@ public class TutorialTests
         var others = Guided(step);
         foreach (var (name, act) in Actions)
         {
-            // The after-sale popup's button opens the upgrade panel, whose opening is step 17's own action, and a
-            // shop bought for an empty floor rents it, which is step 5's.
-            if (name != own && (step, name) is not (17, "renew popup") and not (5, "yes"))
+            // The after-sale popup's button opens the upgrade panel, whose opening is step 17's own action and, as
+            // the popup is gone after a restart, step 19's too; a shop bought for an empty floor rents it, which is
+            // step 5's. A floor finished at step 1 takes the "!" away and sends the player back to the start button.
+            if (name != own && (step, name) is not (17, "renew popup") and not (5, "yes") and not (19, "medal panel")
+                and not (1, "floor"))
             {
                 act(others);
                 Assert.True(others.Preferences.GetInt("tutorialNum", step) == step, name + " moved step " + step + " on");
@@ -204,6 +206,89 @@ public class TutorialTests
         Assert.False(Builder(game).signObj!.ActiveSelf);
     }
 
+    // What the player presses from the main screen to carry out each step; "floor" finishes the floor in hand.
+    private static readonly Dictionary<string, Func<MainGame, GameObject?>> Controls = new()
+    {
+        ["start"] = g => Crew(g).workerScript[0].startBuildBt?.GameObject,
+        ["!"] = g => Crew(g).workerScript[0].bubbleImg?.GameObject,
+        ["worker menu"] = g => g.Scene.Find("ScreenScroll/WorkerMenuBt"),
+        ["hire"] = g => Crew(g).basicWorker.workerBt?.GameObject,
+        ["rent"] = g => g.Get<BuildingManager>("BuildingManagerObj").rentBtObj,
+        ["shop button"] = g => g.Get<FloorItem>("ScreenScroll/Tower/Grid/0/1").floorBt.GameObject,
+        ["2F"] = g => g.Get<BuyShopWindow>("BuyShopWindowObj").View.floorBt[1].GameObject,
+        ["cafe"] = g => g.Get<BuyShopWindow>("BuyShopWindowObj").View.iconBt[1].GameObject,
+        ["buy"] = g => g.Get<BuyShopWindow>("BuyShopWindowObj").View.buyShopBt.GameObject,
+        ["yes"] = g => g.Get<BuyShopWindow>("BuyShopWindowObj").View.buyShopYesBt.GameObject,
+        ["achievements"] = g => g.Scene.Find("ScreenScroll/AchieveMenuBt"),
+        ["close achievements"] = g => g.Scene.Find(AchievementWindows.PanelName + "/CloseButton"),
+        ["skill"] = g => g.Scene.Find("ScreenScroll/SkillBt0/Icon"),
+        ["medals"] = g => g.Scene.Find("ScreenScroll/SkillMedalMenuBt"),
+        ["sale"] = g => g.Scene.Find("ScreenScroll/SellbuildingMenuObj/SellBuildingMenuBt"),
+        ["sell"] = g => g.Scene.Find("TutorialOverlay/SellBuildingFrame/SellButton"),
+        ["medal tab"] = g => g.Scene.Find("SkillMedalPanel/MedalTab"),
+        ["structure"] = g => g.Scene.Find("SkillMedalPanel/MedalSkillPanel/StructureRow/BuyButton"),
+        ["structure buy"] = g => g.Scene.Find("StructureExplain/StructureExplainFrame/BuyButton"),
+    };
+
+    public static TheoryData<int, int, string> Restarts => new()
+    {
+        { 0, 3, "start" }, { 1, 3, "start,!" }, { 2, 3, "worker menu" }, { 3, 3, "worker menu,hire" },
+        { 4, 3, "start,floor" }, { 5, 3, "start,floor,rent" }, { 6, 3, "shop button" }, { 7, 3, "shop button,2F" },
+        { 8, 3, "shop button,2F,cafe" }, { 9, 3, "shop button,2F,cafe,buy" }, { 10, 3, "shop button,2F,cafe,buy,yes" },
+        { 11, 4, "start,floor" }, { 12, 5, "achievements" }, { 13, 5, "achievements,close achievements" },
+        { 14, 9, "start,floor" }, { 15, 10, "skill" }, { 16, 19, "start,floor" }, { 17, 20, "medals" },
+        { 18, 20, "medals,sale,sell" }, { 19, 1, "medals" }, { 20, 1, "medals,medal tab,structure" },
+        { 21, 1, "medals,medal tab,structure,structure buy" },
+    };
+
+    // A restart shows no fairy and lifts nothing: each step goes on from what the player can press on the screen.
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void ARestartAtAnyStepGoesOnFromTheScreen(int step, int floor, string presses)
+    {
+        var game = Guided(step, floor, signedIn: true);
+        Assert.False(game.IsShown(TutorialWindowsName));
+
+        // The buttons light at the main loop's first tick.
+        game.Host.RunFor(1.6);
+
+        foreach (var name in presses.Split(','))
+        {
+            if (name == "floor")
+            {
+                FinishFloor(game);
+            }
+            else
+            {
+                var control = Controls[name](game);
+                Assert.True(control != null && new UIInput(game.Scene).Click(control), "Could not press " + name + " at step " + step);
+            }
+
+            game.Host.RunFor(0.2);
+        }
+
+        Assert.True(game.Host.RunUntil(() => game.Preferences.GetInt("tutorialNum") == step + 1, 2), "Step " + step + " stayed");
+    }
+
+    // The floor that finishes before the "!" is pressed takes the mark with it: the fairy asks for the next start.
+    [Fact]
+    public void AFloorFinishedBeforeTheMarkIsPressedSendsTheFairyBackToTheStartButton()
+    {
+        var game = Guided(0);
+        var worker = Crew(game).workerScript[0];
+        worker.StartBuildBt();
+        Assert.Equal(2, Tutorial(game).ShownStep);
+
+        FinishFloor(game);
+
+        Assert.Equal(1, Tutorial(game).ShownStep);
+        Assert.Equal(0, game.Preferences.GetInt("tutorialNum"));
+        game.Host.RunFor(1.6);
+        Assert.True(new UIInput(game.Scene).Click(worker.startBuildBt!.GameObject), "The start button is out of reach");
+        Assert.Equal(2, Tutorial(game).ShownStep);
+        Assert.Equal(1, game.Preferences.GetInt("tutorialNum"));
+    }
+
     [Theory]
     [InlineData(22, 0, 1)]
     [InlineData(21, 0, 0)]
@@ -309,9 +394,15 @@ public class TutorialTests
 
     private const string TutorialWindowsName = "TutorialPanel";
 
-    private static MainGame Guided(int step, int? floor = null, double gold = 1e300, int finished = 0)
+    private static MainGame Guided(int step, int? floor = null, double gold = 1e300, int finished = 0, bool signedIn = false)
     {
         var game = new MainGame();
+        if (signedIn)
+        {
+            game.Preferences.SetInt("firstGame", 1);
+            game.Preferences.SetString("uid", MainGame.Player);
+        }
+
         var height = floor ?? step switch { 11 => 4, 14 => 9, 16 => 19, _ => 3 };
         game.Preferences.SetInt("tutorialNum", step);
         game.Preferences.SetInt("tutorial", finished);
@@ -320,6 +411,11 @@ public class TutorialTests
         game.Preferences.SetDouble("gold", gold);
         game.Preferences.SetString("medal", "1e300");
         game.StartRunning();
+        if (signedIn)
+        {
+            game.SignInAs(MainGame.Player);
+        }
+
         return game;
     }
 
