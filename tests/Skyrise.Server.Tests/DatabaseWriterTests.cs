@@ -155,6 +155,31 @@ public sealed class DatabaseWriterTests : IDisposable
         Assert.Contains("DELETE FROM accounts", refused.Message);
     }
 
+    // A caller that finds nobody writing commits what waits itself, the writer's thread takes the rest: from many
+    // threads at once every write must be committed once, and none left waiting for a turn that nobody takes.
+    [Fact]
+    public async Task WritesFromManyThreadsAtOnceAreEachCommittedOnce()
+    {
+        const int Threads = 32;
+        const int WritesEach = 50;
+        await _database.WriteAsync(writer => writer.Statement("CREATE TABLE hits (n INTEGER PRIMARY KEY);").Run(), CancellationToken.None);
+
+        var all = Task.WhenAll(Enumerable.Range(0, Threads).Select(thread => Task.Run(async () =>
+        {
+            for (var i = 0; i < WritesEach; i++)
+            {
+                var n = thread * WritesEach + i;
+                await _database.WriteAsync(writer => writer.Statement("INSERT INTO hits (n) VALUES (?1);").Bind(1, n).Run(), CancellationToken.None);
+            }
+        })));
+
+        Assert.Same(all, await Task.WhenAny(all, Task.Delay(TimeSpan.FromSeconds(60))));
+        await all;
+        using var connection = _database.Open();
+        using var count = SqliteDatabase.Command(connection, "SELECT COUNT(*) FROM hits;");
+        Assert.Equal((long)Threads * WritesEach, count.ExecuteScalar());
+    }
+
     [Fact]
     public async Task AWriteAfterTheDatabaseClosedFailsInsteadOfWaitingForEver()
     {

@@ -5,11 +5,12 @@ using Microsoft.Data.Sqlite;
 
 namespace Skyrise.Server.Storage;
 
-// The database's single writer: a thread of its own that takes the writes waiting and commits them together,
-// each caller hearing back once the shared commit is done; a write that fails leaves the others untouched. One
-// commit per batch instead of per request keeps saves fast when many players save at once. Between batches the
-// thread keeps watching the queue for a moment before it sleeps, since waking a sleeping thread can take longer
-// than a whole batch on a busy machine.
+// The database's single writer: the writes waiting are taken together and committed in one transaction, each
+// caller hearing back once the shared commit is done; a write that fails leaves the others untouched. One commit
+// per batch instead of per request keeps saves fast when many players save at once. One batch runs at a time, on
+// the calling thread when nobody else is writing, else on a thread of its own. Between batches that thread keeps
+// watching the queue for a moment before it sleeps, since waking a sleeping thread can take longer than a whole
+// batch on a busy machine.
 internal sealed class SqliteWriteQueue : IDisposable
 {
     private const int MaxBatch = 256;
@@ -21,6 +22,12 @@ internal sealed class SqliteWriteQueue : IDisposable
         "A late WriteAsync may still set it after the thread stops; it holds no handle that needs freeing.")]
     private readonly ManualResetEventSlim _wake = new();
     private readonly Thread _thread;
+
+    // Whoever runs a batch holds the turn: the thread or a caller. It guards the writer and the batch.
+    [SuppressMessage("Usage", "CA2213", Justification =
+        "A late WriteAsync may still try it after the thread stops; it holds no handle that needs freeing.")]
+    private readonly SemaphoreSlim _turn = new(1, 1);
+    private readonly List<IPendingWrite> _batch = new(MaxBatch);
     private SqliteWriter? _writer;
     private volatile bool _disposed;
     private int _sleeping;
@@ -36,7 +43,12 @@ internal sealed class SqliteWriteQueue : IDisposable
     {
         var write = new PendingWrite<T>(work, cancel);
         _pending.Enqueue(write);
-        if (Volatile.Read(ref _sleeping) == 1)
+
+        // A caller that finds nobody writing commits what waits itself: it holds a core now, which the writer
+        // thread may first have to wait for on a busy machine. What comes meanwhile is left to the thread.
+        CommitInTurn(wait: false);
+
+        if (Volatile.Read(ref _sleeping) == 1 && !_pending.IsEmpty)
             _wake.Set();
 
         // The thread may have made its last round already; nothing else would answer what is left.
@@ -56,29 +68,52 @@ internal sealed class SqliteWriteQueue : IDisposable
 
     private void Run()
     {
-        var batch = new List<IPendingWrite>(MaxBatch);
         while (!_disposed)
         {
-            while (batch.Count < MaxBatch && _pending.TryDequeue(out var write))
-            {
-                if (!write.TryCancel())
-                    batch.Add(write);
-            }
-
-            if (batch.Count > 0)
-            {
-                Commit(batch);
-                batch.Clear();
-            }
+            if (!_pending.IsEmpty)
+                CommitInTurn(wait: true);
             else if (!Watch())
-            {
                 Sleep();
-            }
         }
 
+        // A caller's batch under way ends first; none starts after this.
+        _turn.Wait();
         _writer?.Dispose();
         _writer = null;
+        _turn.Release();
         FailPending();
+    }
+
+    // One batch of what waits, once the turn is free; without wait, only if it is free now.
+    private void CommitInTurn(bool wait)
+    {
+        if (!_turn.Wait(wait ? Timeout.Infinite : 0, CancellationToken.None))
+            return;
+        try
+        {
+            if (!_disposed)
+                CommitWaiting();
+        }
+        finally
+        {
+            _turn.Release();
+        }
+    }
+
+    // Takes one batch of what waits and commits it; the turn is held.
+    private void CommitWaiting()
+    {
+        while (_batch.Count < MaxBatch && _pending.TryDequeue(out var write))
+        {
+            if (!write.TryCancel())
+                _batch.Add(write);
+        }
+
+        if (_batch.Count > 0)
+        {
+            Commit(_batch);
+            _batch.Clear();
+        }
     }
 
     // Spins for a moment in case another write comes; true when one did. The spin never yields: a thread that
