@@ -6,6 +6,7 @@ namespace Skyrise.Server.Tests;
 // The database's single writer: writes that arrive together share a commit, one that fails takes no other down,
 // and the writer remembers each account's aquarium and coin balance between commands, forgetting what a failed
 // write had changed with its transaction.
+[Collection(WriterPressure.Name)]
 public sealed class DatabaseWriterTests : IDisposable
 {
     private const long Account = 1;
@@ -156,25 +157,36 @@ public sealed class DatabaseWriterTests : IDisposable
     }
 
     // A caller that finds nobody writing commits what waits itself, the writer's thread takes the rest: from many
-    // threads at once every write must be committed once, and none left waiting for a turn that nobody takes.
+    // threads at once every write must be committed once, and none left waiting for a turn that nobody takes. The
+    // threads are their own, not the pool's.
     [Fact]
     public async Task WritesFromManyThreadsAtOnceAreEachCommittedOnce()
     {
-        const int Threads = 32;
-        const int WritesEach = 50;
+        const int Threads = 16;
+        const int WritesEach = 100;
         await _database.WriteAsync(writer => writer.Statement("CREATE TABLE hits (n INTEGER PRIMARY KEY);").Run(), CancellationToken.None);
 
-        var all = Task.WhenAll(Enumerable.Range(0, Threads).Select(thread => Task.Run(async () =>
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        var threads = Enumerable.Range(0, Threads).Select(thread => new Thread(() =>
         {
-            for (var i = 0; i < WritesEach; i++)
+            try
             {
-                var n = thread * WritesEach + i;
-                await _database.WriteAsync(writer => writer.Statement("INSERT INTO hits (n) VALUES (?1);").Bind(1, n).Run(), CancellationToken.None);
+                for (var i = 0; i < WritesEach; i++)
+                {
+                    var n = thread * WritesEach + i;
+                    _database.WriteAsync(writer => writer.Statement("INSERT INTO hits (n) VALUES (?1);").Bind(1, n).Run(), CancellationToken.None)
+                        .GetAwaiter().GetResult();
+                }
             }
-        })));
+            catch (Exception e)
+            {
+                failures.Enqueue(e);
+            }
+        })).ToList();
+        threads.ForEach(t => t.Start());
 
-        Assert.Same(all, await Task.WhenAny(all, Task.Delay(TimeSpan.FromSeconds(60))));
-        await all;
+        Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromSeconds(60))));
+        Assert.Empty(failures);
         using var connection = _database.Open();
         using var count = SqliteDatabase.Command(connection, "SELECT COUNT(*) FROM hits;");
         Assert.Equal((long)Threads * WritesEach, count.ExecuteScalar());
