@@ -157,8 +157,8 @@ public sealed class DatabaseWriterTests : IDisposable
     }
 
     // A caller that finds nobody writing commits what waits itself, the writer's thread takes the rest: from many
-    // threads at once every write must be committed once, and none left waiting for a turn that nobody takes. The
-    // threads are their own, not the pool's.
+    // threads at once every write must be committed once, seen by a reader as soon as it is answered, and none left
+    // waiting for a turn that nobody takes. The threads are their own, not the pool's.
     [Fact]
     public async Task WritesFromManyThreadsAtOnceAreEachCommittedOnce()
     {
@@ -171,11 +171,14 @@ public sealed class DatabaseWriterTests : IDisposable
         {
             try
             {
+                using var reader = _database.Open();
                 for (var i = 0; i < WritesEach; i++)
                 {
                     var n = thread * WritesEach + i;
                     _database.WriteAsync(writer => writer.Statement("INSERT INTO hits (n) VALUES (?1);").Bind(1, n).Run(), CancellationToken.None)
                         .GetAwaiter().GetResult();
+                    using var seen = SqliteDatabase.Command(reader, $"SELECT COUNT(*) FROM hits WHERE n = {n};");
+                    Assert.Equal(1L, seen.ExecuteScalar());
                 }
             }
             catch (Exception e)
@@ -190,6 +193,49 @@ public sealed class DatabaseWriterTests : IDisposable
         using var connection = _database.Open();
         using var count = SqliteDatabase.Command(connection, "SELECT COUNT(*) FROM hits;");
         Assert.Equal((long)Threads * WritesEach, count.ExecuteScalar());
+    }
+
+    // Closing while many threads write: each write is either committed and answered so, or told the database
+    // closed; none waits for ever, and what was answered as written is in the file.
+    [Fact]
+    public async Task ClosingWhileManyThreadsWriteAnswersEveryWrite()
+    {
+        const int Threads = 16;
+        var path = Path.Combine(_folder, "closing.db");
+        var closing = new SqliteDatabase(path);
+        await closing.WriteAsync(writer => writer.Statement("CREATE TABLE hits (n INTEGER PRIMARY KEY);").Run(), CancellationToken.None);
+
+        var written = 0;
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        var threads = Enumerable.Range(0, Threads).Select(thread => new Thread(() =>
+        {
+            for (var i = 0; ; i++)
+            {
+                var n = thread * 1_000_000 + i;
+                try
+                {
+                    closing.WriteAsync(writer => writer.Statement("INSERT INTO hits (n) VALUES (?1);").Bind(1, n).Run(), CancellationToken.None)
+                        .GetAwaiter().GetResult();
+                    Interlocked.Increment(ref written);
+                }
+                catch (Exception e)
+                {
+                    failures.Enqueue(e);
+                    return;
+                }
+            }
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        SpinWait.SpinUntil(() => Volatile.Read(ref written) >= 500, TimeSpan.FromSeconds(30));
+        closing.Dispose();
+
+        Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromSeconds(30))));
+        Assert.All(failures, e => Assert.IsType<ObjectDisposedException>(e));
+        var reopened = new SqliteDatabase(path);
+        using (var connection = reopened.Open())
+        using (var count = SqliteDatabase.Command(connection, "SELECT COUNT(*) FROM hits;"))
+            Assert.Equal((long)written, count.ExecuteScalar());
+        reopened.Dispose();
     }
 
     [Fact]
