@@ -87,8 +87,9 @@ internal sealed class SqliteDatabase : IDisposable
 
         // In WAL mode NORMAL keeps the file consistent after a crash and skips one disk sync per commit. The
         // checkpointer keeps the log short; the writer only steps in when it grows long all the same, and cuts
-        // the file back to 64 MB when it starts it over.
-        Execute(connection, "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;");
+        // the file back to 64 MB when it starts it over. The writer's own statements bypass the commands' retries,
+        // so SQLite itself waits out a reader's brief hold of the write lock rather than failing the whole batch.
+        Execute(connection, "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA busy_timeout = 10000;");
         Execute(connection, "PRAGMA wal_autocheckpoint = 10000; PRAGMA journal_size_limit = 67108864;");
         return connection;
     }
