@@ -378,6 +378,27 @@ public class GuildWindowTests
         Assert.Equal(command != SoGuildCommands.SearchGuild || body == null ? 2 : 0, Guild.guildListMenu.Count(r => r.GameObject.ActiveSelf));
     }
 
+    // An applicant accepted meanwhile: the next entry shows the member's buttons, as the server has it.
+    [Fact]
+    public void TheNextEntryShowsAnAcceptedApplicantAsAMember()
+    {
+        string Mine(int rank) => SoJson.Write(new soDataGuildResult
+        {
+            result = SoResultCode.OK,
+            guildUser = new soDataUserGuildInfoItem { guid = "g1", rank = rank, guildName = "길드1", memberCount = 3 + (4 - rank) },
+        });
+        string[] Entry(int rank) => [SoJson.Write(Search(3)), Mine(rank)];
+        game.Poster.Answer(SoGuildCommands.Path, [.. Entry(SoGuildCommands.RankApplicant), .. Entry(SoGuildCommands.RankMember)]);
+
+        Guild.Test_OpenGuildPopup();
+        game.Host.RunFor(1);
+        Assert.Equal((4, true), (Guild.user_GuildRank, Guild.cancelJoinGuildBt.ActiveSelf));
+        Guild.Test_OpenGuildPopup();
+        game.Host.RunFor(1);
+
+        Assert.Equal((3, false, true), (Guild.user_GuildRank, Guild.cancelJoinGuildBt.ActiveSelf, Guild.guildinfoBt.ActiveSelf));
+    }
+
     private static soDataGuildResult Search(int entries) => new()
     {
         result = SoResultCode.OK,
