@@ -8,7 +8,7 @@ namespace Skyrise.Game.Progression;
 public static class TutorialDisplays
 {
     public static readonly TutorialDisplay Tutorial_1 = new(1, 0, 55, false, false, TutorialTexts.Tutorial_1);
-    public static readonly TutorialDisplay Tutorial_2 = new(2, 230, 20, false, false, TutorialTexts.Tutorial_2);
+    public static readonly TutorialDisplay Tutorial_2 = new(2, 210, 285, false, false, TutorialTexts.Tutorial_2);
     public static readonly TutorialDisplay Tutorial_3 = new(3, -190, -550, false, false, TutorialTexts.Tutorial_3);
     public static readonly TutorialDisplay Tutorial_4 = new(4, 40, 250, true, false, TutorialTexts.Tutorial_4);
     public static readonly TutorialDisplay Tutorial_5 = new(5, 200, -300, true, false, TutorialTexts.Tutorial_5);

@@ -234,9 +234,11 @@ public sealed class CrewSite
         worker.workerHandler = crew;
     }
 
-    private static void SetY(Component? worker, float y)
+    // A worker the tutorial lifted above its dimmer keeps its place, out of the layer's frame: idle or building,
+    // the layer stands it on the top built floor, where it stood when it was lifted.
+    private void SetY(Component? worker, float y)
     {
-        if (worker != null)
+        if (worker != null && (WorkerLayer == null || worker.GameObject.Parent == WorkerLayer))
         {
             worker.GameObject.LocalPosition = worker.GameObject.LocalPosition with { Y = y };
         }

@@ -34,6 +34,17 @@ internal static class LayoutGroups
         "ChatArea/OpenChat",
     ];
 
+    private static readonly string[] TowerPictures =
+    [
+        "ScreenScroll/Tower/Grid/*/*/FloorSp",
+        "ScreenScroll/Build/buildImg",
+        "ScreenScroll/Build/WorkerPosition/WorkloadSlider",
+        "ScreenScroll/Build/WorkerPosition/Worker*",
+        "ScreenScroll/Build/WorkerPosition/SuperWorker*",
+        "ScreenScroll/Build/WorkerPosition/Vehicle*",
+        "ScreenScroll/Tower/Grid/*/TruckPosition",
+    ];
+
     /// <summary>
     /// Pictures and figures (at or under these paths) that count as if they were controls: the tower's plates,
     /// scaffold, progress bar, crew and trucks, which nothing of another group may cover, and the skills' halos,
@@ -42,13 +53,23 @@ internal static class LayoutGroups
     public static readonly IReadOnlyList<string> Pictures =
     [
         "ScreenScroll/SkillBt*/SkillIng",
-        "ScreenScroll/Tower/Grid/*/*/FloorSp",
-        "ScreenScroll/Build/buildImg",
-        "ScreenScroll/Build/WorkerPosition/WorkloadSlider",
-        "ScreenScroll/Build/WorkerPosition/Worker*",
-        "ScreenScroll/Build/WorkerPosition/SuperWorker*",
-        "ScreenScroll/Build/WorkerPosition/Vehicle*",
-        "ScreenScroll/Tower/Grid/*/TruckPosition",
+        .. TowerPictures,
+    ];
+
+    /// <summary>
+    /// Dimmers the player still reads the tower through (the tutorial's): beneath one, the tower's signs count
+    /// against what is laid over them, the fairy and her bubble.
+    /// </summary>
+    public static readonly IReadOnlyList<string> SeeThrough =
+    [
+        "TutorialPanel/Cover",
+    ];
+
+    /// <summary>What of the tower must stay readable through such a dimmer: its pictures and the cost sign.</summary>
+    public static readonly IReadOnlyList<string> Signs =
+    [
+        .. TowerPictures,
+        "ScreenScroll/Tower/Grid/*/*/ConstructionSign",
     ];
 
     /// <summary>
@@ -62,5 +83,5 @@ internal static class LayoutGroups
     ];
 
     // Last, so the lists above are set when it is made.
-    public static readonly LayoutRules Game = new(Designed, Pictures, Covers, Life);
+    public static readonly LayoutRules Game = new(Designed, Pictures, Covers, Life, SeeThrough, Signs);
 }

@@ -11,7 +11,8 @@ namespace Skyrise.Desktop.Tests.Layout;
 /// or are two texts, unless one is inside the other. A figure counts only where the rules name it; what they say
 /// moves over everything is left out. Beneath a button that covers the whole screen
 /// (a popup's dim layer, the tutorial's cover) nothing can be pressed, so only what is drawn above the topmost one
-/// counts; what lies wholly under one of the rules' covers is out of sight.
+/// counts, and of what lies beneath a dimmer the rules see through, the signs they name; what lies wholly under
+/// one of the rules' covers is out of sight.
 /// </summary>
 internal static class OverlapChecker
 {
@@ -121,6 +122,11 @@ internal static class OverlapChecker
         shown.Sort((a, b) => a.Order.CompareTo(b.Order));
         var layer = shown.FindLastIndex(s => s.Kind == ScreenEntry.Button && s.Rect.Width >= Screen.Width - 1 && s.Rect.Height >= Screen.Height - 1);
         var reachable = layer < 0 ? shown : shown.GetRange(layer + 1, shown.Count - layer - 1);
+        if (layer >= 0 && rules.SeeThrough.Contains(shown[layer].Object.Path))
+        {
+            reachable.InsertRange(0, shown.Take(layer).Where(s => Named(rules.Signs, s.Object.Path)));
+        }
+
         foreach (var cover in reachable.Where(s => rules.Covers.Contains(s.Object.Path)).ToList())
         {
             reachable.RemoveAll(s => s.Order < cover.Order && cover.Rect.Intersect(s.Rect) == s.Rect);

@@ -9,7 +9,7 @@ public sealed class OverlapCheckerTests
 {
     private static readonly LayoutGroup[] Groups = [new("row", "Tower/Row*"), new("badge", "Menu/Mail", "Menu/MailBadge")];
 
-    private static readonly LayoutRules Rules = new(Groups, ["Tower/Row*/Picture"], ["Cover"], ["Tower/Row*/Walker"]);
+    private static readonly LayoutRules Rules = new(Groups, ["Tower/Row*/Picture"], ["Cover"], ["Tower/Row*/Walker"], ["Guide/Dim"], ["Tower/Row*/Plate"]);
 
     [Theory]
     [InlineData("Menu/Mail", 0, 0, "Menu/Shop", 90, 0, true)] // two buttons sharing 10 units
@@ -48,15 +48,28 @@ public sealed class OverlapCheckerTests
         var scene = NewScene();
         Place(scene, "Menu/Mail", 0, 0);
         Place(scene, "Menu/Shop", 50, 0);
-        var popup = scene.CreateObject("Popup");
-        popup.AddComponent<Panel>().Depth = 5;
-        Place(scene, "Popup/Dim", 0, 0).GetComponent<Sprite>()!.Size = new Vector2(720, 1280);
+        Dimmer(scene, "Popup");
         Place(scene, "Popup/Close", 200, 0);
         Place(scene, "Popup/Help", 250, 0);
 
         var found = Assert.Single(OverlapChecker.Find(scene, Rules));
         Assert.Contains("Popup/Close", found, StringComparison.Ordinal);
         Assert.Contains("Popup/Help", found, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ThroughADimmerTheTowerIsSeenTheSignsItNamesCountAndNothingElse()
+    {
+        var scene = NewScene();
+        Place(scene, "Tower/Row1/Plate", 0, 0);
+        Place(scene, "Menu/Mail", 200, 0);
+        Dimmer(scene, "Guide");
+        Place(scene, "Guide/Bubble", 50, 0);
+        Place(scene, "Guide/Wand", 250, 0);
+
+        var found = Assert.Single(OverlapChecker.Find(scene, Rules));
+        Assert.StartsWith("Tower/Row1/Plate", found, StringComparison.Ordinal);
+        Assert.Contains("Guide/Bubble", found, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -93,6 +106,13 @@ public sealed class OverlapCheckerTests
         var scene = new Scene("layout");
         scene.Load();
         return scene;
+    }
+
+    // A layer above the rest whose "Dim" button covers the whole screen.
+    private static void Dimmer(Scene scene, string name)
+    {
+        scene.CreateObject(name).AddComponent<Panel>().Depth = 5;
+        Place(scene, name + "/Dim", 0, 0).GetComponent<Sprite>()!.Size = new Vector2(720, 1280);
     }
 
     // A 100-unit square at (x, y) on the path's object; a button unless it is a plate or a picture.

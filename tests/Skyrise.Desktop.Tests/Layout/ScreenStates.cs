@@ -62,14 +62,7 @@ internal static class ScreenStates
             UseSkills(game);
             game.Host.RunFor(60 * 60, 1);
         },
-        ["a new game after the welcome"] = game =>
-        {
-            game.Preferences.SetInt("firstGame", 0);
-            game.Preferences.SetInt("tutorial", 0);
-            game.StartRunning();
-            game.Click("StoryPanel/SkipButton");
-            game.Host.RunFor(2);
-        },
+        ["a new game after the welcome"] = Welcomed,
         ["chat open"] = game =>
         {
             game.Preferences.SetInt("firstChat", 1);
@@ -274,6 +267,12 @@ internal static class ScreenStates
         ["save or load confirmation"] = game => Open<mm>(game, "ConfirmSaveLoad", "mm", client => client.OpenConfirmSaveLoadObj()),
         ["new game question"] = game => Open<mm>(game, "GoToFirstGameIni", "mm", client => client.OpenGoToFirstGameObj()),
         ["sign-in prompt"] = game => Open<SaveLoad>(game, "GoLogonLoginPopup", "SaveLoadPanel", saveLoad => saveLoad.OpenGoLogonLogin()),
+        ["tutorial, the crew's bubble"] = game =>
+        {
+            Welcomed(game);
+            game.Click("TutorialOverlay/Worker0/StartBuildBt");
+            game.Host.RunFor(5);
+        },
         ["tutorial, hiring"] = game =>
         {
             Guided(game, 2);
@@ -312,6 +311,16 @@ internal static class ScreenStates
         game.Host.RunFor(0.5);
         Assert.True(game.IsShown("CompetitionLobby"));
         return lobby;
+    }
+
+    // A new game past its welcome story, at the tutorial's first step.
+    private static void Welcomed(MainGame game)
+    {
+        game.Preferences.SetInt("firstGame", 0);
+        game.Preferences.SetInt("tutorial", 0);
+        game.StartRunning();
+        game.Click("StoryPanel/SkipButton");
+        game.Host.RunFor(2);
     }
 
     // The tutorial at a step, on a three-floor tower with gold to spare.
