@@ -10,6 +10,8 @@ dotnet src/Skyrise.Server/bin/Release/net10.0/Skyrise.Server.dll --urls "http://
     "--Server:DatabasePath=$work/server.db" >"$work/server.log" 2>&1 &
 server=$!
 dotnet run docs/tools/seed-chat.cs -- "$work/a" 하늘이 100000 7 2
+# "바다" has had the welcome and the guided start, whose dimmer would take every press of the script.
+dotnet run docs/tools/seed-prefs.cs -- "$work/b" firstGame=1 tutorial=1
 sleep 3
 game=src/Skyrise.Desktop/bin/Release/net10.0/Skyrise.dll
 dotnet "$game" --window 540x960 --data-dir "$work/a" --script docs/screenshots-chat-a.txt "--Server:Address=http://127.0.0.1:$port/skyrise" &
