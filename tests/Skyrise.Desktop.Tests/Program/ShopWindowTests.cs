@@ -33,11 +33,7 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
         var seededCoins = await SeedServerAsync();
         using (var prefs = new FilePreferenceStore(Data))
         {
-            KeepAccount(prefs, Email, Password);
-            prefs.SetString("uid", Email);
-            prefs.SetInt("firstUid", 1);
-            prefs.SetInt("firstGame", 1);
-            prefs.SetInt("tutorial", 1);
+            SignedInPastTheStart(prefs);
             prefs.SetInt("changedTime", 1);
             prefs.SetInt("xinshouCount", 0);
             prefs.SetInt("zhongjiCount", 0);
@@ -120,11 +116,7 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
 
         using (var prefs = new FilePreferenceStore(Data))
         {
-            KeepAccount(prefs, Email, Password);
-            prefs.SetString("uid", Email);
-            prefs.SetInt("firstUid", 1);
-            prefs.SetInt("firstGame", 1);
-            prefs.SetInt("tutorial", 1);
+            SignedInPastTheStart(prefs);
             prefs.Save();
         }
 
@@ -148,6 +140,16 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
     }
 
     // The worker row's "남은시간 : \nH시간 M분 S초" in seconds.
+    // A returning player of the shop's account, past the welcome and the guided start.
+    private static void SignedInPastTheStart(FilePreferenceStore prefs)
+    {
+        KeepAccount(prefs, Email, Password);
+        prefs.SetString("uid", Email);
+        prefs.SetInt("firstUid", 1);
+        prefs.SetInt("firstGame", 1);
+        prefs.SetInt("tutorial", 1);
+    }
+
     private static int Seconds(string text)
     {
         var match = WorkerCountdown().Match(text);
