@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Skyrise.Engine.Hosting;
+using Skyrise.Game.Social.Competition;
 
 namespace Skyrise.Bench.Game;
 
@@ -15,7 +16,7 @@ public class CompetitionPlayFrameBenchmark
     private const int StartFloor = 100;
 
     private HeadlessHost host = null!;
-    private Skyrise.Game.Social.CompetitionPlayHandler play = null!;
+    private CompetitionPlayHandler play = null!;
 
     [GlobalSetup]
     public void Setup()

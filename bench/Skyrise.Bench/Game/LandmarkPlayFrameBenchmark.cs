@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Skyrise.Engine.Hosting;
+using Skyrise.Game.Social.Guild;
 
 namespace Skyrise.Bench.Game;
 
@@ -14,7 +15,7 @@ public class LandmarkPlayFrameBenchmark
     private const int Frames = 60;
 
     private HeadlessHost host = null!;
-    private Skyrise.Game.Social.BubbleHandler play = null!;
+    private BubbleHandler play = null!;
 
     [GlobalSetup]
     public void Setup()

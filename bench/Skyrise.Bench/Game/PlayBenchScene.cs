@@ -2,7 +2,7 @@ using Skyrise.Engine.Hosting;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Settings;
 using Skyrise.Game.Scenes;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Guild;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Bench.Game;

@@ -1,4 +1,4 @@
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Competition;
 
 namespace Skyrise.Game.Art;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Guild;
 
 namespace Skyrise.Game.Art;
 

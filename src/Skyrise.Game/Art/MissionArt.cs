@@ -1,4 +1,4 @@
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Guild;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Art;

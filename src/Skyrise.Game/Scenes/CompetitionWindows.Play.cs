@@ -2,7 +2,8 @@ using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Competition;
+using Skyrise.Game.Social.Guild;
 using static Skyrise.Game.Scenes.SceneWidgets;
 
 namespace Skyrise.Game.Scenes;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Competition;
 using static Skyrise.Game.Scenes.SceneWidgets;
 
 namespace Skyrise.Game.Scenes;

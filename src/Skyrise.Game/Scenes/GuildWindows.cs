@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Progression;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Guild;
 using static Skyrise.Game.Scenes.SceneWidgets;
 
 namespace Skyrise.Game.Scenes;

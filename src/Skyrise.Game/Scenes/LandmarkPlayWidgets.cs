@@ -3,7 +3,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Effects;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Guild;
 using static Skyrise.Game.Scenes.SceneWidgets;
 
 namespace Skyrise.Game.Scenes;

@@ -7,6 +7,8 @@ using Skyrise.Game.Progression;
 using Skyrise.Game.Session;
 using Skyrise.Game.Shop;
 using Skyrise.Game.Social;
+using Skyrise.Game.Social.Competition;
+using Skyrise.Game.Social.Guild;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Guild;
 using Skyrise.Protocol;
 using static Skyrise.Game.Scenes.SceneWidgets;
 

@@ -1,7 +1,7 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Progression;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Guild;
 using static Skyrise.Game.Scenes.SceneWidgets;
 
 namespace Skyrise.Game.Scenes;

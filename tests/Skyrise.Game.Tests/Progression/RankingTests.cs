@@ -3,7 +3,7 @@ using Skyrise.Engine.UI;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Scenes;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Guild;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoGuildCommands;

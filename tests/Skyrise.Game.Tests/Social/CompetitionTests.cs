@@ -1,4 +1,4 @@
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Competition;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoCompetitionCommands;

@@ -1,5 +1,5 @@
 using Skyrise.Engine.UI;
-using Skyrise.Game.Social;
+using Skyrise.Game.Social.Guild;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoGuildCommands;

@@ -4,7 +4,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Competition;
 
 /// <summary>One of the three pieces of the competition tower: a floor's picture by its height, and its number.</summary>
 public sealed class CompetitionFloor : Component

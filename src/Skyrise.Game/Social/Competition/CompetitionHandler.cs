@@ -11,7 +11,7 @@ using C = Skyrise.Protocol.SoCompetitionCommands;
 using P = Skyrise.Protocol.SoCompetitionPlay;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Competition;
 
 /// <summary>
 /// The competition lobby: the entry gates, the thirteen kinds with what the server says of each today, the three

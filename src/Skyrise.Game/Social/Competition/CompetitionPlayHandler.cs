@@ -5,11 +5,12 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
+using Skyrise.Game.Social.Guild;
 using Skyrise.Game.Workforce;
 using Skyrise.Protocol;
 using P = Skyrise.Protocol.SoCompetitionPlay;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Competition;
 
 /// <summary>
 /// The competition's 30-second play: the start count, the clock putting the three workers' workload into the

@@ -1,4 +1,4 @@
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Competition;
 
 /// <summary>The competition's own pictures besides the worker icons and the floor walls of <see cref="CompetitionFloor"/>.</summary>
 public static class CompetitionSprites

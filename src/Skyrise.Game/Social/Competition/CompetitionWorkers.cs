@@ -1,6 +1,6 @@
 using Skyrise.Game.Workforce;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Competition;
 
 /// <summary>The lobby's names and icons of the thirteen super-worker kinds, and the empty slot's picture.</summary>
 public static class CompetitionWorkers

@@ -7,7 +7,7 @@ using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoCompetitionCommands;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Competition;
 
 /// <summary>
 /// The competition's server client: one routine per command, each posting its record through its own

@@ -5,7 +5,7 @@ using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One bubble of the worker column: its worker, its slot and group, and its fall.</summary>
 public sealed class Bubble : Component

@@ -6,7 +6,7 @@ using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The worker bubble column of a timed play: nine pooled bubbles fall one at a time into nine slots; a tap pops

@@ -1,4 +1,4 @@
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// Where the landmark play's column and the competition's differ. The landmark's bubbles wait until they are

@@ -6,7 +6,7 @@ using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Protocol;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The landmark play's clock and screen: half-second ticks, a bubble and the base workload on each whole

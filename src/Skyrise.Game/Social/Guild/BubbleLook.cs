@@ -1,7 +1,7 @@
 using Skyrise.Engine.UI;
 using Skyrise.Game.Workforce;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The look of a worker in the bubble column and on the work icon, by worker figure code: 0 the basic worker,

@@ -4,7 +4,7 @@ using Skyrise.Engine.UI;
 using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoGuildCommands;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 // The landmark tab: the leaders' selection view and list, the members' list, and the contribution ranking of
 // one landmark. Every array has one element per landmark.

@@ -3,7 +3,7 @@ using Skyrise.Engine.UI;
 using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoGuildCommands;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The guild info window: the main tab (leader, count, introduction, notice), the members tab with the

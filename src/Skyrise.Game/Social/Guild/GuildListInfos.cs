@@ -1,6 +1,6 @@
 using Skyrise.Protocol;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One guild of the last search.</summary>
 public sealed class GuildListInfos

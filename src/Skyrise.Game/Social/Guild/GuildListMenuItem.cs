@@ -1,7 +1,7 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One guild row of the guild list: name, leader, members, the start of the introduction, join and info.</summary>
 public sealed class GuildListMenuItem : Component

@@ -5,7 +5,7 @@ using Skyrise.Game.Core.Stored;
 using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 // The mission board's state, the start of a landmark play and the two guild skills with their diamond
 // purchases, which the spend-diamonds dialog asks for under numbers 13 and 14.

@@ -8,7 +8,7 @@ using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoGuildCommands;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The guild controller: the player's own guild, the entry, the guild list and search, founding, the

@@ -1,4 +1,4 @@
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One member of the last member list; uid is the member's opaque id.</summary>
 public sealed class GuildMemberInfos

@@ -3,7 +3,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using C = Skyrise.Protocol.SoGuildCommands;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One member row: name, rank, best floor, and the promote, demote and expel buttons the viewer's rank allows.</summary>
 public sealed class GuildMemberItem : Component

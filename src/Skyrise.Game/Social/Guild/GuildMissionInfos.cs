@@ -1,4 +1,4 @@
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One landmark's state for the own guild, as the last board refresh told it.</summary>
 public sealed class GuildMissionInfos

@@ -2,7 +2,7 @@ using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One row of the guild ranking: the top three in red, the rest in black.</summary>
 public sealed class GuildRankingItem : Component

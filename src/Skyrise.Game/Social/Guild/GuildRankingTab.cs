@@ -4,7 +4,7 @@ using Skyrise.Engine.UI;
 using Skyrise.Game.Progression;
 using Skyrise.Protocol;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The guild tab of the ranking popup: a pool of 20 guild rows, made when the scene starts, that the guild

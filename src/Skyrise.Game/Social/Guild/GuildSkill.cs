@@ -1,7 +1,7 @@
 using System.Globalization;
 using Skyrise.Engine.UI;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// A guild skill: its level, its effect per level and the diamond cost of the next level, and the three labels

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Skyrise.Protocol;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>The play-time skill: one more second of landmark play a level, 20 diamonds more each level.</summary>
 public sealed class Guild_IncreasePlayTime : GuildSkill

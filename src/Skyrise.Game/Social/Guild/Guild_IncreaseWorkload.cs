@@ -1,7 +1,7 @@
 using System.Globalization;
 using Skyrise.Protocol;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>The workload skill: five percent more landmark base workload a level, 10 diamonds more each level.</summary>
 public sealed class Guild_IncreaseWorkload : GuildSkill

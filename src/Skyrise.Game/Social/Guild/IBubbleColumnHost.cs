@@ -1,4 +1,4 @@
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>What a timed play gives its bubble column: the clock, the three workers and the sink of a pop.</summary>
 public interface IBubbleColumnHost

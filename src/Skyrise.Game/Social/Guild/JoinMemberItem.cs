@@ -2,7 +2,7 @@ using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One row of a landmark's member list: a member and what the member built.</summary>
 public sealed class JoinMemberItem : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The walking worker figures of the timed plays by worker figure code (0 the basic worker, 1 to 13 the

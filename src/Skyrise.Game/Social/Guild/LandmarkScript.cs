@@ -6,7 +6,7 @@ using Skyrise.Game.Core;
 using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The landmark start popup (name, icon, totals, the player's base workload and three strongest workers, and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The pictures of the seven landmarks: each landmark's parts, and for each part and each of the five stages

@@ -1,6 +1,6 @@
 using Skyrise.Protocol;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The workload side of a landmark play: the power of each worker figure, the base workload per second, the

@@ -7,7 +7,7 @@ using Skyrise.Engine.Tweens;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// One walking worker figure of a timed play: it walks to a random spot for ten seconds, then stands in one of

@@ -2,7 +2,7 @@ using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One row of a landmark's contribution ranking; the server's order is the ranking.</summary>
 public sealed class MissionRankingUserItem : Component

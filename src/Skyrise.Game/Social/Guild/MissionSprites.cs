@@ -1,4 +1,4 @@
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>The pictures of the landmark play's column and work icon.</summary>
 public static class MissionSprites

@@ -6,7 +6,7 @@ using Skyrise.Game.Core;
 using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// The landmark play's workload and pictures: the base workload taken off every second, what a pop takes off,

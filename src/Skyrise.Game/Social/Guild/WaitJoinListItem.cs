@@ -2,7 +2,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Protocol;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 /// <summary>One applicant on the join list, with accept and refuse.</summary>
 public sealed class WaitJoinListItem : Component

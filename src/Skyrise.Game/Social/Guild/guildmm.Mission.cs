@@ -5,7 +5,7 @@ using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoGuildCommands;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
-namespace Skyrise.Game.Social;
+namespace Skyrise.Game.Social.Guild;
 
 #pragma warning disable CS8981 // The game's established name for its guild server client.
 
