@@ -1,5 +1,6 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
 
 namespace Skyrise.Server;
 

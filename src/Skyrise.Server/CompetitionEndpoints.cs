@@ -3,6 +3,7 @@ using Skyrise.Protocol;
 using Skyrise.Server.Competition;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
 using C = Skyrise.Protocol.SoCompetitionCommands;
 using T = Skyrise.Server.Competition.CompetitionTexts;
 

@@ -3,6 +3,7 @@ using Skyrise.Protocol;
 using Skyrise.Server.Accounts;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
 
 namespace Skyrise.Server;
 

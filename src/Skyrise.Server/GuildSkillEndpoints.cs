@@ -2,6 +2,7 @@ using Skyrise.Protocol;
 using Skyrise.Server.Guild;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
 using C = Skyrise.Protocol.SoGuildCommands;
 
 namespace Skyrise.Server;

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Skyrise.Server.Accounts;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
 
 namespace Skyrise.Server;
 
@@ -46,7 +48,7 @@ internal static class OperatorMail
             0, given.GetValueOrDefault("--from", "운영자"), given.GetValueOrDefault("--title", "선물이 도착했습니다"),
             given.GetValueOrDefault("--message", ""), item, count, now, now.AddDays(days));
         var seq = await app.Services.GetRequiredService<IMailStore>().SendAsync(
-            Accounts.EmailAddress.Normalise(to), mail, CancellationToken.None);
+            EmailAddress.Normalise(to), mail, CancellationToken.None);
         if (seq is null)
         {
             await output.WriteLineAsync($"No account has the address {to}.");

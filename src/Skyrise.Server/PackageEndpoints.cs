@@ -2,6 +2,7 @@ using Skyrise.Protocol;
 using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
 
 namespace Skyrise.Server;
 

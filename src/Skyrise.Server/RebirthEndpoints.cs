@@ -1,6 +1,7 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
 
 namespace Skyrise.Server;
 

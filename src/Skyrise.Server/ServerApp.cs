@@ -2,9 +2,14 @@ using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Skyrise.Server.Accounts;
+using Skyrise.Server.Chat;
+using Skyrise.Server.Competition;
+using Skyrise.Server.Connections;
 using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
+using Skyrise.Server.Version;
 
 namespace Skyrise.Server;
 
@@ -79,7 +84,7 @@ internal static class ServerApp
         catalogue.Validate();
         var aquarium = builder.Configuration.GetSection(AquariumSettings.Section).Get<AquariumSettings>() ?? new();
         aquarium.Validate();
-        var competition = builder.Configuration.GetSection(Competition.CompetitionSettings.Section).Get<Competition.CompetitionSettings>() ?? new();
+        var competition = builder.Configuration.GetSection(CompetitionSettings.Section).Get<CompetitionSettings>() ?? new();
         competition.Validate();
 
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -96,19 +101,19 @@ internal static class ServerApp
         builder.Services.AddSingleton(time);
         builder.Services.AddSingleton(services => new ServerClock(
             services.GetRequiredService<TimeProvider>(), zone,
-            settings.ClockNeverGoesBack ? services.GetRequiredService<IClockStore>() : null));
+            settings.ClockNeverGoesBack ? services.GetRequiredService<SqliteClockStore>() : null));
         builder.Services.AddSingleton(new RequestKeyCheck(settings.RequestKey));
         var database = settings.ResolveDatabasePath();
         var adopted = settings.DatabasePathGiven ? null : ServerDataFolder.AdoptOldDatabase(AppContext.BaseDirectory, database);
-        builder.Services.AddSqliteStorage(database);
+        builder.Services.AddSqliteStorage(database).AddFeatureStores();
         builder.Services.AddSingleton(_ => new PasswordHashing(
             settings.HashThreads > 0 ? settings.HashThreads : PasswordHashing.DefaultThreads));
         builder.Services.AddSingleton<AccountService>();
         builder.Services.AddSingleton<FailureLog>();
         builder.Services.AddSingleton<GameDataPipeline>();
-        builder.Services.AddSingleton<Chat.ChatHub>();
+        builder.Services.AddSingleton<ChatHub>();
         builder.Services.AddSingleton(competition);
-        builder.Services.AddHostedService<Competition.CompetitionSettler>();
+        builder.Services.AddHostedService<CompetitionSettler>();
         if (settings.BackupSeconds > 0)
         {
             builder.Services.AddSingleton<DatabaseBackups>();
@@ -159,7 +164,7 @@ internal static class ServerApp
         game.MapAcceleration();
         game.MapCrane();
         game.MapRebirth();
-        Chat.ChatEndpoints.MapChat(game);
+        game.MapChat();
         game.MapAquarium(aquarium);
         game.MapCompetition(competition);
         return app;

@@ -1,4 +1,5 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Time;
 
 namespace Skyrise.Server.Tests;
 

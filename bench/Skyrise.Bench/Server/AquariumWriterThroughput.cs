@@ -3,6 +3,7 @@ using BenchmarkDotNet.Engines;
 using Skyrise.Protocol;
 using Skyrise.Server;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
 
 namespace Skyrise.Bench.Server;
 

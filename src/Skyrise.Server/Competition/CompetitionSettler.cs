@@ -1,5 +1,6 @@
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
 
 namespace Skyrise.Server.Competition;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
 using Skyrise.Server.Guild;
+using Skyrise.Server.Time;
 
 namespace Skyrise.Server.Storage;
 

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Skyrise.Server.Storage;
 
-// Where the features' stores come from. Another database plugs in here, behind the same interfaces.
+// The database every feature's store writes through, and its schema made ready before the first request.
 internal static class StorageRegistration
 {
     private const int Corrupt = 11;
@@ -11,23 +11,6 @@ internal static class StorageRegistration
     public static IServiceCollection AddSqliteStorage(this IServiceCollection services, string databasePath)
     {
         services.AddSingleton(_ => new SqliteDatabase(databasePath));
-        services.AddSingleton<IAccountStore, SqliteAccountStore>();
-        services.AddSingleton<IGameSaveStore, SqliteGameSaveStore>();
-        services.AddSingleton<IClockStore, SqliteClockStore>();
-        services.AddSingleton<IGuildStore, SqliteGuildStore>();
-        services.AddSingleton<IGuildMissionStore, SqliteGuildMissionStore>();
-        services.AddSingleton<ICoinStore, SqliteCoinStore>();
-        services.AddSingleton<IMailStore, SqliteMailStore>();
-        services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
-        services.AddSingleton<IPackageStore, SqlitePackageStore>();
-        services.AddSingleton<IPurchaseStore, SqlitePurchaseStore>();
-        services.AddSingleton<IAccelerationStore, SqliteAccelerationStore>();
-        services.AddSingleton<ICraneStore, SqliteCraneStore>();
-        services.AddSingleton<IRebirthStore, SqliteRebirthStore>();
-        services.AddSingleton<IRankingStore, SqliteRankingStore>();
-        services.AddSingleton<IChatStore, SqliteChatStore>();
-        services.AddSingleton<IAquariumStore, SqliteAquariumStore>();
-        services.AddSingleton<ICompetitionStore, SqliteCompetitionStore>();
         return services;
     }
 

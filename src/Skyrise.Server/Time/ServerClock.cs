@@ -1,7 +1,6 @@
 using System.Globalization;
-using Skyrise.Server.Storage;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Time;
 
 // The server's clock in its configured time zone. A clock that never goes back moves on at the real rate from the
 // latest time it has told anyone while the machine's clock is behind that, so a player who sets the clock forward,
@@ -19,7 +18,7 @@ internal sealed class ServerClock
 
     private readonly TimeProvider _time;
     private readonly TimeZoneInfo _zone;
-    private readonly IClockStore? _store;
+    private readonly SqliteClockStore? _store;
     private readonly SecondText?[] _texts = new SecondText?[KeptTexts];
     private readonly Lock _gate = new();
 
@@ -29,7 +28,7 @@ internal sealed class ServerClock
     private long _keptMs;
 
     // store is null for a clock that follows the system's, back or forth.
-    public ServerClock(TimeProvider time, TimeZoneInfo zone, IClockStore? store)
+    public ServerClock(TimeProvider time, TimeZoneInfo zone, SqliteClockStore? store)
     {
         _time = time;
         _zone = zone;

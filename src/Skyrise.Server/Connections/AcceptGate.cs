@@ -2,7 +2,7 @@ using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http.Features;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Connections;
 
 // Accepts a new connection only while fewer than a set number are open, and hands Kestrel only those the budget
 // admits. Kestrel's own cap closes what is over it, but only after accepting it and with two log lines each: under a

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Connections;
 
 // Kestrel's connection caps and time-outs. Each connection holds a file descriptor; with none left the process
 // cannot open its database or a thread and dies, so the caps leave a share of the file limit to everything else.

@@ -1,7 +1,11 @@
-namespace Skyrise.Server.Storage;
+using Skyrise.Server.Storage;
 
-internal sealed class SqliteClockStore(SqliteDatabase database) : IClockStore
+namespace Skyrise.Server.Time;
+
+// The latest time the server has told a client, kept with the database.
+internal sealed class SqliteClockStore(SqliteDatabase database)
 {
+    // Unix milliseconds, or null when none was kept yet.
     public long? LoadLatest()
     {
         using var connection = database.Open();
@@ -9,6 +13,7 @@ internal sealed class SqliteClockStore(SqliteDatabase database) : IClockStore
         return command.ExecuteScalar() is long latest ? latest : null;
     }
 
+    // Keeps latestMs unless a later time is kept already.
     public Task SaveLatestAsync(long latestMs) =>
         database.WriteAsync(writer =>
         {

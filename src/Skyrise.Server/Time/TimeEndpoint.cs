@@ -1,7 +1,7 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Pipeline;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Time;
 
 // The server time that the game's clock, offline earnings and day-quest reset are measured against.
 internal static class TimeEndpoint

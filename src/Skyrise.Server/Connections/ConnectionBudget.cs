@@ -1,7 +1,7 @@
 using System.Net;
 using Microsoft.AspNetCore.Connections;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Connections;
 
 // Who holds the server's connections: at most perAddress from one address and total in all, so one address never
 // locks the others out. With every place held, the oldest connection that has not yet sent a complete request makes

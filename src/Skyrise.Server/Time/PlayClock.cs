@@ -1,4 +1,4 @@
-namespace Skyrise.Server;
+namespace Skyrise.Server.Time;
 
 // The pace of every play the server pays for, on its own clock: a result counts only once the play it saw start
 // has lasted its length. The grace covers the time a start's reply takes to reach the game.

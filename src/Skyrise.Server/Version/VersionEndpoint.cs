@@ -1,7 +1,7 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Pipeline;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Version;
 
 // The version gate: builds below the lowest playable build are told to update.
 internal static class VersionEndpoint

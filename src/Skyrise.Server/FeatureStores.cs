@@ -1,0 +1,30 @@
+using Skyrise.Server.Storage;
+using Skyrise.Server.Time;
+
+namespace Skyrise.Server;
+
+// Each feature's store, over the one SQLite database.
+internal static class FeatureStores
+{
+    public static IServiceCollection AddFeatureStores(this IServiceCollection services)
+    {
+        services.AddSingleton<IAccountStore, SqliteAccountStore>();
+        services.AddSingleton<IGameSaveStore, SqliteGameSaveStore>();
+        services.AddSingleton<SqliteClockStore>();
+        services.AddSingleton<IGuildStore, SqliteGuildStore>();
+        services.AddSingleton<IGuildMissionStore, SqliteGuildMissionStore>();
+        services.AddSingleton<ICoinStore, SqliteCoinStore>();
+        services.AddSingleton<IMailStore, SqliteMailStore>();
+        services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
+        services.AddSingleton<IPackageStore, SqlitePackageStore>();
+        services.AddSingleton<IPurchaseStore, SqlitePurchaseStore>();
+        services.AddSingleton<IAccelerationStore, SqliteAccelerationStore>();
+        services.AddSingleton<ICraneStore, SqliteCraneStore>();
+        services.AddSingleton<IRebirthStore, SqliteRebirthStore>();
+        services.AddSingleton<IRankingStore, SqliteRankingStore>();
+        services.AddSingleton<IChatStore, SqliteChatStore>();
+        services.AddSingleton<IAquariumStore, SqliteAquariumStore>();
+        services.AddSingleton<ICompetitionStore, SqliteCompetitionStore>();
+        return services;
+    }
+}
