@@ -1,4 +1,5 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Coins;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
@@ -13,7 +14,7 @@ internal static class CraneEndpoints
     public static void MapCrane(this IEndpointRouteBuilder routes)
     {
         var crane = routes.ServiceProvider.GetRequiredService<ICraneStore>();
-        var coins = routes.ServiceProvider.GetRequiredService<ICoinStore>();
+        var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 
         routes.MapGameData<SoDataCrane>(SoPaths.Crane, GameDataAccess.Player, async request =>

@@ -1,5 +1,7 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Coins;
 using Skyrise.Server.Pipeline;
+using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
@@ -15,9 +17,9 @@ internal static class DayQuestEndpoints
 
     public static void MapDayQuests(this IEndpointRouteBuilder routes)
     {
-        var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
+        var saves = routes.ServiceProvider.GetRequiredService<SqliteGameSaveStore>();
         var quests = routes.ServiceProvider.GetRequiredService<IDayQuestStore>();
-        var coins = routes.ServiceProvider.GetRequiredService<ICoinStore>();
+        var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 
         routes.MapGameData<SoData>(SoPaths.LoadQuest, GameDataAccess.Player, async request =>

@@ -1,3 +1,6 @@
+using Skyrise.Server.Accounts;
+using Skyrise.Server.Coins;
+using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
@@ -8,12 +11,12 @@ internal static class FeatureStores
 {
     public static IServiceCollection AddFeatureStores(this IServiceCollection services)
     {
-        services.AddSingleton<IAccountStore, SqliteAccountStore>();
-        services.AddSingleton<IGameSaveStore, SqliteGameSaveStore>();
+        services.AddSingleton<SqliteAccountStore>();
+        services.AddSingleton<SqliteGameSaveStore>();
         services.AddSingleton<SqliteClockStore>();
         services.AddSingleton<IGuildStore, SqliteGuildStore>();
         services.AddSingleton<IGuildMissionStore, SqliteGuildMissionStore>();
-        services.AddSingleton<ICoinStore, SqliteCoinStore>();
+        services.AddSingleton<SqliteCoinStore>();
         services.AddSingleton<IMailStore, SqliteMailStore>();
         services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
         services.AddSingleton<IPackageStore, SqlitePackageStore>();

@@ -2,6 +2,7 @@ using System.Collections.Frozen;
 using Skyrise.Protocol;
 using Skyrise.Server.Guild;
 using Skyrise.Server.Pipeline;
+using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 using C = Skyrise.Protocol.SoGuildCommands;
@@ -50,7 +51,7 @@ internal static partial class GuildEndpoints
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var failures = routes.ServiceProvider.GetRequiredService<FailureLog>();
         var missions = routes.ServiceProvider.GetRequiredService<IGuildMissionStore>();
-        var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
+        var saves = routes.ServiceProvider.GetRequiredService<SqliteGameSaveStore>();
         var aquariums = routes.ServiceProvider.GetRequiredService<IAquariumStore>();
         routes.MapGuildSkills(missions, clock);
         routes.MapGameData<GuildRequest>(C.Path, GameDataAccess.Session, request =>
@@ -198,6 +199,6 @@ internal static partial class GuildEndpoints
     }
 
     private sealed record GuildCall(
-        IGuildStore Guilds, IGuildMissionStore Missions, IGameSaveStore Saves, IAquariumStore Aquariums, long AccountId,
+        IGuildStore Guilds, IGuildMissionStore Missions, SqliteGameSaveStore Saves, IAquariumStore Aquariums, long AccountId,
         string Account, GuildRequest Record, DateTimeOffset Now, CancellationToken Cancel);
 }

@@ -1,4 +1,5 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Coins;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
@@ -12,7 +13,7 @@ internal static class RebirthEndpoints
     public static void MapRebirth(this IEndpointRouteBuilder routes)
     {
         var rebirths = routes.ServiceProvider.GetRequiredService<IRebirthStore>();
-        var coins = routes.ServiceProvider.GetRequiredService<ICoinStore>();
+        var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 
         routes.MapGameData<SoDataRebirth>(SoPaths.UpgradeRebirthLv, GameDataAccess.Player, async request =>

@@ -2,7 +2,7 @@ using System.Buffers;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Skyrise.Protocol;
-using Skyrise.Server.Storage;
+using Skyrise.Server.Saves;
 
 namespace Skyrise.Bench.Server;
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Skyrise.Protocol;
-using Skyrise.Server.Storage;
 
 namespace Skyrise.Server.Accounts;
 
@@ -16,7 +15,7 @@ internal sealed class AccountService
     // that were found with their expiry, and is emptied when it grows large.
     private const int MaxCachedTokens = 100_000;
 
-    private readonly IAccountStore _store;
+    private readonly SqliteAccountStore _store;
     private readonly TimeProvider _time;
     private readonly PasswordHashing _hashing;
 
@@ -28,7 +27,7 @@ internal sealed class AccountService
     private readonly AttemptLimiter _addressSignUps;
     private readonly ConcurrentDictionary<string, Session> _tokens = new(StringComparer.Ordinal);
 
-    public AccountService(IAccountStore store, TimeProvider time, ServerSettings settings, PasswordHashing hashing)
+    public AccountService(SqliteAccountStore store, TimeProvider time, ServerSettings settings, PasswordHashing hashing)
     {
         _store = store;
         _time = time;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
+using Skyrise.Server.Coins;
 
 namespace Skyrise.Server.Storage;
 

@@ -1,5 +1,6 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Competition;
+using Skyrise.Server.Saves;
 using Skyrise.Server.Time;
 
 namespace Skyrise.Server.Storage;

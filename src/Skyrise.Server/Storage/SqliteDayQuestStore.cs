@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyrise.Server.Coins;
 
 namespace Skyrise.Server.Storage;
 

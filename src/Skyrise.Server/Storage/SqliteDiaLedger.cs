@@ -1,3 +1,5 @@
+using Skyrise.Server.Saves;
+
 namespace Skyrise.Server.Storage;
 
 // Diamonds are the game's and travel in its saves; what the server sells for diamonds is paid from the latest

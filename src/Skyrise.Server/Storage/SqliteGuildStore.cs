@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
 using Skyrise.Server.Guild;
+using Skyrise.Server.Saves;
 
 namespace Skyrise.Server.Storage;
 

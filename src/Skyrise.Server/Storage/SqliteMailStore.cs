@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Skyrise.Server.Coins;
 
 namespace Skyrise.Server.Storage;
 

@@ -1,4 +1,6 @@
+using Skyrise.Server.Coins;
 using Skyrise.Server.Packages;
+using Skyrise.Server.Saves;
 
 namespace Skyrise.Server.Storage;
 

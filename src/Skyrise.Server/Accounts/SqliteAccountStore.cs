@@ -1,12 +1,15 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Accounts;
 
-internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStore
+// Player accounts and their session tokens. Tokens are kept only as their SHA-256 hashes.
+internal sealed class SqliteAccountStore(SqliteDatabase database)
 {
     private const int UniqueConstraintFailed = 2067;
 
+    // Creates the account with its first token; null when the e-mail address already has an account.
     public async Task<long?> CreateAsync(
         string email, string passwordHash, byte[] tokenHash, DateTimeOffset now, CancellationToken cancel)
     {
@@ -53,6 +56,7 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         }, cancel);
     }
 
+    // The account a token hash belongs to with the token's issue time, or null.
     public Task<StoredToken?> FindByTokenAsync(byte[] tokenHash, CancellationToken cancel)
     {
         using var connection = database.Open();
@@ -74,6 +78,7 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         return Task.FromResult<StoredToken?>(new StoredToken(Account(reader), issued));
     }
 
+    // Withdraws a token; an unknown one is left as it is.
     public Task RemoveTokenAsync(byte[] tokenHash, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {

@@ -1,11 +1,12 @@
 using System.Buffers;
 using Skyrise.Protocol;
 using Skyrise.Server.Accounts;
+using Skyrise.Server.Coins;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Saves;
 
 // The server copy of a player's game: a save keeps the uploaded state, a load hands back the last one.
 internal static class GameSaveEndpoints
@@ -15,9 +16,9 @@ internal static class GameSaveEndpoints
 
     public static void MapGameSave(this IEndpointRouteBuilder routes)
     {
-        var saves = routes.ServiceProvider.GetRequiredService<IGameSaveStore>();
+        var saves = routes.ServiceProvider.GetRequiredService<SqliteGameSaveStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
-        var coins = routes.ServiceProvider.GetRequiredService<ICoinStore>();
+        var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
         var aquariums = routes.ServiceProvider.GetRequiredService<IAquariumStore>();
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Saves;
 
 // Player names as other players see them: without the colour tags a name may carry.
 internal static partial class PlayerNames

@@ -1,6 +1,7 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Saves;
 
 // The last saved game of an account, read inside a store's own transaction.
 internal static class SqliteSaveRow

@@ -1,8 +1,7 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Coins;
 
 // The game reports a coin grant here after it shows it. Coins are credited where they arise, so this path adds
 // nothing: a report of a grant the server has just made is answered "OK" once, any other is refused; both carry
@@ -11,7 +10,7 @@ internal static class CoinEndpoints
 {
     public static void MapCoins(this IEndpointRouteBuilder routes)
     {
-        var coins = routes.ServiceProvider.GetRequiredService<ICoinStore>();
+        var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
 
         routes.MapGameData<SoDataSaveCoin>(SoPaths.SaveAquariumCoin, GameDataAccess.Player, async request =>
         {

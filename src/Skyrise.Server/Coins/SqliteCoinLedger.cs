@@ -1,4 +1,6 @@
-namespace Skyrise.Server.Storage;
+using Skyrise.Server.Storage;
+
+namespace Skyrise.Server.Coins;
 
 // The aquarium-coin ledger inside a transaction another store already holds, so that a coin change is written
 // with the grant or the purchase it belongs to or not at all. The writer remembers each balance it has read or
