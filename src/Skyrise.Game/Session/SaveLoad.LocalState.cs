@@ -24,7 +24,7 @@ public sealed partial class SaveLoad
     public void SaveData(SoDataUserData record)
     {
         dynamicScroll.PayShopFloorsInView();
-        ServerRecordMapper.Save(preferences, record, buildingManager.userShopNum.Length, chatHandler.userName);
+        ServerRecordMapper.Save(preferences, record, buildingManager.userShopNum.Length, chatHandler.ChatName);
     }
 
     /// <summary>Writes a loaded save into the store and loads the main scene afresh from it.</summary>

@@ -48,11 +48,12 @@ public sealed class ServerCopyTests
         Assert.Equal("150", record.gold);
     }
 
+    // A player who never chose a nickname is saved, and so ranked, under the guest name the chat shows.
     [Theory]
-    [InlineData(null, "")]
-    [InlineData("", "닉네임")]
-    [InlineData("건축왕", "건축왕")]
-    public void TheNameIsTheStoredOneOrTheChatNicknameWhenStoredEmpty(string? stored, string sent)
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("건축왕")]
+    public void TheNameIsTheStoredNicknameOrTheGuestNameTheChatShows(string? stored)
     {
         var game = new MainGame();
         if (stored != null)
@@ -61,10 +62,11 @@ public sealed class ServerCopyTests
         }
 
         game.Start();
-        game.Get<ChatHandler>("ChatHandlerObj").userName = "닉네임";
         var record = new SoDataUserData();
         game.SaveLoad.SaveData(record);
-        Assert.Equal(sent, record.userName);
+        var chatName = game.Get<ChatHandler>("ChatHandlerObj").ChatName;
+        Assert.Equal(stored is { Length: > 0 } ? stored : chatName, record.userName);
+        Assert.StartsWith(stored is { Length: > 0 } ? stored : "Guest", record.userName, StringComparison.Ordinal);
     }
 
     // Three seconds in, the shop floor in view has earned seconds that no customer's stop has collected yet.

@@ -16,7 +16,7 @@ public static class ServerRecordMapper
     private static readonly (StoredValue Value, FieldInfo Field)[] LoadFields = Pair(typeof(SoDataUserDataItem));
 
     /// <summary>Fills the upload from the store; <paramref name="shopFloors"/> are the shop floors this device has.</summary>
-    /// <param name="chatName">The chat nickname, sent as the name when the stored name is empty.</param>
+    /// <param name="chatName">The name the chat shows, sent when no nickname is stored, so that rankings name the player.</param>
     public static void Save(IPreferenceStore store, SoDataUserData record, int shopFloors, string chatName)
     {
         ArgumentNullException.ThrowIfNull(store);
@@ -26,7 +26,7 @@ public static class ServerRecordMapper
             field.SetValue(record, value.RecordValue(store, shopFloors));
         }
 
-        if (record.userName!.Length == 0 && StoredValues.UserName.IsStored(store))
+        if (record.userName!.Length == 0)
         {
             record.userName = chatName;
         }

@@ -40,6 +40,14 @@ internal sealed class GameServerFixture : IAsyncDisposable
         return new GameServerFixture(folder, await EmbeddedServer.StartAsync(folder, NetScene.RequestKey));
     }
 
+    /// <summary>A server whose clock is <paramref name="time"/>, in UTC, for plays it counts on its own clock.</summary>
+    public static async Task<GameServerFixture> StartAsync(string name, TimeProvider time)
+    {
+        var folder = Directory.CreateTempSubdirectory("skyrise-" + name + "-").FullName;
+        KeyValuePair<string, string?>[] settings = [new(SoRequestKey.SettingName, NetScene.RequestKey), new("Server:TimeZone", "UTC")];
+        return new GameServerFixture(folder, await EmbeddedServer.StartAsync(folder, settings, CancellationToken.None, time));
+    }
+
     /// <summary>Runs the host's ticks until the condition holds, the replies of the real server arriving meanwhile.</summary>
     public static void RunUntil(HeadlessHost host, Func<bool> condition, double timeoutSeconds = 20)
     {

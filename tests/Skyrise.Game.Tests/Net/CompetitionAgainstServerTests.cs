@@ -1,0 +1,86 @@
+using Skyrise.Game.Core;
+using Skyrise.Game.Scenes;
+using Skyrise.Game.Social;
+using Skyrise.Game.Social.Competition;
+using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tests.Net.Support;
+using Skyrise.Server.Tests;
+using V = Skyrise.Game.Core.Stored.StoredValues;
+
+namespace Skyrise.Game.Tests.Net;
+
+/// <summary>
+/// A competition through the real main scene and the real game server, whose clock the test moves: the server
+/// counts the play's floors and names the player in its ranking.
+/// </summary>
+public sealed class CompetitionAgainstServerTests : IAsyncLifetime
+{
+    private const string Lobby = "CompetitionLobby/";
+
+    // A Wednesday of an open season.
+    private readonly ManualTime time = new(new DateTimeOffset(2026, 1, 7, 12, 0, 0, TimeSpan.Zero));
+    private GameServerFixture server = null!;
+    private MainGame game = null!;
+
+    public async Task InitializeAsync()
+    {
+        server = await GameServerFixture.StartAsync("competition", time);
+        game = new MainGame(poster: server.Poster, baseAddress: server.BaseAddress);
+        server.SignIn(game.Host, game.Services.Transport, game.Services.Addresses.Main, MainGame.Player);
+    }
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    private CompetitionHandler Handler => game.Get<CompetitionHandler>(MainSceneNames.CompetitionHandler);
+
+    [Fact]
+    public void APlayerWithoutANicknameBuildsOneFloorAndTheRankingNamesHimAsTheChatDoes()
+    {
+        // Kinds 0 to 2 fully awakened with the structure at 1: (3 + 5 + 7) x 6 x 2 = 180 a second, 5,400 in a
+        // play, so the clock alone builds the first floor (5,000) and not the second (5,150). No nickname chosen.
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetInt("tutorial", 1);
+        game.Preferences.SetString("uid", MainGame.Player);
+        V.Score.Write(game.Preferences, 1500);
+        V.Floor.Write(game.Preferences, 1500);
+        V.StructureLv.Write(game.Preferences, 1);
+        for (var kind = 0; kind < 3; kind++)
+        {
+            V.SuperWorkerCount.Write(game.Preferences, kind, 1);
+            V.SuperWorkerLv.Write(game.Preferences, kind, 5);
+        }
+
+        game.Start();
+        RunUntil(() => game.SaveLoad.State == StartupState.Running);
+        game.SignInAs(MainGame.Player);
+
+        Handler.openMainPopup();
+        // The lobby's save goes out beside its request; a player takes longer to choose than it takes to land.
+        RunUntil(() => game.IsShown(Lobby + "WorkerPanel") && !game.IsShown("CompetitionMessage")
+            && server.Database("SELECT COUNT(*) FROM game_saves;") is 1L);
+        Assert.Equal("다음 층의 필요 건설량: 5A", game.Text(Lobby + "WorkerPanel/NextFloorWorkload"));
+        foreach (var kind in new[] { 0, 1, 2 })
+            Handler.SelectWorker(kind);
+        Handler.StartCompetition();
+        var play = Handler.playHandler;
+        RunUntil(() => play.IsPlaying);
+
+        // The play's time passes on both clocks; the report goes out when the game's play is over.
+        time.Pass(TimeSpan.FromSeconds(35));
+        game.Host.RunFor(35);
+        RunUntil(() => game.IsShown("CompetitionEndPopup") && !game.IsShown("CompetitionMessage"));
+
+        Assert.Equal("1층까지\n완공하셨습니다.", game.Text("CompetitionEndPopup/Message"));
+        game.Click("CompetitionEndPopup/CloseButton");
+        Assert.Equal(("건설한 층 수: 1", "다음 층의 필요 건설량: 5.1A"),
+            (game.Text(Lobby + "WorkerPanel/Floor"), game.Text(Lobby + "WorkerPanel/NextFloorWorkload")));
+
+        game.Click(Lobby + "TotalRankTab");
+        RunUntil(() => game.IsShown(Lobby + "RankingPanel") && !game.IsShown("CompetitionMessage"));
+        var name = game.Get<ChatHandler>(MainSceneNames.ChatHandler).ChatName;
+        Assert.StartsWith("Guest", name, StringComparison.Ordinal);
+        Assert.Equal(name, game.Text(Lobby + "RankingPanel/Scroll/Grid/RankingRow/Name"));
+    }
+
+    private void RunUntil(Func<bool> condition) => GameServerFixture.RunUntil(game.Host, condition);
+}
