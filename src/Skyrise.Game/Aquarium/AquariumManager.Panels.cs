@@ -174,9 +174,6 @@ public sealed partial class AquariumManager
 
     public void Storage_InOutPutButton_Interactable(int k) => readouts.Storage_InOutPutButton_Interactable(k);
 
-    /// <summary>The size the storage popup's picture was built with, for the kinds that take the picture's own.</summary>
-    public System.Numerics.Vector2 StoragePictureSize { get; set; } = new(100, 100);
-
     protected override void Awake()
     {
         back = new BackKeyListener(() => backPressed = true);

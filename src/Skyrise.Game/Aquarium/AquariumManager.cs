@@ -67,9 +67,6 @@ public sealed partial class AquariumManager : Component
         panels = new AquariumPanelSwitch(this);
     }
 
-    /// <summary>Where the fish may swim: the water of the shown floors.</summary>
-    public WaterBounds Water => WaterBounds.Of(aquariumFloor);
-
     public int Capacity => AquaTables.TankCapacity(fishTankLv);
 
     internal IPreferenceStore Preferences => preferences;

@@ -61,7 +61,11 @@ internal sealed class AquariumPopups(AquariumManager m)
     public void OpenStorageInOutPopupObj(int fishCode)
     {
         m.storage_fishSp.SpriteName = FishLooks.SpriteName(fishCode);
-        if (FishLooks.PopupSize(fishCode, m.StoragePictureSize) is { } size)
+        if (FishLooks.TakesOwnPopupSize(fishCode))
+        {
+            m.storage_fishSp.MakePixelPerfect();
+        }
+        else if (FishLooks.PopupSize(fishCode) is { } size)
         {
             m.storage_fishSp.Size = size;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Physics;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.Tweens;
@@ -9,8 +10,9 @@ using Skyrise.Protocol;
 namespace Skyrise.Game.Aquarium;
 
 /// <summary>
-/// The fish of one tank slot: it wanders inside the shown water, turning to face where it goes, and a diamond
-/// kind counts down to its bubble, which a tap claims once.
+/// The fish of one tank slot: it wanders through the shown water, turning to face where it goes and choosing a new
+/// way whenever its body touches the tank's walls, and a diamond kind counts down to its bubble, which a tap claims
+/// once.
 /// </summary>
 public sealed class Fish : Component
 {
@@ -37,10 +39,33 @@ public sealed class Fish : Component
     public float fPosRandomY;
     public Vector2 movePosition;
 
+    /// <summary>False until the fish first touches a wall, then true for good.</summary>
+    public bool collider;
+
     /// <summary>The turn about the vertical axis, 0 or 180 degrees; 180 shows the picture mirrored.</summary>
     public int facing;
 
     private RoutineHandle? swim;
+
+    /// <summary>Lets the walls turn the fish: a new move when its body first touches one and at every step it stays.</summary>
+    public void Connect(PhysicsBody body)
+    {
+        body.Began += wall =>
+        {
+            if (IsWall(wall))
+            {
+                collider = true;
+                Move();
+            }
+        };
+        body.Stayed += wall =>
+        {
+            if (collider && IsWall(wall))
+            {
+                Move();
+            }
+        };
+    }
 
     public void Display()
     {
@@ -99,7 +124,7 @@ public sealed class Fish : Component
     /// <summary>A claim that brought nothing leaves the bubble to be tapped again.</summary>
     public void ClaimFailed() => bubbleBt.IsEnabled = true;
 
-    /// <summary>Chooses the next target inside the water and turns towards it.</summary>
+    /// <summary>Chooses the next target and turns towards it; the walls keep the fish in the water.</summary>
     public void Position()
     {
         fPosX = GameObject.LocalPosition.X;
@@ -108,9 +133,7 @@ public sealed class Fish : Component
         fPosRandomY = random.Range(-Reach, Reach);
         facing = FishLooks.Facing(fishCode, fPosRandomX);
         fishSp.Flip = facing == 180 ? SpriteFlip.Horizontally : SpriteFlip.None;
-        var water = aquariumManager.Water;
-        var y = fishCode == FishLooks.Coral ? FishLooks.CoralHeight : Math.Clamp(fPosY + fPosRandomY, water.Bottom, water.Top);
-        movePosition = new Vector2(Math.Clamp(fPosX + fPosRandomX, water.Left, water.Right), y);
+        movePosition = new Vector2(fPosX + fPosRandomX, fishCode == FishLooks.Coral ? FishLooks.CoralHeight : fPosY + fPosRandomY);
     }
 
     protected override void OnDisable()
@@ -118,6 +141,8 @@ public sealed class Fish : Component
         StopRoutine(ref swim);
         StopBubble();
     }
+
+    private static bool IsWall(Collider other) => other.GameObject.Tag == FishTank.WallTag;
 
     private void Move()
     {

@@ -27,11 +27,11 @@ public static class FishLooks
         "hammershark", "molamola", "striped marlin", "coral", "horndolphin", "manta", "gruffer",
     ];
 
-    // Width and height of the storage popup's picture; zero keeps the size it has, negative takes the picture's own.
+    // Width and height of the storage popup's picture; zero keeps the size it has.
     private static readonly (float W, float H)[] PopupSizes =
     [
         (0, 0), (0, 0), (0, 0), (0, 0), (0, 0), (0, 0), (41, 100), (90, 56), (100, 53), (75, 77), (120, 94), (110, 58),
-        (110, 47), (120, 45), (120, 61), (120, 61), (-1, -1), (-1, -1), (120, 66), (120, 76), (80, 119), (120, 63),
+        (110, 47), (120, 45), (120, 61), (120, 61), (0, 0), (0, 0), (120, 66), (120, 76), (80, 119), (120, 63),
         (100, 107), (120, 64), (100, 100), (120, 53), (120, 69), (120, 61),
     ];
 
@@ -49,26 +49,14 @@ public static class FishLooks
     };
 
     /// <summary>
-    /// The storage popup's picture size for <paramref name="kind"/>, or null when the picture keeps its size. The
-    /// painted fish all share one 3 : 2 picture, so the kind's box is widened to that shape rather than squeezing
-    /// the fish.
+    /// The storage popup's picture size for <paramref name="kind"/>, or null when the picture keeps the size it has
+    /// or takes its own (<see cref="TakesOwnPopupSize"/>).
     /// </summary>
-    public static Vector2? PopupSize(int kind, Vector2 ownSize)
-    {
-        if (!AquaTables.IsKind(kind) || PopupSizes[kind] is (0, 0))
-        {
-            return null;
-        }
+    public static Vector2? PopupSize(int kind) =>
+        AquaTables.IsKind(kind) && PopupSizes[kind] is ( > 0, > 0) and var (w, h) ? new Vector2(w, h) : null;
 
-        var (w, h) = PopupSizes[kind];
-        if (w < 0)
-        {
-            return ownSize;
-        }
-
-        var width = Math.Max(w, h * PictureAspect);
-        return new Vector2(width, width / PictureAspect);
-    }
+    /// <summary>Kinds whose storage popup picture takes the picture's own size.</summary>
+    public static bool TakesOwnPopupSize(int kind) => kind is 16 or 17;
 
     public static float FramesPerSecond(int kind) => kind is 14 or 15 ? 2 : 4;
 

@@ -12,6 +12,9 @@ public sealed class FishTank : Component
     public const string WaterPrefix = "Aquarium_Water";
     public const string OutlinePrefix = "Aquarium_outline";
 
+    /// <summary>The tag of the walls that turn a fish.</summary>
+    public const string WallTag = "outline";
+
     public AquariumManager aquariumManager = null!;
     public int fishTankFloor;
     public Sprite fishTankSp = null!;

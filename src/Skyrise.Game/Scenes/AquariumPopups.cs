@@ -44,7 +44,6 @@ public static class AquariumPopups
         var popup = manager.storageInOutPopupObj = Window(scene, AquariumSceneNames.StoragePopup, "보관함", "", height, Depth, out var message);
         message.GameObject.SetActive(false);
         manager.storage_fishSp = Picture(popup, "Picture", Aquarium.FishLooks.FirstFrame(0), 0, 170, 150, 100, depth: 3);
-        manager.StoragePictureSize = manager.storage_fishSp.Size;
         manager.storage_fishNameTx = Caption(popup, "Name", "", FontSizes.Large, 0, 80, 400, 44, Ink, depth: 3);
         manager.storage_inFishCountTx = Caption(popup, "Kept", "", FontSizes.Body, -130, 20, 240, 40, Ink, depth: 3);
         manager.storage_outFishCountTx = Caption(popup, "Active", "", FontSizes.Body, 130, 20, 240, 40, Ink, depth: 3);

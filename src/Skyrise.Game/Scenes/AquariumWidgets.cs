@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Physics;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Aquarium;
 using Skyrise.Game.Art;
@@ -22,7 +23,13 @@ public static class AquariumWidgets
     private const float FloorY = 310;
     private const float FloorStep = 195;
     private const float TankWidth = 1000;
-    private const float TankHeight = WaterBounds.FloorStep;
+    private const float TankHeight = 300;
+
+    // The glass's inner faces and the sand in a floor's units. The walls reach far outward, so a fish pushed
+    // against one can never come out on its far side.
+    private const float GlassX = 490;
+    private const float GlassY = 140;
+    private const float WallThickness = 200;
     private const float HudY = 590;
     private const float MenuY = -560;
     private const float MenuHeight = 84;
@@ -81,17 +88,24 @@ public static class AquariumWidgets
         var tank = obj.AddComponent<FishTank>();
         tank.fishTankSp = Picture(obj, "Water", FishTank.WaterPrefix + "1", 0, 0, TankWidth, TankHeight, depth: 0, sliced: true);
         tank.fishTankFrameSp = Picture(obj, "Frame", FishTank.OutlinePrefix + "1", 0, 0, TankWidth, TankHeight, depth: 6, sliced: true);
-        tank.left_Colider = Wall(obj, "Left", -TankWidth / 2, 0);
-        tank.right_Colider = Wall(obj, "Right", TankWidth / 2, 0);
-        tank.bottom_Colider = Wall(obj, "Bottom", 0, -TankHeight / 2);
-        tank.top_Colider = Wall(obj, "Top", 0, TankHeight / 2);
+        const float sideX = GlassX + (WallThickness / 2);
+        const float endY = GlassY + (WallThickness / 2);
+        var side = new Vector2(WallThickness, TankHeight);
+        var end = new Vector2(2 * (GlassX + WallThickness), WallThickness);
+        tank.left_Colider = Wall(obj, "Left", -sideX, 0, side);
+        tank.right_Colider = Wall(obj, "Right", sideX, 0, side);
+        tank.bottom_Colider = Wall(obj, "Bottom", 0, -endY, end);
+        tank.top_Colider = Wall(obj, "Top", 0, endY, end);
         return tank;
     }
 
-    private static GameObject Wall(GameObject tank, string name, float x, float y)
+    private static GameObject Wall(GameObject tank, string name, float x, float y, Vector2 size)
     {
         var wall = Node(tank, name, x, y);
-        wall.Tag = "outline";
+        wall.Tag = FishTank.WallTag;
+        var solid = wall.AddComponent<Collider>();
+        solid.Size = size;
+        solid.IsSolid = true;
         return wall;
     }
 
@@ -104,6 +118,9 @@ public static class AquariumWidgets
         fish.fishSp = fish.fishObj.AddComponent<Sprite>();
         fish.fishSp.SetSprite(Atlas, FishLooks.FirstFrame(0));
         fish.fishSp.Size = new Vector2(AquariumArt.FishWidth * 1.15f, AquariumArt.FishHeight * 1.15f);
+        var body = obj.AddComponent<PhysicsBody>();
+        body.Size = fish.fishSp.Size;
+        fish.Connect(body);
         fish.fishSp.Depth = 2;
         fish.ani = fish.fishObj.AddComponent<FrameAnimation>();
         fish.ani.Target = fish.fishSp;

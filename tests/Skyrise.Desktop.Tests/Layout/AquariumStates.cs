@@ -25,13 +25,8 @@ internal static class AquariumStates
             Assert.True(game.IsShown(N.SellPopup));
         },
         ["aquarium manager"] = game => game.Manager.OpenManagerObj(),
-        ["aquarium storage"] = game =>
-        {
-            game.Manager.OpenManagerObj();
-            game.Manager.OpenStorageInOutPopupObj(2);
-            game.Host.Step();
-            Assert.True(game.IsShown(N.StoragePopup));
-        },
+        ["aquarium storage"] = game => Storage(game, 2),
+        ["aquarium storage, the tallest picture"] = game => Storage(game, 20),
         ["aquarium compose"] = game => game.Manager.CallOpenComposeObj(Enumerable.Repeat(1, 19).ToArray()),
         ["aquarium compose confirmation"] = game =>
         {
@@ -62,6 +57,14 @@ internal static class AquariumStates
             Assert.True(game.IsShown(N.ReturnGame));
         },
     };
+
+    private static void Storage(AquaGame game, int kind)
+    {
+        game.Manager.OpenManagerObj();
+        game.Manager.OpenStorageInOutPopupObj(kind);
+        game.Host.Step();
+        Assert.True(game.IsShown(N.StoragePopup));
+    }
 
     /// <summary>A player with coins to spare, the tank and storage upgraded.</summary>
     public static AquaGame Player() => new(coins: 50_000, tankLv: 3, storageLv: 2);

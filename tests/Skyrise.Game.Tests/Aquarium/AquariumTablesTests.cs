@@ -100,20 +100,6 @@ public sealed class AquariumTablesTests
     public void NoticesNameTheDrawnOrComposedFish(bool isCompose, int menu, bool success, string text) =>
         Assert.Equal(text, AquariumManager.NoticeString(isCompose, menu, success));
 
-    [Theory]
-    [InlineData(6, 150f, 100f)] // a tall box widened to the picture's shape
-    [InlineData(7, 90f, 60f)]
-    [InlineData(10, 141f, 94f)]
-    [InlineData(16, 33f, 22f)] // the picture's own size
-    [InlineData(0, 0f, 0f)] // keeps the size it has
-    [InlineData(28, 0f, 0f)]
-    public void TheStoragePictureTakesTheKindsSizeWithoutSqueezingTheFish(int kind, float width, float height)
-    {
-        var size = FishLooks.PopupSize(kind, new System.Numerics.Vector2(33, 22));
-
-        Assert.Equal((width, height), size is { } s ? (MathF.Round(s.X), MathF.Round(s.Y)) : (0f, 0f));
-    }
-
     [Fact]
     public void ThePaintedAtlasHasEveryFishFrameTankAndBubble()
     {

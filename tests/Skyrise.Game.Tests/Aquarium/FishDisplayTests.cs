@@ -67,24 +67,83 @@ public sealed class FishDisplayTests
         });
     }
 
-    [Fact]
-    public void FishStayInsideTheShownWaterWhereverTheyWander()
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 2)]
+    [InlineData(12, 5)]
+    public void NoFishEverLeavesTheWaterOverALongRun(int tankLv, int floors)
     {
-        var game = new AquaGame(tankLv: 3).Start(AquaGame.Load(0, slots: [2, 13, 20, 9, 11, 26]));
-        var water = game.Manager.Water;
+        var game = new AquaGame(tankLv: tankLv).Start(AquaGame.Load(0, slots: [2, 13, 20, 9, 11, 26, 24, 8, 0, 19]));
+        var swimming = game.Manager.fishList.Where(f => f.GameObject.ActiveSelf).ToList();
 
-        for (var second = 0; second < 120; second++)
+        // A floor's water is 1000 x 300 in the lowest floor's units, the floors one above the next.
+        var top = 150 + (300 * (floors - 1));
+        var highest = -150f;
+        for (var second = 0; second < 900; second++)
         {
-            game.Host.RunFor(1, 0.1);
-            Assert.All(game.Manager.fishList.Where(f => f.GameObject.ActiveSelf), f =>
+            game.Host.RunFor(1, 0.05);
+            Assert.All(swimming, f =>
             {
-                // A tween's last step may land a rounding off the edge.
-                Assert.InRange(f.GameObject.LocalPosition.X, water.Left - 0.01f, water.Right + 0.01f);
-                Assert.InRange(f.GameObject.LocalPosition.Y, water.Bottom - 0.01f, water.Top + 0.01f);
+                Assert.InRange(f.GameObject.LocalPosition.X, -500f, 500f);
+                Assert.InRange(f.GameObject.LocalPosition.Y, -150f, top);
             });
+            highest = Math.Max(highest, swimming.Max(f => f.GameObject.LocalPosition.Y));
         }
 
-        Assert.True(water.Top > WaterBounds.FloorStep, "Two floors give the fish both to swim in.");
+        Assert.True(swimming.All(f => f.collider), "Every fish met a wall.");
+        Assert.True(highest > top - 300, "The fish swim up into the highest floor.");
+    }
+
+    [Theory]
+    [InlineData(FishTank.WallTag, true)]
+    [InlineData("Untagged", false)]
+    public void AFishTouchingAWallTurnsAtEveryStepUntilItsNewWayLeadsOff(string tag, bool turns)
+    {
+        var game = new AquaGame().Start(AquaGame.Load(0, slots: [2]));
+        var fish = game.Manager.fishList[0];
+        var tank = game.Manager.fishTankList[0];
+        tank.right_Colider.Tag = tag;
+        var random = new FixedRandom(200f, 0f);
+        fish.random = random;
+        fish.GameObject.LocalPosition = new Vector2(380, 0);
+
+        // The first move after half a second heads through the right wall, whose face stops the fish at x 421.
+        game.Host.RunFor(2, 0.05);
+        var face = fish.GameObject.LocalPosition.X;
+        Assert.Equal(turns, fish.collider);
+        Assert.InRange(fish.movePosition.X - (turns ? face : 380f), 195f, 205f);
+
+        // Each step at the wall chooses again; a way back leaves the wall and is kept to its end.
+        random.X = -100f;
+        game.Host.RunFor(1, 0.05);
+        Assert.Equal(turns ? 180 : 0, fish.facing);
+        if (turns)
+        {
+            Assert.InRange(face, 418f, 424f);
+            Assert.InRange(fish.movePosition.X - face, -105f, -95f);
+            Assert.InRange(fish.GameObject.LocalPosition.X, face - 40f, face - 10f);
+        }
+    }
+
+    [Theory]
+    [InlineData(-1, 6, "seahorse1", 41f, 100f)]
+    [InlineData(-1, 20, "bigjellyfish3", 80f, 119f)]
+    [InlineData(-1, 0, "Fish1_1", 150f, 100f)] // the size it was built with
+    [InlineData(6, 0, "Fish1_1", 41f, 100f)] // the size the last kind gave
+    [InlineData(6, 16, "zebrafish1", 120f, 80f)] // the picture's own size
+    public void TheStoragePopupsPictureTakesTheKindsSize(int before, int kind, string picture, float width, float height)
+    {
+        var game = new AquaGame().Start();
+        Skyrise.Game.Art.SpriteLibrary.CreateDefault().RegisterAtlas(game.Host.Engine.Services.Atlases);
+        if (before >= 0)
+        {
+            game.Manager.OpenStorageInOutPopupObj(before);
+        }
+
+        game.Manager.OpenStorageInOutPopupObj(kind);
+
+        var sprite = game.Get<Skyrise.Engine.UI.Sprite>("StorageInOutPopup/Picture");
+        Assert.Equal((picture, width, height), (sprite.SpriteName, sprite.Size.X, sprite.Size.Y));
     }
 
     [Fact]
@@ -148,9 +207,12 @@ public sealed class FishDisplayTests
     {
         private int calls;
 
+        public float X { get; set; } = x;
+
         public int Range(int minInclusive, int maxExclusive) => minInclusive;
 
-        public float Range(float min, float max) => calls++ % 2 == 0 ? x : y;
+        // The pauses between moves take their own draw, so only draws in the offsets' range give the offsets.
+        public float Range(float min, float max) => min < 0 ? (calls++ % 2 == 0 ? X : y) : min;
 
         public double NextDouble() => 0;
     }
