@@ -11,15 +11,16 @@ public sealed class ChatQueueTests
     [Fact]
     public async Task ACloseWaitsForTheQueuedFramesAndIsTheLastFrameSent()
     {
+        // The close's deadline never comes, however long the sends take on a busy machine.
         var socket = new RecordingSocket();
-        var connection = new ChatConnection(socket, new PlayerAccount(1, "flood@example.com"));
+        var connection = new ChatConnection(socket, new PlayerAccount(1, "flood@example.com"), new HeldTimers());
         for (var i = 0; i < 50; i++)
             connection.Enqueue(new[] { (byte)i });
         var sending = connection.SendLoopAsync(CancellationToken.None);
 
         var closing = connection.CloseAsync(WebSocketCloseStatus.PolicyViolation, "too many frames");
         connection.Enqueue(new byte[] { 99 });
-        await closing;
+        await closing.WaitAsync(TimeSpan.FromSeconds(60));
         await sending;
 
         Assert.Equal(Enumerable.Range(0, 50).Select(i => "frame " + i).Append("close PolicyViolation"), socket.Sent);
@@ -31,11 +32,15 @@ public sealed class ChatQueueTests
     public async Task ACloseASocketWillNotTakeLetsTheSocketGo()
     {
         var stalled = new RecordingSocket(stalled: true);
-        var connection = new ChatConnection(stalled, new PlayerAccount(1, "slow@example.com"));
+        var time = new HeldTimers();
+        var connection = new ChatConnection(stalled, new PlayerAccount(1, "slow@example.com"), time);
         _ = connection.SendLoopAsync(CancellationToken.None);
         connection.Enqueue(new byte[] { 1 });
 
-        await connection.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye").WaitAsync(TimeSpan.FromSeconds(10));
+        var closing = connection.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye");
+        Assert.False(stalled.Aborted);
+        time.Fire();
+        await closing.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.True(stalled.Aborted);
     }
 
@@ -43,7 +48,7 @@ public sealed class ChatQueueTests
     public void AReceiverWhoseQueueIsFullIsDroppedAndTheChannelGoesOn()
     {
         var stalled = new RecordingSocket(stalled: true);
-        var slow = new ChatConnection(stalled, new PlayerAccount(1, "slow@example.com"));
+        var slow = new ChatConnection(stalled, new PlayerAccount(1, "slow@example.com"), TimeProvider.System);
         var room = new ChatRoom("ch.1");
         room.Join(slow, 0);
 
@@ -54,6 +59,39 @@ public sealed class ChatQueueTests
 
         room.Publish("0#바다", "[FFFFFF]바다 : 하나 더");
         Assert.True(stalled.Aborted);
+    }
+
+    // A clock whose timers go off only when the test says so.
+    private sealed class HeldTimers : TimeProvider
+    {
+        private readonly List<(TimerCallback Callback, object? State)> _timers = [];
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            lock (_timers)
+                _timers.Add((callback, state));
+            return new Held();
+        }
+
+        public void Fire()
+        {
+            lock (_timers)
+            {
+                foreach (var (callback, state) in _timers)
+                    callback(state);
+            }
+        }
+
+        private sealed class Held : ITimer
+        {
+            public bool Change(TimeSpan dueTime, TimeSpan period) => true;
+
+            public void Dispose()
+            {
+            }
+
+            public ValueTask DisposeAsync() => ValueTask.CompletedTask;
+        }
     }
 
     // Takes each send a moment, as a real socket does, or forever when stalled, and notes what it was asked while

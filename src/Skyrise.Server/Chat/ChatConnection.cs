@@ -7,7 +7,7 @@ namespace Skyrise.Server.Chat;
 // One player's socket: what the service sends waits in a short queue that one loop writes out, the close frame
 // included, so the close is the last frame sent and never overlaps a send. A receiver too slow to keep up with it
 // is dropped, so one stalled socket never holds up a channel or the server.
-internal sealed class ChatConnection(WebSocket socket, PlayerAccount account)
+internal sealed class ChatConnection(WebSocket socket, PlayerAccount account, TimeProvider time)
 {
     public const int QueueLength = 256;
 
@@ -77,7 +77,7 @@ internal sealed class ChatConnection(WebSocket socket, PlayerAccount account)
             _queue.Writer.TryComplete();
         try
         {
-            await _sendingEnded.Task.WaitAsync(CloseTime);
+            await _sendingEnded.Task.WaitAsync(CloseTime, time);
         }
         catch (TimeoutException)
         {

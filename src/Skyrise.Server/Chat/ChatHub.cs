@@ -27,7 +27,7 @@ internal sealed class ChatHub(IChatStore store, TimeProvider time)
 
     public async Task RunAsync(WebSocket socket, PlayerAccount account, CancellationToken cancel)
     {
-        var connection = new ChatConnection(socket, account);
+        var connection = new ChatConnection(socket, account, time);
         if (_online.TryGetValue(account.Id, out var older))
             await older.CloseAsync(ChatConnection.Replaced, "connected again");
         _online[account.Id] = connection;
