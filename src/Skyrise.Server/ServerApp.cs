@@ -95,6 +95,7 @@ internal static class ServerApp
             kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
             ConnectionLimits.Apply(kestrel.Limits, settings);
         });
+        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.Backlog = ConnectionLimits.Backlog);
         builder.Services.AddSingleton<IConnectionListenerFactory>(services => new AcceptGate(
             ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), ConnectionLimits.AcceptedAtOnce(settings),
             ConnectionLimits.Budget(settings), services.GetRequiredService<ILogger<AcceptGate>>()));

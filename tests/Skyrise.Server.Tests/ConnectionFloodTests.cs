@@ -94,7 +94,9 @@ public sealed class ConnectionFloodTests : IDisposable
         }
     }
 
-    // Every request on a new connection from 127.0.0.2, so none rides on one the server already holds.
+    // Every request on a new connection from 127.0.0.2, so none rides on one the server already holds. The time-out
+    // only keeps a lost reply from hanging the test: the sign-up before the flood hashes a password on a machine that
+    // may be busy, and the flood's requests are held to their second by the test itself.
     private static HttpClient NewcomerClient() => new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.Zero,
@@ -114,7 +116,7 @@ public sealed class ConnectionFloodTests : IDisposable
             }
         },
     })
-    { Timeout = TimeSpan.FromSeconds(5) };
+    { Timeout = TimeSpan.FromSeconds(60) };
 
     // Posts the way the game does, to a server this test did not start in-process.
     private sealed class Client(string baseAddress, HttpClient http)

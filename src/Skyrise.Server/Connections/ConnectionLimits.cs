@@ -16,6 +16,11 @@ internal static class ConnectionLimits
     // Connections accepted but not yet closed beyond the cap: Kestrel closes those itself, and this many may wait for it.
     private const long ClosingHeadroom = 64;
 
+    // The queue of connections the system keeps until the accept gate takes them. A flood that reconnects faster than
+    // the gate can refuse would overflow Kestrel's default of 512, and the system would then drop every address's new
+    // connections alike, which their clients only try again a second later. The system caps it at net.core.somaxconn.
+    public const int Backlog = 65_535;
+
     public static void Apply(KestrelServerLimits limits, ServerSettings settings)
     {
         var connections = Connections(settings);
