@@ -25,38 +25,39 @@ internal static class GuildWindows
     private const float RowWidth = 560;
 
     /// <param name="testControls">Adds the button that opens the guild without the floor and account checks.</param>
-    public static void Build(Scene scene, GameObject site, GuildManager guild, GuildInfoManager info, bool testControls)
+    public static GuildPopups Build(Scene scene, GameObject site, GuildManager guild, GuildInfoManager info, guildmm client, bool testControls)
     {
-        BuildList(scene, guild);
-        BuildCreate(scene, guild);
+        var list = BuildList(scene, guild);
+        var founding = BuildCreate(scene, guild);
         BuildInfo(scene, guild, info);
-        BuildPopups(scene, guild);
+        var popups = BuildPopups(scene, guild, client, list, founding);
         MenuButton(site, "GuildMenuBt", "건설단", MainSprites.GuildEmblem, MainScreenLayout.Guild, guild.OpenMainGuildObj);
         if (testControls)
             MenuButton(site, "GuildTestBt", "시험", MainSprites.GuildEmblem, MainScreenLayout.GuildTest, guild.Test_OpenGuildPopup);
+        return popups;
     }
 
-    private static void BuildList(Scene scene, GuildManager guild)
+    private static GuildListPopup BuildList(Scene scene, GuildManager guild)
     {
         var list = Window(scene, "GuildListPopup", "건설단", "", ListHeight, ListDepth);
-        guild.guildListObj = list;
-        guild.searchInput = Input(list, "SearchInput", GuildManager.SearchPlaceholder, -80, 420, 400);
+        var searchInput = Input(list, "SearchInput", GuildManager.SearchPlaceholder, -80, 420, 400);
         Button(list, "SearchButton", "찾기", 210, 420, 140, 72, guild.SearchGuild, depth: 3);
-        guild.guildListGrid = ScrollGrid(list, "GuildScroll", 20, 640, RowWidth, 150, ListDepth + 1);
-        guild.guildListTop = new ListTop(guild.guildListGrid.GameObject.Parent!.GetComponent<ScrollView>()!);
-        guild.emptyListTx = Caption(list, "EmptyTx", GuildManager.NoGuildFoundText, FontSizes.Body, 0, 200, 520, 80, Ink, depth: 3);
-        guild.emptyListTx.MaxLines = 2;
-        guild.emptyListTx.GameObject.SetActive(false);
-        guild.guildListRowTemplate = new Template(() => GuildRow(scene));
+        var grid = ScrollGrid(list, "GuildScroll", 20, 640, RowWidth, 150, ListDepth + 1);
+        var top = new ListTop(grid.GameObject.Parent!.GetComponent<ScrollView>()!);
+        var emptyTx = Caption(list, "EmptyTx", GuildManager.NoGuildFoundText, FontSizes.Body, 0, 200, 520, 80, Ink, depth: 3);
+        emptyTx.MaxLines = 2;
+        emptyTx.GameObject.SetActive(false);
 
         var y = ButtonRowY(ListHeight);
-        guild.createGuildBt = Button(list, "CreateGuildBt", "창설 (300)", -135, y, 240, 84, guild.OpenCreateGuildPopupObj, depth: 3);
-        Picture(guild.createGuildBt.GameObject, "Dia", MainSprites.IconDia, 92, 0, 30, 30, depth: 5);
-        guild.manageGuildBt = Button(list, "ManageGuildBt", "내 건설단", -135, y, 240, 84, () => guild.guildInfoManager.DisplayWindow_User(), depth: 3).GameObject;
-        guild.guildinfoBt = Button(list, "GuildInfoBt", "내 건설단", -135, y, 240, 84, () => guild.guildInfoManager.DisplayWindow_User(), depth: 3).GameObject;
-        guild.cancelJoinGuildBt = Button(list, "CancelJoinGuildBt", "신청 취소", -135, y, 240, 84, guild.JoinCancelGuild, depth: 3).GameObject;
+        var createBt = Button(list, "CreateGuildBt", "창설 (300)", -135, y, 240, 84, guild.OpenCreateGuildPopupObj, depth: 3);
+        Picture(createBt.GameObject, "Dia", MainSprites.IconDia, 92, 0, 30, 30, depth: 5);
+        var manageBt = Button(list, "ManageGuildBt", "내 건설단", -135, y, 240, 84, () => guild.guildInfoManager.DisplayWindow_User(), depth: 3).GameObject;
+        var infoBt = Button(list, "GuildInfoBt", "내 건설단", -135, y, 240, 84, () => guild.guildInfoManager.DisplayWindow_User(), depth: 3).GameObject;
+        var cancelJoinBt = Button(list, "CancelJoinGuildBt", "신청 취소", -135, y, 240, 84, guild.JoinCancelGuild, depth: 3).GameObject;
         Button(list, "CloseButton", "닫기", 135, y, 240, 84, guild.CloseGuildListObj, depth: 3);
         ClosedByBack(list, guild.CloseGuildListObj);
+        return new GuildListPopup(guild, new GuildListPopup.Widgets(
+            list, searchInput, grid, top, new Template(() => GuildRow(scene)), emptyTx, createBt, manageBt, infoBt, cancelJoinBt));
     }
 
     private static GameObject GuildRow(Scene scene)
@@ -77,25 +78,23 @@ internal static class GuildWindows
         return row;
     }
 
-    private static void BuildCreate(Scene scene, GuildManager guild)
+    private static GuildFounding BuildCreate(Scene scene, GuildManager guild)
     {
         const float height = 560;
         var create = Window(scene, "CreateGuildPopup", "건설단 창설", "건설단 이름을 정해 주세요.\n(10글자 이내, 300 다이아)", height, PopupDepth, out var message);
         Band(message, 180, 40);
-        guild.createGuildPopupObj = create;
-        guild.createInput = Input(create, "NameInput", "건설단 이름", 0, 0, 480);
-        guild.createExplainTx = Caption(create, "Explain", "", FontSizes.Small, 0, -70, 520, 60, Hex("D03030"), depth: 3);
-        guild.createExplainTx.MaxLines = 2;
+        var input = Input(create, "NameInput", "건설단 이름", 0, 0, 480);
+        var explainTx = Caption(create, "Explain", "", FontSizes.Small, 0, -70, 520, 60, Hex("D03030"), depth: 3);
+        explainTx.MaxLines = 2;
         Button(create, "CheckButton", "확인", -135, ButtonRowY(height), 240, 84, guild.CheckGuildName, depth: 3);
         Button(create, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, guild.CloseCreateGuildPopupObj, depth: 3);
         ClosedByBack(create, guild.CloseCreateGuildPopupObj);
 
         var confirm = Window(scene, "ConfirmCreateGuild", "건설단 창설", "", 440, PopupDepth + 2, out var confirmText);
-        guild.confirmCreateGuildObj = confirm;
-        guild.confirmCreateTx = confirmText;
         Button(confirm, "YesButton", "창설", -135, ButtonRowY(440), 240, 84, guild.CreateGuild, depth: 3);
         Button(confirm, "NoButton", "취소", 135, ButtonRowY(440), 240, 84, guild.CloseConfirmCreateGuildObj, depth: 3);
         ClosedByBack(confirm, guild.CloseConfirmCreateGuildObj);
+        return new GuildFounding(create, input, explainTx, confirm, confirmText);
     }
 
     private static void BuildInfo(Scene scene, GuildManager guild, GuildInfoManager info)
@@ -167,41 +166,42 @@ internal static class GuildWindows
         return row;
     }
 
-    private static void BuildPopups(Scene scene, GuildManager guild)
+    private static GuildPopups BuildPopups(Scene scene, GuildManager guild, guildmm client, GuildListPopup list, GuildFounding founding)
     {
         const float small = 440;
         var leave = Window(scene, "GuildConfirmPopup", "건설단", "", small, PopupDepth + 4, out var leaveText);
-        guild.leaveGuildObj = leave;
-        guild.leaveGuildTx = leaveText;
         var y = ButtonRowY(small);
-        guild.joincancelBt = Button(leave, "JoinCancelBt", "확인", -135, y, 240, 84, guild.JoinCancelBt, depth: 3).GameObject;
-        guild.removeMemberBt = Button(leave, "RemoveMemberBt", "확인", -135, y, 240, 84, guild.RemoveMemberBt, depth: 3).GameObject;
-        guild.leaveBt = Button(leave, "LeaveBt", "탈퇴", -135, y, 240, 84, guild.LeaveGuildBt, depth: 3).GameObject;
-        guild.dropBt = Button(leave, "DropBt", "해체", -135, y, 240, 84, guild.DropGuildBt, depth: 3).GameObject;
+        var confirm = new GuildConfirmPopup(client, new GuildConfirmPopup.Widgets(
+            leave,
+            leaveText,
+            Button(leave, "JoinCancelBt", "확인", -135, y, 240, 84, guild.JoinCancelBt, depth: 3).GameObject,
+            Button(leave, "RemoveMemberBt", "확인", -135, y, 240, 84, guild.RemoveMemberBt, depth: 3).GameObject,
+            Button(leave, "LeaveBt", "탈퇴", -135, y, 240, 84, guild.LeaveGuildBt, depth: 3).GameObject,
+            Button(leave, "DropBt", "해체", -135, y, 240, 84, guild.DropGuildBt, depth: 3).GameObject));
         Button(leave, "CloseButton", "취소", 135, y, 240, 84, guild.CloseLeaveGuildObj, depth: 3);
         ClosedByBack(leave, guild.CloseLeaveGuildObj);
 
-        var rank = Window(scene, "GuildRankPopup", "등급 변경", "", small, PopupDepth + 4, out var rankText);
-        guild.rankUpDownPopupObj = rank;
-        guild.rankUpDownExplainTx = rankText;
-        guild.rankupBt = Button(rank, "RankUpBt", "승급", -135, y, 240, 84, guild.RankUpBt, depth: 3).GameObject;
-        guild.rankdownBt = Button(rank, "RankDownBt", "강등", -135, y, 240, 84, guild.RankDownBt, depth: 3).GameObject;
-        Button(rank, "CloseButton", "취소", 135, y, 240, 84, guild.CloseRankDownPopup, depth: 3);
-        ClosedByBack(rank, guild.CloseRankDownPopup);
+        var rankPopup = Window(scene, "GuildRankPopup", "등급 변경", "", small, PopupDepth + 4, out var rankText);
+        var rank = new GuildRankPopup(
+            client,
+            rankPopup,
+            rankText,
+            Button(rankPopup, "RankUpBt", "승급", -135, y, 240, 84, guild.RankUpBt, depth: 3).GameObject,
+            Button(rankPopup, "RankDownBt", "강등", -135, y, 240, 84, guild.RankDownBt, depth: 3).GameObject);
+        Button(rankPopup, "CloseButton", "취소", 135, y, 240, 84, guild.CloseRankDownPopup, depth: 3);
+        ClosedByBack(rankPopup, guild.CloseRankDownPopup);
 
         const float modifyHeight = 520;
         var modify = Window(scene, "GuildModifyPopup", "글 수정", "", modifyHeight, PopupDepth + 4);
-        guild.modifyObj = modify;
-        guild.modifyInput = Input(modify, "TextInput", "내용을 입력해 주세요", 0, 30, 520);
+        var edit = new GuildTextEdit(client, modify, Input(modify, "TextInput", "내용을 입력해 주세요", 0, 30, 520));
         Button(modify, "OkButton", "저장", -135, ButtonRowY(modifyHeight), 240, 84, guild.ModifyOK, depth: 3);
         Button(modify, "CloseButton", "닫기", 135, ButtonRowY(modifyHeight), 240, 84, guild.CloseModifyObj, depth: 3);
         ClosedByBack(modify, guild.CloseModifyObj);
 
         var message = Window(scene, "GuildMessagePopup", "건설단", "", small, MessageDepth, out var messageText);
-        guild.errorPopupObj = message;
-        guild.errorTx = messageText;
         Button(message, "CloseButton", "확인", 0, y, 240, 84, guild.CloseErrorPopupObj, depth: 3);
         ClosedByBack(message, guild.CloseErrorPopupObj);
+        return new GuildPopups(list, founding, confirm, rank, edit, new GuildMessagePopup(message, messageText));
     }
 
     private static Button Small(GameObject row, string name, string caption, float x, Action onClick)

@@ -192,16 +192,11 @@ public sealed class MainSceneParts
     // The guild's controller, window and server client, their windows and the guild button; the chat's block list.
     private void ConnectGuild(bool testControls)
     {
-        Guild.Connect(Preferences);
-        Guild.guildmm = GuildClient;
         GuildInfo.guildManager = Guild;
-        Guild.guildInfoManager = GuildInfo;
-        Guild.main = Main;
-        Guild.saveLoad = SaveLoad;
-        Guild.gameState = SaveLoad;
         GuildClient.guildManager = Guild;
         GuildClient.mm = Client;
-        GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, testControls);
+        var popups = GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, GuildClient, testControls);
+        Guild.Connect(Preferences, GuildClient, GuildInfo, Main, SaveLoad, SaveLoad, popups);
         ChatBanWindows.Build(Scene, Chat);
     }
 

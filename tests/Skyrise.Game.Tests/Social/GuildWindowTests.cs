@@ -29,7 +29,7 @@ public class GuildWindowTests
         Assert.Equal(rowsAfter, Guild.guildListMenu.Count);
         Assert.Equal(entries, Guild.guildListMenu.Count(r => r.GameObject.ActiveSelf));
         Assert.All(Guild.guildListMenu.Take(entries), r => Assert.Equal("길드" + r.listNum, r.guildNameTx.Text));
-        Assert.Equal(entries == 0, Guild.emptyListTx.GameObject.ActiveSelf);
+        Assert.Equal(entries == 0, game.Scene.Find("GuildListPopup/EmptyTx")!.ActiveSelf);
     }
 
     [Fact]
@@ -81,14 +81,14 @@ public class GuildWindowTests
     public void ANameIsCheckedForSymbolsThenLengthThenListedWords(string name, string? refusal)
     {
         Guild.OpenCreateGuildPopupObj();
-        Guild.createInput.Value = name;
+        game.Get<TextInput>("CreateGuildPopup/NameInput").Value = name;
 
         Guild.CheckGuildName();
 
         Assert.Equal(refusal != null, game.IsShown("CreateGuildPopup/Explain"));
         Assert.Equal(refusal == null, game.IsShown("ConfirmCreateGuild"));
         if (refusal != null)
-            Assert.Equal(refusal, Guild.createExplainTx.Text);
+            Assert.Equal(refusal, game.Text("CreateGuildPopup/Explain"));
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public class GuildWindowTests
     {
         Guild.AfterRankChange("벽돌공", rank, step);
 
-        Assert.Equal("벽돌공님이\n" + named + "등급으로 되었습니다.", Guild.errorTx.Text);
+        Assert.Equal("벽돌공님이\n" + named + "등급으로 되었습니다.", game.Text("GuildMessagePopup/Message"));
     }
 
     [Theory]
@@ -125,7 +125,7 @@ public class GuildWindowTests
     [InlineData(2, false)]
     public void TheLeaderPromotesAnElderOnlyWhileFewerThanTwoViceLeaders(int viceLeaders, bool promote)
     {
-        Guild.user_GuildRank = 0;
+        Guild.JoinAs(0);
         Info.guildRank = 0;
         Info.SetMemberListObjs(0);
         var members = new List<soDataUserGuildInfoItem> { Member("단장", 0), Member("장로", 2) };
@@ -140,7 +140,8 @@ public class GuildWindowTests
     [Fact]
     public void AShorterMemberListLeavesNoFormerMemberBehindAndLongerOnesAreCut()
     {
-        Info.guildRank = Guild.user_GuildRank = 0;
+        Guild.JoinAs(0);
+        Info.guildRank = 0;
         Info.SetMemberListObjs(0);
         Guild.GuildUserListReply([.. Enumerable.Range(0, 17).Select(i => Member("단원" + i, 1))]);
 
@@ -154,7 +155,8 @@ public class GuildWindowTests
     [Fact]
     public void TheMemberListSwitchShowsTheListedMembersAndPutsEmptyRowsLast()
     {
-        Info.guildRank = Guild.user_GuildRank = 0;
+        Guild.JoinAs(0);
+        Info.guildRank = 0;
         Info.DisplayWindow_User();
         Info.SetMemberListObjs(0);
         Guild.GuildUserListReply([Member("단장", 0), Member("장로", 2), Member("벽돌공", 3)]);
@@ -182,7 +184,7 @@ public class GuildWindowTests
         applicant.RankUpBt();
         game.Host.Step();
 
-        Assert.Equal("15명을 초과하였습니다.", Guild.errorTx.Text);
+        Assert.Equal("15명을 초과하였습니다.", game.Text("GuildMessagePopup/Message"));
         Assert.False(applicant.rankUpBt.GameObject.ActiveSelf);
         Assert.Empty(game.Poster.To(SoGuildCommands.Path));
     }
@@ -193,7 +195,7 @@ public class GuildWindowTests
         game.Main.dia = 250;
         Guild.CreateGuild();
         game.Host.Step();
-        var refused = Guild.errorTx.Text;
+        var refused = game.Text("GuildMessagePopup/Message");
         Assert.Empty(game.Poster.To(SoGuildCommands.Path));
 
         game.Main.dia = 420;
@@ -372,7 +374,7 @@ public class GuildWindowTests
 
         Assert.Equal(shown, game.IsShown("GuildMessagePopup"));
         if (shown)
-            Assert.Equal("알 수 없는\n오류가 발생했습니다.\n\n다시 시도해주세요.", Guild.errorTx.Text);
+            Assert.Equal("알 수 없는\n오류가 발생했습니다.\n\n다시 시도해주세요.", game.Text("GuildMessagePopup/Message"));
         Assert.Equal(("g1", "하늘", 0, 1), (Guild.user_Guid, Guild.user_GuildName, Guild.user_GuildRank, Info.guildMemberCount));
         Assert.Equal("소개", Info.guildIntroSt);
         Assert.Equal(command != SoGuildCommands.SearchGuild || body == null ? 2 : 0, Guild.guildListMenu.Count(r => r.GameObject.ActiveSelf));
@@ -392,11 +394,11 @@ public class GuildWindowTests
 
         Guild.Test_OpenGuildPopup();
         game.Host.RunFor(1);
-        Assert.Equal((4, true), (Guild.user_GuildRank, Guild.cancelJoinGuildBt.ActiveSelf));
+        Assert.Equal((4, true), (Guild.user_GuildRank, game.Scene.Find("GuildListPopup/CancelJoinGuildBt")!.ActiveSelf));
         Guild.Test_OpenGuildPopup();
         game.Host.RunFor(1);
 
-        Assert.Equal((3, false, true), (Guild.user_GuildRank, Guild.cancelJoinGuildBt.ActiveSelf, Guild.guildinfoBt.ActiveSelf));
+        Assert.Equal((3, false, true), (Guild.user_GuildRank, game.Scene.Find("GuildListPopup/CancelJoinGuildBt")!.ActiveSelf, game.Scene.Find("GuildListPopup/GuildInfoBt")!.ActiveSelf));
     }
 
     private static soDataGuildResult Search(int entries) => new()

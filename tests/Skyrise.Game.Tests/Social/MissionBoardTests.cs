@@ -25,19 +25,13 @@ public class MissionBoardTests
 
     private void Answer(params string[] bodies) => game.Poster.Answer(C.Path, bodies);
 
-    private void JoinAs(int rank)
-    {
-        Guild.user_Guid = "g1";
-        Guild.user_GuildRank = rank;
-    }
-
     // A leader's landmark tab: a press anywhere on a tab reaches that tab, not the view's buttons beneath it.
     [Theory]
     [InlineData("GuildInfoWindow/MainTab")]
     [InlineData("GuildInfoWindow/MemberTab")]
     public void ThePressOnATabsLowerEdgeOpensThatTab(string tab)
     {
-        JoinAs(0);
+        Guild.JoinAs(0);
         Info.DisplayWindow_User();
         Answer("""{"result":"OK","missionGuildInfoList":[]}""");
         game.Click("GuildInfoWindow/LandmarkTab");
@@ -62,7 +56,7 @@ public class MissionBoardTests
     [InlineData(3, "GuildInfoWindow/LandmarkContent/MemberList")]
     public void TheBoardShowsTheRunningLandmarkOfTheOwnGuildOnly(int rank, string view)
     {
-        JoinAs(rank);
+        Guild.JoinAs(rank);
         Info.guildInfoObj.SetActive(true);
         Answer("""{"result":"OK","missionGuildInfoList":[{"guid":"g1","mseq":2,"status":1,"endLife":412345},{"guid":"other","mseq":4,"status":1,"endLife":5}]}""");
 
@@ -81,7 +75,7 @@ public class MissionBoardTests
     [Fact]
     public void ARefusedBoardLeavesEveryLandmarkStopped()
     {
-        JoinAs(3);
+        Guild.JoinAs(3);
         Guild.missionGuildInfoList[1].status = 1;
         Answer("""{"result":"건설단원이 아닙니다."}""");
 
@@ -96,7 +90,7 @@ public class MissionBoardTests
     [Fact]
     public void AMemberListOfFiveThenOneOfThreeShowsOnlyTheThreeWhoBuiltSomething()
     {
-        JoinAs(3);
+        Guild.JoinAs(3);
         Answer(
             """{"result":"OK","missionUserList":[{"userName":"가","attackLife":50},{"userName":"나","attackLife":40},{"userName":"다","attackLife":30},{"userName":"라","attackLife":20},{"userName":"마","attackLife":10}]}""",
             """{"result":"OK","missionUserList":[{"userName":"바","attackLife":9},{"userName":"사","attackLife":0},{"userName":"아","attackLife":7}]}""");
@@ -117,7 +111,7 @@ public class MissionBoardTests
     [InlineData(C.MissionRankUserList)]
     public void AnEmptyListTellsThatNothingWasBuilt(string cmd)
     {
-        JoinAs(3);
+        Guild.JoinAs(3);
         Answer("""{"result":"OK","missionUserList":[],"missionRankList":[]}""");
 
         if (cmd == C.MissionUserList)
@@ -133,7 +127,7 @@ public class MissionBoardTests
     [Fact]
     public void TheContributionRankingNumbersTheServersOrderWithThousandsSeparators()
     {
-        JoinAs(3);
+        Guild.JoinAs(3);
         Answer("""{"result":"OK","missionRankList":[{"userName":"가","attackLife":12345},{"userName":"나","attackLife":0},{"userName":"다","attackLife":7}]}""");
 
         Info.MissionUserRank(0);
@@ -226,7 +220,7 @@ public class MissionBoardTests
     [Fact]
     public void AReportThatFindsNoServerIsSentAgainWhenTheTabOpensAndARefusedOneIsNot()
     {
-        JoinAs(3);
+        Guild.JoinAs(3);
         Guild.user_museq = 41;
         game.Poster.Script(C.Path, HttpFormReply.Failure("down"));
         Guild.guildmm.StartMissionUserResult(2, 77);
@@ -249,7 +243,7 @@ public class MissionBoardTests
     [Fact]
     public void AStartTheServerRefusesPlaysOnlyForADeveloperAccount()
     {
-        JoinAs(3);
+        Guild.JoinAs(3);
         Answer("""{"result":"도전 중인 랜드마크가 아닙니다."}""");
 
         Guild.guildmm.StartMissionUserStart(1);

@@ -108,7 +108,10 @@ public sealed partial class GuildInfoManager : Component
     /// <summary>Applies for the shown guild: the last list entry with its id, never simply entry 0.</summary>
     public void JoinBt()
     {
-        var index = guildManager.guildListInfo.FindLastIndex(e => e.guid == guid);
+        var entries = guildManager.guildListInfo;
+        var index = entries.Count - 1;
+        while (index >= 0 && entries[index].guid != guid)
+            index--;
         if (index < 0)
         {
             guildManager.OpenErrorPopupObj("건설단을 찾을 수 없습니다.");

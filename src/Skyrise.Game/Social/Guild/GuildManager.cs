@@ -37,74 +37,52 @@ public sealed partial class GuildManager : Component
     private const double EntryStep = 0.1;
 
     private IPreferenceStore prefs = null!;
+    private Main main = null!;
+    private IPlayerAccount saveLoad = null!;
+    private IGameState gameState = null!;
+    private GuildPopups popups = null!;
     private RoutineHandle? entry;
-    private string removeTargetUid = "";
-    private string removeUserName = "";
-    private bool rejection;
-    private string newGuildName = "";
-    private int modifyNum;
-    private string _rankUpDownUId = "";
-    private string _rankUpDownUserName = "";
-    private int _rankUpDownRank;
 
-    public guildmm guildmm = null!;
-    public GuildInfoManager guildInfoManager = null!;
-    public Main main = null!;
-    public IPlayerAccount saveLoad = null!;
+    public guildmm guildmm { get; private set; } = null!;
 
-    public IGameState gameState = null!;
+    public GuildInfoManager guildInfoManager { get; private set; } = null!;
 
-    public string user_Guid = "";
-    public string user_GuildName = "";
-    public string user_MasterName = "";
-    public int user_MeberCount;
-    public int user_GuildRank = C.RankNone;
-    public string user_IntroString = "";
-    public string user_NoticeString = "";
+    public string user_Guid { get; private set; } = "";
 
-    public readonly FilterWords filterWords = new();
-    public readonly List<GuildListInfos> guildListInfo = [];
-    public readonly List<GuildListMenuItem> guildListMenu = [];
-    public readonly GuildMemberInfos[] guildMemberList = new GuildMemberInfos[C.MaxMembers];
+    public string user_GuildName { get; private set; } = "";
 
-    public GameObject guildListObj = null!;
-    public Grid guildListGrid = null!;
-    public ListTop guildListTop = null!;
-    public Template guildListRowTemplate = null!;
+    public string user_MasterName { get; private set; } = "";
 
-    /// <summary>Says so when a search found no guild, instead of an empty list.</summary>
-    public Label emptyListTx = null!;
-    public TextInput searchInput = null!;
-    public Button createGuildBt = null!;
-    public GameObject manageGuildBt = null!;
-    public GameObject guildinfoBt = null!;
-    public GameObject cancelJoinGuildBt = null!;
+    public int user_MeberCount { get; private set; }
 
-    public GameObject createGuildPopupObj = null!;
-    public TextInput createInput = null!;
-    public Label createExplainTx = null!;
-    public GameObject confirmCreateGuildObj = null!;
-    public Label confirmCreateTx = null!;
+    public int user_GuildRank { get; private set; } = C.RankNone;
 
-    public GameObject leaveGuildObj = null!;
-    public Label leaveGuildTx = null!;
-    public GameObject joincancelBt = null!;
-    public GameObject removeMemberBt = null!;
-    public GameObject leaveBt = null!;
-    public GameObject dropBt = null!;
+    public string user_IntroString { get; private set; } = "";
 
-    public GameObject modifyObj = null!;
-    public TextInput modifyInput = null!;
+    public string user_NoticeString { get; private set; } = "";
 
-    public GameObject errorPopupObj = null!;
-    public Label errorTx = null!;
+    public FilterWords filterWords { get; } = new();
 
-    public GameObject rankUpDownPopupObj = null!;
-    public Label rankUpDownExplainTx = null!;
-    public GameObject rankupBt = null!;
-    public GameObject rankdownBt = null!;
+    /// <summary>The entries of the last search, one per row; neither ever shrinks.</summary>
+    public IReadOnlyList<GuildListInfos> guildListInfo => popups.List.Entries;
 
-    public void Connect(IPreferenceStore store) => prefs = store;
+    public IReadOnlyList<GuildListMenuItem> guildListMenu => popups.List.Rows;
+
+    public GuildMemberInfos[] guildMemberList { get; } = new GuildMemberInfos[C.MaxMembers];
+
+    /// <summary>The confirmation of a guild action, shown in the same popup as a refusal.</summary>
+    public GuildMessagePopup Message => popups.Message;
+
+    public void Connect(IPreferenceStore store, guildmm client, GuildInfoManager info, Main mainState, IPlayerAccount account, IGameState state, GuildPopups windows)
+    {
+        prefs = store;
+        guildmm = client;
+        guildInfoManager = info;
+        main = mainState;
+        saveLoad = account;
+        gameState = state;
+        popups = windows;
+    }
 
     protected override void Start()
     {
@@ -196,44 +174,14 @@ public sealed partial class GuildManager : Component
 
     public void OpenGuildListObj(int num)
     {
-        createGuildBt.GameObject.SetActive(false);
-        manageGuildBt.SetActive(false);
-        guildinfoBt.SetActive(false);
-        cancelJoinGuildBt.SetActive(false);
-        switch (num)
-        {
-            case 0:
-                createGuildBt.GameObject.SetActive(true);
-                createGuildBt.IsEnabled = main.dia >= FoundingPrice;
-                break;
-            case 1:
-                manageGuildBt.SetActive(true);
-                guildInfoManager.SetMemberListObjs(user_GuildRank);
-                break;
-            case 2:
-                guildinfoBt.SetActive(true);
-                guildInfoManager.SetMemberListObjs(user_GuildRank);
-                break;
-            case 3:
-                cancelJoinGuildBt.SetActive(true);
-                break;
-        }
-
-        guildListObj.SetActive(true);
+        if (num is 1 or 2)
+            guildInfoManager.SetMemberListObjs(user_GuildRank);
+        popups.List.Open(num, main.dia >= FoundingPrice);
     }
 
-    public void CloseGuildListObj()
-    {
-        foreach (var row in guildListMenu)
-            row.GameObject.SetActive(false);
-        guildListObj.SetActive(false);
-    }
+    public void CloseGuildListObj() => popups.List.Close();
 
-    public void SearchGuild()
-    {
-        var text = searchInput.DisplayedText;
-        guildmm.StartSearchGuild(text == SearchPlaceholder ? "" : text);
-    }
+    public void SearchGuild() => guildmm.StartSearchGuild(popups.List.SearchedName);
 
     /// <summary>
     /// Rows are hidden before the result is looked at; rows past the reply stay hidden. False when an accepted
@@ -241,9 +189,7 @@ public sealed partial class GuildManager : Component
     /// </summary>
     public bool SearchGuildReply(soDataGuildResult reply)
     {
-        foreach (var row in guildListMenu)
-            row.GameObject.SetActive(false);
-        emptyListTx.GameObject.SetActive(false);
+        popups.List.HideRows();
         if (reply.result != SoResultCode.OK)
         {
             OpenErrorPopupObj(reply.result ?? "");
@@ -252,43 +198,8 @@ public sealed partial class GuildManager : Component
 
         if (reply.guildList is not { } list)
             return false;
-        emptyListTx.GameObject.SetActive(list.Count == 0);
-        while (guildListMenu.Count < list.Count)
-            AddGuildList();
-        for (var i = 0; i < list.Count; i++)
-        {
-            To_GuildListData(list[i], i);
-            var row = guildListMenu[i];
-            row.listNum = i;
-            row.Display();
-            row.GameObject.SetActive(true);
-        }
-
-        guildListGrid.Reposition();
-        guildListTop.Top(true);
+        popups.List.Show(list);
         return true;
-    }
-
-    public void AddGuildList()
-    {
-        guildListInfo.Add(new GuildListInfos());
-        var row = guildListRowTemplate.Instantiate<GuildListMenuItem>(guildListGrid.GameObject);
-        row.guildManager = this;
-        GuildInfoManager.Number(row.GameObject, guildListMenu.Count);
-        row.GameObject.SetActive(false);
-        guildListMenu.Add(row);
-    }
-
-    public void To_GuildListData(soDataSearchGuildItem item, int i)
-    {
-        var info = guildListInfo[i];
-        info.guid = item.guid ?? "";
-        info.guildName = item.guildName ?? "";
-        info.masterName = item.masterName ?? "";
-        info.introductionString = item.introString ?? "";
-        info.noticeString = item.noticeString ?? "";
-        info.memberCount = item.memberCount;
-        info.maxMemberCount = item.maxMemberCount;
     }
 
     public void SetGuildInfoDisplay_Seleted(int guildNum) => guildInfoManager.ShowListed(guildListInfo[guildNum], user_GuildRank);
@@ -299,7 +210,7 @@ public sealed partial class GuildManager : Component
 
     public void AfterJoinGuild(GuildListInfos entry)
     {
-        OpenErrorPopupObj(entry.guildName + " 건설단에 \n가입 신청하였습니다.");
+        Message.Show(entry.guildName + " 건설단에 \n가입 신청하였습니다.");
         CopyToUser(entry);
         OpenMainGuildObj();
         guildInfoManager.Join_CanCelBt();
@@ -318,33 +229,11 @@ public sealed partial class GuildManager : Component
         user_NoticeString = entry.noticeString;
     }
 
-    public void OpenCreateGuildPopupObj()
-    {
-        createExplainTx.GameObject.SetActive(false);
-        createInput.Value = "";
-        createGuildPopupObj.SetActive(true);
-    }
+    public void OpenCreateGuildPopupObj() => popups.Founding.Open();
 
-    public void CloseCreateGuildPopupObj() => createGuildPopupObj.SetActive(false);
+    public void CloseCreateGuildPopupObj() => popups.Founding.Close();
 
-    public void CheckGuildName()
-    {
-        newGuildName = createInput.Value;
-        var refusal = CheckingSpecialText(newGuildName) ? "특수문자를 입력하셨습니다. 다시 입력해주세요."
-            : newGuildName.Length > SoGuildText.MaxNameLength ? "건설단 이름은 10글자를 초과할 수 없습니다."
-            : Filtering(newGuildName) ? "건설단 이름은 욕설을 포함할 수 없습니다."
-            : newGuildName.Length == 0 ? "건설단 이름을 입력해주세요."
-            : null;
-        if (refusal != null)
-        {
-            createExplainTx.Text = refusal;
-            createExplainTx.GameObject.SetActive(true);
-            return;
-        }
-
-        confirmCreateTx.Text = newGuildName + " 건설단을 생성합니다.";
-        confirmCreateGuildObj.SetActive(true);
-    }
+    public void CheckGuildName() => popups.Founding.CheckName(CheckingSpecialText, Filtering);
 
     /// <summary>The price is checked again here: diamonds spent since the list opened do not found a guild.</summary>
     public void CreateGuild()
@@ -356,14 +245,14 @@ public sealed partial class GuildManager : Component
             return;
         }
 
-        guildmm.StartCreateGuild(newGuildName);
+        guildmm.StartCreateGuild(popups.Founding.NewGuildName);
     }
 
-    public void CloseConfirmCreateGuildObj() => confirmCreateGuildObj.SetActive(false);
+    public void CloseConfirmCreateGuildObj() => popups.Founding.CloseConfirmation();
 
     public void AfterCreateGuildReply(string guildName, int dia)
     {
-        OpenErrorPopupObj(guildName + " 건설단이\n창설되었습니다.");
+        Message.Show(guildName + " 건설단이\n창설되었습니다.");
         CloseCreateGuildPopupObj();
         AfterCreateGuild(dia);
         OpenMainGuildObj();
@@ -378,55 +267,22 @@ public sealed partial class GuildManager : Component
 
     public void JoinCancelGuild() => OpenLeaveGuildObj(ConfirmCancelJoin);
 
-    public void OpenLeaveGuildObj(int ln)
-    {
-        joincancelBt.SetActive(false);
-        removeMemberBt.SetActive(false);
-        leaveBt.SetActive(false);
-        dropBt.SetActive(false);
-        var (text, button) = ln switch
-        {
-            ConfirmCancelJoin => (user_GuildName + "건설단을 \n떠나시겠습니까?", joincancelBt),
-            ConfirmRemove => (rejection ? removeUserName + "을 거절하겠습니까?" : removeUserName + "님을 추방하시겠습니까?", removeMemberBt),
-            ConfirmLeave => (user_GuildName + "건설단을 \n떠나시겠습니까?", leaveBt),
-            ConfirmDrop => (user_GuildName + "건설단을 \n삭제하시겠습니까?", dropBt),
-            _ => (leaveGuildTx.Text, null),
-        };
-        leaveGuildTx.Text = text;
-        button?.SetActive(true);
-        leaveGuildObj.SetActive(true);
-    }
+    public void OpenLeaveGuildObj(int ln) => popups.Confirm.Open(ln, user_GuildName);
 
-    public void CloseLeaveGuildObj() => leaveGuildObj.SetActive(false);
+    public void CloseLeaveGuildObj() => popups.Confirm.Close();
 
-    public void RemoveMemberBt()
-    {
-        guildmm.StartRemoveGuildUser(removeTargetUid, removeUserName, rejection);
-        CloseLeaveGuildObj();
-    }
+    public void RemoveMemberBt() => popups.Confirm.RemoveMember();
 
-    public void JoinCancelBt()
-    {
-        guildmm.StartJoinCancelGuild();
-        CloseLeaveGuildObj();
-    }
+    public void JoinCancelBt() => popups.Confirm.CancelJoin();
 
-    public void LeaveGuildBt()
-    {
-        guildmm.StartLeaveGuild();
-        CloseLeaveGuildObj();
-    }
+    public void LeaveGuildBt() => popups.Confirm.Leave();
 
-    public void DropGuildBt()
-    {
-        guildmm.StartDropGuild();
-        CloseLeaveGuildObj();
-    }
+    public void DropGuildBt() => popups.Confirm.Drop();
 
     /// <summary>After a cancelled application, leaving or dissolving: the own-guild state is cleared and the entry runs again.</summary>
     public void AfterLeaving(string what)
     {
-        OpenErrorPopupObj(user_GuildName + what);
+        Message.Show(user_GuildName + what);
         UserGuildInfo_Set_Null();
         OpenMainGuildObj();
         if (what == CancelledText)
@@ -443,30 +299,15 @@ public sealed partial class GuildManager : Component
         guildInfoManager.SetNull();
     }
 
-    public void SetRemoveMember(string _removeTargetUid, string _removeUserName, bool _rejection)
-    {
-        removeTargetUid = _removeTargetUid;
-        removeUserName = _removeUserName;
-        rejection = _rejection;
-    }
+    public void SetRemoveMember(string _removeTargetUid, string _removeUserName, bool _rejection) =>
+        popups.Confirm.SetRemoveMember(_removeTargetUid, _removeUserName, _rejection);
 
-    public void OpenModifyObj(int num)
-    {
-        modifyNum = num;
-        modifyInput.Value = num == 0 ? guildInfoManager.guildIntroSt : guildInfoManager.guildNoticeSt;
-        modifyObj.SetActive(true);
-    }
+    public void OpenModifyObj(int num) =>
+        popups.Edit.Open(num, num == GuildTextEdit.Introduction ? guildInfoManager.guildIntroSt : guildInfoManager.guildNoticeSt);
 
-    public void ModifyOK()
-    {
-        var text = Filtering_Word(modifyInput.Value);
-        if (modifyNum != 0)
-            guildmm.StartSetNotice(text);
-        else
-            guildmm.StartSetIntro(text);
-    }
+    public void ModifyOK() => popups.Edit.Submit(Filtering_Word);
 
-    public void CloseModifyObj() => modifyObj.SetActive(false);
+    public void CloseModifyObj() => popups.Edit.Close();
 
     public void AfterSetText(string text, bool notice)
     {
@@ -474,15 +315,12 @@ public sealed partial class GuildManager : Component
         CloseModifyObj();
     }
 
-    public void OpenErrorPopupObj(string errorString)
-    {
-        errorTx.Text = errorString;
-        errorPopupObj.SetActive(true);
-    }
+    /// <summary>Shows a guild text; every refusal and failure of the guild windows comes here.</summary>
+    public void OpenErrorPopupObj(string errorString) => Message.Show(errorString);
 
     public void CloseErrorPopupObj()
     {
-        errorPopupObj.SetActive(false);
+        Message.Hide();
         AfterErrorPopupClosed();
     }
 
@@ -527,45 +365,20 @@ public sealed partial class GuildManager : Component
 
     public void MemberList_InfoManager(int listNum) => guildInfoManager.ShowMember(guildMemberList[listNum], listNum, user_GuildRank);
 
-    public void SetRankUpDownInfo(string _uid, string _userName, int _rank)
-    {
-        _rankUpDownUId = _uid;
-        _rankUpDownUserName = _userName;
-        _rankUpDownRank = _rank;
-    }
+    public void SetRankUpDownInfo(string _uid, string _userName, int _rank) => popups.Rank.SetTarget(_uid, _userName, _rank);
 
-    public void OpenRankUpDownPopUp(int updown)
-    {
-        rankupBt.SetActive(false);
-        rankdownBt.SetActive(false);
-        rankUpDownExplainTx.Text = updown switch
-        {
-            0 => _rankUpDownUserName + "님을\n승급하시겠습니까?",
-            1 => _rankUpDownUserName + "님을\n강등하시겠습니까?",
-            _ => "",
-        };
-        (updown == 0 ? rankupBt : updown == 1 ? rankdownBt : null)?.SetActive(true);
-        rankUpDownPopupObj.SetActive(true);
-    }
+    public void OpenRankUpDownPopUp(int updown) => popups.Rank.Open(updown);
 
-    public void CloseRankDownPopup() => rankUpDownPopupObj.SetActive(false);
+    public void CloseRankDownPopup() => popups.Rank.Close();
 
-    public void RankUpBt()
-    {
-        guildmm.StartUserRankUp(_rankUpDownUId, _rankUpDownUserName, _rankUpDownRank);
-        CloseRankDownPopup();
-    }
+    public void RankUpBt() => popups.Rank.RankUp();
 
-    public void RankDownBt()
-    {
-        guildmm.StartUserRankDown(_rankUpDownUId, _rankUpDownUserName, _rankUpDownRank);
-        CloseRankDownPopup();
-    }
+    public void RankDownBt() => popups.Rank.RankDown();
 
     /// <summary>step is -1 for a promotion, +1 for a demotion; an accepted applicant adds a member.</summary>
     public void AfterRankChange(string targetUserName, int rank, int step)
     {
-        OpenErrorPopupObj(targetUserName + "님이\n" + RankName(rank + step) + "등급으로 되었습니다.");
+        Message.Show(targetUserName + "님이\n" + RankName(rank + step) + "등급으로 되었습니다.");
         if (step < 0 && rank == C.RankApplicant)
             guildInfoManager.AddMemberCount(1);
         guildInfoManager.OpenMainMemberToggle();
@@ -574,7 +387,7 @@ public sealed partial class GuildManager : Component
 
     public void AfterRemove(string userName, bool refused)
     {
-        OpenErrorPopupObj(userName + (refused ? "님을\n거절하였습니다." : "님을\n추방하였습니다."));
+        Message.Show(userName + (refused ? "님을\n거절하였습니다." : "님을\n추방하였습니다."));
         if (!refused)
             guildInfoManager.AddMemberCount(-1);
         guildInfoManager.OpenMainMemberToggle();

@@ -23,7 +23,7 @@ public sealed partial class guildmm
 
     public void StartMissionGuildStart(int missionNum) => Start(Mission(C.MissionGuildStart, missionNum), reply => Ok(reply, () =>
     {
-        guildManager.OpenErrorPopupObj(MissionName(missionNum) + "을(/를) \n도전 시작합니다.");
+        guildManager.Message.Show(MissionName(missionNum) + "을(/를) \n도전 시작합니다.");
         guildManager.guildInfoManager.OpenMainLandmarkToggle();
     }));
 
