@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyrise.Protocol;
+using Skyrise.Server.Aquarium;
 using Skyrise.Server.Competition;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
@@ -19,7 +20,7 @@ internal static class CompetitionEndpoints
     {
         var services = routes.ServiceProvider;
         var store = services.GetRequiredService<ICompetitionStore>();
-        var aquariums = services.GetRequiredService<IAquariumStore>();
+        var aquariums = services.GetRequiredService<SqliteAquariumStore>();
         var clock = services.GetRequiredService<ServerClock>();
         var calendar = new CompetitionCalendar(settings, clock.Zone);
         var log = new ClampedReportLog(services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(CompetitionEndpoints)));
@@ -86,7 +87,7 @@ internal static class CompetitionEndpoints
         };
     }
 
-    private static async Task<object> StartAsync(Call call, IAquariumStore aquariums)
+    private static async Task<object> StartAsync(Call call, SqliteAquariumStore aquariums)
     {
         if (call.Closed is { } closed)
             return closed;

@@ -1,4 +1,5 @@
 using Skyrise.Server.Accounts;
+using Skyrise.Server.Aquarium;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
@@ -26,7 +27,7 @@ internal static class FeatureStores
         services.AddSingleton<IRebirthStore, SqliteRebirthStore>();
         services.AddSingleton<IRankingStore, SqliteRankingStore>();
         services.AddSingleton<IChatStore, SqliteChatStore>();
-        services.AddSingleton<IAquariumStore, SqliteAquariumStore>();
+        services.AddSingleton<SqliteAquariumStore>();
         services.AddSingleton<ICompetitionStore, SqliteCompetitionStore>();
         return services;
     }

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using Skyrise.Protocol;
+using Skyrise.Server.Aquarium;
 using Skyrise.Server.Guild;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Saves;
@@ -52,7 +53,7 @@ internal static partial class GuildEndpoints
         var failures = routes.ServiceProvider.GetRequiredService<FailureLog>();
         var missions = routes.ServiceProvider.GetRequiredService<IGuildMissionStore>();
         var saves = routes.ServiceProvider.GetRequiredService<SqliteGameSaveStore>();
-        var aquariums = routes.ServiceProvider.GetRequiredService<IAquariumStore>();
+        var aquariums = routes.ServiceProvider.GetRequiredService<SqliteAquariumStore>();
         routes.MapGuildSkills(missions, clock);
         routes.MapGameData<GuildRequest>(C.Path, GameDataAccess.Session, request =>
         {
@@ -199,6 +200,6 @@ internal static partial class GuildEndpoints
     }
 
     private sealed record GuildCall(
-        IGuildStore Guilds, IGuildMissionStore Missions, SqliteGameSaveStore Saves, IAquariumStore Aquariums, long AccountId,
+        IGuildStore Guilds, IGuildMissionStore Missions, SqliteGameSaveStore Saves, SqliteAquariumStore Aquariums, long AccountId,
         string Account, GuildRequest Record, DateTimeOffset Now, CancellationToken Cancel);
 }

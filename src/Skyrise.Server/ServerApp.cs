@@ -2,6 +2,7 @@ using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Skyrise.Server.Accounts;
+using Skyrise.Server.Aquarium;
 using Skyrise.Server.Chat;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Competition;

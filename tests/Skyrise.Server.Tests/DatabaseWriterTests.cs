@@ -1,4 +1,5 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Aquarium;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;

@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Skyrise.Protocol;
-using Skyrise.Server;
-using Skyrise.Server.Storage;
+using Skyrise.Server.Aquarium;
 using Skyrise.Server.Time;
 
 namespace Skyrise.Bench.Server;

@@ -1,9 +1,9 @@
 using System.Buffers;
 using Skyrise.Protocol;
 using Skyrise.Server.Accounts;
+using Skyrise.Server.Aquarium;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
 namespace Skyrise.Server.Saves;
@@ -19,7 +19,7 @@ internal static class GameSaveEndpoints
         var saves = routes.ServiceProvider.GetRequiredService<SqliteGameSaveStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
-        var aquariums = routes.ServiceProvider.GetRequiredService<IAquariumStore>();
+        var aquariums = routes.ServiceProvider.GetRequiredService<SqliteAquariumStore>();
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
         // The row keeps the day's quest progress too, which the day-quest load hands back.

@@ -1,8 +1,7 @@
 using Skyrise.Protocol;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Aquarium;
 
 // The server's side of every aquarium command, on the state of one transaction. Prices come from the shared
 // tables at the levels the server holds, never from the request; a refusal leaves the state as it was and says

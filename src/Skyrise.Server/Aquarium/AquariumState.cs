@@ -1,6 +1,6 @@
 using Skyrise.Protocol;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Aquarium;
 
 // One account's aquarium as a command sees it inside its transaction: the levels, the 20 slots with their due
 // times, the kept fish per kind, the kinds ever owned and the coin balance. Coin changes are listed, not applied

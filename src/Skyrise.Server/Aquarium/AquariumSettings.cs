@@ -1,6 +1,6 @@
 using Skyrise.Protocol;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Aquarium;
 
 // What the aquarium's server decides, section "Aquarium": the draw's weight per kind (by default kinds 16 to 27
 // come only from composing), the compose odds, the diamonds and the wait of each diamond kind, and a seed that

@@ -1,9 +1,8 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Aquarium;
 
 // The aquarium: every command runs on the account's aquarium in one transaction, priced by the server's own
 // tables and levels. The level upload is taken and ignored: only an approved upgrade raises a level.
@@ -11,7 +10,7 @@ internal static class AquariumEndpoints
 {
     public static void MapAquarium(this IEndpointRouteBuilder routes, AquariumSettings settings)
     {
-        var store = routes.ServiceProvider.GetRequiredService<IAquariumStore>();
+        var store = routes.ServiceProvider.GetRequiredService<SqliteAquariumStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var rules = new AquariumRules(settings, clock);
 

@@ -3,15 +3,19 @@ using System.Text;
 using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
 using Skyrise.Server.Coins;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Aquarium;
 
 // The aquarium in its one row (levels, slots, owned kinds) and fish_storage for the kept fish, which mail fills
 // too. The writer remembers each account's row and balance as last written, so a command reads only the kept
 // fish and only when it moves them; the row is written back in the command's transaction when it changed, the
 // kept counts where they changed.
-internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumStore
+internal sealed class SqliteAquariumStore(SqliteDatabase database)
 {
+    // Runs change on the account's aquarium in one write transaction, creating it on first use; what change
+    // leaves in the state, coin changes included, is written back with it or, when it throws, not at all. The
+    // kept fish are read only withKept; a change without them must leave them alone.
     public Task<T> ChangeAsync<T>(
         long accountId, DateTimeOffset now, bool withKept, Func<AquariumState, T> change, CancellationToken cancel) =>
         database.WriteAsync(writer =>
@@ -43,6 +47,7 @@ internal sealed class SqliteAquariumStore(SqliteDatabase database) : IAquariumSt
             return result;
         }, cancel);
 
+    // The account's aquarium as it stands; null when it has never been opened.
     public Task<AquariumState?> ReadAsync(long accountId, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
