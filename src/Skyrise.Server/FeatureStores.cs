@@ -1,6 +1,8 @@
+using Skyrise.Server.Acceleration;
 using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
 using Skyrise.Server.Coins;
+using Skyrise.Server.Crane;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
@@ -22,8 +24,8 @@ internal static class FeatureStores
         services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
         services.AddSingleton<IPackageStore, SqlitePackageStore>();
         services.AddSingleton<IPurchaseStore, SqlitePurchaseStore>();
-        services.AddSingleton<IAccelerationStore, SqliteAccelerationStore>();
-        services.AddSingleton<ICraneStore, SqliteCraneStore>();
+        services.AddSingleton<SqliteAccelerationStore>();
+        services.AddSingleton<SqliteCraneStore>();
         services.AddSingleton<IRebirthStore, SqliteRebirthStore>();
         services.AddSingleton<IRankingStore, SqliteRankingStore>();
         services.AddSingleton<IChatStore, SqliteChatStore>();

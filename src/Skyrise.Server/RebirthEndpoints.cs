@@ -1,5 +1,6 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Coins;
+using Skyrise.Server.Crane;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;

@@ -1,12 +1,14 @@
 using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Skyrise.Server.Acceleration;
 using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
 using Skyrise.Server.Chat;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Competition;
 using Skyrise.Server.Connections;
+using Skyrise.Server.Crane;
 using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Saves;

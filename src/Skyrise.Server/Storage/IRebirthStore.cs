@@ -1,3 +1,5 @@
+using Skyrise.Server.Crane;
+
 namespace Skyrise.Server.Storage;
 
 // The rebirth levels the server approved, one per super-worker kind.

@@ -1,5 +1,6 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Coins;
+using Skyrise.Server.Crane;
 using Skyrise.Server.Saves;
 
 namespace Skyrise.Server.Storage;

@@ -1,9 +1,8 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Acceleration;
 
 // The bought automatic acceleration runs on the server's clock: a purchase is priced here, paid from the latest
 // save's diamonds, stacks from the later of now and the running expiry, and answers the diamonds left; the game
@@ -15,7 +14,7 @@ internal static class AccelerationEndpoints
 
     public static void MapAcceleration(this IEndpointRouteBuilder routes)
     {
-        var accelerations = routes.ServiceProvider.GetRequiredService<IAccelerationStore>();
+        var accelerations = routes.ServiceProvider.GetRequiredService<SqliteAccelerationStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 
         routes.MapGameData<SoDataExclamation>(SoPaths.Exclamation, GameDataAccess.Player, async request =>

@@ -1,10 +1,9 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Crane;
 
 // The crane window opens with the server's coin balance, and every level is approved here first: its price
 // must be the next one of a part at the levels the server knows, and it is paid here: a coin level from the coin
@@ -13,7 +12,7 @@ internal static class CraneEndpoints
 {
     public static void MapCrane(this IEndpointRouteBuilder routes)
     {
-        var crane = routes.ServiceProvider.GetRequiredService<ICraneStore>();
+        var crane = routes.ServiceProvider.GetRequiredService<SqliteCraneStore>();
         var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 

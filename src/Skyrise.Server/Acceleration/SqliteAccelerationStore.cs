@@ -1,7 +1,11 @@
-namespace Skyrise.Server.Storage;
+using Skyrise.Server.Storage;
 
-internal sealed class SqliteAccelerationStore(SqliteDatabase database) : IAccelerationStore
+namespace Skyrise.Server.Acceleration;
+
+// The bought automatic acceleration: one expiry per account.
+internal sealed class SqliteAccelerationStore(SqliteDatabase database)
 {
+    // For price diamonds of the latest save's balance, adds length to the later of now and the running expiry.
     public Task<AccelerationPurchase> BuyAsync(
         long accountId, TimeSpan length, int price, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
@@ -20,6 +24,7 @@ internal sealed class SqliteAccelerationStore(SqliteDatabase database) : IAccele
             return new AccelerationPurchase(paid, DateTimeOffset.FromUnixTimeMilliseconds((long)command.ExecuteScalar()!));
         }, cancel);
 
+    // The expiry last bought, or null when none was.
     public Task<DateTimeOffset?> ExpiryAsync(long accountId, CancellationToken cancel)
     {
         using var connection = database.Open();

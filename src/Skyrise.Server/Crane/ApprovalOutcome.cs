@@ -1,4 +1,4 @@
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Crane;
 
 // How the server answered a purchase it has to approve (a crane level, a rebirth).
 internal enum ApprovalOutcome

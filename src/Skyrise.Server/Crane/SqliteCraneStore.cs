@@ -1,13 +1,18 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Saves;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Crane;
 
-internal sealed class SqliteCraneStore(SqliteDatabase database) : ICraneStore
+// The crane levels the server approved since the account's latest save.
+internal sealed class SqliteCraneStore(SqliteDatabase database)
 {
     private const int MechanicKind = 8;
 
+    // Approves the next level of the first part whose next price is cost in that currency, at the levels of the
+    // latest save plus the approvals since; a coin level is paid from the coin ledger, a diamond level from the
+    // latest save's diamonds, in the same transaction. The balances are the ones after.
     public Task<CraneApproval> UpgradeAsync(
         long accountId, int cost, bool isCoin, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
