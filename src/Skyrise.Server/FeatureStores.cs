@@ -3,6 +3,7 @@ using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Crane;
+using Skyrise.Server.Rebirth;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
@@ -26,7 +27,7 @@ internal static class FeatureStores
         services.AddSingleton<IPurchaseStore, SqlitePurchaseStore>();
         services.AddSingleton<SqliteAccelerationStore>();
         services.AddSingleton<SqliteCraneStore>();
-        services.AddSingleton<IRebirthStore, SqliteRebirthStore>();
+        services.AddSingleton<SqliteRebirthStore>();
         services.AddSingleton<IRankingStore, SqliteRankingStore>();
         services.AddSingleton<IChatStore, SqliteChatStore>();
         services.AddSingleton<SqliteAquariumStore>();

@@ -11,6 +11,7 @@ using Skyrise.Server.Connections;
 using Skyrise.Server.Crane;
 using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;
+using Skyrise.Server.Rebirth;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;

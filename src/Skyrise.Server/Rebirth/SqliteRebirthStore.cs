@@ -2,11 +2,15 @@ using Skyrise.Protocol;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Crane;
 using Skyrise.Server.Saves;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Rebirth;
 
-internal sealed class SqliteRebirthStore(SqliteDatabase database) : IRebirthStore
+// The rebirth levels the server approved, one per super-worker kind.
+internal sealed class SqliteRebirthStore(SqliteDatabase database)
 {
+    // Approves the rebirth of kind from lv when lv is the server's level (the higher of the latest save's and
+    // the last approved) and the balance covers the price, paid in the same transaction.
     public Task<(ApprovalOutcome Outcome, long Balance)> RebirthAsync(
         long accountId, int kind, int lv, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>

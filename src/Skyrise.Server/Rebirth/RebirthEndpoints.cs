@@ -2,10 +2,9 @@ using Skyrise.Protocol;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Crane;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Rebirth;
 
 // A super worker's rebirth: approved and paid here from the server's level and balance; the coins the request
 // says the player has count for nothing.
@@ -13,7 +12,7 @@ internal static class RebirthEndpoints
 {
     public static void MapRebirth(this IEndpointRouteBuilder routes)
     {
-        var rebirths = routes.ServiceProvider.GetRequiredService<IRebirthStore>();
+        var rebirths = routes.ServiceProvider.GetRequiredService<SqliteRebirthStore>();
         var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 
