@@ -3,6 +3,7 @@ using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Crane;
+using Skyrise.Server.Mail;
 using Skyrise.Server.Rebirth;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
@@ -21,7 +22,7 @@ internal static class FeatureStores
         services.AddSingleton<IGuildStore, SqliteGuildStore>();
         services.AddSingleton<IGuildMissionStore, SqliteGuildMissionStore>();
         services.AddSingleton<SqliteCoinStore>();
-        services.AddSingleton<IMailStore, SqliteMailStore>();
+        services.AddSingleton<SqliteMailStore>();
         services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
         services.AddSingleton<IPackageStore, SqlitePackageStore>();
         services.AddSingleton<IPurchaseStore, SqlitePurchaseStore>();

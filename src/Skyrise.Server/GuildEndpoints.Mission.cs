@@ -1,5 +1,6 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Guild;
+using Skyrise.Server.Mail;
 using Skyrise.Server.Storage;
 using C = Skyrise.Protocol.SoGuildCommands;
 

@@ -1,4 +1,5 @@
 using Skyrise.Server;
+using Skyrise.Server.Mail;
 
 if (args.Length > 0 && args[0] == OperatorMail.Verb)
     return await OperatorMail.RunAsync(args[1..], Console.Out);

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Hosting;
 using Skyrise.Protocol;
+using Skyrise.Server.Mail;
 
 namespace Skyrise.Server;
 

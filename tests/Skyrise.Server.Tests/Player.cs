@@ -1,4 +1,5 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Mail;
 
 namespace Skyrise.Server.Tests;
 

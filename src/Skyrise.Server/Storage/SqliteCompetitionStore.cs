@@ -1,5 +1,6 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Competition;
+using Skyrise.Server.Mail;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Time;
 

@@ -1,4 +1,4 @@
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Mail;
 
 // One mail as the store keeps it.
 internal sealed record StoredMail(

@@ -1,7 +1,6 @@
 using Skyrise.Protocol;
-using Skyrise.Server.Storage;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Mail;
 
 // What a refused mail claim tells the player.
 internal static class MailTexts

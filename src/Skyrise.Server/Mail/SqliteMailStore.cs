@@ -1,10 +1,13 @@
 using Microsoft.Data.Sqlite;
 using Skyrise.Server.Coins;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Mail;
 
-internal sealed class SqliteMailStore(SqliteDatabase database) : IMailStore
+// The players' mail. Mails are sent by the operator; the game lists and claims them.
+internal sealed class SqliteMailStore(SqliteDatabase database)
 {
+    // The new mail's number, or null when no account has that e-mail address.
     public Task<long?> SendAsync(string email, StoredMail mail, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
@@ -24,6 +27,7 @@ internal sealed class SqliteMailStore(SqliteDatabase database) : IMailStore
             return command.ExecuteScalar() is long seq ? seq : (long?)null;
         }, cancel);
 
+    // The account's unclaimed mails that have not expired at now, oldest first.
     public Task<IReadOnlyList<StoredMail>> ListOpenAsync(long accountId, DateTimeOffset now, CancellationToken cancel)
     {
         using var connection = database.Open();
@@ -40,6 +44,8 @@ internal sealed class SqliteMailStore(SqliteDatabase database) : IMailStore
         return Task.FromResult<IReadOnlyList<StoredMail>>(mails);
     }
 
+    // Marks the mail claimed and grants what it carries in the same transaction: aquarium coins into the ledger
+    // (a grant the game reports back), fish into the aquarium storage; the game grants the other items itself.
     public Task<MailClaimOutcome> ClaimAsync(long accountId, long seq, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {

@@ -1,9 +1,8 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Mail;
 
 // The mailbox: the player's own unclaimed mails, and their claim. Both claim paths grant what the stored mail
 // carries; the fish a request names are ignored.
@@ -11,7 +10,7 @@ internal static class MailEndpoints
 {
     public static void MapMail(this IEndpointRouteBuilder routes)
     {
-        var mails = routes.ServiceProvider.GetRequiredService<IMailStore>();
+        var mails = routes.ServiceProvider.GetRequiredService<SqliteMailStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 
         routes.MapGameData<SoDataMail>(SoPaths.MailList, GameDataAccess.Player, async request =>

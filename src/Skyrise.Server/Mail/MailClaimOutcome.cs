@@ -1,4 +1,4 @@
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Mail;
 
 internal enum MailClaimOutcome
 {

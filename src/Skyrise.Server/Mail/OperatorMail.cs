@@ -1,9 +1,8 @@
 using System.Globalization;
 using Skyrise.Server.Accounts;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Mail;
 
 // The operator's mail command: "mail --to EMAIL --item CODE --count N [--title T] [--message M] [--days D]
 // [--from NAME]", followed by any server settings (--Server:DatabasePath=... among them). Apart from the rewards
@@ -47,7 +46,7 @@ internal static class OperatorMail
         var mail = new StoredMail(
             0, given.GetValueOrDefault("--from", "운영자"), given.GetValueOrDefault("--title", "선물이 도착했습니다"),
             given.GetValueOrDefault("--message", ""), item, count, now, now.AddDays(days));
-        var seq = await app.Services.GetRequiredService<IMailStore>().SendAsync(
+        var seq = await app.Services.GetRequiredService<SqliteMailStore>().SendAsync(
             EmailAddress.Normalise(to), mail, CancellationToken.None);
         if (seq is null)
         {

@@ -1,4 +1,4 @@
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Mail;
 
 // The item codes a mail carries.
 internal static class MailItems
