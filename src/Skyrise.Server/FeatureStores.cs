@@ -4,6 +4,7 @@ using Skyrise.Server.Aquarium;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Crane;
 using Skyrise.Server.Mail;
+using Skyrise.Server.Packages;
 using Skyrise.Server.Rebirth;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
@@ -24,8 +25,8 @@ internal static class FeatureStores
         services.AddSingleton<SqliteCoinStore>();
         services.AddSingleton<SqliteMailStore>();
         services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
-        services.AddSingleton<IPackageStore, SqlitePackageStore>();
-        services.AddSingleton<IPurchaseStore, SqlitePurchaseStore>();
+        services.AddSingleton<SqlitePackageStore>();
+        services.AddSingleton<SqlitePurchaseStore>();
         services.AddSingleton<SqliteAccelerationStore>();
         services.AddSingleton<SqliteCraneStore>();
         services.AddSingleton<SqliteRebirthStore>();

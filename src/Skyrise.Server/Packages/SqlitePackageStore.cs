@@ -1,7 +1,11 @@
-namespace Skyrise.Server.Storage;
+using Skyrise.Server.Storage;
 
-internal sealed class SqlitePackageStore(SqliteDatabase database) : IPackageStore
+namespace Skyrise.Server.Packages;
+
+// The players' package counters, by kind ("monthTotal", "event", ...) and slot; the purchases raise them.
+internal sealed class SqlitePackageStore(SqliteDatabase database)
 {
+    // The counters of slots 0 to slots - 1; 0 for a slot never saved.
     public Task<int[]> LoadAsync(long accountId, string kind, int slots, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {

@@ -1,10 +1,8 @@
 using Skyrise.Protocol;
-using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Packages;
 
 // The store's confirmed purchases: the server alone decides what a purchase gives, from its catalogue and its own
 // records of what the account bought, and grants each purchase id once.
@@ -14,7 +12,7 @@ internal static class PurchaseEndpoints
 
     public static void MapPurchases(this IEndpointRouteBuilder routes, PackageCatalogue catalogue)
     {
-        var purchases = routes.ServiceProvider.GetRequiredService<IPurchaseStore>();
+        var purchases = routes.ServiceProvider.GetRequiredService<SqlitePurchaseStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 
         routes.MapGameData<SoDataPurchase>(SoPaths.Purchase, GameDataAccess.Player, async request =>

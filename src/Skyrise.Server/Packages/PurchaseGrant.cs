@@ -1,4 +1,4 @@
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Packages;
 
 // What a purchase came to: granted (again, for a repeated id) with the product's amounts and the account's count of
 // it, or refused.

@@ -1,4 +1,4 @@
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Packages;
 
 internal enum PurchaseOutcome
 {

@@ -1,11 +1,16 @@
 using Skyrise.Server.Coins;
-using Skyrise.Server.Packages;
 using Skyrise.Server.Saves;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Packages;
 
-internal sealed class SqlitePurchaseStore(SqliteDatabase database) : IPurchaseStore
+// The store purchases the server granted, one row per purchase id.
+internal sealed class SqlitePurchaseStore(SqliteDatabase database)
 {
+    // Grants product to the account once per purchase id, in one transaction: below its limits in these records (the
+    // monthly one counting the purchases since monthStart), its diamonds and coins from the catalogue, the coins
+    // credited and owed as a report, its package counter raised. A purchase id granted before answers that first
+    // grant again; another account's is refused.
     public Task<PurchaseGrant> GrantAsync(
         long accountId, string purchaseId, StoreProduct product, DateTimeOffset now, DateTimeOffset monthStart,
         CancellationToken cancel) =>
@@ -53,6 +58,7 @@ internal sealed class SqlitePurchaseStore(SqliteDatabase database) : IPurchaseSt
             return new PurchaseGrant(PurchaseOutcome.Granted, product.Id, product.Dia, product.Coin, count);
         }, cancel);
 
+    // How often the account bought each of the products since the instant.
     public Task<int[]> BoughtSinceAsync(
         long accountId, IReadOnlyList<string> productIds, DateTimeOffset since, CancellationToken cancel) =>
         database.WriteAsync(writer => productIds.Select(id => Bought(writer, accountId, id, since).Since).ToArray(), cancel);

@@ -1,10 +1,8 @@
 using Skyrise.Protocol;
-using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Packages;
 
 // The shop's package counters, kept per account; the packages themselves come from the catalogue in the
 // settings, always the same and in the same order. The counters rise with the purchases the server grants
@@ -19,8 +17,8 @@ internal static class PackageEndpoints
 
     public static void MapPackages(this IEndpointRouteBuilder routes, PackageCatalogue catalogue)
     {
-        var store = routes.ServiceProvider.GetRequiredService<IPackageStore>();
-        var purchases = routes.ServiceProvider.GetRequiredService<IPurchaseStore>();
+        var store = routes.ServiceProvider.GetRequiredService<SqlitePackageStore>();
+        var purchases = routes.ServiceProvider.GetRequiredService<SqlitePurchaseStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var months = catalogue.Months;
         string[] monthIds = [.. months.Select((_, i) => PackageCatalogue.MonthProduct + i)];
