@@ -3,6 +3,7 @@ using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Crane;
+using Skyrise.Server.DayQuests;
 using Skyrise.Server.Mail;
 using Skyrise.Server.Packages;
 using Skyrise.Server.Rebirth;
@@ -24,7 +25,7 @@ internal static class FeatureStores
         services.AddSingleton<IGuildMissionStore, SqliteGuildMissionStore>();
         services.AddSingleton<SqliteCoinStore>();
         services.AddSingleton<SqliteMailStore>();
-        services.AddSingleton<IDayQuestStore, SqliteDayQuestStore>();
+        services.AddSingleton<SqliteDayQuestStore>();
         services.AddSingleton<SqlitePackageStore>();
         services.AddSingleton<SqlitePurchaseStore>();
         services.AddSingleton<SqliteAccelerationStore>();

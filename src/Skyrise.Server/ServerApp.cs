@@ -9,6 +9,7 @@ using Skyrise.Server.Coins;
 using Skyrise.Server.Competition;
 using Skyrise.Server.Connections;
 using Skyrise.Server.Crane;
+using Skyrise.Server.DayQuests;
 using Skyrise.Server.Mail;
 using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;

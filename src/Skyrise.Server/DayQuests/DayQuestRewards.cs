@@ -1,4 +1,4 @@
-namespace Skyrise.Server;
+namespace Skyrise.Server.DayQuests;
 
 // The server's own table of day-quest goals and rewards; what a claim asks for is never taken on trust.
 internal static class DayQuestRewards

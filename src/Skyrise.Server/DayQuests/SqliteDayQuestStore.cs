@@ -1,13 +1,18 @@
 using System.Globalization;
 using Skyrise.Server.Coins;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.DayQuests;
 
-internal sealed class SqliteDayQuestStore(SqliteDatabase database) : IDayQuestStore
+// The day-quest levels claimed on the server's day. A new day starts every quest at level 0 again.
+internal sealed class SqliteDayQuestStore(SqliteDatabase database)
 {
+    // The claimed levels of today (base quests 0 to 2, then the floor quest); an older day is rolled over first.
     public Task<int[]> LevelsAsync(long accountId, DateOnly today, CancellationToken cancel) =>
         database.WriteAsync(writer => Today(writer, accountId, today), cancel);
 
+    // Pays reward and raises the quest's level when lv is today's level of quest; otherwise pays nothing. The
+    // balance is the one after.
     public Task<(bool Paid, long Balance)> ClaimAsync(
         long accountId, DateOnly today, int quest, int lv, int reward, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>

@@ -2,10 +2,9 @@ using Skyrise.Protocol;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Saves;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.DayQuests;
 
 // The day quests: the game counts progress itself and reports it with every save; the server hands back the
 // last save's state on the server's day that save arrived, and starts every player afresh when its own day
@@ -18,7 +17,7 @@ internal static class DayQuestEndpoints
     public static void MapDayQuests(this IEndpointRouteBuilder routes)
     {
         var saves = routes.ServiceProvider.GetRequiredService<SqliteGameSaveStore>();
-        var quests = routes.ServiceProvider.GetRequiredService<IDayQuestStore>();
+        var quests = routes.ServiceProvider.GetRequiredService<SqliteDayQuestStore>();
         var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
 
