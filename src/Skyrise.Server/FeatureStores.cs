@@ -1,6 +1,7 @@
 using Skyrise.Server.Acceleration;
 using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
+using Skyrise.Server.Chat;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Crane;
 using Skyrise.Server.DayQuests;
@@ -32,7 +33,7 @@ internal static class FeatureStores
         services.AddSingleton<SqliteCraneStore>();
         services.AddSingleton<SqliteRebirthStore>();
         services.AddSingleton<IRankingStore, SqliteRankingStore>();
-        services.AddSingleton<IChatStore, SqliteChatStore>();
+        services.AddSingleton<SqliteChatStore>();
         services.AddSingleton<SqliteAquariumStore>();
         services.AddSingleton<ICompetitionStore, SqliteCompetitionStore>();
         return services;

@@ -2,13 +2,12 @@ using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using Skyrise.Protocol;
 using Skyrise.Server.Accounts;
-using Skyrise.Server.Storage;
 
 namespace Skyrise.Server.Chat;
 
 // The chat service: eight channels, one connection per account (a newer one closes the older), and the sender id
 // built here from the account, never taken from the client.
-internal sealed class ChatHub(IChatStore store, TimeProvider time)
+internal sealed class ChatHub(SqliteChatStore store, TimeProvider time)
 {
     private const int MaxFrameBytes = 4096;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyrise.Server.Chat;
 
 namespace Skyrise.Server.Storage;
 

@@ -1,7 +1,14 @@
-namespace Skyrise.Server.Storage;
+using Skyrise.Server.Storage;
 
-internal sealed class SqliteChatStore(SqliteDatabase database) : IChatStore
+namespace Skyrise.Server.Chat;
+
+// What the chat service reads and keeps of an account: the nickname fixed at its first chosen name, and the
+// best floor of its latest save, which earns the colour level and badge.
+internal sealed class SqliteChatStore(SqliteDatabase database)
 {
+    // The account's fixed nickname; a chosen (non-guest) offer becomes it when none is fixed yet, unless another
+    // account holds that name (in its compared form), which answers null. A guest name is answered as it is and
+    // fixes nothing.
     public async Task<string?> BindNicknameAsync(long accountId, string offered, bool isGuest, CancellationToken cancel)
     {
         if (isGuest)
@@ -34,6 +41,7 @@ internal sealed class SqliteChatStore(SqliteDatabase database) : IChatStore
         }, cancel);
     }
 
+    // The best floor of the latest save of the user id; 0 when it never saved.
     public Task<long> BestFloorAsync(string uid, CancellationToken cancel)
     {
         using var connection = database.Open();

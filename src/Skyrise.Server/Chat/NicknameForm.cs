@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Chat;
 
 // The one form two nicknames are compared in, so that "Sky", "sky" and a decomposed "하늘이" are one name: trimmed,
 // case-folded (lower case by the invariant culture, on the decomposed text) and then composed (Unicode NFC).
