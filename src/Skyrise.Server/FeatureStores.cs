@@ -5,6 +5,7 @@ using Skyrise.Server.Chat;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Crane;
 using Skyrise.Server.DayQuests;
+using Skyrise.Server.Guild;
 using Skyrise.Server.Mail;
 using Skyrise.Server.Packages;
 using Skyrise.Server.Rebirth;
@@ -22,8 +23,8 @@ internal static class FeatureStores
         services.AddSingleton<SqliteAccountStore>();
         services.AddSingleton<SqliteGameSaveStore>();
         services.AddSingleton<SqliteClockStore>();
-        services.AddSingleton<IGuildStore, SqliteGuildStore>();
-        services.AddSingleton<IGuildMissionStore, SqliteGuildMissionStore>();
+        services.AddSingleton<SqliteGuildStore>();
+        services.AddSingleton<SqliteGuildMissionStore>();
         services.AddSingleton<SqliteCoinStore>();
         services.AddSingleton<SqliteMailStore>();
         services.AddSingleton<SqliteDayQuestStore>();

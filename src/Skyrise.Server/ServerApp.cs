@@ -10,6 +10,7 @@ using Skyrise.Server.Competition;
 using Skyrise.Server.Connections;
 using Skyrise.Server.Crane;
 using Skyrise.Server.DayQuests;
+using Skyrise.Server.Guild;
 using Skyrise.Server.Mail;
 using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;

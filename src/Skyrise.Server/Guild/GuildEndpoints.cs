@@ -1,14 +1,12 @@
 using System.Collections.Frozen;
 using Skyrise.Protocol;
 using Skyrise.Server.Aquarium;
-using Skyrise.Server.Guild;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Saves;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 using C = Skyrise.Protocol.SoGuildCommands;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Guild;
 
 // The guild endpoint: one path, its cmd picked from a fixed table. The acting account is always the session's;
 // other players appear only by their opaque member ids, never by e-mail address. Ranks are checked here
@@ -48,10 +46,10 @@ internal static partial class GuildEndpoints
 
     public static void MapGuild(this IEndpointRouteBuilder routes)
     {
-        var guilds = routes.ServiceProvider.GetRequiredService<IGuildStore>();
+        var guilds = routes.ServiceProvider.GetRequiredService<SqliteGuildStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var failures = routes.ServiceProvider.GetRequiredService<FailureLog>();
-        var missions = routes.ServiceProvider.GetRequiredService<IGuildMissionStore>();
+        var missions = routes.ServiceProvider.GetRequiredService<SqliteGuildMissionStore>();
         var saves = routes.ServiceProvider.GetRequiredService<SqliteGameSaveStore>();
         var aquariums = routes.ServiceProvider.GetRequiredService<SqliteAquariumStore>();
         routes.MapGuildSkills(missions, clock);
@@ -200,6 +198,6 @@ internal static partial class GuildEndpoints
     }
 
     private sealed record GuildCall(
-        IGuildStore Guilds, IGuildMissionStore Missions, SqliteGameSaveStore Saves, SqliteAquariumStore Aquariums, long AccountId,
+        SqliteGuildStore Guilds, SqliteGuildMissionStore Missions, SqliteGameSaveStore Saves, SqliteAquariumStore Aquariums, long AccountId,
         string Account, GuildRequest Record, DateTimeOffset Now, CancellationToken Cancel);
 }

@@ -1,12 +1,14 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
-using Skyrise.Server.Guild;
+using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Guild;
 
-internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildMissionStore
+// The guilds' landmark missions, the plays of their members and the guild skills of each account. The checks
+// that two requests at once may not both pass are made inside one write.
+internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
 {
     // Mails of a finished landmark stay claimable this long.
     private const int RewardDays = 30;
@@ -24,6 +26,7 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
         SELECT id, end_life FROM guild_missions WHERE guild_id = $guild AND mseq = $mseq AND status = 1;
         """;
 
+    // Starts landmark mseq for the guild guid when the account leads it or is a vice-leader and none runs.
     public Task<MissionOutcome> StartMissionAsync(
         string account, string guid, int mseq, double total, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
@@ -50,6 +53,7 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
             return MissionOutcome.Done;
         }, cancel);
 
+    // The latest mission on each landmark the guild ever started.
     public Task<IReadOnlyList<MissionRow>> MissionsAsync(long guildId, CancellationToken cancel)
     {
         using var connection = database.Open();
@@ -66,6 +70,8 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
         return Task.FromResult<IReadOnlyList<MissionRow>>(rows);
     }
 
+    // Issues a new play of seconds on the running mission on mseq to a member of guid, unless the account's
+    // last play is still within its time.
     public Task<MissionPlay> StartPlayAsync(
         string account, string guid, int mseq, int seconds, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
@@ -103,6 +109,8 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
             return new MissionPlay(MissionOutcome.Done, checked((int)museq), endLife);
         }, cancel);
 
+    // Counts a play once, after its time or when it finished the landmark, at most what its seconds could build.
+    // When the landmark is done, the guild gets guildPoint and every contributor each reward, all in the same write.
     public Task<MissionOutcome> ReportAsync(
         string account, string guid, int mseq, int museq, MissionReport report, int guildPoint,
         IReadOnlyList<MissionReward> rewards, DateTimeOffset now, CancellationToken cancel) =>
@@ -167,6 +175,7 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
             return MissionOutcome.Done;
         }, cancel);
 
+    // The members' contributions to the guild's latest mission on mseq, summed, highest first.
     public Task<IReadOnlyList<ContributionRow>> ContributionsAsync(long guildId, int mseq, CancellationToken cancel)
     {
         using var connection = database.Open();
@@ -200,6 +209,8 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database) : IGuildM
         return Task.FromResult<IReadOnlyList<GuildPointRow>>(rows);
     }
 
+    // Raises each level to the one asked for when that is higher, for the diamonds of the levels between; nothing
+    // changes when the latest save's balance does not cover them.
     public Task<SkillPurchase> BuySkillsAsync(
         long accountId, string account, int playtimeLv, int workloadLv, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>

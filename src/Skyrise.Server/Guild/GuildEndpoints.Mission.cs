@@ -1,10 +1,8 @@
 using Skyrise.Protocol;
-using Skyrise.Server.Guild;
 using Skyrise.Server.Mail;
-using Skyrise.Server.Storage;
 using C = Skyrise.Protocol.SoGuildCommands;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Guild;
 
 // The landmark missions on the guild endpoint. The reads name members only by their save's name, never by
 // account; a play's contribution counts once, only for a play issued to that account, and never above what
@@ -97,7 +95,7 @@ internal static partial class GuildEndpoints
     // The levels the server recorded as paid for, within the skills' bounds; a save's own levels are only the
     // game's word.
     public static async Task<(int PlaytimeLv, int WorkloadLv)> SkillLevels(
-        IGuildMissionStore missions, string account, CancellationToken cancel)
+        SqliteGuildMissionStore missions, string account, CancellationToken cancel)
     {
         var (playtimeLv, workloadLv) = await missions.SkillsAsync(account, cancel);
         return (Math.Clamp(playtimeLv, 0, SoLandmarkPlay.MaxPlaytimeLv), Math.Clamp(workloadLv, 0, SoLandmarkPlay.MaxWorkloadLv));

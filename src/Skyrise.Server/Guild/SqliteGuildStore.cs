@@ -2,12 +2,15 @@ using System.Globalization;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
-using Skyrise.Server.Guild;
 using Skyrise.Server.Saves;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Guild;
 
-internal sealed class SqliteGuildStore(SqliteDatabase database) : IGuildStore
+// The guilds and their memberships. account is the player's user id; each account holds at most one seat
+// (a membership or an application). Every change is checked and made inside one write, so two requests at
+// once never both pass a check that only one of them may.
+internal sealed class SqliteGuildStore(SqliteDatabase database)
 {
     private const string SeatSql = """
         SELECT m.id, m.member_id, g.id, g.guid, m.rank
@@ -52,6 +55,7 @@ internal sealed class SqliteGuildStore(SqliteDatabase database) : IGuildStore
         return Task.FromResult(reader.Read() ? ReadGuild(reader) : null);
     }
 
+    // Guilds whose name holds text literally (empty text: all), at most limit of them.
     public Task<IReadOnlyList<GuildView>> SearchAsync(string text, int limit, CancellationToken cancel)
     {
         using var connection = database.Open();
@@ -66,6 +70,7 @@ internal sealed class SqliteGuildStore(SqliteDatabase database) : IGuildStore
         return Task.FromResult<IReadOnlyList<GuildView>>(found);
     }
 
+    // The members (ranks 0 to 3, by rank) or the applicants of a guild, in order of joining.
     public Task<IReadOnlyList<GuildPerson>> PeopleAsync(long guildId, bool applicants, CancellationToken cancel)
     {
         using var connection = database.Open();
@@ -94,6 +99,8 @@ internal sealed class SqliteGuildStore(SqliteDatabase database) : IGuildStore
         return Task.FromResult<IReadOnlyList<GuildPerson>>(people);
     }
 
+    // Founds a guild with the account as its leader, for the founding price in diamonds and only from the entry
+    // floor of its latest save; names are unique ignoring case.
     public Task<GuildFounding> CreateAsync(long accountId, string account, string name, DateTimeOffset now, CancellationToken cancel)
     {
         var at = Stamp(now);
@@ -126,6 +133,7 @@ internal sealed class SqliteGuildStore(SqliteDatabase database) : IGuildStore
         }, cancel);
     }
 
+    // Puts the account on the join list of the guild with that id.
     public Task<GuildJoinOutcome> JoinAsync(string account, string guid, DateTimeOffset now, CancellationToken cancel)
     {
         var at = Stamp(now);
@@ -146,6 +154,8 @@ internal sealed class SqliteGuildStore(SqliteDatabase database) : IGuildStore
         }, cancel);
     }
 
+    // Reads the account's seat and the seat targetMemberId names, lets decide choose the change, and makes it;
+    // the decision is returned.
     public Task<GuildEdit> ChangeAsync(
         string account, string? targetMemberId, Func<GuildSeat?, GuildSeat?, int, int, GuildEdit> decide,
         DateTimeOffset now, CancellationToken cancel)

@@ -1,18 +1,16 @@
 using Skyrise.Protocol;
-using Skyrise.Server.Guild;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 using C = Skyrise.Protocol.SoGuildCommands;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Guild;
 
 // The two guild skills of an account, as the server sold them. A save raises a level for the diamonds of the
 // levels between, from the latest save's balance, and never lowers one; a load answers the levels sold, so a
 // device that lost its levels gets them back.
 internal static class GuildSkillEndpoints
 {
-    public static void MapGuildSkills(this IEndpointRouteBuilder routes, IGuildMissionStore missions, ServerClock clock)
+    public static void MapGuildSkills(this IEndpointRouteBuilder routes, SqliteGuildMissionStore missions, ServerClock clock)
     {
         routes.MapGameData<SoDataGuild>(C.SaveGuildSkillPath, GameDataAccess.Player, async request =>
         {
