@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Hosting;
 using Skyrise.Protocol;
 using Skyrise.Server.Mail;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Storage;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using Skyrise.Protocol;
 using Skyrise.Server.Storage;
 using Skyrise.Server.Time;

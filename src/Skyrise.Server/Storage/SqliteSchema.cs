@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skyrise.Server.Chat;
 
 namespace Skyrise.Server.Storage;
