@@ -368,22 +368,19 @@ public sealed class MainSceneParts
     // The package shop: its window, rows and notice, the sandbox store that confirms purchases, and its button.
     private void ConnectShop()
     {
-        Shop.main = Main;
-        Shop.gameState = SaveLoad;
-        Shop.mm = Client;
-        Shop.isSelling = () => SaveLoad.isReset == 1;
-        Shop.closeOtherPanels = () =>
-        {
-            Crew.CloseWorkerPanel();
-            Medals.CloseSkillMedalPanel();
-            BuyShop.CloseBuyShopWindow();
-            DayQuest.CloseQuestObj();
-        };
-        Shop.ownsSuperWorker = kind => Crew.superWorker[kind].Owned;
-        Shop.buySuperWorker = Crew.BuySuperWorker;
         var store = new SandboxStore();
-        Shop.purchases = new ShopPurchases(Preferences, store, Client.StartPurchase, Shop.Log);
-        ShopWindows.Build(Scene, Main.GameObject, Shop, store, Main);
+        var purchases = new ShopPurchases(Preferences, store, Client.StartPurchase, Shop.Log);
+        var links = new ShopLinks(
+            Main, SaveLoad, Client, Preferences, purchases, SaveLoad.CheckSignedIn, () => SaveLoad.isReset == 1,
+            () =>
+            {
+                Crew.CloseWorkerPanel();
+                Medals.CloseSkillMedalPanel();
+                BuyShop.CloseBuyShopWindow();
+                DayQuest.CloseQuestObj();
+            },
+            kind => Crew.superWorker[kind].Owned, Crew.BuySuperWorker);
+        Shop.Connect(links, ShopWindows.Build(Scene, Main.GameObject, Shop, store, Main));
     }
 
     // The chat service, the chat area and its popups; the options' chat switch shows or hides the area.
@@ -457,7 +454,6 @@ public sealed class MainSceneParts
         Client.refusalNotice = RefusalNoticeWidgets.Build(Scene);
         Client.workerHandler = Crew;
         Client.inAppHandler = Shop;
-        Shop.Connect(Preferences);
         Mail.mm = Client;
         Mail.main = Main;
         HudWidgets.BuildMailButton(Main.GameObject, Mail);
@@ -465,7 +461,7 @@ public sealed class MainSceneParts
 
         // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
         // competition openers take the signed-in account as the user id when none was taken.
-        Shop.signedInCheck = Crane.signedInCheck = SaveLoad.CheckSignedIn;
+        Crane.signedInCheck = SaveLoad.CheckSignedIn;
         Mail.signedInCheck = DayQuest.signedInCheck = SaveLoad.CheckSignedInTakingId;
     }
 

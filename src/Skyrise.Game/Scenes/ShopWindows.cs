@@ -38,128 +38,124 @@ internal static class ShopWindows
     private static readonly UIColor Muted = Hex("5F7186");
     private static readonly UIColor TimeColor = Hex("C0392B");
 
-    public static void Build(Scene scene, GameObject menuParent, InAppHandler shop, SandboxStore store, Main main)
+    public static ShopLayout Build(Scene scene, GameObject menuParent, InAppHandler shop, SandboxStore store, Main main)
     {
-        var root = shop.inappWindowObj = Window(scene, WindowName, "상점", "", Height, Depth);
-        var grid = shop.inappGrid = GuildWindows.ScrollGrid(root, "Scroll", 30, 900, RowWidth, CellHeight, Depth + 1);
-        shop.inappScroll = grid.GameObject.Parent!.GetComponent<ScrollView>();
-        var rows = grid.GameObject;
+        var root = Window(scene, WindowName, "상점", "", Height, Depth);
+        var scrollGrid = GuildWindows.ScrollGrid(root, "Scroll", 30, 900, RowWidth, CellHeight, Depth + 1);
+        var grid = new ShopGrid(scrollGrid, scrollGrid.GameObject.Parent!.GetComponent<ScrollView>()!);
+        var rows = scrollGrid.GameObject;
 
-        for (var k = 0; k < shop.exclamationObj.Length; k++)
+        var exclamation = new ShopSceneRow[Main.ExclamationCosts.Length];
+        for (var k = 0; k < exclamation.Length; k++)
         {
             var number = k == 0 ? AutoAccelerationPurchases.OneHour : AutoAccelerationPurchases.TwelveHours;
-            var row = SceneRow(rows, "Exclamation" + Two(k), ShopArt.Exclamation, PackageTexts.ExclamationNames[k],
-                () => main.OpenDiaWindow(number), out var labels);
-            Write(labels.Explain, "다이아 " + Main.ExclamationCosts[k].ToString(CultureInfo.InvariantCulture) + "개");
-            Write(labels.Cost, "다이아 " + Main.ExclamationCosts[k].ToString(CultureInfo.InvariantCulture));
-            shop.exclamationObj[k] = row;
-            shop.exclamationBt[k] = labels.Buy;
+            var price = "다이아 " + Main.ExclamationCosts[k].ToString(CultureInfo.InvariantCulture);
+            exclamation[k] = SceneRow(rows, "Exclamation" + Two(k), ShopArt.Exclamation, PackageTexts.ExclamationNames[k], price + "개",
+                () => main.OpenDiaWindow(number));
+            Write(exclamation[k].Cost, price);
         }
 
-        for (var n = 0; n < PackageTables.DiaPacks; n++)
+        var diaPrices = new Label[PackageTables.DiaPacks];
+        for (var n = 0; n < diaPrices.Length; n++)
         {
             var pack = n;
-            SceneRow(rows, "DiaPack" + Two(n), ShopArt.DiaPacks[n], PackageTexts.DiaPackNames[n], () => shop.BuyDia(pack), out var labels);
-            Write(labels.Explain, "다이아를 바로 받습니다.");
-            shop.priceTx[n] = labels.Cost;
+            diaPrices[n] = SceneRow(rows, "DiaPack" + Two(n), ShopArt.DiaPacks[n], PackageTexts.DiaPackNames[n], "다이아를 바로 받습니다.",
+                () => shop.BuyDia(pack)).Cost;
         }
 
-        shop.xinshouMenuObj = SceneRow(rows, "Xinshou", ShopArt.Xinshou, PackageTexts.XinshouName, shop.BuyXinshou, out var xinshou);
-        Write(xinshou.Explain, PackageTexts.XinshouExplain);
-        shop.xinshouCostTx = xinshou.Cost;
-        shop.zhongjiMenuObj = SceneRow(rows, "Zhongji", ShopArt.Zhongji, PackageTexts.ZhongjiName, shop.BuyZhongji, out var zhongji);
-        Write(zhongji.Explain, PackageTexts.ZhongjiExplain);
-        shop.zhongjiCostTx = zhongji.Cost;
+        var xinshou = SceneRow(rows, "Xinshou", ShopArt.Xinshou, PackageTexts.XinshouName, PackageTexts.XinshouExplain, shop.BuyXinshou);
+        var zhongji = SceneRow(rows, "Zhongji", ShopArt.Zhongji, PackageTexts.ZhongjiName, PackageTexts.ZhongjiExplain, shop.BuyZhongji);
 
-        for (var n = 0; n < shop.levelUpPackageObjs.Length; n++)
+        var levelUp = new LevelUpPackage[PackageTexts.LevelUpNames.Length];
+        for (var n = 0; n < levelUp.Length; n++)
         {
-            var row = Row<LevelUpPackage>("LevelUp" + Two(n), ShopArt.LevelUp);
-            row.num = n;
-            row.inAppHandler = shop;
-            row.GameObject.SetParent(rows);
-            shop.levelUpPackageObjs[n] = row;
+            levelUp[n] = Row<LevelUpPackage>(shop, grid, "LevelUp" + Two(n), ShopArt.LevelUp);
+            levelUp[n].num = n;
+            levelUp[n].GameObject.SetParent(rows);
         }
 
-        for (var n = 0; n < PackageTables.ChunjieDia.Length; n++)
+        var chunjie = new QiuInAppPackage[PackageTables.ChunjieDia.Length];
+        for (var n = 0; n < chunjie.Length; n++)
         {
-            var row = Row<QiuInAppPackage>("Chunjie" + Two(n), PackageTables.ChunjieIcon);
-            row.qiuNum = n;
-            row.inAppHandler = shop;
-            row.GameObject.SetParent(rows);
-            shop.chunPackageList.Add(row);
+            chunjie[n] = Row<QiuInAppPackage>(shop, grid, "Chunjie" + Two(n), PackageTables.ChunjieIcon);
+            chunjie[n].qiuNum = n;
+            chunjie[n].GameObject.SetParent(rows);
         }
 
-        shop.superWorkerPackagePrefab = new Template(() => Row<SuperWorkerPackageMenu>("SuperWorkerPackage", PackageTables.Icons[0]).GameObject);
-        shop.monthPrefab = new Template(() => Row<MonthPackage>("MonthPackage", ShopArt.Month).GameObject);
-        shop.eventPackagePrefab = new Template(() => Row<EventPackageMenu>("EventPackage", ShopArt.Event).GameObject);
-        shop.anniversaryPackagePrefab = new Template(() => Row<AnniversaryPackage>("AnniversaryPackage", ShopArt.Anniversary).GameObject);
-        shop.guildPackagePrefab = new Template(() => Row<GuildPackage>("GuildPackage", ShopArt.Compose).GameObject);
+        var templates = new ShopTemplates(
+            Worker: Template<SuperWorkerPackageMenu>(shop, grid, "SuperWorkerPackage", PackageTables.Icons[0]),
+            Month: Template<MonthPackage>(shop, grid, "MonthPackage", ShopArt.Month),
+            Event: Template<EventPackageMenu>(shop, grid, "EventPackage", ShopArt.Event),
+            Anniversary: Template<AnniversaryPackage>(shop, grid, "AnniversaryPackage", ShopArt.Anniversary),
+            Guild: Template<GuildPackage>(shop, grid, "GuildPackage", ShopArt.Compose));
 
         Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 6, 240, 80, shop.CloseInAppWindowObj, depth: 3);
         ClosedByBack(root, shop.CloseInAppWindowObj);
-        BuildNotice(scene, shop);
+        var notice = BuildNotice(scene, shop);
         BuildStore(scene, store);
 
         var menu = MenuButton(menuParent, MenuButtonName, "상점", ShopArt.MenuIcon, MainScreenLayout.Shop, shop.InAppMenuBt);
-        shop.inappMenuSp = menu.GetComponent<Sprite>();
         var badge = Picture(menu.GameObject, "InAppNewIcon", MainSprites.NewBadge, 56, 30, 40, 24, depth: 5);
         badge.GameObject.SetActive(false);
-        shop.new_inApp = badge.GameObject;
+        return new ShopLayout(root, menu.GetComponent<Sprite>()!, badge.GameObject, grid, notice, diaPrices, xinshou, zhongji, exclamation,
+            levelUp, chunjie, templates);
     }
 
-    private static void BuildNotice(Scene scene, InAppHandler shop)
+    private static PackageNotice BuildNotice(Scene scene, InAppHandler shop)
     {
         const float height = 580;
-        var root = shop.packagePopupObj = Window(scene, NoticeName, "알림", "", height, NoticeDepth, out var text);
+        var root = Window(scene, NoticeName, "알림", "", height, NoticeDepth, out var text);
         text.GameObject.LocalPosition = new System.Numerics.Vector2(0, -30);
         text.Size = new System.Numerics.Vector2(520, 180);
         text.Markup = true;
-        shop.packagePopupExplainTx = text;
-        shop.packagePopupIcon = Picture(root, "PackageIcon", PackageTables.Icons[0], 0, 130, 120, 120, depth: 3);
-        shop.xinshouPopupIcon = Picture(root, "XinshouIcon", ShopArt.Xinshou, 0, 130, 120, 120, depth: 3);
-        shop.zhongjiPopupIcon = Picture(root, "ZhongjiIcon", ShopArt.Zhongji, 0, 130, 120, 120, depth: 3);
-        shop.anniversaryPackagePopupIcon = Picture(root, "AnniversaryIcon", ShopArt.Anniversary, 0, 130, 120, 120, depth: 3);
+        var worker = Picture(root, "PackageIcon", PackageTables.Icons[0], 0, 130, 120, 120, depth: 3);
+        var xinshou = Picture(root, "XinshouIcon", ShopArt.Xinshou, 0, 130, 120, 120, depth: 3);
+        var zhongji = Picture(root, "ZhongjiIcon", ShopArt.Zhongji, 0, 130, 120, 120, depth: 3);
+        var anniversary = Picture(root, "AnniversaryIcon", ShopArt.Anniversary, 0, 130, 120, 120, depth: 3);
         Button(root, "CloseButton", "확인", 0, ButtonRowY(height), 240, 80, shop.ClosePackagePopup, depth: 3);
         ClosedByBack(root, shop.ClosePackagePopup);
+        return new PackageNotice(root, text, worker, xinshou, zhongji, anniversary);
     }
 
     private static void BuildStore(Scene scene, SandboxStore store)
     {
         const float height = 560;
-        var root = store.windowObj = Window(scene, StoreWindowName, "결제", SandboxStore.Question, height, StoreDepth, out var question);
+        var root = Window(scene, StoreWindowName, "결제", SandboxStore.Question, height, StoreDepth, out var question);
         question.GameObject.LocalPosition = new System.Numerics.Vector2(0, -40);
         question.Size = new System.Numerics.Vector2(520, 60);
-        store.nameTx = Caption(root, "NameTx", "", FontSizes.Large, 0, 120, 520, 50, Ink, depth: 3);
-        store.priceTx = Caption(root, "PriceTx", "", FontSizes.Title, 0, 50, 520, 60, Hex("E0483E"), depth: 3);
+        var name = Caption(root, "NameTx", "", FontSizes.Large, 0, 120, 520, 50, Ink, depth: 3);
+        var price = Caption(root, "PriceTx", "", FontSizes.Title, 0, 50, 520, 60, Hex("E0483E"), depth: 3);
         Caption(root, "SandboxTx", "시험용 결제입니다. 실제로 결제되지 않습니다.", FontSizes.Small, 0, -100, 520, 34, Muted, depth: 3);
         Button(root, "YesButton", "예", -130, ButtonRowY(height), 220, 80, store.YesBt, depth: 3);
         Button(root, "NoButton", "아니오", 130, ButtonRowY(height), 220, 80, store.NoBt, depth: 3);
         ClosedByBack(root, store.NoBt);
+        store.Connect(root, name, price);
     }
 
-    private readonly record struct RowLabels(Label Explain, Label Cost, Button Buy);
-
     // A row of the scene whose button calls buy directly.
-    private static GameObject SceneRow(GameObject parent, string name, string icon, string title, Action buy, out RowLabels labels)
+    private static ShopSceneRow SceneRow(GameObject parent, string name, string icon, string title, string explain, Action buy)
     {
         var row = Node(parent, name, 0, 0);
         var (nameTx, explainTx, countTx, timeTx, _) = Labels(row, icon);
         nameTx.Text = title;
+        explainTx.Text = explain;
         countTx.GameObject.SetActive(false);
         timeTx.GameObject.SetActive(false);
         var button = Button(row, "BuyBt", "", BuyX, -8, BuyWidth, 76, buy, out var cost, depth: 4);
-        labels = new RowLabels(explainTx, cost, button);
-        return row;
+        return new ShopSceneRow(row, cost, button);
     }
 
+    private static Template Template<T>(InAppHandler shop, ShopGrid grid, string name, string icon) where T : ShopRow, new() =>
+        new(() => Row<T>(shop, grid, name, icon).GameObject);
+
     // A row whose class fills its labels; its button calls the row's buy.
-    private static T Row<T>(string name, string icon) where T : ShopRow, new()
+    private static T Row<T>(InAppHandler shop, ShopGrid grid, string name, string icon) where T : ShopRow, new()
     {
         var obj = new GameObject(name);
         var row = obj.AddComponent<T>();
-        (row.nameTx, row.explainTx, row.countTx, row.timeTx, row.iconSp) = Labels(obj, icon);
-        row.buyBt = Button(obj, "BuyBt", "", BuyX, -8, BuyWidth, 76, row.BuyBt, out var cost, depth: 4);
-        row.costTx = cost;
+        var (nameTx, explainTx, countTx, timeTx, iconSp) = Labels(obj, icon);
+        Button(obj, "BuyBt", "", BuyX, -8, BuyWidth, 76, row.BuyBt, out var cost, depth: 4);
+        row.Connect(shop, grid, new ShopRowLabels(nameTx, explainTx, countTx, cost, timeTx, iconSp));
         return row;
     }
 

@@ -9,10 +9,13 @@ namespace Skyrise.Game.Shop;
 /// </summary>
 public sealed class AnniversaryPackage : ShopRow
 {
-    public int packageNum;
-    public int packageCount;
-    public int remainTime;
-    public string packageName = "";
+    public int packageNum { get; set; }
+
+    public int packageCount { get; private set; }
+
+    public int remainTime { get; set; }
+
+    public string packageName { get; set; } = "";
 
     public int Limit => packageNum < 3 ? PackageTables.AnniversaryDiaLimit : PackageTables.AnniversaryCoinLimit;
 
@@ -46,7 +49,6 @@ public sealed class AnniversaryPackage : ShopRow
     public void BuyAnniversaryPackage() => inAppHandler.BuyAnniversaryPackage(packageNum);
 
     public override void BuyBt() => BuyAnniversaryPackage();
-
 
     protected override IEnumerator<Wait> Countdown()
     {

@@ -6,15 +6,23 @@ namespace Skyrise.Game.Shop;
 /// <summary>An event package's row: what the server offers, how many were bought and the time its sale has left.</summary>
 public sealed class EventPackageMenu : ShopRow
 {
-    public int num;
-    public string packageName = "";
-    public string explainString = "";
-    public int count;
-    public int maxCount;
-    public int cost;
-    public int remainTime;
-    public int rewardDia;
-    public int rewardCoin;
+    public int num { get; set; }
+
+    public string packageName { get; private set; } = "";
+
+    public string explainString { get; private set; } = "";
+
+    public int count { get; set; }
+
+    public int maxCount { get; private set; }
+
+    public int cost { get; private set; }
+
+    public int remainTime { get; private set; }
+
+    public int rewardDia { get; private set; }
+
+    public int rewardCoin { get; private set; }
 
     public bool IsOnSale => count < maxCount;
 
@@ -46,14 +54,13 @@ public sealed class EventPackageMenu : ShopRow
         else
         {
             StopTime();
-            inAppHandler.TakeOffSale(GameObject, resetScroll: false);
+            grid.TakeOffSale(GameObject, resetScroll: false);
         }
     }
 
     public void BuyEventPackage() => inAppHandler.BuyEventPackage(num);
 
     public override void BuyBt() => BuyEventPackage();
-
 
     protected override IEnumerator<Wait> Countdown()
     {
@@ -62,7 +69,7 @@ public sealed class EventPackageMenu : ShopRow
             if (remainTime <= 0)
             {
                 EndTime();
-                inAppHandler.TakeOffSale(GameObject, resetScroll: false);
+                grid.TakeOffSale(GameObject, resetScroll: false);
                 yield break;
             }
 

@@ -8,12 +8,14 @@ namespace Skyrise.Game.Shop;
 /// </summary>
 public sealed class GuildPackage : ShopRow
 {
-    public int packageNum;
-    public int packageCount;
-    public bool isGuild;
+    public int packageNum { get; set; }
+
+    public int packageCount { get; set; }
+
+    public bool isGuild { get; set; }
 
     /// <summary>Seconds the sale has left, from the anniversary list.</summary>
-    public int serverSec;
+    public int serverSec { get; set; }
 
     public int Limit => isGuild ? PackageTables.guildPackageLimit[packageNum] : PackageTables.ComposeLimit;
 
@@ -48,7 +50,6 @@ public sealed class GuildPackage : ShopRow
             inAppHandler.BuyComposePackage(packageNum);
         }
     }
-
 
     protected override IEnumerator<Wait> Countdown()
     {

@@ -2,213 +2,129 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
-using Skyrise.Game.Core;
 using Skyrise.Game.Net;
-using V = Skyrise.Game.Core.Stored.StoredValues;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Shop;
 
 /// <summary>
-/// The package shop: its window and grid of rows, the rows the server's lists make, the worker packages that floor
-/// milestones offer for a day, the package notice and the badge on the shop button. The grants of the buy buttons
-/// are in InAppHandler.Grants, the server's lists in InAppHandler.Lists.
+/// The package shop: it opens and closes its window, puts the rows in their order at each opening, and runs the
+/// badge on the shop button. The rows, the offers, the notice and the grants are parts of their own; the shop's
+/// operations hand over to them.
 /// </summary>
-public sealed partial class InAppHandler : Component, IPackageShop
+public sealed class InAppHandler : Component, IPackageShop
 {
     public const int BasePackageCount = PackageTables.WorkerPackages;
     public const double NewIconSeconds = 1.2;
 
-    // The collaborators the scene hands in.
-    public Main main = null!;
-    public IGameState gameState = null!;
-    public mm mm = null!;
-    public ShopPurchases purchases = null!;
-
-    /// <summary>The signed-in check the shop runs before it opens; a failed one opens the sign-in prompt.</summary>
-    public Func<bool> signedInCheck = null!;
-
-    /// <summary>True while a building sale finishes: the start-up then makes no worker rows again.</summary>
-    public Func<bool> isSelling = null!;
-
-    /// <summary>Closes the worker, medal-upgrade and shop-floor panels and the day quests.</summary>
-    public Action closeOtherPanels = null!;
-
-    public Func<int, bool> ownsSuperWorker = null!;
-    public Action<int> buySuperWorker = null!;
-
-    // The window.
-    public GameObject? inappWindowObj;
-    public Grid? inappGrid;
-    public ScrollView? inappScroll;
-    public Sprite? inappMenuSp;
-    public GameObject? new_inApp;
-
-    /// <summary>1 while the window is closed, 0 while it is open.</summary>
-    public int inappMenu = 1;
-
-    public Label?[] priceTx = new Label?[PackageTables.DiaPacks];
-
-    // The worker packages.
-    public Template? superWorkerPackagePrefab;
-    public readonly List<SuperWorkerPackageMenu> superWorkerPackageList = [];
-
-    /// <summary>Entry n: the game-clock second package n was offered, 0 = never.</summary>
-    public int[] basePackageTime = new int[BasePackageCount];
-
-    /// <summary>Entry n: 1 once worker package n was taken.</summary>
-    public int[] basePN = new int[BasePackageCount];
-
-    // The package notice.
-    public GameObject? packagePopupObj;
-    public Label? packagePopupExplainTx;
-    public Sprite? packagePopupIcon;
-    public Sprite? xinshouPopupIcon;
-    public Sprite? zhongjiPopupIcon;
-    public Sprite? anniversaryPackagePopupIcon;
-
-    // The beginner and intermediate packages.
-    public GameObject? xinshouMenuObj;
-    public Label? xinshouCostTx;
-    public int xinshouCount;
-    public GameObject? zhongjiMenuObj;
-    public Label? zhongjiCostTx;
-    public int zhongjiCount;
-
-    // The auto-acceleration rows, the level-up and new-year rows of the scene.
-    public GameObject?[] exclamationObj = new GameObject?[2];
-    public Button?[] exclamationBt = new Button?[2];
-    public LevelUpPackage?[] levelUpPackageObjs = new LevelUpPackage?[2];
-    public readonly List<QiuInAppPackage> chunPackageList = [];
-    public int[] chunjieCount = new int[V.ChunjiePackages];
-
-    /// <summary>The server's time as the last time reply gave it.</summary>
-    public DateTime serverTime;
-
-    private IPreferenceStore preferences = null!;
+    private ShopLinks links = null!;
+    private ShopLayout layout = null!;
+    private ShopGrid grid = null!;
+    private PackageNotice notice = null!;
+    private WorkerPackageOffers offers = null!;
+    private MonthRows months = null!;
+    private EventRows events = null!;
+    private AnniversarySale sale = null!;
+    private SceneRows sceneRows = null!;
+    private PackageGrants grants = null!;
     private RoutineHandle? newIcon;
 
-    public IPreferenceStore Preferences => preferences;
+    /// <summary>Entry n: the game-clock second package n was offered, 0 = never.</summary>
+    public int[] basePackageTime { get; } = new int[BasePackageCount];
+
+    /// <summary>Entry n: 1 once worker package n was taken.</summary>
+    public int[] basePN { get; } = new int[BasePackageCount];
+
+    /// <summary>The server's time as the last time reply gave it.</summary>
+    public DateTime serverTime { get; set; }
+
+    /// <summary>1 while the window is closed, 0 while it is open.</summary>
+    public int inappMenu { get; private set; } = 1;
 
     public bool IsOpen => inappMenu == 0;
 
-    public void Connect(IPreferenceStore store) => preferences = store;
+    public GameObject inappWindowObj => layout.Window;
+
+    public Grid inappGrid => grid.Grid;
+
+    public ScrollView inappScroll => grid.Scroll;
+
+    public IReadOnlyList<SuperWorkerPackageMenu> superWorkerPackageList => offers.Rows;
+
+    public IReadOnlyList<MonthPackage> monthPackageList => months.Rows;
+
+    public IReadOnlyList<EventPackageMenu> eventPackageList => events.Rows;
+
+    public IReadOnlyList<AnniversaryPackage> anniversaryPackageList => sale.AnniversaryRows;
+
+    public IReadOnlyList<GuildPackage> composePackageList => sale.ComposeRows;
+
+    public IReadOnlyList<GuildPackage> guildPackageList => sale.GuildRows;
+
+    public IReadOnlyList<LevelUpPackage> levelUpPackageObjs => sceneRows.LevelUpRows;
+
+    public IPreferenceStore Preferences => links.Preferences;
+
+    int IPackageShop.MonthRowCount => months.Count;
+
+    public void Connect(ShopLinks shopLinks, ShopLayout shopLayout)
+    {
+        links = shopLinks;
+        layout = shopLayout;
+        grid = layout.Grid;
+        notice = layout.Notice;
+        var templates = layout.Templates;
+        var preferences = links.Preferences;
+        offers = new WorkerPackageOffers(basePackageTime, basePN, templates.Worker, grid, () => links.Main.timeNow, preferences);
+        months = new MonthRows(templates.Month, grid, preferences);
+        events = new EventRows(templates.Event, grid, preferences);
+        sale = new AnniversarySale(templates.Anniversary, templates.Guild, grid, preferences);
+        sceneRows = new SceneRows(layout, preferences);
+        grants = new PackageGrants(links, notice, offers, months, events, sale, sceneRows);
+    }
 
     protected override void Start()
     {
-        for (var i = 0; i < priceTx.Length; i++)
-        {
-            if (priceTx[i] is { } label)
-            {
-                label.Text = PackageTables.DiaPackPrices[i];
-            }
-        }
-
-        SetText(xinshouCostTx, PackageTables.XinshouPrice);
-        SetText(zhongjiCostTx, PackageTables.ZhongjiPrice);
-        for (var n = 0; n < levelUpPackageObjs.Length; n++)
-        {
-            if (levelUpPackageObjs[n] is { } row)
-            {
-                row.count = V.LevelUpPackageCount.Read(preferences, n);
-            }
-        }
-
+        sceneRows.Start();
         StartNewIcon();
-
-        // The intermediate row first, then the beginner row, so the beginner row stands above it.
-        zhongjiCount = V.ZhongjiCount.Read(preferences);
-        ShowFirstOrHide(zhongjiMenuObj, zhongjiCount > 0);
-        xinshouCount = V.XinshouCount.Read(preferences);
-        ShowFirstOrHide(xinshouMenuObj, xinshouCount > 0);
     }
 
     /// <summary>Once the server time arrived at start-up: the worker packages still on sale come back, a kept purchase goes out again.</summary>
     public void InApp_Ini()
     {
-        if (!isSelling())
+        if (!links.IsSelling())
         {
-            for (var n = 0; n < BasePackageCount; n++)
-            {
-                if (basePN[n] == 0 && CheckRemainPackageTime(n))
-                {
-                    CreateSuperWorkerPackage(n);
-                }
-            }
+            offers.Restore(IsOpen);
         }
 
-        Relay(resetScroll: true);
-        purchases.ResendKept();
+        grid.Relay(resetScroll: true);
+        links.Purchases.ResendKept();
     }
 
-    public bool CheckRemainPackageTime(int n)
-    {
-        var offered = basePackageTime[n];
-        var age = main.timeNow - offered;
-        return offered != 0 && age >= 0 && age <= PackageTables.OfferSeconds;
-    }
+    public bool CheckRemainPackageTime(int n) => offers.CheckRemainPackageTime(n);
 
-    public bool CheckNew(int n) => basePN[n] == 0 && CheckRemainPackageTime(n);
+    public bool CheckNew(int n) => offers.CheckNew(n);
 
     /// <summary>Puts worker package <paramref name="n"/>'s row on sale, first in the grid.</summary>
-    public void CreateSuperWorkerPackage(int n)
-    {
-        if (superWorkerPackagePrefab == null || inappGrid == null)
-        {
-            return;
-        }
-
-        var row = superWorkerPackagePrefab.Instantiate<SuperWorkerPackageMenu>(inappGrid.GameObject);
-        row.inAppHandler = this;
-        row.timeNow = () => main.timeNow;
-        row.packageNum = n;
-        row.GameObject.Name += n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        row.packageTime = V.BasePackageTime.Read(preferences, n);
-        row.GameObject.LocalScale = System.Numerics.Vector2.One;
-        superWorkerPackageList.Add(row);
-        PutFirst(row.GameObject);
-
-        // An opening draws its rows; a row put on sale while the window is open is drawn here.
-        if (IsOpen)
-        {
-            row.Display();
-            row.StartTime();
-        }
-
-        Relay(resetScroll: false);
-    }
+    public void CreateSuperWorkerPackage(int n) => offers.PutOnSale(n, IsOpen);
 
     /// <summary>The milestone notice of worker package <paramref name="n"/>, unless a notice is showing.</summary>
     public void OpenPackagePopup(int n)
     {
-        if (packagePopupObj is { ActiveSelf: true })
+        if (!notice.IsShowing)
         {
-            return;
+            notice.ShowWorker(PackageExplainString(n), SpriteName(n));
         }
-
-        SetText(packagePopupExplainTx, PackageExplainString(n));
-        ShowNotice(packagePopupIcon, SpriteName(n));
     }
 
     public static string PackageExplainString(int n) => PackageTexts.PackageExplainString(n);
 
     public static string SpriteName(int n) => PackageTables.SpriteName(n);
 
-    public void ClosePackagePopup() => packagePopupObj?.SetActive(false);
+    public void ClosePackagePopup() => notice.Close();
 
     /// <summary>Takes worker package <paramref name="n"/>'s row off sale and out of the list.</summary>
-    public void DeleteBasePackage(int n)
-    {
-        var i = superWorkerPackageList.FindLastIndex(r => r.packageNum == n);
-        if (i < 0)
-        {
-            return;
-        }
-
-        var row = superWorkerPackageList[i];
-        row.StopTime();
-        superWorkerPackageList.RemoveAt(i);
-        TakeOffSale(row.GameObject, resetScroll: true);
-    }
+    public void DeleteBasePackage(int n) => offers.TakeOffSale(n);
 
     public void StartNewIcon()
     {
@@ -223,7 +139,7 @@ public sealed partial class InAppHandler : Component, IPackageShop
     /// <summary>The shop button: opens the window for the signed-in player, or closes it.</summary>
     public void InAppMenuBt()
     {
-        if (!signedInCheck())
+        if (!links.SignedInCheck())
         {
             return;
         }
@@ -244,70 +160,172 @@ public sealed partial class InAppHandler : Component, IPackageShop
     /// </summary>
     public void OpenInAppWindowObj()
     {
-        closeOtherPanels();
-        mm.OnClickServerTime(3);
-        mm.StartLoadMonth();
-        mm.StartLoadEventPackage();
-        mm.StartLoadAnniversary();
-        mm.StartLoadComposePackage();
-        mm.StartLoadGuildPackage();
-        foreach (var row in levelUpPackageObjs)
-        {
-            row?.Display();
-        }
-
-        foreach (var row in chunPackageList)
-        {
-            row.QiuPackageIni();
-        }
+        links.CloseOtherPanels();
+        var client = links.Client;
+        client.OnClickServerTime(3);
+        client.StartLoadMonth();
+        client.StartLoadEventPackage();
+        client.StartLoadAnniversary();
+        client.StartLoadComposePackage();
+        client.StartLoadGuildPackage();
+        sceneRows.Refresh();
     }
 
     /// <summary>The month list is ready: the window shows with the rows in their order and the countdowns running.</summary>
     public void CallOpenInAppWindowObj()
     {
         inappMenu = 0;
-        if (inappMenuSp != null)
-        {
-            inappMenuSp.Color = new UIColor(0.6f, 0.6f, 0.6f);
-        }
-
-        PutFirst(exclamationObj[1]);
-        PutFirst(exclamationObj[0]);
-        ExclamationBt_Interactable(main.dia);
-        inappWindowObj?.SetActive(true);
-        foreach (var row in superWorkerPackageList)
-        {
-            row.Display();
-            row.StartTime();
-        }
-
+        layout.MenuSprite.Color = new UIColor(0.6f, 0.6f, 0.6f);
+        sceneRows.LeadAcceleration(links.Main.dia);
+        layout.Window.SetActive(true);
+        offers.ShowAll();
         LeadRows();
-        Relay(resetScroll: false);
+        grid.Relay(resetScroll: false);
     }
+
+    /// <summary>Closes the window; the countdowns stop, except the guild rows'.</summary>
+    public void CloseInAppWindowObj()
+    {
+        offers.StopAll();
+        sale.StopCounting();
+        events.StopAll();
+        inappMenu = 1;
+        layout.MenuSprite.Color = UIColor.White;
+        layout.Window.SetActive(false);
+    }
+
+    /// <summary>Each auto-acceleration button is enabled while the diamonds cover its price.</summary>
+    public void ExclamationBt_Interactable(int dia) => sceneRows.ExclamationBt_Interactable(dia);
+
+    public void CreateMonthMenu(soDataMonthLoadItem item) => months.Create(item);
+
+    public void AddMonthInfo(int n, soDataMonthLoadItem item) => months.AddInfo(n, item);
+
+    public void DisplayMonthMenu(int n) => months.Display(n);
+
+    public void DeleteMonthMenu(int n) => months.Delete(n);
+
+    public void CreateEventPackage(SoDataEventPackageItem item) => events.Create(item);
+
+    public void CreateAnniversaryPackage() => sale.CreateAnniversaryPackage();
+
+    public void CreateComposePackage() => sale.CreateComposePackage();
+
+    public void CreateGuildPackage() => sale.CreateGuildPackage();
+
+    public int AnniversaryPackageIndex(int n) => sale.AnniversaryPackageIndex(n);
+
+    public void DeleteAnniversaryPackage(int n) => sale.DeleteAnniversaryPackage(n);
+
+    public void DeleteComposePackage(int n) => sale.DeleteComposePackage(n);
+
+    public void DeleteGuildPackage(int n) => sale.DeleteGuildPackage(n);
+
+    public void DeleteChunPackage(int n) => sceneRows.DeleteChunPackage(n);
+
+    /// <summary>A compose or guild row's time ran out: that row is taken off sale.</summary>
+    public void SaleOver(GuildPackage row) => sale.SaleOver(row);
+
+    public void BuyDia(int n) => Buy(ProductIds.Dia[n], PackageTexts.DiaPackNames[n], PackageTables.DiaPackPrices[n]);
+
+    public void BuySuperWorkerPackage(int n) =>
+        Buy(ProductIds.Worker[n], PackageTables.superWorkerPackageNameArr[n], PackageTables.CostTx(n));
+
+    public void BuyXinshou() => Buy(ProductIds.Xinshou, PackageTexts.XinshouName, PackageTables.XinshouPrice);
+
+    public void BuyZhongji() => Buy(ProductIds.Zhongji, PackageTexts.ZhongjiName, PackageTables.ZhongjiPrice);
+
+    public void BuyMonth(int n) => Buy(ProductIds.Month[n], PackageTexts.MonthNames[n], PackageTables.ThreePrices[n]);
+
+    public void BuyEventPackage(int n)
+    {
+        if (events.Row(n) is { } row)
+        {
+            Buy(ProductIds.Event(n), row.packageName, PackageTexts.Won(row.cost));
+        }
+    }
+
+    public void BuyLevelUpPackage(int n) => Buy(ProductIds.LevelUp[n], PackageTexts.LevelUpNames[n], PackageTables.LevelUpPrice);
+
+    // The server's name of the anniversary package, or its contents before the list came.
+    public void BuyAnniversaryPackage(int n) =>
+        Buy(ProductIds.Anniversary[n], sale.Anniversary(n) is { packageName.Length: > 0 } row ? row.packageName : PackageTexts.AnniversaryExplain[n],
+            PackageTables.ThreePrices[n % 3]);
+
+    public void BuyComposePackage(int n) => Buy(ProductIds.Compose[n], PackageTexts.ComposeNames[n], PackageTables.ThreePrices[n]);
+
+    public void BuyGuildPackage(int n) => Buy(ProductIds.Guild[n], PackageTexts.GuildNames[n], PackageTables.ThreePrices[n]);
+
+    public void BuyChunjiePackage(int n) => Buy(ProductIds.Chunjie[n], PackageTexts.ChunName[n], PackageTables.ThreePrices[n]);
+
+    public void SetDia(int dia) => grants.SetDia(dia);
+
+    public void PurchaseProcess_Base(int dia) => grants.PurchaseProcess_Base(dia);
+
+    public void PurchaseProcess_SuperWorker(int n, int dia) => grants.PurchaseProcess_SuperWorker(n, dia);
+
+    public void PurchaseProcess_Xinzhong(int k, int extraDia) => grants.PurchaseProcess_Xinzhong(k, extraDia);
+
+    public string XinZhongPackage(int[] workerNums, int getDia) => grants.XinZhongPackage(workerNums, getDia);
+
+    public void PurchaseProcess_MonthPackage(int n, SoDataPurchaseResult reply) => grants.PurchaseProcess_MonthPackage(n, reply);
+
+    public void PurchaseProcess_EventPackage(int n, SoDataPurchaseResult reply) => grants.PurchaseProcess_EventPackage(n, reply);
+
+    public void PurchaseProcess_LevelUpPackage(int n, SoDataPurchaseResult reply) => grants.PurchaseProcess_LevelUpPackage(n, reply);
+
+    public void PurchaseProcess_GuildPackage(int n, SoDataPurchaseResult reply) => grants.PurchaseProcess_GuildPackage(n, reply);
+
+    public void PurchaseProcess_AnniversaryPackage(int n, SoDataPurchaseResult reply) => grants.PurchaseProcess_AnniversaryPackage(n, reply);
+
+    public void PurchaseProcess_Chunjie(int n, SoDataPurchaseResult reply) => grants.PurchaseProcess_Chunjie(n, reply);
+
+    void IPackageShop.ShowMonthPackages(IReadOnlyList<soDataMonthLoadItem> items)
+    {
+        months.Show(items);
+        CallOpenInAppWindowObj();
+    }
+
+    void IPackageShop.ShowEventPackages(IReadOnlyList<SoDataEventPackageItem> items)
+    {
+        events.Show(items);
+        RelayList();
+    }
+
+    int IPackageShop.EventCount(int num) => events.Row(num)?.count ?? 0;
+
+    void IPackageShop.EventPackageSaved(int num) => events.Row(num)?.Display();
+
+    void IPackageShop.ShowGuildPackages(SoDataLoadGuildPackageItem counts)
+    {
+        sale.ShowGuildPackages(counts);
+        RelayList();
+    }
+
+    void IPackageShop.ShowComposePackages(IReadOnlyList<int> counts)
+    {
+        sale.ShowComposePackages(counts);
+        RelayList();
+    }
+
+    void IPackageShop.ShowAnniversaryPackages(SoDataAnniversaryPackageResult reply)
+    {
+        sale.ShowAnniversaryPackages(reply);
+        RelayList();
+    }
+
+    void IPackageShop.AnniversaryPackageSaved(int remainTime) => sale.AnniversaryPackageSaved(remainTime);
+
+    void IPackageShop.PurchaseAnswered(string purchaseId, SoDataPurchaseResult reply) => grants.PurchaseAnswered(purchaseId, reply);
+
+    private void Buy(string productId, string name, string price) => links.Purchases.Buy(productId, name, price);
 
     // The monthly rows on sale stand above everything else, the compose rows above them. A list that arrives
     // while the window is open keeps this order too.
     private void LeadRows()
     {
-        for (var n = monthPackageList.Count - 1; n >= 0; n--)
-        {
-            DisplayMonthMenu(n);
-        }
-
-        for (var n = composePackageList.Count - 1; n >= 0; n--)
-        {
-            var row = composePackageList[n];
-            if (row.packageCount >= PackageTables.ComposeLimit)
-            {
-                DeleteComposePackage(n);
-            }
-            else
-            {
-                row.GameObject.SetActive(true);
-                row.Display();
-                PutFirst(row.GameObject);
-            }
-        }
+        months.Lead();
+        sale.LeadComposeRows();
     }
 
     // A list answered while the window is open shows at once, in the opening's order.
@@ -318,122 +336,14 @@ public sealed partial class InAppHandler : Component, IPackageShop
             LeadRows();
         }
 
-        Relay(resetScroll: false);
-    }
-
-    /// <summary>Closes the window; the countdowns stop, except the guild rows'.</summary>
-    public void CloseInAppWindowObj()
-    {
-        foreach (var row in superWorkerPackageList)
-        {
-            row.StopTime();
-        }
-
-        StopAll(composePackageList);
-        StopAll(anniversaryPackageList);
-        StopAll(eventPackageList);
-        inappMenu = 1;
-        if (inappMenuSp != null)
-        {
-            inappMenuSp.Color = UIColor.White;
-        }
-
-        inappWindowObj?.SetActive(false);
-    }
-
-    /// <summary>Each auto-acceleration button is enabled while the diamonds cover its price.</summary>
-    public void ExclamationBt_Interactable(int dia)
-    {
-        for (var i = 0; i < exclamationBt.Length; i++)
-        {
-            if (exclamationBt[i] is { } button)
-            {
-                button.IsEnabled = dia >= Main.ExclamationCosts[i];
-            }
-        }
-    }
-
-    /// <summary>Hides a spent row, moves it last and lays the grid out again.</summary>
-    public void TakeOffSale(GameObject row, bool resetScroll)
-    {
-        ArgumentNullException.ThrowIfNull(row);
-        row.SetActive(false);
-        row.SetSiblingIndex(int.MaxValue);
-        Relay(resetScroll);
-    }
-
-    private static void PutFirst(GameObject? row) => row?.SetSiblingIndex(0);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
-        }
-    }
-
-    private static void StopAll<T>(List<T> rows) where T : ShopRow
-    {
-        foreach (var row in rows)
-        {
-            row.StopTime();
-        }
-    }
-
-    private void ShowFirstOrHide(GameObject? row, bool onSale)
-    {
-        if (row == null)
-        {
-            return;
-        }
-
-        if (onSale)
-        {
-            PutFirst(row);
-            row.SetActive(true);
-        }
-        else
-        {
-            TakeOffSale(row, resetScroll: false);
-        }
-    }
-
-    private void Relay(bool resetScroll)
-    {
-        inappGrid?.Reposition();
-        if (resetScroll && inappScroll != null)
-        {
-            inappScroll.MoveRelative(inappScroll.Panel.ClipOffset);
-        }
-    }
-
-    // The notice shows one of its four icons.
-    private void ShowNotice(Sprite? icon, string? spriteName = null)
-    {
-        foreach (var each in (ReadOnlySpan<Sprite?>)[packagePopupIcon, xinshouPopupIcon, zhongjiPopupIcon, anniversaryPackagePopupIcon])
-        {
-            each?.GameObject.SetActive(each == icon);
-        }
-
-        if (icon != null && spriteName != null)
-        {
-            icon.SpriteName = spriteName;
-        }
-
-        packagePopupObj?.SetActive(true);
+        grid.Relay(resetScroll: false);
     }
 
     private IEnumerator<Wait> NewIcon()
     {
         while (true)
         {
-            var any = false;
-            for (var n = 0; n < BasePackageCount; n++)
-            {
-                any |= CheckNew(n);
-            }
-
-            new_inApp?.SetActive(any);
+            layout.Badge.SetActive(offers.AnyNew());
             yield return Wait.Seconds(NewIconSeconds);
         }
     }

@@ -3,8 +3,9 @@ namespace Skyrise.Game.Shop;
 /// <summary>A level-up package's row (0 diamonds, 1 aquarium coins), three purchases each.</summary>
 public sealed class LevelUpPackage : ShopRow
 {
-    public int num;
-    public int count;
+    public int num { get; set; }
+
+    public int count { get; set; }
 
     public void Display()
     {
@@ -12,7 +13,7 @@ public sealed class LevelUpPackage : ShopRow
         Write(explainTx, PackageTexts.LevelUpExplain[num]);
         if (count >= PackageTables.LevelUpLimit)
         {
-            inAppHandler.TakeOffSale(GameObject, resetScroll: false);
+            grid.TakeOffSale(GameObject, resetScroll: false);
             return;
         }
 

@@ -5,13 +5,19 @@ namespace Skyrise.Game.Shop;
 /// <summary>A monthly package's row, as the server's month list describes it.</summary>
 public sealed class MonthPackage : ShopRow
 {
-    public int monthNum;
-    public int monthCount;
-    public int totalMonthCount;
-    public int maxCount;
-    public int rewardDia;
-    public int rewardCoin;
-    public string explainString = "";
+    public int monthNum { get; private set; }
+
+    public int monthCount { get; private set; }
+
+    public int totalMonthCount { get; private set; }
+
+    public int maxCount { get; private set; }
+
+    public int rewardDia { get; private set; }
+
+    public int rewardCoin { get; private set; }
+
+    public string explainString { get; private set; } = "";
 
     public bool IsOnSale => monthCount < maxCount;
 
@@ -37,6 +43,13 @@ public sealed class MonthPackage : ShopRow
         Write(explainTx, explainString);
         Write(costTx, PackageTables.ThreePrices[monthNum]);
         Write(countTx, PackageTexts.Count(monthCount, maxCount));
+    }
+
+    /// <summary>One more bought, this period and in all.</summary>
+    public void Bought()
+    {
+        monthCount++;
+        totalMonthCount++;
     }
 
     public void BuyMonthPackage() => inAppHandler.BuyMonth(monthNum);

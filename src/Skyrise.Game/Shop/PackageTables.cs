@@ -45,9 +45,6 @@ public static class PackageTables
 
     public static readonly string[] DiaPackPrices = ["3,000원", "10,000원", "30,000원", "100,000원"];
 
-    /// <summary>The diamonds of the packs, as their rows announce them.</summary>
-    public static readonly int[] DiaPackAmounts = [100, 366, 1200, 4333];
-
     public const string XinshouPrice = "10,000원";
     public const string ZhongjiPrice = "30,000원";
     public const string LevelUpPrice = "55,000원";
@@ -58,9 +55,7 @@ public static class PackageTables
     public static readonly int[] guildPackageRewardDia = [300, 8666];
     public static readonly int[] guildPackageLimit = [1, 2];
     public static readonly int[] composePackageCoin = [600, 2000, 8000];
-    public static readonly int[] AnniversaryDia = [732, 2400, 8666];
     public static readonly int[] ChunjieDia = [500, 1700, 6500];
-    public static readonly int[] ChunjieCoin = [150, 500, 2000];
 
     /// <summary>Super-worker kinds of the beginner and intermediate packages, and the intermediate's extra diamonds.</summary>
     public static readonly int[] XinshouKinds = [0, 1, 2];

@@ -5,8 +5,9 @@ namespace Skyrise.Game.Shop;
 /// <summary>A new-year package's row, three purchases each, showing the purchases left.</summary>
 public sealed class QiuInAppPackage : ShopRow
 {
-    public int qiuNum;
-    public int qiuCount;
+    public int qiuNum { get; set; }
+
+    public int qiuCount { get; set; }
 
     public void QiuPackageIni()
     {
@@ -16,7 +17,7 @@ public sealed class QiuInAppPackage : ShopRow
         CountText();
         if (qiuCount < 1)
         {
-            inAppHandler.TakeOffSale(GameObject, resetScroll: false);
+            grid.TakeOffSale(GameObject, resetScroll: false);
         }
     }
 

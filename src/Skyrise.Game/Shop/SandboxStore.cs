@@ -12,13 +12,13 @@ public sealed class SandboxStore : Engine.Platform.IStore
 {
     public const string Question = "구매하시겠습니까?";
 
-    public GameObject? windowObj;
-    public Label? nameTx;
-    public Label? priceTx;
-
+    private GameObject? windowObj;
+    private Label? nameTx;
+    private Label? priceTx;
     private Action<string?>? answered;
 
-    public bool IsAsking => answered != null;
+    /// <summary>The confirmation window with its name and price labels.</summary>
+    public void Connect(GameObject window, Label name, Label price) => (windowObj, nameTx, priceTx) = (window, name, price);
 
     public void Buy(string productId, string name, string price, Action<string?> answered)
     {

@@ -10,24 +10,41 @@ namespace Skyrise.Game.Shop;
 /// </summary>
 public abstract class ShopRow : Component
 {
-    public InAppHandler inAppHandler = null!;
-    public Label? nameTx;
-    public Label? explainTx;
-    public Label? countTx;
-    public Label? costTx;
-    public Label? timeTx;
-    public Sprite? iconSp;
-    public Button? buyBt;
-
-    /// <summary>The countdown's handle; null while it does not run.</summary>
-    public RoutineHandle? t;
-
     private readonly char[] timeBuffer = new char[SaleCountdown.Length];
+
+    // The countdown's handle; null while it does not run.
+    private RoutineHandle? t;
 
     /// <summary>A countdown text writer of <see cref="SaleCountdown"/>.</summary>
     protected delegate int SaleText(int seconds, Span<char> into);
 
+    public Label? nameTx { get; private set; }
+
+    public Label? explainTx { get; private set; }
+
+    public Label? countTx { get; private set; }
+
+    public Label? costTx { get; private set; }
+
+    public Label? timeTx { get; private set; }
+
+    public Sprite? iconSp { get; private set; }
+
     public bool IsCounting => t is { IsRunning: true };
+
+    /// <summary>The shop controller whose buy operations the row's button calls.</summary>
+    private protected InAppHandler inAppHandler { get; private set; } = null!;
+
+    /// <summary>The grid the row stands in; a spent row leaves the sale there.</summary>
+    private protected ShopGrid grid { get; private set; } = null!;
+
+    public void Connect(InAppHandler shop, ShopGrid shopGrid, ShopRowLabels labels)
+    {
+        inAppHandler = shop;
+        grid = shopGrid;
+        (nameTx, explainTx, countTx, costTx, timeTx, iconSp) =
+            (labels.Name, labels.Explain, labels.Count, labels.Cost, labels.Time, labels.Icon);
+    }
 
     // A redraw that hid the label while the countdown runs brings it back; the countdown is not started twice.
     public void StartTime()
@@ -70,10 +87,13 @@ public abstract class ShopRow : Component
         }
     }
 
+    // The countdown is over: the handle is cleared, so a later start runs it again.
+    protected void CountdownOver() => t = null;
+
     // The countdown is over: the time label goes and the handle is cleared; the row says what else happens.
     protected void EndTime()
     {
         timeTx?.GameObject.SetActive(false);
-        t = null;
+        CountdownOver();
     }
 }

@@ -5,12 +5,20 @@ namespace Skyrise.Game.Shop;
 /// <summary>A worker package's row: its worker and diamonds, its price, and the day it stays on sale after the offer.</summary>
 public sealed class SuperWorkerPackageMenu : ShopRow
 {
-    public int packageNum;
+    private Func<int> timeNow = null!;
+
+    public int packageNum { get; private set; }
 
     /// <summary>The game-clock second of the offer.</summary>
-    public int packageTime;
+    public int packageTime { get; private set; }
 
-    public Func<int> timeNow = null!;
+    /// <summary>Puts package <paramref name="n"/>, offered at <paramref name="offered"/>, on this row; <paramref name="clock"/> is the game clock.</summary>
+    public void Offer(int n, int offered, Func<int> clock)
+    {
+        packageNum = n;
+        packageTime = offered;
+        timeNow = clock;
+    }
 
     public void Display()
     {
@@ -42,7 +50,7 @@ public sealed class SuperWorkerPackageMenu : ShopRow
         {
             if (r <= 0)
             {
-                t = null;
+                CountdownOver();
                 inAppHandler.DeleteBasePackage(packageNum);
                 yield break;
             }

@@ -173,9 +173,8 @@ public class DayQuestTests
     {
         var game = SignedIn(NoQuestState);
         var shop = game.Get<InAppHandler>("InAppHandlerObj");
-        shop.inappWindowObj ??= shop.GameObject.AddChild("InAppWindow");
         shop.CallOpenInAppWindowObj();
-        Assert.True(shop.inappWindowObj!.ActiveSelf);
+        Assert.True(shop.inappWindowObj.ActiveSelf);
 
         Open(game);
         Assert.False(shop.inappWindowObj.ActiveSelf);

@@ -151,7 +151,7 @@ public class FloorHandOffTests
         Assert.Equal("uncleWorkerIcon", game.Get<Sprite>("SuperWorkerPopUp/Icon").SpriteName);
         // Package 0 was offered at 30 floors already; package 1 is offered now, its popup shown.
         Assert.Equal([1], shop.superWorkerPackageList.Select(r => r.packageNum));
-        Assert.Contains("늑대인간 패키지", shop.packagePopupExplainTx!.Text, StringComparison.Ordinal);
+        Assert.Contains("늑대인간 패키지", game.Text("PackagePopup/Message"), StringComparison.Ordinal);
 
         game.Click("SuperWorkerPopUp/CloseButton");
         game.Get<BuildHandler>("BuildHandlerObj").floor = 59;

@@ -77,12 +77,12 @@ public static class FeatureObjects
     public static InAppHandler InAppShop(NetScene scene)
     {
         var shop = Add(scene, "InAppHandlerObj", new InAppHandler());
-        shop.Connect(scene.Preferences);
         var main = Add(scene, "MainPanel", new Main());
-        shop.main = main;
-        shop.mm = scene.Client;
-        shop.purchases = new ShopPurchases(scene.Preferences, new ScriptedStore(), scene.Client.StartPurchase, shop.Log);
-        ShopWindows.Build(scene.Host.Engine.Scenes.Active!, main.GameObject, shop, new SandboxStore(), main);
+        var store = new SandboxStore();
+        var purchases = new ShopPurchases(scene.Preferences, new ScriptedStore(), scene.Client.StartPurchase, shop.Log);
+        var links = new ShopLinks(main, scene.SaveLoad, scene.Client, scene.Preferences, purchases, static () => true, static () => false,
+            static () => { }, static _ => false, static _ => { });
+        shop.Connect(links, ShopWindows.Build(scene.Host.Engine.Scenes.Active!, main.GameObject, shop, store, main));
         scene.Client.inAppHandler = shop;
         return shop;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
+using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Protocol;
 
@@ -9,7 +10,7 @@ namespace Skyrise.Game.Tests.Net.Support;
 /// Stands in for the game state: records every call the server client and the sign-in make, in order. Its
 /// signed-in check passes at once, so a manual save or load goes straight to the request.
 /// </summary>
-public sealed class RecordingSaveLoad : Component, ISaveLoadLink
+public sealed class RecordingSaveLoad : Component, ISaveLoadLink, IGameState
 {
     public List<string> Calls { get; } = [];
 
@@ -39,6 +40,8 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink
     public void CallLoadQuestData() => Calls.Add("CallLoadQuestData");
 
     public void AutoSave() => Calls.Add("AutoSave");
+
+    public int GameClockSeconds() => 0;
 
     public void WaitServerTime() => Calls.Add("WaitServerTime");
 
