@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Skyrise.Engine.Core;
 using Skyrise.Engine.Hosting;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Shop;
+using Skyrise.Protocol;
 
 namespace Skyrise.Bench.Game;
 
@@ -27,20 +29,26 @@ public class ShopCountdownBenchmarks
         host.Engine.Scenes.Register("shop", scene =>
         {
             var shop = scene.CreateObject("InAppHandlerObj").AddComponent<InAppHandler>();
-            rows[0] = new SuperWorkerPackageMenu { timeNow = () => 0, packageTime = OnSale };
-            rows[1] = new EventPackageMenu { remainTime = OnSale };
+            var gridObj = scene.CreateObject("Grid");
+            var grid = new ShopGrid(gridObj.AddComponent<Grid>(), gridObj.AddComponent<ScrollView>());
+            var worker = new SuperWorkerPackageMenu();
+            worker.Offer(0, OnSale, () => 0);
+            rows[0] = worker;
+            rows[1] = new EventPackageMenu();
             rows[2] = new AnniversaryPackage { remainTime = OnSale };
             rows[3] = new GuildPackage { serverSec = OnSale };
             for (var i = 0; i < rows.Length; i++)
             {
                 var obj = scene.CreateObject("Row" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 obj.AddComponent(rows[i]);
-                rows[i].inAppHandler = shop;
-                rows[i].timeTx = obj.AddChild("TimeTx").AddComponent<Label>();
+                rows[i].Connect(shop, grid, new ShopRowLabels(
+                    Text(obj, "NameTx"), Text(obj, "ExplainTx"), Text(obj, "CountTx"), Text(obj, "CostTx"), Text(obj, "TimeTx"),
+                    obj.AddChild("Icon").AddComponent<Sprite>()));
             }
         });
         host.Engine.Scenes.LoadScene("shop");
         host.Step(0);
+        ((EventPackageMenu)rows[1]).SetData(new SoDataEventPackageItem { remainTime = OnSale, maxCount = 1 });
         foreach (var row in rows)
         {
             row.StartTime();
@@ -52,4 +60,6 @@ public class ShopCountdownBenchmarks
 
     [Benchmark]
     public void OneSecond() => host.Step(1);
+
+    private static Label Text(GameObject row, string name) => row.AddChild(name).AddComponent<Label>();
 }
