@@ -2,23 +2,24 @@ namespace Skyrise.Game.Progression;
 
 /// <summary>
 /// Where the fairy stands for each of her texts, and how she and her bubble are turned. She stands beside what a
-/// step points at, never on it: left of the raised hire button, and under the shop's confirmation with her bubble
-/// below her.
+/// step points at, never on it and never on a window's texts: at the edge beside the raised hire button, in the shop
+/// window's bottom corner, in the upgrade panel's empty lower half, and under the shop's confirmation with her
+/// bubble below her.
 /// </summary>
 public static class TutorialDisplays
 {
     public static readonly TutorialDisplay Tutorial_1 = new(1, 0, 55, false, false, TutorialTexts.Tutorial_1);
     public static readonly TutorialDisplay Tutorial_2 = new(2, 210, 285, false, false, TutorialTexts.Tutorial_2);
     public static readonly TutorialDisplay Tutorial_3 = new(3, -190, -550, false, false, TutorialTexts.Tutorial_3);
-    public static readonly TutorialDisplay Tutorial_4 = new(4, 40, 250, true, false, TutorialTexts.Tutorial_4);
+    public static readonly TutorialDisplay Tutorial_4 = new(4, 332, 285, true, false, TutorialTexts.Tutorial_4);
     public static readonly TutorialDisplay Tutorial_5 = new(5, 200, -300, true, false, TutorialTexts.Tutorial_5);
     public static readonly TutorialDisplay Tutorial_6 = new(6, 175, -30, false, false, TutorialTexts.Tutorial_6);
     public static readonly TutorialDisplay Tutorial_7 = new(7, 180, 180, false, false, TutorialTexts.Tutorial_7);
     public static readonly TutorialDisplay Tutorial_7_1 = new(71, 120, 0, false, false, TutorialTexts.Tutorial_7_1);
     public static readonly TutorialDisplay Tutorial_7_2 = new(72, -120, 540, false, true, TutorialTexts.Tutorial_7_2);
     public static readonly TutorialDisplay Tutorial_8 = new(8, 225, -150, true, false, TutorialTexts.Tutorial_8);
-    public static readonly TutorialDisplay Tutorial_9 = new(9, 220, 200, false, false, TutorialTexts.Tutorial_9);
-    public static readonly TutorialDisplay Tutorial_9_1 = new(91, -170, 175, false, false, TutorialTexts.Tutorial_9_1);
+    public static readonly TutorialDisplay Tutorial_9 = new(9, -328, -558, false, false, TutorialTexts.Tutorial_9);
+    public static readonly TutorialDisplay Tutorial_9_1 = new(91, -328, -558, false, false, TutorialTexts.Tutorial_9_1);
     public static readonly TutorialDisplay Tutorial_10 = new(10, 120, 55, false, false, TutorialTexts.Tutorial_10);
     public static readonly TutorialDisplay Tutorial_11 = new(11, 55, 0, false, false, TutorialTexts.Tutorial_11);
     public static readonly TutorialDisplay Tutorial_11_1 = new(111, 220, -255, false, false, TutorialTexts.Tutorial_11_1);
@@ -29,7 +30,7 @@ public static class TutorialDisplays
     public static readonly TutorialDisplay Tutorial_15 = new(15, -220, -410, false, false, TutorialTexts.Tutorial_15);
     public static readonly TutorialDisplay Tutorial_16 = new(16, 0, -410, false, false, TutorialTexts.Tutorial_16);
     public static readonly TutorialDisplay Tutorial_17 = new(17, 0, -550, false, false, TutorialTexts.Tutorial_17);
-    public static readonly TutorialDisplay Tutorial_18 = new(18, 125, 265, true, false, TutorialTexts.Tutorial_18);
+    public static readonly TutorialDisplay Tutorial_18 = new(18, -40, -340, true, false, TutorialTexts.Tutorial_18);
     public static readonly TutorialDisplay Tutorial_19 = new(19, -150, 575, true, true, TutorialTexts.Tutorial_19);
     public static readonly TutorialDisplay Tutorial_20 = new(20, 115, 125, false, false, TutorialTexts.Tutorial_20);
     public static readonly TutorialDisplay Tutorial_21 = new(21, 125, -10, true, false, TutorialTexts.Tutorial_21);

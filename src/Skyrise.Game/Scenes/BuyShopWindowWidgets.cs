@@ -145,7 +145,7 @@ internal static class BuyShopWindowWidgets
         locked.EffectColor = DisabledCaptionOutline;
         locked.Color = DisabledCaption;
 
-        view.currentShopIncomeEffectTx = Text(info, "CurrentShopIncomeEffectTx", Left, -236, 520, 40, FontSizes.Small, HorizontalAlign.Center);
+        view.currentShopIncomeEffectTx = Text(info, "CurrentShopIncomeEffectTx", Left, -230, 520, 34, FontSizes.Small, HorizontalAlign.Center);
 
         var cantBuy = view.cantbuyShopObj = Card(root, "CantBuyShop", 40, 200);
         view.canbuyShopTx = Text(cantBuy, "CanbuyShopTx", Left, 0, 520, 160, FontSizes.Body, HorizontalAlign.Center);

@@ -36,11 +36,12 @@ internal static partial class CompetitionWindows
         Picture(play.constructionObj, "Scaffold", CompetitionSprites.Scaffold, 0, 0, PieceWidth, PieceHeight, depth: 6);
         play.workerAniPrefab = new Template(LandmarkPlayWidgets.Figure);
 
-        var slider = Picture(root, "Slider", SpriteNames.ProgressTrack, 0, 575, 600, 40, depth: 10, sliced: true);
-        var fill = Picture(slider.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 600, 40, depth: 11, sliced: true);
+        // The bar ends left of the column, whose bubbles fall in from the top.
+        var slider = Picture(root, "Slider", SpriteNames.ProgressTrack, -82, 575, 540, 40, depth: 10, sliced: true);
+        var fill = Picture(slider.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 540, 40, depth: 11, sliced: true);
         play.constructionSlider = slider.GameObject.AddComponent<ProgressBar>();
         play.constructionSlider.Foreground = fill;
-        play.constructionSliderTx = LandmarkPlayWidgets.Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 580, 36, UIColor.White, depth: 12));
+        play.constructionSliderTx = LandmarkPlayWidgets.Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 520, 36, UIColor.White, depth: 12));
         play.remainTimeTx = LandmarkPlayWidgets.Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
         play.countTimeTx = LandmarkPlayWidgets.Outlined(Caption(root, "CountTime", "", FontSizes.Huge, TowerX, 160, 260, 90, Hex("FFE066"), depth: 30));
 

@@ -136,6 +136,19 @@ public static class SceneWidgets
         return root;
     }
 
+    /// <summary>Moves a window's frame and everything on it by <paramref name="dy"/>; its dim layer stays over the whole screen.</summary>
+    public static void Shift(GameObject window, float dy)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        foreach (var child in window.Children)
+        {
+            if (child.Name != "Dim")
+            {
+                child.LocalPosition += new System.Numerics.Vector2(0, dy);
+            }
+        }
+    }
+
     /// <summary>The back key on <paramref name="window"/>, while it is the top popup shown, does <paramref name="close"/>.</summary>
     public static void ClosedByBack(GameObject window, Action close)
     {

@@ -28,13 +28,16 @@ internal static class WorkerPanel
     private const float Left = (-RowWidth / 2) + 20;
     private const int Depth = 60;
 
+    // Low enough that the fairy's bubble at the hiring step fits over the title bar.
+    private const float Lowered = -46;
+
     private static readonly UIColor Muted = Hex("5F7186");
 
     private static readonly string[] EquipmentNames = ["덤프트럭", "믹서트럭", "크레인트럭", "지게차"];
 
     public static void Build(Scene scene, GameObject site, WorkerHandler crew)
     {
-        var panel = Window(scene, "WorkerHandlerPanel", "일꾼", "", Height, Depth);
+        var panel = Window(scene, "WorkerHandlerPanel", "일꾼", "", Height, Depth, out _, titleWidth: 300);
         var row = 0;
         var crewRows = new List<GameObject>();
 
@@ -60,6 +63,7 @@ internal static class WorkerPanel
         crew.SetPages(crewRows, superWorkers, pageCaption);
         Button(panel, "CloseButton", "닫기", 140, ButtonRowY(Height), 240, 84, crew.CloseWorkerPanel, depth: 3);
         ClosedByBack(panel, crew.CloseWorkerPanel);
+        Shift(panel, Lowered);
         crew.workerHandlerPanel = panel;
 
         var menu = MenuButton(site, "WorkerMenuBt", "일꾼", null, MainScreenLayout.Worker, crew.WorkerHandlerMenuBt);

@@ -18,6 +18,10 @@ internal static class LayoutGroups
         // The construction site on the top floor: the scaffold, its crew with their bubbles and the progress bar.
         new("site", "ScreenScroll/Build"),
 
+        // A timed play's progress bar: its track, its fill and the figures written on it.
+        new("landmark bar", "LandmarkPlay/Slider"),
+        new("competition bar", "CompetitionPlay/Slider"),
+
         // A timed skill's badge with its halo, veil, countdown and opening floor.
         new("skill", "ScreenScroll/SkillBt*"),
 
@@ -47,12 +51,16 @@ internal static class LayoutGroups
 
     /// <summary>
     /// Pictures and figures (at or under these paths) that count as if they were controls: the tower's plates,
-    /// scaffold, progress bar, crew and trucks, which nothing of another group may cover, and the skills' halos,
-    /// which may cover nothing. Other figures (the tenants walking their floors) are the tower's life, not its signs.
+    /// scaffold, progress bar, crew and trucks, which nothing of another group may cover, and the skills' halos and
+    /// the tutorial's fairy with her bubble, which may cover nothing; and the timed plays' progress bars. Other figures (the tenants walking their floors) are the tower's life, not its signs.
     /// </summary>
     public static readonly IReadOnlyList<string> Pictures =
     [
         "ScreenScroll/SkillBt*/SkillIng",
+        "TutorialPanel/Fairy/Elf",
+        "CompetitionPlay/Slider",
+        "LandmarkPlay/Slider",
+        "TutorialPanel/Fairy/Bubble",
         .. TowerPictures,
     ];
 

@@ -11,8 +11,8 @@ namespace Skyrise.Desktop.Tests.Layout;
 /// or are two texts, unless one is inside the other. A figure counts only where the rules name it; what they say
 /// moves over everything is left out. Beneath a button that covers the whole screen
 /// (a popup's dim layer, the tutorial's cover) nothing can be pressed, so only what is drawn above the topmost one
-/// counts, and of what lies beneath a dimmer the rules see through, the signs they name; what lies wholly under
-/// one of the rules' covers is out of sight.
+/// counts, and of what lies beneath a dimmer the rules see through, the window it talks about or, over the bare
+/// main screen, the signs they name; what lies wholly under one of the rules' covers is out of sight.
 /// </summary>
 internal static class OverlapChecker
 {
@@ -120,11 +120,11 @@ internal static class OverlapChecker
 
         AddPictures(scene, shown, listed, order, rules.Pictures);
         shown.Sort((a, b) => a.Order.CompareTo(b.Order));
-        var layer = shown.FindLastIndex(s => s.Kind == ScreenEntry.Button && s.Rect.Width >= Screen.Width - 1 && s.Rect.Height >= Screen.Height - 1);
+        var layer = shown.FindLastIndex(FillsTheScreen);
         var reachable = layer < 0 ? shown : shown.GetRange(layer + 1, shown.Count - layer - 1);
         if (layer >= 0 && rules.SeeThrough.Contains(shown[layer].Object.Path))
         {
-            reachable.InsertRange(0, shown.Take(layer).Where(s => Named(rules.Signs, s.Object.Path)));
+            reachable.InsertRange(0, SeenThrough(shown, layer, rules));
         }
 
         foreach (var cover in reachable.Where(s => rules.Covers.Contains(s.Object.Path)).ToList())
@@ -134,6 +134,19 @@ internal static class OverlapChecker
 
         return reachable;
     }
+
+    // Through a dimmer the player reads the window it talks about, whole, down to that window's own dim layer;
+    // over the bare main screen, the tower's signs the rules name.
+    private static IEnumerable<Shown> SeenThrough(List<Shown> shown, int dimmer, LayoutRules rules)
+    {
+        var window = shown.FindLastIndex(dimmer - 1, dimmer, FillsTheScreen);
+        return window < 0
+            ? shown.Take(dimmer).Where(s => Named(rules.Signs, s.Object.Path))
+            : shown.GetRange(window + 1, dimmer - window - 1);
+    }
+
+    private static bool FillsTheScreen(Shown s) =>
+        s.Kind == ScreenEntry.Button && s.Rect.Width >= Screen.Width - 1 && s.Rect.Height >= Screen.Height - 1;
 
     private static bool Named(IReadOnlyList<string> patterns, string path) =>
         patterns.Any(p => PathPattern.MatchedPrefix(p, path) != null);

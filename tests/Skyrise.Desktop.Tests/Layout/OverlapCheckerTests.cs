@@ -73,6 +73,22 @@ public sealed class OverlapCheckerTests
     }
 
     [Fact]
+    public void ThroughADimmerAWindowIsReadWholeAndTheScreenUnderItsOwnDimLayerIsNot()
+    {
+        var scene = NewScene();
+        Place(scene, "Tower/Row1/Plate", 0, 0);
+        Dimmer(scene, "Popup");
+        Place(scene, "Popup/Title", 200, 0);
+        Dimmer(scene, "Guide", depth: 6);
+        Place(scene, "Guide/Bubble", 50, 0);
+        Place(scene, "Guide/Wand", 250, 0);
+
+        var found = Assert.Single(OverlapChecker.Find(scene, Rules));
+        Assert.StartsWith("Popup/Title", found, StringComparison.Ordinal);
+        Assert.Contains("Guide/Wand", found, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void WhatLiesWhollyUnderACoverIsOutOfSightAndWhatLiesPartlyUnderItIsCovered()
     {
         var scene = NewScene();
@@ -109,9 +125,9 @@ public sealed class OverlapCheckerTests
     }
 
     // A layer above the rest whose "Dim" button covers the whole screen.
-    private static void Dimmer(Scene scene, string name)
+    private static void Dimmer(Scene scene, string name, int depth = 5)
     {
-        scene.CreateObject(name).AddComponent<Panel>().Depth = 5;
+        scene.CreateObject(name).AddComponent<Panel>().Depth = depth;
         Place(scene, name + "/Dim", 0, 0).GetComponent<Sprite>()!.Size = new Vector2(720, 1280);
     }
 

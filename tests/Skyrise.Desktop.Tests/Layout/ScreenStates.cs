@@ -233,15 +233,8 @@ internal static class ScreenStates
         ["guild leave question"] = game => Open<GuildManager>(game, "GuildConfirmPopup", "GuildManagerObj", guild => guild.OpenLeaveGuildObj(0)),
         ["guild rank question"] = game => Open<GuildManager>(game, "GuildRankPopup", "GuildManagerObj", guild => guild.OpenRankUpDownPopUp(0)),
         ["competition lobby"] = game => Competition(game),
-        ["competition play"] = game =>
-        {
-            var lobby = Competition(game);
-            foreach (var kind in new[] { 2, 3, 5 })
-                lobby.SelectWorker(kind);
-            lobby.playHandler.StartGame(lobby.selectedWorkerNumsArr, 12, 0);
-            game.Host.RunFor(6);
-            Assert.True(game.IsShown("CompetitionPlay"));
-        },
+        ["competition play"] = game => CompetitionPlay(game, 6),
+        ["competition play, a bubble falling in at the top"] = game => CompetitionPlay(game, 4.5),
         ["landmark play, whole crew"] = game =>
         {
             for (var kind = 0; kind < SoLandmarkPlay.CountedKinds; kind++)
@@ -281,6 +274,29 @@ internal static class ScreenStates
             game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
             game.Host.RunFor(0.5);
         },
+        ["tutorial, the shop window's first text"] = ShopWalk,
+        ["tutorial, floor 2 lifted"] = game =>
+        {
+            ShopWalk(game);
+            game.Host.RunFor(5.5);
+            Assert.True(game.IsShown("TutorialOverlay/Floor02"));
+        },
+        ["tutorial, the upgrade menu lifted"] = UpgradeMenuLifted,
+        ["tutorial, the sale button lifted"] = game =>
+        {
+            UpgradeMenuLifted(game);
+            game.Click("TutorialOverlay/SkillMedalMenuBt");
+            game.Host.RunFor(0.5);
+            Assert.True(game.IsShown("TutorialOverlay/SellBuildingMenuBt"));
+        },
+        ["tutorial, the sale panel lifted"] = game =>
+        {
+            UpgradeMenuLifted(game);
+            game.Click("TutorialOverlay/SkillMedalMenuBt");
+            game.Host.RunFor(0.5);
+            game.Click("TutorialOverlay/SellBuildingMenuBt");
+            game.Host.RunFor(0.5);
+        },
         ["tutorial, shop confirmation"] = game =>
         {
             Guided(game, 9);
@@ -315,6 +331,17 @@ internal static class ScreenStates
         return lobby;
     }
 
+    // A competition of three kinds played for some seconds.
+    private static void CompetitionPlay(MainGame game, double seconds)
+    {
+        var lobby = Competition(game);
+        foreach (var kind in new[] { 2, 3, 5 })
+            lobby.SelectWorker(kind);
+        lobby.playHandler.StartGame(lobby.selectedWorkerNumsArr, 12, 0);
+        game.Host.RunFor(seconds);
+        Assert.True(game.IsShown("CompetitionPlay"));
+    }
+
     // A new game past its welcome story, at the tutorial's first step.
     private static void Welcomed(MainGame game)
     {
@@ -325,16 +352,37 @@ internal static class ScreenStates
         game.Host.RunFor(2);
     }
 
-    // The tutorial at a step, on a three-floor tower with gold to spare.
-    private static void Guided(MainGame game, int step)
+    // The tutorial at a step, on a tower of three floors unless told, with gold to spare.
+    private static void Guided(MainGame game, int step, int floor = 3)
     {
         game.Preferences.SetInt("tutorialNum", step);
         game.Preferences.SetInt("tutorial", 0);
         game.Preferences.SetInt("firstGame", 1);
-        game.Preferences.SetInt("floor", 3);
-        game.Preferences.SetInt("score", 3);
+        game.Preferences.SetInt("floor", floor);
+        game.Preferences.SetInt("score", floor);
         game.Preferences.SetString("gold", "1E+300");
         game.StartRunning();
+    }
+
+    // The tutorial's walk into the shop window: floor 1's shop opened at the step that asks for it.
+    private static void ShopWalk(MainGame game)
+    {
+        Guided(game, 6);
+        game.Get<BuyShopWindow>("BuyShopWindowObj").OpenBuyShopWindow_Floor(1);
+        game.Host.RunFor(1);
+        Assert.True(game.IsShown("BuyShopWindow"));
+    }
+
+    // The twentieth floor finished at its step: the upgrade menu is lifted for the way to the sale.
+    private static void UpgradeMenuLifted(MainGame game)
+    {
+        Guided(game, 16, floor: 19);
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+        builder.BuildBt();
+        builder.build_CurrentWorkload = builder.build_TotalWorkload;
+        game.Get<Build>("ScreenScroll/Build").Comparison();
+        game.Host.RunFor(1);
+        Assert.True(game.IsShown("TutorialOverlay/SkillMedalMenuBt"));
     }
 
     private static string Mails(int count) =>

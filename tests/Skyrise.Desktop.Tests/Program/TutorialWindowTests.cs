@@ -216,7 +216,7 @@ public sealed class TutorialWindowTests : IDisposable
     {
         var file = data + ".txt";
         File.WriteAllText(Path.Combine(folder, file), script + "\nquit\n");
-        var run = ProgramRun.Start(folder, ["--window", "540x960", "--seed", "3", "--time-scale", timeScale.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        var run = ProgramRun.Start(folder, ["--window", ShotWindow.Size, "--seed", "3", "--time-scale", timeScale.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--script", file, "--data-dir", Path.Combine(folder, data == "six" ? "six" : "game")]);
         Assert.True(run.ExitCode == 0, data + ": exit code " + run.ExitCode + "\n" + run.Output);
     }
@@ -228,7 +228,8 @@ public sealed class TutorialWindowTests : IDisposable
             ? new ProgramDump("", new Dictionary<string, double> { ["floor"] = 0 }, new Dictionary<string, string>())
             : ProgramDump.Read(Path.Combine(folder, dump));
 
-    // With SKYRISE_DOCS set to a folder, the screenshots of the walk are kept there for the documentation.
+    // With SKYRISE_DOCS set to a folder, the screenshots of the walk are kept there for the documentation, named by
+    // the window size (SKYRISE_SHOTS_WINDOW).
     private void CopyShots(params string[] shots)
     {
         if (Environment.GetEnvironmentVariable("SKYRISE_DOCS") is not { Length: > 0 } docs)
@@ -238,7 +239,7 @@ public sealed class TutorialWindowTests : IDisposable
 
         foreach (var shot in shots)
         {
-            File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "tutorial-" + shot + "-540x960.png"), overwrite: true);
+            File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "tutorial-" + shot + "-" + ShotWindow.Size + ".png"), overwrite: true);
         }
     }
 }
