@@ -92,12 +92,14 @@ public static class CrewFigures
         return label;
     }
 
-    // Worker 0 carries the start button of the next floor and the price it paid; the button leans right, in from
-    // the menu column at the screen's left edge.
+    // Worker 0 carries the start button of the next floor and the price it paid; both lean right, so that at the
+    // left end of its lane they stay clear of the menu column at the screen's left edge.
+    private const float StartButtonLean = 40;
+
     private static void AddStartButton(GameObject owner, Worker worker)
     {
         var obj = owner.AddChild("StartBuildBt");
-        obj.LocalPosition = new Vector2(22, 110);
+        obj.LocalPosition = new Vector2(StartButtonLean, 110);
         var face = obj.AddComponent(new Sprite { Size = new Vector2(136, 64), Depth = 22 });
         face.SetSprite(Atlas, CrewArtNames.StartBuild);
         var button = obj.AddComponent(new Button { Target = face });
@@ -106,7 +108,7 @@ public static class CrewFigures
         caption.Effect = LabelEffect.Outline;
         worker.startBuildBt = button;
         var cost = owner.AddChild("buildCostTx");
-        cost.LocalPosition = new Vector2(0, 90);
+        cost.LocalPosition = new Vector2(StartButtonLean, 90);
         worker.buildCostTx = cost.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 23, Size = new Vector2(136, 26) });
         worker.buildCostTx.Effect = LabelEffect.Outline;
         cost.AddComponent<RisingLabel>();

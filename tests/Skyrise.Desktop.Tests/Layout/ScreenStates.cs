@@ -57,6 +57,24 @@ internal static class ScreenStates
             UseSkills(game);
             game.Host.RunFor(3);
         },
+        ["five floors, building with the whole crew"] = game =>
+        {
+            Tower(game, 5);
+            game.Preferences.SetInt("basicWorkerCount", CrewTables.MaxBasicWorkers);
+            for (var kind = 0; kind < CrewTables.SuperWorkerKinds; kind++)
+                game.Preferences.SetInt("superWorkerCount" + kind.ToString(CultureInfo.InvariantCulture), 1);
+            game.StartRunning();
+            StartBuilding(game);
+            game.Host.RunFor(10);
+        },
+        ["ten floors, building with ten workers"] = game =>
+        {
+            Tower(game, 10);
+            game.Preferences.SetInt("basicWorkerCount", 10);
+            game.StartRunning();
+            StartBuilding(game);
+            game.Host.RunFor(8);
+        },
         ["forty floors, skills cooling"] = game =>
         {
             Tower(game, 40);
