@@ -126,13 +126,13 @@ internal sealed class MainGameBootstrap : IDisposable
     /// <summary>The balances a dump reports for the main scene, and the tutorial's stored keys.</summary>
     public static DumpBalances Balances(Scene? scene, IPreferenceStore preferences)
     {
-        var main = scene?.Find("MainPanel")?.GetComponent<Main>();
+        var main = scene?.Find(MainSceneNames.MainPanel)?.GetComponent<Main>();
         if (main == null)
         {
             return default;
         }
 
-        var floor = scene!.Find("BuildHandlerObj")?.GetComponent<BuildHandler>()?.floor ?? 0;
+        var floor = scene!.Find(MainSceneNames.BuildHandler)?.GetComponent<BuildHandler>()?.floor ?? 0;
         return new DumpBalances(main.gold, main.medal, main.dia, GameManager.gameManager?.aquariumCoin ?? 0, floor,
             V.TutorialNum.Read(preferences), V.Tutorial.Read(preferences));
     }

@@ -31,8 +31,8 @@ public static class AccountWindows
         BuildAccountButton(parts.Main.GameObject, saveLoad);
         BuildWindow(parts.Scene, parts.Logon, parts.Client, saveLoad);
 
-        saveLoad.accountKeptPopupObj = Notice(parts.Scene, "AccountKeptPopup", "계정", AccountSwitch.KeptText, 76, saveLoad.CloseAccountKeptPopup);
-        saveLoad.storeLostPopupObj = Notice(parts.Scene, "StoreLostPopup", "저장 파일 오류",
+        saveLoad.Windows.AccountKept = Notice(parts.Scene, "AccountKeptPopup", "계정", AccountSwitch.KeptText, 76, saveLoad.CloseAccountKeptPopup);
+        saveLoad.Windows.StoreLost = Notice(parts.Scene, "StoreLostPopup", "저장 파일 오류",
             "이 기기에 저장된 게임을\n읽을 수 없습니다.\n\n서버에 저장된 게임이 있으면\n불러올 수 있습니다.", 78, saveLoad.CloseStoreLostPopup);
     }
 
@@ -83,7 +83,7 @@ public static class AccountWindows
         Button(root, "LoadButton", "불러오기", 135, rows.Second, 250, 84, window.LoadBt, depth: 3);
         Blue(Button(root, "LogoutButton", "로그아웃", -135, rows.Third, 250, 84, window.LogOutBt, out var logoutLabel, depth: 3), logoutLabel);
         Blue(Button(root, "CloseButton", "닫기", 135, rows.Third, 250, 84, window.CloseBt, out var closeLabel, depth: 3), closeLabel);
-        saveLoad.accountWindowObj = root;
+        saveLoad.Windows.AccountWindow = root;
     }
 
     // A caption over a white box with its icon at the left and the typed text beside it.

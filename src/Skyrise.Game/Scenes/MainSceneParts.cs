@@ -21,7 +21,6 @@ namespace Skyrise.Game.Scenes;
 /// </summary>
 public sealed class MainSceneParts
 {
-    // The site draws between the backdrop and the head-up display.
     // Above the tower's floors, below the head-up display: the site's controls draw over the floors.
     private const int SiteDepth = TowerViewWidgets.ViewDepth + 1;
 
@@ -78,6 +77,7 @@ public sealed class MainSceneParts
         TenantWindows.Build(scene, Tenants);
         ConnectShopWindowAndCrane();
         Story = StartUpWindows.Build(this);
+        ConnectSaveLoad(services);
         AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         QuestWindows.Build(this);
         ConnectGuild(services.Settings.TestControls);
@@ -362,7 +362,7 @@ public sealed class MainSceneParts
         }
 
         SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
-        DayQuest.salePopupObj = SaveLoad.renewPopupObj!;
+        DayQuest.salePopupObj = SaveLoad.Sale.Popup!;
     }
 
     // The package shop: its window, rows and notice, the sandbox store that confirms purchases, and its button.
@@ -403,17 +403,46 @@ public sealed class MainSceneParts
         RankingWindows.Build(this);
     }
 
+    // The game state loads, starts and saves every component; the opening story is the last of them to be built.
+    private void ConnectSaveLoad(GameServices services) => SaveLoad.Connect(
+        new SaveLoadLinks
+        {
+            Main = Main,
+            DynamicScroll = View,
+            BuildHandler = Builder,
+            BuildingManager = Tenants,
+            WorkerHandler = Crew,
+            SkillMedal = Medals,
+            PremiumHandler = Premium,
+            Story = Story,
+            AchievementHandler = Achievements,
+            Option = Option,
+            Tutorial = Tutorial,
+            AdSkill = AdSkill,
+            CraneHandler = Crane,
+            InAppHandler = Shop,
+            ChatHandler = Chat,
+            LogonManager = Logon,
+            DayQuest = DayQuest,
+            Mail = Mail,
+            AdManager = Ads,
+            Client = Client,
+            StartUpSequence = StartUp,
+            KeptFloorAwakening = () => Crew.OwnedAwakenEffect(5),
+        },
+        Preferences,
+        services.Settings.OfflineCapHours,
+        services.StoreLoss);
+
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
 
     // The game state loads every component and talks to the server; the wallet reaches the managers it pays.
     private void ConnectGameState(GameServices services)
     {
         GameManager.Connect(Preferences);
-        SaveLoad.Connect(Preferences, services.Settings.OfflineCapHours, services.StoreLoss);
         Main.Connect(Preferences, services.ApplicationQuit);
         Main.saveLoad = SaveLoad;
         Main.mm = Client;
-        SaveLoad.main = Main;
         Main.buildHandler = Builder;
         Main.buildingManager = Tenants;
         Main.shopFloorsInView = View;
@@ -422,25 +451,6 @@ public sealed class MainSceneParts
         Main.skillMedal = Medals;
         Main.achievementHandler = Achievements;
 
-        SaveLoad.dynamicScroll = View;
-        SaveLoad.buildHandler = Builder;
-        SaveLoad.buildingManager = Tenants;
-        SaveLoad.workerHandler = Crew;
-        SaveLoad.skillMedal = Medals;
-        SaveLoad.premiumHandler = Premium;
-        SaveLoad.achievementHandler = Achievements;
-        SaveLoad.option = Option;
-        SaveLoad.tutorial = Tutorial;
-        SaveLoad.adSkill = AdSkill;
-        SaveLoad.craneHandler = Crane;
-        SaveLoad.inAppHandler = Shop;
-        SaveLoad.chatHandler = Chat;
-        SaveLoad.logonManager = Logon;
-        SaveLoad.dayQuest = DayQuest;
-        SaveLoad.mail = Mail;
-        SaveLoad.adManager = Ads;
-        SaveLoad.mm = Client;
-        SaveLoad.startUpSequence = StartUp;
         DayQuest.mm = Client;
         DayQuest.Connect(Preferences);
         Tutorial.Connect(Preferences);
@@ -500,9 +510,8 @@ public sealed class MainSceneParts
         Crew.saveLoad = SaveLoad;
         Crew.premiumHandler = Premium;
 
-        // Kind 3's awakening shortens the skills' cool-downs, kind 5's keeps more floors through a sale.
+        // Kind 3's awakening shortens the skills' cool-downs.
         Premium.coolTimeAwakening = () => Crew.OwnedAwakenEffect(3);
-        SaveLoad.keptFloorAwakening = () => Crew.OwnedAwakenEffect(5);
         Crew.buildingManager = Tenants;
         Crew.mm = Client;
         Crew.gameManager = GameManager;

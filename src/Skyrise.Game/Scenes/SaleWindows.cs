@@ -42,9 +42,6 @@ internal static class SaleWindows
         var (popup, popupFrame, message) = FramedPopup.Build(scene, "RenewPopup", "건물 매각", height, PopupDepth, saveLoad.RenewPopupBt);
         message.HorizontalAlign = HorizontalAlign.Center;
         Button(popupFrame, "RenewPopupBt", "훈장 강화", 0, ButtonRowY(height), 260, 84, saveLoad.RenewPopupBt, depth: 3);
-        saveLoad.renewPopupObj = popup;
-        saveLoad.renewPopupTx = message;
-        saveLoad.renewFrameObj = popupFrame;
-        saveLoad.renewFrameParentObj = popup;
+        saveLoad.Sale.ConnectPopup(popup, message, popupFrame, popup);
     }
 }

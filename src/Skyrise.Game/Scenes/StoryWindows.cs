@@ -49,7 +49,6 @@ internal static class StoryWindows
 
         Button(root, "SkipButton", "건너뛰기", 240, -560, 190, 84, story.SkipStory, depth: 4);
         root.SetActive(false);
-        parts.SaveLoad.story = story;
         return story;
     }
 

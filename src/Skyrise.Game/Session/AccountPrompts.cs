@@ -1,3 +1,4 @@
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
@@ -8,12 +9,23 @@ namespace Skyrise.Game.Session;
 /// save or load, the wait for a sign-in, and the windows that say a different account cannot save over or load
 /// into this game.
 /// </summary>
-internal sealed class AccountPrompts(SaveLoad owner)
+internal sealed class AccountPrompts(SaveLoad owner, AccountPopups windows, AccountSwitch accountSwitch)
 {
+    private SaveLoadLinks links = null!;
+    private IPreferenceStore preferences = null!;
     private RoutineHandle? signInWait;
 
     // What the running wait waits for: the account window closing before it came ends the wait.
     private Func<bool> waitedSignIn = static () => true;
+
+    /// <summary>The signed-in e-mail as the last check read it.</summary>
+    public string Email { get; private set; } = "";
+
+    public void Connect(SaveLoadLinks parts, IPreferenceStore store)
+    {
+        links = parts;
+        preferences = store;
+    }
 
     /// <summary>
     /// Takes the signed-in e-mail as the user id when none was taken yet, through the account check; an id once
@@ -21,31 +33,29 @@ internal sealed class AccountPrompts(SaveLoad owner)
     /// </summary>
     public void FirstUID()
     {
-        owner.email = owner.logonManager.email ?? "";
-        if (owner.email.Length == 0)
+        Email = links.LogonManager.email ?? "";
+        if (Email.Length == 0)
         {
             return;
         }
 
         // A new id goes through the account check, so a blank game never takes over an account with a save.
-        var p = owner.Preferences;
-        if (V.FirstUid.Read(p) == 0 || V.Uid.Read(p).Length == 0)
+        if (V.FirstUid.Read(preferences) == 0 || V.Uid.Read(preferences).Length == 0)
         {
-            owner.TakeId(owner.email);
+            accountSwitch.TakeId(Email);
         }
     }
 
     /// <summary>The signed-in check of a manual save (1) or load (2), which leads to the request.</summary>
     public void Check(int saveOrLoad)
     {
-        owner.v_saveload = saveOrLoad;
-        owner.email = owner.logonManager.email ?? "";
+        Email = links.LogonManager.email ?? "";
         if (saveOrLoad is not (1 or 2))
         {
             return;
         }
 
-        if ((saveOrLoad == 2 && owner.logonManager.IsLogIn() != true) || owner.email.Length == 0)
+        if ((saveOrLoad == 2 && links.LogonManager.IsLogIn() != true) || Email.Length == 0)
         {
             SignInAgain(saveOrLoad);
             return;
@@ -54,46 +64,45 @@ internal sealed class AccountPrompts(SaveLoad owner)
         FirstUID();
 
         // The server is still being asked about this account's save: the press waits for the answer.
-        if (owner.email != owner.uid && owner.IsCheckingAccount)
+        if (Email != owner.uid && accountSwitch.IsChecking)
         {
             WaitForSignIn(static () => true, () => Repeat(saveOrLoad));
             return;
         }
 
-        if (owner.email == owner.uid)
+        if (Email == owner.uid)
         {
             if (saveOrLoad == 1)
             {
-                owner.mm.StartSendData();
+                links.Client.StartSendData();
             }
             else
             {
-                owner.mm.StartReceiveData();
+                links.Client.StartReceiveData();
             }
         }
         else
         {
-            (saveOrLoad == 1 ? owner.cannotSavePopupObj : owner.continueLoadPopupObj)?.SetActive(true);
+            (saveOrLoad == 1 ? windows.CannotSave : windows.ContinueLoad)?.SetActive(true);
         }
     }
 
     /// <summary>The signed-in account's save replaces this game.</summary>
     public void ContinueLoad()
     {
-        var p = owner.Preferences;
-        V.Uid.Write(p, owner.logonManager.email ?? "");
-        owner.uid = V.Uid.Read(p);
-        owner.mm.StartReceiveData();
-        owner.continueLoadPopupObj?.SetActive(false);
+        V.Uid.Write(preferences, links.LogonManager.email ?? "");
+        owner.uid = V.Uid.Read(preferences);
+        links.Client.StartReceiveData();
+        windows.ContinueLoad?.SetActive(false);
     }
 
     /// <summary>Signs out and says the load cannot be done.</summary>
     public void RefuseLoad()
     {
-        owner.logonManager.LogOut();
-        owner.logonManager.SetEmailNull();
-        owner.continueLoadPopupObj?.SetActive(false);
-        owner.cannotLoadPopupObj?.SetActive(true);
+        links.LogonManager.LogOut();
+        links.LogonManager.SetEmailNull();
+        windows.ContinueLoad?.SetActive(false);
+        windows.CannotLoad?.SetActive(true);
     }
 
     /// <summary>The account window closed: a save, load or ranking waiting for a sign-in that did not come is given up.</summary>
@@ -126,20 +135,20 @@ internal sealed class AccountPrompts(SaveLoad owner)
     {
         if (saveOrLoad == 1)
         {
-            owner.mm.OnClick_SaveData();
+            links.Client.OnClick_SaveData();
         }
         else
         {
-            owner.mm.OnClick_ReceiveData();
+            links.Client.OnClick_ReceiveData();
         }
     }
 
     private void SignInAgain()
     {
-        var logon = owner.logonManager;
+        var logon = links.LogonManager;
         if (!logon.SignsInByItself)
         {
-            owner.OpenAccountWindow();
+            windows.AccountWindow?.SetActive(true);
             return;
         }
 

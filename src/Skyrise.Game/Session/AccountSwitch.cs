@@ -1,3 +1,4 @@
+using Skyrise.Engine.Platform;
 using Skyrise.Game.Net;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
@@ -10,9 +11,13 @@ namespace Skyrise.Game.Session;
 /// becomes the account's and is saved at once. So neither a blank local game nor another player's game is
 /// ever written over an account's save.
 /// </summary>
-internal sealed class AccountSwitch(SaveLoad owner)
+internal sealed class AccountSwitch(SaveLoad owner, AccountPopups windows)
 {
     public const string KeptText = "현재 게임을 이 계정에 저장했습니다.";
+
+    private LogonManager logon = null!;
+    private mm client = null!;
+    private IPreferenceStore preferences = null!;
 
     // The account whose save the server is being asked about, so one question is asked at a time.
     private string checking = "";
@@ -20,18 +25,25 @@ internal sealed class AccountSwitch(SaveLoad owner)
     /// <summary>True while the server is being asked about the signed-in account's save.</summary>
     public bool IsChecking => checking.Length > 0;
 
+    public void Connect(LogonManager signIn, mm server, IPreferenceStore store)
+    {
+        logon = signIn;
+        client = server;
+        preferences = store;
+    }
+
     public void SignedIn()
     {
-        var email = owner.logonManager.email;
+        var email = logon.email;
         if (email.Length == 0)
         {
             return;
         }
 
-        if (V.Uid.Read(owner.Preferences) == email)
+        if (V.Uid.Read(preferences) == email)
         {
             owner.uid = email;
-            owner.mm?.OnSignedIn(email);
+            client.OnSignedIn(email);
             return;
         }
 
@@ -41,11 +53,10 @@ internal sealed class AccountSwitch(SaveLoad owner)
     /// <summary>The signed-in account becomes the user id: at once when it already is the stored one, else as a sign-in would.</summary>
     public void TakeId(string email)
     {
-        var p = owner.Preferences;
-        if (V.Uid.Read(p) == email)
+        if (V.Uid.Read(preferences) == email)
         {
             owner.uid = email;
-            V.FirstUid.Write(p, 1);
+            V.FirstUid.Write(preferences, 1);
             return;
         }
 
@@ -60,7 +71,7 @@ internal sealed class AccountSwitch(SaveLoad owner)
         }
 
         checking = email;
-        owner.mm?.StartAccountCheck(email, hasSave => Answered(email, hasSave));
+        client.StartAccountCheck(email, hasSave => Answered(email, hasSave));
     }
 
     // hasSave null: the server could not say; the next sign-in or opener asks again.
@@ -72,39 +83,38 @@ internal sealed class AccountSwitch(SaveLoad owner)
         }
 
         // Another sign-in or a sign-out came first: its own check decides.
-        if (hasSave == null || owner.logonManager.email != email)
+        if (hasSave == null || logon.email != email)
         {
             return;
         }
 
         if (hasSave == true)
         {
-            owner.continueLoadPopupObj?.SetActive(true);
+            windows.ContinueLoad?.SetActive(true);
             return;
         }
 
-        var p = owner.Preferences;
-        var replaced = V.Uid.Read(p);
-        V.Uid.Write(p, email);
-        V.FirstUid.Write(p, 1);
-        p.Save();
+        var replaced = V.Uid.Read(preferences);
+        V.Uid.Write(preferences, email);
+        V.FirstUid.Write(preferences, 1);
+        preferences.Save();
         owner.uid = email;
-        owner.mm?.StartSendData();
+        client.StartSendData();
 
         // The account the game was played as until now leaves the rankings, on the proof of its session.
-        if (owner.logonManager.ReplacedToken(replaced) is { Length: > 0 } token)
+        if (logon.ReplacedToken(replaced) is { Length: > 0 } token)
         {
-            owner.mm?.StartTakeOver(token);
+            client.StartTakeOver(token);
         }
 
         // The start-up's mail list went out before the game had its account; the account's mail is asked for now.
-        owner.mm?.ListMailOfNewAccount();
-        owner.mm?.OnSignedIn(email);
+        client.ListMailOfNewAccount();
+        client.OnSignedIn(email);
 
         // The first-run account takes the game without a word; an own account is told where the game went.
-        if (owner.logonManager.Kept != AccountKind.Guest)
+        if (logon.Kept != AccountKind.Guest)
         {
-            owner.accountKeptPopupObj?.SetActive(true);
+            windows.AccountKept?.SetActive(true);
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Skyrise.Game.Session;
 /// Reads the local state into the main scene's managers, each value with its default and clamp, then
 /// initialises them in the order their start-up needs.
 /// </summary>
-internal sealed class LocalStateLoader(SaveLoad owner, IPreferenceStore store)
+internal sealed class LocalStateLoader(SaveLoad owner, SaveLoadLinks links, IPreferenceStore store, BuildingSale sale, BuildingLimits limits)
 {
     // Saves from before the package-time change still hold these first package times.
     private const int MigratedPackageTimes = 6;
@@ -16,53 +16,40 @@ internal sealed class LocalStateLoader(SaveLoad owner, IPreferenceStore store)
     {
         var p = store;
         owner.uid = V.Uid.Read(p);
-        owner.chatHandler.BanListIni();
-        if (owner.inAppHandler is { } shop)
+        links.ChatHandler.BanListIni();
+        var shop = links.InAppHandler;
+        for (var i = 0; i < shop.basePN.Length; i++)
         {
-            for (var i = 0; i < shop.basePN.Length; i++)
-            {
-                shop.basePackageTime[i] = V.BasePackageTime.Read(p, i);
-                shop.basePN[i] = V.BasePN.Read(p, i);
-            }
+            shop.basePackageTime[i] = V.BasePackageTime.Read(p, i);
+            shop.basePN[i] = V.BasePN.Read(p, i);
         }
 
-        if (owner.premiumHandler is { } premium)
+        var premium = links.PremiumHandler;
+        for (var i = 0; i < premium.skills.Length; i++)
         {
-            for (var i = 0; i < premium.skills.Length; i++)
-            {
-                premium.skills[i].lv = V.SkillsLv.Read(p, i);
-            }
-
-            premium.permanentMedal.lv = V.PermanentMedal.Read(p);
+            premium.skills[i].lv = V.SkillsLv.Read(p, i);
         }
 
+        premium.permanentMedal.lv = V.PermanentMedal.Read(p);
         LoadMedalUpgrades();
-        if (owner.main is { } main)
-        {
-            main.gold = V.Gold.Read(p);
-            main.medal = V.Medal.Read(p);
-            main.dia = V.Dia.Read(p);
-            main.playTime = V.PlayTime.Read(p);
-        }
-
+        var main = links.Main;
+        main.gold = V.Gold.Read(p);
+        main.medal = V.Medal.Read(p);
+        main.dia = V.Dia.Read(p);
+        main.playTime = V.PlayTime.Read(p);
         LoadTenants();
         LoadConstructionAndCrew();
-        if (owner.achievementHandler is { } achievements)
+        var achievements = links.AchievementHandler;
+        for (var i = 0; i < V.AchievementLevels.Length; i++)
         {
-            for (var i = 0; i < V.AchievementLevels.Length; i++)
-            {
-                achievements.lv[i] = V.AchievementLevels[i].Read(p);
-            }
-
-            achievements.medalAhieveCurrent = V.MedalAhieveCurrent.Read(p);
+            achievements.lv[i] = V.AchievementLevels[i].Read(p);
         }
 
-        if (owner.craneHandler is { } crane)
+        achievements.medalAhieveCurrent = V.MedalAhieveCurrent.Read(p);
+        var crane = links.CraneHandler;
+        for (var i = 0; i < crane.craneParts.Length; i++)
         {
-            for (var i = 0; i < crane.craneParts.Length; i++)
-            {
-                crane.craneParts[i].lv = V.CranePartsLv.Read(p, i);
-            }
+            crane.craneParts[i].lv = V.CranePartsLv.Read(p, i);
         }
 
         if (V.ChangedTime.Read(p) == 0)
@@ -75,16 +62,12 @@ internal sealed class LocalStateLoader(SaveLoad owner, IPreferenceStore store)
             V.ChangedTime.Write(p, 1);
         }
 
-        owner.startUpSequence.Run();
+        links.StartUpSequence.Run();
     }
 
     private void LoadMedalUpgrades()
     {
-        if (owner.skillMedal is not { } s)
-        {
-            return;
-        }
-
+        var s = links.SkillMedal;
         var p = store;
         s.incomeUpgrade.lv = V.IncomeLv.Read(p);
         s.materialCostUpgrade.lv = V.MaterialCostLv.Read(p);
@@ -101,59 +84,48 @@ internal sealed class LocalStateLoader(SaveLoad owner, IPreferenceStore store)
     private void LoadTenants()
     {
         var p = store;
-        if (owner.buildingManager is { } b)
+        var b = links.BuildingManager;
+        b.rentCount = V.RentCount.Read(p);
+        b.rentedFloor = V.RentedFloor.Read(p);
+        b.interiorLv = V.InteriorLv.Read(p);
+        for (var i = 0; i < V.ShopInteriorLv.Count; i++)
         {
-            b.rentCount = V.RentCount.Read(p);
-            b.rentedFloor = V.RentedFloor.Read(p);
-            b.interiorLv = V.InteriorLv.Read(p);
-            for (var i = 0; i < V.ShopInteriorLv.Count; i++)
-            {
-                b.shopInteriorLv[i] = V.ShopInteriorLv.Read(p, i);
-                b.interiorImgUpgradeLv[i] = V.InteriorImgUpgradeLv.Read(p, i);
-            }
+            b.shopInteriorLv[i] = V.ShopInteriorLv.Read(p, i);
+            b.interiorImgUpgradeLv[i] = V.InteriorImgUpgradeLv.Read(p, i);
         }
 
         // A sale pays here, while the floor count sold is still in memory and before the kept floors are read.
-        if (owner.isReset == 1)
+        if (sale.IsSelling)
         {
-            owner.CreditSale();
+            sale.Credit();
         }
 
-        owner.EndableFloors();
-        if (owner.isReset == 1)
+        limits.SetFloorLimits();
+        if (sale.IsSelling)
         {
-            owner.premiumHandler.medalCount.effect = 1;
+            links.PremiumHandler.medalCount.effect = 1;
         }
 
-        if (owner.buildingManager is { } manager)
+        var shops = new int[b.enableShopFloor];
+        for (var i = 0; i < shops.Length; i++)
         {
-            var shops = new int[manager.enableShopFloor];
-            for (var i = 0; i < shops.Length; i++)
-            {
-                shops[i] = V.UserShopNum.Read(p, i);
-            }
-
-            manager.userShopNum = shops;
+            shops[i] = V.UserShopNum.Read(p, i);
         }
+
+        b.userShopNum = shops;
     }
 
     private void LoadConstructionAndCrew()
     {
         var p = store;
-        if (owner.buildHandler is { } build)
-        {
-            build.floor = V.Floor.Read(p);
-            build.isWorking = V.IsWorking.Read(p);
-            build.build_CurrentWorkload = V.BuildCurrentWorkload.Read(p);
-            build.isAutoBuild = V.IsAutoBuild.Read(p);
-            build.score = V.Score.Read(p);
-        }
+        var build = links.BuildHandler;
+        build.floor = V.Floor.Read(p);
+        build.isWorking = V.IsWorking.Read(p);
+        build.build_CurrentWorkload = V.BuildCurrentWorkload.Read(p);
+        build.isAutoBuild = V.IsAutoBuild.Read(p);
+        build.score = V.Score.Read(p);
 
-        if (owner.workerHandler is not { } w)
-        {
-            return;
-        }
-
+        var w = links.WorkerHandler;
         w.basicWorker.workerCount = V.BasicWorkerCount.Read(p);
         for (var i = 0; i < w.superWorker.Length; i++)
         {

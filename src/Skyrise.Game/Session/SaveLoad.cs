@@ -1,14 +1,10 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Timing;
-using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
-using Skyrise.Game.Progression;
-using Skyrise.Game.Shop;
-using Skyrise.Game.Social;
-using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
+using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Session;
@@ -16,106 +12,55 @@ namespace Skyrise.Game.Session;
 /// <summary>
 /// The game-state object of the main scene ("SaveLoadPanel"): it wakes the options, loads the local state into
 /// the managers, waits for the server's time, pays the offline earnings, and keeps the server copy of the game.
+/// Each of those jobs is a part of its own; this is their one face to the scene and the server client.
 /// </summary>
-public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAccount, IAdRewardHost
+public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAccount, IAdRewardHost, IBuildingSale
 {
     public const int OfflineRewardThreshold = OfflineReward.Threshold;
-
-    public Main main = null!;
-    public DynamicScroll dynamicScroll = null!;
-    public BuildHandler buildHandler = null!;
-    public BuildingManager buildingManager = null!;
-    public WorkerHandler workerHandler = null!;
-    public Skill_Medal skillMedal = null!;
-    public PremiumHandler premiumHandler = null!;
-    public Story story = null!;
-    public AchievementHandler achievementHandler = null!;
-    public Option option = null!;
-    public Tutorial tutorial = null!;
-    public AdSkillButton adSkill = null!;
-    public CraneHandler craneHandler = null!;
-    public InAppHandler inAppHandler = null!;
-    public ChatHandler chatHandler = null!;
-    public LogonManager logonManager = null!;
-    public DayQuest dayQuest = null!;
-    public Mail mail = null!;
-    public StartUpSequence startUpSequence = null!;
-
-    /// <summary>1 while a building sale is being completed.</summary>
-    public int isReset;
-
-    /// <summary>The growth ratio of floor prices and workloads, from the medal skills' structure and area levels.</summary>
-    public float geometricRatio => FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
-
-    public DateTime serverDateTime;
-    public DateTime localDateTime;
-
-    /// <summary>Seconds away, counted by the offline reward.</summary>
-    public int timeGap;
-
-    public GameObject? loginRewardPopup;
-    public Label? loginRewardTx;
-    public GameObject? goLogonLoginPopup;
-    public GameObject? noticePopupObj;
-    public GameObject? cannotSavePopupObj;
-    public GameObject? cannotLoadPopupObj;
-    public GameObject? continueLoadPopupObj;
-
-    /// <summary>The account window: sign in, create an account, sign out, save and load.</summary>
-    public GameObject? accountWindowObj;
-
-    /// <summary>Says the game here became the signed-in account's.</summary>
-    public GameObject? accountKeptPopupObj;
-
-    /// <summary>Says the local save could not be read.</summary>
-    public GameObject? storeLostPopupObj;
-
-    /// <summary>The offline reward last computed.</summary>
-    public double reward;
-
-    /// <summary>1 from the offline popup's advert request until the doubled reward is paid or the popup closes.</summary>
-    public int loginRewardAds { get; set; }
-
-    /// <summary>1 once scene start has run.</summary>
-    public int openGame;
-
-    public int v_saveload;
-    public string email = "";
+    public const string MainSceneName = "main";
+    public const string AquariumSceneName = "Aquarium";
 
     private readonly GameClock gameClock = new();
-    private readonly OfflineReward offlineReward;
-    private readonly AccountPrompts accounts;
+    private readonly OfflineReward offline = new();
+    private readonly BuildingSale sale = new();
+    private readonly AccountPopups windows = new();
     private readonly AccountSwitch accountSwitch;
+    private readonly AccountPrompts accounts;
+    private readonly StartupFlow startup;
+    private SaveLoadLinks links = null!;
+    private BuildingLimits limits = null!;
+    private ServerCopy serverCopy = null!;
     private PendingNotice storeLoss = new(false);
     private IPreferenceStore preferences = null!;
-    private double offlineCapSeconds = 24 * 3600;
-    private readonly StartupFlow startup;
 
     public SaveLoad()
     {
-        offlineReward = new OfflineReward(this);
-        accounts = new AccountPrompts(this);
-        accountSwitch = new AccountSwitch(this);
-        startup = new StartupFlow(this);
+        accountSwitch = new AccountSwitch(this, windows);
+        accounts = new AccountPrompts(this, windows, accountSwitch);
+        startup = new StartupFlow(this, sale, offline);
     }
 
     /// <summary>The player's user id: the signed-in e-mail once taken.</summary>
-    public string uid { get; set; } = "";
-
-    public AdManager adManager { get; set; } = null!;
-
-    INoInternetWindow ISaveLoadLink.adManager => adManager;
-
-    public mm mm { get; set; } = null!;
+    public string uid { get; internal set; } = "";
 
     public bool successLogin { get; set; }
 
     public bool successLogin_Ranking { get; set; }
 
-    public StartupState State => startup.State;
+    /// <summary>The signed-in e-mail as the last account check read it.</summary>
+    public string email => accounts.Email;
 
-    /// <summary>The offline earnings waiting in the popup.</summary>
-    public double UnpaidReward => offlineReward.Unpaid;
+    /// <summary>1 while a building sale is being completed.</summary>
+    public int isReset => sale.IsSelling ? 1 : 0;
+
+    /// <summary>The growth ratio of floor prices and workloads, from the medal skills' structure and area levels.</summary>
+    public float geometricRatio => limits.GrowthRatio;
+
+    /// <summary>The server's time from the last time reply.</summary>
+    public DateTime serverDateTime { get; private set; }
+
+    /// <summary>The local time taken at scene start and at each resume.</summary>
+    public DateTime localDateTime { get; private set; }
 
     /// <summary>Seconds from the game epoch to the last server time.</summary>
     public int serverTime => gameClock.ServerTime;
@@ -123,19 +68,57 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// <summary>The game epoch: 2017-06-01 00:00:00 local time; every stored time is whole seconds since it.</summary>
     public DateTime baseDt => GameClock.Epoch;
 
-    internal IPreferenceStore Preferences => preferences;
+    /// <summary>Seconds away, counted by the offline reward.</summary>
+    public int timeGap => offline.TimeGap;
+
+    /// <summary>The offline reward last computed.</summary>
+    public double reward => offline.Reward;
+
+    /// <summary>1 from the offline popup's advert request until the doubled reward is paid or the popup closes.</summary>
+    public int loginRewardAds => offline.AdvertPending;
+
+    public StartupState State => startup.State;
+
+    /// <summary>The offline earnings waiting in the popup.</summary>
+    public double UnpaidReward => offline.Unpaid;
+
+    /// <summary>True while the server is being asked whether the signed-in account has a save.</summary>
+    public bool IsCheckingAccount => accountSwitch.IsChecking;
+
+    bool IBuildingSale.IsSelling => sale.IsSelling;
+
+    INoInternetWindow ISaveLoadLink.adManager => links.AdManager;
+
+    mm ISaveLoadLink.mm => links.Client;
+
+    /// <summary>The offline earnings and their popup, which the scene's builder hands over.</summary>
+    internal OfflineReward OfflineEarnings => offline;
+
+    /// <summary>The building sale and its popup, which the scene's builder hands over.</summary>
+    internal BuildingSale Sale => sale;
+
+    /// <summary>The account's windows, which the scene's builders set.</summary>
+    internal AccountPopups Windows => windows;
 
     private IClock Clock => GameObject.Scene!.Engine!.Clock;
 
     /// <summary>Signed in again for the ranking, as the account that owns the game; the ranking window opens on it.</summary>
     public event Action? RankingSignedIn;
 
-    /// <summary>Hands over the store, the offline cap and the store's state; called when the scene is built.</summary>
-    public void Connect(IPreferenceStore store, double offlineCapHours, PendingNotice loss)
+    /// <summary>Hands over the scene's components, the store, the offline cap and the store's state; called when the scene is built.</summary>
+    public void Connect(SaveLoadLinks parts, IPreferenceStore store, double offlineCapHours, PendingNotice loss)
     {
+        ArgumentNullException.ThrowIfNull(parts);
+        links = parts;
         preferences = store;
-        offlineCapSeconds = offlineCapHours * 3600;
         storeLoss = loss;
+        limits = new BuildingLimits(parts.SkillMedal, parts.BuildingManager, parts.DynamicScroll);
+        serverCopy = new ServerCopy(parts, store, () => LoadScene(MainSceneName));
+        offline.Connect(parts, store, offlineCapHours);
+        sale.Connect(parts, store, this);
+        accountSwitch.Connect(parts.LogonManager, parts.Client, store);
+        accounts.Connect(parts, store);
+        startup.Connect(parts, store);
     }
 
     /// <summary>Whole seconds from the game epoch to <paramref name="time"/>.</summary>
@@ -150,21 +133,22 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
         gameClock.SetServerTime(value, Clock);
     }
 
-    public void SetDayQuestServerDateTime(DateTime value)
+    public void SetDayQuestServerDateTime(DateTime value) => links.DayQuest.serverDateTime = value;
+
+    public void SetShopServerTime(DateTime value) => links.InAppHandler.serverTime = value;
+
+    public void CheckResetTime() => links.DayQuest.CheckResetTime();
+
+    public void CallOpenQuestObj() => links.DayQuest.CallOpenQuestObj();
+
+    public void CallLoadQuestData() => links.DayQuest.CallLoadQuestData();
+
+    /// <summary>Reads every key into the managers, initialises them in order and asks the server for its time.</summary>
+    public void Load()
     {
-        dayQuest.serverDateTime = value;
+        new LocalStateLoader(this, links, preferences, sale, limits).Load();
+        startup.Loaded();
     }
-
-    public void SetShopServerTime(DateTime value)
-    {
-        inAppHandler.serverTime = value;
-    }
-
-    public void CheckResetTime() => dayQuest.CheckResetTime();
-
-    public void CallOpenQuestObj() => dayQuest.CallOpenQuestObj();
-
-    public void CallLoadQuestData() => dayQuest.CallLoadQuestData();
 
     /// <summary>The rest of start-up, once the first server time has arrived; runs once per scene.</summary>
     public void WaitServerTime() => startup.ServerTimeArrived();
@@ -178,36 +162,17 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// </summary>
     public void LeftTime() => LeftTime(V.TimeNow.Read(preferences));
 
-    /// <summary>
-    /// Pays the offline earnings waiting in the popup once, and hides it. An advert asked for from the popup is
-    /// given up with it, so a later advert cannot pay this reward a second time.
-    /// </summary>
-    public void CloseLoginRewardPopup()
-    {
-        loginRewardAds = 0;
-        loginRewardPopup?.SetActive(false);
-        PayOfflineReward(1);
-    }
+    public void CloseLoginRewardPopup() => offline.Close();
 
-    /// <summary>The popup's advert button: an advert that pays the offline earnings twice.</summary>
-    public void StartLoginRewardAds()
-    {
-        loginRewardAds = 1;
-        adManager.ClickAdShowLoginReward();
-    }
+    public void StartLoginRewardAds() => offline.StartAdvert();
 
-    /// <summary>The advert paid: twice the offline earnings, once.</summary>
-    public void LoginRewardAdsEnd()
-    {
-        loginRewardAds = 0;
-        loginRewardPopup?.SetActive(false);
-        PayOfflineReward(2);
-    }
+    public void LoginRewardAdsEnd() => offline.AdvertEnded();
 
     /// <summary>Restores the advert cool-down, less the time away, at most its full length.</summary>
     public void StartAdIni()
     {
-        var left = Math.Floor(V.AdCoolTime.Read(preferences) - (double)timeGap);
+        var adSkill = links.AdSkill;
+        var left = Math.Floor(V.AdCoolTime.Read(preferences) - (double)offline.TimeGap);
         if (!(left > 0))
         {
             V.AdCoolTime.Write(preferences, 0);
@@ -219,15 +184,6 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
         adSkill.SkillTime_Ini(true);
     }
 
-    /// <summary>The shop and office floor limits from the structure and area levels.</summary>
-    public void EndableFloors()
-    {
-        var structure = skillMedal.structureUpgrade.lv;
-        var area = skillMedal.areaUpgrade.lv;
-        buildingManager.enableShopFloor = FloorLimits.ShopFloors(structure);
-        buildingManager.enableOfficeFloor = FloorLimits.OfficeFloors(structure, area);
-    }
-
     public string TimeString(int seconds) => TimeTexts.LeftOfDay(seconds);
 
     public string TimeString_Day(int seconds) => TimeTexts.Days(seconds);
@@ -235,23 +191,35 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// <summary>Server save when the signed-in account is the player's user id.</summary>
     public void AutoSave()
     {
-        email = logonManager.email ?? "";
-        if (email.Length == 0 || email != uid)
+        var signedIn = links.LogonManager.email ?? "";
+        if (signedIn.Length == 0 || signedIn != uid)
         {
             return;
         }
 
-        mm.StartSendData();
-        main.waitAutoTime = Main.AutoSaveSeconds;
+        links.Client.StartSendData();
+        links.Main.waitAutoTime = Main.AutoSaveSeconds;
+        links.DayQuest.CheckResetTime();
+    }
 
-        dayQuest.CheckResetTime();
+    /// <summary>Fills the upload from the store at the moment of sending.</summary>
+    public void SaveData(SoDataUserData record) => serverCopy.Fill(record);
+
+    /// <summary>Writes a loaded save into the store and loads the main scene afresh from it.</summary>
+    public void LoadData(SoDataUserDataItem item) => serverCopy.Restore(item);
+
+    /// <summary>The new-game values, when the server holds no save for the account.</summary>
+    public void GoToFirstGameIni()
+    {
+        uid = links.LogonManager.email ?? "";
+        serverCopy.StartNewGame();
     }
 
     /// <summary>Takes the signed-in e-mail as the user id when none was taken yet; an id once taken stays.</summary>
     public void FirstUID() => accounts.FirstUID();
 
     /// <summary>True when the signed-in account is the player's user id.</summary>
-    public bool IsSignedInAsPlayer() => logonManager is { email.Length: > 0 } logon && logon.email == uid;
+    public bool IsSignedInAsPlayer() => links.LogonManager is { email.Length: > 0 } logon && logon.email == uid;
 
     /// <summary>
     /// The signed-in check of the components that need the server: true when the signed-in account owns the
@@ -278,15 +246,9 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// <summary>A sign-in succeeded; an account that does not own the game here has its server save looked at first.</summary>
     public void AccountSignedIn() => accountSwitch.SignedIn();
 
-    /// <summary>True while the server is being asked whether the signed-in account has a save.</summary>
-    public bool IsCheckingAccount => accountSwitch.IsChecking;
+    public void OpenGoLogonLogin() => windows.SignInPrompt?.SetActive(true);
 
-    /// <summary>The signed-in account becomes the user id, through the account check when it is a new one.</summary>
-    internal void TakeId(string address) => accountSwitch.TakeId(address);
-
-    public void OpenGoLogonLogin() => goLogonLoginPopup?.SetActive(true);
-
-    public void CloseGoLogonLogin() => goLogonLoginPopup?.SetActive(false);
+    public void CloseGoLogonLogin() => windows.SignInPrompt?.SetActive(false);
 
     /// <summary>The sign-in prompt's button: the account window.</summary>
     public void GoLogonLogin()
@@ -299,21 +261,21 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     public void GoOption()
     {
         CloseGoLogonLogin();
-        option.OpenOptionWindow();
+        links.Option.OpenOptionWindow();
     }
 
-    public void OpenAccountWindow() => accountWindowObj?.SetActive(true);
+    public void OpenAccountWindow() => windows.AccountWindow?.SetActive(true);
 
     /// <summary>Closing the account window gives up a save or load that waited for a sign-in that did not come.</summary>
     public void CloseAccountWindow()
     {
-        accountWindowObj?.SetActive(false);
+        windows.AccountWindow?.SetActive(false);
         accounts.EndWait();
     }
 
-    public void CloseAccountKeptPopup() => accountKeptPopupObj?.SetActive(false);
+    public void CloseAccountKeptPopup() => windows.AccountKept?.SetActive(false);
 
-    public void CloseStoreLostPopup() => storeLostPopupObj?.SetActive(false);
+    public void CloseStoreLostPopup() => windows.StoreLost?.SetActive(false);
 
     /// <summary>Signs in again, then opens the ranking once the signed-in account owns the game.</summary>
     public void RankingReLogin() => accounts.RankingReLogin(() => RankingSignedIn?.Invoke());
@@ -331,15 +293,15 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     }
 
     /// <summary>Opens the aquarium without the check and without a save.</summary>
-    public void OpenAquariumScene_Test() => GameObject.Scene?.Engine?.Scenes.LoadScene(AquariumSceneName);
+    public void OpenAquariumScene_Test() => LoadScene(AquariumSceneName);
 
     /// <summary>The outdated-version notice, whose button quits the game.</summary>
-    public void OpenNoticePopup() => noticePopupObj?.SetActive(true);
+    public void OpenNoticePopup() => windows.VersionNotice?.SetActive(true);
 
     public void CloseNoticePopup()
     {
-        noticePopupObj?.SetActive(false);
-        main.QuitBt();
+        windows.VersionNotice?.SetActive(false);
+        links.Main.QuitBt();
     }
 
     /// <summary>The signed-in check of a manual save (1) or load (2), which leads to the request.</summary>
@@ -351,20 +313,38 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     /// <summary>The continue-load window's cancel button: signs out and says the load cannot be done.</summary>
     public void NotContinueLoad() => accounts.RefuseLoad();
 
-    public void CloseCannotLoad() => cannotLoadPopupObj?.SetActive(false);
+    public void CloseCannotLoad() => windows.CannotLoad?.SetActive(false);
 
     public void CloseCannotSave()
     {
-        logonManager.LogOut();
-        cannotSavePopupObj?.SetActive(false);
+        links.LogonManager.LogOut();
+        windows.CannotSave?.SetActive(false);
     }
+
+    /// <summary>Sells the building; the sell button and the double-medal sale call it.</summary>
+    public void Renew() => sale.Renew();
+
+    /// <summary>The day quest counts one building sale.</summary>
+    public void CountSale() => sale.CountSale();
+
+    /// <summary>The sale popup's button: the medal upgrades open on their medal tab.</summary>
+    public void RenewPopupBt() => sale.PopupButton();
+
+    public void Tutorial_RenewPopup() => sale.RaisePopup();
+
+    public void Return_RenewPopup() => sale.ReturnPopup();
+
+    public void UpgradeStructure() => limits.StructureBought();
+
+    public void UpgradeArea() => limits.AreaBought();
 
     protected override void Awake()
     {
+        var option = links.Option;
         option.sound = V.Sound.Read(preferences);
         option.SoundUpdate();
 
-        tutorial.tutorialNum = V.TutorialNum.Read(preferences);
+        links.Tutorial.tutorialNum = V.TutorialNum.Read(preferences);
 
         option.chat = V.Chat.Read(preferences);
         option.ChatUpdate();
@@ -377,44 +357,44 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
         localDateTime = Clock.LocalNow;
         if (V.FirstGame.Read(preferences) == 0)
         {
-            story.StartStory();
+            links.Story.StartStory();
         }
 
         if (storeLoss.Take())
         {
-            storeLostPopupObj?.SetActive(true);
+            windows.StoreLost?.SetActive(true);
         }
 
         Load();
-        openGame = 1;
-        mm.StartCheckVersion();
+        startup.SceneStarted();
+        links.Client.StartCheckVersion();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
-            adSkill.StopCoolTimer();
-            premiumHandler.StopSkills();
+            links.AdSkill.StopCoolTimer();
+            links.PremiumHandler.StopSkills();
             return;
         }
 
-        premiumHandler.ShowSkillButtons();
+        links.PremiumHandler.ShowSkillButtons();
         localDateTime = Clock.LocalNow;
         startup.Resuming();
-        mm.OnClickServerTime(2);
-        main.FirstExclamation();
+        links.Client.OnClickServerTime(mm.CallNumResume);
+        links.Main.FirstExclamation();
     }
 
     protected override void OnApplicationQuit()
     {
-        dynamicScroll.PayShopFloorsInView();
+        links.DynamicScroll.PayShopFloorsInView();
 
         // Without a server time this run the stored clock stays as the last rent tick left it.
         if (gameClock.HasServerTime)
         {
             var now = GameClockSeconds();
-            main.timeNow = now;
+            links.Main.timeNow = now;
             V.TimeNow.Write(preferences, now);
         }
 
@@ -425,19 +405,9 @@ public sealed partial class SaveLoad : Component, ISaveLoadLink, IGameState, IPl
     internal void LeftTime(int stored)
     {
         var now = gameClock.HasServerTime ? GameClockSeconds() : 0;
-        main.timeNow = now;
-
-        // No stored clock yet, or one ahead of the server's: no time away. Never more than the cap.
-        timeGap = stored == 0 || now < stored ? 0 : (int)Math.Min((double)now - stored, offlineCapSeconds);
-        reward = offlineReward.Offer(timeGap, V.FirstGame.Read(preferences) == 1);
+        links.Main.timeNow = now;
+        offline.Measure(stored, now);
     }
 
-    private void PayOfflineReward(int times)
-    {
-        if (offlineReward.Pay(times))
-        {
-            V.Gold.Write(preferences, main!.gold);
-            main.ShowGold();
-        }
-    }
+    private void LoadScene(string name) => GameObject.Scene?.Engine?.Scenes.LoadScene(name);
 }

@@ -1,3 +1,4 @@
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Game.Core;
 using V = Skyrise.Game.Core.Stored.StoredValues;
@@ -8,12 +9,17 @@ namespace Skyrise.Game.Session;
 /// The main scene's start-up and resume around the server's time: the loaded scene asks for it (again and
 /// again while there is no connection) and goes on with the first answer; a resume measures the time away anew.
 /// </summary>
-internal sealed class StartupFlow(SaveLoad owner)
+internal sealed class StartupFlow(SaveLoad owner, BuildingSale sale, OfflineReward offline)
 {
     private const double FirstRetrySeconds = 2;
     private const double MaxRetrySeconds = 30;
 
+    private SaveLoadLinks links = null!;
+    private IPreferenceStore preferences = null!;
     private RoutineHandle? startTimeRequest;
+
+    // Scene start has run: a resume before it has nothing to go on with.
+    private bool sceneStarted;
     private bool timeRequestFailed;
 
     // The stored clock as it was when the game came back, before the rent tick moves it on.
@@ -21,7 +27,15 @@ internal sealed class StartupFlow(SaveLoad owner)
 
     public StartupState State { get; private set; }
 
+    public void Connect(SaveLoadLinks parts, IPreferenceStore store)
+    {
+        links = parts;
+        preferences = store;
+    }
+
     public void Woken() => State = StartupState.Woken;
+
+    public void SceneStarted() => sceneStarted = true;
 
     /// <summary>The local state is in the managers: asks for the server's time.</summary>
     public void Loaded()
@@ -44,43 +58,43 @@ internal sealed class StartupFlow(SaveLoad owner)
         if (timeRequestFailed)
         {
             // The window said the game could not go on; now it does.
-            owner.adManager.CloseNotConnectObj();
+            links.AdManager.CloseNotConnectObj();
         }
 
         owner.LeftTime();
-        owner.premiumHandler.timeGap = owner.timeGap;
-        owner.premiumHandler.Premium_Ini_Skills();
+        links.PremiumHandler.timeGap = offline.TimeGap;
+        links.PremiumHandler.Premium_Ini_Skills();
 
         owner.StartAdIni();
-        owner.premiumHandler.StartRemainSkill();
-        owner.main.Main_Ini();
+        links.PremiumHandler.StartRemainSkill();
+        links.Main.Main_Ini();
 
         // A player coming back finds what to press next on screen.
-        owner.dynamicScroll.OpenAtNextAction();
-        owner.inAppHandler.InApp_Ini();
-        owner.dayQuest.Text_Buttons();
-        if (owner.isReset == 1)
+        links.DynamicScroll.OpenAtNextAction();
+        links.InAppHandler.InApp_Ini();
+        links.DayQuest.Text_Buttons();
+        if (sale.IsSelling)
         {
-            owner.ShowSalePopup();
+            sale.ShowPopup();
         }
 
-        owner.mail.NewIcon_Mail(0);
+        links.Mail.NewIcon_Mail(0);
 
         // Mail that waits for the player lights the badge again.
-        owner.mm?.OnClickMailList();
+        links.Client.OnClickMailList();
 
         // Coin grants whose report found no server last time are reported now.
-        owner.mm?.SendOwedCoinsAgain();
-        owner.isReset = 0;
+        links.Client.SendOwedCoinsAgain();
+        sale.End();
     }
 
     /// <summary>The game came back: keeps the stored clock before the rent tick moves it on.</summary>
-    public void Resuming() => resumeStoredClock = V.TimeNow.Read(owner.Preferences);
+    public void Resuming() => resumeStoredClock = V.TimeNow.Read(preferences);
 
     /// <summary>The rest of a resume, once the server time has arrived.</summary>
     public void ResumeTimeArrived()
     {
-        if (owner.openGame != 1)
+        if (!sceneStarted)
         {
             return;
         }
@@ -97,17 +111,17 @@ internal sealed class StartupFlow(SaveLoad owner)
             return;
         }
 
-        owner.chatHandler.firstConnect = 0;
-        owner.chatHandler.StartConnect();
+        links.ChatHandler.firstConnect = 0;
+        links.ChatHandler.StartConnect();
 
-        var stored = resumeStoredClock >= 0 ? resumeStoredClock : V.TimeNow.Read(owner.Preferences);
+        var stored = resumeStoredClock >= 0 ? resumeStoredClock : V.TimeNow.Read(preferences);
         resumeStoredClock = -1;
         owner.LeftTime(stored);
         owner.StartAdIni();
-        owner.premiumHandler.ShowSkillButtons();
-        owner.premiumHandler.RemainTime(owner.timeGap);
-        owner.premiumHandler.StartRemainSkill();
-        owner.main.FirstExclamation();
+        links.PremiumHandler.ShowSkillButtons();
+        links.PremiumHandler.RemainTime(offline.TimeGap);
+        links.PremiumHandler.StartRemainSkill();
+        links.Main.FirstExclamation();
     }
 
     // A first time request that fails is asked again, 2, 4, 8 ... at most 30 s apart, while the no-internet
@@ -117,7 +131,7 @@ internal sealed class StartupFlow(SaveLoad owner)
         var delay = FirstRetrySeconds;
         while (State == StartupState.Started)
         {
-            owner.mm.OnClickServerTime(1);
+            links.Client.OnClickServerTime(1);
             yield return Wait.Until(() => State != StartupState.Started || NoInternetShown());
             if (State != StartupState.Started)
             {
@@ -130,5 +144,5 @@ internal sealed class StartupFlow(SaveLoad owner)
         }
     }
 
-    private bool NoInternetShown() => owner.adManager.notConnectInternetObj is { ActiveSelf: true };
+    private bool NoInternetShown() => links.AdManager.notConnectInternetObj is { ActiveSelf: true };
 }

@@ -137,7 +137,7 @@ public sealed class AdvertTests
     {
         var game = Running(offline: true, ads: new LocalAdSettings { UnitsLoad = false, PlacementReady = false });
         var gold = game.Main.gold;
-        game.SaveLoad.loginRewardAds = 1;
+        game.SaveLoad.OfflineEarnings.AdvertPending = 1;
 
         game.Click("MainPanel/AdSkillBt");
         game.Click("AdSkillPopup/WatchButton");

@@ -43,7 +43,7 @@ public sealed class AccountCheckTests
         game.Preferences.SetInt("firstUid", firstUid);
         game.Preferences.SetString("uid", stored);
         game.StartRunning();
-        game.SaveLoad.logonManager.email = email;
+        game.Get<LogonManager>(Skyrise.Game.Scenes.MainSceneNames.LogonManager).email = email;
 
         game.SaveLoad.FirstUID();
         game.SaveLoad.FirstUID();
@@ -139,7 +139,7 @@ public sealed class AccountCheckTests
 
         var refused = SignedIn(Other);
         refused.Click("ContinueLoadPopup/CancelButton");
-        Assert.Equal("", refused.SaveLoad.logonManager.email);
+        Assert.Equal("", refused.Get<LogonManager>(Skyrise.Game.Scenes.MainSceneNames.LogonManager).email);
         Assert.Equal(1, refused.SignIn.SignOuts);
         Assert.True(refused.IsShown("CannotLoadPopup"));
         refused.Click("CannotLoadPopup/CloseButton");

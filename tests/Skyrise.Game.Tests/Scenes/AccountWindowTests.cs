@@ -94,7 +94,7 @@ public sealed class AccountWindowTests
         Assert.Equal(AccountTexts.SignedOut, game.Text("AccountWindow/Status"));
         Assert.Equal([MainGame.Player], game.SignIn.Accounts.Keys);
         Assert.Equal(new string('*', password.Length), game.Text("AccountWindow/PasswordField/Text"));
-        Assert.Equal("", game.SaveLoad.logonManager.email);
+        Assert.Equal("", game.Get<LogonManager>(Skyrise.Game.Scenes.MainSceneNames.LogonManager).email);
     }
 
     // The game played as the first-run account goes to the account signed up for, and the server is shown the first
@@ -144,7 +144,7 @@ public sealed class AccountWindowTests
         Assert.Equal(AccountTexts.SignedOut, game.Text("AccountWindow/Status"));
         Assert.Equal(["SignUp builder@example.com", "SignOut"], game.SignIn.Asked);
         Assert.Equal(AccountKind.None, game.SignIn.Kept);
-        Assert.Equal("", game.SaveLoad.logonManager.email);
+        Assert.Equal("", game.Get<LogonManager>(Skyrise.Game.Scenes.MainSceneNames.LogonManager).email);
     }
 
     // Everything that needs the server runs the signed-in check and opens the prompt when it fails.
