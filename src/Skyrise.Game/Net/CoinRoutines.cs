@@ -89,7 +89,7 @@ internal static class CoinRoutines
                     TakeBalance(reply.aquariumCoin);
                 }
             },
-            () => client.RefusedForSession(mm.Refused.OwedCoins, afterSignIn, session));
+            () => client.RefusedForSession(Refused.OwedCoins, afterSignIn, session));
     }
 
     private static void TakeBalance(int balance)

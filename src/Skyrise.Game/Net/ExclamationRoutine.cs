@@ -45,7 +45,7 @@ internal static class ExclamationRoutine
                 main.SetExclamation((int)(expiry - now).TotalSeconds);
                 client.inAppHandler.ExclamationBt_Interactable(main.dia);
             },
-            mode == SoPaths.ModeReceive ? () => client.RefusedForSession(mm.Refused.Acceleration, afterSignIn, session) : null,
+            mode == SoPaths.ModeReceive ? () => client.RefusedForSession(Refused.Acceleration, afterSignIn, session) : null,
             client.ShowDiaShort);
     }
 }

@@ -16,17 +16,19 @@ public sealed class LogonManager : Component
     private readonly IAccountSignIn signIn;
     private RoutineHandle? signInRoutine;
 
-    /// <summary>The game-state object, set when the scene is built.</summary>
-    public ISaveLoadLink saveload = null!;
+    private ISaveLoadLink saveload = null!;
 
     /// <summary>The signed-in account's e-mail address; empty until a sign-in succeeds.</summary>
-    public string email = "";
+    public string email { get; internal set; } = "";
 
     public LogonManager(IAccountSignIn signIn)
     {
         ArgumentNullException.ThrowIfNull(signIn);
         this.signIn = signIn;
     }
+
+    /// <summary>Hands over the game-state object that a sign-in reports to; called when the scene is built.</summary>
+    public void Connect(ISaveLoadLink gameState) => saveload = gameState;
 
     /// <summary>Stops a sign-in under way and starts a new one.</summary>
     public void LogIn()

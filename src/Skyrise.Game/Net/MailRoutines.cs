@@ -13,7 +13,7 @@ internal static class MailRoutines
         return ServerExchange.Run<SoDataMailList>(
             client, client.Addresses.Main, SoPaths.MailList, new SoDataMail { uid = uid },
             reply => client.mail.DisplayMailList(reply.mailList ?? []),
-            () => client.RefusedForSession(mm.Refused.MailList, afterSignIn, session));
+            () => client.RefusedForSession(Refused.MailList, afterSignIn, session));
     }
 
     // A fish mail goes to its own path with the fish the row shows; the server grants the stored one.

@@ -118,8 +118,8 @@ internal static class PackageRoutines
             reply => client.inAppHandler.PurchaseAnswered(purchaseId, reply),
             () =>
             {
-                client.refusedPurchase = (purchaseId, productId);
-                client.RefusedForSession(mm.Refused.Purchase, afterSignIn, session);
+                client.Retries.Purchase = (purchaseId, productId);
+                client.RefusedForSession(Refused.Purchase, afterSignIn, session);
             });
     }
 }

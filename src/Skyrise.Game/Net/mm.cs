@@ -44,66 +44,30 @@ public sealed class mm : Component, IAutoAcceleration
     public const string LoadSuccessText = "불러오기 성공!";
     public const string SaveRefusedText = "저장하지 못했습니다.\n잠시 후 다시 시도해 주세요.";
 
-    // A manual load shows its confirmation this long before the save replaces the local state.
-    private const double LoadApplyDelay = 0.5;
-
     /// <summary>The game-state object, set when the scene is built.</summary>
-    public ISaveLoadLink saveload = null!;
+    public ISaveLoadLink saveload { get; set; } = null!;
 
-    /// <summary>The sign-in manager, told when the server no longer takes the session.</summary>
-    public LogonManager logonManager = null!;
+    /// <summary>The ranking popup, the mailbox, the day-quest window and the shop the replies go to.</summary>
+    public IRankingBoard ranking { get; set; } = null!;
 
-    /// <summary>The save/load confirmation window.</summary>
-    public GameObject? confirmSaveLoadObj;
+    public IMailbox mail { get; set; } = null!;
 
-    /// <summary>The confirmation window's text (the window's label shows it).</summary>
-    public string saveLoadExplainText = "";
+    public IDayQuestBoard dayQuest { get; set; } = null!;
 
-    /// <summary>The new-game window: the server holds no save for the account.</summary>
-    public GameObject? gotoFirstGameIniObj;
-
-    /// <summary>Asks before a manual load replaces this game with a server copy it has played beyond.</summary>
-    public GameObject? olderCopyObj;
-
-    // The server copy that waits for the player's answer.
-    private SoDataUserDataItem? olderCopy;
-
-    /// <summary>The ranking popup, the mailbox and the day-quest window the replies go to.</summary>
-    public IRankingBoard ranking = null!;
-
-    public IMailbox mail = null!;
-
-    public IDayQuestBoard dayQuest = null!;
-
-    /// <summary>The wallet, the crane, the crew and the shop's buttons that the approvals of the server go to.</summary>
-    public Main main = null!;
-
-    public ICraneApproval craneHandler = null!;
-    public RefusalNotice refusalNotice = null!;
-
-    public IRebirthApproval workerHandler = null!;
-
-    public IPackageShop inAppHandler = null!;
+    public IPackageShop inAppHandler { get; set; } = null!;
 
     /// <summary>The best floor the top ranking reports.</summary>
-    public int score;
+    public int score { get; set; }
 
     /// <summary>True from the start of a save or load request; cleared by any failed request of this client.</summary>
-    public bool isConnect;
-
-    // Requests the server turned away for want of a valid session; they go out again once a sign-in succeeds.
-    private Refused refusedUntilSignIn;
-
-    // The account of the last sign-in that succeeded; the refused requests go out again for it.
-    private string signedInAs = "";
+    public bool isConnect { get; set; }
 
     // The compose load and save run one at a time: each is not started again while its handle runs.
     private RoutineHandle? composepackage;
     private RoutineHandle? savecompose;
     private OwedCoins? owedCoins;
-
-    // Refusals already logged, by path and result, so a refusal that comes back on every start logs one line.
-    private readonly HashSet<string> loggedRefusals = new(StringComparer.Ordinal);
+    private LogonManager logonManager = null!;
+    private RefusalNotice refusalNotice = null!;
 
     public mm(SoTransport transport, SoServerAddresses addresses)
     {
@@ -111,6 +75,8 @@ public sealed class mm : Component, IAutoAcceleration
         ArgumentNullException.ThrowIfNull(addresses);
         Transport = transport;
         Addresses = addresses;
+        Manual = new ManualSaveLoad(this);
+        Refusals = new RefusalLog(this);
     }
 
     public SoTransport Transport { get; }
@@ -118,19 +84,49 @@ public sealed class mm : Component, IAutoAcceleration
     public SoServerAddresses Addresses { get; }
 
     /// <summary>The pending manual action: <see cref="MmslNone"/>, <see cref="MmslSave"/> or <see cref="MmslLoad"/>.</summary>
-    public int mmsl { get; private set; }
+    public int mmsl => Manual.Pending;
 
-    public bool IsManualSavePending => mmsl == MmslSave;
+    /// <summary>The wallet that takes the balances the server answers.</summary>
+    internal Main main { get; private set; } = null!;
 
-    public bool IsManualLoadPending => mmsl == MmslLoad;
+    /// <summary>The crane and the crew, which the approvals of their purchases go to.</summary>
+    internal ICraneApproval craneHandler { get; private set; } = null!;
+
+    internal IRebirthApproval workerHandler { get; private set; } = null!;
+
+    /// <summary>The player's own save and load with their windows.</summary>
+    internal ManualSaveLoad Manual { get; }
+
+    /// <summary>The requests waiting for a sign-in after the server refused them for want of a session.</summary>
+    internal RefusedRequests Retries { get; } = new();
+
+    internal RefusalLog Refusals { get; }
+
+    /// <summary>How many sign-ins have succeeded; a request notes the number it went out under.</summary>
+    internal int SessionNumber => Retries.SessionNumber;
+
+    /// <summary>The coin reports that have had no reply yet.</summary>
+    internal OwedCoins OwedCoins => owedCoins ??= new OwedCoins(Transport.Preferences);
+
+    private string Uid => saveload.uid;
+
+    /// <summary>Hands over the sign-in, the wallet, the crane, the crew and the refusal notice; called when the scene is built.</summary>
+    public void Connect(LogonManager logon, Main wallet, ICraneApproval crane, IRebirthApproval crew, RefusalNotice notice)
+    {
+        logonManager = logon;
+        main = wallet;
+        craneHandler = crane;
+        workerHandler = crew;
+        refusalNotice = notice;
+    }
 
     /// <summary>
     /// Asks the server for its time; <paramref name="callNum"/> picks what follows (<see cref="CallNumStartUp"/>,
     /// <see cref="CallNumResume"/>, <see cref="CallNumQuests"/>; any other code only sets the time).
     /// </summary>
-    public void OnClickServerTime(int callNum) => StartRoutine(ServerTime(callNum));
+    public void OnClickServerTime(int callNum) => StartRoutine(TimeAndVersionRoutines.ServerTime(this, callNum));
 
-    public void StartCheckVersion() => StartRoutine(CheckVersion());
+    public void StartCheckVersion() => StartRoutine(TimeAndVersionRoutines.CheckVersion(this));
 
     public void StartSendData() => StartSave(signedInUid: null);
 
@@ -147,10 +143,10 @@ public sealed class mm : Component, IAutoAcceleration
     /// Asks whether the server holds a save for <paramref name="uid"/>, the account just signed in; the answer
     /// goes to <paramref name="answered"/>, null when a refusal or a failed request leaves it unknown.
     /// </summary>
-    public void StartAccountCheck(string uid, Action<bool?> answered) => StartRoutine(AccountCheck(uid, answered));
+    public void StartAccountCheck(string uid, Action<bool?> answered) => StartRoutine(GameSaveRoutines.AccountCheck(this, uid, answered));
 
     /// <summary>Asks the server for the player's day-quest state; a usable reply replaces the stored one.</summary>
-    public void StartLoadQuestData() => StartRoutine(LoadQuest(signedInUid: null));
+    public void StartLoadQuestData() => StartRoutine(QuestLoadRoutine.Load(this, signedInUid: null));
 
     public void OnClickPersonRank() => StartRoutine(RankingRoutines.Person(this, Uid));
 
@@ -162,7 +158,7 @@ public sealed class mm : Component, IAutoAcceleration
     /// <summary>The game has just become the signed-in account's: its mail is listed, unless a refused list already waits for the sign-in.</summary>
     public void ListMailOfNewAccount()
     {
-        if (!refusedUntilSignIn.HasFlag(Refused.MailList))
+        if (!Retries.IsWaiting(Refused.MailList))
         {
             OnClickMailList();
         }
@@ -260,9 +256,6 @@ public sealed class mm : Component, IAutoAcceleration
     public void StartPurchase(string purchaseId, string productId) =>
         StartRoutine(PackageRoutines.Purchase(this, Uid, purchaseId, productId, afterSignIn: false));
 
-    /// <summary>The purchase the server refused for want of a session, sent again after the sign-in.</summary>
-    internal (string Id, string Product)? refusedPurchase;
-
     /// <summary>
     /// Reports a coin grant the server made; its "OK" brings the server's balance. The amount is kept until a
     /// reply arrives, so a report that found no server goes out again at the next start-up.
@@ -275,9 +268,6 @@ public sealed class mm : Component, IAutoAcceleration
 
     /// <summary>Sends again every coin report kept from an earlier run; the end of start-up calls it.</summary>
     public void SendOwedCoinsAgain() => SendOwedCoins(Uid, afterSignIn: false);
-
-    /// <summary>The coin reports that have had no reply yet.</summary>
-    internal OwedCoins OwedCoins => owedCoins ??= new OwedCoins(Transport.Preferences);
 
     private void SendOwedCoins(string uid, bool afterSignIn)
     {
@@ -296,8 +286,6 @@ public sealed class mm : Component, IAutoAcceleration
         }
     }
 
-    private string Uid => saveload.uid;
-
     /// <summary>
     /// A sign-in as <paramref name="uid"/> succeeded: the requests the server refused for want of a session (at
     /// start-up, before the sign-in finished, or after the session expired) go out once more, for that player,
@@ -306,21 +294,14 @@ public sealed class mm : Component, IAutoAcceleration
     public void OnSignedIn(string uid)
     {
         ArgumentNullException.ThrowIfNull(uid);
-        SessionNumber++;
-        signedInAs = uid;
-        SendRefusedAgain(uid);
+        SendAgain(Retries.SignedIn(uid), uid);
     }
 
-    /// <summary>How many sign-ins have succeeded; a request notes the number it went out under.</summary>
-    internal int SessionNumber { get; private set; }
-
-    private void SendRefusedAgain(string uid)
+    private void SendAgain(Refused again, string uid)
     {
-        var again = refusedUntilSignIn;
-        refusedUntilSignIn = Refused.None;
         if (again.HasFlag(Refused.QuestLoad))
         {
-            StartRoutine(LoadQuest(uid));
+            StartRoutine(QuestLoadRoutine.Load(this, uid));
         }
 
         if (again.HasFlag(Refused.Save))
@@ -348,9 +329,9 @@ public sealed class mm : Component, IAutoAcceleration
             SendOwedCoins(uid, afterSignIn: true);
         }
 
-        if (again.HasFlag(Refused.Purchase) && refusedPurchase is { } purchase)
+        if (again.HasFlag(Refused.Purchase) && Retries.Purchase is { } purchase)
         {
-            refusedPurchase = null;
+            Retries.Purchase = null;
             StartRoutine(PackageRoutines.Purchase(this, uid, purchase.Id, purchase.Product, afterSignIn: true));
         }
     }
@@ -363,334 +344,43 @@ public sealed class mm : Component, IAutoAcceleration
     public void LoadQuestData(SoDataLoadQuestItem data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var p = Transport.Preferences;
-        var localTime = V.QuestTime.Read(p);
-        var sameDay = ServerDateText.TryParse(localTime, out var local) && local != default
-            && ServerDateText.TryParse(data.currentTime, out var server) && local.Date == server.Date;
-        for (var i = 0; i < V.BaseQuests; i++)
-        {
-            V.BaseQuestLv.Write(p, i, data.baseQuestLv[i]);
-            V.BaseQuestCount.Write(p, i, sameDay ? Math.Max(data.baseQuestCount[i], V.BaseQuestCount.Read(p, i)) : data.baseQuestCount[i]);
-        }
-
-        V.FloorQuestLv.Write(p, data.floorQuestLv);
-        V.FloorQuestCount.Write(p, sameDay ? Math.Max(data.floorQuestCount, V.FloorQuestCount.Read(p)) : data.floorQuestCount);
-        V.QuestTime.Write(p, sameDay && string.IsNullOrEmpty(data.questTime) ? localTime : data.questTime ?? "");
-        V.AquariumCoin.Write(p, data.aquariumCoin);
+        QuestLoadRoutine.Write(Transport.Preferences, data);
     }
 
     /// <summary>The manual save button: the signed-in check leads to <see cref="StartSendData"/>.</summary>
     public void OnClick_SaveData()
     {
-        mmsl = MmslSave;
+        Manual.Pending = MmslSave;
         saveload.CheckEmail(MmslSave);
     }
 
     /// <summary>The manual load button: the signed-in check leads to <see cref="StartReceiveData"/>.</summary>
     public void OnClick_ReceiveData()
     {
-        mmsl = MmslLoad;
+        Manual.Pending = MmslLoad;
         saveload.CheckEmail(MmslLoad);
     }
 
-    public void OpenConfirmSaveLoadObj()
-    {
-        if (IsManualLoadPending)
-        {
-            saveLoadExplainText = LoadSuccessText;
-        }
-        else if (IsManualSavePending)
-        {
-            saveLoadExplainText = SaveSuccessText;
-        }
+    public void OpenConfirmSaveLoadObj() => Manual.OpenConfirmation();
 
-        confirmSaveLoadObj?.SetActive(true);
-    }
+    public void CloseConfirmSaveLoadObj() => Manual.CloseConfirmation();
 
-    /// <summary>A manual save the server turned away says so, instead of passing for a success.</summary>
-    public void OpenSaveRefused()
-    {
-        saveLoadExplainText = SaveRefusedText;
-        mmsl = MmslNone;
-        confirmSaveLoadObj?.SetActive(true);
-    }
-
-    public void CloseConfirmSaveLoadObj() => confirmSaveLoadObj?.SetActive(false);
-
-    public void OpenGoToFirstGameObj() => gotoFirstGameIniObj?.SetActive(true);
+    public void OpenGoToFirstGameObj() => Manual.OpenNewGame();
 
     /// <summary>The new-game window's button: hides it and starts a new game.</summary>
-    public void CloseGoToFirstGameObj()
-    {
-        gotoFirstGameIniObj?.SetActive(false);
-        saveload.GoToFirstGameIni();
-    }
-
-    /// <summary>The new-game window's cancel button: the local game stays as it is.</summary>
-    public void CancelGoToFirstGameObj() => gotoFirstGameIniObj?.SetActive(false);
-
-    /// <summary>The older copy's "불러오기": the game here is replaced all the same.</summary>
-    public void LoadOlderCopy()
-    {
-        olderCopyObj?.SetActive(false);
-        if (olderCopy is { } saved)
-        {
-            olderCopy = null;
-            mmsl = MmslLoad;
-            StartRoutine(ApplyManualLoad(saved));
-        }
-    }
-
-    /// <summary>The older copy's "취소": the game here stays as it is.</summary>
-    public void KeepThisGame()
-    {
-        olderCopyObj?.SetActive(false);
-        olderCopy = null;
-    }
-
-    private IEnumerator<Wait> ServerTime(int callNum)
-    {
-        var sender = new SoUtil(Addresses.TimeAndVersion, this);
-        var send = sender.Send(GetTimePath, new SoData());
-        while (send.MoveNext())
-        {
-            yield return send.Current;
-        }
-
-        var reply = sender.GetObject<SoDataGetTimeResult>();
-        if (reply == null)
-        {
-            yield break;
-        }
-
-        if (!ServerDateText.TryParse(reply.date, out var serverTime))
-        {
-            Log.Warning("Server time \"" + reply.date + "\" is not a date; ignored.");
-            yield break;
-        }
-
-        saveload.SetServerDateTime(serverTime);
-        saveload.SetDayQuestServerDateTime(serverTime);
-        saveload.SetShopServerTime(serverTime);
-        saveload.CheckResetTime();
-        switch (callNum)
-        {
-            case CallNumQuests:
-                saveload.CallOpenQuestObj();
-                break;
-            case CallNumStartUp:
-                saveload.WaitServerTime();
-                break;
-            case CallNumResume:
-                saveload.WaitServerTime_Pause();
-                break;
-        }
-    }
-
-    private IEnumerator<Wait> CheckVersion()
-    {
-        var sender = new SoUtil(Addresses.TimeAndVersion, this);
-        var record = new soDataCheckVersion { osName = "android", version = VersionInfo.Android_version };
-        var send = sender.Send(CheckVersionPath, record);
-        while (send.MoveNext())
-        {
-            yield return send.Current;
-        }
-
-        var reply = sender.GetObject<soDataCheckVersionResult>();
-        if (reply != null && reply.result != SoResultCode.OK)
-        {
-            saveload.OpenNoticePopup();
-        }
-    }
+    public void CloseGoToFirstGameObj() => Manual.StartNewGame();
 
     // signedInUid is the player of the sign-in a refused request goes out again after; null on its first try.
     private void StartSave(string? signedInUid)
     {
         isConnect = true;
-        StartRoutine(SendData(signedInUid));
+        StartRoutine(GameSaveRoutines.Save(this, signedInUid));
     }
 
     private void StartLoad(string? signedInUid)
     {
         isConnect = true;
-        StartRoutine(ReceiveData(signedInUid));
-    }
-
-    private IEnumerator<Wait> SendData(string? signedInUid)
-    {
-        var session = SessionNumber;
-        var sender = new SoUtil(Addresses.Main, this);
-        var record = new SoDataUserData();
-        saveload.SaveData(record);
-        record.uid = signedInUid ?? record.uid;
-        var send = sender.Send(SaveGameDataPath, record);
-        while (send.MoveNext())
-        {
-            yield return send.Current;
-        }
-
-        var reply = sender.GetObject<SoDataResult>();
-        if (reply == null)
-        {
-            yield break;
-        }
-
-        // A save the server refused (not signed in, another account) is not confirmed as a success; a manual
-        // one says it failed unless it goes out again after a sign-in.
-        if (reply.result == SoResultCode.NotSignedIn)
-        {
-            RefusedForSession(Refused.Save, signedInUid != null, session);
-            if (signedInUid != null && IsManualSavePending)
-            {
-                OpenSaveRefused();
-            }
-        }
-        else if (reply.result != SoResultCode.OK)
-        {
-            LogRefusal(SaveGameDataPath, reply.result ?? "");
-            if (IsManualSavePending)
-            {
-                OpenSaveRefused();
-            }
-        }
-        else if (isConnect && IsManualSavePending)
-        {
-            OpenConfirmSaveLoadObj();
-            mmsl = MmslNone;
-        }
-    }
-
-    private IEnumerator<Wait> ReceiveData(string? signedInUid)
-    {
-        var session = SessionNumber;
-        var sender = new SoUtil(Addresses.Main, this);
-        var send = sender.Send(LoadGameDataPath, new SoData { uid = signedInUid ?? saveload.uid });
-        while (send.MoveNext())
-        {
-            yield return send.Current;
-        }
-
-        if (sender.IsRefusal(SoResultCode.NotSignedIn))
-        {
-            RefusedForSession(Refused.Load, signedInUid != null, session);
-            yield break;
-        }
-
-        if (sender.Refusal() is { } refused)
-        {
-            LogRefusal(LoadGameDataPath, refused);
-            yield break;
-        }
-
-        var rows = sender.GetObject<SoDataUserDataList>()?.result;
-        if (rows == null)
-        {
-            // A reply without the list (a refusal, for one) is not an empty account: offer no new game.
-            yield break;
-        }
-
-        if (rows.Count == 0)
-        {
-            if (isConnect && IsManualLoadPending)
-            {
-                OpenGoToFirstGameObj();
-            }
-
-            yield break;
-        }
-
-        if (rows[0] is not { } saved)
-        {
-            yield break;
-        }
-
-        if (!(isConnect && IsManualLoadPending))
-        {
-            saveload.LoadData(saved);
-            yield break;
-        }
-
-        // One tap would lose the play since that copy was saved: the player says first.
-        if (saved.playTime < main.playTime)
-        {
-            mmsl = MmslNone;
-            olderCopy = saved;
-            olderCopyObj?.SetActive(true);
-            yield break;
-        }
-
-        var apply = ApplyManualLoad(saved);
-        while (apply.MoveNext())
-        {
-            yield return apply.Current;
-        }
-    }
-
-    private IEnumerator<Wait> ApplyManualLoad(SoDataUserDataItem saved)
-    {
-        OpenConfirmSaveLoadObj();
-        yield return Wait.Seconds(LoadApplyDelay);
-        mmsl = MmslNone;
-        saveload.LoadData(saved);
-    }
-
-    private IEnumerator<Wait> AccountCheck(string uid, Action<bool?> answered)
-    {
-        var sender = new SoUtil(Addresses.Main, this);
-        var send = sender.Send(LoadGameDataPath, new SoData { uid = uid });
-        while (send.MoveNext())
-        {
-            yield return send.Current;
-        }
-
-        if (sender.Refusal() is { } refused)
-        {
-            LogRefusal(LoadGameDataPath, refused);
-            answered(null);
-            yield break;
-        }
-
-        answered(sender.GetObject<SoDataUserDataList>()?.result is { } rows ? rows.Count > 0 : null);
-    }
-
-    private IEnumerator<Wait> LoadQuest(string? signedInUid)
-    {
-        var session = SessionNumber;
-        var sender = new SoUtil(Addresses.Main, this);
-        var send = sender.Send(LoadQuestPath, new SoData { uid = signedInUid ?? saveload.uid });
-        while (send.MoveNext())
-        {
-            yield return send.Current;
-        }
-
-        if (sender.IsRefusal(SoResultCode.NotSignedIn))
-        {
-            RefusedForSession(Refused.QuestLoad, signedInUid != null, session);
-            yield break;
-        }
-
-        if (sender.Refusal() is { } refused)
-        {
-            LogRefusal(LoadQuestPath, refused);
-            yield break;
-        }
-
-        // A row without all three base quests would be written half; it is left out whole.
-        var row = sender.GetObject<SoDataLoadQuestResult>()?.result is [{ } first, ..] ? first : null;
-        if (row == null)
-        {
-            yield break;
-        }
-
-        if (row.baseQuestLv is not { Length: >= V.BaseQuests } || row.baseQuestCount is not { Length: >= V.BaseQuests })
-        {
-            Log.Warning("The day-quest state from the server lacks its base quests; ignored.");
-            yield break;
-        }
-
-        LoadQuestData(row);
-        saveload.CallLoadQuestData();
+        StartRoutine(GameSaveRoutines.Load(this, signedInUid));
     }
 
     // A routine that ended at once (no network) leaves a handle that no longer runs, so it does not block.
@@ -714,43 +404,13 @@ public sealed class mm : Component, IAutoAcceleration
             return;
         }
 
-        refusedUntilSignIn |= request;
-
-        // A reply that comes back after a sign-in has since succeeded belongs to a request that carried no
-        // session, or an older one: it goes out again with the new session, which is not renewed for it.
-        if (sentInSession != SessionNumber && signedInAs.Length > 0)
+        if (Retries.Refuse(request, sentInSession, out var renewSession) is { } signedInAs)
         {
-            SendRefusedAgain(signedInAs);
-            return;
+            SendAgain(Retries.TakeWaiting(), signedInAs);
         }
-
-        // One that went out before the first sign-in waits for it: the session is not renewed for a request that
-        // may never have carried it.
-        if (sentInSession > 0)
+        else if (renewSession)
         {
             logonManager.SessionRefused();
         }
-    }
-
-    // A refusal (another account's uid, for one) changes nothing; it is logged the first time only.
-    private void LogRefusal(string path, string result)
-    {
-        if (loggedRefusals.Add(path + " " + result))
-        {
-            Log.Warning("The server refused " + path + ": " + result + "; nothing was changed.");
-        }
-    }
-
-    [Flags]
-    internal enum Refused
-    {
-        None = 0,
-        QuestLoad = 1,
-        Save = 2,
-        Load = 4,
-        MailList = 8,
-        Acceleration = 16,
-        OwedCoins = 32,
-        Purchase = 64,
     }
 }

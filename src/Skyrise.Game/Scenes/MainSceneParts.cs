@@ -455,19 +455,15 @@ public sealed class MainSceneParts
         DayQuest.Connect(Preferences);
         Tutorial.Connect(Preferences);
         Client.saveload = SaveLoad;
-        Client.logonManager = Logon;
         Client.ranking = Ranking;
         Client.mail = Mail;
         Client.dayQuest = DayQuest;
-        Client.main = Main;
-        Client.craneHandler = Crane;
-        Client.refusalNotice = RefusalNoticeWidgets.Build(Scene);
-        Client.workerHandler = Crew;
+        Client.Connect(Logon, Main, Crane, Crew, RefusalNoticeWidgets.Build(Scene));
         Client.inAppHandler = Shop;
         Mail.mm = Client;
         Mail.main = Main;
         HudWidgets.BuildMailButton(Main.GameObject, Mail);
-        Logon.saveload = SaveLoad;
+        Logon.Connect(SaveLoad);
 
         // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
         // competition openers take the signed-in account as the user id when none was taken.

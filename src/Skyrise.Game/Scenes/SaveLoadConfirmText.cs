@@ -10,5 +10,5 @@ public sealed class SaveLoadConfirmText : Component
     public mm client = null!;
     public Label label = null!;
 
-    protected override void OnEnable() => label.Text = client.saveLoadExplainText;
+    protected override void OnEnable() => label.Text = client.Manual.ExplainText;
 }

@@ -50,10 +50,10 @@ public static class StartUpWindows
         var confirmText = confirm.AddComponent<SaveLoadConfirmText>();
         confirmText.client = client;
         confirmText.label = confirmLabel;
-        client.confirmSaveLoadObj = confirm;
 
-        client.olderCopyObj = Choice(scene, "OlderCopyPopup", "불러오기", "서버에 저장된 게임은\n이 기기의 게임보다 이전 것입니다.\n\n불러오면 그 뒤의 진행이 사라집니다.", 74, ("LoadButton", "불러오기", client.LoadOlderCopy), ("CancelButton", "취소", client.KeepThisGame));
-        client.gotoFirstGameIniObj = Choice(scene, "GoToFirstGameIni", "새 게임", "이 계정으로 서버에 저장된\n게임이 없습니다. 새 게임을 시작할까요?\n\n지금 게임은 지워집니다.", 74, ("CloseButton", "새 게임", client.CloseGoToFirstGameObj), ("CancelButton", "취소", client.CancelGoToFirstGameObj));
+        var olderCopy = Choice(scene, "OlderCopyPopup", "불러오기", "서버에 저장된 게임은\n이 기기의 게임보다 이전 것입니다.\n\n불러오면 그 뒤의 진행이 사라집니다.", 74, ("LoadButton", "불러오기", client.Manual.LoadOlderCopy), ("CancelButton", "취소", client.Manual.KeepThisGame));
+        var newGame = Choice(scene, "GoToFirstGameIni", "새 게임", "이 계정으로 서버에 저장된\n게임이 없습니다. 새 게임을 시작할까요?\n\n지금 게임은 지워집니다.", 74, ("CloseButton", "새 게임", client.CloseGoToFirstGameObj), ("CancelButton", "취소", client.Manual.CancelNewGame));
+        client.Manual.ConnectWindows(confirm, newGame, olderCopy);
 
         adManager.notConnectInternetObj = Notice(scene, "NotConnectInternet", "연결 끊김", "인터넷에 연결되어 있지 않습니다.\n연결을 확인해 주세요.\n\n연결되면 게임이 이어집니다.", medium, 90, "확인", adManager.CloseNotConnectObj);
 

@@ -222,7 +222,7 @@ internal static class ScreenStates
             game.Links.NoBrowser = true;
             Open<Option>(game, "LinkNotice", "OptionObj", option => option.Community());
         },
-        ["older copy question"] = game => Open<mm>(game, "OlderCopyPopup", "mm", client => client.olderCopyObj!.SetActive(true)),
+        ["older copy question"] = game => Open<mm>(game, "OlderCopyPopup", "mm", _ => game.Host.Engine.Scenes.Active!.Find("OlderCopyPopup")!.SetActive(true)),
         ["no connection"] = game =>
         {
             game.Poster.Script(mm.GetTimePath, HttpFormReply.Failure("down"));

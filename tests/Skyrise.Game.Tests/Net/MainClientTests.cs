@@ -120,7 +120,7 @@ public sealed class MainClientTests
         scene.Host.RunFor(1);
 
         Assert.Equal(confirmation, scene.ConfirmWindow.ActiveSelf);
-        Assert.Equal(confirmation ? mm.SaveSuccessText : "", scene.Client.saveLoadExplainText);
+        Assert.Equal(confirmation ? mm.SaveSuccessText : "", scene.Client.Manual.ExplainText);
         Assert.Equal(confirmation || !manual ? 0 : 1, scene.Client.mmsl);
         var sent = Assert.Single(scene.Poster.To(mm.SaveGameDataPath)).GameData!;
         Assert.Contains("\"uid\": \"player@example.com\"", sent, StringComparison.Ordinal);
@@ -191,7 +191,7 @@ public sealed class MainClientTests
         scene.Host.RunFor(0.1);
 
         Assert.True(scene.ConfirmWindow.ActiveSelf);
-        Assert.Equal("불러오기 성공!", scene.Client.saveLoadExplainText);
+        Assert.Equal("불러오기 성공!", scene.Client.Manual.ExplainText);
         Assert.Empty(scene.SaveLoad.Loaded);
 
         scene.Host.RunFor(0.3);

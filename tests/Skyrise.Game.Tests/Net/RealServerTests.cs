@@ -49,7 +49,7 @@ public sealed class RealServerTests : IAsyncLifetime
 
         scene.Client.OnClick_SaveData();
         scene.RunUntilReal(() => scene.ConfirmWindow.ActiveSelf);
-        Assert.Equal(mm.SaveSuccessText, scene.Client.saveLoadExplainText);
+        Assert.Equal(mm.SaveSuccessText, scene.Client.Manual.ExplainText);
 
         scene.Client.StartReceiveData();
         scene.RunUntilReal(() => scene.SaveLoad.Loaded.Count == 1);

@@ -69,7 +69,7 @@ public static class FeatureObjects
         var crane = Add(scene, "CraneHandler", new CraneHandler { main = Add(scene, "MainPanel", new Main()), gameManager = coins, closeSkillObjs = () => { } });
         crane.Connect(scene.Preferences);
         CraneWindowWidgets.Build(scene.Host.Engine.Scenes.Active!, crane);
-        scene.Client.craneHandler = crane;
+        scene.Crane = crane;
         return crane.View.craneWindowObj.AddComponent(new CoinOnShow(scene.Preferences));
     }
 

@@ -54,6 +54,10 @@ public sealed class NetScene
 
     public GameObject NewGameWindow { get; private set; } = null!;
 
+    private LogonManager? logon;
+    private Main? main;
+    private ICraneApproval? crane;
+
     /// <summary>Runs <paramref name="routine"/> on the client's object and ticks until it ends (at most 30 s).</summary>
     public void Run(IEnumerator<Wait> routine)
     {
@@ -69,11 +73,26 @@ public sealed class NetScene
     {
         var obj = new GameObject(name);
         var logon = obj.AddComponent(new LogonManager(signIn));
-        logon.saveload = SaveLoad;
-        Client.logonManager = logon;
+        logon.Connect(SaveLoad);
+        this.logon = logon;
+        ConnectClient();
         Host.Engine.Scenes.Active!.AddRoot(obj);
         return logon;
     }
+
+    /// <summary>The crane the crane replies go to; set by the fixtures that need one.</summary>
+    public ICraneApproval? Crane
+    {
+        get => crane;
+        set
+        {
+            crane = value;
+            ConnectClient();
+        }
+    }
+
+    // The client takes its sign-in, wallet and crane in one hand-over, made again as the fixture adds them.
+    private void ConnectClient() => Client.Connect(logon!, main!, crane!, null!, null!);
 
     private void Build(Scene scene)
     {
@@ -89,10 +108,10 @@ public sealed class NetScene
         ConfirmWindow.SetActive(false);
         NewGameWindow = Client.GameObject.AddChild("GoToFirstGameIni");
         NewGameWindow.SetActive(false);
-        Client.confirmSaveLoadObj = ConfirmWindow;
-        Client.gotoFirstGameIniObj = NewGameWindow;
+        Client.Manual.ConnectWindows(ConfirmWindow, NewGameWindow, null);
         Client.saveload = SaveLoad;
-        Client.main = scene.CreateObject("MainPanel").AddComponent(new Main());
+        main = scene.CreateObject("MainPanel").AddComponent(new Main());
+        ConnectClient();
         SaveLoad.mm = Client;
         SaveLoad.adManager = Ads;
     }
