@@ -8,6 +8,7 @@ using Skyrise.Server.DayQuests;
 using Skyrise.Server.Guild;
 using Skyrise.Server.Mail;
 using Skyrise.Server.Packages;
+using Skyrise.Server.Ranking;
 using Skyrise.Server.Rebirth;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;
@@ -33,7 +34,7 @@ internal static class FeatureStores
         services.AddSingleton<SqliteAccelerationStore>();
         services.AddSingleton<SqliteCraneStore>();
         services.AddSingleton<SqliteRebirthStore>();
-        services.AddSingleton<IRankingStore, SqliteRankingStore>();
+        services.AddSingleton<SqliteRankingStore>();
         services.AddSingleton<SqliteChatStore>();
         services.AddSingleton<SqliteAquariumStore>();
         services.AddSingleton<ICompetitionStore, SqliteCompetitionStore>();

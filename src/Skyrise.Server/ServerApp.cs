@@ -14,6 +14,7 @@ using Skyrise.Server.Guild;
 using Skyrise.Server.Mail;
 using Skyrise.Server.Packages;
 using Skyrise.Server.Pipeline;
+using Skyrise.Server.Ranking;
 using Skyrise.Server.Rebirth;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Storage;

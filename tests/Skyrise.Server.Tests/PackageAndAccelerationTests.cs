@@ -1,4 +1,5 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Packages;
 
 namespace Skyrise.Server.Tests;
 

@@ -1,4 +1,5 @@
 using Skyrise.Server.Competition;
+using Skyrise.Server.Ranking;
 
 namespace Skyrise.Server.Storage;
 

@@ -1,6 +1,7 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Competition;
 using Skyrise.Server.Mail;
+using Skyrise.Server.Ranking;
 using Skyrise.Server.Saves;
 using Skyrise.Server.Time;
 

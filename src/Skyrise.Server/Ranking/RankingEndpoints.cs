@@ -1,9 +1,8 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Accounts;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Ranking;
 
 // Rankings by the saves' best floor. Rows name players by their saved names only: the user id, which is an
 // e-mail address, never leaves the server, and the request's own score counts for nothing.
@@ -14,7 +13,7 @@ internal static class RankingEndpoints
 
     public static void MapRankings(this IEndpointRouteBuilder routes)
     {
-        var rankings = routes.ServiceProvider.GetRequiredService<IRankingStore>();
+        var rankings = routes.ServiceProvider.GetRequiredService<SqliteRankingStore>();
         var accounts = routes.ServiceProvider.GetRequiredService<AccountService>();
 
         routes.MapGameData<SoDataPrivateRank>(SoPaths.PersonRank, GameDataAccess.Player, async request =>

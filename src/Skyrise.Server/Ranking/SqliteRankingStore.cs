@@ -1,11 +1,12 @@
 using Microsoft.Data.Sqlite;
+using Skyrise.Server.Storage;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Ranking;
 
 // The top rows come from the saves' ranking index; ranks and the neighbours of an own ranking from a sorted copy
 // of every save's best floor and name, taken again at most every few seconds, so that a rank costs a binary
 // search instead of counting the players above, and an own ranking reads one row.
-internal sealed class SqliteRankingStore(SqliteDatabase database, TimeProvider time) : IRankingStore
+internal sealed class SqliteRankingStore(SqliteDatabase database, TimeProvider time)
 {
     private static readonly TimeSpan Fresh = TimeSpan.FromSeconds(5);
 
