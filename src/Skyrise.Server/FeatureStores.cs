@@ -3,6 +3,7 @@ using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
 using Skyrise.Server.Chat;
 using Skyrise.Server.Coins;
+using Skyrise.Server.Competition;
 using Skyrise.Server.Crane;
 using Skyrise.Server.DayQuests;
 using Skyrise.Server.Guild;
@@ -11,7 +12,6 @@ using Skyrise.Server.Packages;
 using Skyrise.Server.Ranking;
 using Skyrise.Server.Rebirth;
 using Skyrise.Server.Saves;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
 namespace Skyrise.Server;
@@ -37,7 +37,7 @@ internal static class FeatureStores
         services.AddSingleton<SqliteRankingStore>();
         services.AddSingleton<SqliteChatStore>();
         services.AddSingleton<SqliteAquariumStore>();
-        services.AddSingleton<ICompetitionStore, SqliteCompetitionStore>();
+        services.AddSingleton<SqliteCompetitionStore>();
         return services;
     }
 }

@@ -1,5 +1,4 @@
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
 namespace Skyrise.Server.Competition;
@@ -7,7 +6,7 @@ namespace Skyrise.Server.Competition;
 // Mails a season's prizes soon after its play ends even when no player asks the competition anything; the
 // store sends them once, so this and the requests that settle on the way never send twice.
 internal sealed class CompetitionSettler(
-    ICompetitionStore store, CompetitionSettings settings, ServerClock clock, FailureLog failures, TimeProvider time) : BackgroundService
+    SqliteCompetitionStore store, CompetitionSettings settings, ServerClock clock, FailureLog failures, TimeProvider time) : BackgroundService
 {
     private static readonly TimeSpan Every = TimeSpan.FromMinutes(1);
 

@@ -1,4 +1,4 @@
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Competition;
 
 // The floor after a report and what it added; Clamped says it asked for more than its plays can build. A report
 // with no play whose time is up is refused and adds nothing.

@@ -1,14 +1,12 @@
 using System.Globalization;
 using Skyrise.Protocol;
 using Skyrise.Server.Aquarium;
-using Skyrise.Server.Competition;
 using Skyrise.Server.Pipeline;
-using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 using C = Skyrise.Protocol.SoCompetitionCommands;
 using T = Skyrise.Server.Competition.CompetitionTexts;
 
-namespace Skyrise.Server;
+namespace Skyrise.Server.Competition;
 
 // The competition endpoint: one path, its cmd picked here. Seasons run on the server's clock; which kinds may
 // play, what a reselection costs and how many floors a play can add are the server's, from its own counts and
@@ -19,7 +17,7 @@ internal static class CompetitionEndpoints
     public static void MapCompetition(this IEndpointRouteBuilder routes, CompetitionSettings settings)
     {
         var services = routes.ServiceProvider;
-        var store = services.GetRequiredService<ICompetitionStore>();
+        var store = services.GetRequiredService<SqliteCompetitionStore>();
         var aquariums = services.GetRequiredService<SqliteAquariumStore>();
         var clock = services.GetRequiredService<ServerClock>();
         var calendar = new CompetitionCalendar(settings, clock.Zone);
@@ -45,7 +43,7 @@ internal static class CompetitionEndpoints
     }
 
     private sealed record Call(
-        ICompetitionStore Store, long Account, CompetitionRequest Record, CompetitionSeason? Season, string Day,
+        SqliteCompetitionStore Store, long Account, CompetitionRequest Record, CompetitionSeason? Season, string Day,
         DateTimeOffset Now, CancellationToken Cancel)
     {
         // The refusal of a command that needs a season open for play, or null when it is.
@@ -59,7 +57,7 @@ internal static class CompetitionEndpoints
 
     // Once a season's play is over its prizes go out, and a season the server slept through is settled late.
     public static async Task SettleAsync(
-        ICompetitionStore store, CompetitionCalendar calendar, CompetitionSettings settings, DateTimeOffset now, CancellationToken cancel)
+        SqliteCompetitionStore store, CompetitionCalendar calendar, CompetitionSettings settings, DateTimeOffset now, CancellationToken cancel)
     {
         var season = calendar.At(now);
         if (calendar.Previous(now) is { } previous)

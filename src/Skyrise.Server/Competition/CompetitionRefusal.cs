@@ -1,4 +1,4 @@
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Competition;
 
 // Why the competition store turned a request down.
 internal enum CompetitionRefusal

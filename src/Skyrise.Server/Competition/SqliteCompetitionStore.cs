@@ -1,19 +1,22 @@
 using Skyrise.Protocol;
-using Skyrise.Server.Competition;
 using Skyrise.Server.Mail;
 using Skyrise.Server.Ranking;
 using Skyrise.Server.Saves;
+using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
-namespace Skyrise.Server.Storage;
+namespace Skyrise.Server.Competition;
 
-internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompetitionStore
+// The competition's seasons per player: the floors built, the kinds used each day, the tickets of the plays
+// started and not yet reported, the diamonds the reselections took, and the prizes mailed.
+internal sealed class SqliteCompetitionStore(SqliteDatabase database)
 {
     private const int Kinds = SoCompetitionPlay.Kinds;
     private const int PrizeDays = 30;
     private const string PrizeSender = "운영자";
     private const string PrizeTitle = "대회 보상";
 
+    // The player's floor in the season and the kinds' use of the day; remembers the season and day the lobby saw.
     public Task<CompetitionLobby> OpenAsync(long accountId, string season, string day, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
@@ -29,6 +32,9 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
             return new CompetitionLobby(Floor(writer, accountId, season), onOff, count);
         }, cancel);
 
+    // Admits three kinds for a play: each owned in the latest save and unused today, from the entry floor of
+    // that save and while no other play of the account is within its time. Marks them used, counts their use and
+    // opens the play's ticket, bounded by those kinds and the aquarium's active fish.
     public Task<CompetitionStart> StartAsync(
         long accountId, string season, string day, int[] kinds, int[] activeFish, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
@@ -79,6 +85,8 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
             return new CompetitionStart(CompetitionRefusal.None, counts);
         }, cancel);
 
+    // Makes a kind used today playable again for the price its count of the day sets, paid from the latest
+    // save's diamonds less what the server took since.
     public Task<CompetitionReselect> ReselectAsync(long accountId, string day, int kind, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
@@ -96,6 +104,8 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
             return new CompetitionReselect(CompetitionRefusal.None, count[kind], 1, paid.Balance);
         }, cancel);
 
+    // Adds the floors of the open tickets' plays whose time is up, at most what they can build, and closes
+    // those tickets.
     public Task<CompetitionEnd> EndAsync(long accountId, string season, int addFloor, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
@@ -130,6 +140,7 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
             return new CompetitionEnd(CompetitionRefusal.None, floor + added, added, added != addFloor);
         }, cancel);
 
+    // The season's best floors, at most limit rows; with accountId, that player's row only.
     public Task<IReadOnlyList<RankRow>> RankingAsync(string season, int limit, long? accountId, CancellationToken cancel)
     {
         using var connection = database.Open();
@@ -153,6 +164,7 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database) : ICompeti
         return Task.FromResult<IReadOnlyList<RankRow>>(rows);
     }
 
+    // Mails the season's prizes by final rank, once however often it is called.
     public Task SettleAsync(string season, IReadOnlyList<CompetitionPrize> prizes, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
