@@ -6,6 +6,7 @@ using Skyrise.Server.Storage;
 
 namespace Skyrise.Server.Aquarium;
 
+// The aquariums: levels, slots, kept fish and owned kinds, with the coin ledger.
 // The aquarium in its one row (levels, slots, owned kinds) and fish_storage for the kept fish, which mail fills
 // too. The writer remembers each account's row and balance as last written, so a command reads only the kept
 // fish and only when it moves them; the row is written back in the command's transaction when it changed, the

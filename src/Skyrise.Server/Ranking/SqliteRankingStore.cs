@@ -3,6 +3,7 @@ using Skyrise.Server.Storage;
 
 namespace Skyrise.Server.Ranking;
 
+// Rankings by the best floor of the latest saves, but those of games another account took over.
 // The top rows come from the saves' ranking index; ranks and the neighbours of an own ranking from a sorted copy
 // of every save's best floor and name, taken again at most every few seconds, so that a rank costs a binary
 // search instead of counting the players above, and an own ranking reads one row.
@@ -22,6 +23,7 @@ internal sealed class SqliteRankingStore(SqliteDatabase database, TimeProvider t
         return Task.FromResult<IReadOnlyList<RankRow>>(Rows(command, Floors(connection)));
     }
 
+    // The account's own row with up to each rows above and below it; empty when it never saved or left the rankings.
     // The own row is read fresh; its neighbours come from the sorted copy, as stale as the ranks at most.
     public Task<IReadOnlyList<RankRow>> AroundAsync(string uid, int each, CancellationToken cancel)
     {
@@ -64,6 +66,7 @@ internal sealed class SqliteRankingStore(SqliteDatabase database, TimeProvider t
         return Task.FromResult<IReadOnlyList<RankRow>>(rows);
     }
 
+    // The account's save leaves the rankings for good: its game went to another account, which ranks it.
     // The sorted copy is dropped, so that no rank counts the row that left.
     public async Task UnrankAsync(long accountId, CancellationToken cancel)
     {
