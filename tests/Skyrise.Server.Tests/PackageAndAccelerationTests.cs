@@ -1,5 +1,4 @@
 using Skyrise.Protocol;
-using Skyrise.Server.Packages;
 
 namespace Skyrise.Server.Tests;
 
