@@ -21,8 +21,16 @@ public class DatabaseBackupTests
         await player.GiveCoinsAsync(120);
         Assert.Equal(SoResultCode.OK, (await player.SaveAsync(SaveRecords.For(player.Email, 7))).Result);
 
+        // The clean stop leaves the database in one file, with no log that the next start would take for damage.
         var spoiled = Array.Empty<byte>();
-        await server.RestartAsync(() => spoiled = Spoil(server.DatabasePath, loss));
+        var logLeft = true;
+        await server.RestartAsync(() =>
+        {
+            logLeft = File.Exists(server.DatabasePath + "-wal");
+            spoiled = Spoil(server.DatabasePath, loss);
+        });
+
+        Assert.False(logLeft);
 
         Assert.Equal(DatabaseStart.Restored, server.Server.Database);
         Assert.False(server.Server.BackupMissesLastChanges);

@@ -6,6 +6,9 @@ namespace Skyrise.Server.Storage;
 // writer queue, so that concurrent requests never spin on SQLite's busy lock.
 internal sealed class SqliteDatabase : IDisposable
 {
+    private const int FoldTries = 50;
+    private static readonly TimeSpan FoldPause = TimeSpan.FromMilliseconds(20);
+
     private readonly string _connectionString;
     private readonly SqliteWriteQueue _writes;
     private readonly SqliteCheckpointer _checkpoints;
@@ -67,8 +70,37 @@ internal sealed class SqliteDatabase : IDisposable
     {
         _checkpoints.Dispose();
         _writes.Dispose();
-        using var pooled = new SqliteConnection(_connectionString);
-        SqliteConnection.ClearPool(pooled);
+        ClearPool(FilePath);
+        FoldLog();
+    }
+
+    // The last connection to close copies the log into the file and deletes it; but two closing at the same moment,
+    // as when the host process clears every pool while this one clears its own, each see the other open and both
+    // leave it. A stop still ends with the database in one file, so that a log beside a missing database at the next
+    // start is never a clean stop's.
+    private void FoldLog()
+    {
+        for (var tries = 0; tries < FoldTries && File.Exists(FilePath + "-wal"); tries++)
+        {
+            if (tries > 0)
+                Thread.Sleep(FoldPause);
+            try
+            {
+                using var alone = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = FilePath,
+                    Mode = SqliteOpenMode.ReadWrite,
+                    Pooling = false,
+                }.ToString());
+                alone.Open();
+                Execute(alone, "PRAGMA wal_checkpoint(TRUNCATE);");
+            }
+            catch (SqliteException)
+            {
+                // A file gone or damaged meanwhile: the next start sets it and its log aside.
+                return;
+            }
+        }
     }
 
     private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
