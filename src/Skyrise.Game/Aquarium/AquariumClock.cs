@@ -1,3 +1,4 @@
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Game.Net;
 using Skyrise.Protocol;
@@ -6,78 +7,96 @@ using V = Skyrise.Game.Core.Stored.StoredValues;
 namespace Skyrise.Game.Aquarium;
 
 // The aquarium's clock: the server's time, the event countdown of the buy list and the play time counted while
-// the scene is open. Its routines run on the manager.
-internal sealed class AquariumClock(AquariumManager m)
+// the scene is open. Its routines run on the controller, whose countdown labels it writes.
+internal sealed class AquariumClock(AquariumManager host, IPreferenceStore preferences)
 {
     private static readonly DateTime FirstEventEnd = new(2018, 4, 11);
     private static readonly DateTime SecondEventEnd = new(2018, 5, 10);
+
+    private RoutineHandle? countDown;
+    private RoutineHandle? playTimer;
+
+    public DateTime ServerTime { get; private set; }
+
+    public int[] RemainTime { get; } = new int[2];
+
+    public int PlayTime { get; private set; }
+
+    public RoutineHandle? CountDownRoutine => countDown;
+
+    public RoutineHandle? PlayTimeRoutine => playTimer;
 
     public void SetServerTime(string? time)
     {
         if (ServerDateText.TryParse(time, out var at))
         {
-            m.serverTimeDateTime = at;
+            ServerTime = at;
         }
     }
 
     // Seconds from the server's time to expireTime; 0 for "no wait" or an unreadable text.
     public float SecondsUntil(string? expireTime) =>
         expireTime != AquaTables.NoWait && ServerDateText.TryParse(expireTime, out var at)
-            ? (float)(at - m.serverTimeDateTime).TotalSeconds
+            ? (float)(at - ServerTime).TotalSeconds
             : 0;
 
     public void GetRemainTime()
     {
-        m.remainTime[0] = (int)(FirstEventEnd - m.serverTimeDateTime).TotalSeconds;
-        m.remainTime[1] = (int)(SecondEventEnd - m.serverTimeDateTime).TotalSeconds;
+        RemainTime[0] = (int)(FirstEventEnd - ServerTime).TotalSeconds;
+        RemainTime[1] = (int)(SecondEventEnd - ServerTime).TotalSeconds;
     }
 
     public void StartCountDown()
     {
-        if (m.remainTime[0] == 0 || m.remainTime[1] == 0)
+        if (RemainTime[0] == 0 || RemainTime[1] == 0)
         {
             GetRemainTime();
         }
 
-        m.StartRoutine(ref m.cd, CountDown());
+        host.StartRoutine(ref countDown, CountDown());
     }
+
+    public void StopCountDown() => host.StopRoutine(ref countDown);
 
     public void StartPlayTime()
     {
-        m._playTime = V.PlayTime.Read(m.Preferences);
-        m.StartRoutine(ref m.pt, PlayTime());
+        PlayTime = V.PlayTime.Read(preferences);
+        host.StartRoutine(ref playTimer, CountPlayTime());
     }
+
+    public void StopPlayTime() => host.StopRoutine(ref playTimer);
 
     private IEnumerator<Wait> CountDown()
     {
-        foreach (var label in m.buyFishTimeTx)
+        var labels = host.buyFishTimeTx;
+        foreach (var label in labels)
         {
             label.GameObject.SetActive(true);
         }
 
-        while (m.remainTime[0] > 0 || m.remainTime[1] > 0)
+        while (RemainTime[0] > 0 || RemainTime[1] > 0)
         {
-            AquariumTexts.ShowTimeText(m.buyFishTimeTx[2], m.remainTime[1]);
+            AquariumTexts.ShowTimeText(labels[2], RemainTime[1]);
             yield return Wait.Seconds(1);
-            m.remainTime[1]--;
+            RemainTime[1]--;
         }
 
-        foreach (var label in m.buyFishTimeTx)
+        foreach (var label in labels)
         {
             label.GameObject.SetActive(false);
         }
 
-        m.cd = null;
+        countDown = null;
     }
 
-    private IEnumerator<Wait> PlayTime()
+    private IEnumerator<Wait> CountPlayTime()
     {
-        m._playTime++;
+        PlayTime++;
         while (true)
         {
             yield return Wait.Seconds(1);
-            V.PlayTime.Write(m.Preferences, m._playTime);
-            m._playTime++;
+            V.PlayTime.Write(preferences, PlayTime);
+            PlayTime++;
         }
     }
 }

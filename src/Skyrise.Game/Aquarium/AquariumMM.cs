@@ -14,23 +14,27 @@ namespace Skyrise.Game.Aquarium;
 /// </summary>
 public sealed class AquariumMM : Component
 {
-    public AquariumManager aquariumManager = null!;
-    public string uid = "";
-    public string phpAddress = SoPaths.Aqua;
-
-    /// <summary>The slots of the most recently built storage move.</summary>
-    public int[] fishAquaNumArr = [];
-
-    public Engine.Core.GameObject errorLogPopupObj = null!;
-    public Engine.UI.Label errorLogTx = null!;
-
     private SoTransport transport = null!;
     private string baseAddress = "";
 
-    public void Connect(SoTransport soTransport, SoServerAddresses addresses)
+    public AquariumManager aquariumManager { get; private set; } = null!;
+
+    public string uid { get; private set; } = "";
+
+    public string phpAddress { get; } = SoPaths.Aqua;
+
+    /// <summary>The slots of the most recently built storage move.</summary>
+    public int[] fishAquaNumArr { get; private set; } = [];
+
+    public Engine.Core.GameObject errorLogPopupObj { get; set; } = null!;
+
+    public Engine.UI.Label errorLogTx { get; set; } = null!;
+
+    public void Connect(SoTransport soTransport, SoServerAddresses addresses, AquariumManager manager)
     {
         transport = soTransport;
         baseAddress = addresses.Feature;
+        aquariumManager = manager;
     }
 
     public void StartLoadTime() => Command(AquaCommands.LoadTime, null, reply =>
@@ -43,10 +47,10 @@ public sealed class AquariumMM : Component
 
     public void StartGetTime() => Command(AquaCommands.GetTime, null, reply => aquariumManager.ApplyTime(reply.time));
 
-    public void StartGetDia(int fishNum)
+    public void StartGetDia(int slot)
     {
         var record = NewRecord(AquaCommands.GetDia);
-        record.fishNum = fishNum;
+        record.fishNum = slot;
         record.playTime = V.PlayTime.Read(transport.Preferences);
         StartRoutine(Run(record, false, reply =>
         {
@@ -56,9 +60,9 @@ public sealed class AquariumMM : Component
             }
 
             aquariumManager.SetServerTime(claim.currentTime);
-            aquariumManager.CallGetDia(fishNum, claim.expireTime, claim.diaCount);
+            aquariumManager.CallGetDia(slot, claim.expireTime, claim.diaCount);
             return true;
-        }, () => ClaimFailed(fishNum)));
+        }, () => aquariumManager.ClaimFailed(slot)));
     }
 
     public void StartBuyFish(int fishCode)
@@ -76,7 +80,7 @@ public sealed class AquariumMM : Component
 
             // The server chose the slot; a slot the client still shows as taken means it is behind, so it loads again.
             var slot = buy.fishNum;
-            if ((uint)slot >= (uint)aquariumManager.fishList.Count || aquariumManager.fishList[slot].fishCode >= 0)
+            if (!aquariumManager.IsEmptySlot(slot))
             {
                 StartLoadTime();
                 return true;
@@ -84,19 +88,17 @@ public sealed class AquariumMM : Component
 
             TakeBalance(buy.aquaCoin);
             aquariumManager.SetServerTime(buy.currentTime);
-            aquariumManager.fish_outStorage[buy.fishCode] = buy.fish_outStorage;
-            aquariumManager.fishData[buy.fishCode].count = buy.fish_outStorage;
             aquariumManager.SetFishCount(buy.fishCode, buy.fish_outStorage);
             aquariumManager.CallBuyFish(buy.fishCode, slot, buy.expireTime);
             return true;
         }));
     }
 
-    public void StartSellFish(int fishCode, int fishNum)
+    public void StartSellFish(int fishCode, int slot)
     {
         var record = NewRecord(AquaCommands.SellFish);
         record.fishCode = fishCode;
-        record.fishNum = fishNum;
+        record.fishNum = slot;
         StartRoutine(Run(record, false, reply =>
         {
             if (reply.SellFishResult is not { } sale)
@@ -105,10 +107,8 @@ public sealed class AquariumMM : Component
             }
 
             TakeBalance(sale.aquaCoin);
-            aquariumManager.fish_outStorage[fishCode] = sale.fish_outStorage;
-            aquariumManager.fishData[fishCode].count = sale.fish_outStorage;
             aquariumManager.SetFishCount(fishCode, sale.fish_outStorage);
-            aquariumManager.CallSellFish(fishCode, fishNum);
+            aquariumManager.CallSellFish(fishCode, slot);
             return true;
         }));
     }
@@ -258,14 +258,6 @@ public sealed class AquariumMM : Component
     {
         GameManager.gameManager?.SetCoin(balance);
         GameManager.gameManager?.CoinCount();
-    }
-
-    private void ClaimFailed(int fishNum)
-    {
-        if ((uint)fishNum < (uint)aquariumManager.fishList.Count)
-        {
-            aquariumManager.fishList[fishNum].ClaimFailed();
-        }
     }
 
     private void Command(string cmd, SoDataAquaSend? record, Action<SoDataAquaResult> apply, bool showsRefusal = false)

@@ -16,62 +16,109 @@ public sealed partial class AquariumManager
     /// <summary>The kinds whose manager and sell rows stay hidden until the account has owned one.</summary>
     public const int FirstNewKind = 18;
 
-    public int managerMenu = 1;
-    public int buySellMenu = 1;
-    public int composeMenu = 1;
-    public int buyFishPopupNum = AquariumTexts.NoAction;
+    public int managerMenu => panels.ManagerMenu;
 
-    public Label aquariumCoinTx = null!;
-    public Label diaTx = null!;
-    public Label fishTankLvTx = null!;
-    public Label fishTankCostTx = null!;
-    public Label fishTankCapacityTx = null!;
-    public Label storageLvTx = null!;
-    public Label storageCostTx = null!;
-    public Label storageEffectTx = null!;
-    public readonly Label?[] fish_totalCountTx = new Label?[AquaTables.Kinds];
-    public Label storage_fishNameTx = null!;
-    public Label storage_inFishCountTx = null!;
-    public Label storage_outFishCountTx = null!;
-    public Sprite storage_fishSp = null!;
-    public Label sellFishTx = null!;
-    public Label buyFishTx = null!;
-    public Label noticeTx = null!;
-    public Label[] buyFishTimeTx = [];
+    public int buySellMenu => panels.BuySellMenuFlag;
 
-    public Button fishTankBt = null!;
-    public Button storageBt = null!;
-    public Button gachaBt = null!;
-    public Button inputFishbt = null!;
-    public Button maxInputFishBt = null!;
-    public Button outPutFishBt = null!;
-    public Button maxOutPutFishBt = null!;
-    public readonly Button?[] composeBuyBt = new Button?[AquaTables.ComposeMenus];
+    public int composeMenu => panels.ComposeMenuFlag;
 
-    public GameObject buySellObj = null!;
-    public GameObject buyScroll = null!;
-    public GameObject sellScroll = null!;
-    public Toggle buyToggle = null!;
-    public Toggle manageToggle = null!;
-    public GameObject managerObj = null!;
-    public GameObject composeObj = null!;
-    public ScrollView composeScroll = null!;
+    public int buyFishPopupNum => popups.ConfirmNumber;
+
+    public int sellFishCode => popups.SellKind;
+
+    public int storageFishCode => popups.StorageKind;
+
+    public Label aquariumCoinTx { get; set; } = null!;
+
+    public Label diaTx { get; set; } = null!;
+
+    public Label fishTankLvTx { get; set; } = null!;
+
+    public Label fishTankCostTx { get; set; } = null!;
+
+    public Label fishTankCapacityTx { get; set; } = null!;
+
+    public Label storageLvTx { get; set; } = null!;
+
+    public Label storageCostTx { get; set; } = null!;
+
+    public Label storageEffectTx { get; set; } = null!;
+
+    public Label?[] fish_totalCountTx { get; } = new Label?[AquaTables.Kinds];
+
+    public Label storage_fishNameTx { get; set; } = null!;
+
+    public Label storage_inFishCountTx { get; set; } = null!;
+
+    public Label storage_outFishCountTx { get; set; } = null!;
+
+    public Sprite storage_fishSp { get; set; } = null!;
+
+    public Label sellFishTx { get; set; } = null!;
+
+    public Label buyFishTx { get; set; } = null!;
+
+    public Label noticeTx { get; set; } = null!;
+
+    public Label[] buyFishTimeTx { get; set; } = [];
+
+    public Button fishTankBt { get; set; } = null!;
+
+    public Button storageBt { get; set; } = null!;
+
+    public Button gachaBt { get; set; } = null!;
+
+    public Button inputFishbt { get; set; } = null!;
+
+    public Button maxInputFishBt { get; set; } = null!;
+
+    public Button outPutFishBt { get; set; } = null!;
+
+    public Button maxOutPutFishBt { get; set; } = null!;
+
+    public Button?[] composeBuyBt { get; } = new Button?[AquaTables.ComposeMenus];
+
+    public GameObject buySellObj { get; set; } = null!;
+
+    public GameObject buyScroll { get; set; } = null!;
+
+    public GameObject sellScroll { get; set; } = null!;
+
+    public Toggle buyToggle { get; set; } = null!;
+
+    public Toggle manageToggle { get; set; } = null!;
+
+    public GameObject managerObj { get; set; } = null!;
+
+    public GameObject composeObj { get; set; } = null!;
+
+    public ScrollView composeScroll { get; set; } = null!;
 
     /// <summary>Where the compose list stands when it shows its first row.</summary>
-    public System.Numerics.Vector2 composeScrollTop;
-    public Grid composeGrid = null!;
-    public readonly GameObject?[] composeMenuList = new GameObject?[AquaTables.ComposeMenus];
-    public GameObject[] new10fishMenuObjs = [];
-    public GameObject[] sellNew10FishMenuObjs = [];
-    public GameObject buyFishPopupObj = null!;
-    public GameObject sellFishObj = null!;
-    public GameObject storageInOutPopupObj = null!;
-    public GameObject noticeWindowObj = null!;
-    public GameObject goodbyeWindowObj = null!;
-    public GameObject returnGameObj = null!;
+    public System.Numerics.Vector2 composeScrollTop { get; set; }
+
+    public Grid composeGrid { get; set; } = null!;
+
+    public GameObject?[] composeMenuList { get; } = new GameObject?[AquaTables.ComposeMenus];
+
+    public GameObject[] new10fishMenuObjs { get; set; } = [];
+
+    public GameObject[] sellNew10FishMenuObjs { get; set; } = [];
+
+    public GameObject buyFishPopupObj { get; set; } = null!;
+
+    public GameObject sellFishObj { get; set; } = null!;
+
+    public GameObject storageInOutPopupObj { get; set; } = null!;
+
+    public GameObject noticeWindowObj { get; set; } = null!;
+
+    public GameObject goodbyeWindowObj { get; set; } = null!;
+
+    public GameObject returnGameObj { get; set; } = null!;
 
     /// <summary>The volume of the aquarium's sound: 1 with the sound on, else 0.</summary>
-    public float audioVolume = 1;
+    public float audioVolume { get; private set; } = 1;
 
     private BackKeyListener? back;
     private bool backPressed;
@@ -88,7 +135,10 @@ public sealed partial class AquariumManager
     public void CloseBuyFishPopupObj() => buyFishPopupObj.SetActive(false);
 
     // Sell and storage popups.
-    public void ClickRemoveFish(int fishCode) => popups.ClickRemoveFish(fishCode);
+    /// <summary>The sell row's button: opens the sell popup for the kind.</summary>
+    public void ClickRemoveFish(int fishCode) => OpenSellFishObj(fishCode);
+
+    public void OpenSellFishObj(int fishCode) => popups.OpenSellFishObj(fishCode);
 
     public void CloseSellFishObj() => sellFishObj.SetActive(false);
 
@@ -101,7 +151,7 @@ public sealed partial class AquariumManager
 
     public void BuyToggle() => panels.BuyToggle();
 
-    public void SellToggle() => aquariumMM.StartOpenManagerObj(false);
+    public void SellToggle() => client.StartOpenManagerObj(false);
 
     public void ManegerMenu() => panels.ManegerMenu();
 
@@ -166,11 +216,7 @@ public sealed partial class AquariumManager
     /// <summary>Whether the recipe's inputs swim in the tanks: kept fish do not count.</summary>
     public bool CheckComposeFishCount(int menu) => readouts.CheckComposeFishCount(menu);
 
-    public void StorageInOutText(int k)
-    {
-        storageFishCode = k;
-        readouts.StorageInOutText(k);
-    }
+    public void StorageInOutText(int k) => popups.StorageInOutText(k);
 
     public void Storage_InOutPutButton_Interactable(int k) => readouts.Storage_InOutPutButton_Interactable(k);
 

@@ -17,63 +17,76 @@ public sealed partial class AquariumManager : Component
     public const string MainSceneName = "main";
     public const int Floors = 5;
 
-    public AquariumMM aquariumMM = null!;
-    public IRandomSource random = null!;
-    public IApplicationQuit applicationQuit = null!;
-
-    /// <summary>Makes floor <c>i</c>'s object under the background; the scene's template.</summary>
-    public Func<int, FishTank> tankTemplate = null!;
-
-    /// <summary>Makes a slot's fish object under the lowest floor; the scene's template.</summary>
-    public Func<Fish> fishTemplate = null!;
-
-    public readonly List<FishTank> fishTankList = [];
-    public readonly List<Fish> fishList = [];
-    public readonly FishData[] fishData = NewRows();
-
-    public readonly int[] fish_outStorage = new int[AquaTables.Kinds];
-    public readonly int[] fish_inStorage = new int[AquaTables.Kinds];
-    public readonly int[] fish_totalCount = new int[AquaTables.Kinds];
-    public int outStorageTotalCount;
-    public int inStorageTotalCount;
-
-    public int fishTankLv;
-    public int aquariumFloor = 1;
-    public int storageLv;
-    public int dia;
-    public DateTime serverTimeDateTime;
-    public readonly int[] remainTime = new int[2];
-    public int _playTime;
-    public RoutineHandle? cd;
-    public RoutineHandle? pt;
-    public int sellFishCode;
-    public int storageFishCode;
-
-    private readonly AquariumSlots slots;
-    private readonly AquariumStock stock;
-    private readonly AquariumClock clock;
-    private readonly AquariumReadouts readouts;
-    private readonly AquariumPopups popups;
-    private readonly AquariumPanelSwitch panels;
+    private AquariumMM client = null!;
+    private IApplicationQuit applicationQuit = null!;
     private IPreferenceStore preferences = null!;
+    private Func<int, FishTank> tankTemplate = null!;
+    private AquariumLevels levels = null!;
+    private AquariumStock stock = null!;
+    private AquariumSlots slots = null!;
+    private AquariumClock clock = null!;
+    private AquariumReadouts readouts = null!;
+    private AquariumPopups popups = null!;
+    private AquariumPanelSwitch panels = null!;
 
-    public AquariumManager()
+    public AquariumMM aquariumMM => client;
+
+    public List<FishTank> fishTankList { get; } = [];
+
+    public IReadOnlyList<Fish> fishList => slots.All;
+
+    public FishData[] fishData { get; } = NewRows();
+
+    public int[] fish_outStorage => stock.Active;
+
+    public int[] fish_inStorage => stock.Kept;
+
+    public int[] fish_totalCount => stock.Total;
+
+    public int outStorageTotalCount => slots.Filled;
+
+    public int inStorageTotalCount => stock.KeptTotal;
+
+    public int fishTankLv => levels.TankLv;
+
+    public int aquariumFloor => levels.Floors;
+
+    public int storageLv => levels.StorageLv;
+
+    public int dia { get; private set; }
+
+    public DateTime serverTimeDateTime => clock.ServerTime;
+
+    public int[] remainTime => clock.RemainTime;
+
+    public int _playTime => clock.PlayTime;
+
+    public RoutineHandle? cd => clock.CountDownRoutine;
+
+    public RoutineHandle? pt => clock.PlayTimeRoutine;
+
+    public int Capacity => levels.Capacity;
+
+    /// <summary>
+    /// What the scene gives the controller: the store, the server client, the quit, the random source the fish
+    /// wander by, and the templates that make floor <c>i</c>'s object under the background and slot <c>i</c>'s fish
+    /// under the lowest floor.
+    /// </summary>
+    public void Connect(
+        IPreferenceStore store, AquariumMM aquaClient, IApplicationQuit quit, IRandomSource random, Func<int, FishTank> tanks, Func<int, Fish> fish)
     {
-        slots = new AquariumSlots(this);
-        stock = new AquariumStock(this);
-        clock = new AquariumClock(this);
-        readouts = new AquariumReadouts(this);
-        popups = new AquariumPopups(this);
-        panels = new AquariumPanelSwitch(this);
+        preferences = store;
+        client = aquaClient;
+        applicationQuit = quit;
+        tankTemplate = tanks;
+        levels = new AquariumLevels(store);
+        stock = new AquariumStock(fishData, store);
+        slots = new AquariumSlots(this, random, fish);
+        clock = new AquariumClock(this, store);
+        readouts = new AquariumReadouts(this, stock, slots, levels);
+        popups = new AquariumPopups(this, readouts);
+        panels = new AquariumPanelSwitch(this, readouts);
     }
-
-    public int Capacity => AquaTables.TankCapacity(fishTankLv);
-
-    internal IPreferenceStore Preferences => preferences;
-
-    internal AquariumReadouts Readouts => readouts;
-
-    public void Connect(IPreferenceStore store) => preferences = store;
 
     public static bool IsGiveDiaFish(int fishCode) => AquaTables.IsGiveDiaFish(fishCode);
 
@@ -88,17 +101,17 @@ public sealed partial class AquariumManager : Component
 
     public void SetServerTime(string? time) => clock.SetServerTime(time);
 
-    public void SetFishCount(int fishCode, int Count) => V.FishCount.Write(preferences, fishCode, Count);
+    public void SetFishCount(int fishCode, int Count) => stock.SetActive(fishCode, Count);
 
     // Buying.
     public void AfterBuyFishPopup_BuyFish(int fishCode)
     {
-        if (outStorageTotalCount >= Capacity || EmptySlot() < 0)
+        if (outStorageTotalCount >= Capacity || slots.FirstEmpty() < 0)
         {
             return;
         }
 
-        aquariumMM.StartBuyFish(fishCode);
+        client.StartBuyFish(fishCode);
     }
 
     /// <summary>Places a bought fish in the slot the server put it in; the reply's balance was already taken.</summary>
@@ -108,18 +121,22 @@ public sealed partial class AquariumManager : Component
         stock.RecountTotal(fishNameCode);
         readouts.ShowTotal(fishNameCode);
         slots.PlaceFish(fishNum, fishNameCode, expireTime);
-        FishData_Buy_Text(fishNameCode);
-        FishTank_Text();
-        BuyBt_Interactables();
+        readouts.FishData_Buy_Text(fishNameCode);
+        readouts.FishTank_Text();
+        readouts.BuyBt_Interactables();
     }
+
+    /// <summary>Whether the server's slot for a bought fish is one this client shows empty.</summary>
+    public bool IsEmptySlot(int slot) => (uint)slot < (uint)fishList.Count && fishList[slot].fishCode < 0;
 
     // Selling: the fish whose diamonds are furthest away goes, the lowest slot on ties.
     public void SellFish()
     {
-        var slot = SellSlot(sellFishCode);
+        var kind = popups.SellKind;
+        var slot = slots.SellSlot(kind);
         if (slot >= 0)
         {
-            aquariumMM.StartSellFish(sellFishCode, slot);
+            client.StartSellFish(kind, slot);
         }
     }
 
@@ -132,8 +149,8 @@ public sealed partial class AquariumManager : Component
         readouts.ShowTotal(fishCode);
         readouts.ShowCoin();
         slots.EmptySlot(fishNum);
-        FishData_Remove_Text(fishCode);
-        FishData_RemoveBt_Interactable(fishCode);
+        readouts.FishData_Remove_Text(fishCode);
+        readouts.FishData_RemoveBt_Interactable(fishCode);
         CloseSellFishObj();
     }
 
@@ -141,14 +158,14 @@ public sealed partial class AquariumManager : Component
     public void ClickInputFish(int oneOrMax)
     {
         var k = storageFishCode;
-        var room = AquaTables.StorageSize(storageLv) - inStorageTotalCount;
+        var room = levels.StorageSize - inStorageTotalCount;
         if (room <= 0 || fish_outStorage[k] <= 0)
         {
             return;
         }
 
         var count = oneOrMax == 0 ? 1 : Math.Min(room, fish_outStorage[k]);
-        aquariumMM.StartInputFish(k, count);
+        client.StartInputFish(k, count);
     }
 
     public void ClickOutputFish(int oneOrMax)
@@ -161,7 +178,7 @@ public sealed partial class AquariumManager : Component
         }
 
         var count = oneOrMax == 0 ? 1 : Math.Min(room, fish_inStorage[k]);
-        aquariumMM.StartOutputFish(k, count);
+        client.StartOutputFish(k, count);
     }
 
     /// <summary>The first <paramref name="count"/> slots holding <paramref name="fishCode"/> (−1: the empty ones).</summary>
@@ -173,31 +190,31 @@ public sealed partial class AquariumManager : Component
         stock.RecountTotal(k);
         readouts.ShowTotal(k);
         stock.RecountStorage();
-        StorageText();
-        StorageInOutText(k);
-        Storage_InOutPutButton_Interactable(k);
-        FishTank_Text();
+        readouts.StorageText();
+        readouts.StorageInOutText(k);
+        readouts.Storage_InOutPutButton_Interactable(k);
+        readouts.FishTank_Text();
     }
 
     /// <summary>Empties the slots a move into storage took.</summary>
-    public void ApplyInput(int fishCode, int[] slots, int kept, int active)
+    public void ApplyInput(int fishCode, int[] movedSlots, int kept, int active)
     {
         stock.SetMoved(fishCode, kept, active);
-        foreach (var slot in slots)
+        foreach (var slot in movedSlots)
         {
-            this.slots.EmptySlot(slot);
+            slots.EmptySlot(slot);
         }
 
         CallInOutputFish();
     }
 
     /// <summary>Fills the slots a move into the tanks took, all with the one expiry.</summary>
-    public void ApplyOutput(int fishCode, int[] slots, int kept, int active, string? expireTime)
+    public void ApplyOutput(int fishCode, int[] movedSlots, int kept, int active, string? expireTime)
     {
         stock.SetMoved(fishCode, kept, active);
-        foreach (var slot in slots)
+        foreach (var slot in movedSlots)
         {
-            this.slots.PlaceFish(slot, fishCode, expireTime);
+            slots.PlaceFish(slot, fishCode, expireTime);
         }
 
         CallInOutputFish();
@@ -228,8 +245,8 @@ public sealed partial class AquariumManager : Component
     public void CallBuyCompose()
     {
         readouts.ShowCoin();
-        ComposeBt_Interactable();
-        FishTank_Text();
+        readouts.ComposeBt_Interactable();
+        readouts.FishTank_Text();
     }
 
     public void CallBuyGachaFish(int resultFishIndex, int resultFishCode, string? resultFishTime)
@@ -244,7 +261,7 @@ public sealed partial class AquariumManager : Component
     {
         if (fishTankLv < AquaTables.MaxTankLv)
         {
-            aquariumMM.StartUpgradeTankStorage(0, AquaTables.TankCost(fishTankLv));
+            client.StartUpgradeTankStorage(0, AquaTables.TankCost(fishTankLv));
         }
     }
 
@@ -252,7 +269,7 @@ public sealed partial class AquariumManager : Component
     {
         if (storageLv < AquaTables.MaxStorageLv)
         {
-            aquariumMM.StartUpgradeTankStorage(1, AquaTables.StorageCost(storageLv));
+            client.StartUpgradeTankStorage(1, AquaTables.StorageCost(storageLv));
         }
     }
 
@@ -260,36 +277,20 @@ public sealed partial class AquariumManager : Component
     {
         GameManager.gameManager?.SpendCoin(cost);
         readouts.ShowCoin();
-        fishTankLv = Math.Min(fishTankLv + 1, AquaTables.MaxTankLv);
-        V.FishTankLv.Write(preferences, fishTankLv);
-        FishTank_Text();
-        BuyBt_Interactables();
+        levels.RaiseTank();
+        readouts.FishTank_Text();
+        readouts.BuyBt_Interactables();
         ShowTankFloors();
-        aquariumMM.ClickSaveData();
-    }
-
-    // The tank's floors follow its level.
-    private void ShowTankFloors()
-    {
-        aquariumFloor = AquaTables.Floors(fishTankLv);
-        for (var floor = 0; floor < fishTankList.Count; floor++)
-        {
-            fishTankList[floor].GameObject.SetActive(floor < aquariumFloor);
-            if (floor < aquariumFloor)
-            {
-                fishTankList[floor].Display();
-            }
-        }
+        client.ClickSaveData();
     }
 
     public void CallUpgradeStorage(int cost)
     {
         GameManager.gameManager?.SpendCoin(cost);
         readouts.ShowCoin();
-        storageLv = Math.Min(storageLv + 1, AquaTables.MaxStorageLv);
-        V.StorageLv.Write(preferences, storageLv);
-        StorageText();
-        aquariumMM.ClickSaveData();
+        levels.RaiseStorage();
+        readouts.StorageText();
+        client.ClickSaveData();
     }
 
     // Diamonds claimed from a fish.
@@ -303,8 +304,11 @@ public sealed partial class AquariumManager : Component
 
         dia += diaCount;
         V.Dia.Write(preferences, dia);
-        readouts.ShowDia();
+        readouts.ShowDia(dia);
     }
+
+    /// <summary>A claim that brought nothing leaves the slot's bubble to be tapped again.</summary>
+    public void ClaimFailed(int slot) => slots.ClaimFailed(slot);
 
     /// <summary>The load reply: the server's time, coins, counts and all 20 slots.</summary>
     public void ApplyLoad(SoDataLoadTimeResultItem_Aqua load)
@@ -314,10 +318,7 @@ public sealed partial class AquariumManager : Component
         readouts.ShowCoin();
 
         // The server's levels stand over this install's, which may lag behind another install's upgrades.
-        fishTankLv = Math.Clamp(load.fishTankLv, 0, AquaTables.MaxTankLv);
-        storageLv = Math.Clamp(load.storageLv, 0, AquaTables.MaxStorageLv);
-        V.FishTankLv.Write(preferences, fishTankLv);
-        V.StorageLv.Write(preferences, storageLv);
+        levels.TakeServers(load.fishTankLv, load.storageLv);
         ShowTankFloors();
         var kept = load.fish_inStorage ?? [];
         var active = load.fish_outStorage ?? [];
@@ -359,41 +360,37 @@ public sealed partial class AquariumManager : Component
 
     public void StartCountDown() => clock.StartCountDown();
 
-    public void StopCountDown() => StopRoutine(ref cd);
+    public void StopCountDown() => clock.StopCountDown();
 
     public void StartPlayTime() => clock.StartPlayTime();
 
-    public void StopPlayTime() => StopRoutine(ref pt);
+    public void StopPlayTime() => clock.StopPlayTime();
 
     /// <summary>The return button: the main scene starts afresh and reads every key again.</summary>
     public void OpenMainScene() => GameObject.Scene?.Engine?.Scenes.LoadScene(MainSceneName);
 
-    public int EmptySlot() => slots.EmptySlot();
-
     protected override void Start()
     {
         dia = V.Dia.Read(preferences);
-        readouts.ShowDia();
+        readouts.ShowDia(dia);
         for (var k = 0; k < AquaTables.Kinds; k++)
         {
             fishData[k].cost = AquaTables.BuyCost(k);
         }
 
-        storageLv = Math.Clamp(V.StorageLv.Read(preferences), 0, AquaTables.MaxStorageLv);
-        fishTankLv = Math.Clamp(V.FishTankLv.Read(preferences), 0, AquaTables.MaxTankLv);
-        aquariumFloor = AquaTables.Floors(fishTankLv);
+        levels.ReadStored();
         CreateFishTank();
         SoundOnOff();
         StartPlayTime();
         readouts.RefreshAll();
-        aquariumMM.StartLoadTime();
+        client.StartLoadTime();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused)
         {
-            aquariumMM.StartGetTime();
+            client.StartGetTime();
         }
     }
 
@@ -422,6 +419,19 @@ public sealed partial class AquariumManager : Component
         for (var floor = 0; floor < aquariumFloor; floor++)
         {
             fishTankList[floor].Display();
+        }
+    }
+
+    // The tank's floors follow its level.
+    private void ShowTankFloors()
+    {
+        for (var floor = 0; floor < fishTankList.Count; floor++)
+        {
+            fishTankList[floor].GameObject.SetActive(floor < aquariumFloor);
+            if (floor < aquariumFloor)
+            {
+                fishTankList[floor].Display();
+            }
         }
     }
 }

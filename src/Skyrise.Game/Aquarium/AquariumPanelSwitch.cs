@@ -6,17 +6,24 @@ namespace Skyrise.Game.Aquarium;
 
 // The aquarium's three panels, one open at a time: buy and sell, the manager with the storage, compose. The
 // manager and compose panels and the sell list open on the server's flags.
-internal sealed class AquariumPanelSwitch(AquariumManager m)
+internal sealed class AquariumPanelSwitch(AquariumManager m, AquariumReadouts readouts)
 {
+    // 1 while the panel is closed, 0 while it is open.
+    public int BuySellMenuFlag { get; private set; } = 1;
+
+    public int ManagerMenu { get; private set; } = 1;
+
+    public int ComposeMenuFlag { get; private set; } = 1;
+
     public void BuySellMenu()
     {
-        if (m.buySellMenu != 1)
+        if (BuySellMenuFlag != 1)
         {
             CloseBuySellObj();
             return;
         }
 
-        m.buySellMenu = 0;
+        BuySellMenuFlag = 0;
         m.buyToggle.Value = true;
         m.manageToggle.Value = false;
         BuyToggle();
@@ -29,11 +36,11 @@ internal sealed class AquariumPanelSwitch(AquariumManager m)
     {
         for (var k = 0; k < AquaTables.Kinds; k++)
         {
-            m.FishData_Buy_Text(k);
+            readouts.FishData_Buy_Text(k);
         }
 
-        m.FishTank_Text();
-        m.BuyBt_Interactables();
+        readouts.FishTank_Text();
+        readouts.BuyBt_Interactables();
         m.sellScroll.SetActive(false);
         m.buyScroll.SetActive(true);
         m.StartCountDown();
@@ -41,7 +48,7 @@ internal sealed class AquariumPanelSwitch(AquariumManager m)
 
     public void ManegerMenu()
     {
-        if (m.managerMenu == 1)
+        if (ManagerMenu == 1)
         {
             m.aquariumMM.StartOpenManagerObj(true);
         }
@@ -53,7 +60,7 @@ internal sealed class AquariumPanelSwitch(AquariumManager m)
 
     public void ComposeMenu()
     {
-        if (m.composeMenu == 1)
+        if (ComposeMenuFlag == 1)
         {
             m.aquariumMM.StartOpenComposeFish();
         }
@@ -65,11 +72,11 @@ internal sealed class AquariumPanelSwitch(AquariumManager m)
 
     public void OpenManagerObj()
     {
-        m.managerMenu = 0;
-        m.StorageText();
+        ManagerMenu = 0;
+        readouts.StorageText();
         for (var k = 0; k < AquaTables.Kinds; k++)
         {
-            m.Readouts.ShowTotal(k);
+            readouts.ShowTotal(k);
         }
 
         m.managerObj.SetActive(true);
@@ -82,8 +89,8 @@ internal sealed class AquariumPanelSwitch(AquariumManager m)
         ShowFlagged(m.sellNew10FishMenuObjs, flags);
         for (var k = 0; k < AquaTables.Kinds; k++)
         {
-            m.FishData_Remove_Text(k);
-            m.FishData_RemoveBt_Interactable(k);
+            readouts.FishData_Remove_Text(k);
+            readouts.FishData_RemoveBt_Interactable(k);
         }
 
         CloseBuyScroll();
@@ -92,9 +99,9 @@ internal sealed class AquariumPanelSwitch(AquariumManager m)
 
     public void CallOpenComposeObj(int[]? composeMenuArr)
     {
-        m.composeMenu = 0;
+        ComposeMenuFlag = 0;
         DisplayComposeMenuList(composeMenuArr ?? []);
-        m.ComposeBt_Interactable();
+        readouts.ComposeBt_Interactable();
         m.composeObj.SetActive(true);
         var scroll = m.composeScroll;
         scroll.Momentum = System.Numerics.Vector2.Zero;
@@ -138,20 +145,20 @@ internal sealed class AquariumPanelSwitch(AquariumManager m)
 
     public void CloseManagerObj()
     {
-        m.managerMenu = 1;
+        ManagerMenu = 1;
         m.managerObj.SetActive(false);
     }
 
     public void CloseBuySellObj()
     {
-        m.buySellMenu = 1;
+        BuySellMenuFlag = 1;
         m.buySellObj.SetActive(false);
         m.StopCountDown();
     }
 
     public void CloseComposeObj()
     {
-        m.composeMenu = 1;
+        ComposeMenuFlag = 1;
         m.composeObj.SetActive(false);
     }
 

@@ -4,9 +4,15 @@ using Skyrise.Protocol;
 namespace Skyrise.Game.Aquarium;
 
 // The aquarium's popups: the one confirmation of every paid action by its number, the sell and storage popups
-// and the notice window.
-internal sealed class AquariumPopups(AquariumManager m)
+// with the kinds they stand for, and the notice window.
+internal sealed class AquariumPopups(AquariumManager m, AquariumReadouts readouts)
 {
+    public int ConfirmNumber { get; private set; } = AquariumTexts.NoAction;
+
+    public int SellKind { get; private set; }
+
+    public int StorageKind { get; private set; }
+
     public void BuyFish(int fishCode)
     {
         if (GameManager.gameManager is { } wallet && wallet.CheckCoin(m.fishData[fishCode].cost))
@@ -25,7 +31,7 @@ internal sealed class AquariumPopups(AquariumManager m)
 
     public void OpenConfirm(int number)
     {
-        m.buyFishPopupNum = number;
+        ConfirmNumber = number;
         m.buyFishTx.Text = AquariumTexts.BuyFishPopupString(number);
         m.buyFishPopupObj.SetActive(true);
     }
@@ -33,7 +39,7 @@ internal sealed class AquariumPopups(AquariumManager m)
     // "Yes" runs the action the number names, once: the number is cleared with the popup.
     public void ClickBuyFishPopupBt()
     {
-        var number = m.buyFishPopupNum;
+        var number = ConfirmNumber;
         if (number is >= 0 and <= 5)
         {
             m.AfterBuyFishPopup_BuyFish(AquariumTexts.BuyKind(number));
@@ -47,13 +53,13 @@ internal sealed class AquariumPopups(AquariumManager m)
             m.aquariumMM.StartComposeFish(menu);
         }
 
-        m.buyFishPopupNum = AquariumTexts.NoAction;
+        ConfirmNumber = AquariumTexts.NoAction;
         m.buyFishPopupObj.SetActive(false);
     }
 
-    public void ClickRemoveFish(int fishCode)
+    public void OpenSellFishObj(int fishCode)
     {
-        m.sellFishCode = fishCode;
+        SellKind = fishCode;
         m.sellFishTx.Text = AquariumTexts.SellQuestion(fishCode);
         m.sellFishObj.SetActive(true);
     }
@@ -70,9 +76,15 @@ internal sealed class AquariumPopups(AquariumManager m)
             m.storage_fishSp.Size = size;
         }
 
-        m.StorageInOutText(fishCode);
-        m.Storage_InOutPutButton_Interactable(fishCode);
+        StorageInOutText(fishCode);
+        readouts.Storage_InOutPutButton_Interactable(fishCode);
         m.storageInOutPopupObj.SetActive(true);
+    }
+
+    public void StorageInOutText(int fishCode)
+    {
+        StorageKind = fishCode;
+        readouts.StorageInOutText(fishCode);
     }
 
     public void OpenNoticeWindow(string text)

@@ -4,8 +4,9 @@ using Skyrise.Protocol;
 
 namespace Skyrise.Game.Aquarium;
 
-// The aquarium's texts and button states, each refreshed from the manager's counts and levels after a change.
-internal sealed class AquariumReadouts(AquariumManager m)
+// The aquarium's texts and button states, each refreshed from the counts, slots and levels after a change, into
+// the labels and buttons the scene gave the controller.
+internal sealed class AquariumReadouts(AquariumManager m, AquariumStock stock, AquariumSlots slots, AquariumLevels levels)
 {
     public void BuyBt_Interactables()
     {
@@ -14,15 +15,15 @@ internal sealed class AquariumReadouts(AquariumManager m)
             FishData_BuyBt_Interactable(k);
         }
 
-        m.fishTankBt.IsEnabled = m.fishTankLv < AquaTables.MaxTankLv && Covers(AquaTables.TankCost(m.fishTankLv));
-        m.gachaBt.IsEnabled = m.outStorageTotalCount < m.Capacity && Covers(AquaTables.DrawCost);
+        m.fishTankBt.IsEnabled = levels.TankLv < AquaTables.MaxTankLv && Covers(AquaTables.TankCost(levels.TankLv));
+        m.gachaBt.IsEnabled = slots.Filled < levels.Capacity && Covers(AquaTables.DrawCost);
     }
 
     public void FishData_BuyBt_Interactable(int k)
     {
         if (m.fishData[k].buyBt is { } button)
         {
-            button.IsEnabled = AquaTables.IsBuyable(k) && m.outStorageTotalCount < m.Capacity && Covers(m.fishData[k].cost);
+            button.IsEnabled = AquaTables.IsBuyable(k) && slots.Filled < levels.Capacity && Covers(m.fishData[k].cost);
         }
     }
 
@@ -35,17 +36,17 @@ internal sealed class AquariumReadouts(AquariumManager m)
 
     public void FishTank_Text()
     {
-        m.fishTankLvTx.Text = "Lv." + Number(m.fishTankLv);
-        m.fishTankCostTx.Text = m.fishTankLv > AquaTables.MaxTankLv - 1 ? "Max" : Number(AquaTables.TankCost(m.fishTankLv));
-        m.fishTankCapacityTx.Text = "( " + Number(m.outStorageTotalCount) + "/" + Number(m.Capacity) + " )";
+        m.fishTankLvTx.Text = "Lv." + Number(levels.TankLv);
+        m.fishTankCostTx.Text = levels.TankLv > AquaTables.MaxTankLv - 1 ? "Max" : Number(AquaTables.TankCost(levels.TankLv));
+        m.fishTankCapacityTx.Text = "( " + Number(slots.Filled) + "/" + Number(levels.Capacity) + " )";
     }
 
     public void StorageText()
     {
-        var level = m.storageLv;
+        var level = levels.StorageLv;
         m.storageLvTx.Text = "Lv." + Number(level);
         m.storageCostTx.Text = level >= AquaTables.MaxStorageLv ? "Max" : Number(AquaTables.StorageCost(level));
-        m.storageEffectTx.Text = "(" + Number(m.inStorageTotalCount) + " / " + Number(AquaTables.StorageSize(level)) + ")";
+        m.storageEffectTx.Text = "(" + Number(stock.KeptTotal) + " / " + Number(levels.StorageSize) + ")";
         m.storageBt.IsEnabled = level < AquaTables.MaxStorageLv && Covers(AquaTables.StorageCost(level));
     }
 
@@ -75,21 +76,21 @@ internal sealed class AquariumReadouts(AquariumManager m)
     public bool CheckComposeFishCount(int menu)
     {
         var (a, b, _, _) = AquaTables.Recipe(menu);
-        var active = m.fish_outStorage;
+        var active = stock.Active;
         return a == b ? active[a] >= 2 : active[a] >= 1 && active[b] >= 1;
     }
 
     public void StorageInOutText(int k)
     {
         m.storage_fishNameTx.Text = AquariumManager.FishName(k);
-        m.storage_inFishCountTx.Text = "보관중 : " + Number(m.fish_inStorage[k]);
-        m.storage_outFishCountTx.Text = "활동중 : " + Number(m.fish_outStorage[k]);
+        m.storage_inFishCountTx.Text = "보관중 : " + Number(stock.Kept[k]);
+        m.storage_outFishCountTx.Text = "활동중 : " + Number(stock.Active[k]);
     }
 
     public void Storage_InOutPutButton_Interactable(int k)
     {
-        var toTanks = m.fish_inStorage[k] >= 1 && m.outStorageTotalCount < m.Capacity;
-        var toStorage = m.fish_outStorage[k] >= 1 && m.inStorageTotalCount < AquaTables.StorageSize(m.storageLv);
+        var toTanks = stock.Kept[k] >= 1 && slots.Filled < levels.Capacity;
+        var toStorage = stock.Active[k] >= 1 && stock.KeptTotal < levels.StorageSize;
         m.outPutFishBt.IsEnabled = m.maxOutPutFishBt.IsEnabled = toTanks;
         m.inputFishbt.IsEnabled = m.maxInputFishBt.IsEnabled = toStorage;
     }
@@ -97,9 +98,9 @@ internal sealed class AquariumReadouts(AquariumManager m)
     public void ShowCoin() => m.aquariumCoinTx.Text = Number(GameManager.gameManager?.CoinCount() ?? 0);
 
     public void ShowTotal(int k) =>
-        m.fish_totalCountTx[k]?.Text = "(" + Number(m.fish_outStorage[k]) + " / " + Number(m.fish_totalCount[k]) + ")";
+        m.fish_totalCountTx[k]?.Text = "(" + Number(stock.Active[k]) + " / " + Number(stock.Total[k]) + ")";
 
-    public void ShowDia() => m.diaTx.Text = Number(m.dia);
+    public void ShowDia(int dia) => m.diaTx.Text = Number(dia);
 
     public void RefreshAll()
     {

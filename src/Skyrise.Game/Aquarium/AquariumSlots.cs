@@ -1,80 +1,86 @@
+using Skyrise.Engine.Platform;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Aquarium;
 
 // The 20 tank slots, one fish object each: filled and emptied only as the server's replies say, and the count of
 // the filled ones kept with them.
-internal sealed class AquariumSlots(AquariumManager m)
+internal sealed class AquariumSlots(AquariumManager owner, IRandomSource random, Func<int, Fish> template)
 {
-    // Creates slot fishNum's fish, or gives an existing slot its fish again.
-    public void AddFish(int fishNameCode, int fishNum, string? expireTime)
+    private readonly List<Fish> fish = [];
+
+    public IReadOnlyList<Fish> All => fish;
+
+    public int Filled { get; private set; }
+
+    // Creates the slot's fish object (and any before it), or gives an existing slot its fish again.
+    public void AddFish(int fishNameCode, int slot, string? expireTime)
     {
-        var fishList = m.fishList;
-        while (fishList.Count <= fishNum)
+        while (fish.Count <= slot)
         {
-            var fish = m.fishTemplate();
-            fish.aquariumManager = m;
-            fish.random = m.random;
-            fish.fishNum = fishList.Count;
+            var added = template(fish.Count);
+            added.aquariumManager = owner;
+            added.random = random;
+            added.fishNum = fish.Count;
 
             // A new fish enters at the lowest floor's middle height and swims up from there.
-            fish.GameObject.LocalPosition = new System.Numerics.Vector2(m.random.Range(-Fish.Reach, Fish.Reach), 0);
-            fish.GameObject.SetActive(false);
-            fishList.Add(fish);
+            added.GameObject.LocalPosition = new System.Numerics.Vector2(random.Range(-Fish.Reach, Fish.Reach), 0);
+            added.GameObject.SetActive(false);
+            fish.Add(added);
         }
 
         if (AquaTables.IsKind(fishNameCode))
         {
-            PlaceFish(fishNum, fishNameCode, expireTime);
+            PlaceFish(slot, fishNameCode, expireTime);
         }
         else
         {
-            EmptySlot(fishNum);
+            EmptySlot(slot);
         }
     }
 
     // Puts a fish of kind into the slot, ending whatever the slot held, and starts it swimming.
     public void PlaceFish(int slot, int kind, string? expireTime)
     {
-        if ((uint)slot >= (uint)m.fishList.Count || !AquaTables.IsKind(kind))
+        if ((uint)slot >= (uint)fish.Count || !AquaTables.IsKind(kind))
         {
             return;
         }
 
-        var fish = m.fishList[slot];
-        fish.StopBubble();
-        fish.fishCode = kind;
-        fish.expireTime = expireTime ?? AquaTables.NoWait;
-        fish.remainBubbleTime = 0;
-        fish.Display();
-        fish.GameObject.SetActive(true);
-        fish.Fish_Ini();
-        RecountTanks();
+        var placed = fish[slot];
+        placed.StopBubble();
+        placed.fishCode = kind;
+        placed.expireTime = expireTime ?? AquaTables.NoWait;
+        placed.remainBubbleTime = 0;
+        placed.Display();
+        placed.GameObject.SetActive(true);
+        placed.Fish_Ini();
+        RecountFilled();
     }
 
     public void EmptySlot(int slot)
     {
-        if ((uint)slot >= (uint)m.fishList.Count)
+        if ((uint)slot >= (uint)fish.Count)
         {
             return;
         }
 
-        var fish = m.fishList[slot];
-        fish.StopBubble();
-        fish.fishCode = -1;
-        fish.remainBubbleTime = 0;
-        fish.GameObject.SetActive(false);
-        RecountTanks();
+        var emptied = fish[slot];
+        emptied.StopBubble();
+        emptied.fishCode = -1;
+        emptied.remainBubbleTime = 0;
+        emptied.GameObject.SetActive(false);
+        RecountFilled();
     }
 
     // The lowest empty slot; -1 when every slot holds a fish.
-    public int EmptySlot()
+    public int FirstEmpty()
     {
-        foreach (var fish in m.fishList)
+        foreach (var slot in fish)
         {
-            if (fish.fishCode < 0)
+            if (slot.fishCode < 0)
             {
-                return fish.fishNum;
+                return slot.fishNum;
             }
         }
 
@@ -85,11 +91,11 @@ internal sealed class AquariumSlots(AquariumManager m)
     public int[] FindSlots(int fishCode, int count)
     {
         var slots = new List<int>(count);
-        foreach (var fish in m.fishList)
+        foreach (var slot in fish)
         {
-            if (slots.Count < count && fish.fishCode == fishCode)
+            if (slots.Count < count && slot.fishCode == fishCode)
             {
-                slots.Add(fish.fishNum);
+                slots.Add(slot.fishNum);
             }
         }
 
@@ -99,31 +105,40 @@ internal sealed class AquariumSlots(AquariumManager m)
     // The fish whose diamonds are furthest away goes, the lowest slot on ties; -1 when no slot holds the kind.
     public int SellSlot(int fishCode)
     {
-        var slot = -1;
+        var chosen = -1;
         var best = -100_000_000f;
-        foreach (var fish in m.fishList)
+        foreach (var slot in fish)
         {
-            if (fish.fishCode == fishCode && fish.remainBubbleTime > best)
+            if (slot.fishCode == fishCode && slot.remainBubbleTime > best)
             {
-                best = fish.remainBubbleTime;
-                slot = fish.fishNum;
+                best = slot.remainBubbleTime;
+                chosen = slot.fishNum;
             }
         }
 
-        return slot;
+        return chosen;
     }
 
-    private void RecountTanks()
+    // A claim that brought nothing leaves the slot's bubble to be tapped again.
+    public void ClaimFailed(int slot)
+    {
+        if ((uint)slot < (uint)fish.Count)
+        {
+            fish[slot].ClaimFailed();
+        }
+    }
+
+    private void RecountFilled()
     {
         var filled = 0;
-        foreach (var fish in m.fishList)
+        foreach (var slot in fish)
         {
-            if (fish.fishCode >= 0)
+            if (slot.fishCode >= 0)
             {
                 filled++;
             }
         }
 
-        m.outStorageTotalCount = filled;
+        Filled = filled;
     }
 }

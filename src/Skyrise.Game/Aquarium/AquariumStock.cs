@@ -1,18 +1,33 @@
+using Skyrise.Engine.Platform;
 using Skyrise.Protocol;
+using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Aquarium;
 
 // The fish per kind: kept in the storage, active in the tanks and both together, with the storage's total. The
-// active count of each kind is stored for the tower to read.
-internal sealed class AquariumStock(AquariumManager m)
+// active count of each kind is also its list row's count, and is stored for the tower to read.
+internal sealed class AquariumStock(FishData[] rows, IPreferenceStore preferences)
 {
+    public int[] Kept { get; } = new int[AquaTables.Kinds];
+
+    public int[] Active { get; } = new int[AquaTables.Kinds];
+
+    public int[] Total { get; } = new int[AquaTables.Kinds];
+
+    public int KeptTotal { get; private set; }
+
     public void SetCounts(int k, int kept, int active)
     {
-        m.fish_inStorage[k] = Math.Max(kept, 0);
-        m.fish_outStorage[k] = Math.Max(active, 0);
-        m.fish_totalCount[k] = m.fish_inStorage[k] + m.fish_outStorage[k];
-        m.fishData[k].count = m.fish_outStorage[k];
-        m.SetFishCount(k, m.fish_outStorage[k]);
+        Kept[k] = Math.Max(kept, 0);
+        SetActive(k, Math.Max(active, 0));
+        RecountTotal(k);
+    }
+
+    public void SetActive(int k, int active)
+    {
+        Active[k] = active;
+        rows[k].count = active;
+        V.FishCount.Write(preferences, k, active);
     }
 
     // Takes every kind's total and active count from a draw or compose reply, and recounts the storage.
@@ -35,22 +50,20 @@ internal sealed class AquariumStock(AquariumManager m)
     // A move between the tanks and the storage: the kind's counts as the reply gives them.
     public void SetMoved(int fishCode, int kept, int active)
     {
-        m.fish_inStorage[fishCode] = kept;
-        m.fish_outStorage[fishCode] = active;
-        m.fishData[fishCode].count = active;
-        m.SetFishCount(fishCode, active);
+        Kept[fishCode] = kept;
+        SetActive(fishCode, active);
     }
 
     public void RecountStorage()
     {
         var total = 0;
-        foreach (var kept in m.fish_inStorage)
+        foreach (var kept in Kept)
         {
             total += kept;
         }
 
-        m.inStorageTotalCount = total;
+        KeptTotal = total;
     }
 
-    public void RecountTotal(int k) => m.fish_totalCount[k] = m.fish_inStorage[k] + m.fish_outStorage[k];
+    public void RecountTotal(int k) => Total[k] = Kept[k] + Active[k];
 }

@@ -19,33 +19,53 @@ public sealed class Fish : Component
     public const float MoveSeconds = 5;
     public const float Reach = 200;
 
-    public AquariumManager aquariumManager = null!;
-    public IRandomSource random = null!;
-    public int fishNum;
-    public int fishCode = -1;
-    public string expireTime = AquaTables.NoWait;
-    public float remainBubbleTime;
-    public RoutineHandle? b;
-    public string spName = "";
-    public FrameAnimation ani = null!;
-    public Sprite fishSp = null!;
-    public GameObject fishObj = null!;
-    public GameObject bubbleImg = null!;
-    public Button bubbleBt = null!;
-    public Label coolTimeTx = null!;
-    public float fPosX;
-    public float fPosY;
-    public float fPosRandomX;
-    public float fPosRandomY;
-    public Vector2 movePosition;
+    public AquariumManager aquariumManager { get; set; } = null!;
+
+    public IRandomSource random { get; set; } = null!;
+
+    public int fishNum { get; set; }
+
+    public int fishCode { get; set; } = -1;
+
+    public string expireTime { get; set; } = AquaTables.NoWait;
+
+    public float remainBubbleTime { get; set; }
+
+    /// <summary>The running bubble countdown; null when none runs.</summary>
+    public RoutineHandle? b => bubble;
+
+    public string spName { get; private set; } = "";
+
+    public FrameAnimation ani { get; set; } = null!;
+
+    public Sprite fishSp { get; set; } = null!;
+
+    public GameObject fishObj { get; set; } = null!;
+
+    public GameObject bubbleImg { get; set; } = null!;
+
+    public Button bubbleBt { get; set; } = null!;
+
+    public Label coolTimeTx { get; set; } = null!;
+
+    public float fPosX { get; private set; }
+
+    public float fPosY { get; private set; }
+
+    public float fPosRandomX { get; private set; }
+
+    public float fPosRandomY { get; private set; }
+
+    public Vector2 movePosition { get; private set; }
 
     /// <summary>False until the fish first touches a wall, then true for good.</summary>
-    public bool collider;
+    public bool collider { get; private set; }
 
     /// <summary>The turn about the vertical axis, 0 or 180 degrees; 180 shows the picture mirrored.</summary>
-    public int facing;
+    public int facing { get; private set; }
 
     private RoutineHandle? swim;
+    private RoutineHandle? bubble;
 
     /// <summary>Lets the walls turn the fish: a new move when its body first touches one and at every step it stays.</summary>
     public void Connect(PhysicsBody body)
@@ -101,13 +121,13 @@ public sealed class Fish : Component
 
         remainBubbleTime = aquariumManager.SecondsUntil(expireTime);
         bubbleBt.IsEnabled = true;
-        if (b is not { IsRunning: true })
+        if (bubble is not { IsRunning: true })
         {
-            b = StartRoutine(Bubble());
+            bubble = StartRoutine(Bubble());
         }
     }
 
-    public void StopBubble() => StopRoutine(ref b);
+    public void StopBubble() => StopRoutine(ref bubble);
 
     /// <summary>One claim per bubble: the button waits for the reply, which gives the next countdown.</summary>
     public void ClickBubble()
@@ -186,6 +206,6 @@ public sealed class Fish : Component
 
         bubbleImg.SetActive(true);
         coolTimeTx.GameObject.SetActive(false);
-        b = null;
+        bubble = null;
     }
 }

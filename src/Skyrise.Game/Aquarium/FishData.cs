@@ -8,11 +8,17 @@ namespace Skyrise.Game.Aquarium;
 /// </summary>
 public sealed class FishData
 {
-    public int count;
-    public int cost;
-    public Label? buyCountTx;
-    public Label? costTx;
-    public Button? buyBt;
-    public Label? removeCountTx;
-    public Button? removeBt;
+    public int count { get; set; }
+
+    public int cost { get; set; }
+
+    public Label? buyCountTx { get; set; }
+
+    public Label? costTx { get; set; }
+
+    public Button? buyBt { get; set; }
+
+    public Label? removeCountTx { get; set; }
+
+    public Button? removeBt { get; set; }
 }

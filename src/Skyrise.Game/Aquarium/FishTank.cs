@@ -15,14 +15,21 @@ public sealed class FishTank : Component
     /// <summary>The tag of the walls that turn a fish.</summary>
     public const string WallTag = "outline";
 
-    public AquariumManager aquariumManager = null!;
-    public int fishTankFloor;
-    public Sprite fishTankSp = null!;
-    public Sprite fishTankFrameSp = null!;
-    public GameObject left_Colider = null!;
-    public GameObject right_Colider = null!;
-    public GameObject bottom_Colider = null!;
-    public GameObject top_Colider = null!;
+    public AquariumManager aquariumManager { get; set; } = null!;
+
+    public int fishTankFloor { get; set; }
+
+    public Sprite fishTankSp { get; set; } = null!;
+
+    public Sprite fishTankFrameSp { get; set; } = null!;
+
+    public GameObject left_Colider { get; set; } = null!;
+
+    public GameObject right_Colider { get; set; } = null!;
+
+    public GameObject bottom_Colider { get; set; } = null!;
+
+    public GameObject top_Colider { get; set; } = null!;
 
     public void Display()
     {

@@ -17,18 +17,22 @@ public static class AquariumPopups
 
     public static void Build(Scene scene, AquariumManager manager, AquariumMM client)
     {
-        var confirm = manager.buyFishPopupObj = Window(scene, AquariumSceneNames.Confirm, "확인", "", Small, Depth, out manager.buyFishTx);
+        var confirm = manager.buyFishPopupObj = Window(scene, AquariumSceneNames.Confirm, "확인", "", Small, Depth, out var confirmText);
+        manager.buyFishTx = confirmText;
         YesNo(confirm, manager.ClickBuyFishPopupBt, manager.CloseBuyFishPopupObj);
 
-        var sell = manager.sellFishObj = Window(scene, AquariumSceneNames.SellPopup, "판매", "", Small, Depth, out manager.sellFishTx);
+        var sell = manager.sellFishObj = Window(scene, AquariumSceneNames.SellPopup, "판매", "", Small, Depth, out var sellText);
+        manager.sellFishTx = sellText;
         YesNo(sell, manager.SellFish, manager.CloseSellFishObj);
 
         BuildStorage(scene, manager);
 
-        var notice = manager.noticeWindowObj = Window(scene, AquariumSceneNames.Notice, "알림", "", Small, Depth + 2, out manager.noticeTx);
+        var notice = manager.noticeWindowObj = Window(scene, AquariumSceneNames.Notice, "알림", "", Small, Depth + 2, out var noticeText);
+        manager.noticeTx = noticeText;
         Single(notice, manager.CloseNoticeWindow);
 
-        var error = client.errorLogPopupObj = Window(scene, AquariumSceneNames.ErrorPopup, "알림", "", Small, Depth + 4, out client.errorLogTx);
+        var error = client.errorLogPopupObj = Window(scene, AquariumSceneNames.ErrorPopup, "알림", "", Small, Depth + 4, out var errorText);
+        client.errorLogTx = errorText;
         Single(error, client.CloseErrorPopup);
 
         var bye = manager.goodbyeWindowObj = Window(scene, AquariumSceneNames.Goodbye, "게임 종료", "게임을 종료하시겠습니까?", Small, Depth + 6);

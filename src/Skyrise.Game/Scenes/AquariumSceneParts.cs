@@ -24,15 +24,11 @@ public sealed class AquariumSceneParts
         wallet.Connect(Preferences);
         AquariumWidgets.BuildBackdrop(scene);
         Manager = scene.CreateObject(AquariumSceneNames.Manager).AddComponent<AquariumManager>();
-        Manager.Connect(Preferences);
-        Manager.random = random;
-        Manager.applicationQuit = services.ApplicationQuit;
         Client = scene.CreateObject(AquariumSceneNames.Client).AddComponent<AquariumMM>();
-        Client.Connect(services.Transport, services.Addresses);
-        Client.aquariumManager = Manager;
-        Manager.aquariumMM = Client;
+        Client.Connect(services.Transport, services.Addresses, Manager);
+        var (tanks, fish) = AquariumWidgets.BuildTanks(scene, Manager);
+        Manager.Connect(Preferences, Client, services.ApplicationQuit, random, tanks, fish);
 
-        AquariumWidgets.BuildTanks(scene, Manager);
         AquariumWidgets.BuildHud(scene, Manager);
         AquariumPanels.Build(scene, Manager);
         AquariumPopups.Build(scene, Manager, Client);

@@ -45,13 +45,13 @@ public static class AquariumWidgets
         Picture(root, "Sea", SpriteNames.AquaBackdrop, 0, 0, 720, 1280);
     }
 
-    public static void BuildTanks(Scene scene, AquariumManager manager)
+    /// <summary>The background the floors stand on, and the templates of a floor and of a slot's fish.</summary>
+    public static (Func<int, FishTank> Tanks, Func<int, Fish> Fish) BuildTanks(Scene scene, AquariumManager manager)
     {
         var root = scene.CreateObject(AquariumSceneNames.Background);
         root.AddComponent<Panel>().Depth = TankDepth;
         root.LocalPosition = new Vector2(0, BackgroundY);
-        manager.tankTemplate = floor => Tank(root, floor);
-        manager.fishTemplate = () => NewFish(manager.fishTankList[0].GameObject, manager.fishList.Count);
+        return (floor => Tank(root, floor), slot => NewFish(manager.fishTankList[0].GameObject, slot));
     }
 
     public static void BuildHud(Scene scene, AquariumManager manager)

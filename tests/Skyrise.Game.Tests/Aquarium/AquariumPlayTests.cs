@@ -72,10 +72,11 @@ public sealed class AquariumPlayTests
         BuyThroughThePanel(game, 2);
         Assert.Equal(("100", "( 1/2 )", false), (game.Text(N.CoinLabel), game.Text(N.TankCapacity), game.IsShown(N.ErrorPopup)));
 
-        game.Manager.outStorageTotalCount = 2;
-        game.Manager.AfterBuyFishPopup_BuyFish(2);
-        game.Host.Step();
+        var full = new AquaGame(coins: 100).Start(AquaGame.Load(100, slots: [2, 2]));
+        full.Manager.AfterBuyFishPopup_BuyFish(2);
+        full.Host.Step();
         Assert.Single(game.Server.SentOf(AquaCommands.BuyFish));
+        Assert.Empty(full.Server.SentOf(AquaCommands.BuyFish));
     }
 
     [Theory]
@@ -88,7 +89,7 @@ public sealed class AquariumPlayTests
         game.Server.Answer(AquaCommands.SellFish, Refused("해당 물고기가 없습니다."));
 
         Assert.Equal(slot, game.Manager.SellSlot(kind));
-        game.Manager.sellFishCode = kind;
+        game.Manager.ClickRemoveFish(kind);
         game.Manager.SellFish();
         game.Host.Step();
         Assert.Equal(slot < 0 ? [] : [slot], game.Server.SentOf(AquaCommands.SellFish).Select(s => s.fishNum));

@@ -180,9 +180,9 @@ public sealed class FishDisplayTests
     [Fact]
     public void OneTapClaimsOnceAndTheReplyStartsTheNextCountdownAndPaysDiamonds()
     {
-        var game = new AquaGame().Start(AquaGame.Load(0, slots: [1]));
+        var game = new AquaGame();
         game.Preferences.SetInt("dia", 4);
-        game.Manager.dia = 4;
+        game.Start(AquaGame.Load(0, slots: [1]));
         var fish = game.Manager.fishList[0];
         game.Host.Step();
         game.Server.Answer(AquaCommands.GetDia, new SoDataAquaResult
