@@ -69,16 +69,14 @@ internal static class ShopWindows
         var levelUp = new LevelUpPackage[PackageTexts.LevelUpNames.Length];
         for (var n = 0; n < levelUp.Length; n++)
         {
-            levelUp[n] = Row<LevelUpPackage>(shop, grid, "LevelUp" + Two(n), ShopArt.LevelUp);
-            levelUp[n].num = n;
+            levelUp[n] = Row(new LevelUpPackage { num = n }, shop, grid, "LevelUp" + Two(n), ShopArt.LevelUp);
             levelUp[n].GameObject.SetParent(rows);
         }
 
         var chunjie = new QiuInAppPackage[PackageTables.ChunjieDia.Length];
         for (var n = 0; n < chunjie.Length; n++)
         {
-            chunjie[n] = Row<QiuInAppPackage>(shop, grid, "Chunjie" + Two(n), PackageTables.ChunjieIcon);
-            chunjie[n].qiuNum = n;
+            chunjie[n] = Row(new QiuInAppPackage { qiuNum = n }, shop, grid, "Chunjie" + Two(n), PackageTables.ChunjieIcon);
             chunjie[n].GameObject.SetParent(rows);
         }
 
@@ -146,13 +144,13 @@ internal static class ShopWindows
     }
 
     private static Template Template<T>(InAppHandler shop, ShopGrid grid, string name, string icon) where T : ShopRow, new() =>
-        new(() => Row<T>(shop, grid, name, icon).GameObject);
+        new(() => Row(new T(), shop, grid, name, icon).GameObject);
 
     // A row whose class fills its labels; its button calls the row's buy.
-    private static T Row<T>(InAppHandler shop, ShopGrid grid, string name, string icon) where T : ShopRow, new()
+    private static T Row<T>(T row, InAppHandler shop, ShopGrid grid, string name, string icon) where T : ShopRow
     {
         var obj = new GameObject(name);
-        var row = obj.AddComponent<T>();
+        obj.AddComponent(row);
         var (nameTx, explainTx, countTx, timeTx, iconSp) = Labels(obj, icon);
         Button(obj, "BuyBt", "", BuyX, -8, BuyWidth, 76, row.BuyBt, out var cost, depth: 4);
         row.Connect(shop, grid, new ShopRowLabels(nameTx, explainTx, countTx, cost, timeTx, iconSp));

@@ -3,7 +3,7 @@ namespace Skyrise.Game.Shop;
 /// <summary>A level-up package's row (0 diamonds, 1 aquarium coins), three purchases each.</summary>
 public sealed class LevelUpPackage : ShopRow
 {
-    public int num { get; set; }
+    public int num { get; init; }
 
     public int count { get; set; }
 

@@ -5,7 +5,7 @@ namespace Skyrise.Game.Shop;
 /// <summary>A new-year package's row, three purchases each, showing the purchases left.</summary>
 public sealed class QiuInAppPackage : ShopRow
 {
-    public int qiuNum { get; set; }
+    public int qiuNum { get; init; }
 
     public int qiuCount { get; set; }
 

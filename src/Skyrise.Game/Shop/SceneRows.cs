@@ -11,15 +11,7 @@ namespace Skyrise.Game.Shop;
 /// </summary>
 public sealed class SceneRows(ShopLayout layout, IPreferenceStore preferences)
 {
-    private readonly ShopGrid grid = layout.Grid;
-    private readonly IReadOnlyList<Label> priceTx = layout.DiaPrices;
-    private readonly ShopSceneRow xinshou = layout.Xinshou;
-    private readonly ShopSceneRow zhongji = layout.Zhongji;
-    private readonly IReadOnlyList<ShopSceneRow> exclamation = layout.Exclamation;
-    private readonly IReadOnlyList<LevelUpPackage> levelUpPackageObjs = layout.LevelUpRows;
-    private readonly IReadOnlyList<QiuInAppPackage> chunPackageList = layout.ChunjieRows;
-
-    public IReadOnlyList<LevelUpPackage> LevelUpRows => levelUpPackageObjs;
+    public IReadOnlyList<LevelUpPackage> LevelUpRows => layout.LevelUpRows;
 
     /// <summary>Entry n: the purchases of new-year package n left.</summary>
     public int[] ChunjieCount { get; } = new int[V.ChunjiePackages];
@@ -27,37 +19,37 @@ public sealed class SceneRows(ShopLayout layout, IPreferenceStore preferences)
     // The intermediate row first, then the beginner row, so the beginner row stands above it.
     public void Start()
     {
-        for (var i = 0; i < priceTx.Count; i++)
+        for (var i = 0; i < layout.DiaPrices.Count; i++)
         {
-            priceTx[i].Text = PackageTables.DiaPackPrices[i];
+            layout.DiaPrices[i].Text = PackageTables.DiaPackPrices[i];
         }
 
-        xinshou.Cost.Text = PackageTables.XinshouPrice;
-        zhongji.Cost.Text = PackageTables.ZhongjiPrice;
-        for (var n = 0; n < levelUpPackageObjs.Count; n++)
+        layout.Xinshou.Cost.Text = PackageTables.XinshouPrice;
+        layout.Zhongji.Cost.Text = PackageTables.ZhongjiPrice;
+        for (var n = 0; n < layout.LevelUpRows.Count; n++)
         {
-            levelUpPackageObjs[n].count = V.LevelUpPackageCount.Read(preferences, n);
+            layout.LevelUpRows[n].count = V.LevelUpPackageCount.Read(preferences, n);
         }
 
-        grid.ShowFirstOrHide(zhongji.Row, V.ZhongjiCount.Read(preferences) > 0);
-        grid.ShowFirstOrHide(xinshou.Row, V.XinshouCount.Read(preferences) > 0);
+        layout.Grid.ShowFirstOrHide(layout.Zhongji.Row, V.ZhongjiCount.Read(preferences) > 0);
+        layout.Grid.ShowFirstOrHide(layout.Xinshou.Row, V.XinshouCount.Read(preferences) > 0);
     }
 
     /// <summary>Each auto-acceleration button is enabled while the diamonds cover its price.</summary>
     public void ExclamationBt_Interactable(int dia)
     {
-        for (var i = 0; i < exclamation.Count; i++)
+        for (var i = 0; i < layout.Exclamation.Count; i++)
         {
-            exclamation[i].Buy.IsEnabled = dia >= Main.ExclamationCosts[i];
+            layout.Exclamation[i].Buy.IsEnabled = dia >= Main.ExclamationCosts[i];
         }
     }
 
     /// <summary>The window opens: the acceleration rows go on top, the first above the second.</summary>
     public void LeadAcceleration(int dia)
     {
-        for (var i = exclamation.Count - 1; i >= 0; i--)
+        for (var i = layout.Exclamation.Count - 1; i >= 0; i--)
         {
-            ShopGrid.PutFirst(exclamation[i].Row);
+            ShopGrid.PutFirst(layout.Exclamation[i].Row);
         }
 
         ExclamationBt_Interactable(dia);
@@ -66,12 +58,12 @@ public sealed class SceneRows(ShopLayout layout, IPreferenceStore preferences)
     /// <summary>An opening starts: the level-up and new-year rows draw their counts.</summary>
     public void Refresh()
     {
-        foreach (var row in levelUpPackageObjs)
+        foreach (var row in layout.LevelUpRows)
         {
             row.Display();
         }
 
-        foreach (var row in chunPackageList)
+        foreach (var row in layout.ChunjieRows)
         {
             row.QiuPackageIni();
         }
@@ -80,18 +72,18 @@ public sealed class SceneRows(ShopLayout layout, IPreferenceStore preferences)
     /// <summary>The beginner (0) or intermediate (1) package was bought: it is off sale for good.</summary>
     public void XinzhongBought(int k)
     {
-        var (key, row) = k == 1 ? (V.ZhongjiCount, zhongji) : (V.XinshouCount, xinshou);
+        var (key, row) = k == 1 ? (V.ZhongjiCount, layout.Zhongji) : (V.XinshouCount, layout.Xinshou);
         key.Write(preferences, 0);
-        grid.TakeOffSale(row.Row, resetScroll: true);
+        layout.Grid.TakeOffSale(row.Row, resetScroll: true);
     }
 
     public void LevelUpBought(int n, int count)
     {
         V.LevelUpPackageCount.Write(preferences, n, count);
-        if ((uint)n < (uint)levelUpPackageObjs.Count)
+        if ((uint)n < (uint)layout.LevelUpRows.Count)
         {
-            levelUpPackageObjs[n].count = count;
-            levelUpPackageObjs[n].Display();
+            layout.LevelUpRows[n].count = count;
+            layout.LevelUpRows[n].Display();
         }
     }
 
@@ -113,11 +105,11 @@ public sealed class SceneRows(ShopLayout layout, IPreferenceStore preferences)
 
     public void DeleteChunPackage(int n)
     {
-        for (var i = chunPackageList.Count - 1; i >= 0; i--)
+        for (var i = layout.ChunjieRows.Count - 1; i >= 0; i--)
         {
-            if (chunPackageList[i].qiuNum == n)
+            if (layout.ChunjieRows[i].qiuNum == n)
             {
-                grid.TakeOffSale(chunPackageList[i].GameObject, resetScroll: true);
+                layout.Grid.TakeOffSale(layout.ChunjieRows[i].GameObject, resetScroll: true);
                 return;
             }
         }
@@ -125,7 +117,7 @@ public sealed class SceneRows(ShopLayout layout, IPreferenceStore preferences)
 
     private QiuInAppPackage? FindChun(int n)
     {
-        foreach (var row in chunPackageList)
+        foreach (var row in layout.ChunjieRows)
         {
             if (row.qiuNum == n)
             {
