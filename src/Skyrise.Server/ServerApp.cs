@@ -117,8 +117,8 @@ internal static class ServerApp
         var database = settings.ResolveDatabasePath();
         var adopted = settings.DatabasePathGiven ? null : ServerDataFolder.AdoptOldDatabase(AppContext.BaseDirectory, database);
         builder.Services.AddSqliteStorage(database).AddFeatureStores();
-        builder.Services.AddSingleton(_ => new PasswordHashing(
-            settings.HashThreads > 0 ? settings.HashThreads : PasswordHashing.DefaultThreads));
+        builder.Services.AddSingleton(_ => new PasswordHashThreads(
+            settings.HashThreads > 0 ? settings.HashThreads : PasswordHashThreads.DefaultThreads));
         builder.Services.AddSingleton<AccountService>();
         builder.Services.AddSingleton<FailureLog>();
         builder.Services.AddSingleton<GameDataPipeline>();

@@ -17,7 +17,7 @@ internal sealed class AccountService
 
     private readonly SqliteAccountStore _store;
     private readonly TimeProvider _time;
-    private readonly PasswordHashing _hashing;
+    private readonly PasswordHashThreads _hashing;
 
     // A token is good for a fixed time from its sign-in; using it does not extend it.
     private readonly TimeSpan _tokenLifetime;
@@ -27,7 +27,7 @@ internal sealed class AccountService
     private readonly AttemptLimiter _addressSignUps;
     private readonly ConcurrentDictionary<string, Session> _tokens = new(StringComparer.Ordinal);
 
-    public AccountService(SqliteAccountStore store, TimeProvider time, ServerSettings settings, PasswordHashing hashing)
+    public AccountService(SqliteAccountStore store, TimeProvider time, ServerSettings settings, PasswordHashThreads hashing)
     {
         _store = store;
         _time = time;

@@ -5,7 +5,7 @@ namespace Skyrise.Server.Accounts;
 // Runs the slow password hashes on a few threads of their own, so a flood of sign-ins takes at most those
 // threads' share of the CPU and the request threads stay free for time, saves and the other paths. Work beyond
 // a bounded queue is turned away instead of piling up.
-internal sealed class PasswordHashing : IDisposable
+internal sealed class PasswordHashThreads : IDisposable
 {
     private const int MaxWaiting = 256;
 
@@ -14,7 +14,7 @@ internal sealed class PasswordHashing : IDisposable
 
     private readonly Thread[] _threads;
 
-    public PasswordHashing(int threads)
+    public PasswordHashThreads(int threads)
     {
         _threads = new Thread[Math.Max(1, threads)];
         for (var i = 0; i < _threads.Length; i++)
