@@ -80,11 +80,15 @@ public sealed class MainSceneParts
         ConnectSaveLoad(services);
         AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         QuestWindows.Build(this);
-        ConnectGuild(services.Settings.TestControls);
-        ConnectMission(services.Settings.PracticePlay);
+        var guildPopups = ConnectGuild(services.Settings.TestControls);
+        var guildSkills = ConnectMission(services.Settings.PracticePlay);
         ConnectCompetition(services.Settings.TestControls);
         ConnectChat(services);
         ConnectUseDia();
+
+        // The guild controller takes its popups, the landmark play and the spend-diamonds dialog once all are built.
+        Guild.Connect(Preferences, GuildClient, GuildInfo, Main, SaveLoad, SaveLoad, guildPopups, guildSkills, Play, Landmark, UseDia);
+
         ConnectMedals();
         ConnectShop();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.ServerCopyRolledBack, services.SignIn, Client);
@@ -189,15 +193,14 @@ public sealed class MainSceneParts
     /// <summary>The order the loaded components set themselves up in; the game state runs it after loading.</summary>
     public StartUpSequence StartUp { get; }
 
-    // The guild's controller, window and server client, their windows and the guild button; the chat's block list.
-    private void ConnectGuild(bool testControls)
+    // The guild's window and server client, the controller's windows and the guild button; the chat's block list.
+    private GuildPopups ConnectGuild(bool testControls)
     {
         GuildInfo.guildManager = Guild;
-        GuildClient.guildManager = Guild;
-        GuildClient.mm = Client;
+        GuildClient.Connect(Client, Guild);
         var popups = GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, GuildClient, testControls);
-        Guild.Connect(Preferences, GuildClient, GuildInfo, Main, SaveLoad, SaveLoad, popups);
         ChatBanWindows.Build(Scene, Chat);
+        return popups;
     }
 
     /// <summary>The on-screen console of the latest log lines.</summary>
@@ -251,8 +254,8 @@ public sealed class MainSceneParts
         CraneWindowWidgets.Build(Scene, Crane);
     }
 
-    // The landmark missions: the play, its column and start popup, the board on the guild window's landmark tab.
-    private void ConnectMission(bool practice)
+    // The landmark missions: the play, its column and start popup, the board on the guild window's landmark tab, the skill popup.
+    private GuildSkillPopup ConnectMission(bool practice)
     {
         Play = Add<PlayManager>(MainSceneNames.PlayManager);
         Bubbles = Add<BubbleHandler>(MainSceneNames.BubbleHandler);
@@ -270,11 +273,9 @@ public sealed class MainSceneParts
         Landmark.Connect(Preferences);
         Landmark.guildManager = Guild;
         Landmark.playManager = Play;
-        Guild.playManager = Play;
         Crew.landmarkPlay = Play;
-        Guild.landmarkScript = Landmark;
         LandmarkPlayWidgets.Build(Scene, Play, Bubbles, column, practice);
-        MissionWindows.Build(Scene, Guild, GuildInfo, Landmark);
+        return MissionWindows.Build(Scene, Guild, GuildInfo, Landmark);
     }
 
     /// <summary>The competition: its lobby, its client with the message popup, and its play with the column.</summary>
@@ -320,7 +321,6 @@ public sealed class MainSceneParts
         UseDia.Register(Crew, SuperWorkerTables.AllDialogNumbers);
         Crane.useDiaWindow = UseDia;
         UseDia.Register(Crane, 17, 18, 19, 20, 21);
-        Guild.useDiaWindow = UseDia;
         UseDia.Register(Guild, GuildManager.BuyPlayTimeNum, GuildManager.BuyWorkloadNum);
     }
 

@@ -27,16 +27,16 @@ internal static class MissionWindows
     private const float ListHeight = 700;
     private static readonly UIColor Gold = Hex("B06A00");
 
-    public static void Build(Scene scene, GuildManager guild, GuildInfoManager info, LandmarkScript landmark)
+    public static GuildSkillPopup Build(Scene scene, GuildManager guild, GuildInfoManager info, LandmarkScript landmark)
     {
-        BuildBoard(info, guild);
+        BuildBoard(info, guild, landmark);
         BuildRanking(scene, info);
         BuildStartPopup(scene, landmark);
         BuildMemberList(scene, landmark);
-        BuildSkillPopup(scene, guild);
+        return BuildSkillPopup(scene, guild);
     }
 
-    private static void BuildBoard(GuildInfoManager info, GuildManager guild)
+    private static void BuildBoard(GuildInfoManager info, GuildManager guild, LandmarkScript landmark)
     {
         var tab = info.landmarkObj;
         var n = SoLandmarks.Count;
@@ -58,8 +58,8 @@ internal static class MissionWindows
         {
             var s = Row(select, j, out info.rewardTx_Select[j], out info.endLifeTx_Select[j]);
             Small(s, "StartBt", "도전", 45, 90, 64, info.Select_LandmarkMissionBt, j);
-            info.landmark_MasterBt[j] = ListRow(master, j, info, out info.rewardTx_Master[j], out info.endLifeTx_Master[j], out info.remainTimeTx_Mater[j]);
-            info.landmark_MemberBt[j] = ListRow(member, j, info, out info.rewardTx_Member[j], out info.endLifeTx_Member[j], out info.remainTimeTx_Member[j]);
+            info.landmark_MasterBt[j] = ListRow(master, j, info, landmark, out info.rewardTx_Master[j], out info.endLifeTx_Master[j], out info.remainTimeTx_Mater[j]);
+            info.landmark_MemberBt[j] = ListRow(member, j, info, landmark, out info.rewardTx_Member[j], out info.endLifeTx_Member[j], out info.remainTimeTx_Member[j]);
         }
 
         select.Reposition();
@@ -91,13 +91,13 @@ internal static class MissionWindows
         return row;
     }
 
-    private static Button ListRow(Grid grid, int j, GuildInfoManager info, out Label reward, out Label endLife, out Label remainTime)
+    private static Button ListRow(Grid grid, int j, GuildInfoManager info, LandmarkScript landmark, out Label reward, out Label endLife, out Label remainTime)
     {
         var row = Row(grid, j, out reward, out endLife);
         remainTime = Caption(row, "RemainTime", "", FontSizes.Small, -220, -70, 130, 30, Ink, depth: 3);
         var build = Small(row, "BuildBt", "건설", 50, 90, 64, info.Open_StartLandmarkPopup, j);
         Small(row, "RankBt", "순위", -10, 90, 50, info.MissionUserRank, j);
-        Small(row, "MembersBt", "참여", -64, 90, 50, info.guildManager.landmarkScript.StartMissionUserList, j);
+        Small(row, "MembersBt", "참여", -64, 90, 50, landmark.StartMissionUserList, j);
         return build;
     }
 
@@ -173,15 +173,15 @@ internal static class MissionWindows
         ClosedByBack(popup, landmark.CloseJoinMemberListPopup);
     }
 
-    private static void BuildSkillPopup(Scene scene, GuildManager guild)
+    private static GuildSkillPopup BuildSkillPopup(Scene scene, GuildManager guild)
     {
         const float height = 860;
         var popup = Window(scene, "GuildSkillPopup", "건설단 스킬", "", height, PopupDepth);
-        guild.buyGuildSkillPopupObj = popup;
-        guild.buyPlayTimeBt = Skill(popup, "PlayTime", "건설시간 증가", 185, guild.guild_IncreasePlaytime, () => guild.OpenUseDiaWindow(0));
-        guild.buyWorkloadBt = Skill(popup, "Workload", "작업량 증가", -125, guild.guild_IncreaseWorkload, () => guild.OpenUseDiaWindow(1));
+        var playTimeBt = Skill(popup, "PlayTime", "건설시간 증가", 185, guild.guild_IncreasePlaytime, () => guild.OpenUseDiaWindow(0));
+        var workloadBt = Skill(popup, "Workload", "작업량 증가", -125, guild.guild_IncreaseWorkload, () => guild.OpenUseDiaWindow(1));
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, guild.CloseBuyGuildSkillPopup, depth: 3);
         ClosedByBack(popup, guild.CloseBuyGuildSkillPopup);
+        return new GuildSkillPopup(popup, playTimeBt, workloadBt);
     }
 
     private static Button Skill(GameObject popup, string name, string title, float y, GuildSkill skill, Action buy)

@@ -47,7 +47,6 @@ public static class RankingWindows
         guildTab.guildRankingPrefab = new Template(() => GuildRow(RowWidth, RowHeight));
         guildTab.guildRankingScroll.SetActive(false);
         ranking.guildRankingRequest = guildTab.StartMissionRankGuildList;
-        parts.Guild.guildRanking = guildTab;
 
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, ranking.CloseRankingObj, depth: 3);
         ClosedByBack(popup, ranking.CloseRankingObj);

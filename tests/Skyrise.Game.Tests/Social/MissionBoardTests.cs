@@ -167,7 +167,7 @@ public class MissionBoardTests
         game.Main.dia = 650;
         game.Poster.Answer(C.SaveGuildSkillPath, """{"result":"OK","dia":50,"guildSkill":{"guild_IncreasePlaytimeLv":30,"guild_IncreaseWorkloadLv":0}}""");
         Guild.OpenBuyGuildSkillPopup();
-        Assert.True(Guild.buyPlayTimeBt.IsEnabled);
+        Assert.True(game.Get<Button>("GuildSkillPopup/PlayTime/BuyBt").IsEnabled);
 
         game.Click("GuildSkillPopup/PlayTime/BuyBt");
         Assert.Equal("다이아 600개를 사용하여\n랜드마크 건설시간 증가를\n강화하시겠습니까?", game.Text("UseDiaWindow/ExplainTx"));
@@ -177,7 +177,7 @@ public class MissionBoardTests
         Assert.Equal((50, 30, 30), (game.Main.dia, Guild.guild_IncreasePlaytime.lv, V.GuildIncreasePlaytimeLv.Read(game.Preferences)));
         Assert.Equal("Max", Guild.guild_IncreasePlaytime.costTx!.Text);
         Assert.Equal("랜드마크의 건설시간은 \n60 초 입니다.", Guild.guild_IncreasePlaytime.effectTx!.Text);
-        Assert.False(Guild.buyPlayTimeBt.IsEnabled);
+        Assert.False(game.Get<Button>("GuildSkillPopup/PlayTime/BuyBt").IsEnabled);
         var saved = SoJson.Read<SoDataGuild>(game.Poster.To(C.SaveGuildSkillPath).Single().GameData).Value!;
         Assert.Equal(30, saved.guild_IncreasePlaytimeLv);
         Assert.NotEmpty(game.Poster.To(SoPaths.SaveGameData));

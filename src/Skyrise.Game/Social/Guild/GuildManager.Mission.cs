@@ -14,21 +14,23 @@ public sealed partial class GuildManager : IDiaPurchases
     public const int BuyPlayTimeNum = 13;
     public const int BuyWorkloadNum = 14;
 
-    public IReadOnlyList<double> MaxWorkload = SoLandmarks.MaxWorkload;
-    public readonly List<GuildMissionInfos> missionGuildInfoList = [];
-    public int user_museq;
+    private IUseDiaWindow useDiaWindow = null!;
+    private GuildSkillPopup skillPopup = null!;
 
-    public PlayManager playManager = null!;
-    public LandmarkScript landmarkScript = null!;
-    public IUseDiaWindow useDiaWindow = null!;
-    public readonly Guild_IncreasePlayTime guild_IncreasePlaytime = new();
-    public readonly Guild_IncreaseWorkload guild_IncreaseWorkload = new();
-    public GameObject buyGuildSkillPopupObj = null!;
-    public Button buyPlayTimeBt = null!;
-    public Button buyWorkloadBt = null!;
+    public IReadOnlyList<double> MaxWorkload { get; } = SoLandmarks.MaxWorkload;
 
-    /// <summary>The guild ranking rows the ranking window shows, filled by the guild ranking reply.</summary>
-    public IGuildRanking? guildRanking;
+    public List<GuildMissionInfos> missionGuildInfoList { get; } = [];
+
+    /// <summary>The player's entry in the running mission, from the start reply, sent back with the play's report.</summary>
+    public int user_museq { get; set; }
+
+    public PlayManager playManager { get; private set; } = null!;
+
+    public LandmarkScript landmarkScript { get; private set; } = null!;
+
+    public Guild_IncreasePlayTime guild_IncreasePlaytime { get; } = new();
+
+    public Guild_IncreaseWorkload guild_IncreaseWorkload { get; } = new();
 
     public void Reset_missionGuildInfoList()
     {
@@ -71,10 +73,10 @@ public sealed partial class GuildManager : IDiaPurchases
         guild_IncreasePlaytime.Text();
         guild_IncreaseWorkload.Text();
         Button_Interactables();
-        buyGuildSkillPopupObj.SetActive(true);
+        skillPopup.Show();
     }
 
-    public void CloseBuyGuildSkillPopup() => buyGuildSkillPopupObj.SetActive(false);
+    public void CloseBuyGuildSkillPopup() => skillPopup.Hide();
 
     public void OpenUseDiaWindow(int sn)
     {
@@ -84,8 +86,7 @@ public sealed partial class GuildManager : IDiaPurchases
 
     public void Button_Interactables()
     {
-        buyPlayTimeBt.IsEnabled = guild_IncreasePlaytime.CanBuy(main.dia);
-        buyWorkloadBt.IsEnabled = guild_IncreaseWorkload.CanBuy(main.dia);
+        skillPopup.EnableBuying(guild_IncreasePlaytime.CanBuy(main.dia), guild_IncreaseWorkload.CanBuy(main.dia));
     }
 
     /// <summary>Asks the server for the next play-time level; it charges the diamonds and answers (<see cref="GuildSkillsBought"/>).</summary>
@@ -135,14 +136,6 @@ public sealed partial class GuildManager : IDiaPurchases
             BuyPlayTime();
         else if (buttonNum == BuyWorkloadNum)
             BuyWorkload();
-    }
-
-    public void GuildRankingReply(List<SoDataMissionRankResult> rows)
-    {
-        if (rows.Count == 0)
-            OpenErrorPopupObj(LandmarkScript.NoRecordText);
-        else
-            guildRanking?.ShowGuildRanking(rows);
     }
 
     private void MissionStart()

@@ -73,7 +73,8 @@ public sealed partial class GuildManager : Component
     /// <summary>The confirmation of a guild action, shown in the same popup as a refusal.</summary>
     public GuildMessagePopup Message => popups.Message;
 
-    public void Connect(IPreferenceStore store, guildmm client, GuildInfoManager info, Main mainState, IPlayerAccount account, IGameState state, GuildPopups windows)
+    public void Connect(IPreferenceStore store, guildmm client, GuildInfoManager info, Main mainState, IPlayerAccount account, IGameState state,
+        GuildPopups windows, GuildSkillPopup skills, PlayManager play, LandmarkScript landmark, IUseDiaWindow useDia)
     {
         prefs = store;
         guildmm = client;
@@ -82,6 +83,10 @@ public sealed partial class GuildManager : Component
         saveLoad = account;
         gameState = state;
         popups = windows;
+        skillPopup = skills;
+        playManager = play;
+        landmarkScript = landmark;
+        useDiaWindow = useDia;
     }
 
     protected override void Start()

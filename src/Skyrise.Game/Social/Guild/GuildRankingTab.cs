@@ -37,7 +37,7 @@ public sealed class GuildRankingTab : Component, IGuildRanking
         }
     }
 
-    public void StartMissionRankGuildList() => guildmm.StartMissionRankGuildList();
+    public void StartMissionRankGuildList() => guildmm.StartMissionRankGuildList(this);
 
     /// <summary>Row i takes guild i of the reply, as far as the pool goes; rows past the reply keep what they held.</summary>
     public void ShowGuildRanking(List<SoDataMissionRankResult> rows)

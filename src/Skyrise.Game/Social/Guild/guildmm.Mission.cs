@@ -106,8 +106,15 @@ public sealed partial class guildmm
     public void StartMissionRankUserList(int missionNum) =>
         Start(Board(C.MissionRankUserList, missionNum), reply => Ok(reply, () => guildManager.guildInfoManager.MissionRankUserListReply(reply.missionRankList ?? [])));
 
-    public void StartMissionRankGuildList() =>
-        Start(new SoDataMission { mode = C.Mode, cmd = C.MissionRankGuildList }, reply => Ok(reply, () => guildManager.GuildRankingReply(reply.missionRankList ?? [])));
+    /// <summary>The guild ranking for the tab that asks; an empty list says no guild has built yet.</summary>
+    public void StartMissionRankGuildList(IGuildRanking ranking) =>
+        Start(new SoDataMission { mode = C.Mode, cmd = C.MissionRankGuildList }, reply => Ok(reply, () =>
+        {
+            if (reply.missionRankList is { Count: > 0 } rows)
+                ranking.ShowGuildRanking(rows);
+            else
+                guildManager.OpenErrorPopupObj(LandmarkScript.NoRecordText);
+        }));
 
     private SoDataMission Mission(string cmd, int missionNum) =>
         new() { uid = Uid, playTime = PlayTime, mode = C.Mode, cmd = cmd, guid = guildManager.user_Guid, mseq = missionNum };

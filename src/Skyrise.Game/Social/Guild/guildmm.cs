@@ -17,10 +17,17 @@ namespace Skyrise.Game.Social.Guild;
 public sealed partial class guildmm : Component
 #pragma warning restore CS8981
 {
-    public GuildManager guildManager = null!;
-    public mm mm = null!;
+    private mm mm = null!;
 
     private readonly string phpAdd = C.Path;
+
+    public GuildManager guildManager { get; private set; } = null!;
+
+    public void Connect(mm client, GuildManager manager)
+    {
+        mm = client;
+        guildManager = manager;
+    }
 
     public string SoUtil_URL() => mm.Addresses.Feature;
 
