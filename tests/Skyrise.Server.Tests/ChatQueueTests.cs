@@ -39,7 +39,7 @@ public sealed class ChatQueueTests
 
         var closing = connection.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye");
         Assert.False(stalled.Aborted);
-        time.Fire();
+        time.Release();
         await closing.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.True(stalled.Aborted);
     }
@@ -59,39 +59,6 @@ public sealed class ChatQueueTests
 
         room.Publish("0#바다", "[FFFFFF]바다 : 하나 더");
         Assert.True(stalled.Aborted);
-    }
-
-    // A clock whose timers go off only when the test says so.
-    private sealed class HeldTimers : TimeProvider
-    {
-        private readonly List<(TimerCallback Callback, object? State)> _timers = [];
-
-        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
-        {
-            lock (_timers)
-                _timers.Add((callback, state));
-            return new Held();
-        }
-
-        public void Fire()
-        {
-            lock (_timers)
-            {
-                foreach (var (callback, state) in _timers)
-                    callback(state);
-            }
-        }
-
-        private sealed class Held : ITimer
-        {
-            public bool Change(TimeSpan dueTime, TimeSpan period) => true;
-
-            public void Dispose()
-            {
-            }
-
-            public ValueTask DisposeAsync() => ValueTask.CompletedTask;
-        }
     }
 
     // Takes each send a moment, as a real socket does, or forever when stalled, and notes what it was asked while

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Skyrise.Protocol;
 
 namespace Skyrise.Server.Tests;
@@ -9,50 +8,46 @@ public class SignInLimitTests
     [Fact]
     public async Task FiftyWrongPasswordsInARowAreSlowedThenRefusedWhileAnotherPlayerSignsInAtOnce()
     {
-        // Refusals answer after a short wait here, so forty of them in a row take four seconds.
-        await using var server = await ServerHarness.StartAsync(("Server:RefusalDelayMs", "100"));
+        // Every wait of a guess is held until another player has signed in beside it, however busy the machine.
+        var time = new HeldTimers();
+        await using var server = await ServerHarness.StartAsync(time, ("Server:RefusalDelayMs", "100"));
         await server.SignUpAsync("victim@example.com");
         await server.SignUpAsync("player@example.com");
 
-        var guessing = Task.Run(async () =>
-        {
-            var answers = new List<(string? Result, string? Message, double Seconds)>();
-            for (var i = 0; i < 50; i++)
-            {
-                var watch = Stopwatch.StartNew();
-                var reply = (await server.PostAsync(
-                        "account/SignIn", ServerHarness.Account("victim@example.com", $"guess {i:D4}")))
-                    .Read<SoDataAccountResult>();
-                answers.Add((reply.result, reply.message, watch.Elapsed.TotalSeconds));
-            }
+        var guesses = new List<(SoDataAccountResult Reply, TimeSpan Held)>();
+        for (var i = 0; i < 50; i++)
+            guesses.Add(await SignInBesideAsync(server, time, "victim@example.com", $"guess {i:D4}"));
+        var (owner, _) = await SignInBesideAsync(server, time, "victim@example.com", "correct horse");
 
-            return answers;
-        });
-        var signInTimes = new List<double>();
-        while (!guessing.IsCompleted)
-        {
-            var watch = Stopwatch.StartNew();
-            var reply = (await server.PostAsync("account/SignIn", ServerHarness.Account("player@example.com")))
-                .Read<SoDataAccountResult>();
-            signInTimes.Add(watch.Elapsed.TotalMilliseconds);
-            Assert.Equal(SoResultCode.OK, reply.result);
-        }
-
-        var guesses = await guessing;
-        var owner = (await server.PostAsync("account/SignIn", ServerHarness.Account("victim@example.com")))
-            .Read<SoDataAccountResult>();
-
-        Assert.All(guesses.Take(10), g => Assert.Equal(SoResultCode.WrongLogin, g.Result));
-        Assert.True(guesses[9].Seconds > 1, $"The tenth guess took {guesses[9].Seconds:F2} s.");
-        Assert.All(guesses.Skip(10), g => Assert.Equal(SoResultCode.TooManyAttempts, g.Result));
-        Assert.All(guesses.Skip(10), g => Assert.True(g.Seconds >= 0.09, $"A refusal came after {g.Seconds:F3} s."));
-        Assert.Equal("로그인 시도가 너무 많습니다. 잠시 후 다시 시도해 주세요.", guesses[^1].Message);
-        Assert.NotEmpty(signInTimes);
-        signInTimes.Sort();
-        Assert.True(signInTimes[signInTimes.Count / 2] < 200, $"Sign-ins took {string.Join(", ", signInTimes)} ms.");
+        Assert.All(guesses.Take(10), g => Assert.Equal(SoResultCode.WrongLogin, g.Reply.result));
+        Assert.True(guesses[9].Held > TimeSpan.FromSeconds(1), $"The tenth guess waited {guesses[9].Held}.");
+        Assert.All(guesses.Skip(10), g => Assert.Equal(SoResultCode.TooManyAttempts, g.Reply.result));
+        Assert.All(guesses.Skip(10), g => Assert.True(g.Held >= TimeSpan.FromMilliseconds(100), $"A refusal waited {g.Held}."));
+        Assert.Equal("로그인 시도가 너무 많습니다. 잠시 후 다시 시도해 주세요.", guesses[^1].Reply.message);
 
         // The account's owner, too, waits for the guessing to be forgotten.
         Assert.Equal(SoResultCode.TooManyAttempts, owner.result);
+    }
+
+    // Signs in with password; while that sign-in waits, player@example.com signs in and must be answered before it
+    // goes on. Gives the reply and how long it waited.
+    private static async Task<(SoDataAccountResult Reply, TimeSpan Held)> SignInBesideAsync(
+        ServerHarness server, HeldTimers time, string email, string password)
+    {
+        var wait = time.NextAsync();
+        var signIn = server.PostAsync("account/SignIn", ServerHarness.Account(email, password));
+        var held = TimeSpan.Zero;
+        if (await Task.WhenAny(signIn, wait) == wait)
+        {
+            held = await wait;
+            var other = (await server.PostAsync("account/SignIn", ServerHarness.Account("player@example.com"))
+                .WaitAsync(TimeSpan.FromSeconds(60))).Read<SoDataAccountResult>();
+            Assert.Equal(SoResultCode.OK, other.result);
+            Assert.False(signIn.IsCompleted);
+            time.Release();
+        }
+
+        return ((await signIn).Read<SoDataAccountResult>(), held);
     }
 
     [Fact]
