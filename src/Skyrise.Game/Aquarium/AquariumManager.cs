@@ -115,12 +115,12 @@ public sealed partial class AquariumManager : Component
     }
 
     /// <summary>Places a bought fish in the slot the server put it in; the reply's balance was already taken.</summary>
-    public void CallBuyFish(int fishNameCode, int fishNum, string? expireTime)
+    public void CallBuyFish(int fishNameCode, int slot, string? expireTime)
     {
         readouts.ShowCoin();
         stock.RecountTotal(fishNameCode);
         readouts.ShowTotal(fishNameCode);
-        slots.PlaceFish(fishNum, fishNameCode, expireTime);
+        slots.PlaceFish(slot, fishNameCode, expireTime);
         readouts.FishData_Buy_Text(fishNameCode);
         readouts.FishTank_Text();
         readouts.BuyBt_Interactables();
@@ -140,15 +140,12 @@ public sealed partial class AquariumManager : Component
         }
     }
 
-    /// <summary>The slot a sale of <paramref name="fishCode"/> takes; −1 when no slot holds the kind.</summary>
-    public int SellSlot(int fishCode) => slots.SellSlot(fishCode);
-
-    public void CallSellFish(int fishCode, int fishNum)
+    public void CallSellFish(int fishCode, int slot)
     {
         stock.RecountTotal(fishCode);
         readouts.ShowTotal(fishCode);
         readouts.ShowCoin();
-        slots.EmptySlot(fishNum);
+        slots.EmptySlot(slot);
         readouts.FishData_Remove_Text(fishCode);
         readouts.FishData_RemoveBt_Interactable(fishCode);
         CloseSellFishObj();
@@ -294,12 +291,12 @@ public sealed partial class AquariumManager : Component
     }
 
     // Diamonds claimed from a fish.
-    public void CallGetDia(int fishNum, string? expireTime, int diaCount)
+    public void CallGetDia(int slot, string? expireTime, int diaCount)
     {
-        if ((uint)fishNum < (uint)fishList.Count)
+        if ((uint)slot < (uint)fishList.Count)
         {
-            fishList[fishNum].expireTime = expireTime ?? AquaTables.NoWait;
-            fishList[fishNum].StartBubble();
+            fishList[slot].expireTime = expireTime ?? AquaTables.NoWait;
+            fishList[slot].StartBubble();
         }
 
         dia += diaCount;
@@ -338,8 +335,8 @@ public sealed partial class AquariumManager : Component
         readouts.RefreshAll();
     }
 
-    /// <summary>Creates slot <paramref name="fishNum"/>'s fish, or gives an existing slot its fish again.</summary>
-    public void AddFish(int fishNameCode, int fishNum, string? expireTime) => slots.AddFish(fishNameCode, fishNum, expireTime);
+    /// <summary>Creates slot <paramref name="slot"/>'s fish, or gives an existing slot its fish again.</summary>
+    public void AddFish(int fishNameCode, int slot, string? expireTime) => slots.AddFish(fishNameCode, slot, expireTime);
 
     /// <summary>The server's time again: the event countdown and every diamond fish's bubble follow it.</summary>
     public void ApplyTime(string? time)

@@ -23,6 +23,7 @@ public sealed class Fish : Component
 
     public IRandomSource random { get; set; } = null!;
 
+    /// <summary>The tank slot the fish swims in, 0 to 19, numbered as the server numbers them.</summary>
     public int fishNum { get; set; }
 
     public int fishCode { get; set; } = -1;

@@ -88,7 +88,6 @@ public sealed class AquariumPlayTests
         var game = new AquaGame(coins: 0, tankLv: 3).Start(AquaGame.Load(0, slots, times));
         game.Server.Answer(AquaCommands.SellFish, Refused("해당 물고기가 없습니다."));
 
-        Assert.Equal(slot, game.Manager.SellSlot(kind));
         game.Manager.ClickRemoveFish(kind);
         game.Manager.SellFish();
         game.Host.Step();
