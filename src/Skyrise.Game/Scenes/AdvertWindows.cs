@@ -79,7 +79,7 @@ public static class AdvertWindows
         shade.FillDirection = FillDirection.Vertical;
         shade.GameObject.SetActive(false);
         owner.adCoolSp = shade;
-        var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Small, 0, 12, slot.Width - 4, 26, UIColor.White, depth: 6);
+        var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Small, 0, 12, slot.Width - 8, 26, UIColor.White, depth: 6);
         time.MaxLines = 1;
         time.Effect = LabelEffect.Outline;
         time.EffectColor = HudOutline;

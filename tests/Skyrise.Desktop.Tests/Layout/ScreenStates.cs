@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
@@ -81,6 +82,26 @@ internal static class ScreenStates
             game.StartRunning();
             UseSkills(game);
             game.Host.RunFor(60 * 60, 1);
+        },
+        ["forty floors, the advert cooling"] = game =>
+        {
+            Tower(game, 40);
+            game.StartRunning();
+            UseSkills(game);
+
+            // Past the skills' run, when their cool-down makes the advert's reset worth having.
+            game.Host.RunFor(22);
+            game.Click("MainPanel/AdSkillBt");
+            game.Click("Under1000Popup/CloseButton");
+            game.Host.RunFor(2);
+
+            // Locked: dimmed under its shade, the countdown written inside the button.
+            var advert = game.Get<Button>("MainPanel/AdSkillBt");
+            Assert.False(advert.IsEnabled);
+            Assert.True(game.IsShown("MainPanel/AdSkillBt/CoolShade"));
+            var countdown = game.Get<Label>("MainPanel/AdSkillBt/CoolTime");
+            Assert.EndsWith("초", countdown.Text, StringComparison.Ordinal);
+            Assert.InRange(countdown.PrintedSize.X, 1, advert.GameObject.GetComponent<Sprite>()!.Size.X - 8);
         },
         ["a new game after the welcome"] = Welcomed,
         ["chat open"] = game =>
