@@ -64,6 +64,7 @@ public sealed class GuildWindowTests : IDisposable
             click GuildListPopup/CloseButton
             click MainPanel/OptionMenuBt
             wait 0.5
+            shot ban-menu.png
             click OptionWindow/AddBanBt
             wait 0.5
             click AddBanPopup/BanInput

@@ -208,18 +208,19 @@ public sealed class LandmarkMissionWindowTests : IDisposable
     private void Run(string name, StandaloneServer server, string script)
     {
         File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
-        var run = ProgramRun.Start(folder, ["--window", "540x960", "--time-scale", "1", "--script", name + ".txt",
+        var run = ProgramRun.Start(folder, ["--window", ShotWindow.Size, "--time-scale", "1", "--script", name + ".txt",
             "--data-dir", Path.Combine(folder, name), "--Server:Address=" + server.BaseAddress], timeOut: RealTimeRun);
         Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
     }
 
-    // With SKYRISE_DOCS set to a folder, the screenshots of the run are kept there for the documentation.
+    // With SKYRISE_DOCS set to a folder, the screenshots of the run are kept there for the documentation, named by
+    // the window size (SKYRISE_SHOTS_WINDOW).
     private void CopyShots()
     {
         if (Environment.GetEnvironmentVariable("SKYRISE_DOCS") is not { Length: > 0 } docs)
             return;
         foreach (var shot in new[] { "board-leader", "board-member", "start-popup", "play", "end-popup", "skill-popup" })
-            File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "landmark-" + shot + "-540x960.png"), overwrite: true);
+            File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "landmark-" + shot + "-" + ShotWindow.Size + ".png"), overwrite: true);
     }
 
     // A path that shows twice counts its first text.

@@ -24,11 +24,11 @@ public abstract class ServerDataFolder(string name) : IDisposable
     }
 
     /// <summary>
-    /// Runs the program in a 540x960 window on the script play.txt in <see cref="Folder"/>, its embedded server
+    /// Runs the program in a 540x960 window (or SKYRISE_SHOTS_WINDOW's) on the script play.txt in <see cref="Folder"/>, its embedded server
     /// taking <paramref name="requestKey"/>.
     /// </summary>
     private protected ProgramRun RunPlayScript(string requestKey) =>
-        ProgramRun.Start(Folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + requestKey]);
+        ProgramRun.Start(Folder, ["--window", ShotWindow.Size, "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + requestKey]);
 
     /// <summary>Keeps <paramref name="email"/> and its password, so the game signs in at start as a player would.</summary>
     protected static void KeepAccount(FilePreferenceStore prefs, string email, string password)

@@ -161,13 +161,14 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
     [GeneratedRegex(@"(?:(?<h>\d+)시간 )?(?:(?<m>\d+)분 )?(?<s>\d+)초$")]
     private static partial Regex WorkerCountdown();
 
-    // With SKYRISE_DOCS set to a folder, the screenshots of the run are kept there for the documentation.
+    // With SKYRISE_DOCS set to a folder, the screenshots of the run are kept there for the documentation, named by
+    // the window size (SKYRISE_SHOTS_WINDOW).
     private void CopyShots()
     {
         if (Environment.GetEnvironmentVariable("SKYRISE_DOCS") is not { Length: > 0 } docs)
             return;
         foreach (var shot in new[] { "shop", "sandbox", "notice" })
-            File.Copy(Path.Combine(Folder, shot + ".png"), Path.Combine(docs, "package-" + shot + "-540x960.png"), overwrite: true);
+            File.Copy(Path.Combine(Folder, shot + ".png"), Path.Combine(docs, "package-" + shot + "-" + ShotWindow.Size + ".png"), overwrite: true);
     }
 
     // The game clock: seconds since the game's time base, on the local time the embedded server keeps.
