@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Social;
 using static Skyrise.Game.Scenes.SceneWidgets;
@@ -13,31 +14,26 @@ internal static class ChatBanWindows
 {
     private const int Depth = 44;
 
-    public static void Build(Scene scene, ChatHandler chat)
+    public static ChatBlockList Build(Scene scene, ChatHandler chat, IPreferenceStore prefs)
     {
         const float addHeight = 520;
         var add = Window(scene, "AddBanPopup", "채팅 차단", "차단할 이름을 입력해 주세요.", addHeight, Depth, out var message);
         Band(message, 160, 40);
-        chat.addBanObj = add;
-        chat.banInput = GuildWindows.Input(add, "BanInput", "이름", 0, 0, 480);
-        chat.banExplainTx = Caption(add, "Explain", "", FontSizes.Small, 0, -70, 520, 60, Hex("D03030"), depth: 3);
+        var input = GuildWindows.Input(add, "BanInput", "이름", 0, 0, 480);
+        var explainTx = Caption(add, "Explain", "", FontSizes.Small, 0, -70, 520, 60, Hex("D03030"), depth: 3);
         Button(add, "SubmitButton", "차단", -135, ButtonRowY(addHeight), 240, 84, chat.SubmitBanName, depth: 3);
         Button(add, "CloseButton", "닫기", 135, ButtonRowY(addHeight), 240, 84, chat.CloseAddBanObj, depth: 3);
 
         var confirm = Window(scene, "ConfirmBanPopup", "채팅 차단", "", 440, Depth + 2, out var confirmText);
         confirmText.Markup = true;
-        chat.confirmBanObj = confirm;
-        chat.confirmBanExplainTx = confirmText;
         Button(confirm, "CloseButton", "확인", 0, ButtonRowY(440), 240, 84, chat.CloseConfirmBanObj, depth: 3);
 
         const float listHeight = 900;
         var list = Window(scene, "CancelBanPopup", "차단 목록", "", listHeight, Depth);
         Caption(list, "Hint", "이름을 누르면 차단이 풀립니다.", FontSizes.Small, 0, 330, 520, 36, Ink, depth: 3);
-        chat.cancelBanObj = list;
-        chat.banGrid = GuildWindows.ScrollGrid(list, "BanScroll", -20, 560, 560, 90, Depth + 1);
-        chat.banItemTemplate = new Template(() => BanRow());
+        var grid = GuildWindows.ScrollGrid(list, "BanScroll", -20, 560, 560, 90, Depth + 1);
         Button(list, "CloseButton", "닫기", 0, ButtonRowY(listHeight), 240, 84, chat.CloseCancelBanObj, depth: 3);
-
+        return new ChatBlockList(chat, prefs, new ChatBlockList.Widgets(add, input, explainTx, confirm, confirmText, list, grid, new Template(BanRow)));
     }
 
     private static GameObject BanRow()

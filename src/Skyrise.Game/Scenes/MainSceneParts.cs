@@ -193,14 +193,12 @@ public sealed class MainSceneParts
     /// <summary>The order the loaded components set themselves up in; the game state runs it after loading.</summary>
     public StartUpSequence StartUp { get; }
 
-    // The guild's window and server client, the controller's windows and the guild button; the chat's block list.
+    // The guild's window and server client, the controller's windows and the guild button.
     private GuildPopups ConnectGuild(bool testControls)
     {
         GuildInfo.guildManager = Guild;
         GuildClient.Connect(Client, Guild);
-        var popups = GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, GuildClient, testControls);
-        ChatBanWindows.Build(Scene, Chat);
-        return popups;
+        return GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, GuildClient, testControls);
     }
 
     /// <summary>The on-screen console of the latest log lines.</summary>
@@ -383,10 +381,11 @@ public sealed class MainSceneParts
         Shop.Connect(links, ShopWindows.Build(Scene, Main.GameObject, Shop, store, Main));
     }
 
-    // The chat service, the chat area and its popups; the options' chat switch shows or hides the area.
+    // The chat service, the block list's windows, the chat area and its popups; the options' chat switch shows or hides the area.
     private void ConnectChat(GameServices services)
     {
-        Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname);
+        var blocked = ChatBanWindows.Build(Scene, Chat, Preferences);
+        Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname, blocked);
         Chat.chatInput.gameState = SaveLoad;
         ChatWidgets.Build(Scene, Chat, Chat.chatInput, services.Settings.ChatTestRoom);
         Option.chatObj = Chat.chatObj;

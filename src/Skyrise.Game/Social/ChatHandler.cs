@@ -41,7 +41,6 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     private IChatService chatService = null!;
     private string appId = "";
     private string blockedNickname = "";
-    private int banListLength;
     private string selectedChannelName = "";
     private string connectedCH = SoChat.ChannelId(0);
     private string pendingName = "";
@@ -109,18 +108,12 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     public readonly FilterWords filterWords = new();
 
-    /// <summary>The blocked nicknames in order, and their rows in the same order.</summary>
-    public readonly List<string> banList = [];
-    public readonly List<BanItem> banItemList = [];
+    private ChatBlockList blockList = null!;
 
-    public GameObject addBanObj = null!;
-    public TextInput banInput = null!;
-    public Label banExplainTx = null!;
-    public GameObject confirmBanObj = null!;
-    public Label confirmBanExplainTx = null!;
-    public GameObject cancelBanObj = null!;
-    public Grid banGrid = null!;
-    public Template banItemTemplate = null!;
+    /// <summary>The blocked nicknames in order, and their rows in the same order.</summary>
+    public List<string> banList => blockList.Names;
+
+    public IReadOnlyList<BanItem> banItemList => blockList.Rows;
 
     /// <summary>The channel shown in both views.</summary>
     public string SelectedChannelName => selectedChannelName;
@@ -129,9 +122,10 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     public bool IsMuted => isCon;
 
-    public void Connect(IPreferenceStore store, IChatService service, string chatAppId, string blockedName)
+    public void Connect(IPreferenceStore store, IChatService service, string chatAppId, string blockedName, ChatBlockList blocked)
     {
         prefs = store;
+        blockList = blocked;
         chatService = service;
         appId = chatAppId;
         blockedNickname = blockedName;
@@ -497,100 +491,20 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         SoChatLevels.Nickname(senders) is { } nickname && !banList.Contains(nickname);
 
     /// <summary>Loads the block list; both stored layouts (names from 0 or from 1) read the same.</summary>
-    public void BanListIni()
-    {
-        banListLength = V.BanListLength.Read(prefs);
-        if (banListLength < 0)
-            return;
+    public void BanListIni() => blockList.Load();
 
-        for (var k = 0; k <= banListLength; k++)
-        {
-            var name = V.BanList.Read(prefs, k);
-            if (name.Length > 0)
-            {
-                banList.Add(name);
-                CreateBanItem();
-            }
-        }
-    }
+    public void OpenAddBanObj() => blockList.OpenAdd();
 
-    public void OpenAddBanObj()
-    {
-        banExplainTx.GameObject.SetActive(false);
-        banInput.Value = "";
-        addBanObj.SetActive(true);
-    }
+    public void CloseAddBanObj() => blockList.CloseAdd();
 
-    public void CloseAddBanObj() => addBanObj.SetActive(false);
+    public void SubmitBanName() => blockList.Submit();
 
-    public void SubmitBanName()
-    {
-        var name = banInput.Value;
-        var refusal = name.Length == 0 ? EmptyBanNameText
-            : CheckingSpecialText(name) ? SymbolText
-            : banList.Contains(name) ? BannedAlreadyText
-            : null;
-        if (refusal != null)
-        {
-            banExplainTx.Text = refusal;
-            banExplainTx.GameObject.SetActive(true);
-            return;
-        }
+    public void CloseConfirmBanObj() => blockList.CloseConfirmation();
 
-        AddBanList(name);
-        CloseAddBanObj();
-        confirmBanExplainTx.Text = "[000000]채팅차단명단에 \n[-][FF0000]" + name + "[000000](이/가) \n추가되었습니다.";
-        confirmBanObj.SetActive(true);
-    }
+    public void OpenCancelBanObj() => blockList.OpenList();
 
-    public void CloseConfirmBanObj() => confirmBanObj.SetActive(false);
-
-    public void OpenCancelBanObj()
-    {
-        cancelBanObj.SetActive(true);
-        banGrid.Reposition();
-    }
-
-    public void CloseCancelBanObj() => cancelBanObj.SetActive(false);
+    public void CloseCancelBanObj() => blockList.CloseList();
 
     /// <summary>Removes the name at banNum; the names left are stored again from key 0.</summary>
-    public void RemoveBanList(int banNum)
-    {
-        var row = banItemList[banNum];
-        row.GameObject.SetActive(false);
-        row.GameObject.Destroy();
-        banItemList.RemoveAt(banNum);
-        banList.RemoveAt(banNum);
-        for (var i = banNum; i < banItemList.Count; i++)
-            banItemList[i].banNum = i;
-
-        for (var k = 0; k < banList.Count; k++)
-            V.BanList.Write(prefs, k, banList[k]);
-        V.BanList.Write(prefs, banList.Count, "");
-        banListLength = banList.Count;
-        V.BanListLength.Write(prefs, banListLength);
-        banGrid.Reposition();
-    }
-
-    private void AddBanList(string name)
-    {
-        banList.Add(name);
-        V.BanList.Write(prefs, banList.Count, name);
-        banListLength = banList.Count;
-        V.BanListLength.Write(prefs, banListLength);
-        CreateBanItem();
-    }
-
-    // The newest name stands on top.
-    private void CreateBanItem()
-    {
-        var row = banItemTemplate.Instantiate<BanItem>(banGrid.GameObject);
-        banItemList.Add(row);
-        row.chathandler = this;
-        row.banNum = banItemList.Count - 1;
-        row.banName = banList[row.banNum];
-        row.Display();
-        row.GameObject.SetSiblingIndex(0);
-        banGrid.Reposition();
-    }
+    public void RemoveBanList(int banNum) => blockList.Remove(banNum);
 }

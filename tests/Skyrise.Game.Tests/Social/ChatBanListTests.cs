@@ -1,3 +1,4 @@
+using Skyrise.Engine.UI;
 using Skyrise.Game.Social;
 using Skyrise.Game.Tests.Core.Support;
 
@@ -21,10 +22,10 @@ public class ChatBanListTests
                 + " | " + game.Preferences.GetInt("banListLength", 0) + " | " + string.Join(',', Reload(game)));
         }
 
-        Step(() => Add(chat, "A"));
-        Step(() => Add(chat, "B"));
+        Step(() => Add(game, chat, "A"));
+        Step(() => Add(game, chat, "B"));
         Step(() => chat.banItemList[0].ClickBanItem());
-        Step(() => Add(chat, "C"));
+        Step(() => Add(game, chat, "C"));
 
         Assert.Equal(
         [
@@ -44,13 +45,13 @@ public class ChatBanListTests
         var game = new MainGame();
         game.StartRunning();
         var chat = game.Get<ChatHandler>("ChatHandlerObj");
-        Add(chat, "A");
+        Add(game, chat, "A");
 
         chat.OpenAddBanObj();
-        chat.banInput.Value = name;
+        game.Get<TextInput>("AddBanPopup/BanInput").Value = name;
         chat.SubmitBanName();
 
-        Assert.Equal(refusal, chat.banExplainTx.Text);
+        Assert.Equal(refusal, game.Text("AddBanPopup/Explain"));
         Assert.True(game.IsShown("AddBanPopup/Explain"));
         Assert.Equal(["A"], chat.banList);
     }
@@ -62,7 +63,7 @@ public class ChatBanListTests
         game.StartRunning();
         var chat = game.Get<ChatHandler>("ChatHandlerObj");
         foreach (var name in new[] { "A", "B", "C" })
-            Add(chat, name);
+            Add(game, chat, name);
         var third = chat.banItemList[2];
 
         chat.banItemList[0].ClickBanItem();
@@ -79,8 +80,10 @@ public class ChatBanListTests
     [InlineData("N", true)]
     public void AMessageIsHiddenIffItsNicknameIsBlocked(string sender, bool hidden)
     {
-        var chat = new ChatHandler();
-        chat.banList.Add("N");
+        var game = new MainGame();
+        game.StartRunning();
+        var chat = game.Get<ChatHandler>("ChatHandlerObj");
+        Add(game, chat, "N");
 
         Assert.Equal(!hidden, chat.CheckChatBanList(sender));
     }
@@ -98,10 +101,10 @@ public class ChatBanListTests
         Assert.Equal(masked, words.Mask(line));
     }
 
-    private static void Add(ChatHandler chat, string name)
+    private static void Add(MainGame game, ChatHandler chat, string name)
     {
         chat.OpenAddBanObj();
-        chat.banInput.Value = name;
+        game.Get<TextInput>("AddBanPopup/BanInput").Value = name;
         chat.SubmitBanName();
         chat.CloseConfirmBanObj();
     }
@@ -121,18 +124,14 @@ public class ChatBanListTests
         Assert.True(game.IsShown(window));
     }
 
+    // What a game started again on these stored keys lists.
     private static IEnumerable<string> Reload(MainGame game)
     {
-        var copy = new ChatHandler();
-        copy.Connect(game.Preferences, game.Chat, "", "");
-        copy.banGrid = game.Get<ChatHandler>("ChatHandlerObj").banGrid;
-        copy.banItemTemplate = new Engine.UI.Template(() =>
-        {
-            var row = new Engine.Core.GameObject("Row");
-            row.AddComponent<BanItem>().banNameTx = row.AddComponent<Engine.UI.Label>();
-            return row;
-        });
-        copy.BanListIni();
-        return copy.banList;
+        var copy = new MainGame();
+        foreach (var k in Enumerable.Range(0, 4))
+            copy.Preferences.SetString("banList" + k, game.Preferences.GetString("banList" + k));
+        copy.Preferences.SetInt("banListLength", game.Preferences.GetInt("banListLength", 0));
+        copy.StartRunning();
+        return copy.Get<ChatHandler>("ChatHandlerObj").banList;
     }
 }
