@@ -72,20 +72,6 @@ public sealed class AnniversarySale(Template anniversaryTemplate, Template guild
         }
     }
 
-    /// <summary>A compose or guild row's time ran out: that row is taken off sale.</summary>
-    public void SaleOver(GuildPackage row)
-    {
-        ArgumentNullException.ThrowIfNull(row);
-        if (row.isGuild)
-        {
-            DeleteGuildPackage(row.packageNum);
-        }
-        else
-        {
-            DeleteComposePackage(row.packageNum);
-        }
-    }
-
     /// <summary>The compose rows lead the grid, those bought to their limit off sale.</summary>
     public void LeadComposeRows()
     {

@@ -57,7 +57,15 @@ public sealed class GuildPackage : ShopRow
         {
             if (serverSec <= 0)
             {
-                inAppHandler.SaleOver(this);
+                if (isGuild)
+                {
+                    inAppHandler.DeleteGuildPackage(packageNum);
+                }
+                else
+                {
+                    inAppHandler.DeleteComposePackage(packageNum);
+                }
+
                 EndTime();
                 yield break;
             }

@@ -41,8 +41,6 @@ public sealed class InAppHandler : Component, IPackageShop
     /// <summary>1 while the window is closed, 0 while it is open.</summary>
     public int inappMenu { get; private set; } = 1;
 
-    public bool IsOpen => inappMenu == 0;
-
     public GameObject inappWindowObj => layout.Window;
 
     public Grid inappGrid => grid.Grid;
@@ -64,6 +62,8 @@ public sealed class InAppHandler : Component, IPackageShop
     public IReadOnlyList<LevelUpPackage> levelUpPackageObjs => sceneRows.LevelUpRows;
 
     public IPreferenceStore Preferences => links.Preferences;
+
+    private bool IsOpen => inappMenu == 0;
 
     int IPackageShop.MonthRowCount => months.Count;
 
@@ -222,9 +222,6 @@ public sealed class InAppHandler : Component, IPackageShop
     public void DeleteGuildPackage(int n) => sale.DeleteGuildPackage(n);
 
     public void DeleteChunPackage(int n) => sceneRows.DeleteChunPackage(n);
-
-    /// <summary>A compose or guild row's time ran out: that row is taken off sale.</summary>
-    public void SaleOver(GuildPackage row) => sale.SaleOver(row);
 
     public void BuyDia(int n) => Buy(ProductIds.Dia[n], PackageTexts.DiaPackNames[n], PackageTables.DiaPackPrices[n]);
 

@@ -284,9 +284,24 @@ public sealed class ShopTests
         Assert.All(shop.composePackageList, r => Assert.NotEqual("", r.costTx!.Text));
     }
 
+    // The anniversary's time on sale is the compose and guild rows' too: when it runs out, all of them leave the sale.
+    [Fact]
+    public void TheAnniversarySaleRunningOutTakesItsComposeAndGuildRowsOffSale()
+    {
+        var game = Opened(saleSeconds: 2);
+        var shop = Shop(game);
+        var rows = shop.anniversaryPackageList.Cast<ShopRow>().Concat(shop.composePackageList).Concat(shop.guildPackageList).ToList();
+        Assert.All(rows, r => Assert.True(r.GameObject.ActiveSelf));
+
+        game.Host.RunFor(3);
+
+        Assert.All(rows, r => Assert.False(r.GameObject.ActiveSelf));
+        Assert.All(rows, r => Assert.False(r.IsCounting));
+    }
+
     // A signed-in player with the shop opened once since the start: three monthly packages, the anniversary sale,
     // compose and guild rows.
-    private static MainGame Opened(Action<MemoryPreferenceStore>? setUp = null)
+    private static MainGame Opened(Action<MemoryPreferenceStore>? setUp = null, int saleSeconds = 90061)
     {
         var game = new MainGame();
         game.Preferences.SetString("uid", MainGame.Player);
@@ -297,7 +312,7 @@ public sealed class ShopTests
             monthResult = [.. Enumerable.Range(0, 3).Select(i => new soDataMonthLoadItem { monthNum = i, maxCount = 2, monthRewardDia = 50 })],
         }));
         game.Poster.Answer(SoPaths.EventPackage, "{\"loadEventPackageList\":[]}");
-        game.Poster.Answer(SoPaths.AnniversaryPackage, "{\"result\":\"OK\",\"packageCountArr\":[0,0,0,0,0,0],\"packageNameArr\":[\"a\",\"b\",\"c\",\"d\",\"e\",\"f\"],\"remainTime\":90061}");
+        game.Poster.Answer(SoPaths.AnniversaryPackage, "{\"result\":\"OK\",\"packageCountArr\":[0,0,0,0,0,0],\"packageNameArr\":[\"a\",\"b\",\"c\",\"d\",\"e\",\"f\"],\"remainTime\":" + saleSeconds + "}");
         game.Poster.Answer(SoPaths.LoadComposePackage, "{\"result\":\"OK\",\"packageCountArr\":[0,0,0]}");
         game.Poster.Answer(SoPaths.LoadGuildPackage, "{\"packageResult\":[{\"packageCount0\":0,\"packageCount1\":0}]}");
         game.StartRunning();
