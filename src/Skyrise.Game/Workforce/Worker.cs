@@ -82,8 +82,16 @@ public sealed class Worker : CrewMember
             buildCostTx.GameObject.SetActive(true);
         }
 
+        // After a restart the fairy never lifted the crew: lifted before the floor starts, the mark she asks for
+        // next stands above her dimmer and the workers begin their steps where they stand.
+        var guided = workerHandler.tutorial is { } atStart && atStart.IsAt(0);
+        if (guided)
+        {
+            workerHandler.Tutorial_Worker();
+        }
+
         main.WorkerBuildBt();
-        if (workerHandler.tutorial is { } tutorial && tutorial.IsAt(0))
+        if (guided && workerHandler.tutorial is { } tutorial && tutorial.IsAt(0))
         {
             tutorial.CloseElfObj();
             tutorial.Tutorial_2();

@@ -237,14 +237,21 @@ public class TutorialTests
         { 8, 3, "shop button,2F,cafe" }, { 9, 3, "shop button,2F,cafe,buy" }, { 10, 3, "shop button,2F,cafe,buy,yes" },
         { 11, 4, "start,floor" }, { 12, 5, "achievements" }, { 13, 5, "achievements,close achievements" },
         { 14, 9, "start,floor" }, { 15, 10, "skill" }, { 16, 19, "start,floor" }, { 17, 20, "medals" },
-        { 18, 20, "medals,sale,sell" }, { 19, 1, "medals" }, { 20, 1, "medals,medal tab,structure" },
+        { 18, 20, "sale,sell" }, { 19, 1, "medals" }, { 20, 1, "medals,medal tab,structure" },
         { 21, 1, "medals,medal tab,structure,structure buy" },
     };
 
     // A restart shows no fairy and lifts nothing: each step goes on from what the player can press on the screen.
     [Theory]
     [MemberData(nameof(Restarts))]
-    public void ARestartAtAnyStepGoesOnFromTheScreen(int step, int floor, string presses)
+    public void ARestartAtAnyStepGoesOnFromTheScreen(int step, int floor, string presses) => Walk(step, floor, presses, step + 1);
+
+    // The step after the first also goes on: the fairy's dimmer of the next step leaves what she points at in reach.
+    [Theory]
+    [InlineData(0, 3, "start,!", 2)]
+    public void ARestartGoesOnPastItsFirstStep(int step, int floor, string presses, int reached) => Walk(step, floor, presses, reached);
+
+    private static void Walk(int step, int floor, string presses, int reached)
     {
         var game = Guided(step, floor, signedIn: true);
         Assert.False(game.IsShown(TutorialWindowsName));
@@ -260,14 +267,17 @@ public class TutorialTests
             }
             else
             {
-                var control = Controls[name](game);
-                Assert.True(control != null && new UIInput(game.Scene).Click(control), "Could not press " + name + " at step " + step);
+                // Pressed where it stands, as a finger would: a dimmer or a panel over it takes the press.
+                var control = Controls[name](game)?.GetComponent<UIControl>();
+                var input = new UIInput(game.Scene);
+                Assert.True(control != null && control.TryGetWorldHitRect(out var at) && input.HitTest(at.Center) == control
+                    && input.Click(control.GameObject), "Could not press " + name + " at step " + step);
             }
 
             game.Host.RunFor(0.2);
         }
 
-        Assert.True(game.Host.RunUntil(() => game.Preferences.GetInt("tutorialNum") == step + 1, 2), "Step " + step + " stayed");
+        Assert.True(game.Host.RunUntil(() => game.Preferences.GetInt("tutorialNum") == reached, 2), "Step " + step + " did not reach " + reached);
     }
 
     // The floor that finishes before the "!" is pressed takes the mark with it: the fairy asks for the next start.

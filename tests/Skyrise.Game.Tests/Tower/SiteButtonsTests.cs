@@ -33,7 +33,9 @@ public class SiteButtonsTests
     [Fact]
     public void TheWorkerStartButtonPaysForTheFloorAndHides()
     {
+        // Past the guided start, whose first step lifts the crew over the fairy's dimmer.
         var game = new MainGame();
+        game.Preferences.SetInt("tutorial", 1);
         game.StartRunning();
         game.Host.RunFor(1.6);
         const string start = "ScreenScroll/Build/WorkerPosition/Worker0/StartBuildBt";
