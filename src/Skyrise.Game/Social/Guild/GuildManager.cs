@@ -186,7 +186,13 @@ public sealed partial class GuildManager : Component
 
     public void CloseGuildListObj() => popups.List.Close();
 
-    public void SearchGuild() => guildmm.StartSearchGuild(popups.List.SearchedName);
+    // A search reloads the list, and the own guild with it: an application accepted or refused while the window
+    // stood open shows as the server has it.
+    public void SearchGuild()
+    {
+        guildmm.StartSearchGuild(popups.List.SearchedName);
+        guildmm.StartMyGuildInfo();
+    }
 
     /// <summary>
     /// Rows are hidden before the result is looked at; rows past the reply stay hidden. False when an accepted

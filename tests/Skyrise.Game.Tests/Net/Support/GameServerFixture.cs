@@ -64,13 +64,21 @@ internal sealed class GameServerFixture : IAsyncDisposable
     public IHttpFormPoster Poster(MainThreadQueue queue) =>
         Posted = new RecordingFormPoster(new HttpFormPoster(http, queue, TimeSpan.FromSeconds(15), () => signIn?.Token ?? ""));
 
+    /// <summary>A poster for a second player's scene, carrying the token <paramref name="token"/> gives.</summary>
+    public Func<MainThreadQueue, IHttpFormPoster> PosterFor(Func<string> token) =>
+        queue => new HttpFormPoster(http, queue, TimeSpan.FromSeconds(15), token);
+
     /// <summary>Signs <paramref name="email"/> up and in through the scene's transport; its token goes with every post.</summary>
-    public void SignIn(HeadlessHost host, SoTransport transport, string mainAddress, string email)
+    public void SignIn(HeadlessHost host, SoTransport transport, string mainAddress, string email) =>
+        signIn = SignUp(host, transport, mainAddress, email);
+
+    /// <summary>Signs <paramref name="email"/> up and in, for a player whose scene posts with <see cref="PosterFor"/>.</summary>
+    public static ServerAccountSignIn SignUp(HeadlessHost host, SoTransport transport, string mainAddress, string email)
     {
         var account = new ServerAccountSignIn(transport, mainAddress, MemoryAccountKeeper.Guest(email, "tall tower 42"));
-        signIn = account;
         account.Authenticate(_ => { });
         RunUntil(host, () => account.IsAuthenticated);
+        return account;
     }
 
     /// <summary>The operator's mail command of the server program, run on this server's database.</summary>
