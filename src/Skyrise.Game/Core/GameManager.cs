@@ -16,7 +16,7 @@ public sealed class GameManager : Component
     private static GameManager? live;
 
     /// <summary>Aquarium coin balance, stored under "aquariumCoin".</summary>
-    public int aquariumCoin;
+    public int aquariumCoin { get; private set; }
 
     private IPreferenceStore preferences = null!;
 

@@ -17,8 +17,11 @@ public sealed class GoTopBtAnchor : Component
     public const float OpenTop = ClosedTop;
     public const float OpenBottom = ClosedBottom;
 
-    public GameObject goTopBt = null!;
-    public Sprite? spGoTopBt;
+    private GameObject goTopBt = null!;
+    private Sprite? spGoTopBt;
+
+    /// <summary>Hands over the go-to-top button; called when the scene is built.</summary>
+    public void Connect(GameObject button) => goTopBt = button;
 
     public void CloseChatArea() => Anchor(ClosedTop, ClosedBottom);
 

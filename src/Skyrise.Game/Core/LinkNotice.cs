@@ -12,8 +12,15 @@ public sealed class LinkNotice(ILinkOpener? opener) : ILinkOpener
 {
     public const string FailedText = "링크를 열 수 없습니다.\n브라우저에서 직접 열어 주세요.\n\n";
 
-    public GameObject noticeObj = null!;
-    public Label noticeTx = null!;
+    private GameObject noticeObj = null!;
+    private Label noticeTx = null!;
+
+    /// <summary>Hands over the notice window and its text; called when the scene is built.</summary>
+    public void Connect(GameObject window, Label text)
+    {
+        noticeObj = window;
+        noticeTx = text;
+    }
 
     public bool OpenLink(string url, Action? failedLater = null)
     {

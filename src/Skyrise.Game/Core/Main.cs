@@ -19,67 +19,94 @@ public sealed class Main : Component
     private const double AutoBuildSeconds = 2;
     private const double BuildButtonSeconds = 1.5;
 
-    public IGameState saveLoad = null!;
-
-    /// <summary>The dialog that confirms the auto-acceleration offers.</summary>
-    public IUseDiaWindow useDiaWindow = null!;
-
-    /// <summary>The server client the auto acceleration is bought from and read back.</summary>
-    public IAutoAcceleration mm = null!;
-    public Calculator calculator = new();
+    private IGameState saveLoad = null!;
+    private IUseDiaWindow useDiaWindow = null!;
+    private IAutoAcceleration mm = null!;
+    private IConstruction buildHandler = null!;
+    private ITenantsPanel buildingManager = null!;
+    private IShopFloorsInView shopFloorsInView = null!;
+    private IUpgradePanel workerHandler = null!;
+    private IUpgradePanel skillMedal = null!;
+    private IMainPanel premiumHandler = null!;
+    private IMainPanel achievementHandler = null!;
 
     // The counters rewritten every second are formatted here and replaced only when their text changes.
     private readonly char[] counterText = new char[Calculator.MaxLength + 8];
-    public IConstruction buildHandler = null!;
-    public ITenantsPanel buildingManager = null!;
+    private RoutineHandle? shopTick;
+    private RoutineHandle? rentTick;
+    private RoutineHandle? buttonCycle;
+    private RoutineHandle? autoBuildTick;
+    private RoutineHandle? buildButtonLoop;
+    private RoutineHandle? autoSaveCountdown;
+    private RoutineHandle? exclamationCountdown;
 
-    /// <summary>The shop floors in view, which the shop tick leaves to their customers.</summary>
-    public IShopFloorsInView shopFloorsInView = null!;
-    public IUpgradePanel workerHandler = null!;
-    public IUpgradePanel skillMedal = null!;
-    public IMainPanel premiumHandler = null!;
-    public IMainPanel achievementHandler = null!;
-    public GameObject? goodbyeWindowObj;
-    public Label? goldLb;
-    public Label? medalLb;
-    public Label? diaLb;
-    public Label? floorLb;
-    public Label? rentalFeeLb;
-    public Label? constructioinPTx;
-    public Label? populationTx;
-    public RoutineHandle? sc;
-    public RoutineHandle? rc;
-    public RoutineHandle? bc;
-    public double gold;
-    public double medal;
-    public int dia;
+    public Calculator calculator { get; } = new();
+
+    public GameObject? goodbyeWindowObj { get; set; }
+
+    public Label? goldLb { get; set; }
+
+    public Label? medalLb { get; set; }
+
+    public Label? diaLb { get; set; }
+
+    public Label? floorLb { get; set; }
+
+    public Label? rentalFeeLb { get; set; }
+
+    public Label? constructioinPTx { get; set; }
+
+    public Label? populationTx { get; set; }
+
+    /// <summary>The shop-income tick, the rent tick and the button refresh cycle.</summary>
+    public RoutineHandle? sc => shopTick;
+
+    public RoutineHandle? rc => rentTick;
+
+    public RoutineHandle? bc => buttonCycle;
+
+    public double gold { get; set; }
+
+    public double medal { get; set; }
+
+    public int dia { get; set; }
 
     /// <summary>The game clock: whole seconds from the game epoch.</summary>
-    public int timeNow;
+    public int timeNow { get; set; }
 
-    public GameObject? newIcon_worker;
-    public GameObject? newIcon_Achieve;
-    public GameObject? newIcon_goldSkill;
-    public Sprite? newIcon_medalSkill;
-    public GameObject? newIcon_skill;
+    public GameObject? newIcon_worker { get; set; }
+
+    public GameObject? newIcon_Achieve { get; set; }
+
+    public GameObject? newIcon_goldSkill { get; set; }
+
+    public Sprite? newIcon_medalSkill { get; set; }
+
+    public GameObject? newIcon_skill { get; set; }
 
     /// <summary>Income factor on rent and shop income: 1, or 5 while the income skill runs.</summary>
-    public int incomeEffect = 1;
+    public int incomeEffect { get; set; } = 1;
 
-    public Label? remainExclamationTimeTx;
-    public int playTime;
-    public RoutineHandle? auto;
-    public RoutineHandle? buildbt;
+    public Label? remainExclamationTimeTx { get; set; }
+
+    public int playTime { get; set; }
+
+    /// <summary>The auto-build tick and the build-button state loop.</summary>
+    public RoutineHandle? auto => autoBuildTick;
+
+    public RoutineHandle? buildbt => buildButtonLoop;
 
     /// <summary>Seconds left until the next automatic server save.</summary>
-    public int waitAutoTime;
+    public int waitAutoTime { get; set; }
 
-    public RoutineHandle? autosave;
+    /// <summary>The auto-save countdown.</summary>
+    public RoutineHandle? autosave => autoSaveCountdown;
 
     /// <summary>Seconds left of the bought auto acceleration.</summary>
-    public int exclamationTime;
+    public int exclamationTime { get; set; }
 
-    public RoutineHandle? ex;
+    /// <summary>The bought auto acceleration's countdown.</summary>
+    internal RoutineHandle? ex => exclamationCountdown;
 
     private readonly BackKeyListener back;
     private IPreferenceStore preferences = null!;
@@ -91,11 +118,22 @@ public sealed class Main : Component
         back = new BackKeyListener(OnBackKey);
     }
 
-    /// <summary>Hands over the store and the quit; called when the scene is built.</summary>
-    public void Connect(IPreferenceStore store, IApplicationQuit quit)
+    /// <summary>Hands over the store, the quit and the components the wallet pays and asks; called when the scene is built.</summary>
+    public void Connect(IPreferenceStore store, IApplicationQuit quit, MainLinks links)
     {
+        ArgumentNullException.ThrowIfNull(links);
         preferences = store;
         applicationQuit = quit;
+        saveLoad = links.GameState;
+        useDiaWindow = links.UseDiaWindow;
+        mm = links.AutoAcceleration;
+        buildHandler = links.Construction;
+        buildingManager = links.Tenants;
+        shopFloorsInView = links.ShopFloorsInView;
+        workerHandler = links.Crew;
+        skillMedal = links.Medals;
+        premiumHandler = links.Premium;
+        achievementHandler = links.Achievements;
     }
 
     /// <summary>Shows the balances and starts the routines; once per start-up or reload.</summary>
@@ -148,47 +186,47 @@ public sealed class Main : Component
 
     public void ShowDia() => SetText(diaLb, dia.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    public void StartRentFeeCoroutine() => StartRoutine(ref rc, RentalCostCoroutine());
+    public void StartRentFeeCoroutine() => StartRoutine(ref rentTick, RentalCostCoroutine());
 
-    public void StopRentFeeCoroutine() => StopRoutine(ref rc);
+    public void StopRentFeeCoroutine() => StopRoutine(ref rentTick);
 
-    public void StartShopCoroutine() => StartRoutine(ref sc, ShopCostCoroutine());
+    public void StartShopCoroutine() => StartRoutine(ref shopTick, ShopCostCoroutine());
 
-    public void StopShopCoroutine() => StopRoutine(ref sc);
+    public void StopShopCoroutine() => StopRoutine(ref shopTick);
 
-    public void StartButtonCoroutine() => StartRoutine(ref bc, ButtonsInteractableCoroutine());
+    public void StartButtonCoroutine() => StartRoutine(ref buttonCycle, ButtonsInteractableCoroutine());
 
-    public void StopButtonCoroutine() => StopRoutine(ref bc);
+    public void StopButtonCoroutine() => StopRoutine(ref buttonCycle);
 
-    public void StartAutoBuild() => StartRoutine(ref auto, AutoBuild());
+    public void StartAutoBuild() => StartRoutine(ref autoBuildTick, AutoBuild());
 
-    public void StopAutoBuild() => StopRoutine(ref auto);
+    public void StopAutoBuild() => StopRoutine(ref autoBuildTick);
 
-    public void StartBuildBt() => StartRoutine(ref buildbt, BuildBt());
+    public void StartBuildBt() => StartRoutine(ref buildButtonLoop, BuildBt());
 
-    public void StopBuildBt() => StopRoutine(ref buildbt);
+    public void StopBuildBt() => StopRoutine(ref buildButtonLoop);
 
     public void StartAutoSave()
     {
-        if (autosave is { IsRunning: true })
+        if (autoSaveCountdown is { IsRunning: true })
         {
             return;
         }
 
         waitAutoTime = AutoSaveSeconds;
-        autosave = StartRoutine(AutoSave());
+        autoSaveCountdown = StartRoutine(AutoSave());
     }
 
-    public void StopAutoSave() => StopRoutine(ref autosave);
+    public void StopAutoSave() => StopRoutine(ref autoSaveCountdown);
 
     /// <summary>Shows the time label each call, even while the countdown runs.</summary>
     public void StartAutoExclamation()
     {
         remainExclamationTimeTx?.GameObject.SetActive(true);
-        StartRoutine(ref ex, Exclamation());
+        StartRoutine(ref exclamationCountdown, Exclamation());
     }
 
-    public void StopAutoExclamation() => StopRoutine(ref ex);
+    public void StopAutoExclamation() => StopRoutine(ref exclamationCountdown);
 
     /// <summary>Stops every routine but the auto-build tick (a sale keeps it running through the reload).</summary>
     public void StopMainCoroutine()
@@ -434,7 +472,7 @@ public sealed class Main : Component
             if (exclamationTime <= 0)
             {
                 remainExclamationTimeTx?.GameObject.SetActive(false);
-                ex = null;
+                exclamationCountdown = null;
                 yield break;
             }
 

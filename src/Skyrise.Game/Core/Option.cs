@@ -18,36 +18,44 @@ public sealed class Option : Component
     public const string ChatOffText = "꺼짐";
 
     /// <summary>1 sound on, 0 off; any value but 0 counts as on.</summary>
-    public int sound = 1;
+    public int sound { get; set; } = 1;
 
     /// <summary>1 chat shown, 0 hidden.</summary>
-    public int chat = 1;
-
-    public Main main = null!;
+    public int chat { get; set; } = 1;
 
     /// <summary>The chat area, shown while the chat is on.</summary>
-    public GameObject? chatObj;
+    public GameObject? chatObj { get; set; }
 
-    public GameObject? optionWindowObj;
-    public Sprite? soundImg;
+    public GameObject? optionWindowObj { get; set; }
+
+    public Sprite? soundImg { get; set; }
 
     /// <summary>The chat switch's state.</summary>
-    public Label? chatTx;
+    public Label? chatTx { get; set; }
 
     /// <summary>The promise of the social page's diamonds, shown until they are paid.</summary>
-    public GameObject? facebookDiaImg;
-
-    /// <summary>Opens the two pages; none on a machine that opens nothing.</summary>
-    public ILinkOpener? links;
-    public string socialLink = "";
-    public string communityLink = "";
+    public GameObject? facebookDiaImg { get; set; }
 
     private IPreferenceStore preferences = null!;
+    private Main main = null!;
+
+    // Opens the two pages; none on a machine that opens nothing.
+    private ILinkOpener? links;
+    private string socialLink = "";
+    private string communityLink = "";
 
     /// <summary>True while the game's sound plays.</summary>
     public bool SoundEnabled { get; private set; } = true;
 
-    public void Connect(IPreferenceStore store) => preferences = store;
+    /// <summary>Hands over the store, the wallet the social page pays into, and the opener of the two pages with their addresses.</summary>
+    public void Connect(IPreferenceStore store, Main wallet, ILinkOpener? opener, string social, string community)
+    {
+        preferences = store;
+        main = wallet;
+        links = opener;
+        socialLink = social;
+        communityLink = community;
+    }
 
     public void OpenOptionWindow()
     {

@@ -6,8 +6,15 @@ namespace Skyrise.Game.Core;
 /// <summary>The terms of use, opened from the options window.</summary>
 public sealed class TermsPopup : Component
 {
-    public GameObject objTermsPopup = null!;
-    public Label txtLabel = null!;
+    private GameObject objTermsPopup = null!;
+    private Label txtLabel = null!;
+
+    /// <summary>Hands over the popup and its text; called when the scene is built.</summary>
+    public void Connect(GameObject popup, Label text)
+    {
+        objTermsPopup = popup;
+        txtLabel = text;
+    }
 
     public void OpenWindow()
     {

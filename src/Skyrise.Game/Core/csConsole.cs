@@ -30,7 +30,7 @@ public sealed class csConsole : Component
     }
 
     /// <summary>The console is drawn only while this is on; a setting, off in the game.</summary>
-    public bool debug_check;
+    public bool debug_check { get; set; }
 
     /// <summary>The messages on screen from the top down, oldest first; empty where none came yet.</summary>
     public string LineAt(int row)

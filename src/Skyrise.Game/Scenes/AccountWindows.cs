@@ -44,8 +44,7 @@ public static class AccountWindows
         var window = SceneWidgets.Window(scene, LinkNoticeName, "알림", "", height, 80, out var text);
         Button(window, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, notice.CloseNotice);
         ClosedByBack(window, notice.CloseNotice);
-        notice.noticeObj = window;
-        notice.noticeTx = text;
+        notice.Connect(window, text);
         return notice;
     }
 

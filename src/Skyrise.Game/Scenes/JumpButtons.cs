@@ -26,7 +26,7 @@ public static class JumpButtons
         var bottom = Picture(top.GameObject, GoBottomButton, MainSprites.GoBottom, 0, -MainScreenLayout.SideRowStep, Size, Size, depth: 2);
         bottom.GameObject.AddComponent<Button>().AddClick(view.GoBottomBt);
         var anchor = hud.AddComponent<GoTopBtAnchor>();
-        anchor.goTopBt = top.GameObject;
+        anchor.Connect(top.GameObject);
         anchor.CloseChatArea();
         return anchor;
     }

@@ -64,7 +64,7 @@ public sealed class MainSceneParts
             .AddComponent(new LogonManager(services.SignIn));
         StartUp = new StartUpSequence(Medals, Main, Crew, Tenants, Builder, Achievements, DayQuest, Crane, Premium);
 
-        ConnectGameState(services);
+        ConnectGameState();
         View.GameObject.AddComponent<Panel>().Depth = SiteDepth;
         Scaffold = SiteWidgets.BuildScaffold(View.GameObject);
         WorkerPosition = Scaffold.GameObject.AddChild(MainSceneNames.WorkerPosition);
@@ -84,7 +84,7 @@ public sealed class MainSceneParts
         var guildSkills = ConnectMission(services.Settings.PracticePlay);
         ConnectCompetition(services.Settings.TestControls);
         ConnectChat(services);
-        ConnectUseDia();
+        ConnectUseDia(services.ApplicationQuit);
 
         // The guild controller takes its popups, the landmark play and the spend-diamonds dialog once all are built.
         Guild.Connect(Preferences, GuildClient, GuildInfo, Main, SaveLoad, SaveLoad, guildPopups, guildSkills, Play, Landmark, UseDia);
@@ -217,9 +217,8 @@ public sealed class MainSceneParts
         // The advert's reward makes the timed skills ready; its button is on while one of them cools down.
         AdSkill.premiumHandler = Premium;
 
-        Option.socialLink = services.Settings.SocialLink;
-        Option.communityLink = services.Settings.CommunityLink;
-        OptionWindows.Build(this, Links);
+        Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink);
+        OptionWindows.Build(this);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
         Chat.goTopBtAnchor = GoTopAnchor;
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
@@ -309,11 +308,26 @@ public sealed class MainSceneParts
         CompetitionWindows.BuildPlay(Scene, CompetitionPlay, column);
     }
 
+    // The wallet reaches the managers it pays and the dialog that confirms its offers, the last of them built.
+    private void ConnectWallet(IApplicationQuit quit) => Main.Connect(Preferences, quit, new MainLinks
+    {
+        GameState = SaveLoad,
+        UseDiaWindow = UseDia,
+        AutoAcceleration = Client,
+        Construction = Builder,
+        Tenants = Tenants,
+        ShopFloorsInView = View,
+        Crew = Crew,
+        Medals = Medals,
+        Premium = Premium,
+        Achievements = Achievements,
+    });
+
     // The spend-diamonds dialog and the owners of its numbers.
-    private void ConnectUseDia()
+    private void ConnectUseDia(IApplicationQuit quit)
     {
         UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
-        Main.useDiaWindow = UseDia;
+        ConnectWallet(quit);
         UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
         Crew.useDiaWindow = UseDia;
         UseDia.Register(Crew, SuperWorkerTables.AllDialogNumbers);
@@ -435,20 +449,10 @@ public sealed class MainSceneParts
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
 
-    // The game state loads every component and talks to the server; the wallet reaches the managers it pays.
-    private void ConnectGameState(GameServices services)
+    // The game state's server client and sign-in, the day quests, the tutorial, the shop and the mailbox.
+    private void ConnectGameState()
     {
         GameManager.Connect(Preferences);
-        Main.Connect(Preferences, services.ApplicationQuit);
-        Main.saveLoad = SaveLoad;
-        Main.mm = Client;
-        Main.buildHandler = Builder;
-        Main.buildingManager = Tenants;
-        Main.shopFloorsInView = View;
-        Main.workerHandler = Crew;
-        Main.premiumHandler = Premium;
-        Main.skillMedal = Medals;
-        Main.achievementHandler = Achievements;
 
         DayQuest.mm = Client;
         DayQuest.Connect(Preferences);

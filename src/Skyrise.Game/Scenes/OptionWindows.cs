@@ -34,13 +34,10 @@ public static class OptionWindows
         "6. 약관이 바뀌면 게임 안에서 먼저 알려 드립니다.\n\n" +
         "즐거운 건설 되세요!";
 
-    public static void Build(MainSceneParts parts, ILinkOpener? links)
+    public static void Build(MainSceneParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var option = parts.Option;
-        option.main = parts.Main;
-        option.links = links;
-        option.Connect(parts.Preferences);
         var terms = BuildTerms(parts.Scene);
         option.optionWindowObj = BuildWindow(parts.Scene, option, parts.SaveLoad, parts.Chat, terms);
         MenuButton(parts.Main.GameObject, OptionButtonName, "옵션", MainSprites.IconOption, MainScreenLayout.Options, option.OpenOptionWindow);
@@ -127,8 +124,7 @@ public static class OptionWindows
         text.Pivot = Pivot.Top;
         text.GameObject.LocalPosition = new Vector2(0, (height - 260) / 2);
         var terms = popup.AddComponent<TermsPopup>();
-        terms.objTermsPopup = popup;
-        terms.txtLabel = text;
+        terms.Connect(popup, text);
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, terms.CloseWindow);
         ClosedByBack(popup, terms.CloseWindow);
         popup.SetActive(true);

@@ -15,9 +15,10 @@ public static class RefusalNoticeWidgets
     {
         ArgumentNullException.ThrowIfNull(scene);
         var notice = new RefusalNotice();
-        notice.noticeObj = SceneWidgets.Window(scene, Name, "알림", "", Height, Depth, out notice.noticeTx);
-        SceneWidgets.Button(notice.noticeObj, "CloseButton", "확인", 0, SceneWidgets.ButtonRowY(Height), 240, 84, notice.Close, depth: 3);
-        SceneWidgets.ClosedByBack(notice.noticeObj, notice.Close);
+        var window = SceneWidgets.Window(scene, Name, "알림", "", Height, Depth, out var text);
+        notice.Connect(window, text);
+        SceneWidgets.Button(window, "CloseButton", "확인", 0, SceneWidgets.ButtonRowY(Height), 240, 84, notice.Close, depth: 3);
+        SceneWidgets.ClosedByBack(window, notice.Close);
         return notice;
     }
 }
