@@ -82,9 +82,6 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
     /// <summary>The offline earnings waiting in the popup.</summary>
     public double UnpaidReward => offline.Unpaid;
 
-    /// <summary>True while the server is being asked whether the signed-in account has a save.</summary>
-    public bool IsCheckingAccount => accountSwitch.IsChecking;
-
     bool IBuildingSale.IsSelling => sale.IsSelling;
 
     INoInternetWindow ISaveLoadLink.adManager => links.AdManager;
@@ -120,9 +117,6 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
         accounts.Connect(parts, store);
         startup.Connect(parts, store);
     }
-
-    /// <summary>Whole seconds from the game epoch to <paramref name="time"/>.</summary>
-    public int SecondsSinceEpoch(DateTime time) => GameClock.SecondsSinceEpoch(time);
 
     /// <summary>The game clock: the last server time plus the time played since, in whole seconds.</summary>
     public int GameClockSeconds() => gameClock.Now(Clock);
