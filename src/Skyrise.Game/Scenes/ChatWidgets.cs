@@ -20,7 +20,7 @@ internal static class ChatWidgets
     private const int PopupDepth = 46;
     private static readonly UIColor Line = UIColor.White;
 
-    public static void Build(Scene scene, ChatHandler chat, ChatInput input, bool testRoom)
+    public static (ChatNameWindow Names, ChatChannelPopup Channels) Build(Scene scene, ChatHandler chat, ChatInput input, bool testRoom)
     {
         var codes = SoChatLevels.BadgeCodes.ToArray();
         for (var i = 0; i < codes.Length; i++)
@@ -31,9 +31,10 @@ internal static class ChatWidgets
         chat.chatObj = area;
         BuildClosed(area, chat);
         BuildOpen(area, chat, input);
-        BuildChannels(scene, chat, testRoom);
-        BuildNickname(scene, chat);
+        var channels = BuildChannels(scene, chat, testRoom);
+        var names = BuildNickname(scene, chat);
         BuildColours(scene, chat);
+        return (names, channels);
     }
 
     private static void BuildClosed(GameObject area, ChatHandler chat)
@@ -101,15 +102,13 @@ internal static class ChatWidgets
         return list;
     }
 
-    private static void BuildChannels(Scene scene, ChatHandler chat, bool testRoom)
+    private static ChatChannelPopup BuildChannels(Scene scene, ChatHandler chat, bool testRoom)
     {
         const float height = 900;
         var popup = Window(scene, "ChannelPopup", "채팅방", "", height, PopupDepth, out var explain);
         ClosedByBack(popup, chat.CloseChannelObj);
-        chat.channelObj = popup;
         explain.GameObject.LocalPosition = new Vector2(0, 320);
         explain.Size = new Vector2(520, 60);
-        chat.channelExplainTx = explain;
         for (var num = 0; num < SoChat.ChannelCount - 1; num++)
         {
             var room = num;
@@ -121,31 +120,30 @@ internal static class ChatWidgets
 
         if (testRoom)
             Button(popup, "TestRoomBt", "시험방", 135, -110, 250, 90, chat.TestRoom, depth: 3);
-        chat.channelRefusalTx = Caption(popup, "Refusal", "", FontSizes.Body, 0, -220, 520, 50, Hex("D03030"), depth: 3);
+        var refusal = Caption(popup, "Refusal", "", FontSizes.Body, 0, -220, 520, 50, Hex("D03030"), depth: 3);
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, chat.CloseChannelObj, depth: 3);
+        return new ChatChannelPopup(popup, explain, refusal);
     }
 
-    private static void BuildNickname(Scene scene, ChatHandler chat)
+    private static ChatNameWindow BuildNickname(Scene scene, ChatHandler chat)
     {
         const float height = 560;
         var entry = Window(scene, "UserNamePopup", "대화명 정하기", "채팅에서 쓸 이름을 정해 주세요.\n(8글자까지, 한번만 정할 수 있어요)", height, PopupDepth, out var message);
         message.GameObject.LocalPosition = new Vector2(0, 120);
         message.Size = new Vector2(520, 90);
         ClosedByBack(entry, chat.CloseConfirmObj);
-        chat.confirmUserNameObj = entry;
-        chat.nameInput = GuildWindows.Input(entry, "NameInput", "대화명", 0, 10, 480);
-        chat.nameExplainTx = Caption(entry, "Explain", "", FontSizes.Small, 0, -70, 540, 60, Hex("D03030"), depth: 3);
-        chat.nameExplainTx.MaxLines = 2;
+        var input = GuildWindows.Input(entry, "NameInput", "대화명", 0, 10, 480);
+        var explain = Caption(entry, "Explain", "", FontSizes.Small, 0, -70, 540, 60, Hex("D03030"), depth: 3);
+        explain.MaxLines = 2;
         Button(entry, "ConfirmButton", "확인", -135, ButtonRowY(height), 240, 84, chat.ConfirmUserName, depth: 3);
         Button(entry, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, chat.CloseConfirmObj, depth: 3);
 
         var submit = Window(scene, "SubmitUserNamePopup", "대화명 확인", "", height, PopupDepth + 2, out var question);
         question.Markup = true;
         ClosedByBack(submit, chat.CloseSubmitObj);
-        chat.submitUserNameObj = submit;
-        chat.submitUserNameTx = question;
         Button(submit, "YesButton", "네", -135, ButtonRowY(height), 240, 84, chat.SetUserName, depth: 3);
         Button(submit, "NoButton", "아니요", 135, ButtonRowY(height), 240, 84, chat.CloseSubmitObj, depth: 3);
+        return new ChatNameWindow(entry, input, explain, submit, question);
     }
 
     private static void BuildColours(Scene scene, ChatHandler chat)

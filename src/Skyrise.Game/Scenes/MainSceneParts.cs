@@ -399,9 +399,9 @@ public sealed class MainSceneParts
     private void ConnectChat(GameServices services)
     {
         var blocked = ChatBanWindows.Build(Scene, Chat, Preferences);
-        Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname, blocked);
         Chat.chatInput.gameState = SaveLoad;
-        ChatWidgets.Build(Scene, Chat, Chat.chatInput, services.Settings.ChatTestRoom);
+        var (names, channels) = ChatWidgets.Build(Scene, Chat, Chat.chatInput, services.Settings.ChatTestRoom);
+        Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname, new ChatPopups(blocked, names, channels));
         Option.chatObj = Chat.chatObj;
     }
 

@@ -43,7 +43,6 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     private string blockedNickname = "";
     private string selectedChannelName = "";
     private string connectedCH = SoChat.ChannelId(0);
-    private string pendingName = "";
     private bool isCon;
     private int conTime;
     private RoutineHandle? continuity;
@@ -90,17 +89,6 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     public Label chTx = null!;
     public Label userNameTx = null!;
 
-    public GameObject channelObj = null!;
-    public Label channelExplainTx = null!;
-    public Label channelRefusalTx = null!;
-
-    /// <summary>The nickname entry window; tutorial steps and the medal panel hide it.</summary>
-    public GameObject confirmUserNameObj = null!;
-    public TextInput nameInput = null!;
-    public Label nameExplainTx = null!;
-    public GameObject submitUserNameObj = null!;
-    public Label submitUserNameTx = null!;
-
     public GameObject chooseTextColorObj = null!;
 
     /// <summary>The options window's chat entry, hidden for the blocked nickname; the options window sets it.</summary>
@@ -109,6 +97,8 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     public readonly FilterWords filterWords = new();
 
     private ChatBlockList blockList = null!;
+    private ChatNameWindow names = null!;
+    private ChatChannelPopup channels = null!;
 
     /// <summary>The blocked nicknames in order, and their rows in the same order.</summary>
     public List<string> banList => blockList.Names;
@@ -122,10 +112,12 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     public bool IsMuted => isCon;
 
-    public void Connect(IPreferenceStore store, IChatService service, string chatAppId, string blockedName, ChatBlockList blocked)
+    public void Connect(IPreferenceStore store, IChatService service, string chatAppId, string blockedName, ChatPopups popups)
     {
         prefs = store;
-        blockList = blocked;
+        blockList = popups.BlockList;
+        names = popups.Names;
+        channels = popups.Channels;
         chatService = service;
         appId = chatAppId;
         blockedNickname = blockedName;
@@ -196,7 +188,8 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     void IConstructionChat.RaiseTextColour() => chatInput.TxColorLV();
 
-    void IConstructionChat.HideNameConfirmation() => confirmUserNameObj.SetActive(false);
+    // Tutorial steps and the medal panel hide the nickname entry.
+    void IConstructionChat.HideNameConfirmation() => names.Close();
 
     public void DebugReturn(string message) => Log.Info("chat: " + message);
 
@@ -227,8 +220,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         V.UserName.Write(prefs, userName);
         V.FirstChat.Write(prefs, 0);
         userNameTx.Text = ChatName;
-        nameExplainTx.Text = NameTakenText;
-        nameExplainTx.GameObject.SetActive(true);
+        names.Explain(NameTakenText);
         OpenConfirmObj();
     }
 
@@ -292,14 +284,9 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         chTx.Text = ChannelName(selectedChannelName);
     }
 
-    public void OpenChannelObj()
-    {
-        channelExplainTx.Text = "현재 입장하신 채팅방은 " + ChannelName(connectedCH) + "입니다.";
-        channelRefusalTx.Text = "";
-        channelObj.SetActive(true);
-    }
+    public void OpenChannelObj() => channels.Open(ChannelName(connectedCH));
 
-    public void CloseChannelObj() => channelObj.SetActive(false);
+    public void CloseChannelObj() => channels.Close();
 
     /// <summary>The popup's channel buttons 0 to 7; the expert rooms need levels 4, 5 and 6, the last never opens here.</summary>
     public void ChannelRoom(int num)
@@ -307,7 +294,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         if (!CheckEnableEnter(num))
         {
             if (FloorMessages[Math.Clamp(num, 0, FloorMessages.Length - 1)] is { Length: > 0 } refusal)
-                channelRefusalTx.Text = refusal;
+                channels.Refuse(refusal);
             return;
         }
 
@@ -403,7 +390,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
             return;
         }
 
-        nameExplainTx.GameObject.SetActive(false);
+        names.HideExplanation();
         OpenConfirmObj();
     }
 
@@ -414,34 +401,16 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         goTopBtAnchor.CloseChatArea();
     }
 
-    public void OpenConfirmObj() => confirmUserNameObj.SetActive(true);
+    public void OpenConfirmObj() => names.Open();
 
-    public void CloseConfirmObj() => confirmUserNameObj.SetActive(false);
+    public void CloseConfirmObj() => names.Close();
 
-    public void OpenSubmitObj() => submitUserNameObj.SetActive(true);
+    public void OpenSubmitObj() => names.OpenQuestion();
 
-    public void CloseSubmitObj()
-    {
-        submitUserNameObj.SetActive(false);
-        nameExplainTx.GameObject.SetActive(false);
-    }
+    public void CloseSubmitObj() => names.CloseQuestion();
 
     /// <summary>The nickname window's button: a plain name of at most 8 characters goes to the confirmation.</summary>
-    public void ConfirmUserName()
-    {
-        var name = nameInput.Value;
-        var refusal = NameRefusal(name);
-        if (refusal != null)
-        {
-            nameExplainTx.Text = refusal;
-            nameExplainTx.GameObject.SetActive(true);
-            return;
-        }
-
-        pendingName = name;
-        submitUserNameTx.Text = "[FF0000]" + name + "[000000] 이 맞습니까?\n(한번 정하시면 다시 바꾸실 수 없습니다.)";
-        OpenSubmitObj();
-    }
+    public void ConfirmUserName() => names.Check();
 
     /// <summary>Why a nickname is refused, or null for one that may be chosen.</summary>
     public static string? NameRefusal(string name) =>
@@ -454,7 +423,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     /// <summary>The confirmation's yes: the nickname is kept for good and the chat connects under it.</summary>
     public void SetUserName()
     {
-        userName = pendingName;
+        userName = names.PendingName;
         V.UserName.Write(prefs, userName);
         V.FirstChat.Write(prefs, 1);
         StartConnect();
