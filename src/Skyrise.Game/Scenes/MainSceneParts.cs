@@ -240,9 +240,6 @@ public sealed class MainSceneParts
             Medals.CloseSkillMedalPanel();
             DayQuest.CloseQuestObj();
         };
-        Tenants.buyShopWindow = BuyShop;
-        Tenants.openBuyShopWindowFloor = BuyShop.OpenBuyShopWindow_Floor;
-        Tenants.closeBuyShopWindow = BuyShop.CloseBuyShopWindow;
         BuyShopWindowWidgets.Build(Scene, View.GameObject, BuyShop);
 
         Crane.main = Main;
@@ -357,8 +354,6 @@ public sealed class MainSceneParts
         Premium.useDiaWindow = UseDia;
         UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,
             PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
-        Tenants.sellMedalYield = Medals.MedalCount;
-        Tenants.Tutorials.raiseSaleButton = Medals.Tutorial_SellBuildingBt;
         Tabs = SkillMedalPanel.Build(this);
         SkillMedalPanel.BuildMenuButtons(View.GameObject, Medals, Main);
         SkillBar.Build(this);
@@ -493,12 +488,7 @@ public sealed class MainSceneParts
         Builder.craneHandler = Crane;
         Builder.Connect(Preferences, Random, links, storeLink);
 
-        Tenants.main = Main;
-        Tenants.skillMedal = Medals;
-        Tenants.workerHandler = Crew;
-        Tenants.dynamicScroll = View;
-        Tenants.preferences = Preferences;
-        Tenants.tutorial = Tutorial;
+        Tenants.Connect(Main, Medals, Crew, View, BuyShop, Preferences, Tutorial, SaveLoad.Renew);
 
         Crew.main = Main;
         Crew.buildHandler = Builder;

@@ -18,7 +18,6 @@ internal static class SaleWindows
 
     public static void Build(Scene scene, BuildingManager tenants, PremiumHandler premium, SaveLoad saveLoad)
     {
-        tenants.renew = saveLoad.Renew;
         if (tenants.sellBuildingFrame is { } frame)
         {
             // The preview moves up to make room for the offer.

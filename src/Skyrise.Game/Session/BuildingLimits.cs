@@ -27,7 +27,7 @@ internal sealed class BuildingLimits(Skill_Medal medals, BuildingManager tenants
         tenants.ResetArrs();
         tenants.buildingManager_Ini();
         view.Set_ItemPoolEnableNum();
-        tenants.closeBuyShopWindow?.Invoke();
+        tenants.buyShopWindow.CloseBuyShopWindow();
         view.Display_UpgradeStructureArea();
     }
 

@@ -366,5 +366,5 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
     // and opening the panel closes the shop window.
     void IConstructionSite.Tutorial_GroundSign() => dynamicScroll.Tutorial_GroundSign();
 
-    void IConstructionSite.CloseBuyShopWindow() => buildingManager.closeBuyShopWindow?.Invoke();
+    void IConstructionSite.CloseBuyShopWindow() => buildingManager.buyShopWindow.CloseBuyShopWindow();
 }

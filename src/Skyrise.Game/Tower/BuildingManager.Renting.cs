@@ -2,7 +2,9 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 
@@ -25,7 +27,8 @@ public sealed partial class BuildingManager
         ShopPopup = new BulkUpgradePopup(RefreshShopDumyButtons);
     }
 
-    public DynamicScroll dynamicScroll = null!;
+    /// <summary>The tower view that shows the let floors and the shops.</summary>
+    public DynamicScroll dynamicScroll { get; private set; } = null!;
 
     public TenantView View { get; } = new();
     public TenantStore Store { get; } = new();
@@ -35,18 +38,8 @@ public sealed partial class BuildingManager
     public BulkUpgradePopup OfficePopup { get; }
     public BulkUpgradePopup ShopPopup { get; }
 
-    public Tutorial tutorial { get => Tutorials.tutorial; set => Tutorials.tutorial = value; }
-    public IPreferenceStore preferences { get => Store.preferences; set => Store.preferences = value; }
-
-    /// <summary>Gives the medal yield of a sale; the medal upgrades provide it.</summary>
-    public Func<double>? sellMedalYield;
-
-    /// <summary>The shop window's opening on a floor and its closing; set by the scene that holds the window.</summary>
-    public Action<int>? openBuyShopWindowFloor;
-    public Action? closeBuyShopWindow;
-
-    /// <summary>The sale itself, started by the sale panel's button; set by the game state.</summary>
-    public Action? renew;
+    // The sale itself, which the game state runs from the sale panel's button.
+    private Action renew = null!;
 
     public GameObject? sellBuildingObj { get => View.sellBuildingObj; set => View.sellBuildingObj = value; }
     public GameObject? sellBuildingFrame { get => View.sellBuildingFrame; set => View.sellBuildingFrame = value; }
@@ -87,13 +80,33 @@ public sealed partial class BuildingManager
     public RoutineHandle? shopDumy { get => ShopPopup.countdown; set => ShopPopup.countdown = value; }
 
     /// <summary>The shop window whose level and picture panels follow the purchases made here.</summary>
-    public BuyShopWindow buyShopWindow = null!;
+    public BuyShopWindow buyShopWindow { get; private set; } = null!;
 
-    public int shopInteriorFloor;
-    public int shopDumyNum;
+    /// <summary>The floor whose shop level the shop window raises, and the kind its bulk popup raises.</summary>
+    public int shopInteriorFloor { get; set; }
+    public int shopDumyNum { get; set; }
 
-    public int goShopFloor;
-    public int goShopNum;
+    /// <summary>The floor the view scrolls to after an interior image upgrade, and the kind upgraded.</summary>
+    public int goShopFloor { get; set; }
+    public int goShopNum { get; private set; }
+
+    /// <summary>What the scene hands the tenants: the wallet, the upgrades and workforce that set the bonuses, the
+    /// tower view, the shop window, the store, the guide and the sale the game state runs.</summary>
+    public void Connect(Main main, Skill_Medal skillMedal, WorkerHandler workerHandler, DynamicScroll dynamicScroll,
+        BuyShopWindow buyShopWindow, IPreferenceStore preferences, Tutorial tutorial, Action renew)
+    {
+        this.main = main;
+        this.skillMedal = skillMedal;
+        this.workerHandler = workerHandler;
+        this.dynamicScroll = dynamicScroll;
+        this.buyShopWindow = buyShopWindow;
+        this.renew = renew;
+        Store.Connect(preferences);
+        Tutorials.Connect(tutorial, skillMedal.Tutorial_SellBuildingBt);
+    }
+
+    /// <summary>The sale panel's button: the game state sells the building.</summary>
+    public void StartSale() => renew();
 
     // Waits for the view to reach the shop, then shows its new picture.
     private RoutineHandle? goShop;
@@ -307,7 +320,7 @@ public sealed partial class BuildingManager
     /// <summary>The sale panel's preview: the medal yield from 20 floors, the explanation below.</summary>
     public void SellBuilding()
     {
-        var yield = sellMedalYield?.Invoke() ?? 0;
+        var yield = skillMedal.MedalCount();
         var canSell = dynamicScroll.buildHandler.floor >= SellFloor;
         View.ShowSale(yield, canSell, main.calculator);
     }
@@ -424,7 +437,7 @@ public sealed partial class BuildingManager
         yield return Wait.Seconds(0.5);
         AfterShopInteriorUpgrade_FloorDisplay(goShopNum);
         view.BeforeShopScreen(goShopFloor);
-        closeBuyShopWindow?.Invoke();
+        buyShopWindow.CloseBuyShopWindow();
         view.StartShopScreen(goShopFloor);
         goShop = null;
     }

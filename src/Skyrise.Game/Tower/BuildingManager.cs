@@ -12,11 +12,9 @@ public sealed partial class BuildingManager : Component, ITenantsPanel, ITenantU
 {
     public const int ShopKindSlots = TenantLedger.ShopKindSlots;
 
-    public Main main = null!;
-
-    public Skill_Medal skillMedal = null!;
-
-    public WorkerHandler workerHandler = null!;
+    private Main main = null!;
+    private Skill_Medal skillMedal = null!;
+    private WorkerHandler workerHandler = null!;
 
     public TenantLedger Ledger { get; } = new();
 
@@ -48,12 +46,12 @@ public sealed partial class BuildingManager : Component, ITenantsPanel, ITenantU
     public double office_Apart_FloatingPopulation { get => Ledger.office_Apart_FloatingPopulation; set => Ledger.office_Apart_FloatingPopulation = value; }
 
     /// <summary>0 while the shop window is open, 1 while closed.</summary>
-    public int buildingManagerMenu = 1;
+    public int buildingManagerMenu { get; set; } = 1;
 
     public bool IsShopWindowOpen => buildingManagerMenu == 0;
 
     /// <summary>True while the office interior upgrade is affordable.</summary>
-    public bool officeinterior_new;
+    public bool officeinterior_new { get; private set; }
 
     /// <summary>The medal upgrades and awakened super workers as they stand now.</summary>
     public TenantBonuses Bonuses => new(
@@ -156,11 +154,11 @@ public sealed partial class BuildingManager : Component, ITenantsPanel, ITenantU
 
         if (buildingManagerMenu == 1)
         {
-            openBuyShopWindowFloor?.Invoke(1);
+            buyShopWindow.OpenBuyShopWindow_Floor(1);
         }
         else
         {
-            closeBuyShopWindow?.Invoke();
+            buyShopWindow.CloseBuyShopWindow();
         }
     }
 

@@ -80,7 +80,7 @@ public sealed partial class FloorItem : Component
     public void ConstructionSignBt() => buildHandler.OpenSignObj(false);
 
     /// <summary>The floor's shop button: the shop window for this floor.</summary>
-    public void ClickFloorBT() => buildingManager.openBuyShopWindowFloor?.Invoke(thisNum);
+    public void ClickFloorBT() => buildingManager.buyShopWindow.OpenBuyShopWindow_Floor(thisNum);
 
     public void ThisIndex(int i) => thisIndex = i;
 

@@ -6,7 +6,9 @@ namespace Skyrise.Game.Tower;
 /// <summary>Writes the tenants' levels, the let floors and the gold they cost into the store as they change.</summary>
 public sealed class TenantStore
 {
-    public IPreferenceStore preferences = null!;
+    private IPreferenceStore preferences = null!;
+
+    public void Connect(IPreferenceStore preferences) => this.preferences = preferences;
 
     /// <summary>True once the opening story has been played.</summary>
     public bool StoryDone => V.FirstGame.Read(preferences) == 1;

@@ -9,10 +9,16 @@ public sealed class TenantTutorial(TenantView view)
     private const int RentStep = 5;
     private const int SaleStep = 18;
 
-    public Tutorial tutorial = null!;
+    private Tutorial tutorial = null!;
 
-    /// <summary>Lifts the medal panel's sale button again, for a sale step taken up anew.</summary>
-    public Action raiseSaleButton = null!;
+    // Lifts the medal panel's sale button again, for a sale step taken up anew.
+    private Action raiseSaleButton = null!;
+
+    public void Connect(Tutorial tutorial, Action raiseSaleButton)
+    {
+        this.tutorial = tutorial;
+        this.raiseSaleButton = raiseSaleButton;
+    }
 
     /// <summary>Lifts the rent button over the tutorial's dimmer.</summary>
     public void Tutorial_RentBt() => TutorialHighlight.Raise(view.rentBtObj, tutorial.tutorialObj);

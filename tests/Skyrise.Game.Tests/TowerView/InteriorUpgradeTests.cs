@@ -146,21 +146,20 @@ public sealed class InteriorUpgradeTests
     }
 
     [Theory]
-    [InlineData(19, false)]
-    [InlineData(20, true)]
-    public void TheSalePanelOffersTheSaleFromTwentyFloors(int floor, bool canSell)
+    [InlineData(19, false, "74")]
+    [InlineData(20, true, "100")]
+    public void TheSalePanelOffersTheSaleFromTwentyFloors(int floor, bool canSell, string medals)
     {
         var s = new TowerScene().Tower(floor, floor).StartUp();
         s.Tenants.sellBuildingExplain = new GameObject("Explain").AddComponent<Label>();
         s.Tenants.sellBuildingExplain2 = new GameObject("Explain2").AddComponent<Label>();
         s.Tenants.sellBuildingBt = new GameObject("Sell").AddComponent<Button>();
-        s.Tenants.sellMedalYield = () => 1234;
 
         s.Tenants.SellBuilding();
 
         Assert.Equal(canSell, s.Tenants.sellBuildingBt.IsEnabled);
         Assert.Equal(canSell, s.Tenants.sellBuildingExplain2.GameObject.ActiveSelf);
         Assert.Equal(!canSell, s.Tenants.sellBuildingExplain.GameObject.ActiveSelf);
-        Assert.Equal("[000000]건물 매각 시[-]\n[FF0000]1.2A[000000]을(를) 얻으실수 있습니다.", s.Tenants.sellBuildingExplain2.Text);
+        Assert.Equal("[000000]건물 매각 시[-]\n[FF0000]" + medals + "[000000]을(를) 얻으실수 있습니다.", s.Tenants.sellBuildingExplain2.Text);
     }
 }

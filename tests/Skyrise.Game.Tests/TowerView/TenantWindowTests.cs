@@ -75,8 +75,6 @@ public sealed class TenantWindowTests
     {
         var game = Running(floor, floor, waiting: 0);
         var tenants = game.BuildingManager;
-        var sold = 0;
-        tenants.renew = () => sold++;
 
         tenants.OpenSellBuildingPanel();
 
@@ -85,40 +83,46 @@ public sealed class TenantWindowTests
         Assert.Equal(canSell, game.IsShown("SellBuildingPanel/SellBuildingFrame/SellBuildingExplain2"));
         Assert.StartsWith("[000000]건물 매각 시[-]\n[FF0000]", game.Text("SellBuildingPanel/SellBuildingFrame/SellBuildingExplain2"));
         Assert.Equal(canSell, new UIInput(game.Scene).Click(game.Scene.Find("SellBuildingPanel/SellBuildingFrame/SellButton")!));
-        Assert.Equal(canSell ? 1 : 0, sold);
+        Assert.Equal(canSell, game.SaveLoad.Sale.IsSelling);
 
         game.Click("SellBuildingPanel/SellBuildingFrame/CloseButton");
         Assert.False(game.IsShown("SellBuildingPanel"));
     }
 
     [Theory]
-    [InlineData(0, 1, "")]
-    [InlineData(1, 1, "open 1")]
-    [InlineData(1, 0, "close")]
+    [InlineData(0, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, false)]
     public void TheShopMenuButtonOpensTheShopWindowOnFloorOneOrClosesItAfterTheOpeningStory(
-        int firstGame, int menu, string expected)
+        int firstGame, bool open, bool expected)
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
+        var window = s.Tenants.buyShopWindow;
+        if (open)
+        {
+            window.OpenBuyShopWindow_Floor(2);
+        }
+
         s.Prefs.SetInt("firstGame", firstGame);
-        var asked = "";
-        s.Tenants.openBuyShopWindowFloor = floor => asked = "open " + floor;
-        s.Tenants.closeBuyShopWindow = () => asked = "close";
-        s.Tenants.buildingManagerMenu = menu;
 
         s.Tenants.BuildingManagerMenuBt();
 
-        Assert.Equal(expected, asked);
+        Assert.Equal(expected, window.IsOpen);
+        Assert.Equal(expected ? 0 : 1, s.Tenants.buildingManagerMenu);
+        if (expected)
+        {
+            Assert.Equal(1, window.shopFloor);
+        }
     }
 
     [Fact]
     public void AFloorsShopButtonOpensTheShopWindowOnThatFloor()
     {
         var s = new TowerScene().Tower(3, 3).StartUp();
-        var asked = 0;
-        s.Tenants.openBuyShopWindowFloor = floor => asked = floor;
 
         Assert.True(new UIInput(s.Host.Engine.Scenes.Active!).Click(s.View.ShownItem(2)!.floorBt.GameObject));
 
-        Assert.Equal(2, asked);
+        Assert.True(s.Tenants.buyShopWindow.IsOpen);
+        Assert.Equal(2, s.Tenants.buyShopWindow.shopFloor);
     }
 }

@@ -10,17 +10,11 @@ public sealed class TutorialHighlightTests
     private static (TowerScene Scene, Tutorial Tutorial) Guided(int tutorialDone, int step)
     {
         var s = new TowerScene().Tower(3, 1, rentCount: 2).StartUp();
-        var scene = s.Host.Engine.Scenes.Active!;
-        var tutorial = scene.CreateObject("TutorialObj").AddComponent<Tutorial>();
-        tutorial.tutorialObj = scene.CreateObject("TutorialOverlay");
-        tutorial.tutorialObj.LocalPosition = new Vector2(13, -40);
-        tutorial.tutorialWindowObj = scene.CreateObject("TutorialWindow");
-        tutorial.tutorialWindowObj.SetActive(false);
-        tutorial.Connect(s.Prefs);
+        var tutorial = s.Parts.Tutorial;
+        tutorial.tutorialObj!.LocalPosition = new Vector2(13, -40);
+        tutorial.tutorialWindowObj!.SetActive(false);
         tutorial.tutorialNum = step;
         s.Prefs.SetInt("tutorial", tutorialDone);
-        s.Tenants.tutorial = tutorial;
-        s.View.tutorial = tutorial;
         return (s, tutorial);
     }
 

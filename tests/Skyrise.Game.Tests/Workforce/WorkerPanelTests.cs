@@ -100,12 +100,13 @@ public class WorkerPanelTests
     {
         var game = new MainGame();
         game.StartRunning();
-        var closed = 0;
-        game.BuildingManager.closeBuyShopWindow = () => closed++;
+        var window = game.BuildingManager.buyShopWindow;
+        window.OpenBuyShopWindow_Floor(1);
 
         game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
 
-        Assert.Equal(1, closed);
+        Assert.False(window.IsOpen);
+        Assert.Equal(1, game.BuildingManager.buildingManagerMenu);
     }
 
     [Fact]
