@@ -339,17 +339,9 @@ public sealed class MainSceneParts
     // The medal and diamond upgrades, their panel with its three tabs, the timed skills and the building sale.
     private void ConnectMedals()
     {
-        Medals.Connect(Preferences);
-        Medals.main = Premium.main = Main;
-        Medals.saveLoad = Premium.saleState = SaveLoad;
-        Medals.buildHandler = Builder;
-        Medals.buildingManager = Premium.tenants = Tenants;
-        Medals.workerHandler = Crew;
-        Medals.premiumHandler = Premium;
-        Medals.craneHandler = Crane;
-        Medals.inAppHandler = Shop;
-        Medals.dayQuest = DayQuest;
-        Medals.achievementHandler = Achievements;
+        Premium.main = Main;
+        Premium.saleState = SaveLoad;
+        Premium.tenants = Tenants;
         Premium.Connect(Preferences);
         Premium.useDiaWindow = UseDia;
         UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,

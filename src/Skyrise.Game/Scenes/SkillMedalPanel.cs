@@ -41,6 +41,8 @@ internal static class SkillMedalPanel
         var panel = Window(parts.Scene, Name, "강화", "", Height, Depth);
         ClosedByBack(panel, medals.CloseSkillMedalPanel);
         var tabs = panel.AddComponent<ToggleHandler>();
+        medals.Connect(parts.Preferences, parts.Main, parts.SaveLoad, parts.Builder, parts.Tenants, parts.Crew, tabs, parts.Shop,
+            parts.DayQuest, parts.Premium, parts.Crane, parts.Achievements);
 
         // The crane window and the upgrade panel's tabs each close the other.
         tabs.closeCraneWindow = parts.Crane.CloseCraneWindow;
@@ -48,7 +50,6 @@ internal static class SkillMedalPanel
         parts.Crane.openSkillObj = tabs.OpenLitTab;
         tabs.medalSkill = medals;
         tabs.premiumHandler = parts.Premium;
-        medals.toggleHandler = tabs;
         medals.skillMedalPanel = panel;
 
         var group = new ToggleGroup();
@@ -76,8 +77,8 @@ internal static class SkillMedalPanel
     public static void BuildMenuButtons(GameObject site, Skill_Medal medals, Core.Main main)
     {
         var menu = MenuButton(site, "SkillMedalMenuBt", "강화", MainSprites.IconMedal, MainScreenLayout.Medals, medals.SkillMedalMenuBt);
-        medals.skillMenuBt = menu.GameObject;
-        medals.skillMenuBtSp = menu.GameObject.GetComponent<Sprite>();
+        medals.Menu.Button = menu.GameObject;
+        medals.Menu.ButtonSprite = menu.GameObject.GetComponent<Sprite>();
         medals.Tutorials.MenuHome = site;
 
         var sellHome = Node(site, "SellbuildingMenuObj", 0, 0);
@@ -138,7 +139,7 @@ internal static class SkillMedalPanel
         medals.structureUpgrade.effectTx = structure.Effect;
         medals.structureUpgrade.costTx = structure.Cost;
         medals.structure_Bt = structure.Button;
-        medals.structureTermTx = Term(structure);
+        medals.Gates.StructureTermTx = Term(structure);
         medals.Tutorials.StructureBtParentObj = structure.Root;
 
         var area = UpgradeRow.Build(tab, "AreaRow", "면적 증가", FirstRowY - RowStep, RowHeight, MainSprites.IconMedal, medals.OpenAreaExplainObj);
@@ -146,13 +147,13 @@ internal static class SkillMedalPanel
         medals.areaUpgrade.effectTx = area.Effect;
         medals.areaUpgrade.costTx = area.Cost;
         medals.area_Bt = area.Button;
-        medals.areaTermTx = Term(area);
-        medals.areaLockObj = Picture(area.Button.GameObject, "Lock", MainSprites.IconLock, 16, 2, 40, 40, depth: 6).GameObject;
+        medals.Gates.AreaTermTx = Term(area);
+        medals.Gates.AreaLockObj = Picture(area.Button.GameObject, "Lock", MainSprites.IconLock, 16, 2, 40, 40, depth: 6).GameObject;
 
         var height = MenuTop - MenuBottom;
         var grid = GuildWindows.ScrollGrid(tab, "SkillMenuScroll", MenuBottom + (height / 2), height, UpgradeRow.Width, RowStep, Depth + 1);
-        medals.skillMenuGrid = grid;
-        medals.skillMenuScroll = grid.GameObject.Parent!.GetComponent<ScrollView>();
+        medals.Menu.Grid = grid;
+        medals.Menu.Scroll = grid.GameObject.Parent!.GetComponent<ScrollView>();
         Action[] buys =
         [
             medals._IncomeUpgrade, medals._WorkloadUpgrade, medals._MaterialCostUpgrade, medals.FloatingPopulation_MedalUpgrade,
@@ -162,7 +163,7 @@ internal static class SkillMedalPanel
         {
             var row = UpgradeRow.Build(grid.GameObject, "Row" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 MenuTitles[i], 0, RowHeight, MainSprites.IconMedal, buys[i]);
-            medals.skillMenuObj[i] = row.Root;
+            medals.Menu.Rows[i] = row.Root;
             BindMenuRow(medals, i, row);
         }
 

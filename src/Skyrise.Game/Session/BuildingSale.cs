@@ -107,9 +107,8 @@ internal sealed class BuildingSale
     {
         popup?.SetActive(false);
         ReturnPopup();
-        var medals = links.SkillMedal;
-        medals.OpenSkillMedalPanel();
-        medals.toggleHandler.SetTab(medals.toggleHandler.medalToggle);
+        links.SkillMedal.OpenSkillMedalPanel();
+        links.SkillMedal.ShowMedalTab();
     }
 
     public void RaisePopup() => TutorialHighlight.Raise(frame, links.Tutorial.tutorialObj);

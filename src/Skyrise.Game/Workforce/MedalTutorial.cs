@@ -10,6 +10,10 @@ namespace Skyrise.Game.Workforce;
 /// </summary>
 public sealed class MedalTutorial(Skill_Medal medals)
 {
+    private WorkerHandler crew = null!;
+    private Shop.InAppHandler shop = null!;
+    private AchievementHandler achievements = null!;
+
     public Tutorial Tutorial { get; set; } = null!;
 
     /// <summary>The home of the menu button, the sale button, the structure button and the structure popup's frame.</summary>
@@ -19,6 +23,14 @@ public sealed class MedalTutorial(Skill_Medal medals)
     public GameObject? StructureBtParentObj { get; set; }
     public GameObject? StructureExplainFrame { get; set; }
     public GameObject? StructureExplainFrameParentObj { get; set; }
+
+    /// <summary>The windows step 17 closes.</summary>
+    public void Connect(WorkerHandler workerPanel, Shop.InAppHandler packageShop, AchievementHandler achievementPanel)
+    {
+        crew = workerPanel;
+        shop = packageShop;
+        achievements = achievementPanel;
+    }
 
     public void PanelOpened()
     {
@@ -33,9 +45,9 @@ public sealed class MedalTutorial(Skill_Medal medals)
             return;
         }
 
-        medals.workerHandler.CloseWorkerPanel();
-        medals.inAppHandler.CloseInAppWindowObj();
-        medals.achievementHandler.CloseAchievePanel();
+        crew.CloseWorkerPanel();
+        shop.CloseInAppWindowObj();
+        achievements.CloseAchievePanel();
         Tutorial.HideNameConfirmation();
         Tutorial.CloseTutorialWindow();
         ReturnMenuButton();
@@ -48,7 +60,7 @@ public sealed class MedalTutorial(Skill_Medal medals)
     // button's opening moves the step on the same way.
     private void AfterSaleOpened()
     {
-        medals.toggleHandler.SetTab(medals.toggleHandler.medalToggle);
+        medals.ShowMedalTab();
         Tutorial.CloseTutorialWindow();
         Tutorial.Tutorial_20();
         Tutorial.SetStep(20);
@@ -95,9 +107,9 @@ public sealed class MedalTutorial(Skill_Medal medals)
         Tutorial.SetStep(22);
     }
 
-    public void RaiseMenuButton() => TutorialHighlight.Raise(medals.skillMenuBt, Tutorial.tutorialObj);
+    public void RaiseMenuButton() => TutorialHighlight.Raise(medals.Menu.Button, Tutorial.tutorialObj);
 
-    public void ReturnMenuButton() => TutorialHighlight.Return(medals.skillMenuBt, MenuHome);
+    public void ReturnMenuButton() => TutorialHighlight.Return(medals.Menu.Button, MenuHome);
 
     public void RaiseSellButton() => TutorialHighlight.Raise(SellButton, Tutorial.tutorialObj);
 

@@ -10,38 +10,28 @@ namespace Skyrise.Game.Workforce;
 /// <summary>
 /// The ten medal upgrades, the upgrade panel they are bought in (with its gold and diamond tabs) and the medals a
 /// building sale pays. Texts are in <see cref="MedalTexts"/>, the buttons and badges in
-/// <see cref="MedalButtonStates"/>, the tutorial's steps in <see cref="MedalTutorial"/>.
+/// <see cref="MedalButtonStates"/>, the menu in <see cref="MedalMenu"/>, the structure and area gates in
+/// <see cref="StructureAreaGates"/>, the sale's yield in <see cref="MedalSaleYield"/>, the tutorial's steps in
+/// <see cref="MedalTutorial"/>.
 /// </summary>
 public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
 {
-    public IncomeUpgrade incomeUpgrade = new();
-    public MaterialCostUpgrade materialCostUpgrade = new();
-    public ShopCostUpgrade shopCostUpgrade = new();
-    public WorkerCostUpgrade workerCostUpgrade = new();
-    public WorkloadUpgrade workloadUpgrade = new();
-    public FloatingPopulationUpgrade floatingPopulation = new();
-    public AreaUpgrade areaUpgrade = new();
-    public StructureUpgrade structureUpgrade = new();
-    public ExteriorUpgrade exteriorUpgrade = new();
-    public InteriorCostUpgrade interiorCostUpgrade = new();
-
-    public Main main = null!;
-    public IBuildingSale saveLoad = null!;
-    public IConstructionSite buildHandler = null!;
-    public ITenantUpgrades buildingManager = null!;
-    public WorkerHandler workerHandler = null!;
-    public PremiumHandler premiumHandler = null!;
-    public ToggleHandler toggleHandler = null!;
-    public ICraneEffects craneHandler = null!;
-    public Shop.InAppHandler inAppHandler = null!;
-    public DayQuest dayQuest = null!;
-    public AchievementHandler achievementHandler = null!;
+    public IncomeUpgrade incomeUpgrade { get; } = new();
+    public MaterialCostUpgrade materialCostUpgrade { get; } = new();
+    public ShopCostUpgrade shopCostUpgrade { get; } = new();
+    public WorkerCostUpgrade workerCostUpgrade { get; } = new();
+    public WorkloadUpgrade workloadUpgrade { get; } = new();
+    public FloatingPopulationUpgrade floatingPopulation { get; } = new();
+    public AreaUpgrade areaUpgrade { get; } = new();
+    public StructureUpgrade structureUpgrade { get; } = new();
+    public ExteriorUpgrade exteriorUpgrade { get; } = new();
+    public InteriorCostUpgrade interiorCostUpgrade { get; } = new();
 
     /// <summary>0 while the medal upgrade panel is open, 1 while closed.</summary>
-    public int skillPanel = 1;
+    public int skillPanel { get; private set; } = 1;
 
     /// <summary>The building's structure by structure level; the building sign shows the current one.</summary>
-    public string[] structureName =
+    public string[] structureName { get; } =
     [
         "나무로 된 가구식 구조", "블록으로 된 조적식 구조", "벽돌로 된 조적식 구조", "나무로 된 고강도 가구식 구조",
         "철근 콘크리트 일체식 구조", "철근 고강도 콘크리트 일체식 구조", "철골 철근 콘크리트 일체식 구조",
@@ -49,66 +39,79 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
         "티타늄 텐세그리티 구조", "스칸디움 텐세그리티 구조", "나노 탄소 튜브 텐세그리티 구조",
     ];
 
-    public GameObject? skillMedalPanel;
+    public GameObject? skillMedalPanel { get; set; }
 
-    /// <summary>The medal menu button, its picture (grey while the panel is open) and its home.</summary>
-    public GameObject? skillMenuBt;
-    public Sprite? skillMenuBtSp;
+    public Button? income_Bt { get; set; }
+    public Button? materialCost_Bt { get; set; }
+    public Button? shopCost_Bt { get; set; }
+    public Button? workerCost_Bt { get; set; }
+    public Button? workloadUpgrade_Bt { get; set; }
+    public Button? floatingPopulation_Bt { get; set; }
+    public Button? area_Bt { get; set; }
+    public Button? structure_Bt { get; set; }
+    public Button? exterior_Bt { get; set; }
+    public Button? interiorCost_Bt { get; set; }
 
-    /// <summary>The eight menu rows, shown as the structure level unlocks them, and their scroll view.</summary>
-    public GameObject?[] skillMenuObj = new GameObject?[8];
-    public Grid? skillMenuGrid;
-    public ScrollView? skillMenuScroll;
-
-    public Button? income_Bt;
-    public Button? materialCost_Bt;
-    public Button? shopCost_Bt;
-    public Button? workerCost_Bt;
-    public Button? workloadUpgrade_Bt;
-    public Button? floatingPopulation_Bt;
-    public Button? area_Bt;
-    public Button? structure_Bt;
-    public Button? exterior_Bt;
-    public Button? interiorCost_Bt;
-
-    public GameObject? structureExplainObj;
-    public Label? structureExplainTx;
-    public GameObject? areaExplainObj;
-    public Label? areaExplainTx;
-    public Label? structureTermTx;
-    public Label? areaTermTx;
-
-    /// <summary>The lock on the area button while the structure is too low for any area upgrade.</summary>
-    public GameObject? areaLockObj;
+    public GameObject? structureExplainObj { get; set; }
+    public Label? structureExplainTx { get; set; }
+    public GameObject? areaExplainObj { get; set; }
+    public Label? areaExplainTx { get; set; }
 
     // Badge flags: true while that upgrade is affordable and unlocked.
-    public bool new_income;
-    public bool new_material;
-    public bool new_shopcost;
-    public bool new_workercost;
-    public bool new_workload;
-    public bool new_population;
-    public bool new_area;
-    public bool new_structure;
-    public bool new_exterior;
-    public bool new_interior;
-
-    private static readonly UIColor OpenTint = new(0.6f, 0.6f, 0.6f);
+    public bool new_income { get; private set; }
+    public bool new_material { get; private set; }
+    public bool new_shopcost { get; private set; }
+    public bool new_workercost { get; private set; }
+    public bool new_workload { get; private set; }
+    public bool new_population { get; private set; }
+    public bool new_area { get; private set; }
+    public bool new_structure { get; private set; }
+    public bool new_exterior { get; private set; }
+    public bool new_interior { get; private set; }
 
     private IPreferenceStore store = null!;
-    private int enableArea;
-    private int enableStructure;
+    private Main main = null!;
+    private IBuildingSale saveLoad = null!;
+    private IConstructionSite buildHandler = null!;
+    private ITenantUpgrades buildingManager = null!;
+    private WorkerHandler workerHandler = null!;
+    private ToggleHandler toggleHandler = null!;
+    private Shop.InAppHandler inAppHandler = null!;
+    private DayQuest dayQuest = null!;
+    private PremiumHandler premiumHandler = null!;
+    private MedalSaleYield saleYield = null!;
 
     public Skill_Medal() => Tutorials = new MedalTutorial(this);
 
     public MedalTutorial Tutorials { get; }
+
+    public MedalMenu Menu { get; } = new();
+
+    public StructureAreaGates Gates { get; } = new();
 
     public Tutorial tutorial { get => Tutorials.Tutorial; set => Tutorials.Tutorial = value; }
 
     /// <summary>The name of the current structure; a level outside the table reads as the nearest one.</summary>
     public string StructureName => structureName[Math.Clamp(structureUpgrade.lv, 0, structureName.Length - 1)];
 
-    public void Connect(IPreferenceStore preferences) => store = preferences;
+    /// <summary>What the scene hands the medal upgrades: the balance, the building, the panels they close and the sale's bonuses.</summary>
+    public void Connect(IPreferenceStore preferences, Main wallet, IBuildingSale sale, IConstructionSite site,
+        ITenantUpgrades tenants, WorkerHandler crew, ToggleHandler tabs, Shop.InAppHandler shop, DayQuest quests,
+        PremiumHandler premium, ICraneEffects crane, AchievementHandler achievements)
+    {
+        store = preferences;
+        main = wallet;
+        saveLoad = sale;
+        buildHandler = site;
+        buildingManager = tenants;
+        workerHandler = crew;
+        toggleHandler = tabs;
+        inAppHandler = shop;
+        dayQuest = quests;
+        premiumHandler = premium;
+        saleYield = new MedalSaleYield(preferences, site, premium, crane);
+        Tutorials.Connect(crew, shop, achievements);
+    }
 
     /// <summary>At start-up and after a sale, once the levels are loaded: the tables, the closed panel, the texts.</summary>
     public void Skill_Medal_Ini()
@@ -140,7 +143,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
     public void OpenSkillMedalPanel()
     {
         skillPanel = 0;
-        Tint(OpenTint);
+        Menu.ShowOpen(true);
         buildHandler.CloseBuyShopWindow();
         workerHandler.CloseWorkerPanel();
         inAppHandler.CloseInAppWindowObj();
@@ -158,10 +161,13 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
         Tutorials.PanelOpened();
     }
 
+    /// <summary>Switches the open panel to its medal tab, as the sale's popup and the tutorial after it do.</summary>
+    public void ShowMedalTab() => toggleHandler.SetTab(toggleHandler.medalToggle);
+
     public void CloseSkillMedalPanel()
     {
         skillPanel = 1;
-        Tint(UIColor.White);
+        Menu.ShowOpen(false);
         buildingManager.StopOfficeInteriorDumy();
         skillMedalPanel?.SetActive(false);
     }
@@ -195,27 +201,13 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
             floatingPopulation.lv < MedalTables.TableMaxLv && medal >= floatingPopulation.cost[Math.Clamp(floatingPopulation.lv, 0, 99)], s > 2);
         new_exterior = MedalButtonStates.Listed(exterior_Bt,
             exteriorUpgrade.lv < MedalTables.ExteriorMaxLv && medal >= exteriorUpgrade.cost[Math.Clamp(exteriorUpgrade.lv, 0, 23)], s > 3);
-        AreaUpgrade_Interactable();
-        Structure_Interactable();
+        new_area = Gates.AreaButton(area_Bt, areaUpgrade, s, medal);
+        new_structure = Gates.StructureButton(structure_Bt, structureUpgrade, areaUpgrade.lv, medal);
         new_interior = MedalButtonStates.Table(interiorCost_Bt, interiorCostUpgrade, medal, s > 3);
     }
 
     /// <summary>Shows the menu rows the structure level has unlocked; the menu scrolls from structure 1.</summary>
-    public void OpenSkillObj()
-    {
-        var s = structureUpgrade.lv;
-        for (var row = 0; row < skillMenuObj.Length; row++)
-        {
-            var unlockedAbove = row switch { 0 => 0, 1 => 1, 2 or 3 => 2, _ => 3 };
-            skillMenuObj[row]?.SetActive(s > unlockedAbove);
-        }
-
-        skillMenuGrid?.Reposition();
-        if (skillMenuScroll != null)
-        {
-            skillMenuScroll.Enabled = s > 0;
-        }
-    }
+    public void OpenSkillObj() => Menu.ShowRows(structureUpgrade.lv);
 
     /// <summary>The sell-building button: the sale panel with its preview and the double-medal offer.</summary>
     public void SellBuildingMenuBt()
@@ -338,7 +330,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
     {
         EnableButtons();
         var lv = structureUpgrade.lv;
-        if (lv >= MedalTables.StructureMaxLv || lv >= enableStructure || !Spend(structureUpgrade.cost))
+        if (lv >= MedalTables.StructureMaxLv || !Gates.StructureOpen(lv) || !Spend(structureUpgrade.cost))
         {
             return;
         }
@@ -359,7 +351,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
     {
         EnableButtons();
         var lv = areaUpgrade.lv;
-        if (lv >= MedalTables.AreaMaxLv || lv >= enableArea || !Spend(areaUpgrade.cost))
+        if (lv >= MedalTables.AreaMaxLv || !Gates.AreaOpen(lv) || !Spend(areaUpgrade.cost))
         {
             return;
         }
@@ -403,13 +395,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
     public void CloseAreaExplainObj() => areaExplainObj?.SetActive(false);
 
     /// <summary>The medals selling the building now pays.</summary>
-    public double MedalCount()
-    {
-        var fish = new FishCounts(store);
-        return MedalTables.SaleYield(buildHandler.floor, areaUpgrade.lv, premiumHandler.permanentMedal.Effect,
-            premiumHandler.medalCount.effect, craneHandler.CabEffect,
-            MedalTables.SaleFish(fish[8], fish[11], fish[13], fish[14], fish[18], fish[21], fish[25]));
-    }
+    public double MedalCount() => saleYield.Count(areaUpgrade.lv);
 
     /// <summary>Raises the medal menu button above the tutorial overlay.</summary>
     public void Tutorial_skillMenuBt() => Tutorials.RaiseMenuButton();
@@ -436,37 +422,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
         areaUpgrade.cost = price;
     }
 
-    private void EnableButtons()
-    {
-        enableArea = MedalTables.EnableArea(structureUpgrade.lv);
-        enableStructure = MedalTables.EnableStructure(structureUpgrade.lv, areaUpgrade.lv);
-    }
-
-    private void AreaUpgrade_Interactable()
-    {
-        EnableButtons();
-        if (areaTermTx != null)
-        {
-            areaTermTx.Text = MedalTexts.AreaGate(enableStructure);
-        }
-
-        areaLockObj?.SetActive(structureUpgrade.lv < 3);
-        new_area = MedalButtonStates.Gated(area_Bt, areaUpgrade.costTx, areaTermTx, structureUpgrade.lv >= 3,
-            areaUpgrade.lv >= MedalTables.AreaMaxLv, areaUpgrade.lv < enableArea, main.medal >= areaUpgrade.cost);
-    }
-
-    private void Structure_Interactable()
-    {
-        EnableButtons();
-        if (structureTermTx != null)
-        {
-            structureTermTx.Text = MedalTexts.StructureGate(enableArea);
-        }
-
-        new_structure = MedalButtonStates.Gated(structure_Bt, structureUpgrade.costTx, structureTermTx, true,
-            structureUpgrade.lv >= MedalTables.StructureMaxLv, structureUpgrade.lv < enableStructure,
-            main.medal >= structureUpgrade.cost);
-    }
+    private void EnableButtons() => Gates.Refresh(structureUpgrade.lv, areaUpgrade.lv);
 
     private bool Pay(MedalTableUpgrade up)
     {
@@ -488,14 +444,6 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
 
         main.ChangeMedal(-price);
         return true;
-    }
-
-    private void Tint(UIColor color)
-    {
-        if (skillMenuBtSp != null)
-        {
-            skillMenuBtSp.Color = color;
-        }
     }
 
     bool IUpgradePanel.IsOpen => skillPanel == 0;
