@@ -62,22 +62,22 @@ public sealed partial class BuildingManager
     public Button? officeInteriorDumy30Bt { get => OfficePopup.bt30; set => OfficePopup.bt30 = value; }
     public Label? officeInteriorDumy10CostTx { get => OfficePopup.cost10Tx; set => OfficePopup.cost10Tx = value; }
     public Label? officeInteriorDumy30CostTx { get => OfficePopup.cost30Tx; set => OfficePopup.cost30Tx = value; }
-    public double officeInteriorDumy10Cost { get => OfficePopup.cost10; set => OfficePopup.cost10 = value; }
-    public double officeInteriorDumy30Cost { get => OfficePopup.cost30; set => OfficePopup.cost30 = value; }
-    public int dumyCount { get => OfficePopup.count; set => OfficePopup.count = value; }
-    public int officeDumyTime { get => OfficePopup.time; set => OfficePopup.time = value; }
-    public RoutineHandle? officeDumy { get => OfficePopup.countdown; set => OfficePopup.countdown = value; }
+    public double officeInteriorDumy10Cost => OfficePopup.cost10;
+    public double officeInteriorDumy30Cost => OfficePopup.cost30;
+    public int dumyCount => OfficePopup.count;
+    public int officeDumyTime => OfficePopup.time;
+    public RoutineHandle? officeDumy => OfficePopup.countdown;
 
     public GameObject? shopDumyObj { get => ShopPopup.popup; set => ShopPopup.popup = value; }
     public Button? shopDumy10Bt { get => ShopPopup.bt10; set => ShopPopup.bt10 = value; }
     public Button? shopDumy30Bt { get => ShopPopup.bt30; set => ShopPopup.bt30 = value; }
     public Label? shopDumy10CostTx { get => ShopPopup.cost10Tx; set => ShopPopup.cost10Tx = value; }
     public Label? shopDumy30CostTx { get => ShopPopup.cost30Tx; set => ShopPopup.cost30Tx = value; }
-    public double shopDumy10Cost { get => ShopPopup.cost10; set => ShopPopup.cost10 = value; }
-    public double shopDumy30Cost { get => ShopPopup.cost30; set => ShopPopup.cost30 = value; }
-    public int shopDumyCount { get => ShopPopup.count; set => ShopPopup.count = value; }
-    public int shopDumyTime { get => ShopPopup.time; set => ShopPopup.time = value; }
-    public RoutineHandle? shopDumy { get => ShopPopup.countdown; set => ShopPopup.countdown = value; }
+    public double shopDumy10Cost => ShopPopup.cost10;
+    public double shopDumy30Cost => ShopPopup.cost30;
+    public int shopDumyCount => ShopPopup.count;
+    public int shopDumyTime => ShopPopup.time;
+    public RoutineHandle? shopDumy => ShopPopup.countdown;
 
     /// <summary>The shop window whose level and picture panels follow the purchases made here.</summary>
     public BuyShopWindow buyShopWindow { get; private set; } = null!;
@@ -383,7 +383,7 @@ public sealed partial class BuildingManager
         RaiseInterior(levels);
         OfficeInterior_Interactable();
         RefreshOfficeDumyButtons();
-        officeDumyTime = DumySeconds;
+        OfficePopup.KeepOpen();
     }
 
     private void RaiseShop(int sn, int levels)
@@ -409,7 +409,7 @@ public sealed partial class BuildingManager
         RaiseShop(sn, levels);
         ShopDumyCost_Txt();
         RefreshShopDumyButtons();
-        shopDumyTime = DumySeconds;
+        ShopPopup.KeepOpen();
         buyShopWindow.UpgradeBtInfo_buildingManager(shopInteriorLv[sn], shopInteriorCost[sn]);
         buyShopWindow.ShopUpgradeTexts(sn);
         buyShopWindow.InteriorImgBt_Interactable();

@@ -18,24 +18,29 @@ public sealed class BulkUpgradePopup(Action refreshButtons)
     // Single upgrades in a row after which the popup opens.
     private const int UpgradesBeforeOpening = 2;
 
-    public GameObject? popup;
-    public Button? bt10;
-    public Button? bt30;
-    public Label? cost10Tx;
-    public Label? cost30Tx;
-    public double cost10;
-    public double cost30;
+    public GameObject? popup { get; set; }
+    public Button? bt10 { get; set; }
+    public Button? bt30 { get; set; }
+    public Label? cost10Tx { get; set; }
+    public Label? cost30Tx { get; set; }
+    public double cost10 { get; private set; }
+    public double cost30 { get; private set; }
 
     /// <summary>Single upgrades since the popup last closed by itself.</summary>
-    public int count;
+    public int count { get; private set; }
 
     /// <summary>Seconds left before the popup closes.</summary>
-    public int time;
+    public int time { get; private set; }
 
-    public RoutineHandle? countdown;
+    public RoutineHandle? countdown => routine;
+
+    private RoutineHandle? routine;
 
     /// <summary>True while the popup counts down.</summary>
-    public bool IsOpen => countdown is { IsRunning: true };
+    public bool IsOpen => routine is { IsRunning: true };
+
+    /// <summary>A bulk upgrade keeps the popup open for its full time again.</summary>
+    public void KeepOpen() => time = DumySeconds;
 
     /// <summary>Keeps the prices of the next 10 and 30 levels and shows them; 0 shows nothing.</summary>
     public void ShowCosts(double next10, double next30, Calculator calculator)
@@ -58,7 +63,7 @@ public sealed class BulkUpgradePopup(Action refreshButtons)
         count++;
         if (count > UpgradesBeforeOpening)
         {
-            time = DumySeconds;
+            KeepOpen();
             Start(host);
         }
     }
@@ -72,13 +77,13 @@ public sealed class BulkUpgradePopup(Action refreshButtons)
         }
 
         popup?.SetActive(true);
-        countdown = host.StartRoutine(Countdown());
+        routine = host.StartRoutine(Countdown());
     }
 
     /// <summary>Hides the popup without resetting its counter, so the next upgrade reopens it.</summary>
     public void Stop(Component host)
     {
-        host.StopRoutine(ref countdown);
+        host.StopRoutine(ref routine);
         popup?.SetActive(false);
     }
 
@@ -93,7 +98,7 @@ public sealed class BulkUpgradePopup(Action refreshButtons)
             {
                 count = 0;
                 popup?.SetActive(false);
-                countdown = null;
+                routine = null;
                 yield break;
             }
         }

@@ -21,76 +21,76 @@ public sealed class TenantLedger
     private static readonly int[] PictureTiers = [5, 30, 90, 200];
 
     /// <summary>Floors 1 to this may hold a shop.</summary>
-    public int enableShopFloor = 2;
+    public int enableShopFloor { get; set; } = 2;
 
     /// <summary>Floors up to this are offices, floors above it apartments.</summary>
-    public int enableOfficeFloor = 10;
+    public int enableOfficeFloor { get; set; } = 10;
 
     /// <summary>Floors 1 to this are let.</summary>
-    public int rentedFloor = 1;
+    public int rentedFloor { get; set; } = 1;
 
     /// <summary>Finished floors waiting to be let.</summary>
-    public int rentCount;
+    public int rentCount { get; set; }
 
     /// <summary>Shop kind per shop floor (0 = none).</summary>
-    public int[] userShopNum = new int[2];
+    public int[] userShopNum { get; set; } = new int[2];
 
     /// <summary>The building-wide office interior level.</summary>
-    public int interiorLv;
+    public int interiorLv { get; set; }
 
     /// <summary>Shop interior level per shop kind.</summary>
-    public int[] shopInteriorLv = new int[ShopKindSlots];
+    public int[] shopInteriorLv { get; set; } = new int[ShopKindSlots];
 
     /// <summary>Interior image level per shop kind.</summary>
-    public int[] interiorImgUpgradeLv = new int[ShopKindSlots];
+    public int[] interiorImgUpgradeLv { get; set; } = new int[ShopKindSlots];
 
     /// <summary>Rent of the building, gold per second.</summary>
-    public double totalRentalFee;
+    public double totalRentalFee { get; set; }
 
     /// <summary>Shop income of the building, gold per second.</summary>
-    public double totalShopIncome;
+    public double totalShopIncome { get; set; }
 
     /// <summary>Passers-by, people.</summary>
-    public double total_FloatingPopulation;
+    public double total_FloatingPopulation { get; set; }
 
     /// <summary>Rented office floors and apartment floors.</summary>
-    public int officeCount;
+    public int officeCount { get; set; }
 
-    public int apartCount;
+    public int apartCount { get; set; }
 
     /// <summary>Rent per minute of all offices, of all apartments.</summary>
-    public double officeRentalFee;
+    public double officeRentalFee { get; set; }
 
-    public double apartRentalFee;
+    public double apartRentalFee { get; set; }
 
     /// <summary>Copy of the rent per second for the texts.</summary>
-    public double rentfee;
+    public double rentfee { get; set; }
 
     /// <summary>Price of the next office interior level and the current rent multiplier.</summary>
-    public double interiorUpgradeCost;
+    public double interiorUpgradeCost { get; set; }
 
-    public float interiorUpgradeEffect = 1;
+    public float interiorUpgradeEffect { get; set; } = 1;
 
     /// <summary>Per shop kind: price of the next shop level, the level's income or population multiplier.</summary>
-    public double[] shopInteriorCost = new double[ShopKindSlots];
+    public double[] shopInteriorCost { get; set; } = new double[ShopKindSlots];
 
-    public float[] shopInteriorEffect = CreateEffects();
+    public float[] shopInteriorEffect { get; set; } = CreateEffects();
 
     /// <summary>Per shop kind: price of the next interior image level.</summary>
-    public double[] interiorImgUpgradeCost = new double[ShopKindSlots];
+    public double[] interiorImgUpgradeCost { get; set; } = new double[ShopKindSlots];
 
     /// <summary>Current purchase price per shop kind.</summary>
-    public double[] shopCostArr = new double[ShopKindSlots];
+    public double[] shopCostArr { get; set; } = new double[ShopKindSlots];
 
     /// <summary>Population of each population shop by slot.</summary>
-    public double[] shopPopulation = new double[ShopCatalog.PopulationSlots];
+    public double[] shopPopulation { get; set; } = new double[ShopCatalog.PopulationSlots];
 
     /// <summary>Parts of the floating population: ground, population shops, offices and apartments.</summary>
-    public double earth_FloatingPopulation;
+    public double earth_FloatingPopulation { get; set; }
 
-    public double shop_FloatingPopulation;
+    public double shop_FloatingPopulation { get; set; }
 
-    public double office_Apart_FloatingPopulation;
+    public double office_Apart_FloatingPopulation { get; set; }
 
     /// <summary>True while the office interior can go up one more level.</summary>
     public bool CanRaiseInterior => interiorLv <= TopUpgradeLevel;
@@ -355,7 +355,9 @@ public sealed class TenantLedger
     {
         if (userShopNum.Length != enableShopFloor)
         {
-            Array.Resize(ref userShopNum, Math.Max(0, enableShopFloor));
+            var table = userShopNum;
+            Array.Resize(ref table, Math.Max(0, enableShopFloor));
+            userShopNum = table;
         }
     }
 

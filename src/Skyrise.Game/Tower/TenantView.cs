@@ -9,32 +9,32 @@ namespace Skyrise.Game.Tower;
 /// <summary>The tenants' widgets and texts: the rent button and notice, the office interior panel, the sale panel.</summary>
 public sealed class TenantView
 {
-    public GameObject? rentNoticeObj;
-    public GameObject? rentBtObj;
+    public GameObject? rentNoticeObj { get; set; }
+    public GameObject? rentBtObj { get; set; }
 
     /// <summary>The gain label; <see cref="gainFlight"/> flies it from the rent button to the population counter.</summary>
-    public Label? textEffect;
+    public Label? textEffect { get; set; }
 
-    public TextEffect? gainFlight;
+    public TextEffect? gainFlight { get; set; }
 
-    public GameObject? sellBuildingObj;
+    public GameObject? sellBuildingObj { get; set; }
 
     /// <summary>The sale panel's frame and the parent it returns to after the tutorial.</summary>
-    public GameObject? sellBuildingFrame;
-    public GameObject? sellBuildingFrameParent;
-    public Label? sellBuildingExplain;
-    public Label? sellBuildingExplain2;
-    public Button? sellBuildingBt;
+    public GameObject? sellBuildingFrame { get; set; }
+    public GameObject? sellBuildingFrameParent { get; set; }
+    public Label? sellBuildingExplain { get; set; }
+    public Label? sellBuildingExplain2 { get; set; }
+    public Button? sellBuildingBt { get; set; }
 
     /// <summary>The office interior panel's labels and button (on the medal upgrade panel).</summary>
-    public Label? interiorLvTx;
-    public Label? interiorCostTx;
-    public Label? interiorEffectTx;
-    public Button? interiorBt;
-    public Sprite? frameSp;
+    public Label? interiorLvTx { get; set; }
+    public Label? interiorCostTx { get; set; }
+    public Label? interiorEffectTx { get; set; }
+    public Button? interiorBt { get; set; }
+    public Sprite? frameSp { get; set; }
 
     /// <summary>The office picture inside the frame icon, of the same tier as the floors show.</summary>
-    public Sprite? interiorPictureSp;
+    public Sprite? interiorPictureSp { get; set; }
 
     /// <summary>Flies the population gained by a rent from the rent button; a new rent restarts it from there.</summary>
     public void ShowGain(double gain)
