@@ -34,7 +34,7 @@ internal static class BuyShopWindowWidgets
 
     private static readonly UIColor Muted = Hex("5F7186");
 
-    public static BuyShopWindow Build(Scene scene, GameObject site, BuyShopWindow window)
+    public static BuyShopWindow Build(Scene scene, GameObject site, BuyShopWindow window, BuildingManager tenants)
     {
         var view = window.View;
         var root = Window(scene, WindowName, "상가 관리", "", Height, Depth, out _, titleWidth: 300);
@@ -53,7 +53,7 @@ internal static class BuyShopWindowWidgets
         BuildPopups(scene, window);
 
         // Above the automatic-building switch, in the left corner's column.
-        var menu = MenuButton(site, "BuildingManagerMenuBt", "상가", null, MainScreenLayout.Tenants, window.buildingManager.BuildingManagerMenuBt);
+        var menu = MenuButton(site, "BuildingManagerMenuBt", "상가", null, MainScreenLayout.Tenants, tenants.BuildingManagerMenuBt);
         view.menuButtonSp = menu.GetComponent<Sprite>()!;
         return window;
     }

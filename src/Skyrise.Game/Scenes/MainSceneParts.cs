@@ -227,20 +227,14 @@ public sealed class MainSceneParts
     // The shop window opened by the shop menu and each floor's basket, and the crane beside the upgrade panels.
     private void ConnectShopWindowAndCrane()
     {
-        BuyShop.main = Main;
-        BuyShop.buildingManager = Tenants;
-        BuyShop.buildHandler = Builder;
-        BuyShop.skillMedal = Medals;
-        BuyShop.dynamicScroll = View;
-        BuyShop.tutorial = Tutorial;
-        BuyShop.closeOtherPanels = () =>
+        BuyShop.Connect(Main, Tenants, Builder, Medals, View, Tutorial, () =>
         {
             Crew.CloseWorkerPanel();
             Shop.CloseInAppWindowObj();
             Medals.CloseSkillMedalPanel();
             DayQuest.CloseQuestObj();
-        };
-        BuyShopWindowWidgets.Build(Scene, View.GameObject, BuyShop);
+        });
+        BuyShopWindowWidgets.Build(Scene, View.GameObject, BuyShop, Tenants);
 
         Crane.main = Main;
         Crane.gameManager = GameManager;

@@ -7,7 +7,7 @@ namespace Skyrise.Game.Tower;
 /// The guided tutorial's walk through the shop window to the first cafe: each step the player takes hands over
 /// to the next, lifting the control it points at above the tutorial's dimmer and putting the last one back.
 /// </summary>
-internal sealed class BuyShopTutorial(BuyShopWindow window)
+internal sealed class BuyShopTutorial(BuyShopWindow window, BuyShopWindowView view)
 {
     private const int StepOpenWindow = 6;
     private const int StepChooseFloor = 7;
@@ -18,92 +18,97 @@ internal sealed class BuyShopTutorial(BuyShopWindow window)
     private const int TutorialFloor = 2;
     private const int TutorialKind = 2;
 
-    private Tutorial Tutorial => window.tutorial;
+    private Tutorial tutorial = null!;
+    private DynamicScroll dynamicScroll = null!;
 
-    private BuyShopWindowView View => window.View;
+    public void Connect(Tutorial tutorial, DynamicScroll dynamicScroll)
+    {
+        this.tutorial = tutorial;
+        this.dynamicScroll = dynamicScroll;
+    }
 
     public void AfterOpened()
     {
-        if (Tutorial.IsAt(StepOpenWindow))
+        if (tutorial.IsAt(StepOpenWindow))
         {
-            Tutorial.CloseTutorialWindow();
-            window.dynamicScroll.Return_FloorUpgradeBt();
-            Tutorial.Tutorial_9();
-            Tutorial.SetStep(StepChooseFloor);
+            tutorial.CloseTutorialWindow();
+            dynamicScroll.Return_FloorUpgradeBt();
+            tutorial.Tutorial_9();
+            tutorial.SetStep(StepChooseFloor);
         }
     }
 
     public void AfterFloor(int floor)
     {
-        if (floor == TutorialFloor && Tutorial.IsAt(StepChooseFloor))
+        if (floor == TutorialFloor && tutorial.IsAt(StepChooseFloor))
         {
             Return_TutorialFloorBt();
-            Tutorial.CloseTutorialWindow();
-            Tutorial.Tutorial_10();
-            Tutorial.SetStep(StepChooseCafe);
+            tutorial.CloseTutorialWindow();
+            tutorial.Tutorial_10();
+            tutorial.SetStep(StepChooseCafe);
         }
     }
 
     public void AfterKind(int sn)
     {
-        if (sn == TutorialKind && Tutorial.IsAt(StepChooseCafe))
+        if (sn == TutorialKind && tutorial.IsAt(StepChooseCafe))
         {
-            Tutorial.CloseTutorialWindow();
+            tutorial.CloseTutorialWindow();
             Return_CafeBt();
             Tutorial_BuyBt();
-            Tutorial.Tutorial_11_1();
-            Tutorial.SetStep(StepBuy);
+            tutorial.Tutorial_11_1();
+            tutorial.SetStep(StepBuy);
         }
     }
 
     public void AfterPopupOpened()
     {
-        if (Tutorial.IsAt(StepBuy))
+        if (tutorial.IsAt(StepBuy))
         {
-            Tutorial.CloseTutorialWindow();
+            tutorial.CloseTutorialWindow();
             Return_CafeBt();
             Return_BuyBt();
             Tutorial_YesBt();
-            Tutorial.Tutorial_11_2();
-            Tutorial.SetStep(StepConfirm);
+            tutorial.Tutorial_11_2();
+            tutorial.SetStep(StepConfirm);
         }
     }
 
     /// <summary>After the purchase, bought or not, the tutorial leaves the window for its next step.</summary>
     public void AfterBuy()
     {
-        if (Tutorial.IsAt(StepConfirm))
+        if (tutorial.IsAt(StepConfirm))
         {
             window.CloseBuyShopWindow();
-            Tutorial.CloseTutorialWindow();
+            tutorial.CloseTutorialWindow();
             Return_YesBt();
-            Tutorial.SetStep(StepAfterBuy);
+            tutorial.SetStep(StepAfterBuy);
         }
     }
 
     public void Tutorial_FloorBt()
     {
-        var button = View.floorBt[TutorialFloor - 1];
+        var button = view.floorBt[TutorialFloor - 1];
         button.GetComponent<Sprite>()!.Color = UIColor.White;
-        TutorialHighlight.Raise(button.GameObject, Tutorial.tutorialObj);
+        TutorialHighlight.Raise(button.GameObject, tutorial.tutorialObj);
     }
 
     public void Return_TutorialFloorBt()
     {
-        var button = View.floorBt[TutorialFloor - 1];
-        TutorialHighlight.Return(button.GameObject, View.floorList);
+        var button = view.floorBt[TutorialFloor - 1];
+        TutorialHighlight.Return(button.GameObject, view.floorList);
         button.GetComponent<Sprite>()!.Color = BuyShopWindowView.FloorButtonColor;
     }
 
-    public void Tutorial_CafeBt() => TutorialHighlight.Raise(View.iconBt[TutorialKind - 1].GameObject, Tutorial.tutorialObj);
+    public void Tutorial_CafeBt() => TutorialHighlight.Raise(view.iconBt[TutorialKind - 1].GameObject, tutorial.tutorialObj);
 
-    public void Return_CafeBt() => TutorialHighlight.Return(View.iconBt[TutorialKind - 1].GameObject, View.iconList);
+    public void Return_CafeBt() => TutorialHighlight.Return(view.iconBt[TutorialKind - 1].GameObject, view.iconList);
 
-    public void Tutorial_BuyBt() => TutorialHighlight.Raise(View.buyShopBt.GameObject, Tutorial.tutorialObj);
+    public void Tutorial_BuyBt() => TutorialHighlight.Raise(view.buyShopBt.GameObject, tutorial.tutorialObj);
 
-    public void Return_BuyBt() => TutorialHighlight.Return(View.buyShopBt.GameObject, View.buyShopBtObj);
+    public void Return_BuyBt() => TutorialHighlight.Return(view.buyShopBt.GameObject, view.buyShopBtObj);
 
-    public void Tutorial_YesBt() => TutorialHighlight.Raise(View.buyShopYesBt.GameObject, Tutorial.tutorialObj);
+    public void Tutorial_YesBt() => TutorialHighlight.Raise(view.buyShopYesBt.GameObject, tutorial.tutorialObj);
 
-    public void Return_YesBt() => TutorialHighlight.Return(View.buyShopYesBt.GameObject, View.buyShopPopUpObj);
+    public void Return_YesBt() => TutorialHighlight.Return(view.buyShopYesBt.GameObject, view.buyShopPopUpObj);
 }

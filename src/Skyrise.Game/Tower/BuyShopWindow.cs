@@ -19,43 +19,56 @@ public sealed class BuyShopWindow : Component
 
     private static readonly UIColor MenuOpenTint = new(0.5f, 0.5f, 0.5f);
 
-    public Main main = null!;
-    public BuildingManager buildingManager = null!;
-    public BuildHandler buildHandler = null!;
-    public Skill_Medal skillMedal = null!;
-    public DynamicScroll dynamicScroll = null!;
-    public Tutorial tutorial = null!;
+    private readonly ShopPlacement placement = new();
+    private readonly ShopLevelPanel levels;
+    private readonly BuyShopTutorial tutorialSteps;
+    private RoutineHandle? refresh;
+    private Main main = null!;
+    private BuildingManager buildingManager = null!;
+    private BuildHandler buildHandler = null!;
+    private Skill_Medal skillMedal = null!;
+    private DynamicScroll dynamicScroll = null!;
 
-    /// <summary>Closes the panels that give way to this window: workers, package shop, medals, day quests.</summary>
-    public Action closeOtherPanels = () => { };
+    // Closes the panels that give way to this window: workers, package shop, medals, day quests.
+    private Action closeOtherPanels = () => { };
+
+    public BuyShopWindow()
+    {
+        levels = new ShopLevelPanel(this);
+        tutorialSteps = new BuyShopTutorial(this, View);
+    }
 
     public BuyShopWindowView View { get; } = new();
 
     /// <summary>The selected floor, 1 to 15.</summary>
-    public int shopFloor;
+    public int shopFloor { get; private set; }
 
     /// <summary>The selected kind, 0 to 19.</summary>
-    public int shopNum;
+    public int shopNum { get; private set; }
 
     /// <summary>The floor whose shop a removal takes away, and the kind standing there.</summary>
-    public int deleteShopFloor;
-    public int deleteShopNum;
+    public int deleteShopFloor { get; private set; }
+    public int deleteShopNum { get; private set; }
 
     /// <summary>The selected floor holds a shop.</summary>
-    public bool bshop = true;
+    public bool bshop { get; private set; } = true;
 
-    public double buyShopCost;
+    public double buyShopCost { get; private set; }
 
-    private readonly ShopPlacement placement;
-    private readonly ShopLevelPanel levels;
-    private readonly BuyShopTutorial tutorialSteps;
-    private RoutineHandle? refresh;
-
-    public BuyShopWindow()
+    /// <summary>What the scene hands the window: the wallet, the tenants, the construction's height, the medal
+    /// upgrades' structure, the tower view and the guide it steps, and the panels it closes when it opens.</summary>
+    public void Connect(Main main, BuildingManager buildingManager, BuildHandler buildHandler, Skill_Medal skillMedal,
+        DynamicScroll dynamicScroll, Tutorial tutorial, Action closeOtherPanels)
     {
-        placement = new ShopPlacement(this);
-        levels = new ShopLevelPanel(this);
-        tutorialSteps = new BuyShopTutorial(this);
+        this.main = main;
+        this.buildingManager = buildingManager;
+        this.buildHandler = buildHandler;
+        this.skillMedal = skillMedal;
+        this.dynamicScroll = dynamicScroll;
+        this.closeOtherPanels = closeOtherPanels;
+        placement.Connect(main, buildingManager, buildHandler, skillMedal);
+        levels.Connect(main.calculator, main, buildingManager);
+        tutorialSteps.Connect(tutorial, dynamicScroll);
     }
 
     public int upgradeShopLv => levels.upgradeShopLv;

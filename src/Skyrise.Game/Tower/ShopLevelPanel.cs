@@ -12,19 +12,26 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
     public double upgradeShopCost;
     public double interiorCost;
 
-    private BuildingManager Tenants => window.buildingManager;
+    private BuildingManager tenants = null!;
+    private Main main = null!;
+    private Calculator numbers = null!;
 
     private BuyShopWindowView View => window.View;
 
-    private Calculator Numbers => window.main.calculator;
+    public void Connect(Calculator numbers, Main main, BuildingManager tenants)
+    {
+        this.numbers = numbers;
+        this.main = main;
+        this.tenants = tenants;
+    }
 
     /// <summary>The shop level panel of kind <paramref name="sn"/> on the selected floor.</summary>
     public void ShopUpgradeTexts(int sn)
     {
-        var lv = Tenants.shopInteriorLv[sn];
+        var lv = tenants.shopInteriorLv[sn];
         var population = ShopCatalog.IsPopulationShop(sn);
-        var income = Numbers.ChangeNumber2(Tenants.ShopIncome(sn, window.shopFloor - 1));
-        var people = population ? Numbers.ChangeNumber2(Tenants.shopPopulation[ShopCatalog.PopulationSlot(sn)]) : "";
+        var income = numbers.ChangeNumber2(tenants.ShopIncome(sn, window.shopFloor - 1));
+        var people = population ? numbers.ChangeNumber2(tenants.shopPopulation[ShopCatalog.PopulationSlot(sn)]) : "";
         View.shopLvTx.Text = BuyShopTexts.Level(lv);
         ShowCurrentIncome(income);
         if (lv >= TenantTables.MaxLevel)
@@ -34,17 +41,17 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
         }
         else
         {
-            View.shopUpgradeCostTx.Text = Numbers.ChangeNumber2(Tenants.shopInteriorCost[sn]);
+            View.shopUpgradeCostTx.Text = numbers.ChangeNumber2(tenants.shopInteriorCost[sn]);
             View.shopUpgradeEffectTx.Text = population
-                ? BuyShopTexts.PopulationNext(people, Tenants.ShopPopulationEffecTx(sn, window.shopFloor - 1))
-                : BuyShopTexts.IncomeNext(income, Numbers.ChangeNumber2(Tenants.ShopInteriorEffectText(sn, window.shopFloor - 1)));
+                ? BuyShopTexts.PopulationNext(people, tenants.ShopPopulationEffecTx(sn, window.shopFloor - 1))
+                : BuyShopTexts.IncomeNext(income, numbers.ChangeNumber2(tenants.ShopInteriorEffectText(sn, window.shopFloor - 1)));
         }
     }
 
     /// <summary>The interior picture panel of kind <paramref name="sn"/>: price, the shop level it needs, its effect.</summary>
     public void InteriorUpgradeText(int sn)
     {
-        var lv = Tenants.interiorImgUpgradeLv[sn];
+        var lv = tenants.interiorImgUpgradeLv[sn];
         View.shopIconFrame.SpriteName = BuyShopRules.FrameSpriteName(lv);
         View.ShowFrame(sn, lv);
         if (lv >= TenantTables.MaxImageLevel)
@@ -55,30 +62,30 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
         }
         else
         {
-            Tenants.InteriorImgUpgrade_Cost(sn);
-            interiorCost = Tenants.interiorImgUpgradeCost[sn];
-            View.interiorCostTx.Text = Numbers.ChangeNumber2(interiorCost);
+            tenants.InteriorImgUpgrade_Cost(sn);
+            interiorCost = tenants.interiorImgUpgradeCost[sn];
+            View.interiorCostTx.Text = numbers.ChangeNumber2(interiorCost);
             View.interiorUpgradeTermTx.Text = BuyShopTexts.ImageTerm(BuyShopRules.TermFor(lv));
             View.interiorUpgradeEffecTx.Text = BuyShopTexts.ImageEffect(
                 ShopCatalog.IsPopulationShop(sn), TenantTables.ImageEffect(sn, lv), TenantTables.ImageEffect(sn, lv + 1));
         }
 
-        ShowCurrentIncome(Numbers.ChangeNumber2(Tenants.ShopIncome(sn, window.shopFloor - 1)));
+        ShowCurrentIncome(numbers.ChangeNumber2(tenants.ShopIncome(sn, window.shopFloor - 1)));
     }
 
     /// <summary>The interior picture button: its price once the shop level allows it, else what it needs.</summary>
     public void InteriorImgBt_Interactable()
     {
         var kind = window.SelectedKind;
-        var lv = Tenants.interiorImgUpgradeLv[kind];
-        var reached = lv >= TenantTables.MaxImageLevel || Tenants.shopInteriorLv[kind] >= BuyShopRules.TermFor(lv);
+        var lv = tenants.interiorImgUpgradeLv[kind];
+        var reached = lv >= TenantTables.MaxImageLevel || tenants.shopInteriorLv[kind] >= BuyShopRules.TermFor(lv);
         View.interiorCostObj.SetActive(reached);
         View.interiorUpgradeTermTx.GameObject.SetActive(!reached);
-        View.interiorUpgradeBt.IsEnabled = kind != 0 && lv < TenantTables.MaxImageLevel && reached && interiorCost <= window.main.gold;
+        View.interiorUpgradeBt.IsEnabled = kind != 0 && lv < TenantTables.MaxImageLevel && reached && interiorCost <= main.gold;
     }
 
     public void UpgradeBt_Interactable() =>
-        View.upgradeShopBt.IsEnabled = upgradeShopLv < TenantTables.MaxLevel && upgradeShopCost <= window.main.gold;
+        View.upgradeShopBt.IsEnabled = upgradeShopLv < TenantTables.MaxLevel && upgradeShopCost <= main.gold;
 
     /// <summary>The tenants' report after a shop level purchase: the new level and the next price.</summary>
     public void UpgradeBtInfo_buildingManager(int lv, double cost)
@@ -91,8 +98,8 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
     /// <summary>One shop level for the shop on the selected floor.</summary>
     public void UpgradeShopBt()
     {
-        Tenants.shopInteriorFloor = window.shopFloor;
-        Tenants.ShopInteriorUpgrade(window.shopNum);
+        tenants.shopInteriorFloor = window.shopFloor;
+        tenants.ShopInteriorUpgrade(window.shopNum);
         ShopUpgradeTexts(window.shopNum);
         InteriorImgBt_Interactable();
     }
@@ -103,7 +110,7 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
     /// <summary>One interior picture level; the tenants then show the floor with its new picture.</summary>
     public void UpgradeInteriorImg()
     {
-        Tenants.goShopFloor = window.shopFloor;
-        Tenants.UpgradeInteriorImg(window.shopNum);
+        tenants.goShopFloor = window.shopFloor;
+        tenants.UpgradeInteriorImg(window.shopNum);
     }
 }

@@ -1,4 +1,5 @@
 using Skyrise.Game.Core;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 
@@ -6,13 +7,24 @@ namespace Skyrise.Game.Tower;
 /// Which kind stands on which shop floor, and the tenants' side of placing and removing one: the price, the
 /// floors rented on the way, the levels a leaving kind loses and the totals recomputed after.
 /// </summary>
-internal sealed class ShopPlacement(BuyShopWindow window)
+internal sealed class ShopPlacement
 {
-    private BuildingManager Tenants => window.buildingManager;
+    private Main main = null!;
+    private BuildingManager tenants = null!;
+    private BuildHandler construction = null!;
+    private Skill_Medal medals = null!;
 
-    private int[] Shops => Tenants.userShopNum;
+    private int[] Shops => tenants.userShopNum;
 
-    private int ShopFloors => Math.Min(Tenants.enableShopFloor, Shops.Length);
+    private int ShopFloors => Math.Min(tenants.enableShopFloor, Shops.Length);
+
+    public void Connect(Main main, BuildingManager tenants, BuildHandler construction, Skill_Medal medals)
+    {
+        this.main = main;
+        this.tenants = tenants;
+        this.construction = construction;
+        this.medals = medals;
+    }
 
     /// <summary>The kind on a floor, 0 for none or for a floor past the shop floors.</summary>
     public int KindOn(int floor) => floor >= 1 && floor <= Shops.Length ? ShopCatalog.ClampKind(Shops[floor - 1]) : 0;
@@ -51,23 +63,23 @@ internal sealed class ShopPlacement(BuyShopWindow window)
     /// </summary>
     public bool Place(int floor, int kind)
     {
-        var cost = Tenants.shopCostArr[ShopCatalog.ClampKind(kind)];
-        if (!CanPlace(floor, kind) || window.main.gold < cost)
+        var cost = tenants.shopCostArr[ShopCatalog.ClampKind(kind)];
+        if (!CanPlace(floor, kind) || main.gold < cost)
         {
             return false;
         }
 
         Pay(cost);
-        for (var rent = floor - Tenants.rentedFloor; rent > 0; rent--)
+        for (var rent = floor - tenants.rentedFloor; rent > 0; rent--)
         {
-            Tenants.Rent();
+            tenants.Rent();
         }
 
         ResetKind(KindOn(floor));
         Shops[floor - 1] = kind;
-        Tenants.Store.SaveUserShopNum(floor - 1, kind);
-        Tenants.Total_FloatingPopulation();
-        Tenants.TotalShopIncome();
+        tenants.Store.SaveUserShopNum(floor - 1, kind);
+        tenants.Total_FloatingPopulation();
+        tenants.TotalShopIncome();
         AfterBuyShop_Office();
         return true;
     }
@@ -83,25 +95,24 @@ internal sealed class ShopPlacement(BuyShopWindow window)
 
         ResetKind(kind);
         Shops[floor - 1] = 0;
-        Tenants.Store.SaveUserShopNum(floor - 1, 0);
-        Tenants.OfficeNApartNum();
-        Tenants.Total_FloatingPopulation();
-        Tenants.TotalShopIncome();
-        Tenants.TotalRentFee();
+        tenants.Store.SaveUserShopNum(floor - 1, 0);
+        tenants.OfficeNApartNum();
+        tenants.Total_FloatingPopulation();
+        tenants.TotalShopIncome();
+        tenants.TotalRentFee();
         return true;
     }
 
     // A kind goes on a built shop floor only, never beside itself: the one-floor rule holds whatever was tapped.
     private bool CanPlace(int floor, int kind) =>
-        floor >= 1 && floor <= ShopFloors && floor <= window.buildHandler.floor
-        && BuyShopRules.IsAvailable(kind, Tenants.enableShopFloor, window.skillMedal.structureUpgrade.lv)
+        floor >= 1 && floor <= ShopFloors && floor <= construction.floor
+        && BuyShopRules.IsAvailable(kind, tenants.enableShopFloor, medals.structureUpgrade.lv)
         && FloorOf(kind) == 0;
 
     private void Pay(double cost)
     {
-        var main = window.main;
         main.gold -= cost;
-        Tenants.Store.SaveGold(main.gold);
+        tenants.Store.SaveGold(main.gold);
         main.ShowGold();
     }
 
@@ -113,21 +124,21 @@ internal sealed class ShopPlacement(BuyShopWindow window)
             return;
         }
 
-        Tenants.shopInteriorLv[kind] = 0;
-        Tenants.Store.SaveShopInteriorLv(kind, 0);
-        Tenants.interiorImgUpgradeLv[kind] = 0;
-        Tenants.Store.SaveInteriorImgUpgradeLv(kind, 0);
-        Tenants.ShopInteriorCost(kind);
-        Tenants.ShopInteriorEffect(kind);
-        Tenants.InteriorImgUpgrade_Cost(kind);
-        Tenants.DeleteShopPopulation(kind);
+        tenants.shopInteriorLv[kind] = 0;
+        tenants.Store.SaveShopInteriorLv(kind, 0);
+        tenants.interiorImgUpgradeLv[kind] = 0;
+        tenants.Store.SaveInteriorImgUpgradeLv(kind, 0);
+        tenants.ShopInteriorCost(kind);
+        tenants.ShopInteriorEffect(kind);
+        tenants.InteriorImgUpgrade_Cost(kind);
+        tenants.DeleteShopPopulation(kind);
     }
 
     // The shop changes the floor from an office count: offices and apartments are counted again, then population and rent.
     private void AfterBuyShop_Office()
     {
-        Tenants.OfficeNApartNum();
-        Tenants.Total_FloatingPopulation();
-        Tenants.TotalRentFee();
+        tenants.OfficeNApartNum();
+        tenants.Total_FloatingPopulation();
+        tenants.TotalRentFee();
     }
 }
