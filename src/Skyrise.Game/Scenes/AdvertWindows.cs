@@ -28,23 +28,16 @@ public static class AdvertWindows
         var screen = BuildAdvertWindow(parts.Scene);
         var ads = parts.Ads;
         var local = services.Settings.LocalAds;
-        var primary = ads.primaryAds = ads.GameObject.AddComponent<PrimaryAds>();
-        primary.adManager = ads;
-        primary.service = services.PrimaryAdService ?? new LocalRewardedAds(screen, local);
-        primary.unitId = services.Settings.SkillResetAdUnitId;
-        primary.unitId2 = services.Settings.LoginRewardAdUnitId;
-        var fallback = ads.fallbackAds = ads.GameObject.AddComponent<FallbackAds>();
-        fallback.adManager = ads;
-        fallback.service = services.FallbackAdService ?? new LocalFallbackAds(screen, local);
-        fallback.reachability = services.Transport.Reachability;
-        fallback.placementId = services.Settings.AdPlacementId;
-        ads.adSkillButton = parts.AdSkill;
-        ads.dayQuest = parts.DayQuest;
-        ads.saveLoad = parts.SaveLoad;
+        var primary = ads.GameObject.AddComponent<PrimaryAds>();
+        primary.Connect(ads, services.PrimaryAdService ?? new LocalRewardedAds(screen, local),
+            services.Settings.SkillResetAdUnitId, services.Settings.LoginRewardAdUnitId);
+        var fallback = ads.GameObject.AddComponent<FallbackAds>();
+        fallback.Connect(ads, services.FallbackAdService ?? new LocalFallbackAds(screen, local), services.Transport.Reachability,
+            services.Settings.AdPlacementId);
+        ads.Connect(primary, fallback, parts.AdSkill, parts.DayQuest, parts.SaveLoad);
 
         var button = parts.AdSkill;
-        button.adManager = ads;
-        button.preferences = parts.Preferences;
+        button.Connect(ads, parts.Preferences, parts.Premium);
         BuildAdButton(parts.Main.GameObject, button);
         button.adPopupObj = BuildAdPopup(parts.Scene, button);
         button.under1000PopupObj = BuildUnder1000Notice(parts.Scene, button);

@@ -214,9 +214,6 @@ public sealed class MainSceneParts
         TutorialWindows.Build(this, gold);
         AdvertWindows.Build(this, services);
 
-        // The advert's reward makes the timed skills ready; its button is on while one of them cools down.
-        AdSkill.premiumHandler = Premium;
-
         Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink);
         OptionWindows.Build(this);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);

@@ -45,11 +45,9 @@ internal static class SkillMedalPanel
             parts.DayQuest, parts.Premium, parts.Crane, parts.Achievements);
 
         // The crane window and the upgrade panel's tabs each close the other.
-        tabs.closeCraneWindow = parts.Crane.CloseCraneWindow;
+        tabs.Connect(medals, parts.Premium, parts.Crane.CloseCraneWindow);
         parts.Crane.closeSkillObjs = tabs.CloseSkillObjs;
         parts.Crane.openSkillObj = tabs.OpenLitTab;
-        tabs.medalSkill = medals;
-        tabs.premiumHandler = parts.Premium;
         medals.skillMedalPanel = panel;
 
         var group = new ToggleGroup();

@@ -24,7 +24,7 @@ public static class UseDiaWindowWidgets
         var dialog = root.AddComponent<UseDiaWindow>();
         dialog.useDiaWindowObj = root;
         dialog.explainTx = question;
-        dialog.gameState = gameState;
+        dialog.Connect(gameState);
         var row = SceneWidgets.ButtonRowY(Height);
         SceneWidgets.Button(root, YesName, "예", -130, row, 220, 84, dialog.SubmitBt);
         SceneWidgets.Button(root, NoName, "아니요", 130, row, 220, 84, dialog.CloseWindow);

@@ -11,13 +11,23 @@ namespace Skyrise.Game.Workforce;
 public sealed class AdManager : Component, INoInternetWindow
 {
     /// <summary>The no-internet window, set when the scene is built.</summary>
-    public GameObject? notConnectInternetObj;
+    public GameObject? notConnectInternetObj { get; set; }
 
-    public PrimaryAds primaryAds = null!;
-    public FallbackAds fallbackAds = null!;
-    public AdSkillButton adSkillButton = null!;
-    public DayQuest dayQuest = null!;
-    public IAdRewardHost saveLoad = null!;
+    private PrimaryAds primaryAds = null!;
+    private FallbackAds fallbackAds = null!;
+    private AdSkillButton adSkillButton = null!;
+    private DayQuest dayQuest = null!;
+    private IAdRewardHost saveLoad = null!;
+
+    /// <summary>The two services, the advert button whose reset a skill advert pays and the rewards' owners.</summary>
+    public void Connect(PrimaryAds primary, FallbackAds fallback, AdSkillButton button, DayQuest quests, IAdRewardHost rewards)
+    {
+        primaryAds = primary;
+        fallbackAds = fallback;
+        adSkillButton = button;
+        dayQuest = quests;
+        saveLoad = rewards;
+    }
 
     public void ClickAdShowSkill()
     {

@@ -21,22 +21,30 @@ public sealed class AdSkillButton : Component
     public const int AdvertFloor = 1000;
 
     /// <summary>Seconds left of the advert cool-down; 0 when none runs.</summary>
-    public short remainCoolTime;
+    public short remainCoolTime { get; set; }
 
     /// <summary>1 while a skill reset is asked for and not yet granted.</summary>
-    public int shopSkillIni;
+    public int shopSkillIni { get; private set; }
 
-    public AdManager adManager = null!;
-    public IPreferenceStore preferences = null!;
+    private AdManager adManager = null!;
+    private IPreferenceStore preferences = null!;
 
-    /// <summary>The three timed skills the reset clears.</summary>
-    public PremiumHandler premiumHandler = null!;
+    // The three timed skills the reset clears.
+    private PremiumHandler premiumHandler = null!;
 
-    public Button? adBt;
-    public Sprite? adCoolSp;
-    public Label? timeTx;
-    public GameObject? adPopupObj;
-    public GameObject? under1000PopupObj;
+    public Button? adBt { get; set; }
+    public Sprite? adCoolSp { get; set; }
+    public Label? timeTx { get; set; }
+    public GameObject? adPopupObj { get; set; }
+    public GameObject? under1000PopupObj { get; set; }
+
+    /// <summary>The adverts that pay the reset, the stored cool-down and the timed skills it clears.</summary>
+    public void Connect(AdManager ads, IPreferenceStore store, PremiumHandler premium)
+    {
+        adManager = ads;
+        preferences = store;
+        premiumHandler = premium;
+    }
 
     private RoutineHandle? cooltimer;
     private RoutineHandle? bti;

@@ -18,9 +18,9 @@ public sealed class AdvertWindow : Component, IAdvertScreen
     // The countdown's texts, made once so the window allocates nothing while it counts.
     private static readonly string[] SecondsLeft = ["0", "1", "2", "3", "4", "5"];
 
-    public Label? countTx;
-    public Label? tagTx;
-    public Button? closeBt;
+    public Label? countTx { get; set; }
+    public Label? tagTx { get; set; }
+    public Button? closeBt { get; set; }
 
     private Action<bool>? closed;
     private float left;

@@ -11,10 +11,19 @@ public sealed class FallbackAds : Component
 {
     public const string Placement = "rewardedVideo";
 
-    public AdManager adManager = null!;
-    public IFallbackAdService service = null!;
-    public INetworkReachability reachability = null!;
-    public string placementId = Placement;
+    private AdManager adManager = null!;
+    private IFallbackAdService service = null!;
+    private INetworkReachability reachability = null!;
+    private string placementId = Placement;
+
+    /// <summary>The coordinator the rewards go to, the service, the network check and the placement shown.</summary>
+    public void Connect(AdManager ads, IFallbackAdService adService, INetworkReachability network, string placement)
+    {
+        adManager = ads;
+        service = adService;
+        reachability = network;
+        placementId = placement;
+    }
 
     public void ShowRewardedAd()
     {

@@ -6,14 +6,14 @@ namespace Skyrise.Game.Workforce;
 public sealed class HeavyEquipment
 {
     /// <summary>Level 0 to 5.</summary>
-    public int lv;
+    public int lv { get; set; }
 
-    public float[] effect = CrewTables.HeavyEquipmentEffect;
+    public float[] effect { get; set; } = CrewTables.HeavyEquipmentEffect;
 
     /// <summary>Gold price of the next level at index lv.</summary>
-    public double[] cost = [];
+    public double[] cost { get; set; } = [];
 
-    public Label? lvTx;
-    public Label? effecTx;
-    public Label? costTx;
+    public Label? lvTx { get; set; }
+    public Label? effecTx { get; set; }
+    public Label? costTx { get; set; }
 }

@@ -8,17 +8,17 @@ namespace Skyrise.Game.Workforce;
 /// </summary>
 public abstract class MedalTableUpgrade(double firstCost, float[] effect)
 {
-    public int lv;
+    public int lv { get; set; }
 
     /// <summary>cost[lv] is the price in medals of going from lv to lv + 1.</summary>
-    public double[] cost = MedalTables.Tripled(firstCost);
+    public double[] cost { get; set; } = MedalTables.Tripled(firstCost);
 
     /// <summary>effect[lv] is the effect at level lv.</summary>
-    public float[] effect = effect;
+    public float[] effect { get; set; } = effect;
 
-    public Label? lvTx;
-    public Label? costTx;
-    public Label? effectTx;
+    public Label? lvTx { get; set; }
+    public Label? costTx { get; set; }
+    public Label? effectTx { get; set; }
 
     /// <summary>The effect at the current level.</summary>
     public float Effect => MedalTables.At(effect, lv);

@@ -6,16 +6,16 @@ namespace Skyrise.Game.Workforce;
 public sealed class PermanentMedalCount
 {
     /// <summary>Level 0 to 30, stored under "permanentMedal".</summary>
-    public int lv;
+    public int lv { get; set; }
 
-    public int[] cost = PremiumTables.PermanentMedalCost();
+    public int[] cost { get; set; } = PremiumTables.PermanentMedalCost();
 
     /// <summary>The medal bonus p at level k: k × 0.1 (up to +300 %).</summary>
-    public float[] effect = MedalTables.Linear(0.1f, PremiumTables.PermanentMedalMaxLv);
+    public float[] effect { get; set; } = MedalTables.Linear(0.1f, PremiumTables.PermanentMedalMaxLv);
 
-    public Label? lvTx;
-    public Label? costTx;
-    public Label? effectTx;
+    public Label? lvTx { get; set; }
+    public Label? costTx { get; set; }
+    public Label? effectTx { get; set; }
 
     public bool AtTop => lv >= PremiumTables.PermanentMedalMaxLv;
 

@@ -13,16 +13,25 @@ public sealed class PrimaryAds : Component
     public const int SkillUnit = 0;
     public const int LoginRewardUnit = 1;
 
-    public AdManager adManager = null!;
-    public IRewardedAdService service = null!;
-    public string unitId = "";
-    public string unitId2 = "";
+    private AdManager adManager = null!;
+    private IRewardedAdService service = null!;
+    private string unitId = "";
+    private string unitId2 = "";
 
-    public IRewardedAdUnit? ad;
-    public IRewardedAdUnit? ad2;
+    private IRewardedAdUnit? ad;
+    private IRewardedAdUnit? ad2;
 
-    /// <summary>Which unit is on screen: 0 <see cref="ad"/>, 1 <see cref="ad2"/>.</summary>
-    public int nState;
+    // Which unit is on screen: 0 ad, 1 ad2.
+    private int nState;
+
+    /// <summary>The coordinator the rewards go to, the service and the ids of its skill and login-reward units.</summary>
+    public void Connect(AdManager ads, IRewardedAdService adService, string skillUnitId, string loginRewardUnitId)
+    {
+        adManager = ads;
+        service = adService;
+        unitId = skillUnitId;
+        unitId2 = loginRewardUnitId;
+    }
 
     public bool isLoaded() => ad != null && ad.IsLoaded();
 

@@ -6,20 +6,20 @@ namespace Skyrise.Game.Workforce;
 public sealed class Skill
 {
     /// <summary>Level 0 to 10, stored under "skillsLv" + skill number.</summary>
-    public int lv;
+    public int lv { get; set; }
 
     /// <summary>Diamond price of level k to k + 1.</summary>
-    public int[] cost = new int[PremiumTables.SkillMaxLv];
+    public int[] cost { get; set; } = new int[PremiumTables.SkillMaxLv];
 
     /// <summary>Active seconds at level k.</summary>
-    public float[] buffTime = PremiumTables.BuffTimes();
+    public float[] buffTime { get; set; } = PremiumTables.BuffTimes();
 
     /// <summary>Cool-down seconds at level k.</summary>
-    public float[] coolTime = PremiumTables.CoolTimes(0);
+    public float[] coolTime { get; set; } = PremiumTables.CoolTimes(0);
 
-    public Label? lvTx;
-    public Label? costTx;
-    public Label? effectTx;
+    public Label? lvTx { get; set; }
+    public Label? costTx { get; set; }
+    public Label? effectTx { get; set; }
 
     public bool AtTop => lv >= PremiumTables.SkillMaxLv;
 

@@ -6,19 +6,27 @@ namespace Skyrise.Game.Workforce;
 /// <summary>The three tabs of the upgrade panel: medal, gold and diamond; one shows at a time.</summary>
 public sealed class ToggleHandler : Component
 {
-    public Skill_Medal medalSkill = null!;
-    public PremiumHandler premiumHandler = null!;
+    private Skill_Medal medalSkill = null!;
+    private PremiumHandler premiumHandler = null!;
 
-    public GameObject? medalSkillPanel;
-    public GameObject? goldSkillPanel;
-    public GameObject? diaSkillPanel;
+    // Closes the crane window, which shares the panel's place.
+    private Action closeCraneWindow = null!;
 
-    public Toggle? medalToggle;
-    public Toggle? goldToggle;
-    public Toggle? diaToggle;
+    public GameObject? medalSkillPanel { get; set; }
+    public GameObject? goldSkillPanel { get; set; }
+    public GameObject? diaSkillPanel { get; set; }
 
-    /// <summary>Closes the crane window, which shares the panel's place; the crane supplies it.</summary>
-    public Action closeCraneWindow = null!;
+    public Toggle? medalToggle { get; set; }
+    public Toggle? goldToggle { get; set; }
+    public Toggle? diaToggle { get; set; }
+
+    /// <summary>The medal tab's texts, the diamond tab's texts and the crane window's close.</summary>
+    public void Connect(Skill_Medal medals, PremiumHandler premium, Action closeCrane)
+    {
+        medalSkill = medals;
+        premiumHandler = premium;
+        closeCraneWindow = closeCrane;
+    }
 
     /// <summary>Binds each tab's toggle to its panel: turning a tab on opens it.</summary>
     public void Bind()

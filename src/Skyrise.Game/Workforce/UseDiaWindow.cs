@@ -18,11 +18,14 @@ public sealed class UseDiaWindow : Component, IUseDiaWindow
     /// <summary>The number of the question shown last; it outlives the dialog's closing.</summary>
     public int buttonNum { get; private set; } = -1;
 
-    public GameObject useDiaWindowObj = null!;
+    private IGameState gameState = null!;
 
-    public Label explainTx = null!;
+    public GameObject useDiaWindowObj { get; set; } = null!;
 
-    public IGameState gameState = null!;
+    public Label explainTx { get; set; } = null!;
+
+    /// <summary>The game state saved after an answered question.</summary>
+    public void Connect(IGameState state) => gameState = state;
 
     public bool IsOpen => useDiaWindowObj.ActiveSelf;
 

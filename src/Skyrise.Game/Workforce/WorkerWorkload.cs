@@ -5,14 +5,14 @@ namespace Skyrise.Game.Workforce;
 /// <summary>The worker workload gold upgrade ("workerWorkloadLv").</summary>
 public sealed class WorkerWorkload
 {
-    public int lv;
+    public int lv { get; set; }
 
-    public double[] cost = CrewTables.WorkerWorkloadCost;
+    public double[] cost { get; set; } = CrewTables.WorkerWorkloadCost;
 
     /// <summary>Workload bonus per level.</summary>
-    public float[] effect = CrewTables.WorkerWorkloadEffect;
+    public float[] effect { get; set; } = CrewTables.WorkerWorkloadEffect;
 
-    public Label? lvTx;
-    public Label? costTx;
-    public Label? effecTx;
+    public Label? lvTx { get; set; }
+    public Label? costTx { get; set; }
+    public Label? effecTx { get; set; }
 }
