@@ -133,12 +133,14 @@ internal static class BuyShopWindowWidgets
         var level = Card(info, "ShopLevel", 110, 170);
         LeftCaption(level, "Title", FontSizes.Body, Left, 56, 300, 40, Ink).Text = "상가 레벨";
         view.shopUpgradeEffectTx = Text(level, "ShopUpgradeEffectTx", Left, -14, 330, 90, FontSizes.Small);
-        view.upgradeShopBt = CostButton(level, "UpgradeShopBt", -10, window.UpgradeShopBt, out view.shopUpgradeCostTx, out _);
+        view.upgradeShopBt = CostButton(level, "UpgradeShopBt", -10, window.UpgradeShopBt, out var shopCost, out _);
+        view.shopUpgradeCostTx = shopCost;
 
         var image = Card(info, "Interior", -98, 210);
         LeftCaption(image, "Title", FontSizes.Body, Left, 76, 300, 40, Ink).Text = "인테리어";
         view.interiorUpgradeEffecTx = Text(image, "InteriorUpgradeEffecTx", Left, 8, 330, 90, FontSizes.Small);
-        view.interiorUpgradeBt = CostButton(image, "InteriorUpgradeBt", -20, window.UpgradeInteriorImg, out view.interiorCostTx, out view.interiorCostObj);
+        view.interiorUpgradeBt = CostButton(image, "InteriorUpgradeBt", -20, window.UpgradeInteriorImg, out var imageCost, out var imageCostObj);
+        (view.interiorCostTx, view.interiorCostObj) = (imageCost, imageCostObj);
         view.interiorUpgradeTermTx = Text(image, "InteriorUpgradeTermTx", Left, -66, 330, 64, FontSizes.Small);
         var locked = Caption(view.interiorUpgradeTermTx.GameObject, "Locked", "잠김", FontSizes.Body, ActionX - (Left + 165), 46, 150, 40, UIColor.White, depth: 6);
         locked.Effect = LabelEffect.Outline;

@@ -12,82 +12,82 @@ public sealed class BuyShopWindowView
     /// <summary>The floor buttons' own colour; the tutorial shows floor 2's button white while it points at it.</summary>
     public static readonly UIColor FloorButtonColor = new(0.545f, 0.333f, 0.05098f, 1f);
 
-    public GameObject buyShopWindowObj = null!;
-    public Sprite menuButtonSp = null!;
+    public GameObject buyShopWindowObj { get; set; } = null!;
+    public Sprite menuButtonSp { get; set; } = null!;
 
     /// <summary>The selected floor, in the window's title bar.</summary>
-    public Label floorTitleTx = null!;
+    public Label floorTitleTx { get; set; } = null!;
 
-    public ScrollView floorScroll = null!;
-    public GameObject floorList = null!;
-    public Button[] floorBt = new Button[BuyShopRules.FloorButtons];
-    public Sprite floorBtSp = null!;
+    public ScrollView floorScroll { get; set; } = null!;
+    public GameObject floorList { get; set; } = null!;
+    public Button[] floorBt { get; } = new Button[BuyShopRules.FloorButtons];
+    public Sprite floorBtSp { get; set; } = null!;
 
-    public Button[] iconBt = new Button[BuyShopRules.Icons];
-    public Sprite[] iconSp = new Sprite[BuyShopRules.Icons];
-    public GameObject[] lockSp = new GameObject[BuyShopRules.Icons];
-    public Sprite[] iconFrame = new Sprite[BuyShopRules.Icons];
-    public GameObject[] mark = new GameObject[BuyShopRules.Icons];
-    public GameObject iconList = null!;
-    public Sprite selectedIcon = null!;
+    public Button[] iconBt { get; } = new Button[BuyShopRules.Icons];
+    public Sprite[] iconSp { get; } = new Sprite[BuyShopRules.Icons];
+    public GameObject[] lockSp { get; } = new GameObject[BuyShopRules.Icons];
+    public Sprite[] iconFrame { get; } = new Sprite[BuyShopRules.Icons];
+    public GameObject[] mark { get; } = new GameObject[BuyShopRules.Icons];
+    public GameObject iconList { get; set; } = null!;
+    public Sprite selectedIcon { get; set; } = null!;
 
-    public Toggle infoToggle = null!;
-    public Toggle buyToggle = null!;
+    public Toggle infoToggle { get; set; } = null!;
+    public Toggle buyToggle { get; set; } = null!;
 
-    public GameObject interiorInfoObjs = null!;
-    public GameObject iconInfoObjs = null!;
+    public GameObject interiorInfoObjs { get; set; } = null!;
+    public GameObject iconInfoObjs { get; set; } = null!;
 
-    public GameObject buyShopInfoObj = null!;
-    public Label buyShopNameTx = null!;
-    public Sprite buyShopIcon = null!;
-    public Label buyShopEffectTx = null!;
-    public Label buyShopCostTx = null!;
-    public GameObject buyShopBtObj = null!;
-    public Button buyShopBt = null!;
+    public GameObject buyShopInfoObj { get; set; } = null!;
+    public Label buyShopNameTx { get; set; } = null!;
+    public Sprite buyShopIcon { get; set; } = null!;
+    public Label buyShopEffectTx { get; set; } = null!;
+    public Label buyShopCostTx { get; set; } = null!;
+    public GameObject buyShopBtObj { get; set; } = null!;
+    public Button buyShopBt { get; set; } = null!;
 
-    public GameObject shopInfoObjs = null!;
-    public Label shopNameTx = null!;
-    public Sprite shopIcon = null!;
-    public Sprite shopIconFrame = null!;
-    public Label shopLvTx = null!;
-    public Label shopUpgradeEffectTx = null!;
-    public Label shopUpgradeCostTx = null!;
-    public Button upgradeShopBt = null!;
-    public Label floatingEffectTx = null!;
+    public GameObject shopInfoObjs { get; set; } = null!;
+    public Label shopNameTx { get; set; } = null!;
+    public Sprite shopIcon { get; set; } = null!;
+    public Sprite shopIconFrame { get; set; } = null!;
+    public Label shopLvTx { get; set; } = null!;
+    public Label shopUpgradeEffectTx { get; set; } = null!;
+    public Label shopUpgradeCostTx { get; set; } = null!;
+    public Button upgradeShopBt { get; set; } = null!;
+    public Label floatingEffectTx { get; set; } = null!;
 
-    public GameObject noShopInfoObj = null!;
-    public Label noShopTx = null!;
-    public GameObject cantbuyShopObj = null!;
-    public Label canbuyShopTx = null!;
+    public GameObject noShopInfoObj { get; set; } = null!;
+    public Label noShopTx { get; set; } = null!;
+    public GameObject cantbuyShopObj { get; set; } = null!;
+    public Label canbuyShopTx { get; set; } = null!;
 
-    public GameObject changeShopObj = null!;
-    public Sprite beforeChangeIcon = null!;
-    public Sprite beforeChangeIconFrame = null!;
-    public Sprite afterChangeIcon = null!;
-    public Label changeShopEffectTx = null!;
-    public Label changeShopCostTx = null!;
-    public Button changeShopBt = null!;
+    public GameObject changeShopObj { get; set; } = null!;
+    public Sprite beforeChangeIcon { get; set; } = null!;
+    public Sprite beforeChangeIconFrame { get; set; } = null!;
+    public Sprite afterChangeIcon { get; set; } = null!;
+    public Label changeShopEffectTx { get; set; } = null!;
+    public Label changeShopCostTx { get; set; } = null!;
+    public Button changeShopBt { get; set; } = null!;
 
-    public GameObject cantChangeObj = null!;
-    public Label cantChangeTx = null!;
+    public GameObject cantChangeObj { get; set; } = null!;
+    public Label cantChangeTx { get; set; } = null!;
 
-    public Button deleteShopBt = null!;
-    public GameObject deleteShopBtObj = null!;
-    public Button deleteShopBt2 = null!;
+    public Button deleteShopBt { get; set; } = null!;
+    public GameObject deleteShopBtObj { get; set; } = null!;
+    public Button deleteShopBt2 { get; set; } = null!;
 
-    public Button interiorUpgradeBt = null!;
-    public Label interiorCostTx = null!;
-    public GameObject interiorCostObj = null!;
-    public Label interiorUpgradeTermTx = null!;
-    public Label interiorUpgradeEffecTx = null!;
-    public Label currentShopIncomeEffectTx = null!;
-    public Label totalShopIncomeTx = null!;
+    public Button interiorUpgradeBt { get; set; } = null!;
+    public Label interiorCostTx { get; set; } = null!;
+    public GameObject interiorCostObj { get; set; } = null!;
+    public Label interiorUpgradeTermTx { get; set; } = null!;
+    public Label interiorUpgradeEffecTx { get; set; } = null!;
+    public Label currentShopIncomeEffectTx { get; set; } = null!;
+    public Label totalShopIncomeTx { get; set; } = null!;
 
-    public GameObject buyShopPopUpObj = null!;
-    public Label confirmShopName = null!;
-    public Button buyShopYesBt = null!;
-    public GameObject deleteShopPopupObj = null!;
-    public Label deleteShopName = null!;
+    public GameObject buyShopPopUpObj { get; set; } = null!;
+    public Label confirmShopName { get; set; } = null!;
+    public Button buyShopYesBt { get; set; } = null!;
+    public GameObject deleteShopPopupObj { get; set; } = null!;
+    public Label deleteShopName { get; set; } = null!;
 
     /// <summary>Hides every panel that depends on the selection, before a selection shows its own.</summary>
     public void HideSubPanels()
