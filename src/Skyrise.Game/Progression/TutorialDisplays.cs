@@ -20,7 +20,7 @@ public static class TutorialDisplays
     public static readonly TutorialDisplay Tutorial_8 = new(8, 225, -150, true, false, TutorialTexts.Tutorial_8);
     public static readonly TutorialDisplay Tutorial_9 = new(9, -328, -558, false, false, TutorialTexts.Tutorial_9);
     public static readonly TutorialDisplay Tutorial_9_1 = new(91, -328, -558, false, false, TutorialTexts.Tutorial_9_1);
-    public static readonly TutorialDisplay Tutorial_10 = new(10, 120, 55, false, false, TutorialTexts.Tutorial_10);
+    public static readonly TutorialDisplay Tutorial_10 = new(10, -328, -580, false, false, TutorialTexts.Tutorial_10);
     public static readonly TutorialDisplay Tutorial_11 = new(11, 55, 0, false, false, TutorialTexts.Tutorial_11);
     public static readonly TutorialDisplay Tutorial_11_1 = new(111, 220, -255, false, false, TutorialTexts.Tutorial_11_1);
     public static readonly TutorialDisplay Tutorial_11_2 = new(112, 150, -300, false, true, TutorialTexts.Tutorial_11_2);

@@ -16,20 +16,21 @@ internal static class BuyShopWindowWidgets
 {
     public const string WindowName = "BuyShopWindow";
 
-    private const float Height = 1160;
+    // Nearly the screen's height: below the icons the tutorial's six-line bubble needs a band of its own.
+    private const float Height = 1240;
     private const float CardWidth = 560;
     private const float Left = -260;
     private const int Depth = 30;
     private const int PopupDepth = 50;
-    private const float FloorRowY = 450;
+    private const float FloorRowY = 490;
     private const float FloorStep = 78;
-    private const float TabY = 372;
-    private const float HeaderY = 262;
-    private const float FirstIconY = 130;
+    private const float TabY = 412;
+    private const float HeaderY = 302;
+    private const float FirstIconY = 170;
     private const float IconStep = 104;
     private const float IconColumnStep = 108;
     private const int IconColumns = 5;
-    private const float PreviewY = -338;
+    private const float PreviewY = -330;
     private const float ActionX = 175;
 
     private static readonly UIColor Muted = Hex("5F7186");
@@ -47,7 +48,7 @@ internal static class BuyShopWindowWidgets
         BuildHeader(root, window);
         BuildInfoTab(root, window);
         BuildBuyTab(root, window);
-        view.totalShopIncomeTx = Text(root, "TotalShopIncomeTx", Left, -438, 520, 34, FontSizes.Small, HorizontalAlign.Center);
+        view.totalShopIncomeTx = Text(root, "TotalShopIncomeTx", Left, -478, 520, 34, FontSizes.Small, HorizontalAlign.Center);
         Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 10, 240, 80, window.CloseBuyShopWindow, depth: 3);
         ClosedByBack(root, window.CloseBuyShopWindow);
         BuildPopups(scene, window);

@@ -320,6 +320,14 @@ internal static class ScreenStates
             game.Host.RunFor(5.5);
             Assert.True(game.IsShown("TutorialOverlay/Floor02"));
         },
+        ["tutorial, floor 2 chosen"] = game =>
+        {
+            ShopWalk(game);
+            game.Host.RunFor(5.5);
+            game.Click("TutorialOverlay/Floor02");
+            game.Host.RunFor(1);
+            Assert.Equal(10, game.Get<Tutorial>("TutorialObj").ShownStep);
+        },
         ["tutorial, the upgrade menu lifted"] = UpgradeMenuLifted,
         ["tutorial, the sale button lifted"] = game =>
         {

@@ -62,6 +62,7 @@ public sealed class TutorialWindowTests : IDisposable
             dump s07.json
             click TutorialOverlay/Floor02
             wait 2
+            shot step10-list.png
             dump s08.json
             click TutorialOverlay/Icon02
             wait 2.5
@@ -171,7 +172,7 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.Equal(upgraded.Dia + 5, end.Dia);
         Assert.Equal((22, 1), (end.Balances["tutorialNum"], end.Balances["tutorial"]));
         Assert.DoesNotContain(end.Texts.Keys, path => path.StartsWith("Tutorial", StringComparison.Ordinal));
-        CopyShots("step1", "step7_2", "step9_1", "step18");
+        CopyShots("step1", "step7_2", "step9_1", "step10-list", "step18");
     }
 
     [Fact]
