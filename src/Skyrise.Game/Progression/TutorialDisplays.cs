@@ -3,8 +3,8 @@ namespace Skyrise.Game.Progression;
 /// <summary>
 /// Where the fairy stands for each of her texts, and how she and her bubble are turned. She stands beside what a
 /// step points at, never on it and never on a window's texts: at the edge beside the raised hire button, in the shop
-/// window's bottom corner, in the upgrade panel's empty lower half, and under the shop's confirmation with her
-/// bubble below her.
+/// window's bottom corner, under the achievements' last row, in the upgrade panel's empty lower half, and under the
+/// shop's confirmation with her bubble below her.
 /// </summary>
 public static class TutorialDisplays
 {
@@ -21,18 +21,18 @@ public static class TutorialDisplays
     public static readonly TutorialDisplay Tutorial_9 = new(9, -328, -558, false, false, TutorialTexts.Tutorial_9);
     public static readonly TutorialDisplay Tutorial_9_1 = new(91, -328, -558, false, false, TutorialTexts.Tutorial_9_1);
     public static readonly TutorialDisplay Tutorial_10 = new(10, -328, -580, false, false, TutorialTexts.Tutorial_10);
-    public static readonly TutorialDisplay Tutorial_11 = new(11, 55, 0, false, false, TutorialTexts.Tutorial_11);
-    public static readonly TutorialDisplay Tutorial_11_1 = new(111, 220, -255, false, false, TutorialTexts.Tutorial_11_1);
+    public static readonly TutorialDisplay Tutorial_11 = new(11, -328, -580, false, false, TutorialTexts.Tutorial_11);
+    public static readonly TutorialDisplay Tutorial_11_1 = new(111, -328, -590, false, false, TutorialTexts.Tutorial_11_1);
     public static readonly TutorialDisplay Tutorial_11_2 = new(112, 150, -300, false, true, TutorialTexts.Tutorial_11_2);
     public static readonly TutorialDisplay Tutorial_12 = new(12, -220, 345, false, false, TutorialTexts.Tutorial_12);
-    public static readonly TutorialDisplay Tutorial_13 = new(13, 245, 165, false, false, TutorialTexts.Tutorial_13);
+    public static readonly TutorialDisplay Tutorial_13 = new(13, -250, -560, false, false, TutorialTexts.Tutorial_13);
     public static readonly TutorialDisplay Tutorial_14 = new(14, 220, -165, false, false, TutorialTexts.Tutorial_14);
     public static readonly TutorialDisplay Tutorial_15 = new(15, -220, -410, false, false, TutorialTexts.Tutorial_15);
     public static readonly TutorialDisplay Tutorial_16 = new(16, 0, -410, false, false, TutorialTexts.Tutorial_16);
     public static readonly TutorialDisplay Tutorial_17 = new(17, 0, -550, false, false, TutorialTexts.Tutorial_17);
     public static readonly TutorialDisplay Tutorial_18 = new(18, -40, -340, true, false, TutorialTexts.Tutorial_18);
     public static readonly TutorialDisplay Tutorial_19 = new(19, -150, 575, true, true, TutorialTexts.Tutorial_19);
-    public static readonly TutorialDisplay Tutorial_20 = new(20, 115, 125, false, false, TutorialTexts.Tutorial_20);
-    public static readonly TutorialDisplay Tutorial_21 = new(21, 125, -10, true, false, TutorialTexts.Tutorial_21);
+    public static readonly TutorialDisplay Tutorial_20 = new(20, -40, -340, true, false, TutorialTexts.Tutorial_20);
+    public static readonly TutorialDisplay Tutorial_21 = new(21, -40, -340, true, false, TutorialTexts.Tutorial_21);
     public static readonly TutorialDisplay Tutorial_22 = new(22, 0, 0, false, false, TutorialTexts.Tutorial_22);
 }

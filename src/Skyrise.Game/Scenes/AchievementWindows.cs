@@ -21,8 +21,9 @@ internal static class AchievementWindows
     private const float RowWidth = 580;
     private const float Height = 1120;
     private const float FirstRowY = 378;
-    private const float RowStep = 122;
-    private const float RowHeight = 112;
+    // Rows close enough that the tutorial's bubble has a band of its own above the close button.
+    private const float RowStep = 104;
+    private const float RowHeight = 96;
     private const float Left = -RowWidth / 2;
     private const float TextX = Left + 96;
     private const float TextWidth = 330;

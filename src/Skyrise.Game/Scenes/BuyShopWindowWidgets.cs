@@ -30,7 +30,9 @@ internal static class BuyShopWindowWidgets
     private const float IconStep = 104;
     private const float IconColumnStep = 108;
     private const int IconColumns = 5;
-    private const float PreviewY = -330;
+    // The preview stands close under the icons: below it the tutorial's bubble points at its button.
+    private const float PreviewY = -268;
+    private const float PreviewHeight = 140;
     private const float ActionX = 175;
 
     private static readonly UIColor Muted = Hex("5F7186");
@@ -178,7 +180,7 @@ internal static class BuyShopWindowWidgets
             view.mark[i].SetActive(false);
         }
 
-        var preview = view.buyShopInfoObj = Card(buy, "BuyShopInfo", PreviewY, 150);
+        var preview = view.buyShopInfoObj = Card(buy, "BuyShopInfo", PreviewY, PreviewHeight);
         view.buyShopIcon = Picture(preview, "Icon", BuyShopRules.SpriteName(1), -215, 0, 88, 88, depth: 4);
         view.buyShopNameTx = LeftCaption(preview, "BuyShopNameTx", FontSizes.Body, -160, 46, 220, 40, Ink);
         view.buyShopEffectTx = Text(preview, "BuyShopEffectTx", -160, -2, 240, 64, FontSizes.Small);
@@ -187,7 +189,7 @@ internal static class BuyShopWindowWidgets
         view.buyShopBtObj = Node(preview, "BuyShopBtObj", ActionX, 0);
         view.buyShopBt = Button(view.buyShopBtObj, "BuyShopBt", "입점", 0, 0, 170, 84, window.OpenPopup, depth: 4);
 
-        var change = view.changeShopObj = Card(buy, "ChangeShop", PreviewY, 150);
+        var change = view.changeShopObj = Card(buy, "ChangeShop", PreviewY, PreviewHeight);
         view.beforeChangeIconFrame = Picture(change, "BeforeFrame", BuyShopRules.FrameSpriteName(0), -222, 20, 80, 80, depth: 3);
         view.beforeChangeIcon = Picture(change, "BeforeIcon", BuyShopRules.SpriteName(1), -222, 20, 64, 64, depth: 4);
         Picture(change, "Arrow", BuyShopSprites.Arrow, -160, 20, 36, 30, depth: 4);
@@ -197,10 +199,10 @@ internal static class BuyShopWindowWidgets
         view.changeShopCostTx = LeftCaption(change, "ChangeShopCostTx", FontSizes.Small, -210, -48, 150, 34, Ink);
         view.changeShopBt = Button(change, "ChangeShopBt", "변경", 195, 0, 130, 84, window.OpenPopup, depth: 4);
 
-        var cantChange = view.cantChangeObj = Card(buy, "CantChange", PreviewY, 150);
+        var cantChange = view.cantChangeObj = Card(buy, "CantChange", PreviewY, PreviewHeight);
         view.cantChangeTx = Text(cantChange, "CantChangeTx", Left, 0, 520, 110, FontSizes.Body, HorizontalAlign.Center);
 
-        var delete = view.deleteShopBtObj = Card(buy, "DeleteShop", PreviewY, 150);
+        var delete = view.deleteShopBtObj = Card(buy, "DeleteShop", PreviewY, PreviewHeight);
         Text(delete, "Explain", Left, 0, 330, 110, FontSizes.Small).Text = "[000000]이 층의 상가입니다.\n[5F7186]비우면 레벨이 처음부터 시작해요.";
         view.deleteShopBt2 = Button(delete, "DeleteShopBt2", "비우기", ActionX, 0, 170, 84, window.OpenDeleteShopPopup, depth: 4);
     }

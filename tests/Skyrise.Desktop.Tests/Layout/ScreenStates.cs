@@ -320,14 +320,25 @@ internal static class ScreenStates
             game.Host.RunFor(5.5);
             Assert.True(game.IsShown("TutorialOverlay/Floor02"));
         },
-        ["tutorial, floor 2 chosen"] = game =>
+        ["tutorial, floor 2 chosen"] = game => ShopList(game, 1, 10),
+        ["tutorial, the cafe icon lifted"] = game => ShopList(game, 7.5, 11),
+        ["tutorial, the shop's buy button lifted"] = game =>
         {
-            ShopWalk(game);
-            game.Host.RunFor(5.5);
-            game.Click("TutorialOverlay/Floor02");
+            ShopList(game, 7.5, 11);
+            game.Click("TutorialOverlay/Icon02");
             game.Host.RunFor(1);
-            Assert.Equal(10, game.Get<Tutorial>("TutorialObj").ShownStep);
+            Assert.Equal(111, game.Get<Tutorial>("TutorialObj").ShownStep);
         },
+        ["tutorial, the achievements opened"] = game =>
+        {
+            Guided(game, 12, floor: 5);
+            game.Get<AchievementHandler>("AchievementHandlerObj").OpenAchievePanel();
+            game.Host.RunFor(0.5);
+            Assert.Equal(13, game.Get<Tutorial>("TutorialObj").ShownStep);
+        },
+        ["tutorial, the medals of the sale"] = game => SaleWalk(game, 0, 19),
+        ["tutorial, the medal tab after the sale"] = game => SaleWalk(game, 0.5, 20),
+        ["tutorial, the structure button lifted"] = game => SaleWalk(game, 9, 21),
         ["tutorial, the upgrade menu lifted"] = UpgradeMenuLifted,
         ["tutorial, the sale button lifted"] = game =>
         {
@@ -418,6 +429,36 @@ internal static class ScreenStates
         game.Get<BuyShopWindow>("BuyShopWindowObj").OpenBuyShopWindow_Floor(1);
         game.Host.RunFor(1);
         Assert.True(game.IsShown("BuyShopWindow"));
+    }
+
+    // The shop list of floor 2, chosen at the step that asks for it, some seconds on; the fairy at her text.
+    private static void ShopList(MainGame game, double seconds, int shown)
+    {
+        ShopWalk(game);
+        game.Host.RunFor(5.5);
+        game.Click("TutorialOverlay/Floor02");
+        game.Host.RunFor(seconds);
+        Assert.Equal(shown, game.Get<Tutorial>("TutorialObj").ShownStep);
+    }
+
+    // The tutorial's sale of the twentieth floor, then the after-sale popup's button pressed unless the fairy is
+    // still at the medals, some seconds on.
+    private static void SaleWalk(MainGame game, double seconds, int shown)
+    {
+        UpgradeMenuLifted(game);
+        game.Click("TutorialOverlay/SkillMedalMenuBt");
+        game.Host.RunFor(0.5);
+        game.Click("TutorialOverlay/SellBuildingMenuBt");
+        game.Host.RunFor(0.5);
+        game.Click("TutorialOverlay/SellBuildingFrame/SellButton");
+        game.Host.RunFor(2);
+        if (shown != 19)
+        {
+            game.Click("TutorialOverlay/RenewPopupFrame/RenewPopupBt");
+            game.Host.RunFor(seconds);
+        }
+
+        Assert.Equal(shown, game.Get<Tutorial>("TutorialObj").ShownStep);
     }
 
     // The twentieth floor finished at its step: the upgrade menu is lifted for the way to the sale.

@@ -61,11 +61,14 @@ public sealed class TutorialWindowTests : IDisposable
             shot step9_1.png
             dump s07.json
             click TutorialOverlay/Floor02
-            wait 2
+            wait 0.5
             shot step10-list.png
+            wait 1.5
+            shot step11.png
             dump s08.json
             click TutorialOverlay/Icon02
             wait 2.5
+            shot step11_1.png
             dump s09.json
             click TutorialOverlay/BuyShopBt
             wait 0.5
@@ -101,7 +104,7 @@ public sealed class TutorialWindowTests : IDisposable
             tall.AppendLine("wait 1").AppendLine("click TutorialOverlay/AchieveMenuBt");
         }
 
-        tall.AppendLine("wait 0.3\ndump s13.json\nclick TutorialOverlay/ClaimButton\nwait 0.5\ndump s13-claim.json");
+        tall.AppendLine("wait 0.3\nshot step13.png\ndump s13.json\nclick TutorialOverlay/ClaimButton\nwait 0.5\ndump s13-claim.json");
         tall.AppendLine("click AchievementPanel/CloseButton\nwait 0.3\ndump s14.json");
         for (var i = 0; i < 22; i++)
         {
@@ -147,8 +150,10 @@ public sealed class TutorialWindowTests : IDisposable
             dump s19.json
             click TutorialOverlay/RenewPopupFrame/RenewPopupBt
             wait 0.5
+            shot step20.png
             dump s20.json
             wait 2.5
+            shot step21.png
             dump s20-structure.json
             click TutorialOverlay/BuyButton
             wait 0.5
@@ -172,7 +177,7 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.Equal(upgraded.Dia + 5, end.Dia);
         Assert.Equal((22, 1), (end.Balances["tutorialNum"], end.Balances["tutorial"]));
         Assert.DoesNotContain(end.Texts.Keys, path => path.StartsWith("Tutorial", StringComparison.Ordinal));
-        CopyShots("step1", "step7_2", "step9_1", "step10-list", "step18");
+        CopyShots("step1", "step7_2", "step9_1", "step10-list", "step11", "step11_1", "step13", "step18", "step20", "step21");
     }
 
     [Fact]
