@@ -233,9 +233,6 @@ public sealed class MainSceneParts
         });
         BuyShopWindowWidgets.Build(Scene, View.GameObject, BuyShop, Tenants);
 
-        Crane.main = Main;
-        Crane.gameManager = GameManager;
-        Crane.mm = Client;
         CraneWindowWidgets.Build(Scene, Crane);
     }
 
@@ -319,7 +316,6 @@ public sealed class MainSceneParts
         UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
         Crew.useDiaWindow = UseDia;
         UseDia.Register(Crew, SuperWorkerTables.AllDialogNumbers);
-        Crane.useDiaWindow = UseDia;
         UseDia.Register(Crane, 17, 18, 19, 20, 21);
         UseDia.Register(Guild, GuildManager.BuyPlayTimeNum, GuildManager.BuyWorkloadNum);
     }
@@ -448,7 +444,6 @@ public sealed class MainSceneParts
 
         // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
         // competition openers take the signed-in account as the user id when none was taken.
-        Crane.signedInCheck = SaveLoad.CheckSignedIn;
         Mail.signedInCheck = DayQuest.signedInCheck = SaveLoad.CheckSignedInTakingId;
     }
 
@@ -459,9 +454,6 @@ public sealed class MainSceneParts
         Scaffold.buildHandler = Builder;
         Scaffold.workerHandler = Crew;
         View.build = Scaffold;
-        Crane.buildHandler = Builder;
-        Crane.workerHandler = Crew;
-        Crane.Connect(Preferences);
 
         Builder.main = Main;
         Builder.skillMedal = Medals;

@@ -46,8 +46,8 @@ internal static class SkillMedalPanel
 
         // The crane window and the upgrade panel's tabs each close the other.
         tabs.Connect(medals, parts.Premium, parts.Crane.CloseCraneWindow);
-        parts.Crane.closeSkillObjs = tabs.CloseSkillObjs;
-        parts.Crane.openSkillObj = tabs.OpenLitTab;
+        parts.Crane.Connect(parts.Preferences, parts.Main, parts.Builder, parts.Crew, parts.GameManager, parts.Client, parts.UseDia,
+            parts.SaveLoad.CheckSignedIn, tabs.CloseSkillObjs, tabs.OpenLitTab);
         medals.skillMedalPanel = panel;
 
         var group = new ToggleGroup();

@@ -23,23 +23,23 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
     // The mechanic super worker, whose awakening the rope lengthens.
     private const int MechanicKind = 8;
 
-    public Main main = null!;
-    public BuildHandler buildHandler = null!;
-    public WorkerHandler workerHandler = null!;
-    public GameManager gameManager = null!;
-    public mm mm = null!;
-    public IUseDiaWindow useDiaWindow = null!;
+    private Main main = null!;
+    private BuildHandler buildHandler = null!;
+    private WorkerHandler workerHandler = null!;
+    private GameManager gameManager = null!;
+    private mm mm = null!;
+    private IUseDiaWindow useDiaWindow = null!;
 
-    /// <summary>The signed-in check the crane runs before it opens; a failed one opens the sign-in prompt.</summary>
-    public Func<bool> signedInCheck = null!;
+    // The signed-in check the crane runs before it opens; a failed one opens the sign-in prompt.
+    private Func<bool> signedInCheck = null!;
 
-    /// <summary>Closes the upgrade panels the crane window takes the place of.</summary>
-    public Action closeSkillObjs = null!;
+    // Closes the upgrade panels the crane window takes the place of.
+    private Action closeSkillObjs = null!;
 
-    /// <summary>Shows again the panel of the upgrade tab that is lit.</summary>
-    public Action openSkillObj = null!;
+    // Shows again the panel of the upgrade tab that is lit.
+    private Action openSkillObj = null!;
 
-    public CraneParts[] craneParts = [new(), new(), new(), new(), new()];
+    public CraneParts[] craneParts { get; } = [new(), new(), new(), new(), new()];
 
     private IPreferenceStore preferences = null!;
 
@@ -47,7 +47,23 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
 
     public bool IsOpen => View.craneWindowObj.ActiveSelf;
 
-    public void Connect(IPreferenceStore store) => preferences = store;
+    /// <summary>What the scene hands the crane: the store, the wallet, the construction and crew it speeds, the
+    /// server's clock and client, the spend-diamonds dialog, the sign-in check and the upgrade tabs it stands in for.</summary>
+    public void Connect(IPreferenceStore store, Main main, BuildHandler buildHandler, WorkerHandler workerHandler,
+        GameManager gameManager, mm mm, IUseDiaWindow useDiaWindow, Func<bool> signedInCheck, Action closeSkillObjs,
+        Action openSkillObj)
+    {
+        preferences = store;
+        this.main = main;
+        this.buildHandler = buildHandler;
+        this.workerHandler = workerHandler;
+        this.gameManager = gameManager;
+        this.mm = mm;
+        this.useDiaWindow = useDiaWindow;
+        this.signedInCheck = signedInCheck;
+        this.closeSkillObjs = closeSkillObjs;
+        this.openSkillObj = openSkillObj;
+    }
 
     /// <summary>Fills the tables and draws the crane; the levels were loaded before.</summary>
     public void CraneIni()

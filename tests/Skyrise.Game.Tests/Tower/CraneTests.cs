@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
+using Skyrise.Game.Net;
 using Skyrise.Game.Tests.Core.Support;
 using Skyrise.Game.Tower;
 using Skyrise.Protocol;
@@ -153,7 +154,7 @@ public partial class CraneTests
         game.Poster.Answer(SoPaths.Crane, reply);
         var crane = game.Get<CraneHandler>("CraneHandlerObj");
 
-        crane.mm.StartCraneUpgrade(1, 250, 0);
+        game.Get<mm>("mm").StartCraneUpgrade(1, 250, 0);
         game.Host.RunFor(1);
 
         Assert.Equal(lv, crane.craneParts[1].lv);

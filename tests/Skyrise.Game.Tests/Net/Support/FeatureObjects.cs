@@ -66,8 +66,8 @@ public static class FeatureObjects
     {
         var coins = Add(scene, "GameManager", new GameManager());
         coins.Connect(scene.Preferences);
-        var crane = Add(scene, "CraneHandler", new CraneHandler { main = Add(scene, "MainPanel", new Main()), gameManager = coins, closeSkillObjs = () => { } });
-        crane.Connect(scene.Preferences);
+        var crane = Add(scene, "CraneHandler", new CraneHandler());
+        crane.Connect(scene.Preferences, Add(scene, "MainPanel", new Main()), null!, null!, coins, null!, null!, null!, () => { }, null!);
         CraneWindowWidgets.Build(scene.Host.Engine.Scenes.Active!, crane);
         scene.Crane = crane;
         return crane.View.craneWindowObj.AddComponent(new CoinOnShow(scene.Preferences));
