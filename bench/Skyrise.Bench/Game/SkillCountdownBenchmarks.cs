@@ -67,10 +67,9 @@ public class SkillCountdownBenchmarks
             {
                 var button = scene.CreateObject("SkillBt" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 var timer = timers[n] = button.AddComponent<SkillCoolTimer>();
-                timer.Connect(store);
+                // The countdowns alone: no shop floors, tutorial, construction or sale to tell.
+                timer.Connect(store, main, crew, null!, null!, null!, null!);
                 timer.skillNum = n;
-                timer.main = main;
-                timer.workerHandler = crew;
                 timer.timeTx = button.AddChild("TimeTx").AddComponent<Label>();
                 timer.skillIngSp = button.AddChild("SkillIng").AddComponent<Sprite>();
                 timer.skillCoolSp = button.AddChild("SkillCool").AddComponent<Sprite>();

@@ -326,11 +326,7 @@ public sealed class MainSceneParts
     // The medal and diamond upgrades, their panel with its three tabs, the timed skills and the building sale.
     private void ConnectMedals()
     {
-        Premium.main = Main;
-        Premium.saleState = SaveLoad;
-        Premium.tenants = Tenants;
-        Premium.Connect(Preferences);
-        Premium.useDiaWindow = UseDia;
+        Premium.Connect(Preferences, Main, UseDia, SaveLoad, Tenants);
         UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,
             PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
         Tabs = SkillMedalPanel.Build(this);
@@ -338,13 +334,7 @@ public sealed class MainSceneParts
         SkillBar.Build(this);
         foreach (var timer in Premium.skillScript)
         {
-            timer.Connect(Preferences);
-            timer.main = Main;
-            timer.workerHandler = Crew;
-            timer.shopFloors = View;
-            timer.tutorial = Tutorial;
-            timer.buildHandler = Builder;
-            timer.saleState = SaveLoad;
+            timer.Connect(Preferences, Main, Crew, View, Tutorial, Builder, SaveLoad);
         }
 
         SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);

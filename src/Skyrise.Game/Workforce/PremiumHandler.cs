@@ -20,37 +20,37 @@ public sealed class PremiumHandler : Component, IMainPanel, IDiaPurchases
     public const int WorkloadNumber = 2;
     public const int IncomeNumber = 3;
 
-    public Main main = null!;
-    public IUseDiaWindow useDiaWindow = null!;
-    public IBuildingSale saleState = null!;
-    public ITenantUpgrades tenants = null!;
+    private Main main = null!;
+    private IUseDiaWindow useDiaWindow = null!;
+    private IBuildingSale saleState = null!;
+    private ITenantUpgrades tenants = null!;
 
-    public Skill[] skills = [new(), new(), new()];
+    public Skill[] skills { get; } = [new(), new(), new()];
 
-    public PermanentMedalCount permanentMedal = new();
+    public PermanentMedalCount permanentMedal { get; } = new();
 
     /// <summary>The double-medal sale.</summary>
-    public MedalCount medalCount = new();
+    public MedalCount medalCount { get; } = new();
 
-    public Button?[] skillsUpgradeBt = new Button?[SkillCount];
-    public Button? permanentMedalBt;
+    public Button?[] skillsUpgradeBt { get; } = new Button?[SkillCount];
+    public Button? permanentMedalBt { get; set; }
 
     /// <summary>The double-medal sale's button in the sale panel.</summary>
-    public Button? medalBt;
+    public Button? medalBt { get; set; }
 
-    public SkillCoolTimer[] skillScript = new SkillCoolTimer[SkillCount];
+    public SkillCoolTimer[] skillScript { get; } = new SkillCoolTimer[SkillCount];
 
     /// <summary>The remaining times read during a restore.</summary>
-    public float[] remainSkillTime = new float[SkillCount];
-    public float[] remainCoolTime = new float[SkillCount];
+    public float[] remainSkillTime { get; } = new float[SkillCount];
+    public float[] remainCoolTime { get; } = new float[SkillCount];
 
     /// <summary>The seconds the player was away, written before every restore.</summary>
-    public int timeGap;
+    public int timeGap { get; set; }
 
-    public int pn0 = PermanentMedalNumber;
-    public int pn1 = WorkerSpeedNumber;
-    public int pn2 = WorkloadNumber;
-    public int pn3 = IncomeNumber;
+    public int pn0 => PermanentMedalNumber;
+    public int pn1 => WorkerSpeedNumber;
+    public int pn2 => WorkloadNumber;
+    public int pn3 => IncomeNumber;
 
     /// <summary>
     /// The awakening effect of super-worker kind 3, the share every cool-down is shortened by; the super workers
@@ -60,7 +60,15 @@ public sealed class PremiumHandler : Component, IMainPanel, IDiaPurchases
 
     private IPreferenceStore store = null!;
 
-    public void Connect(IPreferenceStore preferences) => store = preferences;
+    /// <summary>The diamond balance, the dialog that asks before a purchase, and the sale and tenants the double-medal sale and the income skill reach.</summary>
+    public void Connect(IPreferenceStore preferences, Main wallet, IUseDiaWindow dialog, IBuildingSale sale, ITenantUpgrades tenantUpgrades)
+    {
+        store = preferences;
+        main = wallet;
+        useDiaWindow = dialog;
+        saleState = sale;
+        tenants = tenantUpgrades;
+    }
 
     /// <summary>The tables, at start-up and on the reload after a sale, once the levels are loaded.</summary>
     public void Premium_Ini()

@@ -17,34 +17,34 @@ public sealed class SkillCoolTimer : Component
 {
     public const double Step = 0.1;
 
-    public Main main = null!;
-    public WorkerHandler workerHandler = null!;
-    public Tutorial tutorial = null!;
+    private Main main = null!;
+    private WorkerHandler workerHandler = null!;
+    private Tutorial tutorial = null!;
 
-    /// <summary>The construction, whose first skill button the tutorial lifted.</summary>
-    public IConstructionSite buildHandler = null!;
+    // The construction, whose first skill button the tutorial lifted.
+    private IConstructionSite buildHandler = null!;
 
-    /// <summary>The building sale; a countdown it stops keeps its effect on, since the reload rebuilds the crew.</summary>
-    public IBuildingSale saleState = null!;
+    // The building sale; a countdown it stops keeps its effect on, since the reload rebuilds the crew.
+    private IBuildingSale saleState = null!;
 
-    /// <summary>The shop floors in view; the income skill tells them when it starts and ends.</summary>
-    public IIncomeSkillFloors shopFloors = null!;
+    // The shop floors in view; the income skill tells them when it starts and ends.
+    private IIncomeSkillFloors shopFloors = null!;
 
-    public Sprite? skillIngSp;
-    public Sprite? skillCoolSp;
-    public Label? timeTx;
+    public Sprite? skillIngSp { get; set; }
+    public Sprite? skillCoolSp { get; set; }
+    public Label? timeTx { get; set; }
 
     /// <summary>0 worker speed, 1 workload, 2 income.</summary>
-    public int skillNum;
+    public int skillNum { get; set; }
 
-    public float _coolTime;
-    public float _skillTime;
+    public float _coolTime { get; set; }
+    public float _skillTime { get; set; }
 
     /// <summary>False while the skill's effect is on.</summary>
-    public bool isEnd = true;
+    public bool isEnd { get; set; } = true;
 
-    public float remainCoolTime;
-    public float remainSkillTime;
+    public float remainCoolTime { get; set; }
+    public float remainSkillTime { get; set; }
 
     private IPreferenceStore store = null!;
     private RoutineHandle? stm;
@@ -60,7 +60,18 @@ public sealed class SkillCoolTimer : Component
 
     public bool IsReady => !stmHeld && ctm == null;
 
-    public void Connect(IPreferenceStore preferences) => store = preferences;
+    /// <summary>The stored countdowns, the balance, the crew and the shop floors the effects reach, the tutorial, the construction and the sale.</summary>
+    public void Connect(IPreferenceStore preferences, Main wallet, WorkerHandler crew, IIncomeSkillFloors floors, Tutorial guide,
+        IConstructionSite site, IBuildingSale sale)
+    {
+        store = preferences;
+        main = wallet;
+        workerHandler = crew;
+        shopFloors = floors;
+        tutorial = guide;
+        buildHandler = site;
+        saleState = sale;
+    }
 
     /// <summary>The skill button; the first skill's tap also moves the tutorial on from step 15.</summary>
     public void Bt()
