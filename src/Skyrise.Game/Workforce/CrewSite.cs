@@ -88,8 +88,7 @@ public sealed class CrewSite
 
             var forklift = item == TruckLook.Forklift;
             var vehicle = CrewFigures.CreateVehicle(forklift ? layer : TruckLayer, item);
-            vehicle.buildHandler = crew.buildHandler;
-            vehicle.workerHandler = crew;
+            vehicle.Connect(crew.buildHandler, crew);
             Vehicles[item] = vehicle;
             if (forklift)
             {

@@ -22,27 +22,34 @@ public sealed class TruckScript : Component
     private RoutineHandle? moveForklift;
     private TweenPosition? tweenerTruck;
 
-    public IConstructionSite buildHandler = null!;
-    public WorkerHandler workerHandler = null!;
+    private IConstructionSite buildHandler = null!;
+    private WorkerHandler workerHandler = null!;
 
-    public Sprite? heavyImg;
-    public FrameAnimation? heavyAni;
+    // The x a truck unloads at, or the forklift's next loading point.
+    private float x;
 
-    /// <summary>The x a truck unloads at, or the forklift's next loading point.</summary>
-    public float x;
+    // The extra pause of 1 to 4 seconds drawn for each truck run.
+    private int t;
 
-    /// <summary>The extra pause of 1 to 4 seconds drawn for each truck run.</summary>
-    public int t;
+    private string spName1 = "";
+    private string spName2 = "";
+    private string spName3 = "";
 
-    public string spName1 = "";
-    public string spName2 = "";
-    public string spName3 = "";
+    // The forklift's walking direction, reversed after every run.
+    private int lift_Direction = -1;
 
-    /// <summary>The forklift's walking direction, reversed after every run.</summary>
-    public int lift_Direction = -1;
+    // The heavy-equipment item this vehicle stands for, 0 to 3.
+    private int heavyNum;
 
-    /// <summary>The heavy-equipment item this vehicle stands for, 0 to 3.</summary>
-    public int heavyNum;
+    public Sprite? heavyImg { get; init; }
+    public FrameAnimation? heavyAni { get; init; }
+
+    /// <summary>The construction whose work keeps the vehicles running, and the crew whose random pauses they draw.</summary>
+    public void Connect(IConstructionSite site, WorkerHandler crew)
+    {
+        buildHandler = site;
+        workerHandler = crew;
+    }
 
     public bool IsRunning => (heavyNum == TruckLook.Forklift ? moveForklift : mt) is { IsRunning: true };
 
