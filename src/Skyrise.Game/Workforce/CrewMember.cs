@@ -20,39 +20,39 @@ public abstract class CrewMember : Component
     // just finished) does not draw another step time on its way out.
     private int workGeneration;
 
-    public Main main = null!;
-    public IScaffold build = null!;
-    public IConstructionSite buildHandler = null!;
-    public WorkerHandler workerHandler = null!;
+    protected Main main { get; private set; } = null!;
+    protected IScaffold build { get; private set; } = null!;
+    protected IConstructionSite buildHandler { get; private set; } = null!;
+    protected WorkerHandler workerHandler { get; private set; } = null!;
 
     /// <summary>Basic-worker index 0 to 31, or the super-worker kind 0 to 12.</summary>
-    public int workerNum;
+    public int workerNum { get; set; }
 
     /// <summary>Seconds of work acceleration left.</summary>
-    public float buffTime;
+    public float buffTime { get; set; }
 
-    public bool isBuffTime;
+    public bool isBuffTime { get; set; }
 
     /// <summary>Step-time factor of the worker-speed skill: 1 or 0.5.</summary>
-    public float workSkillEffect = 1;
+    public float workSkillEffect { get; set; } = 1;
 
     /// <summary>Workload factor of the workload skill: 1 or 3.</summary>
-    public float skillEffect = 1;
+    public float skillEffect { get; set; } = 1;
 
     /// <summary>The worker's picture and its frame animation.</summary>
-    public Sprite? workerImg;
+    public Sprite? workerImg { get; set; }
 
-    public FrameAnimation? workerAni;
+    public FrameAnimation? workerAni { get; set; }
 
     /// <summary>The "!" bubble (tap: <see cref="BuffBt"/>) and its animation.</summary>
-    public Sprite? bubbleImg;
+    public Sprite? bubbleImg { get; set; }
 
-    public FrameAnimation? bubbleAni;
+    public FrameAnimation? bubbleAni { get; set; }
 
     /// <summary>The range of x the worker walks in: the whole scaffold until the site gives it a lane of its own.</summary>
-    public float walkMin = -270;
+    public float walkMin { get; set; } = -270;
 
-    public float walkMax = 270;
+    public float walkMax { get; set; } = 270;
 
     /// <summary>Workload of the next step.</summary>
     protected double workload_Value;
@@ -67,6 +67,15 @@ public abstract class CrewMember : Component
     protected abstract int AutoBuffThreshold { get; }
 
     /// <summary>Starts the worker on the floor under construction.</summary>
+    /// <summary>The balance, the scaffold and the construction the worker works on, and its crew.</summary>
+    public void Connect(Main wallet, IScaffold scaffold, IConstructionSite site, WorkerHandler crew)
+    {
+        main = wallet;
+        build = scaffold;
+        buildHandler = site;
+        workerHandler = crew;
+    }
+
     public void StartWork()
     {
         var wasAccelerated = isBuffTime;

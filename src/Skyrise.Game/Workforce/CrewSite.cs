@@ -227,10 +227,7 @@ public sealed class CrewSite
 
     private static void Wire(CrewMember worker, WorkerHandler crew)
     {
-        worker.main = crew.main;
-        worker.build = crew.build;
-        worker.buildHandler = crew.buildHandler;
-        worker.workerHandler = crew;
+        worker.Connect(crew.main, crew.build, crew.buildHandler, crew);
     }
 
     // A worker the tutorial lifted above its dimmer keeps its place, out of the layer's frame: idle or building,

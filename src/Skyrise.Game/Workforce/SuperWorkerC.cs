@@ -7,39 +7,39 @@ namespace Skyrise.Game.Workforce;
 public sealed class SuperWorkerC
 {
     /// <summary>0 = not owned, 1 = owned.</summary>
-    public int workerCount;
+    public int workerCount { get; set; }
 
     /// <summary>The diamond price of the kind.</summary>
-    public int cost;
+    public int cost { get; set; }
 
     /// <summary>Awakening level 0 to 5.</summary>
-    public int lv;
+    public int lv { get; set; }
 
     /// <summary>Diamond price of awakening from level j, halved once the kind has been reborn.</summary>
-    public int[] awakenCost = new int[CrewTables.AwakenMaxLv];
+    public int[] awakenCost { get; set; } = new int[CrewTables.AwakenMaxLv];
 
     /// <summary>The kind's own effect at awakening level j.</summary>
-    public float[] awakenEffect = new float[CrewTables.AwakenMaxLv + 1];
+    public float[] awakenEffect { get; set; } = new float[CrewTables.AwakenMaxLv + 1];
 
     /// <summary>The bonus to the common workload at rebirth level r.</summary>
-    public float[] rebirthEffect = new float[CrewTables.RebirthMaxLv + 1];
+    public float[] rebirthEffect { get; set; } = new float[CrewTables.RebirthMaxLv + 1];
 
     /// <summary>Rebirth level 0 to 5.</summary>
-    public int rebirthLv;
+    public int rebirthLv { get; set; }
 
     /// <summary>Aquarium-coin price of the rebirth from level r.</summary>
-    public int[] rebirthCost = new int[CrewTables.RebirthMaxLv];
+    public int[] rebirthCost { get; set; } = new int[CrewTables.RebirthMaxLv];
 
     // The kind's row in the worker panel.
-    public Label? rebirthLvTx;
-    public Button? rebirthBt;
-    public Label? rebirthCostTx;
-    public Label? rebirthEffectTx;
-    public Label? lvTx;
-    public Label? costTx;
-    public Label? effectTx;
-    public Button? workerBt;
-    public Label? explainTx;
+    public Label? rebirthLvTx { get; set; }
+    public Button? rebirthBt { get; set; }
+    public Label? rebirthCostTx { get; set; }
+    public Label? rebirthEffectTx { get; set; }
+    public Label? lvTx { get; set; }
+    public Label? costTx { get; set; }
+    public Label? effectTx { get; set; }
+    public Button? workerBt { get; set; }
+    public Label? explainTx { get; set; }
 
     public bool Owned => workerCount >= 1;
 

@@ -14,18 +14,18 @@ public sealed class Worker : CrewMember
     private string shownText = "";
 
     /// <summary>Seconds of one walk: 6, or 3 while accelerated.</summary>
-    public int aniSpeed = 6;
+    public int aniSpeed { get; set; } = 6;
 
 
     /// <summary>The "+N" label shown after a step, and its rise.</summary>
-    public Label? workloadTx;
+    public Label? workloadTx { get; set; }
 
-    public RisingLabel? workloadRise;
+    public RisingLabel? workloadRise { get; set; }
 
     /// <summary>The start-build button and its price label; only worker 0's are used.</summary>
-    public Button? startBuildBt;
+    public Button? startBuildBt { get; set; }
 
-    public Label? buildCostTx;
+    public Label? buildCostTx { get; set; }
 
     protected override int AutoBuffThreshold => 1;
 
