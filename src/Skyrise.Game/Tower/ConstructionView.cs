@@ -11,26 +11,26 @@ public sealed class ConstructionView
 {
     public const int SkillButtons = 3;
 
-    public Label? buildCostTx;
-    public Button? buildBt;
-    public Button? autoBt;
+    public Label? buildCostTx { get; set; }
+    public Button? buildBt { get; set; }
+    public Button? autoBt { get; set; }
 
     /// <summary>The three timed-skill buttons: their widget, their lock label and their touch.</summary>
-    public Widget?[] skillButtonWidget = new Widget?[SkillButtons];
-    public Label?[] skillButtonLabel = new Label?[SkillButtons];
-    public Button?[] skillButtonCollider = new Button?[SkillButtons];
+    public Widget?[] skillButtonWidget { get; set; } = new Widget?[SkillButtons];
+    public Label?[] skillButtonLabel { get; set; } = new Label?[SkillButtons];
+    public Button?[] skillButtonCollider { get; set; } = new Button?[SkillButtons];
 
-    public GameObject? reviewObj;
-    public GameObject? signObj;
-    public Label? signTx;
+    public GameObject? reviewObj { get; set; }
+    public GameObject? signObj { get; set; }
+    public Label? signTx { get; set; }
 
     /// <summary>The parent the sign window returns to after a tutorial highlight.</summary>
-    public GameObject? windowObj;
+    public GameObject? windowObj { get; set; }
 
     /// <summary>The backdrop of the first timed-skill button, raised for a tutorial highlight, and its home parent.</summary>
-    public GameObject? skillBackSp1;
+    public GameObject? skillBackSp1 { get; set; }
 
-    public GameObject? skillBackSp1Parent;
+    public GameObject? skillBackSp1Parent { get; set; }
 
     public void ShowCost(double buildCost, Calculator calculator) => SetText(buildCostTx, calculator.ChangeNumber2(buildCost));
 

@@ -7,20 +7,20 @@ namespace Skyrise.Game.Tower;
 /// <summary>The crane window's widgets, set by the scene that builds it, and the crane picture they draw.</summary>
 public sealed class CraneView
 {
-    public GameObject craneWindowObj = null!;
-    public GameObject craneNoticeObj = null!;
-    public Label craneNoticeTx = null!;
-    public Label coinTx = null!;
+    public GameObject craneWindowObj { get; set; } = null!;
+    public GameObject craneNoticeObj { get; set; } = null!;
+    public Label craneNoticeTx { get; set; } = null!;
+    public Label coinTx { get; set; } = null!;
 
-    public Sprite towerSp = null!;
-    public Sprite driverSp = null!;
-    public Sprite jibSp = null!;
-    public Sprite[] ropeSp = new Sprite[3];
-    public Sprite hookSp = null!;
+    public Sprite towerSp { get; set; } = null!;
+    public Sprite driverSp { get; set; } = null!;
+    public Sprite jibSp { get; set; } = null!;
+    public Sprite[] ropeSp { get; set; } = new Sprite[3];
+    public Sprite hookSp { get; set; } = null!;
 
-    public Button[] craneButton = new Button[CraneHandler.PartCount];
-    public Sprite[] diaCostSp = new Sprite[CraneHandler.PartCount];
-    public Sprite[] coinCostSp = new Sprite[CraneHandler.PartCount];
+    public Button[] craneButton { get; set; } = new Button[CraneHandler.PartCount];
+    public Sprite[] diaCostSp { get; set; } = new Sprite[CraneHandler.PartCount];
+    public Sprite[] coinCostSp { get; set; } = new Sprite[CraneHandler.PartCount];
 
     /// <summary>Dresses each piece in the look of its own part's picture level and lays the pieces out.</summary>
     public void ShowPicture(int tower, int jib, int cab, int rope, int hook)
