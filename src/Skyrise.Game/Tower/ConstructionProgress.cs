@@ -11,45 +11,45 @@ public sealed class ConstructionProgress
     // Above this height the view's rows follow the tower; below it the first screen already holds it.
     private const int FirstScreenFloors = 16;
 
-    public double build_TotalWorkload;
+    public double build_TotalWorkload { get; set; }
 
     /// <summary>Workload done on the floor under construction.</summary>
-    public double build_CurrentWorkload;
+    public double build_CurrentWorkload { get; set; }
 
-    public double baseWorkload = ConstructionFormulas.BaseWorkload;
+    public double baseWorkload { get; set; } = ConstructionFormulas.BaseWorkload;
 
     /// <summary>1 while a floor is under construction.</summary>
-    public int isWorking;
+    public int isWorking { get; set; }
 
     /// <summary>The tower's height in finished floors; the floor under construction is floor + 1.</summary>
-    public int floor = 1;
+    public int floor { get; set; } = 1;
 
     /// <summary>The row count last handed to the tower view.</summary>
-    public int screenNum;
+    public int screenNum { get; set; }
 
     /// <summary>Gold price of starting the next floor.</summary>
-    public double buildCost;
+    public double buildCost { get; set; }
 
     /// <summary>1 when construction restarts by itself after each completion.</summary>
-    public int isAutoBuild;
+    public int isAutoBuild { get; set; }
 
     /// <summary>The best height ever reached; a building sale leaves it.</summary>
-    public int score = 1;
+    public int score { get; set; } = 1;
 
     /// <summary>Active fish of aquarium kind 7, read at start-up.</summary>
-    public int fishCount;
+    public int fishCount { get; set; }
 
     /// <summary>The chance of a free extra floor at each completion.</summary>
-    public float inRandom;
+    public float inRandom { get; set; }
 
     /// <summary>The price shown for the floor after the next one.</summary>
-    public double nextBuildCost;
+    public double nextBuildCost { get; set; }
 
     /// <summary>The floor from which each timed-skill button unlocks.</summary>
-    public int[] openSkillButton = [10, 20, 40];
+    public int[] openSkillButton { get; set; } = [10, 20, 40];
 
     /// <summary>How often the review window was shown.</summary>
-    public int reviewNum;
+    public int reviewNum { get; set; }
 
     public bool IsConstructing => isWorking == 1;
 
