@@ -326,7 +326,7 @@ public sealed class MainSceneParts
     // The medal and diamond upgrades, their panel with its three tabs, the timed skills and the building sale.
     private void ConnectMedals()
     {
-        Premium.Connect(Preferences, Main, UseDia, SaveLoad, Tenants);
+        Premium.Connect(Preferences, Main, UseDia, SaveLoad, Tenants, () => Crew.OwnedAwakenEffect(3));
         UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,
             PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
         Tabs = SkillMedalPanel.Build(this);
@@ -465,7 +465,6 @@ public sealed class MainSceneParts
         Crew.premiumHandler = Premium;
 
         // Kind 3's awakening shortens the skills' cool-downs.
-        Premium.coolTimeAwakening = () => Crew.OwnedAwakenEffect(3);
         Crew.buildingManager = Tenants;
         Crew.mm = Client;
         Crew.gameManager = GameManager;

@@ -55,7 +55,7 @@ public abstract class CrewMember : Component
     public float walkMax { get; set; } = 270;
 
     /// <summary>Workload of the next step.</summary>
-    protected double workload_Value;
+    protected double workload_Value { get; set; }
 
     /// <summary>True while the step routine runs.</summary>
     public bool IsWorking => work is { IsRunning: true };

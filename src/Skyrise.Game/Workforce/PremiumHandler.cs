@@ -52,17 +52,17 @@ public sealed class PremiumHandler : Component, IMainPanel, IDiaPurchases
     public int pn2 => WorkloadNumber;
     public int pn3 => IncomeNumber;
 
-    /// <summary>
-    /// The awakening effect of super-worker kind 3, the share every cool-down is shortened by; the super workers
-    /// supply it (0 while the kind is not owned).
-    /// </summary>
-    public Func<float> coolTimeAwakening = null!;
+    // The awakening effect of super-worker kind 3, the share every cool-down is shortened by; the super workers
+    // supply it (0 while the kind is not owned).
+    private Func<float> coolTimeAwakening = null!;
 
     private IPreferenceStore store = null!;
 
-    /// <summary>The diamond balance, the dialog that asks before a purchase, and the sale and tenants the double-medal sale and the income skill reach.</summary>
-    public void Connect(IPreferenceStore preferences, Main wallet, IUseDiaWindow dialog, IBuildingSale sale, ITenantUpgrades tenantUpgrades)
+    /// <summary>The diamond balance, the dialog that asks before a purchase, the sale and tenants the double-medal sale and the income skill reach, and the awakening that shortens the cool-downs.</summary>
+    public void Connect(IPreferenceStore preferences, Main wallet, IUseDiaWindow dialog, IBuildingSale sale, ITenantUpgrades tenantUpgrades,
+        Func<float> coolDownAwakening)
     {
+        coolTimeAwakening = coolDownAwakening;
         store = preferences;
         main = wallet;
         useDiaWindow = dialog;

@@ -120,7 +120,8 @@ public class TimedSkillTests
         var game = Game(floor: 50);
         var premium = game.Get<PremiumHandler>("PremiumHandlerObj");
         premium.skillScript[1].remainCoolTime = 450;
-        premium.coolTimeAwakening = () => 0.2f;
+        var kind3 = game.Crew().superWorker[3];
+        (kind3.workerCount, kind3.lv) = (1, 2);
 
         premium.AwakeningChanged();
 
