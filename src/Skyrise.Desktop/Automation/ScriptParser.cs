@@ -21,6 +21,8 @@ internal static class ScriptParser
     // How long until and ready wait at most when the line does not say.
     private const double DefaultPatienceSeconds = 60;
 
+    private const string UntilUsage = "until PATH [SECONDS [TEXT]]";
+
     public static ScriptParseResult Parse(string text)
     {
         var commands = new List<ScriptCommand>();
@@ -59,13 +61,19 @@ internal static class ScriptParser
                 var seconds = Number(rest, "wait SECONDS");
                 return new ScriptCommand(number, ScriptCommandKind.Wait, Ticks: Ticks(seconds, rest));
             case "until":
-                var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (words.Length is 0 or > 2)
+                // The text a label must come to hold is everything after the seconds, spaces included.
+                var words = rest.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+                if (words.Length == 0)
                 {
-                    throw new FormatException("usage: until PATH [SECONDS]");
+                    throw new FormatException("usage: " + UntilUsage);
                 }
 
-                return new ScriptCommand(number, ScriptCommandKind.Until, words[0], Patience(words.Length == 2 ? words[1] : "", "until PATH [SECONDS]"));
+                return new ScriptCommand(
+                    number,
+                    ScriptCommandKind.Until,
+                    words[0],
+                    Patience(words.Length >= 2 ? words[1] : "", UntilUsage),
+                    Contains: words.Length == 3 ? words[2].Trim() : "");
             case "ready":
                 return new ScriptCommand(number, ScriptCommandKind.Ready, Ticks: Patience(rest, "ready [SECONDS]"));
             case "click":

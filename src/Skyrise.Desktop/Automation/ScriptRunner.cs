@@ -82,7 +82,7 @@ internal sealed class ScriptRunner
                 waitLeft--;
                 return (waitLeft == 0, true);
             case ScriptCommandKind.Until:
-                return Until(command, IsShown(host.ActiveScene?.Find(command.Text)), "'" + command.Text + "' is not shown");
+                return Until(command, IsShown(host.ActiveScene?.Find(command.Text), command.Contains), UntilFailure(command));
             case ScriptCommandKind.Ready:
                 return Until(command, host.IsReady, "the game has not started");
             case ScriptCommandKind.Click:
@@ -107,9 +107,17 @@ internal sealed class ScriptRunner
         }
     }
 
-    // A label shows something only once it has a text.
-    private static bool IsShown(GameObject? target) =>
-        target is { ActiveInHierarchy: true } && target.GetComponent<Label>() is not { Text.Length: 0 };
+    // A label shows something only once it has a text, and what was asked for only once its text holds it.
+    private static bool IsShown(GameObject? target, string contains) =>
+        target is { ActiveInHierarchy: true } && target.GetComponent<Label>() is var label
+        && (contains.Length == 0
+            ? label is not { Text.Length: 0 }
+            : label != null && label.Text.Contains(contains, StringComparison.Ordinal));
+
+    private static string UntilFailure(ScriptCommand command) =>
+        command.Contains.Length == 0
+            ? "'" + command.Text + "' is not shown"
+            : "'" + command.Text + "' does not show \"" + command.Contains + "\"";
 
     // Goes on at once when the condition holds, else waits a tick; at the end of its patience it says so and goes on.
     private (bool Done, bool UsedTick) Until(ScriptCommand command, bool holds, string failure)

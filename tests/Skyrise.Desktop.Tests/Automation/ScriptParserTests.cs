@@ -30,6 +30,14 @@ public class ScriptParserTests
     }
 
     [Fact]
+    public void UntilTakesTheTextItsLabelMustHoldWithItsSpaces()
+    {
+        var command = Assert.Single(ScriptParser.Parse("until Chat/Lines 20 바다 :  다시 만나요 ").Commands);
+
+        Assert.Equal(("Chat/Lines", 1200, "바다 :  다시 만나요"), (command.Text, command.Ticks, command.Contains));
+    }
+
+    [Fact]
     public void TypeKeepsTheInnerSpacesOfItsText()
     {
         var command = Assert.Single(ScriptParser.Parse("type a  b").Commands);

@@ -28,7 +28,7 @@ public sealed class ChatWindowTests : IDisposable
                 wait 12
                 {Say("이건 안 보여요")}
                 {Enter(1)}
-                wait 28
+                until {Lines} 120 다시 만나요
                 dump a.json
                 quit
                 """));
@@ -49,16 +49,18 @@ public sealed class ChatWindowTests : IDisposable
                 {Enter(1)}
                 wait 1
                 dump b-entered.json
-                wait 20
+                wait {AfterTheRestart}
                 {Say("다시 만나요")}
-                wait 3
+                until {Lines} 30 다시 만나요
                 dump b.json
                 quit
                 """));
 
-            // Between the players' entering the second room and the last line, the server goes down and comes
-            // back on the same address; both programs reconnect by themselves.
-            await Task.Delay(TimeSpan.FromSeconds(44));
+            // Once the second player is in the second room, the server goes down and comes back on the same
+            // address; both programs reconnect by themselves before the last line.
+            var entered = Path.Combine(folder, "b-entered.json");
+            while (!File.Exists(entered) && !b.IsCompleted)
+                await Task.Delay(TimeSpan.FromMilliseconds(100));
             var port = server.Port;
             server.Dispose();
             await Task.Delay(TimeSpan.FromSeconds(1));
@@ -127,6 +129,10 @@ public sealed class ChatWindowTests : IDisposable
         click UserNamePopup/ConfirmButton
         click SubmitUserNamePopup/YesButton
         """;
+
+    // A dropped chat tries again 1, 3, 7 and 15 s after the drop; a line said before it is back is lost. This
+    // leaves a restart that takes up to about 15 s on a busy machine its next try and some slack.
+    private const int AfterTheRestart = 24;
 
     // The wait from about the time the start ends to the time given, both in seconds of the script.
     private static string Until(double startEnds, double time) =>
