@@ -168,6 +168,27 @@ public class DayQuestTests
         Assert.Equal(3, Quests(game).floorQuest.count);
     }
 
+    // A slow server: the start-up's quest state comes only after the player opened the account window.
+    [Fact]
+    public void ALateQuestLoadAtStartUpShowsOverAWindowThePlayerOpenedAndLeavesItOpen()
+    {
+        var held = new HeldQuestLoad();
+        var game = new MainGame(poster: _ => held);
+        held.Inner = game.Poster;
+        game.Preferences.SetInt("tutorial", 1);
+        game.Poster.Answer(mm.LoadQuestPath, State(floorLv: 0, floorCount: 3));
+
+        game.StartRunning();
+        game.Click("MainPanel/AccountButton");
+        held.Release();
+        game.Host.RunFor(1);
+
+        Assert.True(game.IsShown(Window));
+        Assert.True(game.IsShown("AccountWindow"));
+        game.Click(Window + "/CloseButton");
+        Assert.True(game.IsShown("AccountWindow"));
+    }
+
     [Fact]
     public void TheQuestWindowAndTheWindowsOverTheTowerCloseEachOther()
     {
@@ -253,4 +274,34 @@ public class DayQuestTests
 
     private static (string Name, string Reward, string Count) DayQuestTexts(MainGame game, string row) =>
         (game.Text($"{Window}/{row}/Name"), game.Text($"{Window}/{row}/ClaimButton/Label"), game.Text($"{Window}/{row}/Count"));
+
+    // Holds the quest loads until released; every other post goes straight on.
+    private sealed class HeldQuestLoad : Engine.Platform.IHttpFormPoster
+    {
+        private readonly List<Action> held = [];
+
+        public Engine.Platform.IHttpFormPoster Inner { get; set; } = null!;
+
+        public void Post(
+            string url,
+            IReadOnlyList<KeyValuePair<string, string>> fields,
+            IReadOnlyList<KeyValuePair<string, string>>? headers,
+            Action<Engine.Platform.HttpFormReply> completed)
+        {
+            if (url.EndsWith("/" + mm.LoadQuestPath, StringComparison.Ordinal))
+            {
+                held.Add(() => Inner.Post(url, fields, headers, completed));
+                return;
+            }
+
+            Inner.Post(url, fields, headers, completed);
+        }
+
+        public void Release()
+        {
+            Assert.NotEmpty(held);
+            held.ForEach(post => post());
+            held.Clear();
+        }
+    }
 }
