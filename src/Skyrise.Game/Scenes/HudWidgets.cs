@@ -73,7 +73,7 @@ public static class HudWidgets
         return main;
     }
 
-    /// <summary>The mail button under the account button, which opens the mailbox, with the badge the mail list lights.</summary>
+    /// <summary>The mail button at the foot of the left column's menus, which opens the mailbox, with the badge the mail list lights.</summary>
     public static void BuildMailButton(GameObject panel, Progression.Mail mail)
     {
         var button = MenuButton(panel, "MailButton", "우편", MainSprites.IconMail, MainScreenLayout.Mail, mail.OpenMailObj);

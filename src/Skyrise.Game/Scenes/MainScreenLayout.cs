@@ -62,7 +62,7 @@ public static class MainScreenLayout
 
     public static MenuSlot Aquarium => Left(4);
 
-    public static MenuSlot Sale => Left(5);
+    public static MenuSlot Mail => Left(5);
 
     /// <summary>The jump to the top floor; the jump to the ground stands one row under it.</summary>
     public static MenuSlot GoTop => Left(6);
@@ -76,7 +76,8 @@ public static class MainScreenLayout
 
     public static MenuSlot Account => Right(0);
 
-    public static MenuSlot Mail => Right(1);
+    /// <summary>The sale stands on the right, where the tutorial sends the player to it.</summary>
+    public static MenuSlot Sale => Right(1);
 
     public static MenuSlot Advert => Right(2);
 

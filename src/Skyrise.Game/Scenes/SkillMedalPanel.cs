@@ -71,7 +71,7 @@ internal static class SkillMedalPanel
         return tabs;
     }
 
-    /// <summary>The medal panel's menu button and the sale's, on the tower view under the achievements' on the left.</summary>
+    /// <summary>The medal panel's menu button in the bottom bar and the sale's in the right column.</summary>
     public static void BuildMenuButtons(GameObject site, Skill_Medal medals, Core.Main main)
     {
         var menu = MenuButton(site, "SkillMedalMenuBt", "강화", MainSprites.IconMedal, MainScreenLayout.Medals, medals.SkillMedalMenuBt);
