@@ -1,4 +1,5 @@
 using Skyrise.Protocol;
+using Skyrise.Server.Storage;
 using Skyrise.Server.Time;
 
 namespace Skyrise.Server.Tests;
@@ -80,6 +81,52 @@ public class ClockTests
 
         Assert.Equal(Start.AddYears(1).ToUnixTimeSeconds(), ahead);
         Assert.Equal(Start.ToUnixTimeSeconds(), back);
+    }
+
+    // Readers on several threads while the machine's clock jumps back and forth and real time passes: each
+    // reader's times only move on.
+    [Fact]
+    public void ReadersOnManyThreadsAreNeverToldAnEarlierTimeThanBefore()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "skyrise-server-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var database = new SqliteDatabase(Path.Combine(folder, "server.db"));
+        try
+        {
+            SqliteSchema.Migrate(database);
+            var time = new ManualTime(Start);
+            var clock = new ServerClock(time, TimeZoneInfo.Utc, new SqliteClockStore(database));
+            using var stop = new CancellationTokenSource();
+            var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
+            {
+                var last = DateTimeOffset.MinValue;
+                var backwards = 0;
+                while (!stop.IsCancellationRequested)
+                {
+                    var told = clock.UtcNow;
+                    if (told < last)
+                        backwards++;
+                    last = told;
+                }
+
+                return backwards;
+            })).ToArray();
+
+            for (var jump = 0; jump < 20_000; jump++)
+            {
+                time.Now = jump % 2 == 0 ? Start.AddMinutes(jump % 7) : Start.AddHours(1 + jump % 3);
+                time.Pass(TimeSpan.FromMilliseconds(3));
+            }
+
+            stop.Cancel();
+            Assert.All(readers, r => Assert.Equal(0, r.Result));
+        }
+        finally
+        {
+            database.Dispose();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     // Seconds 16 apart share a kept text's place, and a text is told for its whole second.

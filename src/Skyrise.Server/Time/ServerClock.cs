@@ -20,11 +20,12 @@ internal sealed class ServerClock
     private readonly TimeZoneInfo _zone;
     private readonly SqliteClockStore? _store;
     private readonly SecondText?[] _texts = new SecondText?[KeptTexts];
-    private readonly Lock _gate = new();
+    private readonly long _startStamp;
 
-    // The time told is the later of the machine's and this base moved on by the steady clock since baseStamp.
-    private long _baseMs;
-    private long _baseStamp;
+    // The time told is the steady clock's milliseconds since the start plus the greatest lead of the machine's
+    // clock over it seen so far. The lead only grows, so callers raise it with a compare-and-swap instead of a
+    // lock, and a request that starts after another has answered is never told an earlier time.
+    private long _leadMs;
     private long _keptMs;
 
     // store is null for a clock that follows the system's, back or forth.
@@ -34,8 +35,8 @@ internal sealed class ServerClock
         _zone = zone;
         _store = store;
         var kept = store?.LoadLatest();
-        _baseStamp = time.GetTimestamp();
-        _baseMs = kept ?? time.GetUtcNow().ToUnixTimeMilliseconds();
+        _startStamp = time.GetTimestamp();
+        _leadMs = kept ?? time.GetUtcNow().ToUnixTimeMilliseconds();
         _keptMs = kept ?? 0;
     }
 
@@ -47,23 +48,9 @@ internal sealed class ServerClock
             if (_store is null)
                 return now;
 
-            long told;
-            lock (_gate)
-            {
-                var stamp = _time.GetTimestamp();
-                var moved = _baseMs + (long)_time.GetElapsedTime(_baseStamp, stamp).TotalMilliseconds;
-                told = now.ToUnixTimeMilliseconds();
-                if (told >= moved)
-                {
-                    _baseMs = told;
-                    _baseStamp = stamp;
-                }
-                else
-                {
-                    told = moved;
-                }
-            }
-
+            var steadyMs = (long)_time.GetElapsedTime(_startStamp).TotalMilliseconds;
+            var lead = RaiseLead(now.ToUnixTimeMilliseconds() - steadyMs);
+            var told = lead + steadyMs;
             Keep(told);
             return DateTimeOffset.FromUnixTimeMilliseconds(told);
         }
@@ -95,6 +82,21 @@ internal sealed class ServerClock
         text = new SecondText(second, TimeZoneInfo.ConvertTime(instant, _zone).ToString(DateFormat, CultureInfo.InvariantCulture));
         Volatile.Write(ref kept, text);
         return text.Text;
+    }
+
+    // The lead after taking in the machine's: the greater of the two.
+    private long RaiseLead(long machineLead)
+    {
+        var lead = Volatile.Read(ref _leadMs);
+        while (machineLead > lead)
+        {
+            var seen = Interlocked.CompareExchange(ref _leadMs, machineLead, lead);
+            if (seen == lead)
+                return machineLead;
+            lead = seen;
+        }
+
+        return lead;
     }
 
     private void Keep(long nowMs)
