@@ -46,12 +46,14 @@ internal static class ServerApp
 
     // Listens on 127.0.0.1 with a port the system picks; the database lives in the data folder. Only the
     // built-in defaults and the given settings apply, never the host program's own files. time is the clock
-    // that tokens and the server's day are told by.
+    // that tokens and the server's day are told by. The slim builder leaves out what a loopback server inside
+    // the game never uses (HTTPS, IIS, hosting start-up assemblies, the debug and event-source loggers), which the
+    // game would otherwise load and pay for in memory and start-up time.
     public static WebApplication CreateEmbedded(
         string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings, TimeProvider time,
         ILoggerProvider? log = null)
     {
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             ContentRootPath = AppContext.BaseDirectory,
         });
