@@ -30,46 +30,46 @@ public sealed class Mail : Component, IMailbox
 
     private static readonly Calculator Numbers = new();
 
-    public Main main = null!;
-    public mm mm = null!;
+    private Main main = null!;
+    private mm mm = null!;
 
-    /// <summary>The signed-in check, taking the account as the user id first; a failed one opens the sign-in prompt.</summary>
-    public Func<bool> signedInCheck = null!;
+    // The signed-in check, taking the account as the user id first; a failed one opens the sign-in prompt.
+    private Func<bool> signedInCheck = null!;
 
-    /// <summary>Puts the picture of an item code on a sprite, sized for it; an unknown code leaves the sprite as it is.</summary>
-    public Action<Sprite, int> showItemPicture = null!;
+    // Puts the picture of an item code on a sprite, sized for it; an unknown code leaves the sprite as it is.
+    private Action<Sprite, int> showItemPicture = null!;
 
-    public GameObject mailObj = null!;
-    public ListTop mailScrollView = null!;
-    public Grid mailGrid = null!;
-    public Template mailPrefab = null!;
+    public GameObject mailObj { get; set; } = null!;
+    public ListTop mailScrollView { get; set; } = null!;
+    public Grid mailGrid { get; set; } = null!;
+    public Template mailPrefab { get; set; } = null!;
 
     /// <summary>Shown while no row is, once the list has come.</summary>
-    public GameObject? emptyListObj;
+    public GameObject? emptyListObj { get; set; }
 
     /// <summary>The badge on the mail button, and its count of mails.</summary>
-    public GameObject? newMailIcon;
-    public Label? newMailCountTx;
+    public GameObject? newMailIcon { get; set; }
+    public Label? newMailCountTx { get; set; }
 
     /// <summary>The pooled rows in grid order; a row beyond the last list keeps its mail, hidden.</summary>
-    public readonly List<MailItem> mailList = [];
+    public List<MailItem> mailList { get; } = [];
 
     /// <summary>Mails in the last list reply that held any.</summary>
-    public int mailCount;
+    public int mailCount { get; private set; }
 
-    public GameObject getMessageObj = null!;
-    public Label userName_sendTx = null!;
-    public Label messageTitleTx = null!;
-    public Label messageTx = null!;
-    public Label itemCountTx = null!;
-    public Sprite itemSp = null!;
+    public GameObject getMessageObj { get; set; } = null!;
+    public Label userName_sendTx { get; set; } = null!;
+    public Label messageTitleTx { get; set; } = null!;
+    public Label messageTx { get; set; } = null!;
+    public Label itemCountTx { get; set; } = null!;
+    public Sprite itemSp { get; set; } = null!;
 
-    /// <summary>The item of the mail last granted.</summary>
-    public int itemCode;
-    public double itemCount;
+    public GameObject noticePopupObj { get; set; } = null!;
+    public Label noticeTx { get; set; } = null!;
 
-    public GameObject noticePopupObj = null!;
-    public Label noticeTx = null!;
+    // The item of the mail last granted.
+    private int itemCode;
+    private double itemCount;
 
     // Names the rows apart, for as long as the scene lives.
     private int rowsMade;
@@ -82,6 +82,15 @@ public sealed class Mail : Component, IMailbox
     private readonly Dictionary<int, (int Code, double Count)> claims = [];
 
     public bool HasNewMail => newMailIcon is { ActiveSelf: true };
+
+    /// <summary>Hands over the wallet, the server client, the signed-in check and the painter of item pictures.</summary>
+    public void Connect(Main wallet, mm client, Func<bool> signedIn, Action<Sprite, int> itemPicture)
+    {
+        main = wallet;
+        mm = client;
+        signedInCheck = signedIn;
+        showItemPicture = itemPicture;
+    }
 
     public bool mailScrollEnabled => mailScrollView.View.Enabled;
 
@@ -114,7 +123,7 @@ public sealed class Mail : Component, IMailbox
     {
         var row = mailPrefab.Instantiate<MailItem>(mailGrid.GameObject);
         row.GameObject.Name = "MailItem" + (++rowsMade).ToString(CultureInfo.InvariantCulture);
-        row.mail = this;
+        row.Connect(this, showItemPicture);
         row.GameObject.LocalScale = Vector2.One;
         row.GameObject.SetActive(false);
         mailList.Add(row);

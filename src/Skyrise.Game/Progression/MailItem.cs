@@ -9,33 +9,41 @@ namespace Skyrise.Game.Progression;
 /// <summary>One pooled row of the mailbox, filled from the mail list; its button opens the mail's claim popup.</summary>
 public sealed class MailItem : Component
 {
-    public Mail mail = null!;
+    private Mail mail = null!;
+    private Action<Sprite, int> showItemPicture = null!;
 
     /// <summary>The mail's server number.</summary>
-    public int mailNum;
-    public string uid = "";
-    public string userName_send = "";
-    public DateTime inDate;
-    public DateTime expireDate;
-    public int itemCode;
-    public double itemCount;
-    public string title = "";
-    public string message = "";
+    public int mailNum { get; private set; }
+    public string uid { get; private set; } = "";
+    public string userName_send { get; private set; } = "";
+    public DateTime inDate { get; private set; }
+    public DateTime expireDate { get; private set; }
+    public int itemCode { get; private set; }
+    public double itemCount { get; private set; }
+    public string title { get; private set; } = "";
+    public string message { get; private set; } = "";
 
-    public Label titleTx = null!;
-    public Label expireDateTx = null!;
-    public Label itemCountTx = null!;
-    public Sprite itemSp = null!;
+    public Label titleTx { get; set; } = null!;
+    public Label expireDateTx { get; set; } = null!;
+    public Label itemCountTx { get; set; } = null!;
+    public Sprite itemSp { get; set; } = null!;
 
     // A date the server wrote in no form the game reads shows as unknown.
     private bool expireKnown;
+
+    /// <summary>Hands over the mailbox the row belongs to and the painter of its item's picture.</summary>
+    public void Connect(Mail mailbox, Action<Sprite, int> itemPicture)
+    {
+        mail = mailbox;
+        showItemPicture = itemPicture;
+    }
 
     public void mailDisplay()
     {
         titleTx.Text = title;
         expireDateTx.Text = "만료일: " + (expireKnown ? expireDate.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture) : "-");
         itemCountTx.Text = mail.CountText(itemCode, itemCount);
-        mail.showItemPicture(itemSp, itemCode);
+        showItemPicture(itemSp, itemCode);
     }
 
     /// <summary>The row's button.</summary>

@@ -29,7 +29,6 @@ public static class MailWindows
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(mail);
-        mail.showItemPicture = MailItemPictures.Show;
         var window = Window(scene, WindowName, "우편함", "", Height, WindowDepth);
         mail.mailObj = window;
         mail.mailGrid = GuildWindows.ScrollGrid(window, "MailList", ListY, ListHeight, RowWidth, RowHeight, WindowDepth + 1);

@@ -427,14 +427,13 @@ public sealed class MainSceneParts
         Client.dayQuest = DayQuest;
         Client.Connect(Logon, Main, Crane, Crew, RefusalNoticeWidgets.Build(Scene));
         Client.inAppHandler = Shop;
-        Mail.mm = Client;
-        Mail.main = Main;
+        Mail.Connect(Main, Client, SaveLoad.CheckSignedInTakingId, MailItemPictures.Show);
         HudWidgets.BuildMailButton(Main.GameObject, Mail);
         Logon.Connect(SaveLoad);
 
         // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
         // competition openers take the signed-in account as the user id when none was taken.
-        Mail.signedInCheck = DayQuest.signedInCheck = SaveLoad.CheckSignedInTakingId;
+        DayQuest.signedInCheck = SaveLoad.CheckSignedInTakingId;
     }
 
     // The construction, the tenants, the crew and the crane, and the tower view they all draw on.

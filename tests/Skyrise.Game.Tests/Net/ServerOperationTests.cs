@@ -25,9 +25,7 @@ public sealed class ServerOperationTests
     {
         var scene = new NetScene();
         var mail = Mailbox(scene, 1);
-        mail.mailList[0].mailNum = 7;
-        mail.mailList[0].itemCode = itemCode;
-        mail.mailList[0].itemCount = 3;
+        mail.mailList[0].Show(new SoDataMailListItem { seq = 7, itemCode = itemCode, itemCount = 3 });
         scene.Poster.Answer(path, "{\"result\":\"OK\"}");
 
         mail.Claim(0);

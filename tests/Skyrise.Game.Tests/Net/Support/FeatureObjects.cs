@@ -22,7 +22,8 @@ public static class FeatureObjects
     /// <summary>The mailbox with its badge hidden and <paramref name="pooled"/> rows made in advance.</summary>
     public static Mail Mailbox(NetScene scene, int pooled)
     {
-        var mail = Add(scene, "MailObj", new Mail { mm = scene.Client, signedInCheck = static () => true });
+        var mail = Add(scene, "MailObj", new Mail());
+        mail.Connect(null!, scene.Client, static () => true, MailItemPictures.Show);
         MailWindows.Build(scene.Host.Engine.Scenes.Active!, mail);
         mail.newMailIcon = mail.GameObject.AddChild("NewIcon");
         mail.newMailIcon.SetActive(false);
