@@ -18,54 +18,56 @@ public sealed class AchievementHandler : Component, IMainPanel
     private readonly bool[] claimable = new bool[TrackCount];
     private IPreferenceStore prefs = null!;
 
-    public Main main = null!;
-    public IConstruction buildHandler = null!;
-    public ITenantsPanel buildingManager = null!;
-    public IBuildingUpgrades skillMedal = null!;
-    public ICrewCount workerHandler = null!;
-    public Tutorial tutorial = null!;
+    private Main main = null!;
+    private IConstruction buildHandler = null!;
+    private ITenantsPanel buildingManager = null!;
+    private IBuildingUpgrades skillMedal = null!;
+    private ICrewCount workerHandler = null!;
+    private Tutorial tutorial = null!;
 
     /// <summary>Claimed level per track, in track order.</summary>
-    public int[] lv = new int[TrackCount];
+    public int[] lv { get; } = new int[TrackCount];
 
     /// <summary>Medals accumulated for the medal track ("medalAhieveCurrent").</summary>
-    public double medalAhieveCurrent;
+    public double medalAhieveCurrent { get; set; }
 
     /// <summary>The crew size last counted: basic workers plus owned super-worker kinds.</summary>
-    public int workerAchieveCount;
-
-    /// <summary>The landmark heights with their names, and the floor goals with their rewards; scene data.</summary>
-    public int[] landmarkGoal = LandmarkHeights;
-
-    public string[] landmarkName = LandmarkNames;
-
-    public int[] floorGoal = FloorHeights;
-
-    public int[] floorReward = AchievementRewards.FloorRewards;
+    public int workerAchieveCount { get; private set; }
 
     /// <summary>The panel's rows, in track order.</summary>
-    public AchievementRow?[] rows = new AchievementRow?[TrackCount];
+    public AchievementRow?[] rows { get; } = new AchievementRow?[TrackCount];
 
-    public GameObject? achievementPanel;
+    public GameObject? achievementPanel { get; set; }
 
     /// <summary>The achievements menu button, its home, and the cover over it in the early tutorial.</summary>
-    public GameObject? achieveMenuBt;
+    public GameObject? achieveMenuBt { get; set; }
 
-    public GameObject? mainButtonsObj;
+    public GameObject? mainButtonsObj { get; set; }
 
-    public GameObject? objDisableAchieveBt;
+    public GameObject? objDisableAchieveBt { get; set; }
 
     /// <summary>Home of the floor track's claim button, which the tutorial lifts over its overlay.</summary>
-    public GameObject? floorAchieveObj;
+    public GameObject? floorAchieveObj { get; set; }
 
-    public GameObject? landmarkPopupObj;
+    public GameObject? landmarkPopupObj { get; set; }
 
-    public Label? landmarkTx;
+    public Label? landmarkTx { get; set; }
 
-    /// <summary>The landmark last reached, as the popup names it.</summary>
-    public int goalNum;
+    // The landmark last reached, as the popup names it.
+    private int goalNum;
 
-    public void Connect(IPreferenceStore store) => prefs = store;
+    /// <summary>Hands over the store, the wallet a claim pays into, what the tracks measure and the guide.</summary>
+    public void Connect(IPreferenceStore store, Main wallet, IConstruction construction, ITenantsPanel tenants,
+        IBuildingUpgrades upgrades, ICrewCount crew, Tutorial guide)
+    {
+        prefs = store;
+        main = wallet;
+        buildHandler = construction;
+        buildingManager = tenants;
+        skillMedal = upgrades;
+        workerHandler = crew;
+        tutorial = guide;
+    }
 
     /// <summary>True when the track's claim button was last found claimable.</summary>
     public bool IsClaimable(int track) => claimable[track];
@@ -179,7 +181,7 @@ public sealed class AchievementHandler : Component, IMainPanel
     /// </summary>
     public void CheckLandmark()
     {
-        var reached = Array.IndexOf(landmarkGoal, buildHandler.floor);
+        var reached = Array.IndexOf(LandmarkHeights, buildHandler.floor);
         if (reached < 0 || V.LandmarkPopupCount.Read(prefs, reached) == 1 || tutorial.IsRunning)
         {
             return;
@@ -194,7 +196,7 @@ public sealed class AchievementHandler : Component, IMainPanel
     {
         if (landmarkTx is not null)
         {
-            landmarkTx.Text = AchievementTexts.LandmarkReached(landmarkName[goalNum]);
+            landmarkTx.Text = AchievementTexts.LandmarkReached(LandmarkNames[goalNum]);
         }
 
         landmarkPopupObj?.SetActive(true);
@@ -282,7 +284,7 @@ public sealed class AchievementHandler : Component, IMainPanel
         }
 
         var goal = Goal(track, level);
-        var name = track == Landmark ? landmarkName[level] : "";
+        var name = track == Landmark ? LandmarkNames[level] : "";
         row.explainTx.Text = AchievementTexts.Explain(track, goal, name, numbers);
         row.rewardTx.Text = Reward(track, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
         row.rewardTx.GameObject.SetActive(true);
@@ -297,12 +299,12 @@ public sealed class AchievementHandler : Component, IMainPanel
 
     private double Goal(int track, int level) => track switch
     {
-        Landmark => level < landmarkGoal.Length ? landmarkGoal[level] : double.PositiveInfinity,
-        Floor => level < floorGoal.Length ? floorGoal[level] : double.PositiveInfinity,
+        Landmark => level < LandmarkHeights.Length ? LandmarkHeights[level] : double.PositiveInfinity,
+        Floor => level < FloorHeights.Length ? FloorHeights[level] : double.PositiveInfinity,
         _ => Computed(track, level),
     };
 
-    private int Reward(int track, int level) => track == Floor ? floorReward[level] : AchievementRewards.Computed(track, level);
+    private int Reward(int track, int level) => track == Floor ? AchievementRewards.FloorRewards[level] : AchievementRewards.Computed(track, level);
 
     private double Measure(int track) => track switch
     {

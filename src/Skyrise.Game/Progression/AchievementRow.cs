@@ -3,16 +3,16 @@ using Skyrise.Engine.UI;
 namespace Skyrise.Game.Progression;
 
 /// <summary>One track's line in the achievements panel: what to reach, the reward, the progress and the claim.</summary>
-public sealed class AchievementRow
+public sealed class AchievementRow(Label explainTx, Label rewardTx, Button button, ProgressBar? slider, Label? sliderTx)
 {
-    public Label explainTx = null!;
+    public Label explainTx { get; } = explainTx;
 
-    public Label rewardTx = null!;
+    public Label rewardTx { get; } = rewardTx;
+
+    public Button button { get; } = button;
 
     /// <summary>The progress bar and its label; the structure and area tracks have none.</summary>
-    public ProgressBar? slider;
+    public ProgressBar? slider { get; } = slider;
 
-    public Label? sliderTx;
-
-    public Button button = null!;
+    public Label? sliderTx { get; } = sliderTx;
 }

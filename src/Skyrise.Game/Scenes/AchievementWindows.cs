@@ -79,27 +79,26 @@ internal static class AchievementWindows
         var explain = Caption(line, "Explain", "", FontSizes.Small, TextX + (TextWidth / 2), hasBar ? 22 : 0, TextWidth, 60, Ink, HorizontalAlign.Left, depth: 3);
         explain.Markup = true;
         explain.VerticalAlign = VerticalAlign.Middle;
-        var row = new AchievementRow { explainTx = explain };
+        ProgressBar? bar = null;
+        Label? progress = null;
         if (hasBar)
         {
             var track1 = Picture(line, "Slider", SpriteNames.ProgressTrack, TextX + (TextWidth / 2), -28, TextWidth, 30, depth: 3, sliced: true);
             var fill = Picture(track1.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, TextWidth, 30, depth: 4, sliced: true);
-            var bar = track1.GameObject.AddComponent<ProgressBar>();
+            bar = track1.GameObject.AddComponent<ProgressBar>();
             bar.Foreground = fill;
-            row.slider = bar;
-            row.sliderTx = Caption(track1.GameObject, "Label", "", FontSizes.Small, 0, 1, TextWidth - 12, 28, UIColor.White, depth: 5);
-            row.sliderTx.Effect = LabelEffect.Outline;
-            row.sliderTx.EffectColor = HudOutline;
-            row.sliderTx.EffectDistance = 1.5f;
+            progress = Caption(track1.GameObject, "Label", "", FontSizes.Small, 0, 1, TextWidth - 12, 28, UIColor.White, depth: 5);
+            progress.Effect = LabelEffect.Outline;
+            progress.EffectColor = HudOutline;
+            progress.EffectDistance = 1.5f;
         }
 
-        row.button = Button(line, "ClaimButton", "", (RowWidth / 2) - 80, 0, 136, 80, claim, out var reward, depth: 3);
-        Picture(row.button.GameObject, "Dia", MainSprites.IconDia, -40, 2, 36, 36, depth: 6);
+        var button = Button(line, "ClaimButton", "", (RowWidth / 2) - 80, 0, 136, 80, claim, out var reward, depth: 3);
+        Picture(button.GameObject, "Dia", MainSprites.IconDia, -40, 2, 36, 36, depth: 6);
         reward.GameObject.LocalPosition = new Vector2(18, 3);
         reward.Size = new Vector2(80, 44);
         reward.FontSize = FontSizes.Body;
-        row.rewardTx = reward;
-        return row;
+        return new AchievementRow(explain, reward, button, bar, progress);
     }
 
     private static void BuildLandmarkPopup(Scene scene, AchievementHandler achievements)

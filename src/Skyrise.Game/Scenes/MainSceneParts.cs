@@ -485,13 +485,7 @@ public sealed class MainSceneParts
         Builder.inAppHandler = Crew.inAppHandler = Shop;
         Builder.chatHandler = Chat;
 
-        Achievements.Connect(Preferences);
-        Achievements.main = Main;
-        Achievements.buildHandler = Builder;
-        Achievements.buildingManager = Tenants;
-        Achievements.skillMedal = Medals;
-        Achievements.workerHandler = Crew;
-        Achievements.tutorial = Tutorial;
+        Achievements.Connect(Preferences, Main, Builder, Tenants, Medals, Crew, Tutorial);
 
         var input = Chat.chatInput = Chat.GameObject.AddComponent<ChatInput>();
         input.Connect(Preferences);
