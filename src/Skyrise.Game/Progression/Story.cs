@@ -32,35 +32,46 @@ public sealed class Story : Component
     private IPreferenceStore preferences = null!;
     private int diaNum;
 
-    public Main main = null!;
-    public Tutorial tutorial = null!;
-    public IDiaBurst diaEffect = null!;
+    private Main main = null!;
+    private Tutorial tutorial = null!;
+    private IDiaBurst diaEffect = null!;
+
+    // The main screen's menu buttons, see-through while the story plays.
+    private IReadOnlyList<Widget> mainButtons = [];
 
     /// <summary>The overlay the story plays on; hidden once it ends.</summary>
-    public GameObject storyObj = null!;
+    public GameObject storyObj { get; set; } = null!;
 
-    public FrameAnimation wordAni = null!;
-    public FrameAnimation quizAni = null!;
-    public GameObject wordObj = null!;
-    public GameObject quizObj = null!;
-    public Label wordTx = null!;
-    public Label quizTx = null!;
+    public FrameAnimation wordAni { get; set; } = null!;
+    public FrameAnimation quizAni { get; set; } = null!;
+    public GameObject wordObj { get; set; } = null!;
+    public GameObject quizObj { get; set; } = null!;
+    public Label wordTx { get; set; } = null!;
+    public Label quizTx { get; set; } = null!;
 
     /// <summary>The answers of each question, shown once it has been asked.</summary>
-    public GameObject QuizObj0 = null!;
-    public GameObject QuizObj1 = null!;
+    public GameObject QuizObj0 { get; set; } = null!;
+    public GameObject QuizObj1 { get; set; } = null!;
 
     /// <summary>Where each question's reward burst starts.</summary>
-    public GameObject answerBt0 = null!;
-    public GameObject answerBt1 = null!;
-
-    /// <summary>The main screen's menu buttons, see-through while the story plays.</summary>
-    public IReadOnlyList<Widget> mainButtons = [];
+    public GameObject answerBt0 { get; set; } = null!;
+    public GameObject answerBt1 { get; set; } = null!;
 
     /// <summary>1 while a quiz reward is on its way to the diamond counter.</summary>
-    public int storyN;
+    public int storyN { get; set; }
 
-    public void Connect(IPreferenceStore store) => preferences = store;
+    /// <summary>
+    /// Hands over the store, the wallet the quiz pays into, the tutorial that follows, the diamond burst and the
+    /// menu buttons the story fades.
+    /// </summary>
+    public void Connect(IPreferenceStore store, Main wallet, Tutorial guide, IDiaBurst burst, IReadOnlyList<Widget> menuButtons)
+    {
+        preferences = store;
+        main = wallet;
+        tutorial = guide;
+        diaEffect = burst;
+        mainButtons = menuButtons;
+    }
 
     public void StartStory()
     {

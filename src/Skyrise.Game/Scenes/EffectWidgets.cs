@@ -23,8 +23,8 @@ public static class EffectWidgets
     // The gold burst's own count; the diamond burst's is set by each caller.
     private const int GoldParticles = 5;
 
-    /// <summary>Builds the effects and gives the gold burst, which the tutorial's gift flies with too.</summary>
-    public static Effect Build(MainSceneParts parts, AnimalHandler animals)
+    /// <summary>Builds the effects and gives the gold and diamond bursts, which the story's and the tutorial's gifts fly with too.</summary>
+    public static (Effect Gold, DiaEffect Dia) Build(MainSceneParts parts, AnimalHandler animals)
     {
         ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(animals);
@@ -38,10 +38,10 @@ public static class EffectWidgets
         diaCounter.animalHandler = animals;
         diaCounter.story = parts.Story;
         diaCounter.tutorial = parts.Tutorial;
-        parts.Story.diaEffect = parts.Tutorial.diaEffect = dia;
+        parts.Tutorial.diaEffect = dia;
         animals.rewardBurst = new AnimalRewardBursts(gold, dia).Burst;
         BuildGainFlight(parts);
-        return gold;
+        return (gold, dia);
     }
 
     private static T Burst<T>(MainSceneParts parts, string name, GameObject target, int count) where T : RewardEffect, new()

@@ -96,8 +96,10 @@ public sealed class MainSceneParts
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
         ConnectMailAndRanking();
-        ConnectHud(services);
-        Story.mainButtons = MenuButtonTag.Collect(scene);
+        var dia = ConnectHud(services);
+
+        // The story fades the menu buttons, so it is connected once every one is built.
+        Story.Connect(Preferences, Main, Tutorial, dia, MenuButtonTag.Collect(scene));
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;
@@ -207,10 +209,10 @@ public sealed class MainSceneParts
     /// <summary>Moves the go-to-top button with the chat area.</summary>
     public GoTopBtAnchor GoTopAnchor { get; private set; } = null!;
 
-    // The reward effects, the adverts, the options window, the jump buttons and the console.
-    private void ConnectHud(GameServices services)
+    // The reward effects, the adverts, the options window, the jump buttons and the console; gives the diamond burst.
+    private DiaEffect ConnectHud(GameServices services)
     {
-        var gold = EffectWidgets.Build(this, Animals);
+        var (gold, dia) = EffectWidgets.Build(this, Animals);
         TutorialWindows.Build(this, gold);
         AdvertWindows.Build(this, services);
 
@@ -219,6 +221,7 @@ public sealed class MainSceneParts
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
         Chat.goTopBtAnchor = GoTopAnchor;
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
+        return dia;
     }
 
     // The shop window opened by the shop menu and each floor's basket, and the crane beside the upgrade panels.

@@ -20,9 +20,6 @@ internal static class StoryWindows
     {
         var scene = parts.Scene;
         var story = scene.CreateObject(MainSceneNames.Story).AddComponent<Story>();
-        story.Connect(parts.Preferences);
-        story.main = parts.Main;
-        story.tutorial = parts.Tutorial;
 
         var root = scene.CreateObject(Name);
         root.AddComponent<Panel>().Depth = Depth;
@@ -42,8 +39,10 @@ internal static class StoryWindows
         story.quizAni = Fairy(quiz, -230, 390, 1.3f);
         Picture(quiz, "Bubble", MainSprites.WindowFrame, 50, 240, 600, 300, depth: 2, sliced: true);
         story.quizTx = Speech(quiz, 240, 270, x: 50, width: 540);
-        story.QuizObj0 = Answers(quiz, "Answers0", StoryTexts.Answers1, StoryTexts.RightAnswer1, story.Correct0, story.Inaccurate0, out story.answerBt0);
-        story.QuizObj1 = Answers(quiz, "Answers1", StoryTexts.Answers2, StoryTexts.RightAnswer2, story.Correct1, story.Inaccurate1, out story.answerBt1);
+        story.QuizObj0 = Answers(quiz, "Answers0", StoryTexts.Answers1, StoryTexts.RightAnswer1, story.Correct0, story.Inaccurate0, out var right0);
+        story.QuizObj1 = Answers(quiz, "Answers1", StoryTexts.Answers2, StoryTexts.RightAnswer2, story.Correct1, story.Inaccurate1, out var right1);
+        story.answerBt0 = right0;
+        story.answerBt1 = right1;
         story.quizObj = quiz;
         quiz.SetActive(false);
 
