@@ -10,22 +10,22 @@ public sealed class BaseQuest
     public const string DoneText = "(  완료  )";
 
     /// <summary>0 while today's reward is not taken, 1 once it is.</summary>
-    public int lv;
+    public int lv { get; set; }
 
-    public string name = "";
+    public string name { get; set; } = "";
 
     /// <summary>The aquarium coins the server pays for it.</summary>
-    public int reward;
+    public int reward { get; set; }
 
     /// <summary>Today's progress.</summary>
-    public int count;
+    public int count { get; set; }
 
-    public int goal;
+    public int goal { get; set; }
 
-    public Label? nameTx;
-    public Label? rewardTx;
-    public Label? countTx;
-    public Button? rewardBt;
+    public Label? nameTx { get; set; }
+    public Label? rewardTx { get; set; }
+    public Label? countTx { get; set; }
+    public Button? rewardBt { get; set; }
 
     public bool IsClaimable => lv == 0 && count >= goal;
 

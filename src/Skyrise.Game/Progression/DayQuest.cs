@@ -35,43 +35,56 @@ public sealed class DayQuest : Component, IDayQuestBoard
     private int remainUnderResetTime;
     private IPreferenceStore preferences = null!;
 
+    private mm mm = null!;
+
+    // The aquarium-coin wallet whose balance the window shows.
+    private GameManager gameManager = null!;
+
+    // The opening story and the guided start, over which the window never opens by itself.
+    private Story story = null!;
+    private Tutorial tutorial = null!;
+
+    // True while the sale popup shows; the quests a sale reloads do not open over or under it.
+    private Func<bool> saleShowing = null!;
+
+    // The package shop, closed when the window opens; the other panels over the tower close with it.
+    private InAppHandler inAppHandler = null!;
+    private Action closeOtherPanels = null!;
+
+    // The signed-in check, taking the account as the user id first; a failed one opens the sign-in prompt.
+    private Func<bool> signedInCheck = null!;
+
     /// <summary>The day-quest copy of the server time, written by every server-time reply before the reset check.</summary>
-    public DateTime serverDateTime;
+    public DateTime serverDateTime { get; set; }
 
-    /// <summary>The server client that loads the quest state and takes the claims.</summary>
-    public mm mm = null!;
+    public GameObject questObj { get; set; } = null!;
 
-    /// <summary>The aquarium-coin wallet whose balance the window shows.</summary>
-    public GameManager gameManager = null!;
+    public Label aquariumCoinTx { get; set; } = null!;
 
-    /// <summary>The opening story and the guided start, over which the window never opens by itself.</summary>
-    public Story story = null!;
+    public BaseQuest[] baseQuest { get; } = [new(), new(), new()];
 
-    public Tutorial tutorial = null!;
-
-    /// <summary>The sale popup; the quests a sale reloads do not open over or under it.</summary>
-    public GameObject salePopupObj = null!;
-
-    /// <summary>The package shop, closed when the window opens; the other panels over the tower close with it.</summary>
-    public InAppHandler inAppHandler = null!;
-
-    public Action closeOtherPanels = null!;
-
-    /// <summary>The signed-in check, taking the account as the user id first; a failed one opens the sign-in prompt.</summary>
-    public Func<bool> signedInCheck = null!;
-
-    public GameObject questObj = null!;
-
-    public Label aquariumCoinTx = null!;
-
-    public BaseQuest[] baseQuest = [new(), new(), new()];
-
-    public FloorQuest floorQuest = new();
+    public FloorQuest floorQuest { get; } = new();
 
     /// <summary>The running reset countdown, or none.</summary>
     public RoutineHandle? urt { get; private set; }
 
-    public void Connect(IPreferenceStore store) => preferences = store;
+    /// <summary>
+    /// Hands over the store, the server client that loads the quest state and takes the claims, the coin wallet,
+    /// what the window never opens over, the windows it closes and the signed-in check.
+    /// </summary>
+    public void Connect(IPreferenceStore store, mm client, GameManager coins, Story opening, Tutorial guide,
+        Func<bool> saleOnScreen, InAppHandler shop, Action closePanels, Func<bool> signedIn)
+    {
+        preferences = store;
+        mm = client;
+        gameManager = coins;
+        story = opening;
+        tutorial = guide;
+        saleShowing = saleOnScreen;
+        inAppHandler = shop;
+        closeOtherPanels = closePanels;
+        signedInCheck = signedIn;
+    }
 
     /// <summary>Start-up: the quests' names, goals and rewards, then the day's state from the server.</summary>
     public void DayQuest_Ini()
@@ -184,7 +197,7 @@ public sealed class DayQuest : Component, IDayQuestBoard
 
         // The load brought the server's balance; the wallet takes it whether or not the window shows.
         gameManager.CoinCount();
-        if (story.storyObj.ActiveSelf || tutorial.IsRunning || salePopupObj.ActiveSelf)
+        if (story.storyObj.ActiveSelf || tutorial.IsRunning || saleShowing())
         {
             Text_Buttons();
             return;

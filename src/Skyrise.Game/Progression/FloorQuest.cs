@@ -12,22 +12,22 @@ public sealed class FloorQuest
     public const int Levels = 7;
 
     /// <summary>The next level to claim, 0 to 7 (7: every level claimed).</summary>
-    public int lv;
+    public int lv { get; set; }
 
     /// <summary>Floors finished today.</summary>
-    public int count;
+    public int count { get; set; }
 
-    public string[] name = new string[Levels];
+    public string[] name { get; } = new string[Levels];
 
     /// <summary>The coins of each level; the eighth entry stands for the claimed-out quest and is never shown.</summary>
-    public int[] reward = [15, 10, 10, 10, 10, 10, 10, 10];
+    public int[] reward { get; } = [15, 10, 10, 10, 10, 10, 10, 10];
 
-    public int[] goal = [20, 100, 500, 1000, 5000, 10000, 50000];
+    public int[] goal { get; } = [20, 100, 500, 1000, 5000, 10000, 50000];
 
-    public Label? nameTx;
-    public Label? rewardTx;
-    public Label? countTx;
-    public Button? rewardBt;
+    public Label? nameTx { get; set; }
+    public Label? rewardTx { get; set; }
+    public Label? countTx { get; set; }
+    public Button? rewardBt { get; set; }
 
     public bool IsClaimable => lv is >= 0 and < Levels && count >= goal[lv];
 

@@ -341,7 +341,6 @@ public sealed class MainSceneParts
         }
 
         SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
-        DayQuest.salePopupObj = SaveLoad.Sale.Popup!;
     }
 
     // The package shop: its window, rows and notice, the sandbox store that confirms purchases, and its button.
@@ -416,13 +415,11 @@ public sealed class MainSceneParts
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
 
-    // The game state's server client and sign-in, the day quests, the tutorial, the shop and the mailbox.
+    // The game state's server client and sign-in, the tutorial, the shop and the mailbox.
     private void ConnectGameState()
     {
         GameManager.Connect(Preferences);
 
-        DayQuest.mm = Client;
-        DayQuest.Connect(Preferences);
         Tutorial.Connect(Preferences);
         Client.saveload = SaveLoad;
         Client.ranking = Ranking;
@@ -430,13 +427,12 @@ public sealed class MainSceneParts
         Client.dayQuest = DayQuest;
         Client.Connect(Logon, Main, Crane, Crew, RefusalNoticeWidgets.Build(Scene));
         Client.inAppHandler = Shop;
-        Mail.Connect(Main, Client, SaveLoad.CheckSignedInTakingId, MailItemPictures.Show);
-        HudWidgets.BuildMailButton(Main.GameObject, Mail);
-        Logon.Connect(SaveLoad);
 
         // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
         // competition openers take the signed-in account as the user id when none was taken.
-        DayQuest.signedInCheck = SaveLoad.CheckSignedInTakingId;
+        Mail.Connect(Main, Client, SaveLoad.CheckSignedInTakingId, MailItemPictures.Show);
+        HudWidgets.BuildMailButton(Main.GameObject, Mail);
+        Logon.Connect(SaveLoad);
     }
 
     // The construction, the tenants, the crew and the crane, and the tower view they all draw on.

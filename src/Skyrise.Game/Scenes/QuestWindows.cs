@@ -59,16 +59,14 @@ internal static class QuestWindows
 
         MenuButton(parts.View.GameObject, MenuName, "퀘스트", MainSprites.QuestClipboard, MainScreenLayout.Quests, quests.DayQuestMenuBt);
 
-        quests.story = parts.Story;
-        quests.tutorial = parts.Tutorial;
-        quests.gameManager = parts.GameManager;
-        quests.inAppHandler = parts.Shop;
-        quests.closeOtherPanels = () =>
-        {
-            parts.BuyShop.CloseBuyShopWindow();
-            parts.Medals.CloseSkillMedalPanel();
-            parts.Crew.CloseWorkerPanel();
-        };
+        quests.Connect(parts.Preferences, parts.Client, parts.GameManager, parts.Story, parts.Tutorial,
+            () => parts.SaveLoad.Sale.Popup is { ActiveSelf: true }, parts.Shop, () =>
+            {
+                parts.BuyShop.CloseBuyShopWindow();
+                parts.Medals.CloseSkillMedalPanel();
+                parts.Crew.CloseWorkerPanel();
+            },
+            parts.SaveLoad.CheckSignedInTakingId);
     }
 
     private static (Label Name, Label Count, Button Claim, Label Reward) Row(GameObject window, int num, Action claim)

@@ -50,11 +50,9 @@ public static class FeatureObjects
         coins.Connect(scene.Preferences);
         var tutorial = Add(scene, "TutorialObj", new Tutorial());
         tutorial.Connect(scene.Preferences);
-        var quest = Add(scene, "DayQuest", new DayQuest
-        {
-            mm = scene.Client, gameManager = coins, tutorial = tutorial, story = new Story { storyObj = new GameObject("Story") },
-        });
-        quest.Connect(scene.Preferences);
+        var quest = Add(scene, "DayQuest", new DayQuest());
+        quest.Connect(scene.Preferences, scene.Client, coins, new Story { storyObj = new GameObject("Story") }, tutorial,
+            static () => false, null!, null!, null!);
         quest.questObj = quest.GameObject.AddChild("QuestWindow");
         quest.questObj.SetActive(false);
         quest.aquariumCoinTx = quest.GameObject.AddComponent(new Engine.UI.Label());
