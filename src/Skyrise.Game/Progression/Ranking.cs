@@ -17,28 +17,37 @@ public sealed class Ranking : Component, IRankingBoard
     // The window shows this many rows; a longer list scrolls.
     public const int RowsShown = 9;
 
-    public ISaveLoadLink saveLoad = null!;
-    public mm mm = null!;
+    private ISaveLoadLink saveLoad = null!;
+    private mm mm = null!;
 
-    /// <summary>Signs in again; the popup opens when the signed-in account owns the game.</summary>
-    public Action rankingReLogin = null!;
+    // Signs in again; the popup opens when the signed-in account owns the game.
+    private Action rankingReLogin = null!;
 
-    /// <summary>Asks the guild server for the guild ranking, whose reply fills and shows the guild tab.</summary>
-    public Action guildRankingRequest = null!;
+    // Asks the guild server for the guild ranking, whose reply fills and shows the guild tab.
+    private Action guildRankingRequest = null!;
 
-    public GameObject rankingPopupObj = null!;
-    public Template rankingListPrefab = null!;
-    public Grid rankingGrid = null!;
+    public GameObject rankingPopupObj { get; set; } = null!;
+    public Template rankingListPrefab { get; set; } = null!;
+    public Grid rankingGrid { get; set; } = null!;
 
     /// <summary>The player list's scroll view object, hidden while the guild tab is open.</summary>
-    public GameObject rankingScrollObj = null!;
-    public ListTop rankingScroll = null!;
+    public GameObject rankingScrollObj { get; set; } = null!;
+    public ListTop rankingScroll { get; set; } = null!;
 
     /// <summary>The guild list's scroll view object.</summary>
-    public GameObject guildRankingScroll = null!;
+    public GameObject guildRankingScroll { get; set; } = null!;
 
     /// <summary>The player row pool in grid order.</summary>
-    public readonly List<RankingListItem> rankingScriptList = [];
+    public List<RankingListItem> rankingScriptList { get; } = [];
+
+    /// <summary>Hands over the game state, the server client, the sign-in again and the guild ranking's request.</summary>
+    public void Connect(ISaveLoadLink gameState, mm client, Action reLogin, Action guildRanking)
+    {
+        saveLoad = gameState;
+        mm = client;
+        rankingReLogin = reLogin;
+        guildRankingRequest = guildRanking;
+    }
 
     /// <summary>Makes the player row pool, once per scene; the rows keep the template's state until a list fills them.</summary>
     public void CreateRankingListObj()

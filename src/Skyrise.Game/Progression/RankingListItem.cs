@@ -9,15 +9,15 @@ public sealed class RankingListItem : Component
 {
     private const int Podium = 3;
 
-    public int rank;
-    public string userName = "";
+    public int rank { get; private set; }
+    public string userName { get; private set; } = "";
 
     /// <summary>The score in floors.</summary>
-    public int score;
+    public int score { get; private set; }
 
-    public Label rankingTx = null!;
-    public Label uidTx = null!;
-    public Label scoreTx = null!;
+    public Label rankingTx { get; set; } = null!;
+    public Label uidTx { get; set; } = null!;
+    public Label scoreTx { get; set; } = null!;
 
     /// <summary>Writes the row's labels from its fields; the rank's colour is left open, as the row ends there.</summary>
     public void DisplayRankingList()

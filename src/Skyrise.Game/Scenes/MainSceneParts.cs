@@ -375,9 +375,6 @@ public sealed class MainSceneParts
     private void ConnectMailAndRanking()
     {
         MailWindows.Build(Scene, Mail);
-        Ranking.saveLoad = SaveLoad;
-        Ranking.mm = Client;
-        Ranking.rankingReLogin = SaveLoad.RankingReLogin;
         SaveLoad.RankingSignedIn += Ranking.OpenRankingObj;
         RankingWindows.Build(this);
     }

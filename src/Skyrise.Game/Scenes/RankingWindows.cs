@@ -46,7 +46,7 @@ public static class RankingWindows
         guildTab.guildRankingTop = new ListTop(guildTab.guildRankingScroll.GetComponent<ScrollView>()!);
         guildTab.guildRankingPrefab = new Template(() => GuildRow(RowWidth, RowHeight));
         guildTab.guildRankingScroll.SetActive(false);
-        ranking.guildRankingRequest = guildTab.StartMissionRankGuildList;
+        ranking.Connect(parts.SaveLoad, parts.Client, parts.SaveLoad.RankingReLogin, guildTab.StartMissionRankGuildList);
 
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, ranking.CloseRankingObj, depth: 3);
         ClosedByBack(popup, ranking.CloseRankingObj);
