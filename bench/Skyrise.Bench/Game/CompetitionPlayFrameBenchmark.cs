@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Skyrise.Engine.Hosting;
 using Skyrise.Game.Social.Competition;
+using Skyrise.Game.Social.Guild;
 
 namespace Skyrise.Bench.Game;
 
@@ -24,18 +25,15 @@ public class CompetitionPlayFrameBenchmark
         host = new HeadlessHost();
         var parts = PlayBenchScene.Load(host, superWorkers: 3);
         var lobby = parts.Competition;
+        // Every kind available today; the first three in the slots.
+        lobby.CallbackOpenCompetitionPopup(Enumerable.Repeat(1, 13).ToArray(), new int[13], StartFloor, 0, true);
         for (var kind = 0; kind < 3; kind++)
-        {
-            lobby.existenceWorker[kind] = 1;
-            lobby.selectedWorkerNumsArr[kind] = kind;
-        }
-
-        lobby.WorkerWorkload();
+            lobby.SelectWorker(kind);
         play = parts.CompetitionPlay;
 
         // Enough a second for a floor each second, so every second starts a roll.
         play.StartGame(lobby.selectedWorkerNumsArr, StartFloor, 1e9);
-        PlayBenchScene.Fill(play.column);
+        PlayBenchScene.Fill(play.GameObject.GetComponent<BubbleColumn>()!);
 
         // Past the start count and the first walks, into the play's steady state.
         host.RunFor(8);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
 using Skyrise.Game.Social.Competition;
@@ -21,29 +22,26 @@ internal static partial class CompetitionWindows
     private const float PieceWidth = 400;
     private const float PieceHeight = 256;
 
-    public static void BuildPlay(Scene scene, CompetitionPlayHandler play, BubbleColumn column)
+    public static CompetitionPlayWindows BuildPlay(Scene scene, CompetitionPlayHandler play, BubbleColumn column, IRandomSource random)
     {
         var root = scene.CreateObject(PlayName);
         root.AddComponent<Panel>().Depth = PlayDepth;
-        play.gameWindowObj = root;
         var sky = Picture(root, "Back", MainSprites.Sky, 0, 0, 720, 1280);
         sky.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
 
         var tower = Node(root, "Tower", TowerX, TowerY);
-        play.background = Node(tower, "Floors", 0, 0);
-        play.floorPrefab = new Template(Floor);
-        play.constructionObj = Node(tower, "Construction", 0, 0);
-        Picture(play.constructionObj, "Scaffold", CompetitionSprites.Scaffold, 0, 0, PieceWidth, PieceHeight, depth: 6);
-        play.workerAniPrefab = new Template(LandmarkPlayWidgets.Figure);
+        var floors = Node(tower, "Floors", 0, 0);
+        var construction = Node(tower, "Construction", 0, 0);
+        Picture(construction, "Scaffold", CompetitionSprites.Scaffold, 0, 0, PieceWidth, PieceHeight, depth: 6);
 
         // The bar ends left of the column, whose bubbles fall in from the top.
         var slider = Picture(root, "Slider", SpriteNames.ProgressTrack, -82, 575, 540, 40, depth: 10, sliced: true);
         var fill = Picture(slider.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 540, 40, depth: 11, sliced: true);
-        play.constructionSlider = slider.GameObject.AddComponent<ProgressBar>();
-        play.constructionSlider.Foreground = fill;
-        play.constructionSliderTx = LandmarkPlayWidgets.Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 520, 36, UIColor.White, depth: 12));
-        play.remainTimeTx = LandmarkPlayWidgets.Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
-        play.countTimeTx = LandmarkPlayWidgets.Outlined(Caption(root, "CountTime", "", FontSizes.Huge, TowerX, 160, 260, 90, Hex("FFE066"), depth: 30));
+        var bar = slider.GameObject.AddComponent<ProgressBar>();
+        bar.Foreground = fill;
+        var sliderText = LandmarkPlayWidgets.Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 520, 36, UIColor.White, depth: 12));
+        var remain = LandmarkPlayWidgets.Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
+        var count = LandmarkPlayWidgets.Outlined(Caption(root, "CountTime", "", FontSizes.Huge, TowerX, 160, 260, 90, Hex("FFE066"), depth: 30));
 
         var frame = column.frameObj = Node(root, LandmarkPlayWidgets.ColumnName, 262, -20);
         column.poolingObj = Node(root, "Pool", 262, 0);
@@ -58,13 +56,15 @@ internal static partial class CompetitionWindows
 
         const float height = 480;
         var popup = Window(scene, EndPopupName, "대회 결과", "", height, EndDepth, out var text);
-        play.endGamePopupObj = popup;
-        play.endGamePopupTx = text;
         text.FontSize = FontSizes.Title;
         text.MaxLines = 2;
         Button(popup, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, play.CloseEndGamePopupObj, depth: 3);
         ClosedByBack(popup, play.CloseEndGamePopupObj);
         root.SetActive(false);
+        return new CompetitionPlayWindows(root, popup, text,
+            new CompetitionTower(play, new Template(Floor), floors, construction),
+            new CompetitionCrew(new Template(LandmarkPlayWidgets.Figure), construction, random),
+            new CompetitionPlayReadouts(bar, sliderText, remain, count));
     }
 
     private static string SuperWorkerIcon0 => CompetitionWorkers.SuperWorkerIcon(0);
@@ -74,15 +74,16 @@ internal static partial class CompetitionWindows
     {
         var obj = new GameObject("Floor");
         var piece = obj.AddComponent<CompetitionFloor>();
-        piece.floorSp = Picture(obj, "Wall", CompetitionSprites.Walls[0], 0, 0, PieceWidth, PieceHeight, depth: 1);
-        piece.floorFrame = Picture(obj, "Frame", CompetitionSprites.FloorFrame, 0, 0, PieceWidth, PieceHeight, depth: 3);
-        piece.floorWindowSp =
+        var wall = Picture(obj, "Wall", CompetitionSprites.Walls[0], 0, 0, PieceWidth, PieceHeight, depth: 1);
+        var frame = Picture(obj, "Frame", CompetitionSprites.FloorFrame, 0, 0, PieceWidth, PieceHeight, depth: 3);
+        Sprite[] windows =
         [
             Picture(obj, "Window0", CompetitionSprites.FloorWindow, -110, 16, 80, 104, depth: 4),
             Picture(obj, "Window1", CompetitionSprites.FloorWindow, 110, 16, 80, 104, depth: 4),
         ];
-        piece.floorTxSp = Picture(obj, "Plate", CompetitionSprites.FloorPlate, 0, -84, 150, 54, depth: 5);
-        piece.floorTx = LandmarkPlayWidgets.Outlined(Caption(piece.floorTxSp.GameObject, "Number", "", FontSizes.Large, 0, 2, 140, 46, UIColor.White, depth: 6));
+        var plate = Picture(obj, "Plate", CompetitionSprites.FloorPlate, 0, -84, 150, 54, depth: 5);
+        var number = LandmarkPlayWidgets.Outlined(Caption(plate.GameObject, "Number", "", FontSizes.Large, 0, 2, 140, 46, UIColor.White, depth: 6));
+        piece.Connect(wall, frame, windows, plate, number);
         return obj;
     }
 }

@@ -26,7 +26,7 @@ internal static partial class CompetitionWindows
 
     private static readonly UIColor Orange = Hex("B06A00");
 
-    public static void Build(Scene scene, GameObject site, CompetitionHandler lobby, Competitionmm client, bool testControls)
+    public static CompetitionLobbyWindows Build(Scene scene, GameObject site, CompetitionHandler lobby, bool testControls)
     {
         MenuButton(site, "CompetitionMenuBt", "대회", CompetitionSprites.Trophy, MainScreenLayout.Competition, lobby.openMainPopup);
         if (testControls)
@@ -34,36 +34,34 @@ internal static partial class CompetitionWindows
 
         var root = Window(scene, LobbyName, "대회", "", LobbyHeight, LobbyDepth, out var unused, titleWidth: 380);
         unused.GameObject.SetActive(false);
-        lobby.mainPopupObj = root;
         ClosedByBack(root, lobby.CloseMainPopup);
         var top = LobbyHeight / 2;
         Button(root, "CloseBt", "X", 252, top - 44, 64, 64, lobby.CloseMainPopup, depth: 4);
         Picture(root, "Trophy", CompetitionSprites.Trophy, -230, top - 44, 64, 64, depth: 4);
-        lobby.countTimeTx = Caption(root, "CountTime", "", FontSizes.Body, 0, top - 116, 520, 40, Orange, depth: 3);
-        Tabs(root, lobby, top - 180);
+        var countTime = Caption(root, "CountTime", "", FontSizes.Body, 0, top - 116, 520, 40, Orange, depth: 3);
+        var markTab = Tabs(root, lobby, top - 180);
 
-        BuildWorkerPanel(root, lobby);
-        BuildRewardPanel(root, lobby);
-        BuildRankingPanel(root, lobby);
-        BuildReselectPopup(scene, lobby);
-        BuildMessage(scene, client);
+        var (panel, start, kinds, slots, floor, next) = BuildWorkerPanel(root, lobby);
+        var board = new CompetitionBoard(BuildBoard(root));
+        return new CompetitionLobbyWindows(root, panel, start, markTab, floor, next, countTime, kinds, slots, BuildReselectPopup(scene, lobby), board);
     }
 
-    private static void Tabs(GameObject root, CompetitionHandler lobby, float y)
+    private static Action<int> Tabs(GameObject root, CompetitionHandler lobby, float y)
     {
         var tabs = root.AddComponent<TabMarks>();
         tabs.Tab("WorkerTab", "일꾼", -213, y, 134, lobby.OpenCompetitionPopup, FontSizes.Body);
         tabs.Tab("RewardTab", "보상", -71, y, 134, lobby.OpenRewardPopup, FontSizes.Body);
         tabs.Tab("TotalRankTab", "전체 순위", 71, y, 134, lobby.OpenTotalRankingPopup, FontSizes.Body);
         tabs.Tab("PersonalRankTab", "내 순위", 213, y, 134, lobby.OpenPersonalRankingPopup, FontSizes.Body);
-        lobby.menuToggles = tabs.Mark;
+        return tabs.Mark;
     }
 
-    private static void BuildWorkerPanel(GameObject root, CompetitionHandler lobby)
+    private static (GameObject Panel, Button Start, CompetitionKinds Kinds, CompetitionSlots Slots, Label Floor, Label Next) BuildWorkerPanel(
+        GameObject root, CompetitionHandler lobby)
     {
-        var panel = lobby.competitionObj = Node(root, "WorkerPanel", 0, 0);
-        lobby.selectedWorkerSp = new Sprite[3];
-        lobby.selectedWorkerBgSp = new Sprite[3];
+        var panel = Node(root, "WorkerPanel", 0, 0);
+        var pictures = new Sprite[3];
+        var backs = new Sprite[3];
         for (var i = 0; i < 3; i++)
         {
             var slot = i;
@@ -71,21 +69,21 @@ internal static partial class CompetitionWindows
             var button = back.GameObject.AddComponent<Button>();
             button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
             button.AddClick(() => lobby.CancelSelectWorker(slot));
-            lobby.selectedWorkerBgSp[i] = back;
-            lobby.selectedWorkerSp[i] = Picture(back.GameObject, "Icon", CompetitionWorkers.EmptySlot, 0, 0, 104, 104, depth: 4);
+            backs[i] = back;
+            pictures[i] = Picture(back.GameObject, "Icon", CompetitionWorkers.EmptySlot, 0, 0, 104, 104, depth: 4);
         }
 
         Picture(panel, "InfoBack", MainSprites.PanelRow, 0, 102, 560, 214, depth: 2, sliced: true);
-        lobby.selectedWorkerWorkloadTx = new Label[3];
+        var workloads = new Label[3];
         for (var i = 0; i < 3; i++)
-            lobby.selectedWorkerWorkloadTx[i] = Caption(panel, "SlotWorkload" + Text(i), "", FontSizes.Small, 0, 182 - (30 * i), 520, 30, Ink, HorizontalAlign.Left, depth: 3);
-        lobby.workloadPerSecTx = Caption(panel, "WorkloadPerSec", "", FontSizes.Body, 0, 84, 520, 34, Ink, HorizontalAlign.Left, depth: 3);
-        lobby.floorTx = Caption(panel, "Floor", "", FontSizes.Body, 0, 48, 520, 34, Ink, HorizontalAlign.Left, depth: 3);
-        lobby.nextFloorWorkloadTx = Caption(panel, "NextFloorWorkload", "", FontSizes.Body, 0, 12, 520, 34, Ink, HorizontalAlign.Left, depth: 3);
+            workloads[i] = Caption(panel, "SlotWorkload" + Text(i), "", FontSizes.Small, 0, 182 - (30 * i), 520, 30, Ink, HorizontalAlign.Left, depth: 3);
+        var perSec = Caption(panel, "WorkloadPerSec", "", FontSizes.Body, 0, 84, 520, 34, Ink, HorizontalAlign.Left, depth: 3);
+        var floor = Caption(panel, "Floor", "", FontSizes.Body, 0, 48, 520, 34, Ink, HorizontalAlign.Left, depth: 3);
+        var next = Caption(panel, "NextFloorWorkload", "", FontSizes.Body, 0, 12, 520, 34, Ink, HorizontalAlign.Left, depth: 3);
 
-        lobby.workerOnOffBt = new Button[CompetitionWorkers.workerName.Length];
-        lobby.workerCostTx = new Label[lobby.workerOnOffBt.Length];
-        for (var k = 0; k < lobby.workerOnOffBt.Length; k++)
+        var buttons = new Button[CompetitionWorkers.workerName.Length];
+        var prices = new Label[buttons.Length];
+        for (var k = 0; k < buttons.Length; k++)
         {
             var (row, column) = (k / 5, k % 5);
             var x = row < 2 ? -224 + (112 * column) : -112 + (112 * column);
@@ -100,65 +98,63 @@ internal static partial class CompetitionWindows
             LandmarkPlayWidgets.Outlined(cost);
             Picture(cost.GameObject, "Dia", MainSprites.IconDia, -30, 0, 22, 22, depth: 6);
             cost.GameObject.SetActive(false);
-            lobby.workerOnOffBt[k] = button;
-            lobby.workerCostTx[k] = cost;
+            buttons[k] = button;
+            prices[k] = cost;
         }
 
-        lobby.competitionStartBt = Button(panel, "StartBt", "대회 시작", 0, -(LobbyHeight / 2) + 76, 300, 92, lobby.StartCompetition, depth: 3);
+        var start = Button(panel, "StartBt", "대회 시작", 0, -(LobbyHeight / 2) + 76, 300, 92, lobby.StartCompetition, depth: 3);
         panel.SetActive(false);
+        return (panel, start, new CompetitionKinds(buttons, prices), new CompetitionSlots(pictures, backs, workloads, perSec), floor, next);
     }
 
-    private static void BuildRewardPanel(GameObject root, CompetitionHandler lobby)
+    // The reward panel with its prize rows and the ranking panel with its scroll of rows.
+    private static CompetitionBoard.Widgets BuildBoard(GameObject root)
     {
-        var panel = lobby.rewardObj = Node(root, "RewardPanel", 0, 0);
-        var menu = lobby.rewardMenuObj = Node(panel, "Rows", 0, 0);
-        lobby.rewardRankTx = new Label[Protocol.SoCompetitionPlay.RewardRows];
-        lobby.rewardStringTx = new Label[lobby.rewardRankTx.Length];
-        for (var i = 0; i < lobby.rewardRankTx.Length; i++)
+        var panel = Node(root, "RewardPanel", 0, 0);
+        var menu = Node(panel, "Rows", 0, 0);
+        var ranks = new Label[Protocol.SoCompetitionPlay.RewardRows];
+        var rewards = new Label[ranks.Length];
+        for (var i = 0; i < ranks.Length; i++)
         {
             var row = Picture(menu, "RewardRow" + Text(i), CompetitionSprites.RewardRow, 0, 300 - (84 * i), 560, 74, depth: 2, sliced: true);
-            lobby.rewardRankTx[i] = Caption(row.GameObject, "Rank", "", FontSizes.Body, -160, 0, 210, 50, Orange, HorizontalAlign.Left, depth: 3);
-            lobby.rewardStringTx[i] = Caption(row.GameObject, "Reward", "", FontSizes.Body, 100, 0, 320, 50, Ink, HorizontalAlign.Right, depth: 3);
+            ranks[i] = Caption(row.GameObject, "Rank", "", FontSizes.Body, -160, 0, 210, 50, Orange, HorizontalAlign.Left, depth: 3);
+            rewards[i] = Caption(row.GameObject, "Reward", "", FontSizes.Body, 100, 0, 320, 50, Ink, HorizontalAlign.Right, depth: 3);
         }
 
         Caption(panel, "Note", "대회가 끝나면 순위에 따라 우편으로 보상을 보내드립니다.", FontSizes.Small, 0, -(LobbyHeight / 2) + 70, 540, 40, Ink, depth: 3);
         panel.SetActive(false);
+
+        var ranking = Node(root, "RankingPanel", 0, 0);
+        var grid = GuildWindows.ScrollGrid(ranking, "Scroll", -70, 880, 560, 84, LobbyDepth + 1);
+        var scroll = grid.GameObject.Parent!.GetComponent<ScrollView>()!;
+        ranking.SetActive(false);
+        return new CompetitionBoard.Widgets(panel, ranks, rewards, ranking, new Template(() => RankingWindows.PlayerRow(540, 84)), grid, scroll);
     }
 
-    private static void BuildRankingPanel(GameObject root, CompetitionHandler lobby)
-    {
-        var panel = lobby.rankingObj = Node(root, "RankingPanel", 0, 0);
-        lobby.rankingGrid = GuildWindows.ScrollGrid(panel, "Scroll", -70, 880, 560, 84, LobbyDepth + 1);
-        lobby.rankingScroll = lobby.rankingGrid.GameObject.Parent!.GetComponent<ScrollView>()!;
-        lobby.rankingListPrefab = new Template(() => RankingWindows.PlayerRow(540, 84));
-        panel.SetActive(false);
-    }
-
-    private static void BuildReselectPopup(Scene scene, CompetitionHandler lobby)
+    private static CompetitionReselection BuildReselectPopup(Scene scene, CompetitionHandler lobby)
     {
         const float height = 520;
         var popup = Window(scene, ReselectName, "일꾼 초기화", "", height, ReselectDepth, out var text);
-        lobby.reselectionPopupObj = popup;
-        lobby.reselectionTx = text;
         text.MaxLines = 4;
-        lobby.reselectionYesBt = Button(popup, "YesButton", "초기화", -130, ButtonRowY(height), 220, 84, lobby.ClickReselectionBt, depth: 3);
+        var yes = Button(popup, "YesButton", "초기화", -130, ButtonRowY(height), 220, 84, lobby.ClickReselectionBt, depth: 3);
         Button(popup, "NoButton", "취소", 130, ButtonRowY(height), 220, 84, lobby.CloseReselectPopup, depth: 3);
         ClosedByBack(popup, lobby.CloseReselectPopup);
+        return new CompetitionReselection(popup, text, yes);
     }
 
-    private static void BuildMessage(Scene scene, Competitionmm client)
+    /// <summary>The competition's one popup: the loading notice, or a message with its close button.</summary>
+    public static (GameObject Popup, Label Text, GameObject CloseButton) BuildMessage(Scene scene, Competitionmm client)
     {
         const float height = 460;
         var popup = Window(scene, MessageName, "대회", "", height, MessageDepth, out var text);
         text.MaxLines = 4;
-        client.errorPopup = popup;
-        client.errorTx = text;
-        client.errorCloseBt = Button(popup, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, client.CloseErrorPopupBt, depth: 3).GameObject;
+        var close = Button(popup, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, client.CloseErrorPopupBt, depth: 3).GameObject;
         ClosedByBack(popup, () =>
         {
             if (client.IsShowingMessage)
                 client.CloseErrorPopupBt();
         });
+        return (popup, text, close);
     }
 
     private static string Text(int i) => i.ToString(CultureInfo.InvariantCulture);

@@ -279,21 +279,11 @@ public sealed class MainSceneParts
         var column = CompetitionPlay.GameObject.AddComponent<BubbleColumn>();
         column.host = CompetitionPlay;
         column.style = BubbleColumnStyle.Competition;
-        Competition.Connect(Preferences);
-        Competition.saveLoad = SaveLoad;
-        Competition.gameState = SaveLoad;
-        Competition.main = Main;
-        Competition.playHandler = CompetitionPlay;
-        Competition.cmm = CompetitionClient;
-        CompetitionClient.competitionHandler = Competition;
-        CompetitionClient.competitionPlayHandler = CompetitionPlay;
-        CompetitionClient.mm = Client;
-        CompetitionPlay.competitionHandler = Competition;
-        CompetitionPlay.cmm = CompetitionClient;
-        CompetitionPlay.column = column;
-        CompetitionPlay.random = Random;
-        CompetitionWindows.Build(Scene, View.GameObject, Competition, CompetitionClient, testControls);
-        CompetitionWindows.BuildPlay(Scene, CompetitionPlay, column);
+        var (popup, text, close) = CompetitionWindows.BuildMessage(Scene, CompetitionClient);
+        CompetitionClient.Connect(Client, Competition, CompetitionPlay, popup, text, close);
+        Competition.Connect(Preferences, SaveLoad, SaveLoad, Main, CompetitionPlay, CompetitionClient,
+            CompetitionWindows.Build(Scene, View.GameObject, Competition, testControls));
+        CompetitionPlay.Connect(Competition, CompetitionClient, column, Random, CompetitionWindows.BuildPlay(Scene, CompetitionPlay, column, Random));
     }
 
     // The wallet reaches the managers it pays and the dialog that confirms its offers, the last of them built.

@@ -18,6 +18,13 @@ public class CompetitionTests
 
     private CompetitionPlayHandler Play => Handler.playHandler;
 
+    private Engine.UI.Button ReselectYes => game.Get<Engine.UI.Button>("CompetitionReselectPopup/YesButton");
+
+    private Engine.Core.GameObject Crew => game.Scene.Find("CompetitionPlay/Tower/Construction")!;
+
+    private Engine.UI.Button KindButton(int kind) =>
+        game.Get<Engine.UI.Button>(Lobby + "Worker" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     private static string Open(int floor = 12, string onOff = "1,1,1,1,1,1,1,1,1,1,1,1,1", string count = "0,0,0,0,0,0,0,0,0,0,0,0,0") =>
         $$$"""{"result":"OK","errorCode":0,"OpenCompetitionResult":{"countTime":90061,"floor":{{{floor}}},"onOff":[{{{onOff}}}],"count":[{{{count}}}]}}""";
 
@@ -127,8 +134,8 @@ public class CompetitionTests
         game.Main.dia = dia;
         Handler.OnOffCost_Img();
 
-        Assert.Equal((enabled, price), (Handler.workerOnOffBt[2].IsEnabled, Handler.workerCostTx[2].Text));
-        Assert.False(Handler.workerOnOffBt[0].IsEnabled);
+        Assert.Equal((enabled, price, true), (KindButton(2).IsEnabled, game.Text(Lobby + "Worker2/Cost"), game.IsShown(Lobby + "Worker2/Cost")));
+        Assert.False(KindButton(0).IsEnabled);
     }
 
     [Fact]
@@ -140,18 +147,18 @@ public class CompetitionTests
         game.SaveLoad.uid = "later@example.com";
         Handler.ClickReselectionBt();
         Handler.ClickReselectionBt();
-        Assert.False(Handler.reselectionYesBt.IsEnabled);
+        Assert.False(ReselectYes.IsEnabled);
         foreach (var kind in new[] { 2, 3, 5 })
             Handler.SelectWorker(kind);
 
         game.Host.RunFor(0.2);
 
         Assert.Equal([2, 3, 5], Handler.selectedWorkerNumsArr);
-        Assert.Equal((1, 475, 475), (Handler.workerOnOffArr[7], game.Main.dia, V.Dia.Read(game.Preferences)));
+        Assert.Equal((false, 475, 475), (game.IsShown(Lobby + "Worker7/Cost"), game.Main.dia, V.Dia.Read(game.Preferences)));
         Assert.False(game.IsShown("CompetitionReselectPopup"));
         var sent = Assert.Single(game.Poster.To(C.Path), p => p.GameData!.Contains("ReselectWorker", StringComparison.Ordinal));
         Assert.Contains("later@example.com", sent.GameData, StringComparison.Ordinal);
-        Assert.True(Handler.reselectionYesBt.IsEnabled);
+        Assert.True(ReselectYes.IsEnabled);
     }
 
     [Fact]
@@ -160,8 +167,8 @@ public class CompetitionTests
         OpenLobby(Refused("대회 기간이 아닙니다.", C.NotInSeason));
 
         Assert.Equal("건설한 층 수: 0", game.Text(Lobby + "Floor"));
-        Assert.All(Handler.workerOnOffBt, b => Assert.False(b.IsEnabled));
-        Assert.False(Handler.competitionStartBt.IsEnabled);
+        Assert.All(Enumerable.Range(0, P.Kinds), k => Assert.False(KindButton(k).IsEnabled));
+        Assert.False(game.Get<Engine.UI.Button>(Lobby + "StartBt").IsEnabled);
         Assert.False(game.IsShown("CompetitionLobby/CountTime"));
         Assert.Equal("대회 기간이 아닙니다.", game.Text("CompetitionMessage/Message"));
     }
@@ -207,12 +214,12 @@ public class CompetitionTests
         OpenLobby(Open(floor: 0));
         Play.StartGame(Handler.selectedWorkerNumsArr, 0, 0);
         Assert.Equal((true, false, -512f, -256f), (Play.floorList[0].GameObject.ActiveSelf, Play.floorList[1].GameObject.ActiveSelf,
-            Play.floorList[0].GameObject.LocalPosition.Y, Play.constructionObj.LocalPosition.Y));
+            Play.floorList[0].GameObject.LocalPosition.Y, Crew.LocalPosition.Y));
 
         Play.CurrentWorkload_Floor(3 * Play.TotalWorkload_Floor());
 
         Assert.Equal((1, 1, 0.0, 5150.0), (Play.floor, Play.addfloor, Play.currentWorkload, Play.totalWorkload));
-        Assert.Equal(("1", 0f, false), (Play.floorList[1].floorTx.Text, Play.constructionObj.LocalPosition.Y, Play.IsRolling));
+        Assert.Equal(("1", 0f, false), (Play.floorList[1].floorTx.Text, Crew.LocalPosition.Y, Play.IsRolling));
         Play.CurrentWorkload_Floor(5150);
         Assert.True(Play.IsRolling);
     }

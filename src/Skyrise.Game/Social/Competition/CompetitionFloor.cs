@@ -14,13 +14,28 @@ public sealed class CompetitionFloor : Component
     // The floor numbers a play can show, made once; a higher one is made when shown.
     private static readonly string[] Numbers = [.. Enumerable.Range(0, 2048).Select(n => n.ToString(CultureInfo.InvariantCulture))];
 
-    public CompetitionPlayHandler competitionPlayHandler = null!;
-    public Sprite floorSp = null!;
-    public Sprite floorFrame = null!;
-    public Sprite[] floorWindowSp = [];
-    public Sprite floorTxSp = null!;
-    public Label floorTx = null!;
-    public int floor;
+    // The piece's wall, its frame and two windows, the plate behind the number, and the number.
+    internal Sprite floorSp { get; private set; } = null!;
+
+    internal Sprite floorFrame { get; private set; } = null!;
+
+    internal IReadOnlyList<Sprite> floorWindowSp { get; private set; } = [];
+
+    internal Sprite floorTxSp { get; private set; } = null!;
+
+    internal Label floorTx { get; private set; } = null!;
+
+    /// <summary>The floor number shown; 0 is the ground.</summary>
+    public int floor { get; set; }
+
+    public void Connect(Sprite wall, Sprite frame, IReadOnlyList<Sprite> windows, Sprite plate, Label number)
+    {
+        floorSp = wall;
+        floorFrame = frame;
+        floorWindowSp = windows;
+        floorTxSp = plate;
+        floorTx = number;
+    }
 
     /// <summary>The picture, its scale and depth, and whether the frame and windows show, by floor; null below 0.</summary>
     public static (string Sprite, float Scale, int Depth, bool Frame)? Look(int floor) => floor switch

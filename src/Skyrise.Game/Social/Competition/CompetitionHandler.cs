@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
@@ -27,66 +26,45 @@ public sealed class CompetitionHandler : Component
     private const int Kinds = P.Kinds;
     private const int Slots = P.Slots;
 
-    private static readonly UIColor UsedTint = new(0.5f, 0.5f, 0.5f, 1f);
-
-    // Every slot's empty text, made once.
-    private static readonly string[] EmptySlotTexts =
-        [.. Enumerable.Range(1, Slots).Select(i => "일꾼" + i.ToString(CultureInfo.InvariantCulture) + "의 작업량: 0 ")];
-
     private IPreferenceStore prefs = null!;
+    private IPlayerAccount saveLoad = null!;
+    private IGameState gameState = null!;
+    private Main main = null!;
+    private Competitionmm cmm = null!;
+    private CompetitionLobbyWindows windows = null!;
+    private CompetitionKinds kinds = null!;
+    private CompetitionSlots slots = null!;
+    private CompetitionReselection reselection = null!;
+    private CompetitionBoard board = null!;
 
-    public IPlayerAccount saveLoad = null!;
-    public IGameState gameState = null!;
-    public Main main = null!;
-    public CompetitionPlayHandler playHandler = null!;
-    public Competitionmm cmm = null!;
+    private int floor;
+    private int countTime;
+    private RoutineHandle? ct;
 
-    public GameObject mainPopupObj = null!;
-    public GameObject competitionObj = null!;
-    public GameObject rewardObj = null!;
-    public GameObject rankingObj = null!;
-    public GameObject reselectionPopupObj = null!;
-    public Button competitionStartBt = null!;
-    public Button reselectionYesBt = null!;
+    public CompetitionPlayHandler playHandler { get; private set; } = null!;
 
-    /// <summary>Marks the open tab of the four (worker panel, rewards, total and personal ranking).</summary>
-    public Action<int> menuToggles = _ => { };
+    /// <summary>The three slots: a kind, or -1 for an empty slot.</summary>
+    public IReadOnlyList<int> selectedWorkerNumsArr => slots.Kinds;
 
-    public Sprite[] selectedWorkerSp = [];
-    public Sprite[] selectedWorkerBgSp = [];
-    public Button[] workerOnOffBt = [];
-    public Label[] workerCostTx = [];
-    public Label floorTx = null!;
-    public Label workloadPerSecTx = null!;
-    public Label nextFloorWorkloadTx = null!;
-    public Label[] selectedWorkerWorkloadTx = [];
-    public Label countTimeTx = null!;
-    public Label reselectionTx = null!;
-    public Template rankingListPrefab = null!;
-    public Grid rankingGrid = null!;
-    public ScrollView rankingScroll = null!;
-    public GameObject rewardMenuObj = null!;
-    public Label[] rewardRankTx = [];
-    public Label[] rewardStringTx = [];
+    public IReadOnlyList<double> workerWorkload => kinds.Workloads;
 
-    public readonly int[] existenceWorker = new int[Kinds];
-    public readonly int[] workerOnOffArr = new int[Kinds];
-    public readonly int[] workerCountArr = new int[Kinds];
-    public readonly double[] workerWorkload = new double[Kinds];
-    public readonly float[] superWorkerRebirthLv = new float[Kinds];
-    public readonly int[] workerReselectCost = new int[Kinds];
-    public readonly int[] selectedWorkerNumsArr = [-1, -1, -1];
-    public readonly List<RankingListItem> rankingList = new(P.RankRows);
+    public void Connect(IPreferenceStore store, IPlayerAccount account, IGameState state, Main mainState, CompetitionPlayHandler play,
+        Competitionmm client, CompetitionLobbyWindows lobbyWindows)
+    {
+        prefs = store;
+        saveLoad = account;
+        gameState = state;
+        main = mainState;
+        playHandler = play;
+        cmm = client;
+        windows = lobbyWindows;
+        kinds = lobbyWindows.Kinds;
+        slots = lobbyWindows.Slots;
+        reselection = lobbyWindows.Reselection;
+        board = lobbyWindows.Board;
+    }
 
-    public int floor;
-    public double workloadPerSec;
-    public int countTime;
-    public int reselectionWorkerNum = -1;
-    public RoutineHandle? ct;
-
-    public void Connect(IPreferenceStore store) => prefs = store;
-
-    protected override void Start() => Array.Fill(selectedWorkerNumsArr, -1);
+    protected override void Start() => slots.EmptyAll();
 
     /// <summary>The competition button: the floor gate and the signed-in check, then the lobby.</summary>
     public void openMainPopup()
@@ -110,18 +88,17 @@ public sealed class CompetitionHandler : Component
     /// <summary>The lobby without its entry checks; bound only with the debug setting.</summary>
     public void TestOpenMain()
     {
-        for (var k = 0; k < Kinds; k++)
-            existenceWorker[k] = V.SuperWorkerCount.Read(prefs, k) >= 1 ? 1 : 0;
+        kinds.TakeOwned(prefs);
         WorkerWorkload();
-        menuToggles(0);
+        windows.MarkTab(0);
         OpenCompetitionPopup();
-        mainPopupObj.SetActive(true);
+        windows.Lobby.SetActive(true);
     }
 
     public void CloseMainPopup()
     {
         StopCountCompetitionTime();
-        mainPopupObj.SetActive(false);
+        windows.Lobby.SetActive(false);
     }
 
     public void OpenCompetitionPopup()
@@ -137,15 +114,15 @@ public sealed class CompetitionHandler : Component
     {
         if (!CompetitionWorkers.IsKind(num))
             return;
-        if (Array.IndexOf(selectedWorkerNumsArr, num) >= 0)
+        if (slots.Holds(num))
             cmm.OpenErrorPopup(AlreadySelectedText);
         else if (SelectedWorkerCount() >= Slots)
             cmm.OpenErrorPopup(SlotsFullText);
-        else if (workerOnOffArr[num] == 0)
+        else if (kinds.IsUsed(num))
             OpenReselectionPopup(num);
         else
         {
-            selectedWorkerNumsArr[SelectedWorkerIndex()] = num;
+            slots.Put(SelectedWorkerIndex(), num);
             DisplaySelectedWorker();
             CompetitionText();
         }
@@ -155,7 +132,7 @@ public sealed class CompetitionHandler : Component
     {
         if ((uint)btNum >= Slots)
             return;
-        selectedWorkerNumsArr[btNum] = -1;
+        slots.Empty(btNum);
         DisplaySelectedWorker();
         CompetitionText();
     }
@@ -169,31 +146,22 @@ public sealed class CompetitionHandler : Component
         }
 
         cmm.OpenLoadingPopup();
-        cmm.StartCompetition(selectedWorkerNumsArr);
+        cmm.StartCompetition(slots.Kinds);
     }
 
-    public void OpenReselectionPopup(int workerNum)
-    {
-        reselectionWorkerNum = workerNum;
-        reselectionTx.Text = CompetitionWorkers.workerName[workerNum] + "을/(를)\n다이아 "
-            + workerReselectCost[workerNum].ToString(CultureInfo.InvariantCulture) + "개를 사용하여\n초기화 하시겠습니까?";
-        reselectionYesBt.IsEnabled = true;
-        reselectionPopupObj.SetActive(true);
-    }
+    public void OpenReselectionPopup(int workerNum) => reselection.Open(workerNum, kinds.ReselectCosts[workerNum]);
 
     /// <summary>The yes button: one request at a time, so a second press cannot pay twice.</summary>
     public void ClickReselectionBt()
     {
-        if (!CompetitionWorkers.IsKind(reselectionWorkerNum) || !reselectionYesBt.IsEnabled)
-            return;
-        reselectionYesBt.IsEnabled = false;
-        cmm.ReselectWorker(reselectionWorkerNum, workerReselectCost[reselectionWorkerNum]);
+        if (reselection.TryAsk())
+            cmm.ReselectWorker(reselection.Kind, kinds.ReselectCosts[reselection.Kind]);
     }
 
     /// <summary>Any answer to a reselection, or none, gives the yes button back.</summary>
-    public void ReselectionAnswered() => reselectionYesBt.IsEnabled = true;
+    public void ReselectionAnswered() => reselection.Answered();
 
-    public void CloseReselectPopup() => reselectionPopupObj.SetActive(false);
+    public void CloseReselectPopup() => reselection.Close();
 
     public void OpenRewardPopup()
     {
@@ -207,19 +175,15 @@ public sealed class CompetitionHandler : Component
 
     public void OpenPersonalRankingPopup() => OpenRanking(C.PersonalRank);
 
-    public void CloseCompetitionPopup() => competitionObj.SetActive(false);
+    public void CloseCompetitionPopup() => windows.WorkerPanel.SetActive(false);
 
-    public void CloseRewardPopup() => rewardObj.SetActive(false);
+    public void CloseRewardPopup() => board.CloseRewards();
 
-    public void CloseRankingObj() => rankingObj.SetActive(false);
+    public void CloseRankingObj() => board.CloseRanking();
 
     public void CallbackOpenCompetitionPopup(int[] onOff, int[] counts, int floor, int countTime, bool midnight)
     {
-        for (var i = 0; i < counts.Length && i < Kinds; i++)
-        {
-            workerOnOffArr[i] = i < onOff.Length ? onOff[i] : 1;
-            workerCountArr[i] = counts[i];
-        }
+        kinds.Apply(onOff, counts);
 
         // Floors of a report the server has not taken yet stay on the play's tower, so it goes on from them.
         this.floor = floor;
@@ -227,36 +191,31 @@ public sealed class CompetitionHandler : Component
         Redraw();
         if (!midnight)
             cmm.CloseErrorPopup();
-        competitionStartBt.IsEnabled = true;
-        competitionObj.SetActive(true);
+        windows.StartButton.IsEnabled = true;
+        windows.WorkerPanel.SetActive(true);
         this.countTime = countTime;
         StartCountCompetitionTime();
     }
 
     public void CallbackOpenCompetitionPopup_NotInDates()
     {
-        Array.Clear(existenceWorker);
-        Array.Clear(workerOnOffArr);
-        Array.Clear(workerCountArr);
+        kinds.ClearAll();
         floor = playHandler.floor = 0;
         WorkerWorkload();
         Redraw();
-        competitionStartBt.IsEnabled = false;
+        windows.StartButton.IsEnabled = false;
         StopCountCompetitionTime();
-        countTimeTx.GameObject.SetActive(false);
-        competitionObj.SetActive(true);
+        windows.CountTimeText.GameObject.SetActive(false);
+        windows.WorkerPanel.SetActive(true);
     }
 
     public void CallbackStartCompetition(int[] workerCount)
     {
         for (var i = 0; i < Slots; i++)
         {
-            var k = selectedWorkerNumsArr[i];
-            if (!CompetitionWorkers.IsKind(k))
-                continue;
-            if (i < workerCount.Length)
-                workerCountArr[k] = workerCount[i];
-            workerOnOffArr[k] = 0;
+            var k = slots.Kinds[i];
+            if (CompetitionWorkers.IsKind(k))
+                kinds.SetUsed(k, i < workerCount.Length ? workerCount[i] : null);
         }
 
         Competition();
@@ -268,16 +227,15 @@ public sealed class CompetitionHandler : Component
 
     public void CallbackReselectionWorker(int workerNum, int count, int onOff, int dia)
     {
-        reselectionWorkerNum = -1;
+        reselection.Done();
         if (CompetitionWorkers.IsKind(workerNum))
         {
-            workerOnOffArr[workerNum] = onOff;
-            workerCountArr[workerNum] = count;
+            kinds.Set(workerNum, onOff, count);
 
             // With every slot filled while the reply was on its way, the kind only becomes available.
             var free = SelectedWorkerIndex();
-            if (free >= 0 && Array.IndexOf(selectedWorkerNumsArr, workerNum) < 0)
-                selectedWorkerNumsArr[free] = workerNum;
+            if (free >= 0 && !slots.Holds(workerNum))
+                slots.Put(free, workerNum);
         }
 
         Redraw();
@@ -289,8 +247,7 @@ public sealed class CompetitionHandler : Component
 
     public void CallbackReselectionWorker_Midnight()
     {
-        Array.Fill(workerOnOffArr, 1);
-        Array.Clear(workerCountArr);
+        kinds.MakeAllAvailable();
         WorkerReselectCost();
         DisplaySelectedWorker();
         OnOffCost_Img();
@@ -299,144 +256,45 @@ public sealed class CompetitionHandler : Component
 
     public void CallbackRewardPopup(string[] rankString, string[] rewardString)
     {
-        for (var i = 0; i < rewardRankTx.Length; i++)
-        {
-            rewardRankTx[i].Text = i < rankString.Length ? rankString[i] ?? "" : "";
-            rewardStringTx[i].Text = i < rewardString.Length ? rewardString[i] ?? "" : "";
-        }
-
-        rewardObj.SetActive(true);
+        board.ShowRewards(rankString, rewardString);
         cmm.CloseErrorPopup();
     }
 
     public void CallbackRankingPopup(SoDataCompetitionRankListResult rankList)
     {
-        DisplayRanking(rankList);
-        rankingObj.SetActive(true);
-        rankingScroll.Momentum = Vector2.Zero;
-        rankingScroll.MoveRelative(rankingScroll.Panel.ClipOffset);
+        board.ShowRanking(rankList);
         cmm.CloseErrorPopup();
     }
 
-    public void CreateRankingList()
-    {
-        for (var j = rankingList.Count; j < P.RankRows; j++)
-        {
-            var row = rankingListPrefab.Instantiate<RankingListItem>(rankingGrid.GameObject);
-            row.GameObject.LocalPosition = Vector2.Zero;
-            row.GameObject.SetActive(false);
-            rankingList.Add(row);
-        }
+    public void CreateRankingList() => board.CreateRows();
 
-        rankingGrid.Reposition();
-    }
-
-    public void DisplayRanking(SoDataCompetitionRankListResult rankList)
-    {
-        if (rankingList.Count == 0)
-            CreateRankingList();
-        foreach (var row in rankingList)
-            row.GameObject.SetActive(false);
-        var entries = rankList.rankList;
-        for (var j = 0; entries != null && j < entries.Count && j < rankingList.Count; j++)
-        {
-            if (entries[j] is { } entry)
-                rankingList[j].Show(entry.rank, entry.userName, entry.score);
-        }
-
-        rankingGrid.Reposition();
-    }
-
-    public void DisplayRewards()
-    {
-    }
+    public void DisplayRanking(SoDataCompetitionRankListResult rankList) => board.Display(rankList);
 
     /// <summary>Each kind's competition workload from its awakening, rebirth and the two medal upgrades.</summary>
-    public void WorkerWorkload()
-    {
-        var structure = V.StructureLv.Read(prefs);
-        var area = V.AreaUpgradeLv.Read(prefs);
-        for (var k = 0; k < Kinds; k++)
-        {
-            var rebirth = V.RebirthLv.Read(prefs, k);
-            superWorkerRebirthLv[k] = rebirth;
-            workerWorkload[k] = P.Workload(k, existenceWorker[k], V.SuperWorkerLv.Read(prefs, k), rebirth, structure, area);
-        }
-    }
+    public void WorkerWorkload() => kinds.ComputeWorkloads(prefs);
 
-    public void WorkerReselectCost()
-    {
-        for (var k = 0; k < Kinds; k++)
-            workerReselectCost[k] = P.ReselectCost(workerCountArr[k]);
-    }
+    public void WorkerReselectCost() => kinds.ComputePrices();
 
-    public void OnOffCost_Img()
-    {
-        for (var k = 0; k < Kinds && k < workerOnOffBt.Length; k++)
-        {
-            var owned = existenceWorker[k] == 1;
-            var used = owned && workerOnOffArr[k] == 0;
-            workerOnOffBt[k].IsEnabled = owned && (!used || main.dia >= workerReselectCost[k]);
-            var cost = workerCostTx[k];
-            if (used)
-                cost.Text = workerReselectCost[k].ToString(CultureInfo.InvariantCulture) + " ";
-            cost.GameObject.SetActive(used);
-        }
-    }
+    public void OnOffCost_Img() => kinds.DrawButtons(main.dia);
 
-    public void DisplaySelectedWorker()
-    {
-        for (var i = 0; i < Slots && i < selectedWorkerSp.Length; i++)
-        {
-            var kind = selectedWorkerNumsArr[i];
-            selectedWorkerSp[i].SetSprite(PaintedAtlas.Name, CompetitionWorkers.SuperWorkerIcon(kind));
-            var tint = CompetitionWorkers.IsKind(kind) && workerOnOffArr[kind] == 0 ? UsedTint : UIColor.White;
-            selectedWorkerSp[i].Color = tint;
-            selectedWorkerBgSp[i].Color = tint;
-        }
-    }
+    public void DisplaySelectedWorker() => slots.DrawPictures(kinds);
 
     public void CompetitionText()
     {
-        workloadPerSec = 0;
-        for (var i = 0; i < Slots && i < selectedWorkerWorkloadTx.Length; i++)
-        {
-            var kind = selectedWorkerNumsArr[i];
-            if (!CompetitionWorkers.IsKind(kind))
-            {
-                selectedWorkerWorkloadTx[i].Text = EmptySlotTexts[i];
-                continue;
-            }
-
-            selectedWorkerWorkloadTx[i].Text = "일꾼" + (i + 1).ToString(CultureInfo.InvariantCulture) + "의 작업량: "
-                + workerWorkload[kind].ToString("F0", CultureInfo.InvariantCulture);
-            workloadPerSec += workerWorkload[kind];
-        }
-
-        workloadPerSecTx.Text = "초당 건설량: " + workloadPerSec.ToString("F0", CultureInfo.InvariantCulture);
-        floorTx.Text = "건설한 층 수: " + floor.ToString(CultureInfo.InvariantCulture);
-        nextFloorWorkloadTx.Text = "다음 층의 필요 건설량: " + main.calculator.ChangeNumber2(playHandler.TotalWorkload_Floor());
+        slots.WriteTexts(kinds.Workloads);
+        windows.FloorText.Text = "건설한 층 수: " + floor.ToString(CultureInfo.InvariantCulture);
+        windows.NextFloorText.Text = "다음 층의 필요 건설량: " + main.calculator.ChangeNumber2(playHandler.TotalWorkload_Floor());
     }
 
-    public int SelectedWorkerCount()
-    {
-        var count = 0;
-        foreach (var kind in selectedWorkerNumsArr)
-        {
-            if (kind >= 0)
-                count++;
-        }
+    public int SelectedWorkerCount() => slots.Count();
 
-        return count;
-    }
-
-    public int SelectedWorkerIndex() => Array.IndexOf(selectedWorkerNumsArr, -1);
+    public int SelectedWorkerIndex() => slots.FirstEmpty();
 
     public void StartCountCompetitionTime()
     {
         if (ct != null)
             return;
-        countTimeTx.GameObject.SetActive(true);
+        windows.CountTimeText.GameObject.SetActive(true);
         ct = StartRoutine(countCompetitionTime());
     }
 
@@ -444,20 +302,21 @@ public sealed class CompetitionHandler : Component
     {
         if (ct == null)
             return;
-        countTimeTx.GameObject.SetActive(false);
+        windows.CountTimeText.GameObject.SetActive(false);
         StopRoutine(ref ct);
     }
 
     public IEnumerator<Wait> countCompetitionTime()
     {
+        var label = windows.CountTimeText;
         while (countTime > 0)
         {
-            countTimeTx.Text = TimeTexts.Days(countTime);
+            label.Text = TimeTexts.Days(countTime);
             yield return Wait.Seconds(1);
             countTime--;
         }
 
-        countTimeTx.GameObject.SetActive(false);
+        label.GameObject.SetActive(false);
         ct = null;
     }
 
@@ -469,8 +328,11 @@ public sealed class CompetitionHandler : Component
         playHandler.fishCount20 = V.FishCount.Read(prefs, 20);
         playHandler.fishCount23 = V.FishCount.Read(prefs, 23);
         playHandler.fishCount27 = V.FishCount.Read(prefs, 27);
-        playHandler.StartGame(selectedWorkerNumsArr, floor + playHandler.addfloor, workloadPerSec);
+        playHandler.StartGame(slots.Kinds, floor + playHandler.addfloor, slots.WorkloadPerSec);
     }
+
+    /// <summary>The play is over: the three slots are empty for the next.</summary>
+    public void EmptySelection() => slots.EmptyAll();
 
     public static string SuperWorkerIcon(int swn) => CompetitionWorkers.SuperWorkerIcon(swn);
 

@@ -21,18 +21,29 @@ public sealed class Competitionmm : Component
 
     public const string phpAddress = C.Path;
 
-    public CompetitionHandler competitionHandler = null!;
-    public CompetitionPlayHandler competitionPlayHandler = null!;
-    public mm mm = null!;
-    public GameObject errorPopup = null!;
-    public Label errorTx = null!;
-    public GameObject errorCloseBt = null!;
+    private CompetitionHandler competitionHandler = null!;
+    private CompetitionPlayHandler competitionPlayHandler = null!;
+    private mm mm = null!;
+    private GameObject errorPopup = null!;
+    private Label errorTx = null!;
+    private GameObject errorCloseBt = null!;
 
-    /// <summary>Runs after the popup closes by its button; the play's window closes with a refused report.</summary>
-    public Action? afterClose;
+    // Runs after the popup closes by its button; the play's window closes with a refused report.
+    private Action? afterClose;
 
     // Taken when each request is sent, so a player who signed in after the scene started sends the new id.
     private string uid => mm.saveload?.uid ?? "";
+
+    /// <summary>The scene's client, the lobby and the play it answers, and the popup with its text and close button.</summary>
+    public void Connect(mm client, CompetitionHandler lobby, CompetitionPlayHandler play, GameObject popup, Label text, GameObject closeButton)
+    {
+        mm = client;
+        competitionHandler = lobby;
+        competitionPlayHandler = play;
+        errorPopup = popup;
+        errorTx = text;
+        errorCloseBt = closeButton;
+    }
 
     public bool IsShowingMessage => errorPopup.ActiveSelf && errorCloseBt.ActiveSelf;
 
@@ -61,9 +72,12 @@ public sealed class Competitionmm : Component
         then?.Invoke();
     }
 
+    /// <summary>What follows when the message now shown is closed by its button.</summary>
+    public void CloseThen(Action then) => afterClose = then;
+
     public void OpenCompetitionPopup() => OpenCompetition();
 
-    public void StartCompetition(int[] workerNums) => Competition(workerNums);
+    public void StartCompetition(IReadOnlyList<int> workerNums) => Competition(workerNums);
 
     public void ReselectWorker(int num, int cost) => Reselect(num, cost);
 
@@ -85,10 +99,10 @@ public sealed class Competitionmm : Component
             competitionHandler.CallbackOpenCompetitionPopup_NotInDates();
     });
 
-    public void Competition(int[] workerNums)
+    public void Competition(IReadOnlyList<int> workerNums)
     {
         var record = Record<SoDataStartCompetition>(C.StartCompetition);
-        record.workerArr = (int[])workerNums.Clone();
+        record.workerArr = [.. workerNums];
         Send(record, reply =>
         {
             if (reply.StartCompetition?.workerCount is not { } counts)
