@@ -25,11 +25,11 @@ internal static class GuildWindows
     private const float RowWidth = 560;
 
     /// <param name="testControls">Adds the button that opens the guild without the floor and account checks.</param>
-    public static GuildPopups Build(Scene scene, GameObject site, GuildManager guild, GuildInfoManager info, guildmm client, bool testControls)
+    public static GuildPopups Build(Scene scene, GameObject site, GuildManager guild, GuildInfoManager info, guildmm client, bool testControls, out InfoParts infoParts)
     {
         var list = BuildList(scene, guild);
         var founding = BuildCreate(scene, guild);
-        BuildInfo(scene, guild, info);
+        infoParts = BuildInfo(scene, guild, info);
         var popups = BuildPopups(scene, guild, client, list, founding);
         MenuButton(site, "GuildMenuBt", "건설단", MainSprites.GuildEmblem, MainScreenLayout.Guild, guild.OpenMainGuildObj);
         if (testControls)
@@ -97,72 +97,81 @@ internal static class GuildWindows
         return new GuildFounding(create, input, explainTx, confirm, confirmText);
     }
 
-    private static void BuildInfo(Scene scene, GuildManager guild, GuildInfoManager info)
+    /// <summary>The info window's parts, for the landmark tab to be built into and the window to take once all are built.</summary>
+    internal sealed record InfoParts(GuildInfoManager.Widgets Frame, GuildFactsPage Facts, GuildMemberRows Members, GuildJoinList JoinList, GameObject LandmarkContent);
+
+    private static InfoParts BuildInfo(Scene scene, GuildManager guild, GuildInfoManager info)
     {
         var window = Window(scene, "GuildInfoWindow", "건설단 정보", "", InfoHeight, InfoDepth);
-        info.guildInfoObj = window;
         var tabs = window.AddComponent<TabMarks>();
-        info.mainToggleObj = tabs.Tab("MainTab", "정보", -186, 440, 176, info.OpenMainToggle).GameObject;
-        info.memberToggleObj = tabs.Tab("MemberTab", "단원", 0, 440, 176, info.OpenMainMemberToggle).GameObject;
-        info.landmarkToggleObj = tabs.Tab("LandmarkTab", "랜드마크", 186, 440, 176, info.OpenMainLandmarkToggle).GameObject;
+        var mainTab = tabs.Tab("MainTab", "정보", -186, 440, 176, info.OpenMainToggle).GameObject;
+        var memberTab = tabs.Tab("MemberTab", "단원", 0, 440, 176, info.OpenMainMemberToggle).GameObject;
+        var landmarkTab = tabs.Tab("LandmarkTab", "랜드마크", 186, 440, 176, info.OpenMainLandmarkToggle).GameObject;
 
-        var main = info.mainObj = Node(window, "MainContent", 0, 0);
+        var main = Node(window, "MainContent", 0, 0);
         Picture(main, "Emblem", MainSprites.GuildEmblem, -220, 320, 96, 96, depth: 3);
-        info.guildNameTx = Caption(main, "GuildName", "", FontSizes.Title, 40, 340, 380, 56, Ink, HorizontalAlign.Left, depth: 3);
-        info.masterNameTx = Caption(main, "Master", "", FontSizes.Body, 40, 290, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
-        info.guildCountTx = Caption(main, "Count", "", FontSizes.Body, 40, 250, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
-        info.guildIntroTx = TextBox(main, "Intro", "소개", 110, out info.modifyIntroBt, out info.guildIntroFrame, info.ModifyIntro);
-        info.guildNoticeTx = TextBox(main, "Notice", "공지", -140, out info.modifyNoticeBt, out info.guildNoticeFrame, info.ModifyNotice);
-        info.landmarkObj = Node(window, "LandmarkContent", 0, 0);
+        var guildName = Caption(main, "GuildName", "", FontSizes.Title, 40, 340, 380, 56, Ink, HorizontalAlign.Left, depth: 3);
+        var master = Caption(main, "Master", "", FontSizes.Body, 40, 290, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
+        var count = Caption(main, "Count", "", FontSizes.Body, 40, 250, 380, 40, Ink, HorizontalAlign.Left, depth: 3);
+        var intro = TextBox(main, "Intro", "소개", 110, out var editIntro, out var introFrame, info.ModifyIntro);
+        var notice = TextBox(main, "Notice", "공지", -140, out var editNotice, out var noticeFrame, info.ModifyNotice);
+        var facts = new GuildFactsPage(new GuildFactsPage.Widgets(main, master, guildName, count, intro, notice, introFrame, noticeFrame, editIntro, editNotice));
+        var landmarkContent = Node(window, "LandmarkContent", 0, 0);
 
-        BuildMembers(scene, window, info);
+        var (members, joinList) = BuildMembers(scene, window, guild, info);
         var y = ButtonRowY(InfoHeight);
-        info.removeBt = Button(window, "DropBt", "해체", -186, y, 170, 84, info.DropBt, depth: 3).GameObject;
-        info.leaveBt = Button(window, "LeaveBt", "탈퇴", -186, y, 170, 84, info.LeaveBt, depth: 3).GameObject;
-        info.joinBt = Button(window, "JoinBt", GuildManager.JoinText, 0, y, 170, 84, info.JoinBt, out info.joinTx, depth: 3);
+        var dropBt = Button(window, "DropBt", "해체", -186, y, 170, 84, info.DropBt, depth: 3).GameObject;
+        var leaveBt = Button(window, "LeaveBt", "탈퇴", -186, y, 170, 84, info.LeaveBt, depth: 3).GameObject;
+        var joinBt = Button(window, "JoinBt", GuildManager.JoinText, 0, y, 170, 84, info.JoinBt, out var joinTx, depth: 3);
         Button(window, "CloseButton", "닫기", 186, y, 170, 84, info.CloseGuildInfoObj, depth: 3);
         ClosedByBack(window, info.CloseGuildInfoObj);
+        var frame = new GuildInfoManager.Widgets(window, mainTab, memberTab, landmarkTab, dropBt, leaveBt, joinBt, joinTx);
+        return new InfoParts(frame, facts, members, joinList, landmarkContent);
     }
 
-    private static void BuildMembers(Scene scene, GameObject window, GuildInfoManager info)
+    // The members tab starts hidden: its switch, both layouts and the join list.
+    private static (GuildMemberRows Members, GuildJoinList JoinList) BuildMembers(Scene scene, GameObject window, GuildManager guild, GuildInfoManager info)
     {
-        info.waitToggleObj = Node(window, "WaitToggle", 0, 338);
-        Button(info.waitToggleObj, "MembersBt", "단원 목록", -130, 0, 230, 70, info.DisplayMemberObj, depth: 3);
-        Button(info.waitToggleObj, "WaitBt", "가입 신청", 130, 0, 230, 70, info.Open_Wait_Obj, depth: 3);
-        info.memberObj_Master = Node(window, "MemberMaster", 0, 0);
-        info.memberGrid_Master = ScrollGrid(info.memberObj_Master, "Scroll", -75, 700, RowWidth, 110, InfoDepth + 1);
-        info.memberObj_Member = Node(window, "MemberPlain", 0, 0);
-        info.memberGrid_Member = ScrollGrid(info.memberObj_Member, "Scroll", -20, 780, RowWidth, 110, InfoDepth + 1);
-        info.waitMemberObj = Node(window, "WaitList", 0, 0);
-        info.waitMemberGrid = ScrollGrid(info.waitMemberObj, "Scroll", -75, 700, RowWidth, 110, InfoDepth + 1);
-        info.memberRowTemplate = new Template(MemberRow);
-        info.waitRowTemplate = new Template(WaitRow);
-        info.CloseMainMemberToggle();
+        var toggle = Node(window, "WaitToggle", 0, 338);
+        Button(toggle, "MembersBt", "단원 목록", -130, 0, 230, 70, info.DisplayMemberObj, depth: 3);
+        Button(toggle, "WaitBt", "가입 신청", 130, 0, 230, 70, info.Open_Wait_Obj, depth: 3);
+        var managing = Node(window, "MemberMaster", 0, 0);
+        var managingGrid = ScrollGrid(managing, "Scroll", -75, 700, RowWidth, 110, InfoDepth + 1);
+        var plain = Node(window, "MemberPlain", 0, 0);
+        var plainGrid = ScrollGrid(plain, "Scroll", -20, 780, RowWidth, 110, InfoDepth + 1);
+        var waiting = Node(window, "WaitList", 0, 0);
+        var waitGrid = ScrollGrid(waiting, "Scroll", -75, 700, RowWidth, 110, InfoDepth + 1);
+        foreach (var part in (ReadOnlySpan<GameObject>)[toggle, managing, plain, waiting])
+            part.SetActive(false);
         _ = scene;
+        return (new GuildMemberRows(new GuildMemberRows.Widgets(managing, managingGrid, plain, plainGrid, toggle, new Template(() => MemberRow(guild)))),
+            new GuildJoinList(waiting, waitGrid, new Template(() => WaitRow(guild))));
     }
 
-    private static GameObject MemberRow()
+    private static GameObject MemberRow(GuildManager guild)
     {
         var row = new GameObject("MemberRow");
         var item = row.AddComponent<GuildMemberItem>();
         Picture(row, "Back", MainSprites.GuildRow, 0, 0, RowWidth, 100, depth: 2, sliced: true);
-        item.nameTx = Caption(row, "Name", "", FontSizes.Body, -130, 18, 260, 40, Ink, HorizontalAlign.Left, depth: 3);
-        item.scoreTx = Caption(row, "Score", "", FontSizes.Small, -130, -22, 260, 32, Ink, HorizontalAlign.Left, depth: 3);
-        item.rankTx = Caption(row, "Rank", "", FontSizes.Body, 15, 0, 120, 40, Hex("B06A00"), depth: 3);
-        item.rankUpBt = Small(row, "RankUpBt", "승급", 120, item.RankUp);
-        item.rankDownBt = Small(row, "RankDownBt", "강등", 220, item.RankDown);
-        item.removeUserBt = Small(row, "RemoveUserBt", "추방", 220, item.RemoveUser);
+        var name = Caption(row, "Name", "", FontSizes.Body, -130, 18, 260, 40, Ink, HorizontalAlign.Left, depth: 3);
+        var score = Caption(row, "Score", "", FontSizes.Small, -130, -22, 260, 32, Ink, HorizontalAlign.Left, depth: 3);
+        var rank = Caption(row, "Rank", "", FontSizes.Body, 15, 0, 120, 40, Hex("B06A00"), depth: 3);
+        var up = Small(row, "RankUpBt", "승급", 120, item.RankUp);
+        var down = Small(row, "RankDownBt", "강등", 220, item.RankDown);
+        var remove = Small(row, "RemoveUserBt", "추방", 220, item.RemoveUser);
+        item.Connect(guild, new GuildMemberItem.Widgets(name, rank, score, up, down, remove));
         return row;
     }
 
-    private static GameObject WaitRow()
+    private static GameObject WaitRow(GuildManager guild)
     {
         var row = new GameObject("WaitRow");
         var item = row.AddComponent<WaitJoinListItem>();
         Picture(row, "Back", MainSprites.GuildRow, 0, 0, RowWidth, 100, depth: 2, sliced: true);
-        item.nameTx = Caption(row, "Name", "", FontSizes.Body, -100, 0, 300, 40, Ink, HorizontalAlign.Left, depth: 3);
-        item.rankUpBt = Small(row, "AcceptBt", "수락", 120, item.RankUpBt);
-        item.cancelJoinBt = Small(row, "RefuseBt", "거절", 220, item.CancelJoinBt);
+        var name = Caption(row, "Name", "", FontSizes.Body, -100, 0, 300, 40, Ink, HorizontalAlign.Left, depth: 3);
+        var accept = Small(row, "AcceptBt", "수락", 120, item.RankUpBt);
+        Small(row, "RefuseBt", "거절", 220, item.CancelJoinBt);
+        item.Connect(guild, name, accept);
         return row;
     }
 

@@ -80,14 +80,16 @@ public sealed class MainSceneParts
         ConnectSaveLoad(services);
         AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
         QuestWindows.Build(this);
-        var guildPopups = ConnectGuild(services.Settings.TestControls);
-        var guildSkills = ConnectMission(services.Settings.PracticePlay);
+        var guildPopups = ConnectGuild(services.Settings.TestControls, out var guildInfo);
+        var mission = ConnectMission(services.Settings.PracticePlay, guildInfo.LandmarkContent);
         ConnectCompetition(services.Settings.TestControls);
         ConnectChat(services);
         ConnectUseDia(services.ApplicationQuit);
 
-        // The guild controller takes its popups, the landmark play and the spend-diamonds dialog once all are built.
-        Guild.Connect(Preferences, GuildClient, GuildInfo, Main, SaveLoad, SaveLoad, guildPopups, guildSkills, Play, Landmark, UseDia);
+        // The guild controller takes its popups, the landmark play and the spend-diamonds dialog once all are built,
+        // the info window its tabs' parts.
+        Guild.Connect(Preferences, GuildClient, GuildInfo, Main, SaveLoad, SaveLoad, guildPopups, mission.Skills, Play, Landmark, UseDia);
+        GuildInfo.Connect(Guild, guildInfo.Frame, guildInfo.Facts, guildInfo.Members, guildInfo.JoinList, mission.Board, mission.Ranking);
 
         ConnectMedals();
         ConnectShop();
@@ -196,11 +198,10 @@ public sealed class MainSceneParts
     public StartUpSequence StartUp { get; }
 
     // The guild's window and server client, the controller's windows and the guild button.
-    private GuildPopups ConnectGuild(bool testControls)
+    private GuildPopups ConnectGuild(bool testControls, out GuildWindows.InfoParts info)
     {
-        GuildInfo.guildManager = Guild;
         GuildClient.Connect(Client, Guild);
-        return GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, GuildClient, testControls);
+        return GuildWindows.Build(Scene, View.GameObject, Guild, GuildInfo, GuildClient, testControls, out info);
     }
 
     /// <summary>The on-screen console of the latest log lines.</summary>
@@ -240,7 +241,7 @@ public sealed class MainSceneParts
     }
 
     // The landmark missions: the play, its column and start popup, the board on the guild window's landmark tab, the skill popup.
-    private GuildSkillPopup ConnectMission(bool practice)
+    private MissionWindows.Built ConnectMission(bool practice, GameObject landmarkContent)
     {
         Play = Add<PlayManager>(MainSceneNames.PlayManager);
         Bubbles = Add<BubbleHandler>(MainSceneNames.BubbleHandler);
@@ -260,7 +261,7 @@ public sealed class MainSceneParts
         Landmark.playManager = Play;
         Crew.landmarkPlay = Play;
         LandmarkPlayWidgets.Build(Scene, Play, Bubbles, column, practice);
-        return MissionWindows.Build(Scene, Guild, GuildInfo, Landmark);
+        return MissionWindows.Build(Scene, Guild, GuildInfo, landmarkContent, Landmark);
     }
 
     /// <summary>The competition: its lobby, its client with the message popup, and its play with the column.</summary>

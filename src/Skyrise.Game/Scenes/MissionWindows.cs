@@ -27,45 +27,51 @@ internal static class MissionWindows
     private const float ListHeight = 700;
     private static readonly UIColor Gold = Hex("B06A00");
 
-    public static GuildSkillPopup Build(Scene scene, GuildManager guild, GuildInfoManager info, LandmarkScript landmark)
+    /// <summary>What the guild window and the controller take once everything is built.</summary>
+    internal sealed record Built(GuildSkillPopup Skills, MissionBoardView Board, MissionRankingPopup Ranking);
+
+    public static Built Build(Scene scene, GuildManager guild, GuildInfoManager info, GameObject landmarkContent, LandmarkScript landmark)
     {
-        BuildBoard(info, guild, landmark);
-        BuildRanking(scene, info);
+        var board = BuildBoard(info, guild, landmarkContent, landmark);
+        var ranking = BuildRanking(scene, info);
         BuildStartPopup(scene, landmark);
         BuildMemberList(scene, landmark);
-        return BuildSkillPopup(scene, guild);
+        return new Built(BuildSkillPopup(scene, guild), board, ranking);
     }
 
-    private static void BuildBoard(GuildInfoManager info, GuildManager guild, LandmarkScript landmark)
+    private static MissionBoardView BuildBoard(GuildInfoManager info, GuildManager guild, GameObject tab, LandmarkScript landmark)
     {
-        var tab = info.landmarkObj;
         var n = SoLandmarks.Count;
-        info.landmark_MasterBt = new Button[n];
-        info.landmark_MemberBt = new Button[n];
-        info.endLifeTx_Master = new Label[n];
-        info.endLifeTx_Member = new Label[n];
-        info.endLifeTx_Select = new Label[n];
-        info.rewardTx_Master = new Label[n];
-        info.rewardTx_Member = new Label[n];
-        info.rewardTx_Select = new Label[n];
-        info.remainTimeTx_Mater = new Label[n];
-        info.remainTimeTx_Member = new Label[n];
+        var masterBt = new Button[n];
+        var memberBt = new Button[n];
+        var endLifeMaster = new Label[n];
+        var endLifeMember = new Label[n];
+        var endLifeSelect = new Label[n];
+        var rewardMaster = new Label[n];
+        var rewardMember = new Label[n];
+        var rewardSelect = new Label[n];
+        var remainMaster = new Label[n];
+        var remainMember = new Label[n];
 
-        info.select_landmarkScroll_MasterObj = View(tab, SelectView, guild, "진행 현황", info.OpenLandmarkList_Master, out var select);
-        info.landmarkListObj_master = View(tab, MasterList, guild, "도전 선택", info.OpenSelectRaid_master, out var master);
-        info.landmarkListObj_member = View(tab, MemberList, guild, null, null, out var member);
+        var selectView = View(tab, SelectView, guild, "진행 현황", info.OpenLandmarkList_Master, out var select);
+        var masterList = View(tab, MasterList, guild, "도전 선택", info.OpenSelectRaid_master, out var master);
+        var memberList = View(tab, MemberList, guild, null, null, out var member);
         for (var j = 0; j < n; j++)
         {
-            var s = Row(select, j, out info.rewardTx_Select[j], out info.endLifeTx_Select[j]);
+            var s = Row(select, j, out rewardSelect[j], out endLifeSelect[j]);
             Small(s, "StartBt", "도전", 45, 90, 64, info.Select_LandmarkMissionBt, j);
-            info.landmark_MasterBt[j] = ListRow(master, j, info, landmark, out info.rewardTx_Master[j], out info.endLifeTx_Master[j], out info.remainTimeTx_Mater[j]);
-            info.landmark_MemberBt[j] = ListRow(member, j, info, landmark, out info.rewardTx_Member[j], out info.endLifeTx_Member[j], out info.remainTimeTx_Member[j]);
+            masterBt[j] = ListRow(master, j, info, landmark, out rewardMaster[j], out endLifeMaster[j], out remainMaster[j]);
+            memberBt[j] = ListRow(member, j, info, landmark, out rewardMember[j], out endLifeMember[j], out remainMember[j]);
         }
 
         select.Reposition();
         master.Reposition();
         member.Reposition();
-        info.CloseMainLandmarkToggle();
+        var board = new MissionBoardView(new MissionBoardView.Widgets(tab, selectView, masterList, memberList, masterBt, memberBt,
+            endLifeMaster, endLifeMember, endLifeSelect, rewardMaster, rewardMember, rewardSelect, remainMaster, remainMember));
+        board.CloseContent();
+        board.CloseViews();
+        return board;
     }
 
     // One of the tab's three views: its scrolling rows, the skill button and, for the leaders, the other view's button.
@@ -108,15 +114,14 @@ internal static class MissionWindows
         return button;
     }
 
-    private static void BuildRanking(Scene scene, GuildInfoManager info)
+    private static MissionRankingPopup BuildRanking(Scene scene, GuildInfoManager info)
     {
         const float height = 900;
         var popup = Window(scene, "MissionRankingPopup", "건설 순위", "", height, PopupDepth);
-        info.missionRankingUserPopupObj = popup;
-        info.missionRankingGrid = GuildWindows.ScrollGrid(popup, "Scroll", 10, 640, 560, 80, PopupDepth + 1);
-        info.missionRankingTemplate = new Template(RankingRow);
+        var grid = GuildWindows.ScrollGrid(popup, "Scroll", 10, 640, 560, 80, PopupDepth + 1);
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, info.CloseMissionRankingUserPopupObj, depth: 3);
         ClosedByBack(popup, info.CloseMissionRankingUserPopupObj);
+        return new MissionRankingPopup(popup, grid, new Template(RankingRow));
     }
 
     private static GameObject RankingRow()
@@ -124,9 +129,10 @@ internal static class MissionWindows
         var row = new GameObject("RankRow");
         var item = row.AddComponent<MissionRankingUserItem>();
         Picture(row, "Back", MainSprites.GuildRow, 0, 0, 540, 72, depth: 2, sliced: true);
-        item.rankTx = Caption(row, "Rank", "", FontSizes.Body, -220, 0, 70, 40, Gold, depth: 3);
-        item.userNameTx = Caption(row, "Name", "", FontSizes.Body, -40, 0, 260, 40, Ink, HorizontalAlign.Left, depth: 3);
-        item.attackLifeTx = Caption(row, "Amount", "", FontSizes.Body, 170, 0, 180, 40, Ink, HorizontalAlign.Right, depth: 3);
+        item.Connect(
+            Caption(row, "Rank", "", FontSizes.Body, -220, 0, 70, 40, Gold, depth: 3),
+            Caption(row, "Name", "", FontSizes.Body, -40, 0, 260, 40, Ink, HorizontalAlign.Left, depth: 3),
+            Caption(row, "Amount", "", FontSizes.Body, 170, 0, 180, 40, Ink, HorizontalAlign.Right, depth: 3));
         return row;
     }
 

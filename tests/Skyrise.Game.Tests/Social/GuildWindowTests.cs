@@ -126,22 +126,21 @@ public class GuildWindowTests
     public void TheLeaderPromotesAnElderOnlyWhileFewerThanTwoViceLeaders(int viceLeaders, bool promote)
     {
         Guild.JoinAs(0);
-        Info.guildRank = 0;
+        Info.DisplayWindow_User();
         Info.SetMemberListObjs(0);
         var members = new List<soDataUserGuildInfoItem> { Member("단장", 0), Member("장로", 2) };
         members.AddRange(Enumerable.Range(0, viceLeaders).Select(i => Member("부단장" + i, 1)));
 
         Guild.GuildUserListReply(members);
 
-        var elder = Info.memberList_Master[1];
-        Assert.Equal((promote, true), (elder.rankUpBt.GameObject.ActiveSelf, elder.rankDownBt.GameObject.ActiveSelf));
+        Assert.Equal((promote, true), (IsOn(ManagingRow + "1/RankUpBt"), IsOn(ManagingRow + "1/RankDownBt")));
     }
 
     [Fact]
     public void AShorterMemberListLeavesNoFormerMemberBehindAndLongerOnesAreCut()
     {
         Guild.JoinAs(0);
-        Info.guildRank = 0;
+        Info.DisplayWindow_User();
         Info.SetMemberListObjs(0);
         Guild.GuildUserListReply([.. Enumerable.Range(0, 17).Select(i => Member("단원" + i, 1))]);
 
@@ -156,36 +155,33 @@ public class GuildWindowTests
     public void TheMemberListSwitchShowsTheListedMembersAndPutsEmptyRowsLast()
     {
         Guild.JoinAs(0);
-        Info.guildRank = 0;
         Info.DisplayWindow_User();
         Info.SetMemberListObjs(0);
         Guild.GuildUserListReply([Member("단장", 0), Member("장로", 2), Member("벽돌공", 3)]);
         Guild.guildMemberList[1] = new GuildMemberInfos();
-        var toggle = Info.waitToggleObj;
+        game.Click("GuildInfoWindow/WaitToggle/WaitBt");
+        game.Click("GuildInfoWindow/WaitToggle/MembersBt");
 
-        Assert.True(new UIInput(game.Scene).Click(toggle.Children.Single(c => c.Name == "WaitBt")));
-        Assert.True(new UIInput(game.Scene).Click(toggle.Children.Single(c => c.Name == "MembersBt")));
-
-        var order = Info.memberGrid_Master.GameObject.Children.Select(c => c.GetComponent<GuildMemberItem>()!).ToList();
-        Assert.Equal(["단장", "벽돌공"], order.Where(r => r.GameObject.ActiveSelf).Select(r => r.nameTx.Text));
-        Assert.True(order.IndexOf(Info.memberList_Master[1]) > order.IndexOf(Info.memberList_Master[2]));
-        Assert.True(Info.memberObj_Master.ActiveSelf);
-        Assert.False(Info.waitMemberObj.ActiveSelf);
+        var order = game.Scene.Find("GuildInfoWindow/MemberMaster/Scroll/Grid")!.Children.ToList();
+        Assert.Equal(["단장", "벽돌공"], order.Where(r => r.ActiveSelf).Select(r => r.Children.Single(c => c.Name == "Name").GetComponent<Label>()!.Text));
+        Assert.True(order.IndexOf(Info.memberList_Master[1].GameObject) > order.IndexOf(Info.memberList_Master[2].GameObject));
+        Assert.True(game.IsShown("GuildInfoWindow/MemberMaster"));
+        Assert.False(game.IsShown("GuildInfoWindow/WaitList"));
     }
 
     [Fact]
     public void AcceptingIntoAFullGuildSendsNothing()
     {
-        Info.guildMemberCount = 15;
+        Guild.MyGuildInfo(new soDataUserGuildInfoItem { guid = "g1", rank = 0, memberCount = 15 });
+        Info.DisplayWindow_User();
         Info.SetMemberListObjs(0);
-        var applicant = Info.waitJoinMemberList[0];
-        applicant.memberUid = "m1";
+        Info.JoinWaitListReply([new soDataUserGuildInfoItem { uid = "m1", userName = "벽돌공" }]);
 
-        applicant.RankUpBt();
+        Info.waitJoinMemberList[0].RankUpBt();
         game.Host.Step();
 
         Assert.Equal("15명을 초과하였습니다.", game.Text("GuildMessagePopup/Message"));
-        Assert.False(applicant.rankUpBt.GameObject.ActiveSelf);
+        Assert.False(IsOn("GuildInfoWindow/WaitList/Scroll/Grid/WaitRow0/AcceptBt"));
         Assert.Empty(game.Poster.To(SoGuildCommands.Path));
     }
 
@@ -409,6 +405,10 @@ public class GuildWindowTests
             guid = "g" + i, guildName = "길드" + i, masterName = "단장", memberCount = 3, maxMemberCount = 15,
         })],
     };
+
+    private const string ManagingRow = "GuildInfoWindow/MemberMaster/Scroll/Grid/MemberRow";
+
+    private bool IsOn(string path) => game.Scene.Find(path)!.ActiveSelf;
 
     private static soDataUserGuildInfoItem Member(string name, int rank) =>
         new() { guid = "g", uid = "id-" + name, userName = name, rank = rank, score = 300 };

@@ -1,3 +1,4 @@
+using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Social.Guild;
@@ -24,6 +25,9 @@ public class MissionBoardTests
         [.. game.Poster.To(C.Path).Select(p => SoJson.Read<SoDataMission>(p.GameData).Value?.cmd)];
 
     private void Answer(params string[] bodies) => game.Poster.Answer(C.Path, bodies);
+
+    private static string Landmark(string view, int j, string control) =>
+        "GuildInfoWindow/LandmarkContent/" + view + "/Scroll/Grid/Landmark" + j.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + control;
 
     // A leader's landmark tab: a press anywhere on a tab reaches that tab, not the view's buttons beneath it.
     [Theory]
@@ -57,7 +61,7 @@ public class MissionBoardTests
     public void TheBoardShowsTheRunningLandmarkOfTheOwnGuildOnly(int rank, string view)
     {
         Guild.JoinAs(rank);
-        Info.guildInfoObj.SetActive(true);
+        game.Scene.Find("GuildInfoWindow")!.SetActive(true);
         Answer("""{"result":"OK","missionGuildInfoList":[{"guid":"g1","mseq":2,"status":1,"endLife":412345},{"guid":"other","mseq":4,"status":1,"endLife":5}]}""");
 
         Info.OpenMainLandmarkToggle();
@@ -65,11 +69,11 @@ public class MissionBoardTests
 
         Assert.True(game.IsShown(view));
         Assert.Equal([1, 0], new[] { 2, 4 }.Select(j => Guild.missionGuildInfoList[j].status));
-        Assert.Equal([false, true, false], new[] { 1, 2, 4 }.Select(j => Info.landmark_MemberBt[j].IsEnabled));
-        Assert.Equal("남은 건설량: 412,345", Info.endLifeTx_Member[2].Text);
-        Assert.False(Info.endLifeTx_Member[4].GameObject.ActiveSelf);
-        Assert.Equal("총 건설량: 1,500,000", Info.endLifeTx_Select[3].Text);
-        Assert.Equal(GuildInfoManager.RewardText[5], Info.rewardTx_Master[5].Text);
+        Assert.Equal([false, true, false], new[] { 1, 2, 4 }.Select(j => game.Get<Button>(Landmark("MemberList", j, "BuildBt")).IsEnabled));
+        Assert.Equal("남은 건설량: 412,345", game.Text(Landmark("MemberList", 2, "EndLife")));
+        Assert.False(game.Scene.Find(Landmark("MemberList", 4, "EndLife"))!.ActiveSelf);
+        Assert.Equal("총 건설량: 1,500,000", game.Text(Landmark("SelectView", 3, "EndLife")));
+        Assert.Equal(MissionBoardView.RewardText[5], game.Text(Landmark("MasterList", 5, "Reward")));
     }
 
     [Fact]
@@ -133,8 +137,9 @@ public class MissionBoardTests
         Info.MissionUserRank(0);
         game.Host.RunFor(0.2);
 
+        static string Shown(GameObject row, string label) => row.Children.Single(c => c.Name == label).GetComponent<Label>()!.Text;
         Assert.Equal(["1 가 12,345", "3 다 7"], Info.missionRankingUserList.Where(r => r.GameObject.ActiveSelf)
-            .Select(r => r.rankTx.Text + " " + r.userNameTx.Text + " " + r.attackLifeTx.Text));
+            .Select(r => Shown(r.GameObject, "Rank") + " " + Shown(r.GameObject, "Name") + " " + Shown(r.GameObject, "Amount")));
     }
 
     [Theory]

@@ -6,57 +6,62 @@ using C = Skyrise.Protocol.SoGuildCommands;
 namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
-/// The guild info window: the main tab (leader, count, introduction, notice), the members tab with the
-/// member rows and the join list, and the landmark tab the mission board fills.
+/// The guild info window: the shown guild, its tabs and its leave, dissolve and join buttons. The main tab, the
+/// members tab with its join list, and the landmark tab with its contribution ranking are parts of their own.
 /// </summary>
 public sealed partial class GuildInfoManager : Component
 {
-    public GuildManager guildManager = null!;
+    private GuildManager guildManager = null!;
+    private Widgets window = null!;
+    private GuildFactsPage facts = null!;
+    private GuildMemberRows members = null!;
+    private GuildJoinList joinList = null!;
+    private MissionBoardView board = null!;
+    private MissionRankingPopup ranking = null!;
 
-    public int guildRank = C.RankNone;
-    public string masterName = "";
-    public string guid = "";
-    public string guildName = "";
-    public string guildIntroSt = "";
-    public string guildNoticeSt = "";
-    public int guildMemberCount;
+    /// <summary>The window, its three tab buttons and its bottom row as the scene builds them.</summary>
+    public sealed record Widgets(
+        GameObject Window,
+        GameObject MainTab,
+        GameObject MemberTab,
+        GameObject LandmarkTab,
+        GameObject DropBt,
+        GameObject LeaveBt,
+        Button JoinBt,
+        Label JoinTx);
 
-    public GameObject guildInfoObj = null!;
-    public Label masterNameTx = null!;
-    public Label guildNameTx = null!;
-    public Label guildIntroTx = null!;
-    public Label guildNoticeTx = null!;
+    /// <summary>The viewer's guild rank, copied whenever the window is filled.</summary>
+    public int guildRank { get; private set; } = C.RankNone;
 
-    /// <summary>The title and frame of the introduction's and the notice's boxes, left out while empty for all but the leader.</summary>
-    public GameObject[] guildIntroFrame = [];
-    public GameObject[] guildNoticeFrame = [];
-    public Label guildCountTx = null!;
-    public GameObject removeBt = null!;
-    public GameObject leaveBt = null!;
-    public Button joinBt = null!;
-    public Label joinTx = null!;
-    public GameObject modifyIntroBt = null!;
-    public GameObject modifyNoticeBt = null!;
-    public GameObject mainToggleObj = null!;
-    public GameObject memberToggleObj = null!;
-    public GameObject landmarkToggleObj = null!;
-    public GameObject mainObj = null!;
-    public GameObject landmarkObj = null!;
+    public string masterName { get; private set; } = "";
 
-    public readonly List<GuildMemberItem> memberList_Master = [];
-    public readonly List<GuildMemberItem> memberList_Member = [];
-    public readonly List<WaitJoinListItem> waitJoinMemberList = [];
-    public Grid memberGrid_Master = null!;
-    public Grid memberGrid_Member = null!;
-    public Grid waitMemberGrid = null!;
-    public Template memberRowTemplate = null!;
-    public Template waitRowTemplate = null!;
-    public GameObject memberObj_Master = null!;
-    public GameObject memberObj_Member = null!;
-    public GameObject waitMemberObj = null!;
-    public GameObject waitToggleObj = null!;
+    public string guid { get; private set; } = "";
 
-    private List<GuildMemberItem> Layout => guildRank < C.RankMember ? memberList_Master : memberList_Member;
+    public string guildName { get; private set; } = "";
+
+    public string guildIntroSt { get; private set; } = "";
+
+    public string guildNoticeSt { get; private set; } = "";
+
+    public int guildMemberCount { get; private set; }
+
+    public IReadOnlyList<GuildMemberItem> memberList_Master => members.Managing;
+
+    public IReadOnlyList<GuildMemberItem> memberList_Member => members.Plain;
+
+    public IReadOnlyList<WaitJoinListItem> waitJoinMemberList => joinList.Rows;
+
+    public void Connect(GuildManager guild, Widgets frame, GuildFactsPage mainTab, GuildMemberRows memberRows, GuildJoinList applicants,
+        MissionBoardView landmarks, MissionRankingPopup contributions)
+    {
+        guildManager = guild;
+        window = frame;
+        facts = mainTab;
+        members = memberRows;
+        joinList = applicants;
+        board = landmarks;
+        ranking = contributions;
+    }
 
     /// <summary>Shows a guild of the search list; a player without a guild may join it from here.</summary>
     public void ShowListed(GuildListInfos info, int userRank)
@@ -73,16 +78,16 @@ public sealed partial class GuildInfoManager : Component
 
     public void DisplayWindow_Selected()
     {
-        Labels();
-        removeBt.SetActive(false);
-        leaveBt.SetActive(false);
-        joinBt.GameObject.SetActive(false);
+        WriteFacts();
+        window.DropBt.SetActive(false);
+        window.LeaveBt.SetActive(false);
+        window.JoinBt.GameObject.SetActive(false);
         if (guildRank > C.RankMember)
         {
             var full = guildMemberCount > C.MaxMembers - 1;
-            joinBt.GameObject.SetActive(true);
-            joinTx.Text = full ? GuildManager.ClosedText : GuildManager.JoinText;
-            joinBt.IsEnabled = !full;
+            window.JoinBt.GameObject.SetActive(true);
+            window.JoinTx.Text = full ? GuildManager.ClosedText : GuildManager.JoinText;
+            window.JoinBt.IsEnabled = !full;
         }
 
         Tabs(all: false);
@@ -98,10 +103,10 @@ public sealed partial class GuildInfoManager : Component
         guildName = g.user_GuildName;
         guildIntroSt = g.user_IntroString;
         guildNoticeSt = g.user_NoticeString;
-        Labels();
-        joinBt.GameObject.SetActive(false);
-        removeBt.SetActive(guildRank <= C.RankLeader);
-        leaveBt.SetActive(guildRank > C.RankLeader);
+        WriteFacts();
+        window.JoinBt.GameObject.SetActive(false);
+        window.DropBt.SetActive(guildRank <= C.RankLeader);
+        window.LeaveBt.SetActive(guildRank > C.RankLeader);
         Tabs(all: true);
     }
 
@@ -121,7 +126,7 @@ public sealed partial class GuildInfoManager : Component
         guildManager.guildmm.StartJoinGuild(index);
     }
 
-    public void Join_CanCelBt() => joinBt.GameObject.SetActive(guildManager.user_Guid.Length == 0);
+    public void Join_CanCelBt() => window.JoinBt.GameObject.SetActive(guildManager.user_Guid.Length == 0);
 
     public void LeaveBt() => guildManager.OpenLeaveGuildObj(GuildManager.ConfirmLeave);
 
@@ -131,33 +136,22 @@ public sealed partial class GuildInfoManager : Component
 
     public void ModifyNotice() => guildManager.OpenModifyObj(1);
 
-    public void CloseGuildInfoObj() => guildInfoObj.SetActive(false);
+    public void CloseGuildInfoObj() => window.Window.SetActive(false);
 
     public void OpenMainToggle()
     {
-        var editable = guildRank == C.RankLeader && guid == guildManager.user_Guid;
-        modifyIntroBt.SetActive(editable);
-        modifyNoticeBt.SetActive(editable);
-        ShowBox(guildIntroFrame, editable || guildIntroSt.Length > 0);
-        ShowBox(guildNoticeFrame, editable || guildNoticeSt.Length > 0);
-        mainObj.SetActive(true);
+        facts.Open(guildRank == C.RankLeader && guid == guildManager.user_Guid, guildIntroSt.Length > 0, guildNoticeSt.Length > 0);
         CloseMainMemberToggle();
-        landmarkObj.SetActive(false);
+        board.CloseContent();
     }
 
-    public void CloseMainToggle() => mainObj.SetActive(false);
-
-    private static void ShowBox(GameObject[] frame, bool shown)
-    {
-        foreach (var part in frame)
-            part.SetActive(shown);
-    }
+    public void CloseMainToggle() => facts.Close();
 
     public void OpenMainLandmarkToggle()
     {
-        mainObj.SetActive(false);
+        facts.Close();
         CloseMainMemberToggle();
-        landmarkObj.SetActive(true);
+        board.OpenContent();
         OpenMissionBoard();
     }
 
@@ -171,15 +165,16 @@ public sealed partial class GuildInfoManager : Component
     public void SetText(string text, bool notice)
     {
         if (notice)
-            guildNoticeTx.Text = guildNoticeSt = text;
+            guildNoticeSt = text;
         else
-            guildIntroTx.Text = guildIntroSt = text;
+            guildIntroSt = text;
+        facts.WriteText(text, notice);
     }
 
     public void AddMemberCount(int change)
     {
         guildMemberCount += change;
-        guildCountTx.Text = GuildManager.CountText(guildMemberCount, C.MaxMembers);
+        facts.WriteCount(guildMemberCount);
     }
 
     /// <summary>Makes the row pool of the rank's layout once, 15 rows, with a join-list row per managing row.</summary>
@@ -187,118 +182,65 @@ public sealed partial class GuildInfoManager : Component
     {
         if (rank > C.RankElder)
         {
-            if (memberList_Member.Count <= C.MaxMembers - 1)
-                AddRows(memberList_Member, memberGrid_Member);
+            members.MakePool(managingLayout: false);
             return;
         }
 
-        if (memberList_Master.Count > C.MaxMembers - 1)
+        if (!members.MakePool(managingLayout: true))
             return;
-        AddRows(memberList_Master, memberGrid_Master);
         for (var i = 0; i < C.MaxMembers; i++)
             CreateWaitJoinMember();
     }
 
-    public void CreateWaitJoinMember()
-    {
-        var row = waitRowTemplate.Instantiate<WaitJoinListItem>(waitMemberGrid.GameObject);
-        row.guildManager = guildManager;
-        row.listNum = waitJoinMemberList.Count;
-        Number(row.GameObject, row.listNum);
-        row.GameObject.SetActive(false);
-        waitJoinMemberList.Add(row);
-    }
+    public void CreateWaitJoinMember() => joinList.AddRow();
 
     /// <summary>The members tab: both lists are asked for anew.</summary>
     public void OpenMainMemberToggle()
     {
         if (guildRank <= C.RankElder)
         {
-            foreach (var row in waitJoinMemberList)
-                row.GameObject.SetActive(false);
+            joinList.HideRows();
             guildManager.guildmm.StartJoinWaitList();
         }
 
-        foreach (var row in Layout)
-            row.GameObject.SetActive(false);
+        members.HideRows(guildRank);
         guildManager.guildmm.StartGuildUserList();
-        mainObj.SetActive(false);
-        landmarkObj.SetActive(false);
+        facts.Close();
+        board.CloseContent();
     }
 
     public void CloseMainMemberToggle()
     {
-        waitToggleObj.SetActive(false);
-        memberObj_Master.SetActive(false);
-        memberObj_Member.SetActive(false);
-        waitMemberObj.SetActive(false);
+        members.ShowSwitch(false);
+        members.CloseManaging();
+        members.ClosePlain();
+        joinList.Close();
     }
 
-    public void ShowMember(GuildMemberInfos info, int listNum, int userRank)
-    {
-        var rows = Layout;
-        if (listNum >= rows.Count)
-            return;
-        rows[listNum].Take(info);
-        rows[listNum].Display(userRank);
-        rows[listNum].GameObject.SetActive(true);
-    }
+    public void ShowMember(GuildMemberInfos info, int listNum, int userRank) => members.ShowMember(info, listNum, guildRank, userRank);
 
     public void Call_Open_MemberToggle()
     {
-        waitToggleObj.SetActive(false);
+        members.ShowSwitch(false);
         if (guildRank > C.RankElder)
         {
             Open_Member_MemberObj();
             return;
         }
 
-        waitToggleObj.SetActive(true);
+        members.ShowSwitch(true);
         Open_Member_MasterObj();
     }
 
     /// <summary>Vice-leaders in the last member list; entries a shorter list left behind are cleared, so never counted.</summary>
     public int ViceCaptainCount() => guildManager.guildMemberList.Count(m => m.uid.Length > 0 && m.rank == C.RankViceLeader);
 
-    public void JoinWaitListReply(List<soDataUserGuildInfoItem> list)
-    {
-        while (waitJoinMemberList.Count < list.Count)
-            CreateWaitJoinMember();
-        for (var i = 0; i < list.Count; i++)
-        {
-            var row = waitJoinMemberList[i];
-            row.memberUid = list[i].uid ?? "";
-            row.userName = list[i].userName ?? "";
-            row.Display();
-            row.GameObject.SetActive(true);
-        }
+    public void JoinWaitListReply(List<soDataUserGuildInfoItem> list) => joinList.Show(list);
 
-        waitMemberGrid.Reposition();
-    }
-
-    /// <summary>
-    /// The last member list again in the viewer's layout: filled rows shown, empty ones hidden at the grid's end.
-    /// The rows are drawn again too, so no row keeps the texts of the member it held before.
-    /// </summary>
+    /// <summary>The last member list again in the viewer's layout.</summary>
     public void DisplayMemberObj()
     {
-        var rows = Layout;
-        var members = guildManager.guildMemberList;
-        for (var i = 0; i < rows.Count && i < members.Length; i++)
-        {
-            var row = rows[i];
-            row.Take(members[i]);
-            if (row.uid.Length == 0)
-            {
-                row.GameObject.SetSiblingIndex(row.GameObject.Parent!.Children.Count - 1);
-                row.GameObject.SetActive(false);
-                continue;
-            }
-
-            row.Display(guildManager.user_GuildRank);
-            row.GameObject.SetActive(true);
-        }
-
+        members.Redisplay(guildManager.guildMemberList, guildRank, guildManager.user_GuildRank);
         if (guildRank < C.RankMember)
             Open_Member_MasterObj();
         else
@@ -307,66 +249,36 @@ public sealed partial class GuildInfoManager : Component
 
     public void Open_Wait_Obj()
     {
-        waitMemberObj.SetActive(true);
-        waitMemberGrid.Reposition();
-        memberObj_Master.SetActive(false);
+        joinList.Open();
+        members.CloseManaging();
     }
 
     public void Open_Member_MasterObj()
     {
-        memberObj_Master.SetActive(true);
-        memberGrid_Master.Reposition();
-        waitMemberObj.SetActive(false);
+        members.OpenManaging();
+        joinList.Close();
     }
 
-    public void Open_Member_MemberObj()
-    {
-        memberObj_Member.SetActive(true);
-        memberGrid_Member.Reposition();
-    }
+    public void Open_Member_MemberObj() => members.OpenPlain();
 
-    public void OpenWaitMemberObj() => waitMemberObj.SetActive(true);
+    public void OpenWaitMemberObj() => joinList.Open();
 
-    public void CloseWaitMemberObj() => waitMemberObj.SetActive(false);
+    public void CloseWaitMemberObj() => joinList.Close();
 
-    public void Close_Wait_Obj() => waitMemberObj.SetActive(false);
+    public void Close_Wait_Obj() => joinList.Close();
 
-    public void Close_Member_MasterObj() => memberObj_Master.SetActive(false);
+    public void Close_Member_MasterObj() => members.CloseManaging();
 
-    public void Close_Member_MemberObj() => memberObj_Member.SetActive(false);
+    public void Close_Member_MemberObj() => members.ClosePlain();
 
-    private void AddRows(List<GuildMemberItem> pool, Grid grid)
-    {
-        for (var i = 0; i < C.MaxMembers; i++)
-        {
-            var row = memberRowTemplate.Instantiate<GuildMemberItem>(grid.GameObject);
-            row.guildManager = guildManager;
-            row.memberNum = pool.Count;
-            Number(row.GameObject, row.memberNum);
-            row.GameObject.SetActive(false);
-            pool.Add(row);
-        }
-    }
-
-    /// <summary>Rows are told apart by their number in the list, so each can be found and reported.</summary>
-    internal static void Number(GameObject row, int index) =>
-        row.Name += index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private void Labels()
-    {
-        masterNameTx.Text = "건설단장: " + masterName;
-        guildNameTx.Text = guildName;
-        guildIntroTx.Text = guildIntroSt;
-        guildNoticeTx.Text = guildNoticeSt;
-        guildCountTx.Text = GuildManager.CountText(guildMemberCount, C.MaxMembers);
-    }
+    private void WriteFacts() => facts.Write(masterName, guildName, guildIntroSt, guildNoticeSt, guildMemberCount);
 
     private void Tabs(bool all)
     {
-        mainToggleObj.SetActive(true);
-        memberToggleObj.SetActive(all);
-        landmarkToggleObj.SetActive(all);
+        window.MainTab.SetActive(true);
+        window.MemberTab.SetActive(all);
+        window.LandmarkTab.SetActive(all);
         OpenMainToggle();
-        guildInfoObj.SetActive(true);
+        window.Window.SetActive(true);
     }
 }

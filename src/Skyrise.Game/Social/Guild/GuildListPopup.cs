@@ -83,7 +83,7 @@ public sealed class GuildListPopup(GuildManager owner, GuildListPopup.Widgets wi
         entries.Add(new GuildListInfos());
         var row = widgets.RowTemplate.Instantiate<GuildListMenuItem>(widgets.Grid.GameObject);
         row.guildManager = owner;
-        GuildInfoManager.Number(row.GameObject, rows.Count);
+        RowNames.Number(row.GameObject, rows.Count);
         row.GameObject.SetActive(false);
         rows.Add(row);
     }

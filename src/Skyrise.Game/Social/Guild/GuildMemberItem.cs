@@ -8,21 +8,41 @@ namespace Skyrise.Game.Social.Guild;
 /// <summary>One member row: name, rank, best floor, and the promote, demote and expel buttons the viewer's rank allows.</summary>
 public sealed class GuildMemberItem : Component
 {
-    public GuildManager guildManager = null!;
-    public int memberNum;
-    public string guid = "";
-    public string uid = "";
-    public string userName = "";
-    public int rank;
-    public string createData = "";
-    public string updateData = "";
-    public int score;
-    public Label nameTx = null!;
-    public Label rankTx = null!;
-    public Label scoreTx = null!;
-    public Button rankUpBt = null!;
-    public Button rankDownBt = null!;
-    public Button removeUserBt = null!;
+    private Widgets widgets = null!;
+
+    /// <summary>The row's labels and buttons as the scene builds them.</summary>
+    public sealed record Widgets(Label NameTx, Label RankTx, Label ScoreTx, Button RankUpBt, Button RankDownBt, Button RemoveUserBt);
+
+    public GuildManager guildManager { get; private set; } = null!;
+
+    public int memberNum { get; private set; }
+
+    public string guid { get; private set; } = "";
+
+    public string uid { get; private set; } = "";
+
+    public string userName { get; private set; } = "";
+
+    public int rank { get; private set; }
+
+    public string createData { get; private set; } = "";
+
+    public string updateData { get; private set; } = "";
+
+    public int score { get; private set; }
+
+    public void Connect(GuildManager guild, Widgets controls)
+    {
+        guildManager = guild;
+        widgets = controls;
+    }
+
+    /// <summary>Numbers the row in its pool.</summary>
+    public void Place(int index)
+    {
+        memberNum = index;
+        RowNames.Number(GameObject, index);
+    }
 
     /// <summary>Holds the member of one entry of the member list.</summary>
     public void Take(GuildMemberInfos info)
@@ -38,9 +58,9 @@ public sealed class GuildMemberItem : Component
 
     public void Display(int userRank)
     {
-        nameTx.Text = userName;
-        rankTx.Text = GuildManager.RankName(rank);
-        scoreTx.Text = "최고층수: " + score.ToString("N0", CultureInfo.InvariantCulture);
+        widgets.NameTx.Text = userName;
+        widgets.RankTx.Text = GuildManager.RankName(rank);
+        widgets.ScoreTx.Text = "최고층수: " + score.ToString("N0", CultureInfo.InvariantCulture);
         Buttons(userRank);
     }
 
@@ -56,10 +76,10 @@ public sealed class GuildMemberItem : Component
             (C.RankElder, C.RankMember) => (false, false, true),
             _ => (false, false, false),
         };
-        rankUpBt.GameObject.SetActive(up);
-        rankDownBt.GameObject.SetActive(down);
-        removeUserBt.GameObject.SetActive(remove);
-        rankUpBt.IsEnabled = rankDownBt.IsEnabled = removeUserBt.IsEnabled = true;
+        widgets.RankUpBt.GameObject.SetActive(up);
+        widgets.RankDownBt.GameObject.SetActive(down);
+        widgets.RemoveUserBt.GameObject.SetActive(remove);
+        widgets.RankUpBt.IsEnabled = widgets.RankDownBt.IsEnabled = widgets.RemoveUserBt.IsEnabled = true;
     }
 
     public void RankUp()

@@ -8,14 +8,39 @@ namespace Skyrise.Game.Social.Guild;
 public sealed class WaitJoinListItem : Component
 {
     private readonly int rank = SoGuildCommands.RankApplicant;
+    private Label nameTx = null!;
+    private Button rankUpBt = null!;
 
-    public GuildManager guildManager = null!;
-    public int listNum;
-    public string memberUid = "";
-    public string userName = "";
-    public Label nameTx = null!;
-    public Button rankUpBt = null!;
-    public Button cancelJoinBt = null!;
+    public GuildManager guildManager { get; private set; } = null!;
+
+    public int listNum { get; private set; }
+
+    public string memberUid { get; private set; } = "";
+
+    public string userName { get; private set; } = "";
+
+    /// <summary>The refuse button stands on the row as the scene builds it; only the accept button changes.</summary>
+    public void Connect(GuildManager guild, Label name, Button accept)
+    {
+        guildManager = guild;
+        nameTx = name;
+        rankUpBt = accept;
+    }
+
+    /// <summary>Numbers the row in its pool.</summary>
+    public void Place(int index)
+    {
+        listNum = index;
+        RowNames.Number(GameObject, index);
+    }
+
+    /// <summary>Holds and shows one applicant of the join list.</summary>
+    public void Take(string uid, string name)
+    {
+        memberUid = uid;
+        userName = name;
+        Display();
+    }
 
     public void Display()
     {
