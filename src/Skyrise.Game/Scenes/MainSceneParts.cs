@@ -426,18 +426,11 @@ public sealed class MainSceneParts
     // The construction, the tenants, the crew and the crane, and the tower view they all draw on.
     private void ConnectConstruction(ILinkOpener? links, string storeLink)
     {
-        Scaffold.main = Main;
-        Scaffold.buildHandler = Builder;
-        Scaffold.workerHandler = Crew;
+        Scaffold.Connect(Main, Builder, Crew);
         View.build = Scaffold;
 
-        Builder.main = Main;
-        Builder.skillMedal = Medals;
-        Builder.buildingManager = Tenants;
-        Builder.dynamicScroll = View;
-        Builder.workerHandler = Crew;
-        Builder.craneHandler = Crane;
-        Builder.Connect(Preferences, Random, links, storeLink);
+        Builder.Connect(Preferences, Random, links, storeLink, Main, Medals, Tenants, View, Crew, Crane, Shop, Chat, Tutorial,
+            Achievements, DayQuest);
 
         Tenants.Connect(Main, Medals, Crew, View, BuyShop, Preferences, Tutorial, SaveLoad.Renew);
 
@@ -466,11 +459,10 @@ public sealed class MainSceneParts
     // The tutorial, achievements, day quests, package shop and chat that a finished floor or a purchase reports to.
     private void ConnectProgress()
     {
-        Builder.tutorial = Crew.tutorial = Medals.tutorial = Tutorial;
-        Builder.achievementHandler = Crew.achievementHandler = Achievements;
-        Builder.dayQuest = Crew.dayQuest = DayQuest;
-        Builder.inAppHandler = Crew.inAppHandler = Shop;
-        Builder.chatHandler = Chat;
+        Crew.tutorial = Medals.tutorial = Tutorial;
+        Crew.achievementHandler = Achievements;
+        Crew.dayQuest = DayQuest;
+        Crew.inAppHandler = Shop;
 
         Achievements.Connect(Preferences, Main, Builder, Tenants, Medals, Crew, Tutorial);
 

@@ -12,16 +12,16 @@ namespace Skyrise.Game.Tower;
 /// </summary>
 public sealed class Build : Component, IScaffold
 {
-    public Main main = null!;
-    public BuildHandler buildHandler = null!;
-    public WorkerHandler workerHandler = null!;
+    private Main main = null!;
+    private BuildHandler buildHandler = null!;
+    private WorkerHandler workerHandler = null!;
 
     /// <summary>The scaffold sprite, the progress bar and its label.</summary>
-    public Sprite? buildImg;
+    public Sprite? buildImg { get; set; }
 
-    public ProgressBar? workloadSlider;
+    public ProgressBar? workloadSlider { get; set; }
 
-    public Label? sliderTx;
+    public Label? sliderTx { get; set; }
 
     // The longest "F1" text of a float percentage: sign, 39 digits, point and decimal.
     private const int PercentBuffer = 48;
@@ -34,6 +34,14 @@ public sealed class Build : Component, IScaffold
     private double shownCurrent = double.NaN;
     private double shownTotal = double.NaN;
     private string totalText = "";
+
+    /// <summary>What the scene hands the scaffold: the wallet's percentage label, the construction and the crew.</summary>
+    public void Connect(Main wallet, BuildHandler construction, WorkerHandler crew)
+    {
+        main = wallet;
+        buildHandler = construction;
+        workerHandler = crew;
+    }
 
     /// <summary>Puts the crew on the scaffold and starts it; the tower view calls it when it draws the scaffold.</summary>
     public void StartBuild()
@@ -67,7 +75,7 @@ public sealed class Build : Component, IScaffold
             }
         }
 
-        buildHandler.StartSiteVehicles();
+        StartSiteVehicles();
         workloadSlider?.GameObject.SetActive(true);
     }
 
@@ -133,7 +141,7 @@ public sealed class Build : Component, IScaffold
             }
         }
 
-        buildHandler.StopSiteVehicles();
+        StopSiteVehicles();
     }
 
     protected override void Update(float dt)
@@ -189,6 +197,27 @@ public sealed class Build : Component, IScaffold
         text.CopyTo(shownPercent);
         shownPercentLength = length;
         main.constructioinPTx.Text = string.Concat("( ", text, "% )");
+    }
+
+    // The site vehicle of every heavy-equipment item bought works beside the crew.
+    private void StartSiteVehicles()
+    {
+        for (var item = 0; item < WorkerHandler.HeavyEquipmentItems; item++)
+        {
+            if (workerHandler.heavyEquipment[item].lv > 0 && workerHandler.truckScript[item] is { } vehicle)
+            {
+                vehicle.GameObject.SetActive(true);
+                vehicle.StartWorking();
+            }
+        }
+    }
+
+    private void StopSiteVehicles()
+    {
+        foreach (var vehicle in workerHandler.truckScript)
+        {
+            vehicle?.StopWorking();
+        }
     }
 
     // From a best floor of 10,000 worker 0 alone works for the whole crew.

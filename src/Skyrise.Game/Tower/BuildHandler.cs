@@ -3,6 +3,7 @@ using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Shop;
 using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
@@ -20,32 +21,22 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
     private const int ExtraFloorSuperWorkerKind = 6;
 
     private IRandomSource random = null!;
-    private ILinkOpener? links;
-    private string storeLink = "";
-
-    public BuildHandler()
-    {
-        Tutorials = new ConstructionTutorial(this);
-        Milestones = new FloorMilestones(this);
-    }
-
-    public Main main = null!;
-    public Skill_Medal skillMedal = null!;
-    public BuildingManager buildingManager = null!;
-    public DynamicScroll dynamicScroll = null!;
-    public WorkerHandler workerHandler = null!;
-    public CraneHandler craneHandler = null!;
-    public Shop.InAppHandler inAppHandler = null!;
-    public IConstructionChat chatHandler = null!;
-    public Tutorial tutorial = null!;
-    public AchievementHandler achievementHandler = null!;
-    public DayQuest dayQuest = null!;
+    private Main main = null!;
+    private Skill_Medal skillMedal = null!;
+    private BuildingManager buildingManager = null!;
+    private DynamicScroll dynamicScroll = null!;
+    private WorkerHandler workerHandler = null!;
+    private CraneHandler craneHandler = null!;
+    private IConstructionChat chatHandler = null!;
+    private AchievementHandler achievementHandler = null!;
+    private DayQuest dayQuest = null!;
+    private ReviewOffer review = null!;
 
     public ConstructionProgress Progress { get; } = new();
     public ConstructionView View { get; } = new();
     public ConstructionStore Store { get; } = new();
-    public ConstructionTutorial Tutorials { get; }
-    public FloorMilestones Milestones { get; }
+    public ConstructionTutorial Tutorials { get; private set; } = null!;
+    public FloorMilestones Milestones { get; private set; } = null!;
 
     public double build_TotalWorkload { get => Progress.build_TotalWorkload; set => Progress.build_TotalWorkload = value; }
     public double build_CurrentWorkload { get => Progress.build_CurrentWorkload; set => Progress.build_CurrentWorkload = value; }
@@ -81,13 +72,30 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
     // The growth ratio of floor prices and workloads, the same the game state keeps for the structure and area.
     private float GrowthRatio => FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
 
-    /// <summary>Hands over the store, the random source and the store page link; called when the scene is built.</summary>
-    public void Connect(IPreferenceStore store, IRandomSource randomSource, ILinkOpener? linkOpener, string storePage)
+    /// <summary>
+    /// What the scene hands the construction: the store, the random source and the store page link; the wallet,
+    /// the medal upgrades, the tenants, the tower view, the crew and the crane it reads; and the package shop,
+    /// chat, tutorial, achievements and day quests a finished floor reports to.
+    /// </summary>
+    public void Connect(IPreferenceStore store, IRandomSource randomSource, ILinkOpener? linkOpener, string storePage,
+        Main wallet, Skill_Medal medals, BuildingManager tenants, DynamicScroll tower, WorkerHandler crew,
+        CraneHandler crane, InAppHandler shop, IConstructionChat chat, Tutorial tutorial,
+        AchievementHandler achievements, DayQuest quests)
     {
         Store.prefs = store;
         random = randomSource;
-        links = linkOpener;
-        storeLink = storePage;
+        main = wallet;
+        skillMedal = medals;
+        buildingManager = tenants;
+        dynamicScroll = tower;
+        workerHandler = crew;
+        craneHandler = crane;
+        chatHandler = chat;
+        achievementHandler = achievements;
+        dayQuest = quests;
+        review = new ReviewOffer(Progress, Store, View, wallet, linkOpener, storePage);
+        Tutorials = new ConstructionTutorial(View, tutorial, tower, tenants, medals, achievements, crew, shop, chat);
+        Milestones = new FloorMilestones(Progress, Store, wallet, crew, shop);
     }
 
     /// <summary>Resumes the stored construction; at start-up, after the tenants.</summary>
@@ -254,19 +262,12 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
 
     public void Return_SkillBt() => Tutorials.Return_SkillBt();
 
-    public void OpenReviewObj() => reviewObj?.SetActive(true);
+    public void OpenReviewObj() => review.Open();
 
-    public void CloseReviewObj() => reviewObj?.SetActive(false);
+    public void CloseReviewObj() => review.Close();
 
     /// <summary>The review button: pays its diamonds once and opens the store page.</summary>
-    public void GoReview()
-    {
-        main.dia += FloorRewards.ReviewDiamonds;
-        Store.SaveReviewed(main.dia);
-        links?.OpenLink(storeLink);
-        main.ShowDia();
-        reviewObj?.SetActive(false);
-    }
+    public void GoReview() => review.GoReview();
 
     /// <summary>Locks or unlocks the three timed-skill buttons; an unlocked one stays unlocked after a sale.</summary>
     public void DisplaySkillButton()
@@ -288,27 +289,6 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
     {
         screenNum = Progress.InitialRowCount();
         dynamicScroll.SetList();
-    }
-
-    /// <summary>Shows and starts the site vehicle of every heavy-equipment item bought.</summary>
-    public void StartSiteVehicles()
-    {
-        for (var item = 0; item < WorkerHandler.HeavyEquipmentItems; item++)
-        {
-            if (workerHandler.heavyEquipment[item].lv > 0 && workerHandler.truckScript[item] is { } vehicle)
-            {
-                vehicle.GameObject.SetActive(true);
-                vehicle.StartWorking();
-            }
-        }
-    }
-
-    public void StopSiteVehicles()
-    {
-        foreach (var vehicle in workerHandler.truckScript)
-        {
-            vehicle?.StopWorking();
-        }
     }
 
     private void FinishFloor()
@@ -335,7 +315,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         dynamicScroll.RentBtDisplay();
         buildingManager.SellBuilding();
         Tutorials.AfterFloorFinished(floor);
-        Milestones.CheckReview();
+        review.CheckReview();
         Milestones.Base_Package();
         Compare_Score();
         dayQuest.SetFloorCount();

@@ -1,9 +1,13 @@
 using Skyrise.Game.Progression;
+using Skyrise.Game.Shop;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tower;
 
 /// <summary>The guided tutorial's steps at the signs, the first floors and the first timed-skill button.</summary>
-public sealed class ConstructionTutorial(BuildHandler site)
+public sealed class ConstructionTutorial(ConstructionView view, Tutorial tutorial, DynamicScroll tower,
+    BuildingManager tenants, Skill_Medal medals, AchievementHandler achievements, WorkerHandler crew,
+    InAppHandler shop, IConstructionChat chat)
 {
     // The step that points at the signs; the later steps wait for a height.
     private const int SignStep = 4;
@@ -12,36 +16,34 @@ public sealed class ConstructionTutorial(BuildHandler site)
     private const int BuffStep = 1;
 
     /// <summary>Raises the sign window above the tutorial overlay while a step points at it.</summary>
-    public void Tutorial_Sign() => TutorialHighlight.Raise(site.View.signObj, site.tutorial.tutorialObj);
+    public void Tutorial_Sign() => TutorialHighlight.Raise(view.signObj, tutorial.tutorialObj);
 
     /// <summary>Puts the sign window back among the windows, hidden: it is back when the player opens it.</summary>
     public void Return_TutorialSign()
     {
-        TutorialHighlight.Return(site.View.signObj, site.View.windowObj);
-        site.View.signObj?.SetActive(false);
+        TutorialHighlight.Return(view.signObj, view.windowObj);
+        view.signObj?.SetActive(false);
     }
 
     /// <summary>Raises the first timed-skill button's backdrop above the tutorial overlay.</summary>
-    public void Tutorial_SkillBt() => TutorialHighlight.Raise(site.View.skillBackSp1, site.tutorial.tutorialObj);
+    public void Tutorial_SkillBt() => TutorialHighlight.Raise(view.skillBackSp1, tutorial.tutorialObj);
 
     /// <summary>Puts the backdrop back; the skill button's handler calls it.</summary>
-    public void Return_SkillBt() => TutorialHighlight.Return(site.View.skillBackSp1, site.View.skillBackSp1Parent);
+    public void Return_SkillBt() => TutorialHighlight.Return(view.skillBackSp1, view.skillBackSp1Parent);
 
     /// <summary>The sign step points at the sign the player just opened.</summary>
     public void AfterSignOpened()
     {
-        var tutorial = site.tutorial;
         if (tutorial.IsAt(SignStep))
         {
             tutorial.CloseElfObj();
-            site.dynamicScroll.Return_TutorialGroundSign();
+            tower.Return_TutorialGroundSign();
             Tutorial_Sign();
         }
     }
 
     public void AfterSignClosed()
     {
-        var tutorial = site.tutorial;
         if (tutorial.IsAt(SignStep))
         {
             tutorial.CloseTutorialWindow();
@@ -54,7 +56,7 @@ public sealed class ConstructionTutorial(BuildHandler site)
     /// </summary>
     public void AfterFloorFinished(int floor)
     {
-        if (site.tutorial is not { IsRunning: true } guide)
+        if (tutorial is not { IsRunning: true } guide)
         {
             return;
         }
@@ -74,15 +76,15 @@ public sealed class ConstructionTutorial(BuildHandler site)
             Return_TutorialSign();
 
             // A floor finished before the sign was opened leaves the ground sign lifted otherwise.
-            site.dynamicScroll.Return_TutorialGroundSign();
-            site.buildingManager.Tutorial_RentBt();
+            tower.Return_TutorialGroundSign();
+            tenants.Tutorial_RentBt();
             guide.Tutorial_6();
             guide.SetStep(5);
         }
         else if (floor >= 20 && guide.tutorialNum == 16)
         {
             guide.CloseTutorialWindow();
-            site.skillMedal.Tutorial_skillMenuBt();
+            medals.Tutorial_skillMenuBt();
             guide.Tutorial_17();
             guide.SetStep(17);
         }
@@ -97,7 +99,7 @@ public sealed class ConstructionTutorial(BuildHandler site)
         else if (floor >= 5 && guide.tutorialNum == 11)
         {
             guide.CloseTutorialWindow();
-            site.achievementHandler.Tutorial_AchieveMenuBt();
+            achievements.Tutorial_AchieveMenuBt();
             guide.Tutorial_12();
             guide.SetStep(12);
         }
@@ -106,10 +108,10 @@ public sealed class ConstructionTutorial(BuildHandler site)
     // The panels a tutorial step needs out of the way.
     private void ClearScreen()
     {
-        site.workerHandler.CloseWorkerPanel();
-        site.skillMedal.CloseSkillMedalPanel();
-        site.inAppHandler.CloseInAppWindowObj();
-        site.achievementHandler.CloseAchievePanel();
-        site.chatHandler.HideNameConfirmation();
+        crew.CloseWorkerPanel();
+        medals.CloseSkillMedalPanel();
+        shop.CloseInAppWindowObj();
+        achievements.CloseAchievePanel();
+        chat.HideNameConfirmation();
     }
 }

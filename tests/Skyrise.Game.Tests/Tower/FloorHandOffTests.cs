@@ -46,8 +46,8 @@ public class FloorHandOffTests
         tutorial.tutorialWindowObj = game.Scene.CreateObject("TutorialWindow");
         var builder = game.Get<BuildHandler>("BuildHandlerObj");
 
-        var floor1 = builder.dynamicScroll.ItemAt(1);
-        builder.dynamicScroll.Tutorial_GroundSign();
+        var floor1 = game.Get<DynamicScroll>("ScreenScroll").ItemAt(1);
+        game.Get<DynamicScroll>("ScreenScroll").Tutorial_GroundSign();
 
         builder.OpenSignObj(true);
         Assert.Same(tutorial.tutorialObj, builder.signObj!.Parent);

@@ -41,7 +41,7 @@ public class TutorialHandOffTests
         crew.BuyBasicWorker();
         Expect(running ? 4 : 0, running ? 5 : 0);
         Assert.Same(buyHome, buy.Parent);
-        var floor1 = game.Get<BuildHandler>("BuildHandlerObj").dynamicScroll.ItemAt(1);
+        var floor1 = game.Get<DynamicScroll>("ScreenScroll").ItemAt(1);
         Assert.Same(running ? overlay : floor1.groundSignParentObj, floor1.groundSignObj.Parent);
         Assert.Equal(running ? 1 : 0, crew.workerHandlerMenu);
         Assert.Equal(2, crew.basicWorker.workerCount);
