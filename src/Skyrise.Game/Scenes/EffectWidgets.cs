@@ -32,12 +32,9 @@ public static class EffectWidgets
         var gold = Burst<Effect>(parts, GoldEffect, main.goldLb!.GameObject, GoldParticles);
         var dia = Burst<DiaEffect>(parts, DiaEffect, main.diaLb!.GameObject, 1);
         var goldCounter = Counter<EffectCollision>(main.goldLb.GameObject, Effect.Tag);
-        goldCounter.animalHandler = animals;
-        goldCounter.tutorial = parts.Tutorial;
+        goldCounter.Connect(animals, parts.Tutorial);
         var diaCounter = Counter<DiaEffectCollision>(main.diaLb.GameObject, Tower.DiaEffect.Tag);
-        diaCounter.animalHandler = animals;
-        diaCounter.story = parts.Story;
-        diaCounter.tutorial = parts.Tutorial;
+        diaCounter.Connect(animals, parts.Story, parts.Tutorial);
         parts.Tutorial.diaEffect = dia;
         animals.rewardBurst = new AnimalRewardBursts(gold, dia).Burst;
         BuildGainFlight(parts);
@@ -49,10 +46,7 @@ public static class EffectWidgets
         var obj = parts.Scene.CreateObject(name);
         obj.AddComponent<Panel>().Depth = EffectDepth;
         var effect = obj.AddComponent<T>();
-        effect.effectStart_ParentObj = obj;
-        effect.effectTargetObj = target;
-        effect.random = parts.Random;
-        effect.numberOfObj = count;
+        effect.Connect(obj, target, parts.Random, count);
         return effect;
     }
 
@@ -62,8 +56,7 @@ public static class EffectWidgets
         var area = label.AddComponent<ContactArea>();
         area.Size = new Vector2(200, 62);
         var counter = label.AddComponent<T>();
-        counter.pulseObj = label;
-        counter.Listen(area, tag);
+        counter.Listen(area, tag, label);
         return counter;
     }
 
@@ -81,16 +74,12 @@ public static class EffectWidgets
         label.GameObject.Tag = TextEffectCollision.Tag;
         label.GameObject.AddComponent<Collider>().Size = new Vector2(60, 40);
         label.GameObject.SetActive(false);
-        flight.text = label;
-        flight.textObj = label.GameObject;
-        flight.effectStartObj = parts.Tenants.rentBtObj;
-        flight.effectTargetObj = parts.Main.populationTx!.GameObject;
+        flight.Connect(label, parts.Tenants.rentBtObj, parts.Main.populationTx!.GameObject);
         parts.Tenants.textEffect = label;
         parts.Tenants.gainFlight = flight;
 
         var population = parts.Main.populationTx.GameObject;
         var counter = Counter<TextEffectCollision>(population, TextEffectCollision.Tag);
-        counter.buildingManager = parts.Tenants;
-        counter.populationTx = parts.Main.populationTx;
+        counter.Connect(parts.Tenants, parts.Main.populationTx);
     }
 }

@@ -427,7 +427,6 @@ public sealed class MainSceneParts
     private void ConnectConstruction(ILinkOpener? links, string storeLink)
     {
         Scaffold.Connect(Main, Builder, Crew);
-        View.build = Scaffold;
 
         Builder.Connect(Preferences, Random, links, storeLink, Main, Medals, Tenants, View, Crew, Crane, Shop, Chat, Tutorial,
             Achievements, DayQuest);
@@ -448,12 +447,6 @@ public sealed class MainSceneParts
         Crew.mm = Client;
         Crew.gameManager = GameManager;
         Crew.Connect(Preferences, Random);
-
-        View.main = Main;
-        View.buildHandler = Builder;
-        View.buildingManager = Tenants;
-        View.random = Random;
-        View.tutorial = Tutorial;
     }
 
     // The tutorial, achievements, day quests, package shop and chat that a finished floor or a purchase reports to.

@@ -37,6 +37,8 @@ public static class TowerViewWidgets
         ArgumentNullException.ThrowIfNull(parts);
         var scene = parts.Scene;
         var view = parts.View;
+        view.Connect(parts.Main, parts.Builder, parts.Tenants, parts.Tutorial, parts.Random, parts.Scaffold,
+            scene.CreateObject(MainSceneNames.AnimalHandler).AddComponent<AnimalHandler>());
 
         // The floors scroll in a panel of their own; the site's controls on the view stay where they are and draw
         // over the floors.
@@ -163,13 +165,8 @@ public static class TowerViewWidgets
     private static AnimalHandler BuildAnimals(MainSceneParts parts)
     {
         var scene = parts.Scene;
-        var handler = scene.CreateObject(MainSceneNames.AnimalHandler).AddComponent<AnimalHandler>();
-        handler.main = parts.Main;
-        handler.dynamicScroll = parts.View;
-        handler.buildingManager = parts.Tenants;
-        handler.skillMedal = parts.Medals;
-        handler.preferences = parts.Preferences;
-        parts.View.animalHandler = handler;
+        var handler = parts.View.animalHandler;
+        handler.Connect(parts.Main, parts.View, parts.Tenants, parts.Medals, parts.Preferences);
         var pool = scene.CreateObject(MainSceneNames.AnimalPool);
         pool.SetActive(false);
         var labels = scene.CreateObject(MainSceneNames.AnimalMoney);

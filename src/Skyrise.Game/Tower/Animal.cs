@@ -13,17 +13,28 @@ public sealed class Animal : Component
 {
     public const float WalkSeconds = 12;
 
-    public int animalNum;
-    public int animalFloor;
-    public Sprite animalImg = null!;
-    public FrameAnimation animalAni = null!;
-    public Button animalBt = null!;
-    public GameObject animalObj = null!;
-    public AnimalHandler animalHandler = null!;
-    public DynamicScroll dynamicScroll = null!;
+    public int animalNum { get; set; }
+    public int animalFloor { get; set; }
+    public Sprite animalImg { get; private set; } = null!;
+    public FrameAnimation animalAni { get; private set; } = null!;
+    public Button animalBt { get; private set; } = null!;
+    public GameObject animalObj { get; private set; } = null!;
+    public AnimalHandler animalHandler { get; private set; } = null!;
+    public DynamicScroll dynamicScroll { get; private set; } = null!;
+
+    /// <summary>The animal's picture, animation and button, the handler its taps pay through and the tower view.</summary>
+    public void Connect(Sprite picture, FrameAnimation animation, Button button, AnimalHandler handler, DynamicScroll view)
+    {
+        animalImg = picture;
+        animalAni = animation;
+        animalBt = button;
+        animalObj = picture.GameObject;
+        animalHandler = handler;
+        dynamicScroll = view;
+    }
 
     /// <summary>1 for a diamond kind, else 0; decided at each tap.</summary>
-    public int addObjNum;
+    public int addObjNum { get; private set; }
 
     private Phase phase;
     private float timer;

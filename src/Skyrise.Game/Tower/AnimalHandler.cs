@@ -29,38 +29,49 @@ public sealed class AnimalHandler : Component
         [0.4692, 0.7299, 0.8747, 0.9551],
     ];
 
-    public int animalCount = AnimalCount;
-    public float animalAppearTime = AnimalAppearTime;
+    public int animalCount { get; private set; } = AnimalCount;
+    public float animalAppearTime { get; private set; } = AnimalAppearTime;
 
-    public GameObject animalParentObj = null!;
-    public readonly List<GameObject> animalPoolList = new(AnimalCount);
-    public readonly List<int> animalFloorList = new(AnimalCount);
-    public readonly List<int> animalNumList = new(AnimalCount);
-    public int animalNum;
-    public int animalFloor;
+    public GameObject animalParentObj { get; private set; } = null!;
+    public List<GameObject> animalPoolList { get; } = new(AnimalCount);
+    public List<int> animalFloorList { get; } = new(AnimalCount);
+    public List<int> animalNumList { get; } = new(AnimalCount);
+    public int animalNum { get; private set; }
+    public int animalFloor { get; private set; }
 
     /// <summary>Rewards granted and not yet credited, first in first out.</summary>
-    public readonly List<double> goldReward = new(AnimalCount);
-    public readonly List<int> diaReward = new(AnimalCount);
+    public List<double> goldReward { get; } = new(AnimalCount);
+    public List<int> diaReward { get; } = new(AnimalCount);
 
-    public readonly GameObject[] moneyTxObj = new GameObject[MoneySlots];
-    public readonly Label[] moneyTx = new Label[MoneySlots];
-    public readonly Sprite[] txSp = new Sprite[MoneySlots];
-    public int txCount;
-    public double displayGold;
-    public int displayDia;
+    public GameObject[] moneyTxObj { get; } = new GameObject[MoneySlots];
+    public Label[] moneyTx { get; } = new Label[MoneySlots];
+    public Sprite[] txSp { get; } = new Sprite[MoneySlots];
+    public int txCount { get; private set; }
+    public double displayGold { get; private set; }
+    public int displayDia { get; private set; }
 
-    public Main main = null!;
-    public DynamicScroll dynamicScroll = null!;
-    public BuildingManager buildingManager = null!;
-    public Skill_Medal skillMedal = null!;
-    public IPreferenceStore preferences = null!;
+    private Main main = null!;
+    private DynamicScroll dynamicScroll = null!;
+    private BuildingManager buildingManager = null!;
+    private Skill_Medal skillMedal = null!;
+    private IPreferenceStore preferences = null!;
 
     /// <summary>Sends a tap's reward particles to the counter; each arrival credits one queued entry.</summary>
-    public Action<Animal> rewardBurst = null!;
+    public Action<Animal> rewardBurst { get; set; } = null!;
 
     private bool spawning;
     private float spawnTimer;
+
+    /// <summary>What the scene hands the animals: the wallet, the tower view they stand in, the tenants whose
+    /// floors they choose and whose income they pay from, the structure that picks their kind, and the store.</summary>
+    public void Connect(Main wallet, DynamicScroll tower, BuildingManager tenants, Skill_Medal medals, IPreferenceStore store)
+    {
+        main = wallet;
+        dynamicScroll = tower;
+        buildingManager = tenants;
+        skillMedal = medals;
+        preferences = store;
+    }
 
     /// <summary>Makes the nine pooled animals and the five reward labels.</summary>
     public void Build(GameObject pool, GameObject labels)

@@ -18,12 +18,7 @@ public static class AnimalTemplate
         animation.FramesPerSecond = 6;
         var button = obj.AddComponent<Button>();
         var animal = obj.AddComponent<Animal>();
-        animal.animalImg = picture;
-        animal.animalAni = animation;
-        animal.animalBt = button;
-        animal.animalObj = obj;
-        animal.animalHandler = handler;
-        animal.dynamicScroll = view;
+        animal.Connect(picture, animation, button, handler, view);
         button.AddClick(animal.AnimalButton);
         return animal;
     }

@@ -82,7 +82,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         CraneHandler crane, InAppHandler shop, IConstructionChat chat, Tutorial tutorial,
         AchievementHandler achievements, DayQuest quests)
     {
-        Store.prefs = store;
+        Store.Connect(store);
         random = randomSource;
         main = wallet;
         skillMedal = medals;

@@ -10,19 +10,19 @@ namespace Skyrise.Game.Tower;
 public sealed class BuildingScrollView : ScrollView
 {
     /// <summary>While set, a drag that would move the content down does not move it; upward drags still do.</summary>
-    public bool dontMove;
+    public bool dontMove { get; set; }
 
     /// <summary>One centring step is pending, and its direction: true moves the content down.</summary>
-    public bool animalDrag;
-    public bool upDown;
+    public bool animalDrag { get; set; }
+    public bool upDown { get; set; }
 
     /// <summary>The length of the pending step; a full step unless the floor is nearer the middle.</summary>
-    public float stepAniDrag = JumpRules.CentreStep;
+    public float stepAniDrag { get; set; } = JumpRules.CentreStep;
 
     /// <summary>The last step: its signed length, its move, and the panel's constraint offset at that moment.</summary>
-    public float moveYAniDrag;
-    public Vector2 offsetAniDrag;
-    public Vector2 constraintAniDrag;
+    public float moveYAniDrag { get; private set; }
+    public Vector2 offsetAniDrag { get; private set; }
+    public Vector2 constraintAniDrag { get; private set; }
 
     /// <summary>How far the tower scrolls; the tower view hands it over when it takes this scroll view.</summary>
     public TowerScrollRange Range { get; set; } = null!;

@@ -10,7 +10,9 @@ namespace Skyrise.Game.Tower;
 public sealed class ConstructionStore
 {
 
-    public IPreferenceStore prefs = null!;
+    public IPreferenceStore prefs { get; private set; } = null!;
+
+    public void Connect(IPreferenceStore store) => prefs = store;
 
     public void SaveFloor(int floor) => V.Floor.Write(prefs, floor);
 

@@ -18,15 +18,16 @@ public abstract class CounterCollision : Component
 
     public float PulseSeconds { get; }
 
-    /// <summary>What pulses; the counter's picture.</summary>
-    public GameObject pulseObj = null!;
+    // What pulses: the counter's picture.
+    private GameObject pulseObj = null!;
 
     public int Pending => arrivals.Count;
 
-    /// <summary>Listens on <paramref name="area"/> for the particles of <paramref name="tag"/>.</summary>
-    public void Listen(ContactArea area, string tag)
+    /// <summary>Listens on <paramref name="area"/> for the particles of <paramref name="tag"/>; <paramref name="pulse"/> pulses.</summary>
+    public void Listen(ContactArea area, string tag, GameObject pulse)
     {
         ArgumentNullException.ThrowIfNull(area);
+        pulseObj = pulse;
         area.TagFilter = tag;
         area.GameObject.Tag = tag;
         area.Entered += Arrive;

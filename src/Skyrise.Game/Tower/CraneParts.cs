@@ -4,18 +4,18 @@ namespace Skyrise.Game.Tower;
 public sealed class CraneParts
 {
     /// <summary>Level 0 to 42, stored under "cranePartsLv" + part.</summary>
-    public int lv;
+    public int lv { get; set; }
 
     /// <summary>Effect per level.</summary>
-    public float[] effect = new float[CraneTables.MaxLv + 1];
+    public float[] effect { get; set; } = new float[CraneTables.MaxLv + 1];
 
     /// <summary>Price of going from level i to i + 1.</summary>
-    public int[] cost = new int[CraneTables.MaxLv];
+    public int[] cost { get; set; } = new int[CraneTables.MaxLv];
 
-    public Engine.UI.Label lvTx = null!;
-    public Engine.UI.Label nameTx = null!;
-    public Engine.UI.Label effectTx = null!;
-    public Engine.UI.Label costTx = null!;
+    public Engine.UI.Label lvTx { get; set; } = null!;
+    public Engine.UI.Label nameTx { get; set; } = null!;
+    public Engine.UI.Label effectTx { get; set; } = null!;
+    public Engine.UI.Label costTx { get; set; } = null!;
 
     /// <summary>The picture level: every six levels the part changes its look.</summary>
     public int ImgLv => Math.Clamp(lv, 0, CraneTables.MaxLv) / 6;

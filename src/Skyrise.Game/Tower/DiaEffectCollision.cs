@@ -8,11 +8,17 @@ namespace Skyrise.Game.Tower;
 /// </summary>
 public sealed class DiaEffectCollision() : CounterCollision(0.7f)
 {
-    public AnimalHandler animalHandler = null!;
+    private AnimalHandler animalHandler = null!;
+    private Story story = null!;
+    private Tutorial tutorial = null!;
 
-    public Story story = null!;
-
-    public Tutorial tutorial = null!;
+    /// <summary>The animals whose diamond rewards wait, and the story and tutorial whose gifts may be on their way.</summary>
+    public void Connect(AnimalHandler animals, Story quiz, Tutorial guide)
+    {
+        animalHandler = animals;
+        story = quiz;
+        tutorial = guide;
+    }
 
     protected override void Credit()
     {

@@ -40,15 +40,29 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     private readonly ShopClock shopClock = new();
     private readonly TutorialHandOffs tutorialHandOffs;
 
-    public Main main = null!;
-    public BuildHandler buildHandler = null!;
-    public BuildingManager buildingManager = null!;
-    public AnimalHandler animalHandler = null!;
-    public Tutorial tutorial = null!;
-    public IRandomSource random = new SeededRandom();
+    /// <summary>What the scene hands the tower view: the wallet, the construction, the tenants, the tutorial, the
+    /// random source of its people and animals, the scaffold and the animals.</summary>
+    public void Connect(Main wallet, BuildHandler construction, BuildingManager tenants, Tutorial guide,
+        IRandomSource randomSource, Build scaffold, AnimalHandler animals)
+    {
+        main = wallet;
+        buildHandler = construction;
+        buildingManager = tenants;
+        tutorial = guide;
+        random = randomSource;
+        site.build = scaffold;
+        animalHandler = animals;
+    }
+
+    public Main main { get; private set; } = null!;
+    public BuildHandler buildHandler { get; private set; } = null!;
+    public BuildingManager buildingManager { get; private set; } = null!;
+    public AnimalHandler animalHandler { get; private set; } = null!;
+    public Tutorial tutorial { get; private set; } = null!;
+    public IRandomSource random { get; private set; } = new SeededRandom();
 
     /// <summary>The floor picture names, kept once asked.</summary>
-    public FloorPictureNames pictureNames = null!;
+    public FloorPictureNames pictureNames { get; private set; } = null!;
 
     /// <summary>Floors 1 to this may hold shops; the tenants keep the limit.</summary>
     public int enableShopFloor => buildingManager.enableShopFloor;
@@ -57,13 +71,13 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public int enableOfficeFloor => buildingManager.enableOfficeFloor;
 
     /// <summary>Row index at the view centre.</summary>
-    public int currentIndex;
+    public int currentIndex { get; private set; }
 
     // The window showed the top of the tower when the view last moved or was filled.
     private bool atTop;
 
     /// <summary>The heavy equipment subtracts this from its heights; it stays 0.</summary>
-    public float scaleHeight;
+    public float scaleHeight { get; private set; }
 
     public DynamicScroll()
     {
@@ -149,7 +163,7 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     // The construction site.
 
     /// <summary>The scaffold with the crew; it stands on the top floor and follows it while scrolling.</summary>
-    public Build build { get => site.build; set => site.build = value; }
+    public Build build => site.build;
 
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
     public Panel? workerPanel { get => site.workerPanel; set => site.workerPanel = value; }

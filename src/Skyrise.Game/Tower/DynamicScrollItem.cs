@@ -15,27 +15,27 @@ public sealed class DynamicScrollItem : Component
     // Wide enough that the ground, drawn at 1.11, covers a 720-wide screen.
     private const float GroundWidth = 720 / 1.11f;
 
-    public DynamicScroll _Parent = null!;
-    public BuildingManager buildingManager = null!;
+    public DynamicScroll _Parent { get; private set; } = null!;
+    public BuildingManager buildingManager { get; private set; } = null!;
 
     /// <summary>Told the row index by the message named <see cref="_Message"/> whenever the row takes one.</summary>
-    public Action<int>? _Message;
+    public Action<int>? _Message { get; set; }
 
-    public readonly GameObject[] floorObj = new GameObject[Floors];
-    public readonly FloorItem[] floorItem = new FloorItem[Floors];
+    public GameObject[] floorObj { get; } = new GameObject[Floors];
+    public FloorItem[] floorItem { get; } = new FloorItem[Floors];
 
     /// <summary>How many of the row's floor objects are shown (0 to 5).</summary>
-    public int thisFloor;
+    public int thisFloor { get; private set; }
 
     /// <summary>The construction floor of this row is under construction.</summary>
-    public bool isWorking;
+    public bool isWorking { get; private set; }
 
     public int enableShopFloor => buildingManager.enableShopFloor;
 
     public int enableOfficeFloor => buildingManager.enableOfficeFloor;
 
     /// <summary>The row index held; also the row object's name.</summary>
-    public int thisIndex;
+    public int thisIndex { get; private set; }
 
     /// <summary>Registers the row with its view and makes its five hidden floors.</summary>
     public void ChildPrefab(DynamicScroll parent)

@@ -5,9 +5,15 @@ namespace Skyrise.Game.Tower;
 /// <summary>The gold counter: an arriving coin credits the oldest queued gold reward and the tutorial's gold while it is on its way.</summary>
 public sealed class EffectCollision() : CounterCollision(0.7f)
 {
-    public AnimalHandler animalHandler = null!;
+    private AnimalHandler animalHandler = null!;
+    private Tutorial tutorial = null!;
 
-    public Tutorial tutorial = null!;
+    /// <summary>The animals whose gold rewards wait, and the tutorial whose gift may be on its way.</summary>
+    public void Connect(AnimalHandler animals, Tutorial guide)
+    {
+        animalHandler = animals;
+        tutorial = guide;
+    }
 
     protected override void Credit()
     {

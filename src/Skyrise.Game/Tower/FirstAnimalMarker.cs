@@ -20,21 +20,21 @@ public sealed class FirstAnimalMarker
     private readonly DynamicScroll view;
     private readonly TowerRowPool pool;
 
-    public int firstAnimalFloor;
-    public int firstAnimalIndex;
-    public int firstAnimalNum;
+    public int firstAnimalFloor { get; set; }
+    public int firstAnimalIndex { get; set; }
+    public int firstAnimalNum { get; set; }
 
-    public GameObject animalBubbleObj = null!;
-    public GameObject animalBubbleParentObj = null!;
-    public Sprite uispShowBubble = null!;
-    public Sprite uispTopBubble = null!;
-    public Sprite uispBottomBubble = null!;
-    public Sprite animalBubbleSp = null!;
-    public Sprite animalBubbleSpTop = null!;
-    public Sprite animalBubbleSpBottom = null!;
+    public GameObject animalBubbleObj { get; set; } = null!;
+    public GameObject animalBubbleParentObj { get; set; } = null!;
+    public Sprite uispShowBubble { get; set; } = null!;
+    public Sprite uispTopBubble { get; set; } = null!;
+    public Sprite uispBottomBubble { get; set; } = null!;
+    public Sprite animalBubbleSp { get; set; } = null!;
+    public Sprite animalBubbleSpTop { get; set; } = null!;
+    public Sprite animalBubbleSpBottom { get; set; } = null!;
 
     /// <summary>The floor at the centre of the view when the markers were last set.</summary>
-    public float fTempFloor;
+    public float fTempFloor { get; private set; }
 
     public FirstAnimalMarker(DynamicScroll view, TowerRowPool pool)
     {

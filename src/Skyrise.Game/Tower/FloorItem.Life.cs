@@ -11,22 +11,22 @@ public sealed partial class FloorItem
     // Room for the people one floor usually holds; more customers are taken as they come.
     private const int PeopleCapacity = 8;
 
-    public readonly List<GameObject> personList = new(PeopleCapacity);
-    public readonly List<Person> personScriptList = new(PeopleCapacity);
+    public List<GameObject> personList { get; } = new(PeopleCapacity);
+    public List<Person> personScriptList { get; } = new(PeopleCapacity);
 
-    public readonly List<GameObject> animalObjList = new(AnimalHandler.AnimalCount);
-    public readonly List<Animal> animalScriptList = new(AnimalHandler.AnimalCount);
-    public readonly List<int> animalFloorList = new(AnimalHandler.AnimalCount);
-    public readonly List<int> animalNumList = new(AnimalHandler.AnimalCount);
+    public List<GameObject> animalObjList { get; } = new(AnimalHandler.AnimalCount);
+    public List<Animal> animalScriptList { get; } = new(AnimalHandler.AnimalCount);
+    public List<int> animalFloorList { get; } = new(AnimalHandler.AnimalCount);
+    public List<int> animalNumList { get; } = new(AnimalHandler.AnimalCount);
 
     /// <summary>Whole seconds of shop income earned in view and not yet paid.</summary>
-    public int shopTime;
+    public int shopTime { get; private set; }
 
     /// <summary>The shop's income per second, as last computed.</summary>
-    public double shopIncome;
+    public double shopIncome { get; private set; }
 
     /// <summary>The income skill's factor applies to this floor's own income.</summary>
-    public bool skillOn;
+    public bool skillOn { get; private set; }
 
     // The gold of those seconds, each valued as it was earned.
     private double shopGold;

@@ -14,32 +14,32 @@ public sealed partial class FloorItem : Component
 {
     private static readonly Calculator Numbers = new();
 
-    public Main main = null!;
-    public BuildingManager buildingManager = null!;
-    public BuildHandler buildHandler = null!;
-    public DynamicScrollItem dynamicScrollItem = null!;
-    public DynamicScroll dynamicScroll = null!;
+    public Main main { get; private set; } = null!;
+    public BuildingManager buildingManager { get; private set; } = null!;
+    public BuildHandler buildHandler { get; private set; } = null!;
+    public DynamicScrollItem dynamicScrollItem { get; private set; } = null!;
+    public DynamicScroll dynamicScroll { get; private set; } = null!;
 
-    public Label floorTx = null!;
-    public Label shopLvTx = null!;
-    public Sprite floorSp = null!;
-    public Label floor2Tx = null!;
-    public Sprite floor2Sp = null!;
-    public Button floorBt = null!;
-    public Sprite floorFrame = null!;
-    public Sprite floorSprite = null!;
-    public GameObject groundSignParentObj = null!;
-    public GameObject groundSignObj = null!;
-    public GameObject constructionSignObj = null!;
-    public Label buildCostTx = null!;
-    public GameObject screenObj = null!;
-    public Sprite changeShopImg = null!;
+    public Label floorTx { get; private set; } = null!;
+    public Label shopLvTx { get; private set; } = null!;
+    public Sprite floorSp { get; private set; } = null!;
+    public Label floor2Tx { get; private set; } = null!;
+    public Sprite floor2Sp { get; private set; } = null!;
+    public Button floorBt { get; private set; } = null!;
+    public Sprite floorFrame { get; private set; } = null!;
+    public Sprite floorSprite { get; private set; } = null!;
+    public GameObject groundSignParentObj { get; private set; } = null!;
+    public GameObject groundSignObj { get; private set; } = null!;
+    public GameObject constructionSignObj { get; private set; } = null!;
+    public Label buildCostTx { get; private set; } = null!;
+    public GameObject screenObj { get; private set; } = null!;
+    public Sprite changeShopImg { get; private set; } = null!;
 
     /// <summary>Row index of the floor shown.</summary>
-    public int thisIndex;
+    public int thisIndex { get; private set; }
 
     /// <summary>The floor number shown: 5 <see cref="thisIndex"/> + the item's place in its row.</summary>
-    public int thisNum;
+    public int thisNum { get; private set; }
 
     private RoutineHandle? fadein;
 

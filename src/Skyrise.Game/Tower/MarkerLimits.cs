@@ -12,11 +12,11 @@ public sealed class MarkerLimits
     private const float BottomMargin = 0.2890625f;
     private const float AnimalOffset = 0.2578125f;
 
-    public float fFloorShowCnt;
-    public float fBubbleTop;
-    public float fBubbleBottom;
-    public float fCheckTop;
-    public float fCheckBottom;
+    public float fFloorShowCnt { get; private set; }
+    public float fBubbleTop { get; private set; }
+    public float fBubbleBottom { get; private set; }
+    public float fCheckTop { get; private set; }
+    public float fCheckBottom { get; private set; }
 
     /// <summary>Not worked out yet for any animal.</summary>
     public bool IsUnset => fCheckTop == 0 && fCheckBottom == 0;

@@ -18,33 +18,48 @@ public sealed class Person : Component
 
     private static readonly Calculator Numbers = new();
 
-    public int personNum;
-    public int floorNum;
-    public int listCount;
-    public FloorItem? floorItem;
-    public DynamicScroll dynamicScroll = null!;
-    public Main main = null!;
+    public int personNum { get; set; }
+    public int floorNum { get; set; }
+    public int listCount { get; set; }
+    public FloorItem? floorItem { get; set; }
+    public DynamicScroll dynamicScroll { get; private set; } = null!;
+    public Main main { get; private set; } = null!;
 
     /// <summary>The figure's body, head and face; the gold label stays outside it.</summary>
-    public GameObject personTrans = null!;
-    public Sprite headSp = null!;
-    public Sprite bodySp = null!;
-    public Sprite faceSp = null!;
-    public FrameAnimation faceAni = null!;
-    public FrameAnimation bodyAni = null!;
-    public Label personGoldTx = null!;
+    public GameObject personTrans { get; private set; } = null!;
+    public Sprite headSp { get; private set; } = null!;
+    public Sprite bodySp { get; private set; } = null!;
+    public Sprite faceSp { get; private set; } = null!;
+    public FrameAnimation faceAni { get; private set; } = null!;
+    public FrameAnimation bodyAni { get; private set; } = null!;
+    public Label personGoldTx { get; private set; } = null!;
 
-    public string headName = "";
-    public string faceName = "";
-    public string bodyName = "";
+    public string headName { get; private set; } = "";
+    public string faceName { get; private set; } = "";
+    public string bodyName { get; private set; } = "";
 
     /// <summary>Walks left for a customer.</summary>
-    public int moveCount;
+    public int moveCount { get; private set; }
 
     /// <summary>The gold collected at the latest stop.</summary>
-    public double income;
+    public double income { get; private set; }
 
     private PersonDress.Body body = PersonDress.BodyOf(0, 0);
+
+    /// <summary>The tower view and wallet the figure works for, and its pictures and gold label.</summary>
+    public void Connect(DynamicScroll view, Main wallet, GameObject figure, Sprite head, Sprite bodyPicture, Sprite face,
+        FrameAnimation faceAnimation, FrameAnimation bodyAnimation, Label gold)
+    {
+        dynamicScroll = view;
+        main = wallet;
+        personTrans = figure;
+        headSp = head;
+        bodySp = bodyPicture;
+        faceSp = face;
+        faceAni = faceAnimation;
+        bodyAni = bodyAnimation;
+        personGoldTx = gold;
+    }
     private Phase phase;
     private float timer;
     private float fromX;

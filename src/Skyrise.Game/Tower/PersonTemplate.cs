@@ -30,17 +30,11 @@ public static class PersonTemplate
         gold.SetActive(false);
 
         var person = obj.AddComponent<Person>();
-        person.dynamicScroll = view;
-        person.main = view.main;
-        person.personTrans = figure;
-        person.bodySp = body;
-        person.headSp = head;
-        person.faceSp = face;
-        person.bodyAni = body.GameObject.AddComponent<FrameAnimation>();
-        person.faceAni = face.GameObject.AddComponent<FrameAnimation>();
-        person.faceAni.FramesPerSecond = 2;
-        person.bodyAni.FramesPerSecond = 6;
-        person.personGoldTx = label;
+        var bodyAnimation = body.GameObject.AddComponent<FrameAnimation>();
+        var faceAnimation = face.GameObject.AddComponent<FrameAnimation>();
+        faceAnimation.FramesPerSecond = 2;
+        bodyAnimation.FramesPerSecond = 6;
+        person.Connect(view, view.main, figure, head, body, face, faceAnimation, bodyAnimation, label);
         return person;
     }
 

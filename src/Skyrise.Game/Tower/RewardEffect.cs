@@ -27,26 +27,35 @@ public abstract class RewardEffect : Component
 
     public string ParticleSprite { get; }
 
-    /// <summary>Where new particles are made.</summary>
-    public GameObject effectStart_ParentObj = null!;
+    // Half the width of the square the particles scatter in around the start, and their scales.
+    private const float range = 40;
+    private const float minScale = 0.8f;
+    private const float maxScale = 1.2f;
 
-    public GameObject? effectStartObj;
-    public GameObject? effectTargetObj;
-    public IRandomSource random = null!;
+    private static readonly Vector2 particleSize = new(44, 44);
 
-    /// <summary>Half the width of the square the particles scatter in around the start.</summary>
-    public float range = 40;
+    // Where new particles are made, the counter they fly to, and the scatter.
+    private GameObject effectStart_ParentObj = null!;
+    private GameObject? effectTargetObj;
+    private IRandomSource random = null!;
 
-    public float minScale = 0.8f;
-    public float maxScale = 1.2f;
+    private Vector2 effectStartCoordinate;
+    private Vector2 effectTargetCoordinate;
+
+    /// <summary>Where the next burst starts; each caller sets it.</summary>
+    public GameObject? effectStartObj { get; set; }
 
     /// <summary>Particles per burst.</summary>
-    public int numberOfObj = 5;
+    public int numberOfObj { get; set; } = 5;
 
-    public Vector2 particleSize = new(44, 44);
-
-    public Vector2 effectStartCoordinate;
-    public Vector2 effectTargetCoordinate;
+    /// <summary>What the scene hands the burst: where its particles are made, the counter they fly to, the scatter and the particles per burst.</summary>
+    public void Connect(GameObject particleParent, GameObject target, IRandomSource scatter, int particles)
+    {
+        effectStart_ParentObj = particleParent;
+        effectTargetObj = target;
+        random = scatter;
+        numberOfObj = particles;
+    }
 
     public int PoolCount => effectPool.Count;
 

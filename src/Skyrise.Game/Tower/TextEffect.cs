@@ -14,15 +14,24 @@ public sealed class TextEffect : Component
     public const float PulseStep = 0.03f;
     public const float PulseTop = 1.6f;
 
-    public Label text = null!;
-    public GameObject textObj = null!;
-    public GameObject? effectStartObj;
-    public GameObject? effectTargetObj;
+    private Label text = null!;
+    private GameObject textObj = null!;
+    private GameObject? effectStartObj;
+    private GameObject? effectTargetObj;
 
     private Vector2 startPosition;
     private Vector2 targetPosition;
     private float scale = 1;
     private bool growing = true;
+
+    /// <summary>The label that flies, the rent button it jumps to and the population counter it drifts to.</summary>
+    public void Connect(Label label, GameObject? start, GameObject target)
+    {
+        text = label;
+        textObj = label.GameObject;
+        effectStartObj = start;
+        effectTargetObj = target;
+    }
 
     public void EffectStartPosition()
     {

@@ -9,8 +9,15 @@ public sealed class TextEffectCollision() : CounterCollision(0.6f)
 
     private static readonly Core.Calculator Numbers = new();
 
-    public BuildingManager buildingManager = null!;
-    public Label populationTx = null!;
+    private BuildingManager buildingManager = null!;
+    private Label populationTx = null!;
+
+    /// <summary>The tenants whose population the counter's label shows.</summary>
+    public void Connect(BuildingManager tenants, Label population)
+    {
+        buildingManager = tenants;
+        populationTx = population;
+    }
 
     protected override void Credit() => populationTx.Text = Numbers.ChangeNumber2(buildingManager.total_FloatingPopulation);
 }

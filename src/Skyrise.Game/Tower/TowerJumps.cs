@@ -20,10 +20,10 @@ public sealed class TowerJumps
     private int thenTarget;
 
     /// <summary>Set when a centring has arrived; cleared by <see cref="GoShopBt"/>.</summary>
-    public bool shopEnd;
+    public bool shopEnd { get; set; }
 
     /// <summary>Target of the animal-floor button.</summary>
-    public int _firstAnimalFloor;
+    public int _firstAnimalFloor { get; private set; }
 
     public TowerJumps(DynamicScroll view, TowerRows rows, TowerRowPool pool)
     {

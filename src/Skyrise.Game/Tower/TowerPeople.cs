@@ -13,13 +13,13 @@ public sealed class TowerPeople
     private readonly TowerRowPool pool;
 
     /// <summary>Per kind (0 grandmother, 1 grandfather, 2 woman, 3 man, 4 girl, 5 boy): where idle figures wait.</summary>
-    public readonly GameObject[] personParentObj = new GameObject[PersonDress.Kinds];
+    public GameObject[] personParentObj { get; } = new GameObject[PersonDress.Kinds];
 
     /// <summary>Per kind: the idle figures.</summary>
-    public readonly Queue<GameObject>[] personQueue = MakeQueues();
+    public Queue<GameObject>[] personQueue { get; } = MakeQueues();
 
     /// <summary>The resident count last drawn.</summary>
-    public int numberOfPeople;
+    public int numberOfPeople { get; private set; }
 
     public TowerPeople(DynamicScroll view, TowerRowPool pool)
     {

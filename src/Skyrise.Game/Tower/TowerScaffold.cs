@@ -20,19 +20,19 @@ public sealed class TowerScaffold
     private Vector2 scaffoldPictureRest;
 
     /// <summary>The scaffold with the crew.</summary>
-    public Build build = null!;
+    public Build build { get; set; } = null!;
 
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
-    public Panel? workerPanel;
+    public Panel? workerPanel { get; set; }
 
     /// <summary>A floor is under construction; the construction keeps it.</summary>
     public bool isWorking => view.buildHandler.IsConstructing;
 
     /// <summary>Row index of the construction floor.</summary>
-    public int constructIndex;
+    public int constructIndex { get; set; }
 
     /// <summary>Pool position of the row that shows the construction floor.</summary>
-    public int nConDisIndex;
+    public int nConDisIndex { get; private set; }
 
     public TowerScaffold(DynamicScroll view, TowerRowPool pool)
     {
