@@ -48,8 +48,6 @@ public sealed partial class BuildingManager : Component, ITenantsPanel, ITenantU
     /// <summary>0 while the shop window is open, 1 while closed.</summary>
     public int buildingManagerMenu { get; set; } = 1;
 
-    public bool IsShopWindowOpen => buildingManagerMenu == 0;
-
     /// <summary>True while the office interior upgrade is affordable.</summary>
     public bool officeinterior_new { get; private set; }
 

@@ -283,8 +283,6 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     /// <summary>Ends the hold-off; an animal was tapped.</summary>
     public void DelayInit() => marker.HoldOff.Clear();
 
-    public void TickHoldOff(float dt) => marker.HoldOff.Tick(dt);
-
     // The shop clock.
 
     /// <summary>The shop floors the view holds now.</summary>

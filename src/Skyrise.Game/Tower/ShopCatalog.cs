@@ -53,8 +53,6 @@ public static class ShopCatalog
     /// <summary>The population slot 0 to 3 of a population shop, or -1.</summary>
     public static int PopulationSlot(int kind) => Array.IndexOf(PopulationKinds, kind);
 
-    public static int PopulationKind(int slot) => PopulationKinds[slot];
-
     /// <summary>A kind read from the store or the server, held inside 0 to 19 before it indexes a table.</summary>
     public static int ClampKind(int kind) => (uint)kind < Kinds ? kind : 0;
 }
