@@ -10,15 +10,9 @@ namespace Skyrise.Game.Scenes;
 /// The account window: says who is signed in, takes an e-mail and a password to sign in or create an account,
 /// signs out, and saves to or loads from the server. A refusal is shown under the fields.
 /// </summary>
-public sealed class AccountWindow : Component
+public sealed class AccountWindow(LogonManager logon, mm client, SaveLoad saveLoad, Label status, Label message, TextInput email, TextInput password)
+    : Component
 {
-    public LogonManager logon = null!;
-    public mm client = null!;
-    public SaveLoad saveLoad = null!;
-    public Label status = null!;
-    public Label message = null!;
-    public TextInput email = null!;
-    public TextInput password = null!;
 
     // The address the status line was written for, so a sign-in that finishes by itself updates it.
     private string shownEmail = "";
@@ -74,3 +68,4 @@ public sealed class AccountWindow : Component
         status.Text = logon.Status;
     }
 }
+

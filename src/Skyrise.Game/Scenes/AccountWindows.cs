@@ -55,25 +55,20 @@ public static class AccountWindows
     private static void BuildWindow(Scene scene, LogonManager logon, Net.mm client, SaveLoad saveLoad)
     {
         var root = SceneWidgets.Window(scene, Window, "계정", "", Height, 66, out var message);
-        var window = root.AddComponent<AccountWindow>();
-        window.logon = logon;
-        window.client = client;
-        window.saveLoad = saveLoad;
-
         const float top = Height / 2;
         Picture(root, "Badge", MainSprites.AccountBadge, -236, top - 140, 56, 56, depth: 3);
-        window.status = Caption(root, "Status", "", FontSizes.Body, 30, top - 140, 460, 56, Ink, HorizontalAlign.Left, depth: 3);
-        window.status.VerticalAlign = VerticalAlign.Middle;
+        var status = Caption(root, "Status", "", FontSizes.Body, 30, top - 140, 460, 56, Ink, HorizontalAlign.Left, depth: 3);
+        status.VerticalAlign = VerticalAlign.Middle;
 
-        window.email = Field(root, "Email", "이메일", MainSprites.IconEmail, top - 250, "name@example.com");
-        window.password = Field(root, "Password", "비밀번호", MainSprites.IconLock, top - 380, "8자 이상");
-        window.password.Masked = true;
+        var email = Field(root, "Email", "이메일", MainSprites.IconEmail, top - 250, "name@example.com");
+        var password = Field(root, "Password", "비밀번호", MainSprites.IconLock, top - 380, "8자 이상");
+        password.Masked = true;
 
         message.GameObject.LocalPosition = new Vector2(0, top - 462);
         message.Size = new Vector2(FieldWidth, 64);
         message.FontSize = FontSizes.Small;
         message.Color = Refusal;
-        window.message = message;
+        var window = root.AddComponent(new AccountWindow(logon, client, saveLoad, status, message, email, password));
 
         var rows = (First: top - 560, Second: top - 662, Third: top - 764);
         Button(root, "LoginButton", "로그인", -135, rows.First, 250, 84, window.LogInBt, depth: 3);

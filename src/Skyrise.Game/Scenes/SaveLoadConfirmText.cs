@@ -5,10 +5,7 @@ using Skyrise.Game.Net;
 namespace Skyrise.Game.Scenes;
 
 /// <summary>Shows the server client's save/load confirmation text each time its window opens.</summary>
-public sealed class SaveLoadConfirmText : Component
+public sealed class SaveLoadConfirmText(mm client, Label label) : Component
 {
-    public mm client = null!;
-    public Label label = null!;
-
     protected override void OnEnable() => label.Text = client.Manual.ExplainText;
 }

@@ -47,9 +47,7 @@ public static class StartUpWindows
         saveLoad.Windows.ContinueLoad = Choice(scene, "ContinueLoadPopup", "계정 확인", "이 계정으로 서버에 저장된\n게임이 있습니다. 불러올까요?\n\n불러오면 이 기기의 게임을 대신합니다.", 72, ("ContinueButton", "불러오기", saveLoad.ContinueLoad), ("CancelButton", "취소", saveLoad.NotContinueLoad));
 
         var confirm = Notice(scene, "ConfirmSaveLoad", "서버", mm.SaveSuccessText, small, 74, "확인", client.CloseConfirmSaveLoadObj, out var confirmLabel);
-        var confirmText = confirm.AddComponent<SaveLoadConfirmText>();
-        confirmText.client = client;
-        confirmText.label = confirmLabel;
+        confirm.AddComponent(new SaveLoadConfirmText(client, confirmLabel));
 
         var olderCopy = Choice(scene, "OlderCopyPopup", "불러오기", "서버에 저장된 게임은\n이 기기의 게임보다 이전 것입니다.\n\n불러오면 그 뒤의 진행이 사라집니다.", 74, ("LoadButton", "불러오기", client.Manual.LoadOlderCopy), ("CancelButton", "취소", client.Manual.KeepThisGame));
         var newGame = Choice(scene, "GoToFirstGameIni", "새 게임", "이 계정으로 서버에 저장된\n게임이 없습니다. 새 게임을 시작할까요?\n\n지금 게임은 지워집니다.", 74, ("CloseButton", "새 게임", client.CloseGoToFirstGameObj), ("CancelButton", "취소", client.Manual.CancelNewGame));

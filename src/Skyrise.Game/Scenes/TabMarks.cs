@@ -10,7 +10,7 @@ public sealed class TabMarks : Component
     public const string MarkName = "OpenMark";
     public const float TabHeight = 70;
 
-    public GameObject[] marks = [];
+    private GameObject[] marks = [];
 
     public void Mark(int index)
     {
