@@ -11,7 +11,8 @@ namespace Skyrise.Game.Tower;
 /// <summary>
 /// The construction: the tower's height, the price and workload of the next floor, automatic building, the best
 /// floor ever reached, the extra-floor chance and everything a finished floor unlocks. The state and rules live in
-/// <see cref="Progress"/>, the widgets in <see cref="View"/>, the store writes in <see cref="Store"/>.
+/// <see cref="Progress"/>, the widgets in <see cref="View"/>, the store writes in <see cref="Store"/>; the sign
+/// window, the review window, the tutorial's steps and the height rewards are parts of their own.
 /// </summary>
 public sealed class BuildHandler : Component, IConstruction, IConstructionSite
 {
@@ -31,6 +32,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
     private AchievementHandler achievementHandler = null!;
     private DayQuest dayQuest = null!;
     private ReviewOffer review = null!;
+    private ConstructionSign sign = null!;
 
     public ConstructionProgress Progress { get; } = new();
     public ConstructionView View { get; } = new();
@@ -96,6 +98,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         review = new ReviewOffer(Progress, Store, View, wallet, linkOpener, storePage);
         Tutorials = new ConstructionTutorial(View, tutorial, tower, tenants, medals, achievements, crew, shop, chat);
         Milestones = new FloorMilestones(Progress, Store, wallet, crew, shop);
+        sign = new ConstructionSign(View, Progress, Tutorials, wallet, medals, tenants, crew, achievements, chat);
     }
 
     /// <summary>Resumes the stored construction; at start-up, after the tenants.</summary>
@@ -229,30 +232,9 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         RandomCompleteBuild();
     }
 
-    public void OpenSignObj(bool isGround)
-    {
-        achievementHandler.WorkerCount();
-        if (isGround)
-        {
-            var tenants = buildingManager;
-            View.ShowGroundSign(chatHandler.UserName, skillMedal.StructureName, skillMedal.areaUpgrade.effect, floor,
-                tenants.total_FloatingPopulation, tenants.totalShopIncome, tenants.rentfee, workerHandler.CrewCount(),
-                main.calculator);
-        }
-        else
-        {
-            View.ShowConstructionSign(buildCost, main.calculator);
-        }
+    public void OpenSignObj(bool isGround) => sign.Open(isGround);
 
-        signObj?.SetActive(true);
-        Tutorials.AfterSignOpened();
-    }
-
-    public void CloseSignObj()
-    {
-        signObj?.SetActive(false);
-        Tutorials.AfterSignClosed();
-    }
+    public void CloseSignObj() => sign.Close();
 
     public void Tutorial_Sign() => Tutorials.Tutorial_Sign();
 
