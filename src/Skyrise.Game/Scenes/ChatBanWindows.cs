@@ -42,7 +42,7 @@ internal static class ChatBanWindows
         var item = row.AddComponent<BanItem>();
         var back = Picture(row, "Back", MainSprites.GuildRow, 0, 0, 540, 80, depth: 2, sliced: true);
         back.GameObject.AddComponent<Button>().AddClick(item.ClickBanItem);
-        item.banNameTx = Caption(row, "Name", "", FontSizes.Body, 0, 0, 500, 44, Ink, depth: 3);
+        item.Connect(Caption(row, "Name", "", FontSizes.Body, 0, 0, 500, 44, Ink, depth: 3));
         return row;
     }
 }

@@ -20,7 +20,7 @@ internal static class ChatWidgets
     private const int PopupDepth = 46;
     private static readonly UIColor Line = UIColor.White;
 
-    public static (ChatNameWindow Names, ChatChannelPopup Channels) Build(Scene scene, ChatHandler chat, ChatInput input, bool testRoom)
+    public static (ChatNameWindow Names, ChatChannelPopup Channels, ChatViews Views, TextInput Line, GameObject ColourButton) Build(Scene scene, ChatHandler chat, ChatInput input, bool testRoom)
     {
         var codes = SoChatLevels.BadgeCodes.ToArray();
         for (var i = 0; i < codes.Length; i++)
@@ -28,16 +28,15 @@ internal static class ChatWidgets
 
         var area = scene.CreateObject(Area);
         area.AddComponent<Panel>().Depth = AreaDepth;
-        chat.chatObj = area;
-        BuildClosed(area, chat);
-        BuildOpen(area, chat, input);
+        var (strip, closedLines) = BuildClosed(area, chat);
+        var (open, openLines, channel, name, line, colourButton) = BuildOpen(area, chat, input);
         var channels = BuildChannels(scene, chat, testRoom);
         var names = BuildNickname(scene, chat);
-        BuildColours(scene, chat);
-        return (names, channels);
+        var colours = BuildColours(scene, chat);
+        return (names, channels, new ChatViews(area, open, strip, openLines, closedLines, channel, name, colours), line, colourButton);
     }
 
-    private static void BuildClosed(GameObject area, ChatHandler chat)
+    private static (GameObject Strip, ChatTextList Lines) BuildClosed(GameObject area, ChatHandler chat)
     {
         // Under the tower view, over the menu bar: the latest line in a size that stays readable in a small window.
         const float width = MainScreenLayout.ChatStripWidth;
@@ -45,13 +44,13 @@ internal static class ChatWidgets
         var strip = Picture(area, "CloseChat", MainSprites.ChatGlass, 0, MainScreenLayout.ChatStripY, width, height, depth: 1, sliced: true);
         strip.GameObject.AddComponent<MenuButtonTag>();
         strip.GameObject.AddComponent<Button>().AddClick(chat.ChatBt);
-        chat.closeChatObj = strip.GameObject;
         Picture(strip.GameObject, "Bubble", MainSprites.ChatBubble, (width / 2) - 30, 0, 40, 34, depth: 3);
-        chat.closeTextList = Lines(strip.GameObject, "Lines", width - 84, height - 4, 1, FontSizes.Large);
-        chat.closeTextList.label.GameObject.LocalPosition = new Vector2(-22, 0);
+        var lines = Lines(strip.GameObject, "Lines", width - 84, height - 4, 1, FontSizes.Large);
+        lines.GameObject.LocalPosition = new Vector2(-22, 0);
+        return (strip.GameObject, lines);
     }
 
-    private static void BuildOpen(GameObject area, ChatHandler chat, ChatInput input)
+    private static (GameObject View, ChatTextList Lines, Label Channel, Label Name, TextInput Line, GameObject ColourButton) BuildOpen(GameObject area, ChatHandler chat, ChatInput input)
     {
         // In the tower view's place and the strip's: the counters above and the menu bar below stay in reach, so the
         // options' block list opens with the chat open. An opaque back under the glass hides the floors behind.
@@ -65,27 +64,26 @@ internal static class ChatWidgets
         // The glass takes the presses, so nothing of the site behind it reacts.
         open.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
         var view = open.GameObject;
-        chat.openChatObj = view;
-        chat.chTx = Caption(view, "ChannelName", "", FontSizes.Large, -190, header, 280, 50, UIColor.White, HorizontalAlign.Left, depth: 3);
-        chat.chTx.Effect = LabelEffect.Outline;
-        chat.chTx.EffectColor = HudOutline;
+        var channel = Caption(view, "ChannelName", "", FontSizes.Large, -190, header, 280, 50, UIColor.White, HorizontalAlign.Left, depth: 3);
+        channel.Effect = LabelEffect.Outline;
+        channel.EffectColor = HudOutline;
         Button(view, "ChannelBt", "채팅방", 60, header, 150, 70, chat.OpenChannelObj, depth: 3);
-        input.selectChatTextColorObj = Button(view, "ColorBt", "색상", 180, header, 110, 70, chat.OpenChooseTextColor, depth: 3).GameObject;
-        input.selectChatTextColorObj.SetActive(false);
+        var colourButton = Button(view, "ColorBt", "색상", 180, header, 110, 70, chat.OpenChooseTextColor, depth: 3).GameObject;
+        colourButton.SetActive(false);
         Button(view, "CloseBt", "닫기", 290, header, 100, 70, chat.ChatBt, depth: 3);
 
-        chat.openTextList = Lines(view, "Lines", 680, height - 260, 20, FontSizes.Body);
-        chat.openTextList.label.GameObject.LocalPosition = new Vector2(0, 20);
+        var lines = Lines(view, "Lines", 680, height - 260, 20, FontSizes.Body);
+        lines.GameObject.LocalPosition = new Vector2(0, 20);
 
         var nameRow = Node(view, "NameRow", 0, 115 - (height / 2));
-        input.nameBoxObj = nameRow;
-        chat.userNameTx = Caption(nameRow, "UserName", "", FontSizes.Small, -160, 0, 320, 34, Hex("FFE68A"), HorizontalAlign.Left, depth: 3);
+        var name = Caption(nameRow, "UserName", "", FontSizes.Small, -160, 0, 320, 34, Hex("FFE68A"), HorizontalAlign.Left, depth: 3);
 
-        input.mInput = GuildWindows.Input(view, "Input", "메시지 (50자까지)", -80, 50 - (height / 2), 500);
-        input.mInput.CharacterLimit = 80;
-        input.mInput.Submitted += _ => input.OnSubmit();
+        var line = GuildWindows.Input(view, "Input", "메시지 (50자까지)", -80, 50 - (height / 2), 500);
+        line.CharacterLimit = 80;
+        line.Submitted += _ => input.OnSubmit();
         Button(view, "SendBt", "보내기", 255, 50 - (height / 2), 150, 72, chat.OnClickSend, depth: 3);
         view.SetActive(false);
+        return (view, lines, channel, name, line, colourButton);
     }
 
     private static ChatTextList Lines(GameObject parent, string name, float width, float height, int shown, int fontSize)
@@ -97,8 +95,7 @@ internal static class ChatWidgets
         label.EffectColor = Hex("0B1526");
         label.Overflow = LabelOverflow.ClampContent;
         var list = label.GameObject.AddComponent<ChatTextList>();
-        list.label = label;
-        list.shownLines = shown;
+        list.Connect(label, shown);
         return list;
     }
 
@@ -146,14 +143,13 @@ internal static class ChatWidgets
         return new ChatNameWindow(entry, input, explain, submit, question);
     }
 
-    private static void BuildColours(Scene scene, ChatHandler chat)
+    private static GameObject BuildColours(Scene scene, ChatHandler chat)
     {
         const float height = 560;
         var popup = Window(scene, "TextColorPopup", "글자 색상", "채팅 글자 색을 골라 주세요.", height, PopupDepth, out var message);
         message.GameObject.LocalPosition = new Vector2(0, 130);
         message.Size = new Vector2(520, 50);
         ClosedByBack(popup, chat.CloseChooseTextColor);
-        chat.chooseTextColorObj = popup;
         for (var tn = 0; tn <= 6; tn++)
         {
             var colour = tn;
@@ -165,5 +161,6 @@ internal static class ChatWidgets
         }
 
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, chat.CloseChooseTextColor, depth: 3);
+        return popup;
     }
 }

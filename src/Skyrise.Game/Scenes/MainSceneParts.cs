@@ -83,7 +83,7 @@ public sealed class MainSceneParts
         var guildPopups = ConnectGuild(services.Settings.TestControls, out var guildInfo);
         var mission = ConnectMission(services.Settings.PracticePlay, guildInfo.LandmarkContent);
         ConnectCompetition(services.Settings.TestControls);
-        ConnectChat(services);
+        var chat = BuildChat(services.Settings.ChatTestRoom);
         ConnectUseDia(services.ApplicationQuit);
 
         // The guild controller takes its popups, the landmark play and the spend-diamonds dialog once all are built,
@@ -99,6 +99,9 @@ public sealed class MainSceneParts
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
         ConnectMailAndRanking();
         var dia = ConnectHud(services);
+
+        // The chat takes the go-to-top button, built with the jump buttons, once it stands.
+        Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname, chat.Input, chat.Views, chat.Popups, GoTopAnchor);
 
         // The story fades the menu buttons, so it is connected once every one is built.
         Story.Connect(Preferences, Main, Tutorial, dia, MenuButtonTag.Collect(scene));
@@ -220,7 +223,6 @@ public sealed class MainSceneParts
         Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink);
         OptionWindows.Build(this);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
-        Chat.goTopBtAnchor = GoTopAnchor;
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
         return dia;
     }
@@ -352,14 +354,15 @@ public sealed class MainSceneParts
         Shop.Connect(links, ShopWindows.Build(Scene, Main.GameObject, Shop, store, Main));
     }
 
-    // The chat service, the block list's windows, the chat area and its popups; the options' chat switch shows or hides the area.
-    private void ConnectChat(GameServices services)
+    // The block list's windows, the chat area with its input line, and its popups; the options' chat switch shows or hides the area.
+    private (ChatInput Input, ChatViews Views, ChatPopups Popups) BuildChat(bool testRoom)
     {
         var blocked = ChatBanWindows.Build(Scene, Chat, Preferences);
-        Chat.chatInput.gameState = SaveLoad;
-        var (names, channels) = ChatWidgets.Build(Scene, Chat, Chat.chatInput, services.Settings.ChatTestRoom);
-        Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname, new ChatPopups(blocked, names, channels));
-        Option.chatObj = Chat.chatObj;
+        var input = Chat.GameObject.AddComponent<ChatInput>();
+        var (names, channels, views, line, colourButton) = ChatWidgets.Build(Scene, Chat, input, testRoom);
+        input.Connect(Preferences, Chat, Builder, SaveLoad, line, colourButton);
+        Option.chatObj = views.Area;
+        return (input, views, new ChatPopups(blocked, names, channels));
     }
 
     // The mailbox and its popups; the ranking popup with its guild tab, and the ranking button.
@@ -458,10 +461,5 @@ public sealed class MainSceneParts
         Crew.inAppHandler = Shop;
 
         Achievements.Connect(Preferences, Main, Builder, Tenants, Medals, Crew, Tutorial);
-
-        var input = Chat.chatInput = Chat.GameObject.AddComponent<ChatInput>();
-        input.Connect(Preferences);
-        input.chatHandler = Chat;
-        input.buildHandler = Builder;
     }
 }

@@ -96,7 +96,7 @@ public sealed class ChatBlockList(ChatHandler owner, IPreferenceStore prefs, Cha
         rows.RemoveAt(banNum);
         names.RemoveAt(banNum);
         for (var i = banNum; i < rows.Count; i++)
-            rows[i].banNum = i;
+            rows[i].MoveTo(i);
 
         for (var k = 0; k < names.Count; k++)
             V.BanList.Write(prefs, k, names[k]);
@@ -120,10 +120,7 @@ public sealed class ChatBlockList(ChatHandler owner, IPreferenceStore prefs, Cha
     {
         var row = widgets.RowTemplate.Instantiate<BanItem>(widgets.Grid.GameObject);
         rows.Add(row);
-        row.chathandler = owner;
-        row.banNum = rows.Count - 1;
-        row.banName = names[row.banNum];
-        row.Display();
+        row.Take(owner, rows.Count - 1, names[rows.Count - 1]);
         row.GameObject.SetSiblingIndex(0);
         widgets.Grid.Reposition();
     }

@@ -50,55 +50,42 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     // A connect was asked for before the player signed in; it runs once the account is there.
     private bool waitingForAccount;
 
-    /// <summary>The chosen nickname; empty until one is chosen (the save and the other windows read it).</summary>
-    public string userName = "";
-
+    private readonly List<string> channelsToJoinOnConnect = [];
+    private readonly FilterWords filterWords = new();
     private string guestName = "Guest";
+
+    // 0 while the chat is closed, 1 while open.
+    private int chatBtNum;
+
+    private ChatInput chatInput = null!;
+    private ChatViews views = null!;
+
+    // The go-to-top button moves under the open chat area and back when it closes.
+    private GoTopBtAnchor goTopBtAnchor = null!;
+
+    private ChatBlockList blockList = null!;
+    private ChatNameWindow names = null!;
+    private ChatChannelPopup channels = null!;
+
+    /// <summary>The chosen nickname; empty until one is chosen (the save and the other windows read it).</summary>
+    public string userName { get; private set; } = "";
 
     /// <summary>The name the chat shows: the nickname, or "Guest" and a number until one is chosen.</summary>
     public string ChatName => userName.Length > 0 ? userName : guestName;
 
     /// <summary>Set to 0 before the reconnect after a resume.</summary>
-    public int firstConnect = 1;
+    public int firstConnect { get; set; } = 1;
 
     /// <summary>The chat service client of the latest connect, or none.</summary>
-    public IChatClient? chatClient;
+    public IChatClient? chatClient { get; private set; }
 
-    public readonly List<string> channelsToJoinOnConnect = [];
-    public int HistoryLengthToFetch = SoChat.HistoryLength;
+    public int HistoryLengthToFetch { get; private set; } = SoChat.HistoryLength;
 
-    /// <summary>The sender id the client connected with: colour number, badge, nickname.</summary>
-    public string chatUserName = "";
-
-    /// <summary>0 while the chat is closed, 1 while open.</summary>
-    public int chatBtNum;
-
-    /// <summary>The chat's input line with the text colour level.</summary>
-    public ChatInput chatInput = null!;
-
-    public ChatTextList openTextList = null!;
-    public ChatTextList closeTextList = null!;
-
-    /// <summary>The whole chat area on the main screen; the options' chat switch shows or hides it.</summary>
-    public GameObject chatObj = null!;
-    public GameObject openChatObj = null!;
-    public GameObject closeChatObj = null!;
-
-    // The go-to-top button moves under the open chat area and back when it closes.
-    public GoTopBtAnchor goTopBtAnchor = null!;
-    public Label chTx = null!;
-    public Label userNameTx = null!;
-
-    public GameObject chooseTextColorObj = null!;
+    /// <summary>The sender id the client connects with: colour number, badge, nickname; the input line rebuilds it.</summary>
+    public string chatUserName { get; set; } = "";
 
     /// <summary>The options window's chat entry, hidden for the blocked nickname; the options window sets it.</summary>
-    public GameObject? option_ChatObj;
-
-    public readonly FilterWords filterWords = new();
-
-    private ChatBlockList blockList = null!;
-    private ChatNameWindow names = null!;
-    private ChatChannelPopup channels = null!;
+    public GameObject? option_ChatObj { get; set; }
 
     /// <summary>The blocked nicknames in order, and their rows in the same order.</summary>
     public List<string> banList => blockList.Names;
@@ -110,11 +97,13 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     public string ConnectedCH => connectedCH;
 
-    public bool IsMuted => isCon;
-
-    public void Connect(IPreferenceStore store, IChatService service, string chatAppId, string blockedName, ChatPopups popups)
+    public void Connect(IPreferenceStore store, IChatService service, string chatAppId, string blockedName, ChatInput input, ChatViews chatViews,
+        ChatPopups popups, GoTopBtAnchor anchor)
     {
         prefs = store;
+        chatInput = input;
+        views = chatViews;
+        goTopBtAnchor = anchor;
         blockList = popups.BlockList;
         names = popups.Names;
         channels = popups.Channels;
@@ -136,7 +125,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
         // The 64-bit tick count never wraps below zero, so the guest number never shows a minus.
         guestName = "Guest" + (Environment.TickCount64 % 99).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        userNameTx.Text = ChatName;
+        views.NameLabel.Text = ChatName;
         if (appId.Length > 0)
         {
             StartConnect();
@@ -162,7 +151,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     {
         if (blockedNickname.Length > 0 && userName == blockedNickname)
         {
-            chatObj.SetActive(false);
+            views.Area.SetActive(false);
             option_ChatObj?.SetActive(false);
             return;
         }
@@ -178,11 +167,11 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         chatClient = chatService.CreateClient(this);
         chatClient.ChatRegion = SoChat.Region;
         chatClient.Connect(appId, SoChat.AppVersion, chatUserName);
-        userNameTx.Text = ChatName;
+        views.NameLabel.Text = ChatName;
     }
 
     /// <summary>The options' chat switch: shows or hides the chat area.</summary>
-    public void SetChatShown(bool shown) => chatObj.SetActive(shown);
+    public void SetChatShown(bool shown) => views.Area.SetActive(shown);
 
     string IConstructionChat.UserName => userName;
 
@@ -219,7 +208,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         userName = "";
         V.UserName.Write(prefs, userName);
         V.FirstChat.Write(prefs, 0);
-        userNameTx.Text = ChatName;
+        views.NameLabel.Text = ChatName;
         names.Explain(NameTakenText);
         OpenConfirmObj();
     }
@@ -252,14 +241,14 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     /// <summary>A line in the open view, then in the closed strip.</summary>
     public void AddLine(string line)
     {
-        openTextList.Add(line);
-        closeTextList.Add(line);
+        views.OpenLines.Add(line);
+        views.ClosedLines.Add(line);
     }
 
     private void ClearViews(string firstLine)
     {
-        openTextList.Clear();
-        closeTextList.Clear();
+        views.OpenLines.Clear();
+        views.ClosedLines.Clear();
         AddLine(firstLine);
     }
 
@@ -281,7 +270,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
         selectedChannelName = channelName;
         channel.ToStringMessages_Subscribe(this, ChannelName(connectedCH));
-        chTx.Text = ChannelName(selectedChannelName);
+        views.ChannelLabel.Text = ChannelName(selectedChannelName);
     }
 
     public void OpenChannelObj() => channels.Open(ChannelName(connectedCH));
@@ -384,8 +373,8 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     {
         if (V.FirstChat.Read(prefs) != 0)
         {
-            openChatObj.SetActive(true);
-            closeChatObj.SetActive(false);
+            views.OpenView.SetActive(true);
+            views.ClosedStrip.SetActive(false);
             goTopBtAnchor.OpenChatArea();
             return;
         }
@@ -396,8 +385,8 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     public void CloseChatObj()
     {
-        openChatObj.SetActive(false);
-        closeChatObj.SetActive(true);
+        views.OpenView.SetActive(false);
+        views.ClosedStrip.SetActive(true);
         goTopBtAnchor.CloseChatArea();
     }
 
@@ -432,15 +421,15 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         OpenChatObj();
     }
 
-    public void OpenChooseTextColor() => chooseTextColorObj.SetActive(true);
+    public void OpenChooseTextColor() => views.ColourWindow.SetActive(true);
 
-    public void CloseChooseTextColor() => chooseTextColorObj.SetActive(false);
+    public void CloseChooseTextColor() => views.ColourWindow.SetActive(false);
 
     /// <summary>The colour window's buttons 0 to 6.</summary>
     public void ClickTextColor(int tn)
     {
         V.ChooseTextColorLv.Write(prefs, tn);
-        chatInput.chooseTextColorLv = tn;
+        chatInput.ChooseTextColor(tn);
         StartConnect();
         CloseChooseTextColor();
     }

@@ -20,31 +20,33 @@ public sealed class ChatInput : Component
     public const string TooLongText = "메시지는 50글자를 넘을 수 없습니다.";
 
     private IPreferenceStore prefs = null!;
+    private ChatHandler chatHandler = null!;
 
-    public ChatHandler chatHandler = null!;
+    // Read for the best floor ever reached.
+    private BuildHandler buildHandler = null!;
 
-    /// <summary>Read for the best floor ever reached.</summary>
-    public BuildHandler buildHandler = null!;
+    // Saves to the server before a new level reconnects, so the chat service knows the floor.
+    private IGameState gameState = null!;
 
-    /// <summary>Saves to the server before a new level reconnects, so the chat service knows the floor.</summary>
-    public IGameState gameState = null!;
+    // The input line, one line long, and the colour button shown from level 7, where the player chooses the colour.
+    private TextInput mInput = null!;
+    private GameObject selectChatTextColorObj = null!;
 
     /// <summary>The current text colour level; key "textColorLv".</summary>
-    public int textColorLv;
+    public int textColorLv { get; private set; }
 
     /// <summary>The colour chosen from level 7; key "chooseTextColorLv".</summary>
-    public int chooseTextColorLv = SoChatLevels.DefaultChosenColour;
+    public int chooseTextColorLv { get; private set; } = SoChatLevels.DefaultChosenColour;
 
-    /// <summary>The colour button shown from level 7, where the player chooses the colour.</summary>
-    public GameObject? selectChatTextColorObj;
-
-    /// <summary>The input line, one line long.</summary>
-    public TextInput mInput = null!;
-
-    /// <summary>The nickname row under the input; the tutorial hides it while a step asks for something else.</summary>
-    public GameObject? nameBoxObj;
-
-    public void Connect(IPreferenceStore store) => prefs = store;
+    public void Connect(IPreferenceStore store, ChatHandler chat, BuildHandler builder, IGameState state, TextInput line, GameObject colourButton)
+    {
+        prefs = store;
+        chatHandler = chat;
+        buildHandler = builder;
+        gameState = state;
+        mInput = line;
+        selectChatTextColorObj = colourButton;
+    }
 
     /// <summary>The level a best height earns: 0 below 100 floors, one more at 100, 300, 1,000, 3,000 and so on.</summary>
     public static int LevelForScore(int score) => SoChatLevels.LevelForScore(score);
@@ -68,10 +70,10 @@ public sealed class ChatInput : Component
         chatHandler.chatUserName = SoChatLevels.SenderId(level, chooseTextColorLv, chatHandler.ChatName);
 
     public void OpenSelectChatTextColor() =>
-        selectChatTextColorObj?.SetActive(textColorLv >= SoChatLevels.ChooseColourFrom);
+        selectChatTextColorObj.SetActive(textColorLv >= SoChatLevels.ChooseColourFrom);
 
-    /// <summary>The tutorial's hold on the nickname row.</summary>
-    public void ShowNameBox(bool shown) => nameBoxObj?.SetActive(shown);
+    /// <summary>The colour window's choice, taken from level 7 on.</summary>
+    public void ChooseTextColor(int colour) => chooseTextColorLv = colour;
 
     /// <summary>Sends the typed text without its markup: at most 50 characters, nothing for an empty one.</summary>
     public void OnSubmit()

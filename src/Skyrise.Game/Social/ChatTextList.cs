@@ -12,13 +12,17 @@ public sealed class ChatTextList : Component
 
     private readonly List<string> lines = [];
 
-    /// <summary>The label the newest lines are shown in.</summary>
-    public Label label = null!;
-
-    /// <summary>How many of the newest lines the label shows.</summary>
-    public int shownLines = 8;
+    private Label label = null!;
+    private int shownLines = 8;
 
     public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>The label the newest lines are shown in, and how many of them it shows.</summary>
+    public void Connect(Label lineLabel, int shown)
+    {
+        label = lineLabel;
+        shownLines = shown;
+    }
 
     public void Add(string line)
     {

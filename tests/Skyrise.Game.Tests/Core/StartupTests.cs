@@ -108,8 +108,8 @@ public sealed class StartupTests
         var game = new MainGame();
         game.Preferences.SetInt("firstGame", 1);
         game.Preferences.SetInt("timeNow", MainGame.ServerClock(-61));
+        game.Preferences.SetString("userName", name);
         game.Start();
-        game.Get<ChatHandler>("ChatHandlerObj").userName = name;
         game.BuildingManager.totalRentalFee = 10;
         game.BuildingManager.totalShopIncome = 0;
         game.Host.Step();

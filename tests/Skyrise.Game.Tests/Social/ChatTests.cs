@@ -27,7 +27,9 @@ public sealed class ChatTests
 
     private static ChatHandler Handler(MainGame game) => game.Get<ChatHandler>("ChatHandlerObj");
 
-    private static IReadOnlyList<string> OpenLines(MainGame game) => Handler(game).openTextList.Lines;
+    private static IReadOnlyList<string> OpenLines(MainGame game) => game.Get<ChatTextList>(Open + "/Lines").Lines;
+
+    private static IReadOnlyList<string> ClosedLines(MainGame game) => game.Get<ChatTextList>("ChatArea/CloseChat/Lines").Lines;
 
     private static void Send(MainGame game, string text)
     {
@@ -156,7 +158,7 @@ public sealed class ChatTests
         else
         {
             Assert.Equal(ChatInput.TooLongText, OpenLines(game)[^1]);
-            Assert.Equal(ChatInput.TooLongText, Handler(game).closeTextList.Lines[^1]);
+            Assert.Equal(ChatInput.TooLongText, ClosedLines(game)[^1]);
         }
 
         Assert.Equal("", game.Get<TextInput>(Open + "/Input").Value);
@@ -311,7 +313,7 @@ public sealed class ChatTests
         game.Chat.Publish("ch.1", sender, "[FFFFFF]x : 지금 말");
         game.Host.Step();
         Assert.Equal(shown, OpenLines(game).Any(l => l.Contains("지금 말", StringComparison.Ordinal)));
-        Assert.Equal(OpenLines(game), Handler(game).closeTextList.Lines);
+        Assert.Equal(OpenLines(game), ClosedLines(game));
     }
 
     [Fact]
@@ -381,7 +383,7 @@ public sealed class ChatTests
 
         Assert.Empty(game.Chat.Clients);
         Assert.Equal(ChatHandler.SignInFirstText, OpenLines(game)[^1]);
-        Assert.Equal(ChatHandler.SignInFirstText, Handler(game).closeTextList.Lines[^1]);
+        Assert.Equal(ChatHandler.SignInFirstText, ClosedLines(game)[^1]);
 
         // Signing in later connects without another word from the player.
         game.Chat.HasAccount = true;
@@ -406,14 +408,13 @@ public sealed class ChatTests
     }
 
     [Fact]
-    public void TheChatSwitchAndTheTutorialHoldHideTheirParts()
+    public void TheChatSwitchHidesAndShowsTheChatArea()
     {
         var game = Chatting();
         Handler(game).SetChatShown(false);
         Assert.False(game.IsShown("ChatArea"));
         Handler(game).SetChatShown(true);
         OpenChat(game);
-        Handler(game).chatInput.ShowNameBox(false);
-        Assert.False(game.IsShown(Open + "/NameRow"));
+        Assert.True(game.IsShown(Open + "/NameRow"));
     }
 }

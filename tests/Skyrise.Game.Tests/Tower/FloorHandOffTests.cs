@@ -183,8 +183,7 @@ public class FloorHandOffTests
     [InlineData("하늘", "건물주 : 하늘\n건축구조 : ")]
     public void TheGroundSignNamesItsOwnerOnlyOnceThePlayerHasAName(string name, string opening)
     {
-        var game = Running(4, _ => { });
-        game.Get<ChatHandler>("ChatHandlerObj").userName = name;
+        var game = Running(4, prefs => prefs.SetString("userName", name));
 
         game.Get<BuildHandler>("BuildHandlerObj").OpenSignObj(true);
 

@@ -36,9 +36,9 @@ public sealed class CompetitionBoard(CompetitionBoard.Widgets widgets)
 
     public void CloseRewards() => widgets.RewardPanel.SetActive(false);
 
-    public void ShowRanking(SoDataCompetitionRankListResult rankList)
+    /// <summary>The ranking panel opens at the top of its rows.</summary>
+    public void OpenRanking()
     {
-        Display(rankList);
         widgets.RankingPanel.SetActive(true);
         widgets.Scroll.Momentum = Vector2.Zero;
         widgets.Scroll.MoveRelative(widgets.Scroll.Panel.ClipOffset);
@@ -61,8 +61,6 @@ public sealed class CompetitionBoard(CompetitionBoard.Widgets widgets)
 
     public void Display(SoDataCompetitionRankListResult rankList)
     {
-        if (rows.Count == 0)
-            CreateRows();
         foreach (var row in rows)
             row.GameObject.SetActive(false);
         var entries = rankList.rankList;

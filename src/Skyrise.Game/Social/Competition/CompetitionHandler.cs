@@ -262,13 +262,20 @@ public sealed class CompetitionHandler : Component
 
     public void CallbackRankingPopup(SoDataCompetitionRankListResult rankList)
     {
-        board.ShowRanking(rankList);
+        DisplayRanking(rankList);
+        board.OpenRanking();
         cmm.CloseErrorPopup();
     }
 
     public void CreateRankingList() => board.CreateRows();
 
-    public void DisplayRanking(SoDataCompetitionRankListResult rankList) => board.Display(rankList);
+    /// <summary>The hundred rows, made on the first reply, show the reply's entries in order; the rest are hidden.</summary>
+    public void DisplayRanking(SoDataCompetitionRankListResult rankList)
+    {
+        if (board.Rows.Count == 0)
+            CreateRankingList();
+        board.Display(rankList);
+    }
 
     /// <summary>Each kind's competition workload from its awakening, rebirth and the two medal upgrades.</summary>
     public void WorkerWorkload() => kinds.ComputeWorkloads(prefs);
