@@ -28,27 +28,27 @@ internal static class LandmarkPlayWidgets
     // The pop's worker icon, its workload and factor in one column at the left edge, their texts on screen.
     private const float IconX = -255;
 
-    public static void Build(Scene scene, PlayManager play, BubbleHandler handler, BubbleColumn column, bool practice)
+    /// <summary>What the play and its clock take once the screen is built.</summary>
+    internal sealed record Built(PlayManager.Widgets Play, BubbleHandler.Widgets Clock);
+
+    public static Built Build(Scene scene, PlayManager play, BubbleHandler handler, BubbleColumn column, bool practice)
     {
         var root = scene.CreateObject(Name);
         root.AddComponent<Panel>().Depth = Depth;
-        handler.landmarkObj = root;
         var dim = Picture(root, "Back", MainSprites.White, 0, 0, 720, 1280);
         dim.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
-        play.backGroundSp = Picture(root, "Background", LandmarkStages.Background[0], 0, 0, 720, 1280, depth: 1);
-        BuildPictures(root, play);
+        var background = Picture(root, "Background", LandmarkStages.Background[0], 0, 0, 720, 1280, depth: 1);
+        var pictures = BuildPictures(root);
 
         // The bar ends left of the column, whose bubbles fall in from the top.
         var slider = Picture(root, "Slider", SpriteNames.ProgressTrack, -82, 575, 540, 40, depth: 10, sliced: true);
         var fill = Picture(slider.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 540, 40, depth: 11, sliced: true);
-        play.landmarkSlider = slider.GameObject.AddComponent<ProgressBar>();
-        play.landmarkSlider.Foreground = fill;
-        play.landmarkSliderTx = Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 520, 36, UIColor.White, depth: 12));
-        handler.remainTimeTx = Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
-        handler.countTimeTx = Outlined(Caption(root, "CountTime", "", FontSizes.Huge, -80, 120, 200, 90, Hex("FFE066"), depth: 30));
-
-        handler.workerStartPoint = Node(root, "Figures", 0, 0);
-        handler.landmark_WorkerPrefab = new Template(Figure);
+        var bar = slider.GameObject.AddComponent<ProgressBar>();
+        bar.Foreground = fill;
+        var sliderTx = Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 520, 36, UIColor.White, depth: 12));
+        var remainTime = Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
+        var countTime = Outlined(Caption(root, "CountTime", "", FontSizes.Huge, -80, 120, 200, 90, Hex("FFE066"), depth: 30));
+        var clock = new BubbleHandler.Widgets(root, new Template(Figure), Node(root, "Figures", 0, 0), remainTime, countTime);
 
         var frame = column.frameObj = Node(root, ColumnName, ColumnX, -20);
         column.poolingObj = Node(root, "Pool", ColumnX, 0);
@@ -64,8 +64,9 @@ internal static class LandmarkPlayWidgets
         if (practice)
             Button(root, "PracticeBt", "연습", -268, -600, 140, 64, handler.BubbleTest, depth: 14);
 
-        BuildEndPopup(scene, play);
+        var (popup, userWorkload, remainWorkload) = BuildEndPopup(scene, play);
         root.SetActive(false);
+        return new Built(new PlayManager.Widgets(bar, sliderTx, background, pictures, popup, userWorkload, remainWorkload), clock);
     }
 
     /// <summary>The ten bursts a column's pops play in turn, under its frame.</summary>
@@ -89,7 +90,7 @@ internal static class LandmarkPlayWidgets
         return bursts;
     }
 
-    private static void BuildPictures(GameObject root, PlayManager play)
+    private static LandmarkPicture[] BuildPictures(GameObject root)
     {
         var pictures = new LandmarkPicture[LandmarkStages.Parts.Length];
         for (var l = 0; l < pictures.Length; l++)
@@ -108,19 +109,19 @@ internal static class LandmarkPlayWidgets
             picture.SetActive(false);
         }
 
-        play.pictures = pictures;
+        return pictures;
     }
 
-    private static void BuildEndPopup(Scene scene, PlayManager play)
+    private static (GameObject Popup, Label UserWorkload, Label RemainWorkload) BuildEndPopup(Scene scene, PlayManager play)
     {
         const float height = 560;
         var popup = Window(scene, "LandmarkEndPopup", "건설 완료", "", height, Depth + 4);
-        play.EndPlayPopupObj = popup;
-        play.userWorkloadTx = Caption(popup, "UserWorkload", "", FontSizes.Large, 0, 120, 540, 50, Ink, depth: 3);
-        play.remainWorkloadTx = Caption(popup, "RemainWorkload", "", FontSizes.Body, 0, 10, 540, 130, Ink, depth: 3);
-        play.remainWorkloadTx.MaxLines = 3;
+        var userWorkload = Caption(popup, "UserWorkload", "", FontSizes.Large, 0, 120, 540, 50, Ink, depth: 3);
+        var remainWorkload = Caption(popup, "RemainWorkload", "", FontSizes.Body, 0, 10, 540, 130, Ink, depth: 3);
+        remainWorkload.MaxLines = 3;
         Button(popup, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, play.CloseEndPlayPopupObj, depth: 3);
         ClosedByBack(popup, play.CloseEndPlayPopupObj);
+        return (popup, userWorkload, remainWorkload);
     }
 
     internal static GameObject Bubble()
@@ -146,13 +147,13 @@ internal static class LandmarkPlayWidgets
     {
         var obj = new GameObject("Figure");
         var figure = obj.AddComponent<Landmark_Worker>();
-        figure.workerImg = obj.AddComponent<Sprite>();
-        figure.workerImg.SetSprite(Atlas, "");
-        figure.workerImg.Depth = 8;
-        figure.workerImg.Pivot = Pivot.Bottom;
-        figure.workerAni = obj.AddComponent<FrameAnimation>();
-        figure.workerAni.FramesPerSecond = 4;
-        figure.workloadTx = Outlined(Caption(obj, "Workload", "", FontSizes.Small, 0, 140, 110, 30, UIColor.White, depth: 9));
+        var image = obj.AddComponent<Sprite>();
+        image.SetSprite(Atlas, "");
+        image.Depth = 8;
+        image.Pivot = Pivot.Bottom;
+        var animation = obj.AddComponent<FrameAnimation>();
+        animation.FramesPerSecond = 4;
+        figure.Connect(image, animation, Outlined(Caption(obj, "Workload", "", FontSizes.Small, 0, 140, 110, 30, UIColor.White, depth: 9)));
         return obj;
     }
 

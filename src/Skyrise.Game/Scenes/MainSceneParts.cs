@@ -251,19 +251,13 @@ public sealed class MainSceneParts
         var column = Bubbles.GameObject.AddComponent<BubbleColumn>();
         column.host = Bubbles;
         column.style = BubbleColumnStyle.Landmark;
-        Play.Connect(Preferences);
-        Play.guildManager = Guild;
-        Play.bubbleHandler = Bubbles;
-        Bubbles.playManager = Play;
-        Bubbles.guildManager = Guild;
-        Bubbles.column = column;
-        Bubbles.random = Random;
-        Landmark.Connect(Preferences);
-        Landmark.guildManager = Guild;
-        Landmark.playManager = Play;
         Crew.landmarkPlay = Play;
-        LandmarkPlayWidgets.Build(Scene, Play, Bubbles, column, practice);
-        return MissionWindows.Build(Scene, Guild, GuildInfo, landmarkContent, Landmark);
+        var screen = LandmarkPlayWidgets.Build(Scene, Play, Bubbles, column, practice);
+        Play.Connect(Preferences, Guild, Bubbles, screen.Play);
+        Bubbles.Connect(Play, Guild, column, Random, screen.Clock);
+        var windows = MissionWindows.Build(Scene, Guild, GuildInfo, landmarkContent, Landmark);
+        Landmark.Connect(Preferences, Guild, Play, windows.StartPopup, windows.MemberPopup);
+        return windows;
     }
 
     /// <summary>The competition: its lobby, its client with the message popup, and its play with the column.</summary>

@@ -28,15 +28,16 @@ internal static class MissionWindows
     private static readonly UIColor Gold = Hex("B06A00");
 
     /// <summary>What the guild window and the controller take once everything is built.</summary>
-    internal sealed record Built(GuildSkillPopup Skills, MissionBoardView Board, MissionRankingPopup Ranking);
+    internal sealed record Built(
+        GuildSkillPopup Skills, MissionBoardView Board, MissionRankingPopup Ranking, LandmarkScript.StartPopup StartPopup, LandmarkScript.MemberPopup MemberPopup);
 
     public static Built Build(Scene scene, GuildManager guild, GuildInfoManager info, GameObject landmarkContent, LandmarkScript landmark)
     {
         var board = BuildBoard(info, guild, landmarkContent, landmark);
         var ranking = BuildRanking(scene, info);
-        BuildStartPopup(scene, landmark);
-        BuildMemberList(scene, landmark);
-        return new Built(BuildSkillPopup(scene, guild), board, ranking);
+        var start = BuildStartPopup(scene, landmark);
+        var members = BuildMemberList(scene, guild, landmark);
+        return new Built(BuildSkillPopup(scene, guild), board, ranking, start, members);
     }
 
     private static MissionBoardView BuildBoard(GuildInfoManager info, GuildManager guild, GameObject tab, LandmarkScript landmark)
@@ -136,47 +137,49 @@ internal static class MissionWindows
         return row;
     }
 
-    private static void BuildStartPopup(Scene scene, LandmarkScript landmark)
+    private static LandmarkScript.StartPopup BuildStartPopup(Scene scene, LandmarkScript landmark)
     {
         const float height = 820;
         var popup = Window(scene, "LandmarkStartPopup", "랜드마크 건설", "", height, PopupDepth);
-        landmark.startLandmarkPopupObj = popup;
-        landmark.landmarkIcon = Picture(popup, "Icon", LandmarkScript.LandmarkIcon[0], 0, 235, 150, 150, depth: 3);
-        landmark.landmarkNameTx = Caption(popup, "Name", "", FontSizes.Title, 0, 125, 520, 56, Ink, depth: 3);
-        landmark.totalWorkloadTx = Caption(popup, "Total", "", FontSizes.Body, 0, 65, 520, 40, Ink, depth: 3);
-        landmark.remainWorkloadTx = Caption(popup, "Remain", "", FontSizes.Body, 0, 22, 520, 40, Gold, depth: 3);
-        landmark.base_workloadTx = Caption(popup, "Base", "", FontSizes.Body, 0, -21, 520, 40, Ink, depth: 3);
-        landmark.explainTx = Caption(popup, "Explain", "", FontSizes.Small, 0, -75, 520, 34, Ink, depth: 3);
-        landmark.workerIconSp = new Sprite[3];
+        var icon = Picture(popup, "Icon", LandmarkScript.LandmarkIcon[0], 0, 235, 150, 150, depth: 3);
+        var name = Caption(popup, "Name", "", FontSizes.Title, 0, 125, 520, 56, Ink, depth: 3);
+        var total = Caption(popup, "Total", "", FontSizes.Body, 0, 65, 520, 40, Ink, depth: 3);
+        var remain = Caption(popup, "Remain", "", FontSizes.Body, 0, 22, 520, 40, Gold, depth: 3);
+        var baseWorkload = Caption(popup, "Base", "", FontSizes.Body, 0, -21, 520, 40, Ink, depth: 3);
+        var explain = Caption(popup, "Explain", "", FontSizes.Small, 0, -75, 520, 34, Ink, depth: 3);
+        var workers = new Sprite[3];
         for (var i = 0; i < 3; i++)
         {
             var x = (i - 1) * 140f;
             Picture(popup, "WorkerBack" + i, MissionSprites.IconFrame, x, -170, 110, 110, depth: 3);
-            landmark.workerIconSp[i] = Picture(popup, "Worker" + i, BubbleLook.BasicWorkerIcon, x, -170, 84, 84, depth: 4);
+            workers[i] = Picture(popup, "Worker" + i, BubbleLook.BasicWorkerIcon, x, -170, 84, 84, depth: 4);
         }
 
         Button(popup, "StartButton", "건설 시작", -135, ButtonRowY(height), 240, 84, landmark.StartMission, depth: 3);
         Button(popup, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, landmark.CloseLandmarkObj, depth: 3);
         ClosedByBack(popup, landmark.CloseLandmarkObj);
+        return new LandmarkScript.StartPopup(popup, icon, name, total, remain, baseWorkload, explain, workers);
     }
 
-    private static void BuildMemberList(Scene scene, LandmarkScript landmark)
+    private static LandmarkScript.MemberPopup BuildMemberList(Scene scene, GuildManager guild, LandmarkScript landmark)
     {
         const float height = 900;
         var popup = Window(scene, "JoinMemberPopup", "참여 단원", "", height, PopupDepth);
-        landmark.joinMemberPopupObj = popup;
-        landmark.joinMemberGrid = GuildWindows.ScrollGrid(popup, "Scroll", 10, 640, 560, 80, PopupDepth + 1);
-        landmark.joinMemberPrefab = new Template(() =>
+        var grid = GuildWindows.ScrollGrid(popup, "Scroll", 10, 640, 560, 80, PopupDepth + 1);
+        var rows = new Template(() =>
         {
             var row = new GameObject("MemberRow");
             var item = row.AddComponent<JoinMemberItem>();
             Picture(row, "Back", MainSprites.GuildRow, 0, 0, 540, 72, depth: 2, sliced: true);
-            item.userNameTx = Caption(row, "Name", "", FontSizes.Body, -90, 0, 320, 40, Ink, HorizontalAlign.Left, depth: 3);
-            item.attackLifeTx = Caption(row, "Amount", "", FontSizes.Body, 160, 0, 200, 40, Gold, HorizontalAlign.Right, depth: 3);
+            item.Connect(
+                guild,
+                Caption(row, "Name", "", FontSizes.Body, -90, 0, 320, 40, Ink, HorizontalAlign.Left, depth: 3),
+                Caption(row, "Amount", "", FontSizes.Body, 160, 0, 200, 40, Gold, HorizontalAlign.Right, depth: 3));
             return row;
         });
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, landmark.CloseJoinMemberListPopup, depth: 3);
         ClosedByBack(popup, landmark.CloseJoinMemberListPopup);
+        return new LandmarkScript.MemberPopup(popup, grid, rows);
     }
 
     private static GuildSkillPopup BuildSkillPopup(Scene scene, GuildManager guild)

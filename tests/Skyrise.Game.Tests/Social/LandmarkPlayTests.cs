@@ -188,9 +188,9 @@ public class LandmarkPlayTests
         Run();
         Guild.StartBubbleGame(0, SoLandmarks.MaxWorkload[0] * 0.8);
 
-        Assert.Equal("stone_1_1", Play.pictures[0].Parts[0].SpriteName);
-        Assert.True(Play.pictures[0].Root.ActiveSelf);
-        Assert.Equal(["stoneBackground"], [Play.backGroundSp.SpriteName]);
+        Assert.Equal("stone_1_1", game.Get<Sprite>("LandmarkPlay/Landmark0/Part0").SpriteName);
+        Assert.True(game.IsShown("LandmarkPlay/Landmark0"));
+        Assert.Equal(["stoneBackground"], [game.Get<Sprite>("LandmarkPlay/Background").SpriteName]);
     }
 
     [Fact]

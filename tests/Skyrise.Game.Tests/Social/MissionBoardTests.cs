@@ -26,6 +26,8 @@ public class MissionBoardTests
 
     private void Answer(params string[] bodies) => game.Poster.Answer(C.Path, bodies);
 
+    private static string Shown(GameObject row, string label) => row.Children.Single(c => c.Name == label).GetComponent<Label>()!.Text;
+
     private static string Landmark(string view, int j, string control) =>
         "GuildInfoWindow/LandmarkContent/" + view + "/Scroll/Grid/Landmark" + j.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + control;
 
@@ -106,7 +108,7 @@ public class MissionBoardTests
         landmark.StartMissionUserList(1);
         game.Host.RunFor(0.2);
 
-        Assert.Equal(["바 9", "아 7"], landmark.joinMemberList.Where(r => r.GameObject.ActiveSelf).Select(r => r.userNameTx.Text + " " + r.attackLifeTx.Text));
+        Assert.Equal(["바 9", "아 7"], landmark.joinMemberList.Where(r => r.GameObject.ActiveSelf).Select(r => Shown(r.GameObject, "Name") + " " + Shown(r.GameObject, "Amount")));
         Assert.Equal(5, landmark.joinMemberList.Count);
     }
 
@@ -137,7 +139,6 @@ public class MissionBoardTests
         Info.MissionUserRank(0);
         game.Host.RunFor(0.2);
 
-        static string Shown(GameObject row, string label) => row.Children.Single(c => c.Name == label).GetComponent<Label>()!.Text;
         Assert.Equal(["1 가 12,345", "3 다 7"], Info.missionRankingUserList.Where(r => r.GameObject.ActiveSelf)
             .Select(r => Shown(r.GameObject, "Rank") + " " + Shown(r.GameObject, "Name") + " " + Shown(r.GameObject, "Amount")));
     }

@@ -32,29 +32,43 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
     private readonly int[] superWorkerNums = new int[3];
     private float halfSeconds;
     private double[] shownWorkload = [];
+    private PlayManager playManager = null!;
+    private GuildManager guildManager = null!;
+    private IRandomSource random = null!;
+    private Widgets widgets = null!;
+    private Landmark_Worker[] figures = [];
+    private RoutineHandle? p;
 
-    public PlayManager playManager = null!;
-    public GuildManager guildManager = null!;
-    public BubbleColumn column = null!;
-    public IRandomSource random = null!;
-    public GameObject landmarkObj = null!;
-    public Template landmark_WorkerPrefab = null!;
-    public GameObject workerStartPoint = null!;
-    public Landmark_Worker[] workerAni = [];
-    public float playTime = SoLandmarkPlay.BaseSeconds;
-    public Label remainTimeTx = null!;
-    public Label countTimeTx = null!;
-    public int isTestNum;
-    public RoutineHandle? p;
+    /// <summary>The play's screen, the figures' template and ground, and the clock's texts as the scene builds them.</summary>
+    public sealed record Widgets(GameObject LandmarkObj, Template FigureTemplate, GameObject FigureGround, Label RemainTimeTx, Label CountTimeTx);
+
+    public BubbleColumn column { get; private set; } = null!;
+
+    public IReadOnlyList<Landmark_Worker> workerAni => figures;
+
+    /// <summary>Seconds left in the play; a frame benchmark holds the clock where it wants it.</summary>
+    public float playTime { get; set; } = SoLandmarkPlay.BaseSeconds;
+
+    /// <summary>1 while a practice play runs, which reports nothing.</summary>
+    public int isTestNum { get; private set; }
 
     /// <summary>True while a play's clock runs (its report may still be on the way after).</summary>
     public bool IsPlaying => p != null;
+
+    public void Connect(PlayManager play, GuildManager guild, BubbleColumn bubbles, IRandomSource source, Widgets screen)
+    {
+        playManager = play;
+        guildManager = guild;
+        column = bubbles;
+        random = source;
+        widgets = screen;
+    }
 
     protected override void Start()
     {
         column.CreatePool(random);
         CreateWorkerAni();
-        remainTimeTx.GameObject.SetActive(false);
+        widgets.RemainTimeTx.GameObject.SetActive(false);
     }
 
     public bool GetPlayTime() => playTime > 0;
@@ -70,10 +84,10 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
         column.workloadConstTx.GameObject.SetActive(false);
         Array.Copy(playManager.bubble_WorkerNum, superWorkerNums, superWorkerNums.Length);
         playTime = guildManager.guild_IncreasePlaytime.PlaySeconds;
-        landmarkObj.SetActive(true);
-        for (var code = 0; code < workerAni.Length; code++)
+        widgets.LandmarkObj.SetActive(true);
+        for (var code = 0; code < figures.Length; code++)
         {
-            var figure = workerAni[code];
+            var figure = figures[code];
             var shown = code == 0 || playManager.superWorkerCount[code - 1] == 1;
             figure.GameObject.SetActive(shown);
             if (shown)
@@ -88,33 +102,31 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
         if (p != null)
             return;
         ShowRemainTime();
-        remainTimeTx.GameObject.SetActive(true);
+        widgets.RemainTimeTx.GameObject.SetActive(true);
         p = StartRoutine(Play());
         column.newBubble = true;
     }
 
     public void Compare_LandmarkWorkload() => playManager.Compare_LandmarkWorkload();
 
-    public void CloseLandmarkObj() => landmarkObj.SetActive(false);
+    public void CloseLandmarkObj() => widgets.LandmarkObj.SetActive(false);
 
     /// <summary>A practice play on the sixth landmark that reports nothing; bound only with the debug setting.</summary>
     public void BubbleTest()
     {
         isTestNum = 1;
-        playManager.landmarkNum = 5;
-        playManager.Setting_Landmark();
-        playManager.landmark_userWorkload = playManager.landmark_Totalworkload;
-        playManager.attackLife = 0;
-        playManager.StartBubblePlay(5);
+        playManager.StartPractice(5);
     }
+
+    public void EndPractice() => isTestNum = 0;
 
     /// <summary>Each shown figure's label is shown anew with its share of a second's workload.</summary>
     public void ShowFigureWorkloads()
     {
         var model = playManager.model;
-        for (var code = 0; code < workerAni.Length; code++)
+        for (var code = 0; code < figures.Length; code++)
         {
-            var label = workerAni[code].workloadTx;
+            var label = figures[code].workloadTx;
             label.GameObject.SetActive(false);
             var value = model.FigureWorkload(code);
             if (value != shownWorkload[code] || label.Text.Length == 0)
@@ -133,24 +145,24 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
     private void CreateWorkerAni()
     {
         var count = playManager.superWorker_base_Workload.Length;
-        workerAni = new Landmark_Worker[count];
+        figures = new Landmark_Worker[count];
         shownWorkload = new double[count];
         for (var b = 0; b < count; b++)
         {
-            var figure = landmark_WorkerPrefab.Instantiate<Landmark_Worker>(workerStartPoint);
+            var figure = widgets.FigureTemplate.Instantiate<Landmark_Worker>(widgets.FigureGround);
             figure.random = random;
             figure.laneCentre = LaneCentres[b % LaneCentres.Length];
             figure.laneHalfWidth = LaneSway;
             figure.GameObject.LocalPosition = new Vector2(figure.laneCentre, BackRowY - (RowPitch * (b / LaneCentres.Length)));
             figure.workerNum = b;
             figure.Display();
-            workerAni[b] = figure;
+            figures[b] = figure;
         }
     }
 
     private IEnumerator<Wait> Play()
     {
-        countTimeTx.GameObject.SetActive(false);
+        widgets.CountTimeTx.GameObject.SetActive(false);
         halfSeconds = 0;
         while (playTime > 0)
         {
@@ -166,27 +178,27 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
                 playManager.WorkloadPerSec();
                 var counting = playTime < CountFrom;
                 if (counting)
-                    countTimeTx.Text = CountTexts[Math.Clamp((int)Math.Round(playTime, MidpointRounding.AwayFromZero), 0, CountTexts.Length - 1)];
-                countTimeTx.GameObject.SetActive(counting);
+                    widgets.CountTimeTx.Text = CountTexts[Math.Clamp((int)Math.Round(playTime, MidpointRounding.AwayFromZero), 0, CountTexts.Length - 1)];
+                widgets.CountTimeTx.GameObject.SetActive(counting);
             }
         }
 
         p = null;
         playManager.SaveAttackLife();
         column.Return_Pooling();
-        foreach (var figure in workerAni)
+        foreach (var figure in figures)
         {
             figure.StopAni();
             figure.GameObject.SetActive(false);
         }
 
-        remainTimeTx.GameObject.SetActive(false);
+        widgets.RemainTimeTx.GameObject.SetActive(false);
     }
 
     private void ShowRemainTime()
     {
         var seconds = (int)Math.Round(playTime, MidpointRounding.AwayFromZero);
-        remainTimeTx.Text = (uint)seconds < RemainTexts.Length
+        widgets.RemainTimeTx.Text = (uint)seconds < RemainTexts.Length
             ? RemainTexts[seconds]
             : "남은시간 : " + seconds.ToString(CultureInfo.InvariantCulture) + "초";
     }

@@ -19,45 +19,52 @@ public sealed class LandmarkScript : Component
     public static readonly string[] LandmarkIcon =
         ["stonehenge_icon", "pyramid_icon", "eiffeltower_icon", "gyeongbokgungpalace_icon", "Chichenisaicon", "tajmahalicon", "libertyicon"];
 
+    private readonly int[] workerNums = new int[3];
     private IPreferenceStore prefs = null!;
+    private GuildManager guildManager = null!;
+    private PlayManager playManager = null!;
+    private StartPopup start = null!;
+    private MemberPopup members = null!;
+    private RowPool<JoinMemberItem> joinMembers = null!;
 
-    public GuildManager guildManager = null!;
-    public PlayManager playManager = null!;
+    /// <summary>The start popup's icon, texts and the three worker icons as the scene builds them.</summary>
+    public sealed record StartPopup(
+        GameObject Popup, Sprite LandmarkIcon, Label LandmarkNameTx, Label TotalWorkloadTx, Label RemainWorkloadTx, Label BaseWorkloadTx,
+        Label ExplainTx, Sprite[] WorkerIconSp);
 
-    public GameObject startLandmarkPopupObj = null!;
-    public Label landmarkNameTx = null!;
-    public Label totalWorkloadTx = null!;
-    public Label remainWorkloadTx = null!;
-    public Label base_workloadTx = null!;
-    public Label explainTx = null!;
-    public Sprite landmarkIcon = null!;
-    public Sprite[] workerIconSp = [];
-    public readonly int[] workerNums = new int[3];
-    public int landmarkNum;
+    /// <summary>The member list popup with its grid and row template.</summary>
+    public sealed record MemberPopup(GameObject Popup, Grid Grid, Template RowTemplate);
 
-    public GameObject joinMemberPopupObj = null!;
-    public Template joinMemberPrefab = null!;
-    public Grid joinMemberGrid = null!;
-    public readonly List<JoinMemberItem> joinMemberList = [];
+    public int landmarkNum { get; private set; }
 
-    public void Connect(IPreferenceStore store) => prefs = store;
+    public IReadOnlyList<JoinMemberItem> joinMemberList => joinMembers.Rows;
+
+    public void Connect(IPreferenceStore store, GuildManager guild, PlayManager play, StartPopup startPopup, MemberPopup memberPopup)
+    {
+        prefs = store;
+        guildManager = guild;
+        playManager = play;
+        start = startPopup;
+        members = memberPopup;
+        joinMembers = new RowPool<JoinMemberItem>(memberPopup.Grid, memberPopup.RowTemplate);
+    }
 
     public void OpenLandmarkObj(int missionNum)
     {
         landmarkNum = missionNum;
         if (SoLandmarks.IsLandmark(missionNum))
-            landmarkIcon.SetSprite(PaintedAtlas.Name, LandmarkIcon[missionNum]);
+            start.LandmarkIcon.SetSprite(PaintedAtlas.Name, LandmarkIcon[missionNum]);
         for (var i = 0; i < workerNums.Length; i++)
         {
             workerNums[i] = playManager.bubble_WorkerNum[i];
-            workerIconSp[i].SetSprite(PaintedAtlas.Name, WorkerIconImg(workerNums[i]));
+            start.WorkerIconSp[i].SetSprite(PaintedAtlas.Name, WorkerIconImg(workerNums[i]));
 
             // A kind the player does not own has no power and is not part of the crew.
-            workerIconSp[i].GameObject.SetActive(playManager.superWorker_base_Workload[workerNums[i]] > 0);
+            start.WorkerIconSp[i].GameObject.SetActive(playManager.superWorker_base_Workload[workerNums[i]] > 0);
         }
 
         Texts();
-        startLandmarkPopupObj.SetActive(true);
+        start.Popup.SetActive(true);
     }
 
     public static string WorkerIconImg(int bn) => BubbleLook.Icon(bn);
@@ -66,36 +73,28 @@ public sealed class LandmarkScript : Component
     {
         if (!SoLandmarks.IsLandmark(landmarkNum))
             return;
-        landmarkNameTx.Text = SoLandmarks.Name[landmarkNum];
-        totalWorkloadTx.Text = "전체 작업량 : " + guildManager.MaxWorkload[landmarkNum].ToString("N0", CultureInfo.InvariantCulture);
-        remainWorkloadTx.Text = "남은 작업량 : " + guildManager.missionGuildInfoList[landmarkNum].endLife.ToString("N0", CultureInfo.InvariantCulture);
-        base_workloadTx.Text = "초당 기본 작업량 : " + playManager.base_Workload.ToString("N0", CultureInfo.InvariantCulture);
-        explainTx.Text = V.UserName.Read(prefs) + "님의 상위 3명의 일꾼들";
+        start.LandmarkNameTx.Text = SoLandmarks.Name[landmarkNum];
+        start.TotalWorkloadTx.Text = "전체 작업량 : " + guildManager.MaxWorkload[landmarkNum].ToString("N0", CultureInfo.InvariantCulture);
+        start.RemainWorkloadTx.Text = "남은 작업량 : " + guildManager.missionGuildInfoList[landmarkNum].endLife.ToString("N0", CultureInfo.InvariantCulture);
+        start.BaseWorkloadTx.Text = "초당 기본 작업량 : " + playManager.base_Workload.ToString("N0", CultureInfo.InvariantCulture);
+        start.ExplainTx.Text = V.UserName.Read(prefs) + "님의 상위 3명의 일꾼들";
     }
 
     public void StartMission()
     {
-        startLandmarkPopupObj.SetActive(false);
+        start.Popup.SetActive(false);
         guildManager.guildmm.StartMissionUserStart(landmarkNum);
     }
 
-    public void CloseLandmarkObj() => startLandmarkPopupObj.SetActive(false);
+    public void CloseLandmarkObj() => start.Popup.SetActive(false);
 
     public void StartMissionUserList(int _landmarkNum)
     {
-        foreach (var row in joinMemberList)
-            row.GameObject.SetActive(false);
+        joinMembers.HideAll();
         guildManager.guildmm.StartMissionUserList(_landmarkNum);
     }
 
-    public void CreateJoinMemberPrefab()
-    {
-        var row = joinMemberPrefab.Instantiate<JoinMemberItem>(joinMemberGrid.GameObject);
-        row.guildManager = guildManager;
-        row.listNum = joinMemberList.Count;
-        row.GameObject.SetActive(false);
-        joinMemberList.Add(row);
-    }
+    public void CreateJoinMemberPrefab() => joinMembers.Add().Place(joinMembers.Count - 1);
 
     /// <summary>The member-list reply: its entries fill the first rows; only members who built something show.</summary>
     public void MissionUserListReply(List<SoDataMissionResult> entries)
@@ -106,13 +105,10 @@ public sealed class LandmarkScript : Component
             return;
         }
 
-        while (joinMemberList.Count < entries.Count)
+        while (joinMembers.Count < entries.Count)
             CreateJoinMemberPrefab();
         for (var i = 0; i < entries.Count; i++)
-        {
-            joinMemberList[i].userName = entries[i].userName ?? "";
-            joinMemberList[i].attackLife = entries[i].attackLife;
-        }
+            joinMemberList[i].Take(entries[i].userName ?? "", entries[i].attackLife);
 
         OpenJoinMemberListPopup(entries.Count);
     }
@@ -128,9 +124,9 @@ public sealed class LandmarkScript : Component
             row.GameObject.SetActive(true);
         }
 
-        joinMemberGrid.Reposition();
-        joinMemberPopupObj.SetActive(true);
+        members.Grid.Reposition();
+        members.Popup.SetActive(true);
     }
 
-    public void CloseJoinMemberListPopup() => joinMemberPopupObj.SetActive(false);
+    public void CloseJoinMemberListPopup() => members.Popup.SetActive(false);
 }

@@ -22,12 +22,17 @@ public sealed class LandmarkWorkload
         order = new int[kinds + 1];
     }
 
-    public int structureConstant = 1;
-    public readonly int[] superWorkerCount;
-    public readonly int[] superWorkerLv;
-    public readonly double[] superWorker_base_Workload;
-    public double base_Workload;
-    public readonly int[] bubble_WorkerNum = new int[3];
+    public int structureConstant { get; private set; } = 1;
+
+    public int[] superWorkerCount { get; }
+
+    public int[] superWorkerLv { get; }
+
+    public double[] superWorker_base_Workload { get; }
+
+    public double base_Workload { get; private set; }
+
+    public int[] bubble_WorkerNum { get; } = new int[3];
 
     public int Kinds => superWorkerCount.Length;
 

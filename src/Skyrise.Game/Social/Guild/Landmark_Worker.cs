@@ -19,20 +19,36 @@ public sealed class Landmark_Worker : Component
     private const float Walk = 10;
     private const float HalfWidth = 270;
 
-    public Sprite workerImg = null!;
-    public FrameAnimation workerAni = null!;
-    public Label workloadTx = null!;
-    public IRandomSource random = null!;
+    private RoutineHandle? a;
+    private RoutineHandle? ca;
 
-    public int workerNum;
-    public string spriteName = "";
-    public double workload;
-    public RoutineHandle? a;
-    public RoutineHandle? ca;
+    public Sprite workerImg { get; private set; } = null!;
+
+    public FrameAnimation workerAni { get; private set; } = null!;
+
+    public Label workloadTx { get; private set; } = null!;
+
+    /// <summary>The play that places the figure hands it the game's random source.</summary>
+    public IRandomSource random { get; set; } = null!;
+
+    /// <summary>The kind the figure shows, 0 the basic worker; the play that places it sets it.</summary>
+    public int workerNum { get; set; }
+
+    public string spriteName { get; private set; } = "";
+
+    public double workload { get; set; }
 
     /// <summary>Where along its row the figure walks: its lane's centre and half width.</summary>
-    public float laneCentre;
-    public float laneHalfWidth = HalfWidth;
+    public float laneCentre { get; set; }
+
+    public float laneHalfWidth { get; set; } = HalfWidth;
+
+    public void Connect(Sprite image, FrameAnimation animation, Label workloadLabel)
+    {
+        workerImg = image;
+        workerAni = animation;
+        workloadTx = workloadLabel;
+    }
 
     public void Display()
     {

@@ -18,31 +18,33 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
     private const int SliderTextLength = 64;
 
     private IPreferenceStore prefs = null!;
+    private GuildManager guildManager = null!;
+    private Widgets widgets = null!;
     private (double Total, string Text) totalText = (0, "");
+    private int fish10Effect;
+    private int fishCount17;
+    private int fishCount20;
+    private int fishCount23;
+    private int fishCount27;
 
-    public GuildManager guildManager = null!;
-    public BubbleHandler bubbleHandler = null!;
-    public readonly LandmarkWorkload model = new();
+    /// <summary>The play's slider, background, the landmarks' pictures and the end popup as the scene builds them.</summary>
+    public sealed record Widgets(
+        ProgressBar Slider, Label SliderTx, Sprite Background, LandmarkPicture[] Pictures, GameObject EndPopup, Label UserWorkloadTx, Label RemainWorkloadTx);
 
-    public int landmarkNum;
-    public double landmark_Totalworkload;
-    public double landmark_userWorkload;
-    public int attackLife;
-    public double workload;
+    public BubbleHandler bubbleHandler { get; private set; } = null!;
 
-    public int fish10Effect;
-    public int fishCount17;
-    public int fishCount20;
-    public int fishCount23;
-    public int fishCount27;
+    public LandmarkWorkload model { get; } = new();
 
-    public ProgressBar landmarkSlider = null!;
-    public Label landmarkSliderTx = null!;
-    public Sprite backGroundSp = null!;
-    public LandmarkPicture[] pictures = [];
-    public GameObject EndPlayPopupObj = null!;
-    public Label userWorkloadTx = null!;
-    public Label remainWorkloadTx = null!;
+    public int landmarkNum { get; private set; }
+
+    public double landmark_Totalworkload { get; private set; }
+
+    /// <summary>The landmark's remaining workload in this play; the mission start's reply sets it.</summary>
+    public double landmark_userWorkload { get; set; }
+
+    public int attackLife { get; private set; }
+
+    public double workload { get; private set; }
 
     public double base_Workload => model.base_Workload;
 
@@ -54,7 +56,13 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
 
     public int[] superWorkerCount => model.superWorkerCount;
 
-    public void Connect(IPreferenceStore store) => prefs = store;
+    public void Connect(IPreferenceStore store, GuildManager guild, BubbleHandler bubbles, Widgets screen)
+    {
+        prefs = store;
+        guildManager = guild;
+        bubbleHandler = bubbles;
+        widgets = screen;
+    }
 
     // After GuildManager's start, whose skill level the base workload includes.
     protected override void Start()
@@ -88,6 +96,16 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
         bubbleHandler.StartBubblePlay();
     }
 
+    /// <summary>A practice play of the landmark from its full workload.</summary>
+    public void StartPractice(int missionNum)
+    {
+        landmarkNum = missionNum;
+        Setting_Landmark();
+        landmark_userWorkload = landmark_Totalworkload;
+        attackLife = 0;
+        StartBubblePlay(missionNum);
+    }
+
     public void Setting_Landmark()
     {
         landmark_Totalworkload = SoLandmarks.IsLandmark(landmarkNum) ? guildManager.MaxWorkload[landmarkNum] : 0;
@@ -97,7 +115,7 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
 
     public void LandmarkSliderTx()
     {
-        landmarkSlider.Value = (float)(landmark_userWorkload / landmark_Totalworkload);
+        widgets.Slider.Value = (float)(landmark_userWorkload / landmark_Totalworkload);
         if (totalText.Total != landmark_Totalworkload || totalText.Text.Length == 0)
             totalText = (landmark_Totalworkload, " / " + landmark_Totalworkload.ToString(CultureInfo.InvariantCulture));
 
@@ -105,30 +123,30 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
         Span<char> text = stackalloc char[SliderTextLength];
         if (landmark_userWorkload.TryFormat(text, out var length, "F0", CultureInfo.InvariantCulture)
             && totalText.Text.TryCopyTo(text[length..]))
-            landmarkSliderTx.WriteText(text[..(length + totalText.Text.Length)]);
+            widgets.SliderTx.WriteText(text[..(length + totalText.Text.Length)]);
         else
-            landmarkSliderTx.Text = string.Concat(landmark_userWorkload.ToString("F0", CultureInfo.InvariantCulture), totalText.Text);
+            widgets.SliderTx.Text = string.Concat(landmark_userWorkload.ToString("F0", CultureInfo.InvariantCulture), totalText.Text);
     }
 
     public void BackGroundImg()
     {
-        foreach (var picture in pictures)
+        foreach (var picture in widgets.Pictures)
             picture.Root.SetActive(false);
         Compare_LandmarkWorkload();
-        if (!LandmarkStages.IsLandmark(landmarkNum) || landmarkNum >= pictures.Length)
+        if (!LandmarkStages.IsLandmark(landmarkNum) || landmarkNum >= widgets.Pictures.Length)
         {
-            backGroundSp.SetSprite("", "");
+            widgets.Background.SetSprite("", "");
             return;
         }
 
-        pictures[landmarkNum].Root.SetActive(true);
-        backGroundSp.SetSprite(PaintedAtlas.Name, LandmarkStages.Background[landmarkNum]);
+        widgets.Pictures[landmarkNum].Root.SetActive(true);
+        widgets.Background.SetSprite(PaintedAtlas.Name, LandmarkStages.Background[landmarkNum]);
     }
 
     /// <summary>The stage of the picture from the remaining share; at nothing left the play ends after this tick.</summary>
     public void Compare_LandmarkWorkload()
     {
-        var share = landmarkSlider.Value;
+        var share = widgets.Slider.Value;
         ChangeLandmarkImg(LandmarkWorkload.Stage(share));
         if (share <= 0)
             bubbleHandler.playTime = 0;
@@ -136,9 +154,9 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
 
     public void ChangeLandmarkImg(int part)
     {
-        if (!LandmarkStages.IsLandmark(landmarkNum) || landmarkNum >= pictures.Length)
+        if (!LandmarkStages.IsLandmark(landmarkNum) || landmarkNum >= widgets.Pictures.Length)
             return;
-        var sprites = pictures[landmarkNum].Parts;
+        var sprites = widgets.Pictures[landmarkNum].Parts;
         var cells = LandmarkStages.Parts[landmarkNum];
         for (var i = 0; i < sprites.Length && i < cells.Length; i++)
         {
@@ -182,7 +200,7 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
         if (bubbleHandler.isTestNum == 1)
         {
             OpenEndPlayPopupObj();
-            bubbleHandler.isTestNum = 0;
+            bubbleHandler.EndPractice();
             return;
         }
 
@@ -193,16 +211,16 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
     {
         var remain = landmark_userWorkload > 0 ? landmark_userWorkload : 0;
         var total = SoLandmarks.IsLandmark(landmarkNum) ? guildManager.MaxWorkload[landmarkNum] : 0;
-        userWorkloadTx.Text = V.UserName.Read(prefs) + "님의 작업량 : " + attackLife.ToString(CultureInfo.InvariantCulture);
-        remainWorkloadTx.Text = "남은 작업량 / 총 작업량 \n" + remain.ToString("F0", CultureInfo.InvariantCulture) + " / "
+        widgets.UserWorkloadTx.Text = V.UserName.Read(prefs) + "님의 작업량 : " + attackLife.ToString(CultureInfo.InvariantCulture);
+        widgets.RemainWorkloadTx.Text = "남은 작업량 / 총 작업량 \n" + remain.ToString("F0", CultureInfo.InvariantCulture) + " / "
             + total.ToString(CultureInfo.InvariantCulture) + "\n("
             + (remain / landmark_Totalworkload * 100).ToString("F0", CultureInfo.InvariantCulture) + "%)";
-        EndPlayPopupObj.SetActive(true);
+        widgets.EndPopup.SetActive(true);
     }
 
     public void CloseEndPlayPopupObj()
     {
-        EndPlayPopupObj.SetActive(false);
+        widgets.EndPopup.SetActive(false);
         bubbleHandler.CloseLandmarkObj();
     }
 }
