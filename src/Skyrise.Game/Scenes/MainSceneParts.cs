@@ -90,6 +90,7 @@ public sealed class MainSceneParts
         // the info window its tabs' parts.
         Guild.Connect(Preferences, GuildClient, GuildInfo, Main, SaveLoad, SaveLoad, guildPopups, mission.Skills, Play, Landmark, UseDia);
         GuildInfo.Connect(Guild, guildInfo.Frame, guildInfo.Facts, guildInfo.Members, guildInfo.JoinList, mission.Board, mission.Ranking);
+        ConnectCrew();
 
         ConnectMedals();
         ConnectShop();
@@ -251,7 +252,6 @@ public sealed class MainSceneParts
         var column = Bubbles.GameObject.AddComponent<BubbleColumn>();
         column.host = Bubbles;
         column.style = BubbleColumnStyle.Landmark;
-        Crew.landmarkPlay = Play;
         var screen = LandmarkPlayWidgets.Build(Scene, Play, Bubbles, column, practice);
         Play.Connect(Preferences, Guild, Bubbles, screen.Play);
         Bubbles.Connect(Play, Guild, column, Random, screen.Clock);
@@ -304,8 +304,7 @@ public sealed class MainSceneParts
         UseDia = UseDiaWindowWidgets.Build(Scene, SaveLoad);
         ConnectWallet(quit);
         UseDia.Register(new AutoAccelerationPurchases(Main), AutoAccelerationPurchases.OneHour, AutoAccelerationPurchases.TwelveHours);
-        Crew.useDiaWindow = UseDia;
-        UseDia.Register(Crew, SuperWorkerTables.AllDialogNumbers);
+        UseDia.Register(Crew.SuperWorkers, SuperWorkerTables.AllDialogNumbers);
         UseDia.Register(Crane, 17, 18, 19, 20, 21);
         UseDia.Register(Guild, GuildManager.BuyPlayTimeNum, GuildManager.BuyWorkloadNum);
     }
@@ -316,7 +315,7 @@ public sealed class MainSceneParts
     // The medal and diamond upgrades, their panel with its three tabs, the timed skills and the building sale.
     private void ConnectMedals()
     {
-        Premium.Connect(Preferences, Main, UseDia, SaveLoad, Tenants, () => Crew.OwnedAwakenEffect(3));
+        Premium.Connect(Preferences, Main, UseDia, SaveLoad, Tenants, () => Crew.SuperWorkers.OwnedAwakenEffect(3));
         UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,
             PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
         Tabs = SkillMedalPanel.Build(this);
@@ -392,7 +391,7 @@ public sealed class MainSceneParts
             AdManager = Ads,
             Client = Client,
             StartUpSequence = StartUp,
-            KeptFloorAwakening = () => Crew.OwnedAwakenEffect(5),
+            KeptFloorAwakening = () => Crew.SuperWorkers.OwnedAwakenEffect(5),
         },
         Preferences,
         services.Settings.OfflineCapHours,
@@ -430,29 +429,36 @@ public sealed class MainSceneParts
 
         Tenants.Connect(Main, Medals, Crew, View, BuyShop, Preferences, Tutorial, SaveLoad.Renew);
 
-        Crew.main = Main;
-        Crew.buildHandler = Builder;
-        Crew.skillMedal = Medals;
-        Crew.craneHandler = Crane;
-        Crew.build = Scaffold;
         Crew.workerPositionObj = WorkerPosition;
-        Crew.saveLoad = SaveLoad;
-        Crew.premiumHandler = Premium;
-
-        // Kind 3's awakening shortens the skills' cool-downs.
-        Crew.buildingManager = Tenants;
-        Crew.mm = Client;
-        Crew.gameManager = GameManager;
-        Crew.Connect(Preferences, Random);
     }
+
+    // The crew takes what it works with once the landmark play and the spend-diamonds dialog are built.
+    private void ConnectCrew() => Crew.Connect(new CrewLinks
+    {
+        Preferences = Preferences,
+        Random = Random,
+        Main = Main,
+        BuildHandler = Builder,
+        SkillMedal = Medals,
+        CraneHandler = Crane,
+        Scaffold = Scaffold,
+        SaveLoad = SaveLoad,
+        PremiumHandler = Premium,
+        LandmarkPlay = Play,
+        AchievementHandler = Achievements,
+        DayQuest = DayQuest,
+        InAppHandler = Shop,
+        Tutorial = Tutorial,
+        UseDiaWindow = UseDia,
+        BuildingManager = Tenants,
+        Client = Client,
+        GameManager = GameManager,
+    });
 
     // The tutorial, achievements, day quests, package shop and chat that a finished floor or a purchase reports to.
     private void ConnectProgress()
     {
-        Crew.tutorial = Medals.tutorial = Tutorial;
-        Crew.achievementHandler = Achievements;
-        Crew.dayQuest = DayQuest;
-        Crew.inAppHandler = Shop;
+        Medals.tutorial = Tutorial;
 
         Achievements.Connect(Preferences, Main, Builder, Tenants, Medals, Crew, Tutorial);
     }

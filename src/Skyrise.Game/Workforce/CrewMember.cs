@@ -172,7 +172,7 @@ public abstract class CrewMember : Component
     }
 
     /// <summary>Where the next walk ends: anywhere in the worker's lane.</summary>
-    protected float WalkTarget() => workerHandler.random.Range(walkMin, walkMax);
+    protected float WalkTarget() => workerHandler.Random.Range(walkMin, walkMax);
 
     protected void MoveTo(float x) => GameObject.LocalPosition = GameObject.LocalPosition with { X = x };
 

@@ -1,4 +1,5 @@
 using Skyrise.Engine.Core;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Workforce;
 
@@ -26,11 +27,23 @@ public sealed class CrewSite
     private readonly CrewMember[] shown = new CrewMember[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
     private readonly float[] widths = new float[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
 
+    private Main main = null!;
+    private IScaffold build = null!;
+    private IConstructionSite buildHandler = null!;
+
     /// <summary>The layer every worker stands in; the scaffold takes it while a floor is under construction.</summary>
     public GameObject? WorkerLayer { get; set; }
 
     /// <summary>The layer the trucks drive in: the road in front of the tower, which the scene hangs on the ground.</summary>
     public GameObject? TruckLayer { get; set; }
+
+    /// <summary>The balance, the scaffold and the construction every figure works with.</summary>
+    public void Connect(Main balance, IScaffold scaffold, IConstructionSite construction)
+    {
+        main = balance;
+        build = scaffold;
+        buildHandler = construction;
+    }
 
     /// <summary>Creates the missing workers in the worker layer under <paramref name="owner"/>, hidden until owned.</summary>
     public void CreateWorkers(GameObject owner, WorkerHandler crew)
@@ -50,8 +63,8 @@ public sealed class CrewSite
             Workers[i] = worker;
             if (i == 0)
             {
-                crew.buildHandler.buildBt = worker.startBuildBt;
-                crew.buildHandler.buildCostTx = worker.buildCostTx;
+                buildHandler.buildBt = worker.startBuildBt;
+                buildHandler.buildCostTx = worker.buildCostTx;
             }
         }
 
@@ -88,7 +101,7 @@ public sealed class CrewSite
 
             var forklift = item == TruckLook.Forklift;
             var vehicle = CrewFigures.CreateVehicle(forklift ? layer : TruckLayer, item);
-            vehicle.Connect(crew.buildHandler, crew);
+            vehicle.Connect(buildHandler, crew);
             Vehicles[item] = vehicle;
             if (forklift)
             {
@@ -225,10 +238,7 @@ public sealed class CrewSite
         }
     }
 
-    private static void Wire(CrewMember worker, WorkerHandler crew)
-    {
-        worker.Connect(crew.main, crew.build, crew.buildHandler, crew);
-    }
+    private void Wire(CrewMember worker, WorkerHandler crew) => worker.Connect(main, build, buildHandler, crew);
 
     // A worker the tutorial lifted above its dimmer keeps its place, out of the layer's frame: idle or building,
     // the layer stands it on the top built floor, where it stood when it was lifted.

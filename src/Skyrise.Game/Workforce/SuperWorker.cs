@@ -105,8 +105,8 @@ public sealed class SuperWorker : CrewMember
             }
 
             MoveTo(target);
-            SetPrefix(workPrefixes[workerHandler.random.Range(0, 2)]);
-            yield return Wait.Seconds(workerHandler.random.Range(3f, 6f));
+            SetPrefix(workPrefixes[workerHandler.Random.Range(0, 2)]);
+            yield return Wait.Seconds(workerHandler.Random.Range(3f, 6f));
         }
     }
 }

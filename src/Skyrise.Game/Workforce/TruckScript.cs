@@ -118,7 +118,7 @@ public sealed class TruckScript : Component
     {
         do
         {
-            t = workerHandler.random.Range(1, 5);
+            t = workerHandler.Random.Range(1, 5);
             SetPrefix(spName2, true);
             yield return Wait.Seconds(0.5);
             Drive(x, 3);
@@ -146,7 +146,7 @@ public sealed class TruckScript : Component
     {
         do
         {
-            x = workerHandler.random.Range(-50, 50);
+            x = workerHandler.Random.Range(-50, 50);
             Face(x);
             Show(spName1 + "_1", spName1, false);
             yield return Wait.Seconds(1);

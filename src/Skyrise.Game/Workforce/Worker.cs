@@ -187,7 +187,7 @@ public sealed class Worker : CrewMember
 
             MoveTo(target);
             SetPrefix(CrewArtNames.Hammer);
-            yield return Wait.Seconds(workerHandler.random.Range(1f, 5f));
+            yield return Wait.Seconds(workerHandler.Random.Range(1f, 5f));
         }
     }
 

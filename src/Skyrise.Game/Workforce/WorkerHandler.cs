@@ -14,7 +14,7 @@ namespace Skyrise.Game.Workforce;
 /// in <see cref="WorkerPanelView"/>, the store in <see cref="CrewStore"/> and the tutorial's steps in
 /// <see cref="CrewTutorial"/>; this class runs the crew's operations over them.
 /// </summary>
-public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebirthApproval, IDiaPurchases
+public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount, IRebirthApproval
 {
     public const int SuperWorkerKinds = CrewTables.SuperWorkerKinds;
     public const int HeavyEquipmentItems = CrewTables.HeavyEquipmentItems;
@@ -31,41 +31,35 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     private RoutineHandle? swb;
     private RoutineHandle? mechanic;
 
-    public Main main = null!;
-    public IConstructionSite buildHandler = null!;
-    public Skill_Medal skillMedal = null!;
-    public ICraneEffects craneHandler = null!;
-
-    /// <summary>The scaffold the workers report their steps to.</summary>
-    public IScaffold build = null!;
-
-    public IPlayerAccount saveLoad = null!;
-
-    /// <summary>The timed skills, whose cool-downs kind 3's awakening shortens.</summary>
-    public PremiumHandler premiumHandler = null!;
-
-    /// <summary>The guild's landmark play, whose workload follows the super workers.</summary>
-    public ILandmarkPlayCrew landmarkPlay = null!;
-    public AchievementHandler achievementHandler = null!;
-    public DayQuest dayQuest = null!;
-    public Shop.InAppHandler inAppHandler = null!;
-
-    /// <summary>The random source of the walks and the mechanic roll.</summary>
-    public IRandomSource random = null!;
+    private Main main = null!;
+    private IConstructionSite buildHandler = null!;
+    private Skill_Medal skillMedal = null!;
+    private ICraneEffects craneHandler = null!;
+    private IPlayerAccount saveLoad = null!;
+    private AchievementHandler achievementHandler = null!;
+    private DayQuest dayQuest = null!;
+    private Shop.InAppHandler inAppHandler = null!;
 
     /// <summary>The common workload value W.</summary>
-    public double workerWorkload_Value = 10;
+    public double workerWorkload_Value { get; private set; } = 10;
 
     /// <summary>Seconds of acceleration a worker receives when its acceleration starts.</summary>
-    public float buffTime;
+    public float buffTime { get; private set; }
 
     /// <summary>True while the acceleration-time upgrade is affordable.</summary>
-    public bool workerbuff;
+    public bool workerbuff { get; private set; }
 
     /// <summary>True while the worker workload upgrade is affordable.</summary>
-    public bool workerworkload;
+    public bool workerworkload { get; private set; }
 
-    public WorkerHandler() => tutorialSteps = new CrewTutorial(view, levels, site);
+    /// <summary>The random source of the walks and the mechanic roll; a test may fix it.</summary>
+    internal IRandomSource Random { get; set; } = null!;
+
+    public WorkerHandler()
+    {
+        tutorialSteps = new CrewTutorial(view, levels, site);
+        SuperWorkers = new SuperWorkerDeals(levels, store, site);
+    }
 
     public BasicWorker basicWorker => levels.Basic;
 
@@ -117,7 +111,7 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
 
     public bool IsWorkerPanelOpen => workerHandlerMenu == 0;
 
-    public Tutorial tutorial { get => tutorialSteps.Tutorial; set => tutorialSteps.Tutorial = value; }
+    public Tutorial tutorial => tutorialSteps.Tutorial;
 
     /// <summary>The normal parents of the worker menu button and of the basic-worker buy button.</summary>
     public GameObject? MenuTap { get => tutorialSteps.MenuHome; set => tutorialSteps.MenuHome = value; }
@@ -136,12 +130,31 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
 
     private bool Constructing => buildHandler.isWorking == 1;
 
-    /// <summary>Hands over the store and the random source; called when the scene is built.</summary>
-    public void Connect(IPreferenceStore prefs, IRandomSource randomSource)
+    /// <summary>Hands over what the crew works with; called once the scene is built.</summary>
+    public void Connect(CrewLinks links)
     {
-        store.Connect(prefs);
-        random = randomSource;
+        ArgumentNullException.ThrowIfNull(links);
+        store.Connect(links.Preferences);
+        Random = links.Random;
+        main = links.Main;
+        buildHandler = links.BuildHandler;
+        skillMedal = links.SkillMedal;
+        craneHandler = links.CraneHandler;
+        saveLoad = links.SaveLoad;
+        achievementHandler = links.AchievementHandler;
+        dayQuest = links.DayQuest;
+        inAppHandler = links.InAppHandler;
+        tutorialSteps.Tutorial = links.Tutorial;
+        site.Connect(main, links.Scaffold, buildHandler);
+        SuperWorkers.Connect(links, WorkerWorkLoad_Effect);
     }
+
+    /// <summary>The worker panel's two pages, the crew's rows and the super workers, and the button between them.</summary>
+    public void SetPages(IReadOnlyList<GameObject> crewRows, GameObject superWorkers, Label caption) =>
+        view.SetPages(crewRows, superWorkers, caption);
+
+    /// <summary>The button beside "close": turns the worker panel to its other page.</summary>
+    public void WorkerPanelPageBt() => view.ShowPage(!view.SuperWorkerPageShown);
 
     /// <summary>Builds the crew from the loaded levels; at start-up and after each building sale.</summary>
     public void WorkerHandler_Ini()
@@ -406,7 +419,7 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
             return;
         }
 
-        if (MechanicBoost.Wins((float)random.NextDouble(), superWorker[MechanicBoost.Kind].lv))
+        if (MechanicBoost.Wins((float)Random.NextDouble(), superWorker[MechanicBoost.Kind].lv))
         {
             mechanicBoost.Start(craneHandler.RopeEffect);
             StartMechanicEffect();

@@ -36,7 +36,7 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
         crew.ClickRebirth(0);
         crew.OpenUseDiaWindow_Rebirth(0);
         game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
-        RunUntil(() => !crew.IsRebirthPending(0));
+        RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0));
 
         Assert.Single(server.Posted.To(SoPaths.UpgradeRebirthLv));
         Assert.Equal((1, 0), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));
@@ -56,7 +56,7 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
 
         crew.OpenUseDiaWindow_Rebirth(0);
         game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
-        RunUntil(() => !crew.IsRebirthPending(0));
+        RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0));
 
         Assert.Single(server.Posted.To(SoPaths.UpgradeRebirthLv));
         Assert.Equal((rebirthLv, 5), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));

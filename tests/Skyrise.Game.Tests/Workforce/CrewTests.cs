@@ -128,7 +128,7 @@ public class CrewTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("superWorkerCount8", 1);
         var game = new EconomyScene(prefs).StartUp();
-        game.Crew.random = new FixedRandom(0);
+        game.Crew.Random = new FixedRandom(0);
         game.Crew.SuperWorkerEffect8();
         Assert.Equal(0.5f, game.Crew.mechanicEffect);
         Assert.Equal(30, game.Crew.mechanicRemainTime);
@@ -152,7 +152,7 @@ public class CrewTests
         var game = new EconomyScene(prefs).StartUp();
         Assert.Equal(8 * 1.2, game.Crew.workerWorkload_Value, 1e-5);
 
-        game.Crew.random = new FixedRandom(0);
+        game.Crew.Random = new FixedRandom(0);
         game.Crew.SuperWorkerEffect8();
         Assert.Equal(35, game.Crew.mechanicRemainTime);
     }

@@ -63,7 +63,7 @@ public class SiteVehicleTests
         prefs.SetDouble("gold", 1e30);
         setUp(prefs);
         var game = new EconomyScene(prefs).StartUp();
-        game.Crew.random = new FixedRandom(0);
+        game.Crew.Random = new FixedRandom(0);
         game.Builder.BuildBt();
         return game;
     }

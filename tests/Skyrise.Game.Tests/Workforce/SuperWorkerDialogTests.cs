@@ -92,7 +92,7 @@ public class SuperWorkerDialogTests
 
         crew.OpenUseDiaWindow_Rebirth(0);
         game.Get<UseDiaWindow>(Dialog).SubmitBt();
-        Assert.True(crew.IsRebirthPending(0));
+        Assert.True(crew.SuperWorkers.IsRebirthPending(0));
         Assert.False(crew.superWorker[0].rebirthBt!.IsEnabled);
         crew.ClickRebirth(0);
         var sent = Assert.Single(game.Poster.To(SoPaths.UpgradeRebirthLv));
@@ -107,7 +107,7 @@ public class SuperWorkerDialogTests
         Assert.Equal(380, game.Preferences.GetInt("aquariumCoin"));
         Assert.Equal(50, crew.superWorker[0].awakenCost[0]);
         Assert.Equal(12, crew.workerWorkload_Value, 1e-6);
-        Assert.False(crew.IsRebirthPending(0));
+        Assert.False(crew.SuperWorkers.IsRebirthPending(0));
         Assert.Single(game.Poster.To(SoPaths.SaveGameData));
     }
 
@@ -126,7 +126,7 @@ public class SuperWorkerDialogTests
         var crew = game.Crew();
         crew.OpenUseDiaWindow_Rebirth(0);
         game.Get<UseDiaWindow>(Dialog).SubmitBt();
-        Assert.True(game.Host.RunUntil(() => !crew.IsRebirthPending(0), 30));
+        Assert.True(game.Host.RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0), 30));
 
         Assert.Equal((0, 5), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));
         Assert.Equal(0, game.Preferences.GetInt("rebirthLv0"));

@@ -184,7 +184,7 @@ public partial class SuperWorkerTests
             2 => game.Tenants.Bonuses.Awaken2,
             6 => game.Builder.inRandom,
             10 => worker.NextStepWorkload,
-            _ => game.Crew.OwnedAwakenEffect(kind),
+            _ => game.Crew.SuperWorkers.OwnedAwakenEffect(kind),
         };
         Assert.Equal(expected, read, 1e-5);
     }
