@@ -20,40 +20,47 @@ public sealed class Tutorial : Component
     public const int DiaGift = 5;
 
     /// <summary>The current step, loaded from "tutorialNum" at wake-up.</summary>
-    public int tutorialNum;
+    public int tutorialNum { get; set; }
 
     /// <summary>The overlay a highlighted control is moved under while a step points at it.</summary>
-    public GameObject? tutorialObj;
+    public GameObject? tutorialObj { get; set; }
 
     /// <summary>The tutorial window: the dimmer that takes every press the highlighted control does not.</summary>
-    public GameObject? tutorialWindowObj;
+    public GameObject? tutorialWindowObj { get; set; }
 
     /// <summary>The fairy and her bubble; a scene without them shows nothing.</summary>
-    public TutorialFairy? fairy;
+    public TutorialFairy? fairy { get; set; }
 
     /// <summary>1 from the start of the tutorial's diamond gift until its first diamond arrives.</summary>
-    public int TutorialDiaN;
+    public int TutorialDiaN { get; set; }
 
     /// <summary>1 from the start of the tutorial's gold gift until its first coin arrives.</summary>
-    public int TutorialGoldN;
-
-    public Main main = null!;
-    public IDiaBurst? diaEffect;
+    public int TutorialGoldN { get; set; }
 
     /// <summary>Where the diamond and gold gifts fly from.</summary>
-    public GameObject? diaObj;
-
-    public ITutorialScene? scene;
+    public GameObject? diaObj { get; set; }
 
     /// <summary>The display last shown, by its number (7_2 is 72), 0 before any.</summary>
     public int ShownStep { get; private set; }
 
     private IPreferenceStore prefs = null!;
+    private Main main = null!;
+
+    // The gifts fly when the scene has bursts; without them they are paid at once.
+    private IDiaBurst? diaEffect;
+    private ITutorialScene? scene;
 
     /// <summary>True while the guided tutorial is unfinished (key "tutorial" 0).</summary>
     public bool IsRunning => V.Tutorial.Read(prefs) == 0;
 
-    public void Connect(IPreferenceStore store) => prefs = store;
+    /// <summary>Hands over the store, the wallet the gifts pay into, the scene the steps point into and the diamond burst.</summary>
+    public void Connect(IPreferenceStore store, Main wallet, ITutorialScene? steps, IDiaBurst? burst)
+    {
+        prefs = store;
+        main = wallet;
+        scene = steps;
+        diaEffect = burst;
+    }
 
     /// <summary>True while the tutorial is unfinished and at <paramref name="step"/>.</summary>
     public bool IsAt(int step) => IsRunning && tutorialNum == step;

@@ -9,7 +9,7 @@ namespace Skyrise.Game.Progression;
 /// group, turns the fairy, hangs the bubble above or below her and sizes it to the text; the bubble is kept on
 /// screen and its tail still points at her.
 /// </summary>
-public sealed class TutorialFairy
+public sealed class TutorialFairy(GameObject elfObj, Sprite elfImg, Sprite bubbleImg, Sprite bubbleTail, Label bubbleTx)
 {
     public const float BubbleWidth = 470;
     public const float LineHeight = 33;
@@ -24,11 +24,11 @@ public sealed class TutorialFairy
     private const float HalfHeight = 632;
     private const float TailMargin = 44;
 
-    public GameObject elfObj = null!;
-    public Sprite elfImg = null!;
-    public Sprite bubbleImg = null!;
-    public Sprite bubbleTail = null!;
-    public Label bubbleTx = null!;
+    public GameObject elfObj { get; } = elfObj;
+    public Sprite elfImg { get; } = elfImg;
+    public Sprite bubbleImg { get; } = bubbleImg;
+    public Sprite bubbleTail { get; } = bubbleTail;
+    public Label bubbleTx { get; } = bubbleTx;
 
     /// <summary>Back to the rest pose, hidden.</summary>
     public void Rest()

@@ -35,7 +35,6 @@ public static class EffectWidgets
         goldCounter.Connect(animals, parts.Tutorial);
         var diaCounter = Counter<DiaEffectCollision>(main.diaLb.GameObject, Tower.DiaEffect.Tag);
         diaCounter.Connect(animals, parts.Story, parts.Tutorial);
-        parts.Tutorial.diaEffect = dia;
         animals.rewardBurst = new AnimalRewardBursts(gold, dia).Burst;
         BuildGainFlight(parts);
         return (gold, dia);

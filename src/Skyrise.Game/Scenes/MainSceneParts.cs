@@ -218,7 +218,7 @@ public sealed class MainSceneParts
     private DiaEffect ConnectHud(GameServices services)
     {
         var (gold, dia) = EffectWidgets.Build(this, Animals);
-        TutorialWindows.Build(this, gold);
+        TutorialWindows.Build(this, gold, dia);
         AdvertWindows.Build(this, services);
 
         Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink);
@@ -399,12 +399,11 @@ public sealed class MainSceneParts
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
 
-    // The game state's server client and sign-in, the tutorial, the shop and the mailbox.
+    // The game state's server client and sign-in, the shop and the mailbox.
     private void ConnectGameState()
     {
         GameManager.Connect(Preferences);
 
-        Tutorial.Connect(Preferences);
         Client.saveload = SaveLoad;
         Client.ranking = Ranking;
         Client.mail = Mail;

@@ -22,11 +22,10 @@ internal static class TutorialWindows
     private const int OverlayDepth = 71;
     private const float FairyScale = 1.1f;
 
-    public static void Build(MainSceneParts parts, Effect gold)
+    public static void Build(MainSceneParts parts, Effect gold, DiaEffect dia)
     {
         var tutorial = parts.Tutorial;
-        tutorial.main = parts.Main;
-        tutorial.scene = new TutorialSceneLinks(parts, gold);
+        tutorial.Connect(parts.Preferences, parts.Main, new TutorialSceneLinks(parts, gold), dia);
 
         var window = parts.Scene.CreateObject(Name);
         window.AddComponent<Panel>().Depth = CoverDepth;
@@ -57,6 +56,6 @@ internal static class TutorialWindows
         var text = Caption(bubble.GameObject, "Text", "", FontSizes.Body, 0, 0, TutorialFairy.BubbleWidth - 36, 80, Ink, depth: 6);
         text.VerticalAlign = VerticalAlign.Middle;
         text.GameObject.LocalScale = Vector2.One;
-        return new TutorialFairy { elfObj = group, elfImg = elf, bubbleImg = bubble, bubbleTail = tail, bubbleTx = text };
+        return new TutorialFairy(group, elf, bubble, tail, text);
     }
 }

@@ -49,7 +49,7 @@ public static class FeatureObjects
         var coins = Add(scene, "GameManager", new GameManager());
         coins.Connect(scene.Preferences);
         var tutorial = Add(scene, "TutorialObj", new Tutorial());
-        tutorial.Connect(scene.Preferences);
+        tutorial.Connect(scene.Preferences, null!, null, null);
         var quest = Add(scene, "DayQuest", new DayQuest());
         quest.Connect(scene.Preferences, scene.Client, coins, new Story { storyObj = new GameObject("Story") }, tutorial,
             static () => false, null!, null!, null!);
