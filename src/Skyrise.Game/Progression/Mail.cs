@@ -81,7 +81,7 @@ public sealed class Mail : Component, IMailbox
     // The items of the claims sent and not yet granted, by mail number.
     private readonly Dictionary<int, (int Code, double Count)> claims = [];
 
-    public bool HasNewMail => newMailIcon is { ActiveSelf: true };
+    internal bool HasNewMail => newMailIcon is { ActiveSelf: true };
 
     /// <summary>Hands over the wallet, the server client, the signed-in check and the painter of item pictures.</summary>
     public void Connect(Main wallet, mm client, Func<bool> signedIn, Action<Sprite, int> itemPicture)
@@ -92,7 +92,7 @@ public sealed class Mail : Component, IMailbox
         showItemPicture = itemPicture;
     }
 
-    public bool mailScrollEnabled => mailScrollView.View.Enabled;
+    internal bool mailScrollEnabled => mailScrollView.View.Enabled;
 
     public void NewIcon_Mail(int newMail) => newMailIcon?.SetActive(newMail == 1);
 

@@ -20,7 +20,7 @@ public static class QuestDay
     {
         var last = m switch
         {
-            2 => IsLeapYear(y) ? 29 : 28,
+            2 => DateTime.IsLeapYear(y) ? 29 : 28,
             4 or 6 or 9 or 11 => 30,
             _ => 31,
         };
@@ -31,8 +31,6 @@ public static class QuestDay
 
         return m == 12 ? new DateTime(y + 1, 1, 1, 0, 0, 1) : new DateTime(y, m + 1, 1, 0, 0, 1);
     }
-
-    public static bool IsLeapYear(int y) => (y % 4 == 0 && y % 100 != 0) || y % 400 == 0;
 
     public static string Format(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
 
