@@ -85,11 +85,11 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
         pool = new TowerRowPool(this, rows);
         range = new TowerScrollRange(rows, pool);
         site = new TowerScaffold(this, pool);
-        jumps = new TowerJumps(this, rows, pool);
+        marker = new FirstAnimalMarker(this, pool);
+        jumps = new TowerJumps(this, rows, pool, site, marker);
         people = new TowerPeople(this, pool);
         animals = new TowerAnimals(this, pool);
-        marker = new FirstAnimalMarker(this, pool);
-        rented = new RentedFloorsView(this, pool);
+        rented = new RentedFloorsView(this, pool, site);
         shops = new ShopFloorsView(this, rows, pool);
         tutorialHandOffs = new TutorialHandOffs(this, pool);
     }

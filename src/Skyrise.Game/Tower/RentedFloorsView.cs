@@ -8,11 +8,13 @@ public sealed class RentedFloorsView
 {
     private readonly DynamicScroll view;
     private readonly TowerRowPool pool;
+    private readonly TowerScaffold site;
 
-    public RentedFloorsView(DynamicScroll view, TowerRowPool pool)
+    public RentedFloorsView(DynamicScroll view, TowerRowPool pool, TowerScaffold site)
     {
         this.view = view;
         this.pool = pool;
+        this.site = site;
     }
 
     /// <summary>Puts the rent button on the first unrented floor while floors wait to be let.</summary>
@@ -72,8 +74,8 @@ public sealed class RentedFloorsView
             item.Enabled = true;
         }
 
-        view.ConstPosition(row.thisIndex);
-        view.WorkerPanelDepth(row);
+        site.ConstPosition(row.thisIndex);
+        site.WorkerPanelDepth(row);
     }
 
     /// <summary>Gives rented offices and apartments the picture of the new interior tier.</summary>

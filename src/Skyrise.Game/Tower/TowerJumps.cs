@@ -11,6 +11,8 @@ public sealed class TowerJumps
     private readonly DynamicScroll view;
     private readonly TowerRows rows;
     private readonly TowerRowPool pool;
+    private readonly TowerScaffold site;
+    private readonly FirstAnimalMarker marker;
 
     private FloorItem? centring;
     private int centringTarget;
@@ -25,11 +27,13 @@ public sealed class TowerJumps
     /// <summary>Target of the animal-floor button.</summary>
     public int _firstAnimalFloor { get; private set; }
 
-    public TowerJumps(DynamicScroll view, TowerRows rows, TowerRowPool pool)
+    public TowerJumps(DynamicScroll view, TowerRows rows, TowerRowPool pool, TowerScaffold site, FirstAnimalMarker marker)
     {
         this.view = view;
         this.rows = rows;
         this.pool = pool;
+        this.site = site;
+        this.marker = marker;
     }
 
     /// <summary>True while the view scrolls towards a floor.</summary>
@@ -39,7 +43,7 @@ public sealed class TowerJumps
     public void DF(int t)
     {
         StartCentring(JumpRules.ScrollTarget(t));
-        view.FirstComapareIndex();
+        marker.FirstComapareIndex();
     }
 
     /// <summary>
@@ -57,12 +61,12 @@ public sealed class TowerJumps
 
         pool.RebuildRows(q - (TowerRows.PoolRows - 1));
         pool.SetPanelY(TowerRows.RowPitch);
-        view.ConstPosition(q);
-        view.WorkerPanelDepth(pool.RowAt(q));
+        site.ConstPosition(q);
+        site.WorkerPanelDepth(pool.RowAt(q));
         StartCentring(JumpRules.RebuildTarget(t));
         rows.BottomFloor = t - 15;
         rows.TopFloor = t + 4;
-        view.FirstComapareIndex();
+        marker.FirstComapareIndex();
     }
 
     /// <summary>Rebuilds the bottom four rows and scrolls to floor <paramref name="t"/>; only for the bottom 20 floors.</summary>
@@ -70,17 +74,17 @@ public sealed class TowerJumps
     {
         if (t > JumpRules.BottomRowsTop)
         {
-            view.FirstComapareIndex();
+            marker.FirstComapareIndex();
             return;
         }
 
         pool.RebuildRows(0);
-        view.ConstPosition(view.constructIndex);
-        view.WorkerPanelDepth(pool.RowAt(view.constructIndex));
+        site.ConstPosition(site.constructIndex);
+        site.WorkerPanelDepth(pool.RowAt(site.constructIndex));
         rows.BottomFloor = 0;
         rows.TopFloor = JumpRules.BottomRowsTop;
         StartCentring(t);
-        view.FirstComapareIndex();
+        marker.FirstComapareIndex();
     }
 
     /// <summary>Jumps to shop floor <paramref name="shopFloor"/>; <see cref="shopEnd"/> tells when it has arrived.</summary>
@@ -138,8 +142,8 @@ public sealed class TowerJumps
             return;
         }
 
-        _firstAnimalFloor = view.firstAnimalFloor;
-        view.DelayAniBubble();
+        _firstAnimalFloor = marker.firstAnimalFloor;
+        marker.HoldOff.Start();
         Jump(_firstAnimalFloor);
     }
 
