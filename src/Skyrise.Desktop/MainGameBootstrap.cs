@@ -25,28 +25,42 @@ internal sealed class MainGameBootstrap : IDisposable
     private readonly Task<EmbeddedServer>? server;
     private readonly HttpClient http = new();
 
-    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, StartupTrace trace, Log log)
+    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, Task<EmbeddedServer>? server, Log log)
     {
         this.log = log;
         this.settings = settings;
         this.dataFolder = dataFolder;
+        this.server = server;
         Preferences = preferences;
-        if (settings.ServerAddress.Length == 0)
-        {
-            server = Task.Run(async () =>
-            {
-                var started = await EmbeddedServer.StartAsync(Path.Combine(dataFolder, "server"), settings.RequestKey);
-                trace.Mark("game server");
-                return started;
-            });
-        }
     }
 
     public FilePreferenceStore Preferences { get; }
 
+    /// <summary>
+    /// Starts the game server, when no server address is set, before the preference store is read, so the scene
+    /// waits for it the less.
+    /// </summary>
     /// <exception cref="IOException">The data folder's preference store cannot be opened.</exception>
-    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, StartupTrace trace, Log log) =>
-        new(settings, dataFolder, new FilePreferenceStore(dataFolder, log: log), trace, log);
+    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, StartupTrace trace, Log log)
+    {
+        var server = settings.ServerAddress.Length == 0
+            ? Task.Run(async () =>
+            {
+                var started = await EmbeddedServer.StartAsync(Path.Combine(dataFolder, "server"), settings.RequestKey);
+                trace.Mark("game server");
+                return started;
+            })
+            : null;
+        try
+        {
+            return new(settings, dataFolder, new FilePreferenceStore(dataFolder, log: log), server, log);
+        }
+        catch (IOException)
+        {
+            Stop(server);
+            throw;
+        }
+    }
 
     /// <summary>Registers the main scene on <paramref name="engine"/> and loads it.</summary>
     public void LoadMainScene(GameEngine engine)
@@ -155,12 +169,23 @@ internal sealed class MainGameBootstrap : IDisposable
     public void Dispose()
     {
         Preferences.Save();
-        if (server is { IsCompletedSuccessfully: true })
+        Stop(server);
+        http.Dispose();
+        Preferences.Dispose();
+    }
+
+    // A server still starting is let finish first: it may be setting up its database.
+    private static void Stop(Task<EmbeddedServer>? server)
+    {
+        if (server == null)
+        {
+            return;
+        }
+
+        ((IAsyncResult)server).AsyncWaitHandle.WaitOne();
+        if (server.IsCompletedSuccessfully)
         {
             server.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
-
-        http.Dispose();
-        Preferences.Dispose();
     }
 }

@@ -32,6 +32,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     private FrameRenderer renderer = null!;
     private WindowInput windowInput = null!;
     private ScriptRunner? script;
+    private bool firstTickDone;
     private bool firstFrameShown;
     private bool resizing;
 
@@ -158,6 +159,12 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
 
         input.Post(engine.MainThread);
         engine.Tick(dt);
+        if (!firstTickDone)
+        {
+            firstTickDone = true;
+            launch.Trace.Mark("first tick");
+        }
+
         if (engine.QuitRequested)
         {
             Exit();

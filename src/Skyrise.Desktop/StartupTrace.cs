@@ -1,3 +1,4 @@
+using System.Runtime;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Timing;
 
@@ -5,7 +6,9 @@ namespace Skyrise.Desktop;
 
 /// <summary>
 /// With --trace-startup, logs when each start-up phase ended, counted from the program's start, to see where
-/// the time to the first frame goes. Phases may end on any thread.
+/// the time to the first frame goes: with the methods compiled so far and the time the compiler took (those
+/// the ReadyToRun build lacks), the managed memory allocated and the collections run. Phases may end on any
+/// thread.
 /// </summary>
 internal sealed class StartupTrace(SystemClock clock, bool enabled, Log log)
 {
@@ -13,7 +16,9 @@ internal sealed class StartupTrace(SystemClock clock, bool enabled, Log log)
     {
         if (enabled)
         {
-            log.Info($"startup: {phase} at {clock.ElapsedSeconds * 1000:F0} ms");
+            log.Info($"startup: {phase} at {clock.ElapsedSeconds * 1000:F0} ms"
+                + $" (jitted {JitInfo.GetCompiledMethodCount()} in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms,"
+                + $" allocated {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB, collections {GC.CollectionCount(0)})");
         }
     }
 }
