@@ -15,7 +15,8 @@ internal sealed class SoJsonMember
         IsRequestKey = field.Name == SoRequestKey.MemberName && field.FieldType == typeof(string);
         EncodedName = JsonEncodedText.Encode(field.Name);
         Utf8Name = EncodedName.EncodedUtf8Bytes.ToArray();
-        (Get, Set) = Accessors<object?>(field);
+        Get = field.GetValue;
+        Set = field.SetValue;
         var type = field.FieldType;
         if (type.IsArray)
         {
@@ -37,7 +38,10 @@ internal sealed class SoJsonMember
             ?? throw new NotSupportedException(
                 $"{field.DeclaringType?.Name}.{field.Name}: {type.Name} cannot travel as a record member.");
         if (type == typeof(int))
-            (GetInt32, SetInt32) = Accessors<int>(field);
+        {
+            GetInt32 = record => (int)field.GetValue(record)!;
+            SetInt32 = (record, value) => field.SetValue(record, value);
+        }
     }
 
     public FieldInfo Field { get; }
@@ -54,14 +58,15 @@ internal sealed class SoJsonMember
 
     public byte[] Utf8Name { get; }
 
-    public Func<object, object?> Get { get; }
+    // Reflection's at first; see Compile.
+    public Func<object, object?> Get { get; private set; }
 
-    public Action<object, object?> Set { get; }
+    public Action<object, object?> Set { get; private set; }
 
-    // For a whole-number member, the same without boxing the number; null for any other.
-    public Func<object, int>? GetInt32 { get; }
+    // For a whole-number member, the same without boxing the number once compiled; null for any other.
+    public Func<object, int>? GetInt32 { get; private set; }
 
-    public Action<object, int>? SetInt32 { get; }
+    public Action<object, int>? SetInt32 { get; private set; }
 
     public SoJsonContainer Container { get; }
 
@@ -70,7 +75,16 @@ internal sealed class SoJsonMember
 
     public SoJsonKind Kind { get; }
 
-    // Compiled once per field: reflection's GetValue and SetValue cost several times more per call.
+    // Reflection's GetValue and SetValue cost several times more per call than compiled accessors, but compiling
+    // costs as much as thousands of reflected calls. Another thread may be reading the member meanwhile: either
+    // accessor does the same.
+    public void Compile()
+    {
+        (Get, Set) = Accessors<object?>(Field);
+        if (GetInt32 != null)
+            (GetInt32, SetInt32) = Accessors<int>(Field);
+    }
+
     private static (Func<object, T>, Action<object, T>) Accessors<T>(FieldInfo field)
     {
         var record = Expression.Parameter(typeof(object), "record");

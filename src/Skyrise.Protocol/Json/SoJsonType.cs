@@ -9,17 +9,24 @@ namespace Skyrise.Protocol;
 // order. Built once per class.
 internal sealed class SoJsonType
 {
+    // Most record types travel a few times a run, at start-up above all, where compiling their accessors would
+    // hold up the first frame; a type in steady use, such as the save on the server, has them compiled off the
+    // caller's thread. Each nested record and list row counts as a use.
+    internal const int UsesBeforeCompiling = 512;
+
     private static readonly ConcurrentDictionary<Type, SoJsonType> Cache = new();
 
-    private readonly Func<object> _create;
+    private readonly ConstructorInfo _constructor;
+    private Func<object> _create;
     private bool? _carriesRequestKey;
+    private int _uses;
 
     private SoJsonType(Type type)
     {
         Type = type;
-        var constructor = type.GetConstructor(Type.EmptyTypes)
+        _constructor = type.GetConstructor(Type.EmptyTypes)
             ?? throw new NotSupportedException($"{type.Name} needs a public constructor without arguments.");
-        _create = Expression.Lambda<Func<object>>(Expression.New(constructor)).Compile();
+        _create = () => Activator.CreateInstance(type)!;
 
         var chain = new List<Type>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -47,9 +54,23 @@ internal sealed class SoJsonType
 
     public Dictionary<string, SoJsonMember> ByName { get; }
 
-    public static SoJsonType Of(Type type) => Cache.GetOrAdd(type, static t => new SoJsonType(t));
+    public static SoJsonType Of(Type type)
+    {
+        var found = Cache.GetOrAdd(type, static t => new SoJsonType(t));
+        if (found._uses < UsesBeforeCompiling && Interlocked.Increment(ref found._uses) == UsesBeforeCompiling)
+            ThreadPool.UnsafeQueueUserWorkItem(static t => t.Compile(), found, preferLocal: false);
+        return found;
+    }
 
     public object Create() => _create();
+
+    // Swaps reflection for compiled accessors; records may be read and written meanwhile.
+    internal void Compile()
+    {
+        _create = Expression.Lambda<Func<object>>(Expression.New(_constructor)).Compile();
+        foreach (var member in Members)
+            member.Compile();
+    }
 
     // Whether this record or one nested in it has a request key member, whose text depends on the request.
     public bool CarriesRequestKey => _carriesRequestKey ??= Members.Any(
