@@ -9,9 +9,9 @@ namespace Skyrise.Desktop;
 /// <summary>
 /// Everything the window needs to start, worked out by <see cref="Program"/> before it opens or, for the fonts,
 /// while it opens. The program has seen the fonts loaded before it runs the window. The art is only the pictures'
-/// recipes: each is painted when first drawn.
+/// recipes, written down while the window opens: each is painted when first drawn.
 /// </summary>
-internal sealed record DesktopLaunch(GameSettings Settings, Task<FontLibrary?> Fonts, SpriteLibrary Art, SystemClock Clock, StartupTrace Trace, Log Log)
+internal sealed record DesktopLaunch(GameSettings Settings, Task<FontLibrary?> Fonts, Task<SpriteLibrary> Art, SystemClock Clock, StartupTrace Trace, Log Log)
 {
     /// <summary>The game itself, when the gallery was not asked for.</summary>
     public MainGameBootstrap? Game { get; init; }

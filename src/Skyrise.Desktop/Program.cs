@@ -29,8 +29,8 @@ public static class Program
         var settings = GameSettings.Load(configuration, log);
         trace.Mark("settings");
 
-        // Only the pictures' recipes: each is painted when first drawn.
-        var art = SpriteLibrary.CreateDefault(log);
+        // Only the pictures' recipes, each painted when first drawn; they are written down while the window opens.
+        var art = Task.Run(() => SpriteLibrary.CreateDefault(log));
         string dataFolder;
         try
         {

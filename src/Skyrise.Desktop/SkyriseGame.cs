@@ -115,8 +115,9 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         fonts.Scale = box.Scale;
         measurer = new FontTextMeasurer(fonts);
         engine.Services.Measurer = measurer;
-        launch.Art.RegisterAtlas(engine.Services.Atlases);
-        textures = new SpriteTextures(GraphicsDevice, launch.Art, scaler.Density);
+        var art = launch.Art.GetAwaiter().GetResult();
+        art.RegisterAtlas(engine.Services.Atlases);
+        textures = new SpriteTextures(GraphicsDevice, art, scaler.Density);
         renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
         engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
         if (launch.Game == null)

@@ -101,8 +101,9 @@ public sealed class SettingsReader(IConfiguration configuration, Log log)
         return Fallback(key, text, "an http or https address", defaultValue.Length == 0 ? "none" : defaultValue, defaultValue);
     }
 
+    /// <summary>The texts of a list (key:0, key:1, ...) in order; the configuration binder would do the same at some cost at start-up.</summary>
     public string[] GetTextList(string key) =>
-        configuration.GetSection(key).Get<string[]>() ?? [];
+        [.. configuration.GetSection(key).GetChildren().Select(item => item.Value).OfType<string>()];
 
     /// <summary>Logs an unusable value and returns the default; the value is shown shortened.</summary>
     public T Fallback<T>(string key, string text, string expected, string shownDefault, T defaultValue)

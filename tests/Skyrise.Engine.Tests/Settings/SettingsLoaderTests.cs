@@ -51,6 +51,17 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("nanum.ttf", settings["FontPath"]);
     }
 
+    [Fact]
+    public void AListKeepsItsOrderPastTenItemsAndTakesSingleItemsFromTheCommandLine()
+    {
+        WriteSettings("""{ "Sample": { "List": ["a", "b", "c", "d", "e", "f", "g", "h", "i", "j", "k", "l"] } }""");
+
+        var list = new SettingsReader(Load(["--Sample:List:1=B", "--Sample:List:12=m"]), log).GetTextList("Sample:List");
+
+        Assert.Equal(["a", "B", "c", "d", "e", "f", "g", "h", "i", "j", "k", "l", "m"], list);
+        Assert.Empty(new SettingsReader(Load([]), log).GetTextList("Sample:Missing"));
+    }
+
     [Theory]
     [InlineData("""{ "Window": "540x960", """)]
     [InlineData("[1, 2]")]
