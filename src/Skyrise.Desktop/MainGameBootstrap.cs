@@ -67,6 +67,9 @@ internal sealed class MainGameBootstrap : IDisposable
     {
         var effective = settings;
         var account = new LocalAccount(dataFolder, Preferences, log);
+
+        // Read while the game server may still be starting.
+        var keptAccount = account.Read();
         var serverCopyLost = false;
         var serverCopyRolledBack = false;
         if (server != null)
@@ -88,7 +91,7 @@ internal sealed class MainGameBootstrap : IDisposable
         }
 
         // The sign-in was kept before: in a file that could not be read, or in a store that could not.
-        var accountLost = account.Read() == null && (account.WasLost || Preferences.WasUnreadable);
+        var accountLost = keptAccount == null && (account.WasLost || Preferences.WasUnreadable);
         ServerAccountSignIn? signIn = null;
         var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
