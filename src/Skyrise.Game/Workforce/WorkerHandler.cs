@@ -36,7 +36,6 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     private Skill_Medal skillMedal = null!;
     private ICraneEffects craneHandler = null!;
     private IPlayerAccount saveLoad = null!;
-    private AchievementHandler achievementHandler = null!;
     private DayQuest dayQuest = null!;
     private Shop.InAppHandler inAppHandler = null!;
 
@@ -47,10 +46,10 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     public float buffTime { get; private set; }
 
     /// <summary>True while the acceleration-time upgrade is affordable.</summary>
-    public bool workerbuff { get; private set; }
+    public bool workerbuff => Purchases.BuffAffordable;
 
     /// <summary>True while the worker workload upgrade is affordable.</summary>
-    public bool workerworkload { get; private set; }
+    public bool workerworkload => Purchases.WorkloadAffordable;
 
     /// <summary>The random source of the walks and the mechanic roll; a test may fix it.</summary>
     internal IRandomSource Random { get; set; } = null!;
@@ -59,7 +58,11 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     {
         tutorialSteps = new CrewTutorial(view, levels, site);
         SuperWorkers = new SuperWorkerDeals(levels, store, site);
+        Purchases = new CrewPurchases(levels, store, site, view, tutorialSteps);
     }
+
+    /// <summary>What the crew buys with gold.</summary>
+    public CrewPurchases Purchases { get; }
 
     public BasicWorker basicWorker => levels.Basic;
 
@@ -141,12 +144,12 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
         skillMedal = links.SkillMedal;
         craneHandler = links.CraneHandler;
         saveLoad = links.SaveLoad;
-        achievementHandler = links.AchievementHandler;
         dayQuest = links.DayQuest;
         inAppHandler = links.InAppHandler;
         tutorialSteps.Tutorial = links.Tutorial;
         site.Connect(main, links.Scaffold, buildHandler);
         SuperWorkers.Connect(links, WorkerWorkLoad_Effect);
+        Purchases.Connect(links, SuperWorkers, WorkerWorkLoad_Effect, BuffTime);
     }
 
     /// <summary>The worker panel's two pages, the crew's rows and the super workers, and the button between them.</summary>
@@ -213,99 +216,19 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     /// <summary>The basic workers there are plus the super-worker kinds owned.</summary>
     public int CrewCount() => levels.CrewCount();
 
-    public void BuyBasicWorker()
-    {
-        var count = basicWorker.workerCount;
-        if (!levels.BasicWorkerForSale(out var cost) || !store.Pay(main, cost))
-        {
-            return;
-        }
+    public void BuyBasicWorker() => Purchases.BuyBasicWorker();
 
-        var crewed = !CrewLevels.WorksAlone(buildHandler.score);
-        if (crewed)
-        {
-            workerScript[count]?.GameObject.SetActive(true);
-        }
+    public void BuyHeavyEquipment(int hen) => Purchases.BuyHeavyEquipment(hen);
 
-        basicWorker.workerCount = count + 1;
-        store.SaveBasicWorkerCount(basicWorker.workerCount);
-        BasicWorkerTexts();
-        if (Constructing)
-        {
-            WorkerPosition();
-            if (crewed)
-            {
-                workerScript[count]?.StartWork();
-            }
-        }
+    public void WorkerBuffUpgrade() => Purchases.RaiseBuff();
 
-        achievementHandler.Worker_Text();
-        achievementHandler.WorkerBt_Interactable();
-        WorkerHandlerButtons_Interactable();
-        tutorialSteps.WorkerHired(buildHandler);
-    }
-
-    public void BuyHeavyEquipment(int hen)
-    {
-        if (!levels.HeavyEquipmentForSale(hen, out var cost) || !store.Pay(main, cost))
-        {
-            return;
-        }
-
-        var item = heavyEquipment[hen];
-        if (item.lv == 0 && truckScript[hen] is { } vehicle)
-        {
-            vehicle.GameObject.SetActive(true);
-            vehicle.StartWorking();
-        }
-
-        item.lv++;
-        store.SaveHeavyEquipmentLv(hen, item.lv);
-        WorkerWorkLoad_Effect();
-        HeavyEquipment_Text(hen);
-        WorkerHandlerButtons_Interactable();
-    }
-
-    public void WorkerBuffUpgrade()
-    {
-        if (!levels.BuffForSale(out var cost) || !store.Pay(main, cost))
-        {
-            return;
-        }
-
-        workerBuff.lv++;
-        store.SaveWorkerBuffLv(workerBuff.lv);
-        WorkerUpgrade_BuffText();
-        BuffTime();
-        WorkerHandlerButtons_Interactable();
-    }
-
-    public void WorkerWorkloadUpgrade()
-    {
-        if (!levels.WorkloadForSale(out var cost) || !store.Pay(main, cost))
-        {
-            return;
-        }
-
-        workerWorkload.lv++;
-        store.SaveWorkerWorkloadLv(workerWorkload.lv);
-        WorkerWorkLoad_Effect();
-        WorkerUpgrade_WorkloadText();
-        WorkerHandlerButtons_Interactable();
-    }
+    public void WorkerWorkloadUpgrade() => Purchases.RaiseWorkload();
 
     /// <summary>Refreshes the worker panel's buttons and the gold-upgrade flags.</summary>
-    public void WorkerHandlerButtons_Interactable()
-    {
-        var gold = main.gold;
-        workerbuff = levels.CanUpgradeBuff(gold);
-        workerworkload = levels.CanUpgradeWorkload(gold);
-        view.ShowButtons(levels, gold, workerbuff, workerworkload);
-        DisplaySuperWorkerBt();
-    }
+    public void WorkerHandlerButtons_Interactable() => Purchases.RefreshButtons();
 
     /// <summary>Shows or hides the worker menu's "new" badge.</summary>
-    public void Worker_NewIcon() => main.newIcon_worker?.SetActive(levels.AnyHireAffordable(main.gold));
+    public void Worker_NewIcon() => Purchases.ShowNewBadge();
 
     public void Texts()
     {
@@ -328,13 +251,13 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
         WorkerUpgrade_WorkloadText();
     }
 
-    public void BasicWorkerTexts() => WorkerPanelView.BasicWorkerTexts(basicWorker, main.calculator);
+    public void BasicWorkerTexts() => Purchases.ShowBasicWorkerTexts();
 
-    public void HeavyEquipment_Text(int hen) => WorkerPanelView.HeavyEquipmentText(heavyEquipment[hen], main.calculator);
+    public void HeavyEquipment_Text(int hen) => Purchases.ShowEquipmentText(hen);
 
-    public void WorkerUpgrade_BuffText() => WorkerPanelView.BuffText(workerBuff, main.calculator);
+    public void WorkerUpgrade_BuffText() => Purchases.ShowBuffText();
 
-    public void WorkerUpgrade_WorkloadText() => WorkerPanelView.WorkloadText(workerWorkload, main.calculator);
+    public void WorkerUpgrade_WorkloadText() => Purchases.ShowWorkloadText();
 
     public void WorkerHandlerMenuBt()
     {
