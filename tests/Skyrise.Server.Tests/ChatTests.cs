@@ -162,10 +162,13 @@ public sealed class ChatTests : IAsyncLifetime
             frames.AddRange(await a.SettledAsync());
         }
 
-        // The third is refused and mutes the account for 12 seconds from then; after that it speaks again.
+        // The third is refused and mutes the account for 12 seconds from then; after that it speaks again. Each
+        // refused line is answered, in its place, so the game can say so.
         frames.AddRange(await a.DrainAsync(TimeSpan.FromSeconds(1)));
-        var sent = Messages(frames, "ch.1").Select(m => m[^(SoChat.CloseTags.Length + 1)..^SoChat.CloseTags.Length]);
-        Assert.Equal(["1", "2", "6", "7"], sent);
+        var heard = frames
+            .Where(f => f.channel == "ch.1")
+            .SelectMany(f => f.op == SoChatFrame.Muted ? [f.op] : f.messages!.Select(m => m[^(SoChat.CloseTags.Length + 1)..^SoChat.CloseTags.Length]));
+        Assert.Equal(["1", "2", SoChatFrame.Muted, SoChatFrame.Muted, SoChatFrame.Muted, "6", "7"], heard);
     }
 
     // A thousand lines as fast as the socket takes them, half of them over a second connection of the same account:

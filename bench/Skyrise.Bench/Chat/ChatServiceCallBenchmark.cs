@@ -45,5 +45,9 @@ public class ChatServiceCallBenchmark
         public void OnNameTaken(string nickname)
         {
         }
+
+        public void OnMuted(string channelName)
+        {
+        }
     }
 }

@@ -177,6 +177,9 @@ internal sealed class WebSocketChatClient : IChatClient
             case SoChatFrame.NameTaken:
                 inbox.NameTaken(frame.user ?? "");
                 break;
+            case SoChatFrame.Muted:
+                inbox.Muted(frame.channel ?? "");
+                break;
             case SoChatFrame.Connected:
                 inbox.Connected();
                 break;

@@ -20,6 +20,7 @@ public sealed class ChatInbox(IChatListener listener)
         Messages,
         Debug,
         NameTaken,
+        Muted,
     }
 
     /// <summary>Set once the owner disconnected: nothing more reaches the listener.</summary>
@@ -32,6 +33,8 @@ public sealed class ChatInbox(IChatListener listener)
     public void Debug(string message) => events.Enqueue(new Event(Kind.Debug, message, [], [], []));
 
     public void NameTaken(string nickname) => events.Enqueue(new Event(Kind.NameTaken, nickname, [], [], []));
+
+    public void Muted(string channel) => events.Enqueue(new Event(Kind.Muted, channel, [], [], []));
 
     public void Subscribed(string[] names, bool[] results) =>
         events.Enqueue(new Event(Kind.Subscribed, "", names, results, []));
@@ -62,6 +65,9 @@ public sealed class ChatInbox(IChatListener listener)
                     break;
                 case Kind.NameTaken:
                     listener.OnNameTaken(e.Text);
+                    break;
+                case Kind.Muted:
+                    listener.OnMuted(e.Text);
                     break;
                 case Kind.Subscribed:
                     for (var i = 0; i < e.Names.Length; i++)

@@ -20,4 +20,7 @@ public interface IChatListener
 
     /// <summary>The service gave <paramref name="nickname"/> to another player first; this one chats without it.</summary>
     void OnNameTaken(string nickname);
+
+    /// <summary>The service refused a line of this player to the channel for sending too fast.</summary>
+    void OnMuted(string channelName);
 }

@@ -50,6 +50,9 @@ public sealed class ScriptedChatClient : IChatClient
     /// <summary>The service says another player holds the nickname this client offered.</summary>
     public void RefuseName(string nickname) => inbox.NameTaken(nickname);
 
+    /// <summary>The service refuses a line of this client for sending too fast.</summary>
+    public void RefuseLine(string channel) => inbox.Muted(channel);
+
     /// <summary>The connection drops and comes back, as a real one does by itself.</summary>
     public void Reconnect()
     {

@@ -213,6 +213,10 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         OpenConfirmObj();
     }
 
+    // The server keeps the flood rule too and judges each line as it arrives, so it can refuse one this rule let
+    // through; the player hears it as a mute rather than taking the line for said.
+    public void OnMuted(string channelName) => AddLine(MutedText);
+
     public void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages)
     {
         if (channelName != selectedChannelName)

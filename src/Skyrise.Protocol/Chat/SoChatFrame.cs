@@ -6,7 +6,8 @@ namespace Skyrise.Protocol;
 // One chat frame on the socket, a JSON text message either way. The client says "hello" (its user id), "subscribe"
 // (channels and history), "status" and "publish" (channel and text); the service answers "connected" (the user id
 // it bound), "subscribed" (channels and results) and "messages" (a channel with senders and messages in order); before
-// "connected" it says "nameTaken" (the nickname offered) when another account holds that nickname.
+// "connected" it says "nameTaken" (the nickname offered) when another account holds that nickname, and to a
+// "publish" the flood rule refused it says "muted" (the channel), so the line is not taken for said.
 public sealed class SoChatFrame
 {
     public const string Hello = "hello";
@@ -17,6 +18,7 @@ public sealed class SoChatFrame
     public const string Subscribed = "subscribed";
     public const string Messages = "messages";
     public const string NameTaken = "nameTaken";
+    public const string Muted = "muted";
 
     public string op { get; set; } = "";
 

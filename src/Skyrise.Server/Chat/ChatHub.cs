@@ -178,7 +178,10 @@ internal sealed class ChatHub(SqliteChatStore store, TimeProvider time)
         if (connection.Level < room.LevelNeeded)
             return;
         if (!_floods.GetOrAdd(connection.Account.Id, _ => new ChatFlood()).TryPass(time.GetUtcNow()))
+        {
+            connection.Enqueue(new SoChatFrame { op = SoChatFrame.Muted, channel = room.Id }.ToUtf8());
             return;
+        }
 
         var colour = SoChatLevels.ColorNumber(connection.Level, connection.ChosenColour);
         room.Publish(connection.SenderId, SoChat.Message(colour, connection.Nickname, typed));

@@ -187,6 +187,22 @@ public sealed class ChatTests
         Assert.Equal("[FFFFFF]하늘이 : 안녕 친구링크[-][/b][/i][/u][/s][/sub][/sup]", game.Chat.History("ch.1")[0].Message);
     }
 
+    // The server judges each line as it arrives and may refuse the third of a second, which this game still sends.
+    [Fact]
+    public void ALineTheServerRefusesForFloodingGivesTheFifteenSecondNoticeInBothViews()
+    {
+        var game = Chatting();
+        OpenChat(game);
+        for (var i = 1; i <= 3; i++)
+            Send(game, "말" + i);
+
+        game.Chat.Latest!.RefuseLine("ch.1");
+        game.Host.Step();
+
+        Assert.Equal(ChatHandler.MutedText, OpenLines(game)[^1]);
+        Assert.Equal(ChatHandler.MutedText, ClosedLines(game)[^1]);
+    }
+
     [Fact]
     public void ThreeMessagesInOneSecondMuteForTwelveSecondsWithTheFifteenSecondNotice()
     {
