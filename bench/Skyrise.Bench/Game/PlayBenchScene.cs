@@ -28,7 +28,7 @@ internal static class PlayBenchScene
     {
         for (var i = 0; column.poolingList.Count > 0; i++)
         {
-            column.poolingList[0].bubbleNum = i % 3;
+            column.poolingList[0].SetBubbleNum(i % 3);
             column.AddFrameList();
         }
     }

@@ -43,16 +43,16 @@ internal static partial class CompetitionWindows
         var remain = LandmarkPlayWidgets.Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
         var count = LandmarkPlayWidgets.Outlined(Caption(root, "CountTime", "", FontSizes.Huge, TowerX, 160, 260, 90, Hex("FFE066"), depth: 30));
 
-        var frame = column.frameObj = Node(root, LandmarkPlayWidgets.ColumnName, 262, -20);
-        column.poolingObj = Node(root, "Pool", 262, 0);
-        column.poolingObj.SetActive(false);
-        column.bubblePrefab = new Template(LandmarkPlayWidgets.Bubble);
-        column._particleSystem = LandmarkPlayWidgets.Bursts(frame);
-        column.workerIconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, -268, 470, 110, 110, depth: 12);
-        column.workerIcon = Picture(column.workerIconFrame.GameObject, "Icon", SuperWorkerIcon0, 0, 4, 84, 84, depth: 13);
-        column.worker_workloadTx = LandmarkPlayWidgets.Outlined(Caption(column.workerIconFrame.GameObject, "Workload", "", FontSizes.Body, 0, -72, 200, 36, UIColor.White, depth: 13));
-        column.workloadConstTx = LandmarkPlayWidgets.Outlined(Caption(root, "Factor", "", FontSizes.Title, TowerX, 400, 220, 60, Hex("FFE066"), depth: 30));
-        column.workloadConstTx.GameObject.SetActive(false);
+        var frame = Node(root, LandmarkPlayWidgets.ColumnName, 262, -20);
+        var pool = Node(root, "Pool", 262, 0);
+        pool.SetActive(false);
+        var iconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, -268, 470, 110, 110, depth: 12);
+        var icon = Picture(iconFrame.GameObject, "Icon", SuperWorkerIcon0, 0, 4, 84, 84, depth: 13);
+        var workload = LandmarkPlayWidgets.Outlined(Caption(iconFrame.GameObject, "Workload", "", FontSizes.Body, 0, -72, 200, 36, UIColor.White, depth: 13));
+        var factor = LandmarkPlayWidgets.Outlined(Caption(root, "Factor", "", FontSizes.Title, TowerX, 400, 220, 60, Hex("FFE066"), depth: 30));
+        factor.GameObject.SetActive(false);
+        column.Connect(play, BubbleColumnStyle.Competition, new BubbleColumn.Widgets(
+            frame, pool, new Template(LandmarkPlayWidgets.Bubble), LandmarkPlayWidgets.Bursts(frame), iconFrame, icon, workload, factor));
 
         const float height = 480;
         var popup = Window(scene, EndPopupName, "대회 결과", "", height, EndDepth, out var text);

@@ -56,25 +56,25 @@ internal static class GuildWindows
         var cancelJoinBt = Button(list, "CancelJoinGuildBt", "신청 취소", -135, y, 240, 84, guild.JoinCancelGuild, depth: 3).GameObject;
         Button(list, "CloseButton", "닫기", 135, y, 240, 84, guild.CloseGuildListObj, depth: 3);
         ClosedByBack(list, guild.CloseGuildListObj);
-        return new GuildListPopup(guild, new GuildListPopup.Widgets(
-            list, searchInput, grid, top, new Template(() => GuildRow(scene)), emptyTx, createBt, manageBt, infoBt, cancelJoinBt));
+        return new GuildListPopup(new GuildListPopup.Widgets(
+            list, searchInput, grid, top, new Template(() => GuildRow(guild)), emptyTx, createBt, manageBt, infoBt, cancelJoinBt));
     }
 
-    private static GameObject GuildRow(Scene scene)
+    private static GameObject GuildRow(GuildManager guild)
     {
         var row = new GameObject("GuildRow");
         var item = row.AddComponent<GuildListMenuItem>();
         Picture(row, "Back", MainSprites.GuildRow, 0, 0, RowWidth, 140, depth: 2, sliced: true);
-        item.guildNameTx = Caption(row, "Name", "", FontSizes.Large, -100, 38, 300, 44, Ink, HorizontalAlign.Left, depth: 3);
-        item.masterNameTx = Caption(row, "Master", "", FontSizes.Small, -100, -4, 300, 32, Ink, HorizontalAlign.Left, depth: 3);
-        item.introTx = Caption(row, "Intro", "", FontSizes.Small, -100, -40, 300, 32, Ink, HorizontalAlign.Left, depth: 3);
-        item.countTx = Caption(row, "Count", "", FontSizes.Small, 150, 40, 180, 32, Ink, depth: 3);
-        item.joinBt = Button(row, "JoinBt", GuildManager.JoinText, 190, -24, 120, 64, item.JoinBt, out item.joinTx, depth: 3);
-        item.joinTx.FontSize = FontSizes.Body;
-        item.infoBt = Button(row, "InfoBt", "정보", 60, -24, 120, 64, item.InfoBt, out var infoLabel, depth: 3);
+        var name = Caption(row, "Name", "", FontSizes.Large, -100, 38, 300, 44, Ink, HorizontalAlign.Left, depth: 3);
+        var master = Caption(row, "Master", "", FontSizes.Small, -100, -4, 300, 32, Ink, HorizontalAlign.Left, depth: 3);
+        var intro = Caption(row, "Intro", "", FontSizes.Small, -100, -40, 300, 32, Ink, HorizontalAlign.Left, depth: 3);
+        var count = Caption(row, "Count", "", FontSizes.Small, 150, 40, 180, 32, Ink, depth: 3);
+        var joinBt = Button(row, "JoinBt", GuildManager.JoinText, 190, -24, 120, 64, item.JoinBt, out var joinTx, depth: 3);
+        joinTx.FontSize = FontSizes.Body;
+        Button(row, "InfoBt", "정보", 60, -24, 120, 64, item.InfoBt, out var infoLabel, depth: 3);
         infoLabel.FontSize = FontSizes.Body;
-        item.cancelBt = Node(row, "CancelBt", 0, 0);
-        _ = scene;
+        var cancelBt = Node(row, "CancelBt", 0, 0);
+        item.Connect(guild, new GuildListMenuItem.Widgets(name, master, count, intro, joinTx, joinBt, cancelBt));
         return row;
     }
 

@@ -50,17 +50,16 @@ internal static class LandmarkPlayWidgets
         var countTime = Outlined(Caption(root, "CountTime", "", FontSizes.Huge, -80, 120, 200, 90, Hex("FFE066"), depth: 30));
         var clock = new BubbleHandler.Widgets(root, new Template(Figure), Node(root, "Figures", 0, 0), remainTime, countTime);
 
-        var frame = column.frameObj = Node(root, ColumnName, ColumnX, -20);
-        column.poolingObj = Node(root, "Pool", ColumnX, 0);
-        column.poolingObj.SetActive(false);
-        column.bubblePrefab = new Template(Bubble);
-        column._particleSystem = Bursts(frame);
-
-        column.workerIconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, IconX, 440, 110, 110, depth: 12);
-        column.workerIcon = Picture(column.workerIconFrame.GameObject, "Icon", BubbleLook.BasicWorkerIcon, 0, 4, 84, 84, depth: 13);
-        column.worker_workloadTx = Outlined(Caption(column.workerIconFrame.GameObject, "Workload", "", FontSizes.Body, 0, -72, 200, 36, UIColor.White, depth: 13));
-        column.workloadConstTx = Outlined(Caption(root, "Factor", "", FontSizes.Title, IconX, 300, 200, 60, Hex("FFE066"), depth: 13));
-        column.workloadConstTx.GameObject.SetActive(false);
+        var frame = Node(root, ColumnName, ColumnX, -20);
+        var pool = Node(root, "Pool", ColumnX, 0);
+        pool.SetActive(false);
+        var iconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, IconX, 440, 110, 110, depth: 12);
+        var icon = Picture(iconFrame.GameObject, "Icon", BubbleLook.BasicWorkerIcon, 0, 4, 84, 84, depth: 13);
+        var workload = Outlined(Caption(iconFrame.GameObject, "Workload", "", FontSizes.Body, 0, -72, 200, 36, UIColor.White, depth: 13));
+        var factor = Outlined(Caption(root, "Factor", "", FontSizes.Title, IconX, 300, 200, 60, Hex("FFE066"), depth: 13));
+        factor.GameObject.SetActive(false);
+        column.Connect(handler, BubbleColumnStyle.Landmark, new BubbleColumn.Widgets(
+            frame, pool, new Template(Bubble), Bursts(frame), iconFrame, icon, workload, factor));
         if (practice)
             Button(root, "PracticeBt", "연습", -268, -600, 140, 64, handler.BubbleTest, depth: 14);
 
@@ -128,18 +127,19 @@ internal static class LandmarkPlayWidgets
     {
         var obj = new GameObject(BubbleName);
         var bubble = obj.AddComponent<Bubble>();
-        bubble.backSp = obj.AddComponent<Sprite>();
-        bubble.backSp.SetSprite(Atlas, MissionSprites.Bubble);
-        bubble.backSp.Size = new Vector2(BubbleSize, BubbleSize);
-        bubble.backSp.Depth = 20;
-        bubble.button = obj.AddComponent<Button>();
-        bubble.button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
-        bubble.button.AddClick(bubble.ClickBubble);
-        bubble.iconSp = Picture(obj, "Icon", BubbleLook.BasicWorkerIcon, 0, 2, 80, 80, depth: 22);
-        bubble.upDockingSp = Picture(obj, "UpJoint", MissionSprites.Joint, 0, 58, 34, 16, depth: 19);
-        bubble.downDockingSp = Picture(obj, "DownJoint", MissionSprites.Joint, 0, -58, 34, 16, depth: 19);
-        bubble.upDockingSp.GameObject.SetActive(false);
-        bubble.downDockingSp.GameObject.SetActive(false);
+        var back = obj.AddComponent<Sprite>();
+        back.SetSprite(Atlas, MissionSprites.Bubble);
+        back.Size = new Vector2(BubbleSize, BubbleSize);
+        back.Depth = 20;
+        var button = obj.AddComponent<Button>();
+        button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
+        button.AddClick(bubble.ClickBubble);
+        var icon = Picture(obj, "Icon", BubbleLook.BasicWorkerIcon, 0, 2, 80, 80, depth: 22);
+        var up = Picture(obj, "UpJoint", MissionSprites.Joint, 0, 58, 34, 16, depth: 19);
+        var down = Picture(obj, "DownJoint", MissionSprites.Joint, 0, -58, 34, 16, depth: 19);
+        up.GameObject.SetActive(false);
+        down.GameObject.SetActive(false);
+        bubble.Connect(back, icon, up, down);
         return obj;
     }
 

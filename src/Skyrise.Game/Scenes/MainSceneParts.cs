@@ -250,8 +250,6 @@ public sealed class MainSceneParts
         Bubbles = Add<BubbleHandler>(MainSceneNames.BubbleHandler);
         Landmark = Add<LandmarkScript>(MainSceneNames.LandmarkScript);
         var column = Bubbles.GameObject.AddComponent<BubbleColumn>();
-        column.host = Bubbles;
-        column.style = BubbleColumnStyle.Landmark;
         var screen = LandmarkPlayWidgets.Build(Scene, Play, Bubbles, column, practice);
         Play.Connect(Preferences, Guild, Bubbles, screen.Play);
         Bubbles.Connect(Play, Guild, column, Random, screen.Clock);
@@ -274,8 +272,6 @@ public sealed class MainSceneParts
         CompetitionPlay = Add<CompetitionPlayHandler>(MainSceneNames.CompetitionPlayHandler);
         CompetitionClient = Add<Competitionmm>(MainSceneNames.CompetitionClient);
         var column = CompetitionPlay.GameObject.AddComponent<BubbleColumn>();
-        column.host = CompetitionPlay;
-        column.style = BubbleColumnStyle.Competition;
         var (popup, text, close) = CompetitionWindows.BuildMessage(Scene, CompetitionClient);
         CompetitionClient.Connect(Client, Competition, CompetitionPlay, popup, text, close);
         Competition.Connect(Preferences, SaveLoad, SaveLoad, Main, CompetitionPlay, CompetitionClient,

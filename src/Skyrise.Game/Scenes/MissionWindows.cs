@@ -198,14 +198,14 @@ internal static class MissionWindows
         var box = Node(popup, name, 0, y);
         Picture(box, "Back", MainSprites.GuildRow, 0, 0, 540, 270, depth: 2, sliced: true);
         Caption(box, "Title", title, FontSizes.Large, -65, 95, 370, 44, Ink, HorizontalAlign.Left, depth: 3);
-        skill.lvTx = Caption(box, "Lv", "", FontSizes.Body, 190, 95, 130, 40, Gold, HorizontalAlign.Right, depth: 3);
-        skill.effectTx = Caption(box, "Effect", "", FontSizes.Body, 0, 20, 500, 80, Ink, depth: 3);
-        skill.effectTx.MaxLines = 2;
+        var level = Caption(box, "Lv", "", FontSizes.Body, 190, 95, 130, 40, Gold, HorizontalAlign.Right, depth: 3);
+        var effect = Caption(box, "Effect", "", FontSizes.Body, 0, 20, 500, 80, Ink, depth: 3);
+        effect.MaxLines = 2;
         var button = Button(box, "BuyBt", "", 0, -80, 260, 76, buy, out var cost, depth: 3);
         Picture(button.GameObject, "Dia", MainSprites.IconDia, -70, 0, 40, 40, depth: 5);
-        skill.costTx = cost;
-        skill.costTx.GameObject.LocalPosition = new Vector2(25, 3);
-        skill.costTx.Size = new Vector2(150, 50);
+        cost.GameObject.LocalPosition = new Vector2(25, 3);
+        cost.Size = new Vector2(150, 50);
+        skill.Connect(level, effect, cost);
         return button;
     }
 }

@@ -40,12 +40,10 @@ public static class RankingWindows
         ranking.rankingListPrefab = new Template(() => PlayerRow(RowWidth, RowHeight));
 
         var guildTab = popup.AddComponent<GuildRankingTab>();
-        guildTab.guildmm = parts.GuildClient;
-        guildTab.guildRankingGrid = GuildWindows.ScrollGrid(popup, "GuildList", ListY, ListHeight, RowWidth, RowHeight, PopupDepth + 1);
-        guildTab.guildRankingScroll = ranking.guildRankingScroll = guildTab.guildRankingGrid.GameObject.Parent!;
-        guildTab.guildRankingTop = new ListTop(guildTab.guildRankingScroll.GetComponent<ScrollView>()!);
-        guildTab.guildRankingPrefab = new Template(() => GuildRow(RowWidth, RowHeight));
-        guildTab.guildRankingScroll.SetActive(false);
+        var guildGrid = GuildWindows.ScrollGrid(popup, "GuildList", ListY, ListHeight, RowWidth, RowHeight, PopupDepth + 1);
+        var guildScroll = ranking.guildRankingScroll = guildGrid.GameObject.Parent!;
+        guildTab.Connect(parts.GuildClient, guildGrid, guildScroll, new ListTop(guildScroll.GetComponent<ScrollView>()!), new Template(() => GuildRow(RowWidth, RowHeight)));
+        guildScroll.SetActive(false);
         ranking.Connect(parts.SaveLoad, parts.Client, parts.SaveLoad.RankingReLogin, guildTab.StartMissionRankGuildList);
 
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, ranking.CloseRankingObj, depth: 3);
@@ -70,7 +68,8 @@ public static class RankingWindows
     {
         var row = new GameObject("GuildRankingRow");
         var item = row.AddComponent<GuildRankingItem>();
-        (item.rankTx, item.guildNameTx, item.guildPointTx) = RowLabels(row, width, height);
+        var (rank, name, points) = RowLabels(row, width, height);
+        item.Connect(rank, name, points);
         return row;
     }
 

@@ -95,7 +95,8 @@ public sealed class RankingTests
         Assert.Equal(GuildRankingTab.PooledRows, guilds.Count);
         Assert.Equal([true, true, false], guilds.Take(3).Select(g => g.GameObject.ActiveSelf));
         Assert.DoesNotContain(guilds.Skip(3), g => g.GameObject.ActiveSelf);
-        Assert.Equal(("[FF0000]1등", "하늘", "900"), (guilds[0].rankTx.Text, guilds[0].guildNameTx.Text, guilds[0].guildPointTx.Text));
+        const string first = Popup + "/GuildList/Grid/Row0/";
+        Assert.Equal(("[FF0000]1등", "하늘", "900"), (game.Text(first + "Rank"), game.Text(first + "Name"), game.Text(first + "Score")));
         Assert.True(game.IsShown(Popup + "/GuildList"));
         Assert.False(game.IsShown(Popup + "/PlayerList"));
         Assert.True(game.IsShown(Popup + "/GuildTab/OpenMark"));

@@ -1,3 +1,4 @@
+using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Social.Guild;
 using Skyrise.Game.Tests.Core.Support;
@@ -28,7 +29,7 @@ public class GuildWindowTests
 
         Assert.Equal(rowsAfter, Guild.guildListMenu.Count);
         Assert.Equal(entries, Guild.guildListMenu.Count(r => r.GameObject.ActiveSelf));
-        Assert.All(Guild.guildListMenu.Take(entries), r => Assert.Equal("길드" + r.listNum, r.guildNameTx.Text));
+        Assert.All(Guild.guildListMenu.Take(entries), r => Assert.Equal("길드" + r.listNum, ListRowText(r, "Name")));
         Assert.Equal(entries == 0, game.Scene.Find("GuildListPopup/EmptyTx")!.ActiveSelf);
     }
 
@@ -56,7 +57,7 @@ public class GuildWindowTests
 
         Guild.SearchGuildReply(Search(3));
 
-        Assert.Equal([true, false, true], Guild.guildListMenu.Select(r => r.joinBt.GameObject.ActiveSelf));
+        Assert.Equal([true, false, true], Guild.guildListMenu.Select(r => JoinButton(r).GameObject.ActiveSelf));
     }
 
     [Theory]
@@ -105,8 +106,8 @@ public class GuildWindowTests
 
         Guild.SearchGuildReply(reply);
 
-        Assert.Equal("마 감", Guild.guildListMenu[0].joinTx.Text);
-        Assert.False(Guild.guildListMenu[0].joinBt.IsEnabled);
+        Assert.Equal("마 감", ListRowText(Guild.guildListMenu[0], "JoinBt/Label"));
+        Assert.False(JoinButton(Guild.guildListMenu[0]).IsEnabled);
     }
 
     [Theory]
@@ -217,7 +218,7 @@ public class GuildWindowTests
         game.Host.RunFor(0.3);
 
         Assert.Equal("벽돌공님이\n일반등급으로 되었습니다.", game.Text("GuildMessagePopup/Message"));
-        Assert.Equal(GuildManager.CountText(4, 15), Guild.guildListMenu[0].countTx.Text);
+        Assert.Equal(GuildManager.CountText(4, 15), ListRowText(Guild.guildListMenu[0], "Count"));
     }
 
     [Fact]
@@ -409,6 +410,13 @@ public class GuildWindowTests
     private const string ManagingRow = "GuildInfoWindow/MemberMaster/Scroll/Grid/MemberRow";
 
     private bool IsOn(string path) => game.Scene.Find(path)!.ActiveSelf;
+
+    private static GameObject ListRowPart(GuildListMenuItem row, string path) =>
+        path.Split('/').Aggregate(row.GameObject, (node, name) => node.Children.Single(c => c.Name == name));
+
+    private static string ListRowText(GuildListMenuItem row, string path) => ListRowPart(row, path).GetComponent<Label>()!.Text;
+
+    private static Button JoinButton(GuildListMenuItem row) => ListRowPart(row, "JoinBt").GetComponent<Button>()!;
 
     private static soDataUserGuildInfoItem Member(string name, int rank) =>
         new() { guid = "g", uid = "id-" + name, userName = name, rank = rank, score = 300 };

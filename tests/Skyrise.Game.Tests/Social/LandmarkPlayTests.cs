@@ -30,7 +30,7 @@ public class LandmarkPlayTests
     {
         foreach (var letter in bubbles)
         {
-            Column.poolingList[0].bubbleNum = letter - 'A';
+            Column.poolingList[0].SetBubbleNum(letter - 'A');
             Column.AddFrameList();
         }
     }

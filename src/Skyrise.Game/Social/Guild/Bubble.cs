@@ -13,22 +13,47 @@ public sealed class Bubble : Component
     private const float Step = 40;
     private const double StepWait = 0.005;
 
-    public BubbleColumn bubbleHandler = null!;
-    public IRandomSource random = null!;
-    public Sprite iconSp = null!;
-    public Sprite backSp = null!;
-    public Button button = null!;
-    public Sprite? upDockingSp;
-    public Sprite? downDockingSp;
+    private IRandomSource random = null!;
+    private Sprite iconSp = null!;
+    private Sprite backSp = null!;
+    private Sprite? upDockingSp;
+    private Sprite? downDockingSp;
+    private RoutineHandle? m;
 
-    public int bubbleNum = -1;
-    public int selectWorkerNum = -1;
-    public int listNum = -1;
-    public int groupNum;
-    public int groupCount = 1;
-    public Vector2 pos;
-    public bool moving;
-    public RoutineHandle? m;
+    public BubbleColumn bubbleHandler { get; private set; } = null!;
+
+    public int bubbleNum { get; private set; } = -1;
+
+    public int selectWorkerNum { get; private set; } = -1;
+
+    /// <summary>The bubble's slot in the column, -1 in the pool; the column renumbers its slots.</summary>
+    public int listNum { get; internal set; } = -1;
+
+    /// <summary>Bubbles of one group show the same worker in a row; the column groups them.</summary>
+    public int groupNum { get; internal set; }
+
+    public int groupCount { get; private set; } = 1;
+
+    /// <summary>Where the fall ends; the column re-aims a falling bubble when the slots below close up.</summary>
+    public Vector2 pos { get; internal set; }
+
+    public bool moving { get; private set; }
+
+    /// <summary>The bubble's back, worker icon and the joints the landmark's bubbles carry, as the scene builds them.</summary>
+    public void Connect(Sprite back, Sprite icon, Sprite? upJoint, Sprite? downJoint)
+    {
+        backSp = back;
+        iconSp = icon;
+        upDockingSp = upJoint;
+        downDockingSp = downJoint;
+    }
+
+    /// <summary>The column whose pool the bubble joins, and its draw of the three workers.</summary>
+    public void Attach(BubbleColumn column, IRandomSource source)
+    {
+        bubbleHandler = column;
+        random = source;
+    }
 
     public void ClickBubble()
     {

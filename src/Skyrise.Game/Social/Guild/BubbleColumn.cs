@@ -22,48 +22,68 @@ public sealed class BubbleColumn : Component
     /// <summary>The slot heights, bottom first.</summary>
     public static readonly float[] desPos = [-475, -356, -237, -118, 1, 120, 239, 358, 477];
 
-    public IBubbleColumnHost host = null!;
-    public BubbleColumnStyle style = BubbleColumnStyle.Landmark;
-    public GameObject frameObj = null!;
-    public GameObject poolingObj = null!;
-    public Template bubblePrefab = null!;
-    public readonly List<Bubble> frameList = new(Slots);
-    public readonly List<Bubble> poolingList = new(Slots);
-    public int groupNum;
-    public bool newBubble = true;
-    public ParticleBurst[] _particleSystem = [];
-    public int effectNum;
-    public Sprite workerIcon = null!;
-    public Sprite workerIconFrame = null!;
-    public Label worker_workloadTx = null!;
-    public Label workloadConstTx = null!;
-
+    private readonly List<Bubble> frames = new(Slots);
+    private readonly List<Bubble> pool = new(Slots);
+    private Widgets widgets = null!;
+    private int groupNum;
+    private int effectNum;
     private RoutineHandle? dt;
+
+    /// <summary>
+    /// The column's frame and pool, the bubble template, the bursts of its pops, and the work icon with the
+    /// pop's workload and factor, as the scene builds them.
+    /// </summary>
+    public sealed record Widgets(
+        GameObject Frame, GameObject Pool, Template BubbleTemplate, ParticleBurst[] Bursts, Sprite WorkerIconFrame, Sprite WorkerIcon,
+        Label WorkerWorkloadTx, Label WorkloadConstTx);
+
+    public IBubbleColumnHost host { get; private set; } = null!;
+
+    public BubbleColumnStyle style { get; private set; } = BubbleColumnStyle.Landmark;
+
+    /// <summary>The bubbles in the column's slots, bottom first.</summary>
+    public IReadOnlyList<Bubble> frameList => frames;
+
+    /// <summary>The bubbles waiting to fall; the first is the next or the falling one.</summary>
+    public IReadOnlyList<Bubble> poolingList => pool;
+
+    /// <summary>True when the next whole second may launch a bubble; the host's start of a play sets it.</summary>
+    public bool newBubble { get; set; } = true;
+
+    public Label worker_workloadTx => widgets.WorkerWorkloadTx;
+
+    public Label workloadConstTx => widgets.WorkloadConstTx;
+
+    public void Connect(IBubbleColumnHost play, BubbleColumnStyle look, Widgets screen)
+    {
+        host = play;
+        style = look;
+        widgets = screen;
+    }
 
     public bool GetPlayTime() => host.GetPlayTime();
 
     /// <summary>Makes the nine bubbles once; the pool never grows.</summary>
     public void CreatePool(Engine.Platform.IRandomSource random)
     {
-        while (poolingList.Count + frameList.Count < Slots)
+        while (pool.Count + frames.Count < Slots)
         {
-            var bubble = bubblePrefab.Instantiate<Bubble>(poolingObj);
-            bubble.bubbleHandler = this;
-            bubble.random = random;
+            var bubble = widgets.BubbleTemplate.Instantiate<Bubble>(widgets.Pool);
+            bubble.Attach(this, random);
             bubble.GameObject.LocalPosition = Vector2.Zero;
             bubble.ResetToPool();
             bubble.GameObject.SetActive(false);
-            poolingList.Add(bubble);
+            pool.Add(bubble);
         }
     }
 
     /// <summary>Launches the pool's head from above the column; nothing when the column holds all nine.</summary>
     public void BubblePlay()
     {
-        if (poolingList.Count == 0)
+        if (pool.Count == 0)
             return;
-        var head = poolingList[0];
-        head.GameObject.SetParent(frameObj);
+        var head = pool[0];
+        head.GameObject.SetParent(widgets.Frame);
         head.GameObject.LocalPosition = new Vector2(0, LaunchHeight);
         head.GameObject.SetActive(true);
         if (style.WaitsUntilActive)
@@ -89,10 +109,10 @@ public sealed class BubbleColumn : Component
 
     public void AddFrameList()
     {
-        var head = poolingList[0];
-        poolingList.RemoveAt(0);
-        frameList.Add(head);
-        head.listNum = frameList.Count - 1;
+        var head = pool[0];
+        pool.RemoveAt(0);
+        frames.Add(head);
+        head.listNum = frames.Count - 1;
         SetGroups(head.listNum);
         newBubble = true;
     }
@@ -102,25 +122,25 @@ public sealed class BubbleColumn : Component
     {
         if (ind == 0)
             return;
-        var bubble = frameList[ind];
-        var below = frameList[ind - 1];
+        var bubble = frames[ind];
+        var below = frames[ind - 1];
         bubble.groupNum = bubble.bubbleNum == below.bubbleNum ? below.groupNum : ++groupNum;
     }
 
     /// <summary>The tap: pops up to three of the group from two slots below the tapped one upwards.</summary>
     public void Return_Group(int listNum)
     {
-        if ((uint)listNum >= (uint)frameList.Count)
+        if ((uint)listNum >= (uint)frames.Count)
             return;
-        var tapped = frameList[listNum];
+        var tapped = frames[listNum];
         var group = tapped.groupNum;
         var bubbleNum = tapped.bubbleNum;
         var selectWorkerNum = tapped.selectWorkerNum;
         var first = -1;
         var count = 0;
-        for (var i = Math.Max(0, listNum - 2); i < frameList.Count && count < 3; i++)
+        for (var i = Math.Max(0, listNum - 2); i < frames.Count && count < 3; i++)
         {
-            if (frameList[i].groupNum != group)
+            if (frames[i].groupNum != group)
                 continue;
             if (first < 0)
                 first = i;
@@ -129,9 +149,9 @@ public sealed class BubbleColumn : Component
 
         for (var c = 0; c < count; c++)
         {
-            var bubble = frameList[first];
+            var bubble = frames[first];
             Effect(bubble.GameObject.LocalPosition);
-            frameList.RemoveAt(first);
+            frames.RemoveAt(first);
             ToPool(bubble);
         }
 
@@ -145,40 +165,41 @@ public sealed class BubbleColumn : Component
     /// <summary>The end of a play: every bubble back to the pool, a falling one stopped where it is.</summary>
     public void Return_Pooling()
     {
-        foreach (var bubble in frameList)
+        foreach (var bubble in frames)
         {
-            poolingList.Add(bubble);
+            pool.Add(bubble);
             bubble.ResetToPool();
         }
 
-        frameList.Clear();
-        foreach (var bubble in poolingList)
+        frames.Clear();
+        foreach (var bubble in pool)
         {
             bubble.StopMove();
-            bubble.GameObject.SetParent(poolingObj);
+            bubble.GameObject.SetParent(widgets.Pool);
             bubble.GameObject.LocalPosition = Vector2.Zero;
         }
     }
 
     public void Effect(Vector2 position)
     {
-        if (_particleSystem.Length == 0)
+        var bursts = widgets.Bursts;
+        if (bursts.Length == 0)
             return;
-        var burst = _particleSystem[effectNum];
+        var burst = bursts[effectNum];
         burst.GameObject.LocalPosition = position;
         burst.GameObject.SetActive(true);
         burst.Emit();
-        effectNum = (effectNum + 1) % _particleSystem.Length;
+        effectNum = (effectNum + 1) % bursts.Length;
     }
 
     public void SetWorkIcon(int bn, int workload)
     {
-        worker_workloadTx.Text = workload.ToString(CultureInfo.InvariantCulture);
+        widgets.WorkerWorkloadTx.Text = workload.ToString(CultureInfo.InvariantCulture);
         var code = bn + style.LookOffset;
         if (!BubbleLook.IsCode(code))
             return;
-        workerIcon.SetSprite(PaintedAtlas.Name, BubbleLook.Icon(code));
-        workerIconFrame.Color = BubbleLook.Color(code);
+        widgets.WorkerIcon.SetSprite(PaintedAtlas.Name, BubbleLook.Icon(code));
+        widgets.WorkerIconFrame.Color = BubbleLook.Color(code);
     }
 
     public void StartDisplayWorkloadTx(double con)
@@ -192,45 +213,45 @@ public sealed class BubbleColumn : Component
         if (dt == null)
             return;
         StopRoutine(ref dt);
-        workloadConstTx.GameObject.SetActive(false);
+        widgets.WorkloadConstTx.GameObject.SetActive(false);
     }
 
     // The handle stays set when the display ends by itself; every caller stops before it starts.
     private IEnumerator<Wait> DisplayWorkloadTx(double con)
     {
-        workloadConstTx.Text = "X " + con.ToString("G15", CultureInfo.InvariantCulture);
-        workloadConstTx.GameObject.SetActive(true);
+        widgets.WorkloadConstTx.Text = "X " + con.ToString("G15", CultureInfo.InvariantCulture);
+        widgets.WorkloadConstTx.GameObject.SetActive(true);
         yield return Wait.Seconds(FactorShown);
-        workloadConstTx.GameObject.SetActive(false);
+        widgets.WorkloadConstTx.GameObject.SetActive(false);
     }
 
     private void Drop(Bubble head)
     {
         head.SetImgs();
-        head.StartMove(desPos[frameList.Count]);
+        head.StartMove(desPos[frames.Count]);
         newBubble = false;
     }
 
     private void ToPool(Bubble bubble)
     {
-        bubble.GameObject.SetParent(poolingObj);
+        bubble.GameObject.SetParent(widgets.Pool);
         bubble.GameObject.LocalPosition = Vector2.Zero;
-        poolingList.Add(bubble);
+        pool.Add(bubble);
         bubble.ResetToPool();
     }
 
     // The rest drops into the freed slots at once, and a falling bubble aims at the new top.
     private void CloseUp()
     {
-        for (var slot = 0; slot < frameList.Count; slot++)
+        for (var slot = 0; slot < frames.Count; slot++)
         {
-            var bubble = frameList[slot];
+            var bubble = frames[slot];
             bubble.listNum = slot;
             SetGroups(slot);
             bubble.GameObject.LocalPosition = new Vector2(0, desPos[slot]);
         }
 
-        if (poolingList.Count > 0 && poolingList[0].moving)
-            poolingList[0].pos = new Vector2(0, desPos[frameList.Count]);
+        if (pool.Count > 0 && pool[0].moving)
+            pool[0].pos = new Vector2(0, desPos[frames.Count]);
     }
 }

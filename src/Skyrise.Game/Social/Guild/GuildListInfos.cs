@@ -5,11 +5,17 @@ namespace Skyrise.Game.Social.Guild;
 /// <summary>One guild of the last search.</summary>
 public sealed class GuildListInfos
 {
-    public string guid = "";
-    public string guildName = "";
-    public string masterName = "";
-    public string introductionString = "";
-    public string noticeString = "";
-    public int memberCount;
-    public int maxMemberCount = SoGuildCommands.MaxMembers;
+    public string guid { get; set; } = "";
+
+    public string guildName { get; set; } = "";
+
+    public string masterName { get; set; } = "";
+
+    public string introductionString { get; set; } = "";
+
+    public string noticeString { get; set; } = "";
+
+    public int memberCount { get; set; }
+
+    public int maxMemberCount { get; set; } = SoGuildCommands.MaxMembers;
 }

@@ -8,50 +8,57 @@ public sealed class GuildListMenuItem : Component
 {
     public const int IntroShown = 15;
 
-    public GuildManager guildManager = null!;
-    public int listNum;
-    public string guid = "";
-    public int memberCount;
-    public int maxMemberCount;
+    private Widgets widgets = null!;
 
-    public Label guildNameTx = null!;
-    public Label masterNameTx = null!;
-    public Label countTx = null!;
-    public Label introTx = null!;
-    public Label joinTx = null!;
-    public Button joinBt = null!;
-    public Button infoBt = null!;
-    public GameObject cancelBt = null!;
+    /// <summary>The row's labels and buttons as the scene builds them.</summary>
+    public sealed record Widgets(Label GuildNameTx, Label MasterNameTx, Label CountTx, Label IntroTx, Label JoinTx, Button JoinBt, GameObject CancelBt);
+
+    public GuildManager guildManager { get; private set; } = null!;
+
+    /// <summary>The entry of the last search the row shows; the list numbers its rows.</summary>
+    public int listNum { get; set; }
+
+    public string guid { get; private set; } = "";
+
+    public int memberCount { get; private set; }
+
+    public int maxMemberCount { get; private set; }
+
+    public void Connect(GuildManager guild, Widgets controls)
+    {
+        guildManager = guild;
+        widgets = controls;
+    }
 
     public static string InfoSt(string? intro) =>
         string.IsNullOrEmpty(intro) ? "" : intro.Length > IntroShown ? intro[..IntroShown] + "..." : intro;
 
     public void Display()
     {
-        cancelBt.SetActive(false);
+        widgets.CancelBt.SetActive(false);
         var info = guildManager.guildListInfo[listNum];
         guid = info.guid;
         memberCount = info.memberCount;
         maxMemberCount = info.maxMemberCount;
-        guildNameTx.Text = info.guildName;
-        masterNameTx.Text = "건설단장: " + info.masterName;
-        countTx.Text = GuildManager.CountText(memberCount, maxMemberCount);
-        introTx.Text = InfoSt(info.introductionString);
+        widgets.GuildNameTx.Text = info.guildName;
+        widgets.MasterNameTx.Text = "건설단장: " + info.masterName;
+        widgets.CountTx.Text = GuildManager.CountText(memberCount, maxMemberCount);
+        widgets.IntroTx.Text = InfoSt(info.introductionString);
         GameObject.SetSiblingIndex(0);
         JoinBt_Interactable();
     }
 
     public void JoinBt_Interactable()
     {
-        joinBt.GameObject.SetActive(false);
+        widgets.JoinBt.GameObject.SetActive(false);
 
         // No one joins the guild they lead, belong to or have applied to.
         if (guid == guildManager.user_Guid)
             return;
-        joinBt.GameObject.SetActive(true);
+        widgets.JoinBt.GameObject.SetActive(true);
         var open = memberCount < maxMemberCount;
-        joinTx.Text = open ? GuildManager.JoinText : GuildManager.ClosedText;
-        joinBt.IsEnabled = open;
+        widgets.JoinTx.Text = open ? GuildManager.JoinText : GuildManager.ClosedText;
+        widgets.JoinBt.IsEnabled = open;
     }
 
     public void JoinBt() => guildManager.guildmm.StartJoinGuild(listNum);

@@ -9,7 +9,7 @@ namespace Skyrise.Game.Social.Guild;
 /// The guild list popup: the search box, the rows of the last search with their entries, and the one mode button
 /// the player's standing shows (found, own guild, cancel the application). Entries and rows only grow.
 /// </summary>
-public sealed class GuildListPopup(GuildManager owner, GuildListPopup.Widgets widgets)
+public sealed class GuildListPopup(GuildListPopup.Widgets widgets)
 {
     /// <summary>The popup's controls as the scene builds them.</summary>
     public sealed record Widgets(
@@ -82,7 +82,6 @@ public sealed class GuildListPopup(GuildManager owner, GuildListPopup.Widgets wi
     {
         entries.Add(new GuildListInfos());
         var row = widgets.RowTemplate.Instantiate<GuildListMenuItem>(widgets.Grid.GameObject);
-        row.guildManager = owner;
         RowNames.Number(row.GameObject, rows.Count);
         row.GameObject.SetActive(false);
         rows.Add(row);

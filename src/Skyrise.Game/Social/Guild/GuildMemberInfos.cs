@@ -3,11 +3,17 @@ namespace Skyrise.Game.Social.Guild;
 /// <summary>One member of the last member list; uid is the member's opaque id.</summary>
 public sealed class GuildMemberInfos
 {
-    public string guid = "";
-    public string uid = "";
-    public string userName = "";
-    public int rank;
-    public string createDate = "";
-    public string updateDate = "";
-    public int score;
+    public string guid { get; set; } = "";
+
+    public string uid { get; set; } = "";
+
+    public string userName { get; set; } = "";
+
+    public int rank { get; set; }
+
+    public string createDate { get; set; } = "";
+
+    public string updateDate { get; set; } = "";
+
+    public int score { get; set; }
 }

@@ -5,11 +5,17 @@ public sealed class GuildMissionInfos
 {
     public const int Running = 1;
 
-    public int mseq;
-    public double endLife;
-    public string useYn = "";
-    public int status;
-    public int running;
-    public int museq;
-    public double attackLife;
+    public int mseq { get; set; }
+
+    public double endLife { get; set; }
+
+    public string useYn { get; set; } = "";
+
+    public int status { get; set; }
+
+    public int running { get; set; }
+
+    public int museq { get; set; }
+
+    public double attackLife { get; set; }
 }

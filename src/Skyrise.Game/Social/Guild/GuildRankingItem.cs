@@ -9,13 +9,39 @@ public sealed class GuildRankingItem : Component
 {
     private const int Podium = 3;
 
-    public int listNum;
-    public string guildName = "";
-    public int rankNum;
-    public int guildPoint;
-    public Label rankTx = null!;
-    public Label guildNameTx = null!;
-    public Label guildPointTx = null!;
+    private Label rankTx = null!;
+    private Label guildNameTx = null!;
+    private Label guildPointTx = null!;
+
+    public int listNum { get; private set; }
+
+    public string guildName { get; private set; } = "";
+
+    public int rankNum { get; private set; }
+
+    public int guildPoint { get; private set; }
+
+    public void Connect(Label rank, Label name, Label points)
+    {
+        rankTx = rank;
+        guildNameTx = name;
+        guildPointTx = points;
+    }
+
+    /// <summary>Numbers the row in its pool.</summary>
+    public void Place(int index)
+    {
+        listNum = index;
+        GameObject.Name = "Row" + index.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Holds one guild of the ranking reply.</summary>
+    public void Take(int rank, string name, int points)
+    {
+        rankNum = rank;
+        guildName = name;
+        guildPoint = points;
+    }
 
     public void Display()
     {

@@ -14,26 +14,34 @@ public sealed class GuildRankingTab : Component, IGuildRanking
 {
     public const int PooledRows = 20;
 
-    public guildmm guildmm = null!;
-    public Template guildRankingPrefab = null!;
-    public Grid guildRankingGrid = null!;
+    private guildmm guildmm = null!;
+    private Template guildRankingPrefab = null!;
+    private Grid guildRankingGrid = null!;
+    private GameObject guildRankingScroll = null!;
+    private ListTop guildRankingTop = null!;
+    private readonly List<GuildRankingItem> rows = [];
 
-    /// <summary>The guild list's scroll view object.</summary>
-    public GameObject guildRankingScroll = null!;
-    public ListTop guildRankingTop = null!;
+    public IReadOnlyList<GuildRankingItem> guildRankingList => rows;
 
-    public readonly List<GuildRankingItem> guildRankingList = [];
+    /// <summary>The guild client, and the list's grid, scroll view object, top and row template as the scene builds them.</summary>
+    public void Connect(guildmm client, Grid grid, GameObject scroll, ListTop top, Template rowTemplate)
+    {
+        guildmm = client;
+        guildRankingGrid = grid;
+        guildRankingScroll = scroll;
+        guildRankingTop = top;
+        guildRankingPrefab = rowTemplate;
+    }
 
     public void CreateGuildRankingPrefab()
     {
-        while (guildRankingList.Count < PooledRows)
+        while (rows.Count < PooledRows)
         {
             var item = guildRankingPrefab.Instantiate<GuildRankingItem>(guildRankingGrid.GameObject);
             item.GameObject.LocalPosition = default;
-            item.listNum = guildRankingList.Count;
-            item.GameObject.Name = "Row" + item.listNum.ToString(CultureInfo.InvariantCulture);
+            item.Place(rows.Count);
             item.GameObject.SetActive(false);
-            guildRankingList.Add(item);
+            rows.Add(item);
         }
     }
 
@@ -46,10 +54,7 @@ public sealed class GuildRankingTab : Component, IGuildRanking
         var n = Math.Min(rows.Count, guildRankingList.Count);
         for (var i = 0; i < n; i++)
         {
-            var item = guildRankingList[i];
-            item.rankNum = rows[i]?.rank ?? 0;
-            item.guildName = rows[i]?.guildName ?? "";
-            item.guildPoint = rows[i]?.guildPoint ?? 0;
+            guildRankingList[i].Take(rows[i]?.rank ?? 0, rows[i]?.guildName ?? "", rows[i]?.guildPoint ?? 0);
         }
 
         OpenGuildRanking();
@@ -57,7 +62,7 @@ public sealed class GuildRankingTab : Component, IGuildRanking
 
     public void OpenGuildRanking()
     {
-        foreach (var item in guildRankingList)
+        foreach (var item in rows)
         {
             if (item.guildPoint > 0)
             {
@@ -68,7 +73,7 @@ public sealed class GuildRankingTab : Component, IGuildRanking
 
         guildRankingGrid.Reposition();
         guildRankingScroll.SetActive(true);
-        guildRankingTop.Top(guildRankingList.Count(r => r.GameObject.ActiveSelf) > Ranking.RowsShown);
+        guildRankingTop.Top(rows.Count(r => r.GameObject.ActiveSelf) > Ranking.RowsShown);
     }
 
     protected override void Start() => CreateGuildRankingPrefab();

@@ -9,14 +9,28 @@ namespace Skyrise.Game.Social.Guild;
 /// </summary>
 public abstract class GuildSkill
 {
-    public int lv;
-    public float[] effect = [];
-    public int[] cost = [];
-    public Label? lvTx;
-    public Label? effectTx;
-    public Label? costTx;
-
     public const string MaxText = "Max";
+
+    /// <summary>The level; purchases and the server's load set it.</summary>
+    public int lv { get; set; }
+
+    public float[] effect { get; protected set; } = [];
+
+    public int[] cost { get; protected set; } = [];
+
+    public Label? lvTx { get; private set; }
+
+    public Label? effectTx { get; private set; }
+
+    public Label? costTx { get; private set; }
+
+    /// <summary>The skill popup's labels for this skill.</summary>
+    public void Connect(Label level, Label effectLabel, Label costLabel)
+    {
+        lvTx = level;
+        effectTx = effectLabel;
+        costTx = costLabel;
+    }
 
     /// <summary>The highest level.</summary>
     public int MaxLv => effect.Length - 1;
