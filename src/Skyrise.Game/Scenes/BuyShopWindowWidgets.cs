@@ -16,23 +16,24 @@ internal static class BuyShopWindowWidgets
 {
     public const string WindowName = "BuyShopWindow";
 
-    // Nearly the screen's height: below the icons the tutorial's six-line bubble needs a band of its own.
-    private const float Height = 1240;
+    // Nearly the screen's height: below the icons the tutorial's six-line bubble needs a band of its own, over
+    // the fairy who stands wholly on screen in the bottom corner.
+    private const float Height = 1264;
     private const float CardWidth = 560;
     private const float Left = -260;
     private const int Depth = 30;
     private const int PopupDepth = 50;
-    private const float FloorRowY = 490;
+    private const float FloorRowY = 502;
     private const float FloorStep = 78;
-    private const float TabY = 412;
-    private const float HeaderY = 302;
-    private const float FirstIconY = 170;
+    private const float TabY = 424;
+    private const float HeaderY = 314;
+    private const float FirstIconY = 182;
     private const float IconStep = 104;
     private const float IconColumnStep = 108;
     private const int IconColumns = 5;
     // The preview stands close under the icons: below it the tutorial's bubble points at its button.
-    private const float PreviewY = -268;
-    private const float PreviewHeight = 140;
+    private const float PreviewY = -248;
+    private const float PreviewHeight = 128;
     private const float ActionX = 175;
 
     private static readonly UIColor Muted = Hex("5F7186");
@@ -50,7 +51,8 @@ internal static class BuyShopWindowWidgets
         BuildHeader(root, window);
         BuildInfoTab(root, window);
         BuildBuyTab(root, window);
-        view.totalShopIncomeTx = Text(root, "TotalShopIncomeTx", Left, -478, 520, 34, FontSizes.Small, HorizontalAlign.Center);
+        // Narrower than the cards, leaving the bottom corner to the tutorial's fairy.
+        view.totalShopIncomeTx = Text(root, "TotalShopIncomeTx", -220, -478, 440, 34, FontSizes.Small, HorizontalAlign.Center);
         Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 10, 240, 80, window.CloseBuyShopWindow, depth: 3);
         ClosedByBack(root, window.CloseBuyShopWindow);
         BuildPopups(scene, window);
@@ -182,10 +184,10 @@ internal static class BuyShopWindowWidgets
 
         var preview = view.buyShopInfoObj = Card(buy, "BuyShopInfo", PreviewY, PreviewHeight);
         view.buyShopIcon = Picture(preview, "Icon", BuyShopRules.SpriteName(1), -215, 0, 88, 88, depth: 4);
-        view.buyShopNameTx = LeftCaption(preview, "BuyShopNameTx", FontSizes.Body, -160, 46, 220, 40, Ink);
-        view.buyShopEffectTx = Text(preview, "BuyShopEffectTx", -160, -2, 240, 64, FontSizes.Small);
-        Picture(preview, "GoldIcon", MainSprites.IconGold, -145, -50, 30, 30, depth: 4);
-        view.buyShopCostTx = LeftCaption(preview, "BuyShopCostTx", FontSizes.Small, -124, -50, 180, 34, Ink);
+        view.buyShopNameTx = LeftCaption(preview, "BuyShopNameTx", FontSizes.Body, -160, 42, 220, 36, Ink);
+        view.buyShopEffectTx = Text(preview, "BuyShopEffectTx", -160, -4, 240, 56, FontSizes.Small);
+        Picture(preview, "GoldIcon", MainSprites.IconGold, -145, -46, 30, 30, depth: 4);
+        view.buyShopCostTx = LeftCaption(preview, "BuyShopCostTx", FontSizes.Small, -124, -46, 180, 34, Ink);
         view.buyShopBtObj = Node(preview, "BuyShopBtObj", ActionX, 0);
         view.buyShopBt = Button(view.buyShopBtObj, "BuyShopBt", "입점", 0, 0, 170, 84, window.OpenPopup, depth: 4);
 
@@ -194,9 +196,9 @@ internal static class BuyShopWindowWidgets
         view.beforeChangeIcon = Picture(change, "BeforeIcon", BuyShopRules.SpriteName(1), -222, 20, 64, 64, depth: 4);
         Picture(change, "Arrow", BuyShopSprites.Arrow, -160, 20, 36, 30, depth: 4);
         view.afterChangeIcon = Picture(change, "AfterIcon", BuyShopRules.SpriteName(1), -100, 20, 64, 64, depth: 4);
-        view.changeShopEffectTx = Text(change, "ChangeShopEffectTx", -55, 0, 160, 130, FontSizes.Small);
-        Picture(change, "GoldIcon", MainSprites.IconGold, -230, -48, 30, 30, depth: 4);
-        view.changeShopCostTx = LeftCaption(change, "ChangeShopCostTx", FontSizes.Small, -210, -48, 150, 34, Ink);
+        view.changeShopEffectTx = Text(change, "ChangeShopEffectTx", -55, 0, 160, 120, FontSizes.Small);
+        Picture(change, "GoldIcon", MainSprites.IconGold, -230, -44, 30, 30, depth: 4);
+        view.changeShopCostTx = LeftCaption(change, "ChangeShopCostTx", FontSizes.Small, -210, -44, 150, 34, Ink);
         view.changeShopBt = Button(change, "ChangeShopBt", "변경", 195, 0, 130, 84, window.OpenPopup, depth: 4);
 
         var cantChange = view.cantChangeObj = Card(buy, "CantChange", PreviewY, PreviewHeight);

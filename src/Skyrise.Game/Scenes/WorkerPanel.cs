@@ -28,8 +28,9 @@ internal static class WorkerPanel
     private const float Left = (-RowWidth / 2) + 20;
     private const int Depth = 60;
 
-    // Low enough that the fairy's bubble at the hiring step fits over the title bar.
-    private const float Lowered = -46;
+    // Low enough that at the hiring step the fairy stands wholly on screen beside the title bar, over the hire
+    // button, with her bubble above the window.
+    private const float Lowered = -146;
 
     private static readonly UIColor Muted = Hex("5F7186");
 

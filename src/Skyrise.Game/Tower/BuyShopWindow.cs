@@ -232,6 +232,8 @@ public sealed class BuyShopWindow : Component
                 View.buyShopBtObj.SetActive(true);
             }
 
+            // The empty floor's header keeps the message the floor opened with over the chosen kind's preview.
+            View.noShopInfoObj.SetActive(true);
             BuyShopWindowView.ShowKind(View.buyShopIcon, sn);
             View.buyShopNameTx.Text = ShopCatalog.Names[sn];
             buyShopCost = buildingManager.shopCostArr[sn];

@@ -22,6 +22,9 @@ internal static class LayoutGroups
         new("landmark bar", "LandmarkPlay/Slider"),
         new("competition bar", "CompetitionPlay/Slider"),
 
+        // The achievements' button with the veil that takes its presses until the tutorial reaches it.
+        new("achievements veil", "ScreenScroll/AchieveMenuBt"),
+
         // A timed skill's badge with its halo, veil, countdown and opening floor.
         new("skill", "ScreenScroll/SkillBt*"),
 
@@ -65,15 +68,15 @@ internal static class LayoutGroups
     ];
 
     /// <summary>
-    /// Dimmers the player still reads the tower through (the tutorial's): beneath one, the tower's signs count
-    /// against what is laid over them, the fairy and her bubble.
+    /// Dimmers the player still reads the main screen through (the tutorial's): beneath one, its controls, texts
+    /// and the tower's signs count against what is laid over them, the fairy and her bubble.
     /// </summary>
     public static readonly IReadOnlyList<string> SeeThrough =
     [
         "TutorialPanel/Cover",
     ];
 
-    /// <summary>What of the tower must stay readable through such a dimmer: its pictures and the cost sign.</summary>
+    /// <summary>The pictures of the tower that must stay readable through such a dimmer, with the cost sign.</summary>
     public static readonly IReadOnlyList<string> Signs =
     [
         .. TowerPictures,

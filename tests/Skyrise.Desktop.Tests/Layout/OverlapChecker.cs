@@ -12,7 +12,8 @@ namespace Skyrise.Desktop.Tests.Layout;
 /// moves over everything is left out. Beneath a button that covers the whole screen
 /// (a popup's dim layer, the tutorial's cover) nothing can be pressed, so only what is drawn above the topmost one
 /// counts, and of what lies beneath a dimmer the rules see through, the window it talks about or, over the bare
-/// main screen, the signs they name; what lies wholly under one of the rules' covers is out of sight.
+/// main screen, its controls and texts and the tower's signs the rules name; what lies wholly under one of the
+/// rules' covers is out of sight.
 /// </summary>
 internal static class OverlapChecker
 {
@@ -136,12 +137,12 @@ internal static class OverlapChecker
     }
 
     // Through a dimmer the player reads the window it talks about, whole, down to that window's own dim layer;
-    // over the bare main screen, the tower's signs the rules name.
+    // over the bare main screen, its controls and texts and, of its pictures, the tower's signs the rules name.
     private static IEnumerable<Shown> SeenThrough(List<Shown> shown, int dimmer, LayoutRules rules)
     {
         var window = shown.FindLastIndex(dimmer - 1, dimmer, FillsTheScreen);
         return window < 0
-            ? shown.Take(dimmer).Where(s => Named(rules.Signs, s.Object.Path))
+            ? shown.Take(dimmer).Where(s => s.Kind != "picture" || Named(rules.Signs, s.Object.Path))
             : shown.GetRange(window + 1, dimmer - window - 1);
     }
 

@@ -58,18 +58,22 @@ public sealed class OverlapCheckerTests
     }
 
     [Fact]
-    public void ThroughADimmerTheTowerIsSeenTheSignsItNamesCountAndNothingElse()
+    public void ThroughADimmerTheScreensControlsCountAndOfItsPicturesOnlyTheSigns()
     {
         var scene = NewScene();
         Place(scene, "Tower/Row1/Plate", 0, 0);
         Place(scene, "Menu/Mail", 200, 0);
+        Place(scene, "Tower/Row2/Picture", 0, -300);
         Dimmer(scene, "Guide");
         Place(scene, "Guide/Bubble", 50, 0);
         Place(scene, "Guide/Wand", 250, 0);
+        Place(scene, "Guide/Star", 50, -300);
 
-        var found = Assert.Single(OverlapChecker.Find(scene, Rules));
-        Assert.StartsWith("Tower/Row1/Plate", found, StringComparison.Ordinal);
-        Assert.Contains("Guide/Bubble", found, StringComparison.Ordinal);
+        var found = OverlapChecker.Find(scene, Rules);
+
+        Assert.Equal(2, found.Count);
+        Assert.Contains(found, f => f.StartsWith("Tower/Row1/Plate", StringComparison.Ordinal) && f.Contains("Guide/Bubble", StringComparison.Ordinal));
+        Assert.Contains(found, f => f.StartsWith("Menu/Mail", StringComparison.Ordinal) && f.Contains("Guide/Wand", StringComparison.Ordinal));
     }
 
     [Fact]

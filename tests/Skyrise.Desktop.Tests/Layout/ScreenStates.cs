@@ -307,6 +307,19 @@ internal static class ScreenStates
             game.Click("TutorialOverlay/Worker0/StartBuildBt");
             game.Host.RunFor(5);
         },
+        ["tutorial, the office income"] = game =>
+        {
+            Guided(game, 6, floor: 1);
+            var builder = game.Get<BuildHandler>("BuildHandlerObj");
+            builder.BuildBt();
+            builder.build_CurrentWorkload = builder.build_TotalWorkload;
+            game.Get<Build>("ScreenScroll/Build").Comparison();
+            game.Host.RunFor(1);
+            var tutorial = game.Get<Tutorial>("TutorialObj");
+            tutorial.Tutorial_7();
+            game.Host.RunFor(11.5);
+            Assert.Equal(72, tutorial.ShownStep);
+        },
         ["tutorial, hiring"] = game =>
         {
             Guided(game, 2);

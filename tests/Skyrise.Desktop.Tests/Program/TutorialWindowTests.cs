@@ -34,6 +34,7 @@ public sealed class TutorialWindowTests : IDisposable
             dump s00.json
             click TutorialOverlay/Worker0/StartBuildBt
             wait 0.5
+            shot step2.png
             dump s01.json
             click TutorialOverlay/Worker0/bubble
             wait 0.5
@@ -57,7 +58,9 @@ public sealed class TutorialWindowTests : IDisposable
             wait 1.3
             dump s06-floor.json
             click TutorialOverlay/FloorBt
-            wait 2
+            wait 0.3
+            shot step9.png
+            wait 1.7
             shot step9_1.png
             dump s07.json
             click TutorialOverlay/Floor02
@@ -124,6 +127,8 @@ public sealed class TutorialWindowTests : IDisposable
             twenty.AppendLine("wait 1.5").AppendLine("dump " + Numbered("t", i));
         }
 
+        twenty.AppendLine("shot step17.png");
+
         for (var run = 0; run < 4 && Read(Numbered("t", 23), missing: true).Floor < 20; run++)
         {
             Play("twenty", 30, twenty.ToString());
@@ -177,7 +182,7 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.Equal(upgraded.Dia + 5, end.Dia);
         Assert.Equal((22, 1), (end.Balances["tutorialNum"], end.Balances["tutorial"]));
         Assert.DoesNotContain(end.Texts.Keys, path => path.StartsWith("Tutorial", StringComparison.Ordinal));
-        CopyShots("step1", "step7_2", "step9_1", "step10-list", "step11", "step11_1", "step13", "step18", "step20", "step21");
+        CopyShots("step1", "step2", "step7_2", "step9", "step9_1", "step17", "step10-list", "step11", "step11_1", "step13", "step18", "step20", "step21");
     }
 
     [Fact]

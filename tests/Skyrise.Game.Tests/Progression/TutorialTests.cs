@@ -364,13 +364,16 @@ public class TutorialTests
 
     [Theory]
     [MemberData(nameof(Displays))]
-    public void EveryTextStandsInABubbleOnScreenWhoseTailPointsAtTheFairy(string name)
+    public void TheFairyAndEveryTextsBubbleStandOnScreenWithTheTailPointingAtHer(string name)
     {
         var display = (TutorialDisplay)typeof(TutorialDisplays).GetField(name)!.GetValue(null)!;
         var fairy = Tutorial(Guided(0)).fairy!;
 
         fairy.Show(display);
 
+        var elf = fairy.elfImg.WorldRect;
+        Assert.InRange(elf.X, -360, 360 - elf.Width);
+        Assert.InRange(elf.Y, -640, 640 - elf.Height);
         var bubble = fairy.bubbleImg.WorldRect;
         Assert.InRange(bubble.X, -360, 360 - bubble.Width);
         Assert.InRange(bubble.Y, -640, 640 - bubble.Height);

@@ -165,6 +165,22 @@ public partial class BuyShopWindowTests
         Assert.Equal(0, game.Tenants.userShopNum[1]);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void OnAnEmptyFloorTheHeaderKeepsAskingForAShopOverThePreviewOfTheChosenKind(int kind)
+    {
+        var game = Tower(structure: 1);
+        var window = Window(game);
+        window.OpenBuyShopWindow_Floor(2);
+        window.TouchShopIcon(kind);
+
+        Assert.True(window.View.noShopInfoObj.ActiveInHierarchy);
+        Assert.Equal("상점을 선택해 주세요.", Plain(window.View.noShopTx.Text));
+        Assert.True(window.View.buyShopInfoObj.ActiveInHierarchy);
+        Assert.Equal(ShopCatalog.Names[kind], window.View.buyShopNameTx.Text);
+    }
+
     [Fact]
     public void AKindStandingOnAnotherFloorIsNotPlacedTwiceEvenWhenItsPurchaseArrives()
     {
