@@ -80,12 +80,15 @@ public static class CrewFigures
         return (image, animation);
     }
 
+    /// <summary>The width of a worker's "+N": two whose lanes come closer than this would lie on each other.</summary>
+    public const float AddedLabelWidth = 56;
+
     private static Label AddedLabel(GameObject owner)
     {
         var obj = owner.AddChild("workloadTx");
         // Just above the bubble, rising towards the progress text and fading before it.
         obj.LocalPosition = new Vector2(0, 92);
-        var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f), Size = new Vector2(56, 26) });
+        var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f), Size = new Vector2(AddedLabelWidth, 26) });
         label.Effect = LabelEffect.Outline;
         obj.AddComponent<RisingLabel>();
         obj.SetActive(false);

@@ -26,6 +26,10 @@ public sealed class CrewSite
     // The figures shown, left to right, and their widths, kept so that laying out the lanes allocates nothing.
     private readonly CrewMember[] shown = new CrewMember[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
     private readonly float[] widths = new float[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
+    private readonly float[] mins = new float[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
+    private readonly float[] maxs = new float[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
+    private readonly int[] firsts = new int[CrewTables.MaxBasicWorkers];
+    private readonly int[] lasts = new int[CrewTables.MaxBasicWorkers];
 
     private Main main = null!;
     private IScaffold build = null!;
@@ -155,16 +159,48 @@ public sealed class CrewSite
         Spread();
     }
 
-    // Every figure shown, basic workers first, takes its own lane of the scaffold.
+    // Every figure shown, basic workers first, takes its own lane of the scaffold; a basic worker's "+N" gives way
+    // to those of the neighbours it would lie on.
     private void Spread()
     {
-        var count = 0;
-        count = Gather(Workers, count);
+        var count = Gather(Workers, 0);
+        var basics = count;
         count = Gather(SuperWorkers, count);
         for (var i = 0; i < count; i++)
         {
-            var (min, max) = CrewPlaces.Lane(widths.AsSpan(0, count), i);
-            shown[i].StandIn(min, max);
+            (mins[i], maxs[i]) = CrewPlaces.Lane(widths.AsSpan(0, count), i);
+            shown[i].StandIn(mins[i], maxs[i]);
+        }
+
+        ShareLabelTurns(basics);
+    }
+
+    // Each basic worker learns which neighbours' "+N" would lie on its own, and the turns the crew's amounts take.
+    private void ShareLabelTurns(int basics)
+    {
+        var reach = 0;
+        for (var i = 0; i < basics; i++)
+        {
+            var first = i;
+            while (first > 0 && mins[i] - maxs[first - 1] < CrewFigures.AddedLabelWidth)
+            {
+                first--;
+            }
+
+            var last = i;
+            while (last + 1 < basics && mins[last + 1] - maxs[i] < CrewFigures.AddedLabelWidth)
+            {
+                last++;
+            }
+
+            firsts[i] = first;
+            lasts[i] = last;
+            reach = Math.Max(reach, last - i);
+        }
+
+        for (var i = 0; i < basics; i++)
+        {
+            ((Worker)shown[i]).NearLabels(shown, firsts[i], lasts[i], i, reach + 1);
         }
     }
 

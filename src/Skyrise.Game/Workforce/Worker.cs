@@ -22,6 +22,15 @@ public sealed class Worker : CrewMember
 
     public RisingLabel? workloadRise { get; set; }
 
+    // The workers, this one among them, whose "+N" would lie on this one's. In a squeezed crew the amounts take
+    // turns, one step in every `turns`, this one's at its place in the row; a neighbour's still up holds it back.
+    private CrewMember[] near = [];
+    private int nearFirst;
+    private int nearLast = -1;
+    private int place;
+    private int turns = 1;
+    private int steps;
+
     /// <summary>The start-build button and its price label; only worker 0's are used.</summary>
     public Button? startBuildBt { get; set; }
 
@@ -51,6 +60,13 @@ public sealed class Worker : CrewMember
 
         workload_Value = v;
     }
+
+    /// <summary>
+    /// Names the workers <paramref name="first"/> to <paramref name="last"/> of <paramref name="crew"/> whose "+N"
+    /// would lie on this one's, this one's place among them and the number of steps the crew's amounts take turns over.
+    /// </summary>
+    public void NearLabels(CrewMember[] crew, int first, int last, int at, int over) =>
+        (near, nearFirst, nearLast, place, turns) = (crew, first, last, at, over);
 
     /// <summary>Stops the step routine; the construction calls it when the floor ends.</summary>
     public void StopAllWorkerCoroutine() => StopWorkCoroutine();
@@ -132,6 +148,20 @@ public sealed class Worker : CrewMember
             return;
         }
 
+        if ((steps + place) % turns != 0)
+        {
+            steps++;
+            return;
+        }
+
+        // A neighbour's still up: this one keeps its turn for its next step.
+        if (NeighbourShowsAdded())
+        {
+            return;
+        }
+
+        steps++;
+
         // The amount only changes with the crew, so the text is formatted once per change, not per step.
         if (amount != shownAmount)
         {
@@ -151,6 +181,19 @@ public sealed class Worker : CrewMember
             workloadTx.GameObject.SetActive(false);
             workloadTx.GameObject.SetActive(true);
         }
+    }
+
+    private bool NeighbourShowsAdded()
+    {
+        for (var i = nearFirst; i <= nearLast; i++)
+        {
+            if (near[i] != this && near[i] is Worker { workloadTx.IsVisible: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private IEnumerator<Wait> AnimationLoop()

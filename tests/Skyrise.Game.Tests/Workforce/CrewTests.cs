@@ -122,6 +122,43 @@ public class CrewTests
         Assert.InRange(amount.Alpha, 0.9f, 1f);
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(32)]
+    public void InASqueezedCrewTheAmountsTakeTurnsAndNeverLieOnEachOther(int workers)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("basicWorkerCount", workers);
+        var game = new EconomyScene(prefs).StartUp();
+        game.Builder.BuildBt();
+
+        // A floor the crew is still at when the watch ends.
+        game.Builder.build_TotalWorkload = 1e12;
+        var amounts = game.Crew.workerScript.Take(workers).Select(w => w.workloadTx!).ToArray();
+        var shown = new HashSet<int>();
+
+        for (var tick = 0; tick < 2000; tick++)
+        {
+            game.Host.RunFor(0.01, 0.01);
+            for (var i = 0; i < workers; i++)
+            {
+                if (!amounts[i].IsVisible)
+                {
+                    continue;
+                }
+
+                shown.Add(i);
+                for (var j = i + 1; j < workers; j++)
+                {
+                    var shared = amounts[i].WorldRect.Intersect(amounts[j].WorldRect);
+                    Assert.False(amounts[j].IsVisible && shared.Width > 1 && shared.Height > 1, $"+N of workers {i} and {j} overlap");
+                }
+            }
+        }
+
+        Assert.True(shown.Count == workers, $"only {shown.Count} workers showed their amount");
+    }
+
     [Fact]
     public void MechanicRollWinsOnADrawOfExactlyItsChance()
     {
