@@ -10,7 +10,8 @@ namespace Skyrise.Desktop.Chat;
 /// A chat client over one WebSocket to the game server. A worker task connects, reads frames and queues what
 /// they say; the engine thread hears it in <see cref="Service"/>. A dropped connection comes back by itself
 /// after 1, 2, 4 ... at most 30 s, and the listener hears it connect again (and so subscribes again). A
-/// connection the server replaced by a newer one of the same account stays closed.
+/// connection the server replaced by a newer one of the same account stays closed. A line said while the chat is
+/// down is kept and goes out once the channels are subscribed again.
 /// </summary>
 // The token source and the signal hold no timer or wait handle, so they need no disposal; the worker task may
 // still be waking from them after a disconnect.
@@ -23,12 +24,23 @@ internal sealed class WebSocketChatClient : IChatClient
     private const int MaxRetrySeconds = 30;
     private const int MaxFrameBytes = 64 * 1024;
 
+    // Lines said while the chat is down that are kept for the reconnect: more than the flood rule lets through in
+    // the time a line is kept, so only a runaway caller loses its oldest.
+    private const int MaxHeldLines = 20;
+
+    // A kept line older than this when the chat is back no longer belongs to the talk and is not sent.
+    private const long MaxHeldMilliseconds = 60_000;
+
     private readonly Uri socket;
     private readonly Func<string> token;
     private readonly ChatInbox inbox;
     private readonly CancellationTokenSource stop = new();
-    private readonly ConcurrentQueue<byte[]> outgoing = new();
+    private readonly ConcurrentQueue<Outgoing> outgoing = new();
     private readonly SemaphoreSlim sendSignal = new(0);
+
+    // Only the send loop and the start of a connection, never at once, touch the kept lines.
+    private readonly Queue<Outgoing> held = new();
+    private volatile bool subscribed;
     private string userId = "";
 
     public WebSocketChatClient(Uri socket, Func<string> token, IChatListener listener)
@@ -55,22 +67,22 @@ internal sealed class WebSocketChatClient : IChatClient
     }
 
     public void Subscribe(IReadOnlyList<string> channels, int messagesFromHistory) =>
-        Send(new SoChatFrame { op = SoChatFrame.Subscribe, channels = [.. channels], history = messagesFromHistory });
+        Send(new SoChatFrame { op = SoChatFrame.Subscribe, channels = [.. channels], history = messagesFromHistory }, isLine: false);
 
-    public void SetOnlineStatus(int status) => Send(new SoChatFrame { op = SoChatFrame.Status, status = status });
+    public void SetOnlineStatus(int status) => Send(new SoChatFrame { op = SoChatFrame.Status, status = status }, isLine: false);
 
     public void PublishMessage(string channelName, string message)
     {
         if (message.Length > 0)
-            Send(new SoChatFrame { op = SoChatFrame.Publish, channel = channelName, text = message });
+            Send(new SoChatFrame { op = SoChatFrame.Publish, channel = channelName, text = message }, isLine: true);
     }
 
     public bool TryGetChannel(string channelName, [NotNullWhen(true)] out ChatChannel? channel) =>
         inbox.TryGetChannel(channelName, out channel);
 
-    private void Send(SoChatFrame frame)
+    private void Send(SoChatFrame frame, bool isLine)
     {
-        outgoing.Enqueue(frame.ToUtf8());
+        outgoing.Enqueue(new Outgoing(frame.ToUtf8(), isLine, Environment.TickCount64));
         sendSignal.Release();
     }
 
@@ -112,12 +124,16 @@ internal sealed class WebSocketChatClient : IChatClient
         }
     }
 
-    // Reads until the socket closes; what was queued to send before the connection stood is dropped, since a
-    // new connection subscribes again. True when the server closed it for a newer connection of the account.
+    // Reads until the socket closes; of what was queued to send before the connection stood the lines are kept
+    // and the rest dropped, since a new connection subscribes again. True when the server closed it for a newer
+    // connection of the account.
     private async Task<bool> TalkAsync(ClientWebSocket ws, CancellationToken cancel)
     {
-        while (outgoing.TryDequeue(out _))
+        subscribed = false;
+        while (outgoing.TryDequeue(out var item))
         {
+            if (item.IsLine)
+                Hold(item);
         }
 
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel);
@@ -157,13 +173,60 @@ internal sealed class WebSocketChatClient : IChatClient
         }
     }
 
+    // A line waits for the subscription, since the server takes lines only to channels joined on this connection.
+    // A frame leaves the queue only once sent, so one cut off by a drop is kept for the next connection.
     private async Task SendLoopAsync(ClientWebSocket ws, CancellationToken cancel)
     {
         while (true)
         {
             await sendSignal.WaitAsync(cancel);
-            while (outgoing.TryDequeue(out var frame))
-                await SendNowAsync(ws, frame, cancel);
+            if (subscribed)
+                await SendHeldAsync(ws, cancel);
+            while (outgoing.TryPeek(out var item))
+            {
+                if (item.IsLine && !subscribed)
+                {
+                    Hold(item);
+                }
+                else
+                {
+                    // The subscription may have come in since the wake: the kept lines are older and go first.
+                    if (item.IsLine)
+                        await SendHeldAsync(ws, cancel);
+                    await SendNowAsync(ws, item.Frame, cancel);
+                }
+
+                outgoing.TryDequeue(out _);
+            }
+        }
+    }
+
+    private void Hold(Outgoing line)
+    {
+        if (held.Count == MaxHeldLines)
+            held.Dequeue();
+        held.Enqueue(line);
+    }
+
+    // The kept lines go out as far apart as they were said, so the server's flood rule sees them as the game's own
+    // rule did when it let them through.
+    private async Task SendHeldAsync(ClientWebSocket ws, CancellationToken cancel)
+    {
+        var start = Environment.TickCount64;
+        var first = -1L;
+        while (held.TryPeek(out var line))
+        {
+            if (start - line.SaidAt <= MaxHeldMilliseconds)
+            {
+                if (first < 0)
+                    first = line.SaidAt;
+                var due = start + (line.SaidAt - first) - Environment.TickCount64;
+                if (due > 0)
+                    await Task.Delay(TimeSpan.FromMilliseconds(due), cancel);
+                await SendNowAsync(ws, line.Frame, cancel);
+            }
+
+            held.Dequeue();
         }
     }
 
@@ -185,10 +248,14 @@ internal sealed class WebSocketChatClient : IChatClient
                 break;
             case SoChatFrame.Subscribed when frame.channels is { } names && frame.results is { } results:
                 inbox.Subscribed(names, results);
+                subscribed = true;
+                sendSignal.Release();
                 break;
             case SoChatFrame.Messages when frame is { channel: { } channel, senders: { } senders, messages: { } messages }:
                 inbox.Messages(channel, senders, messages);
                 break;
         }
     }
+
+    private readonly record struct Outgoing(byte[] Frame, bool IsLine, long SaidAt);
 }

@@ -16,7 +16,7 @@ public sealed class ChatWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public async Task TwoPlayersChatABlockedNameStaysHiddenAndBothHearEachOtherAfterAServerRestart()
+    public async Task TwoPlayersChatABlockedNameStaysHiddenAndALineSaidWhileTheServerRestartsArrivesOnce()
     {
         var server = StandaloneServer.Start(folder);
         try
@@ -49,15 +49,15 @@ public sealed class ChatWindowTests : IDisposable
                 {Enter(1)}
                 wait 1
                 dump b-entered.json
-                wait {AfterTheRestart}
+                wait {WhileDown}
                 {Say("다시 만나요")}
-                until {Lines} 30 다시 만나요
+                until {Lines} 60 다시 만나요
                 dump b.json
                 quit
                 """));
 
             // Once the second player is in the second room, the server goes down and comes back on the same
-            // address; both programs reconnect by themselves before the last line.
+            // address; the last line is said while it is down and goes out once the program has reconnected.
             var entered = Path.Combine(folder, "b-entered.json");
             while (!File.Exists(entered) && !b.IsCompleted)
                 await Task.Delay(TimeSpan.FromMilliseconds(100));
@@ -79,7 +79,9 @@ public sealed class ChatWindowTests : IDisposable
         Assert.StartsWith("수다방2 에 입장하셨습니다.", Text("b-entered.json"), StringComparison.Ordinal);
         Assert.Contains("다시 만나요", Text("b.json"), StringComparison.Ordinal);
         Assert.Contains("바다 : ", Text("a.json"), StringComparison.Ordinal);
-        Assert.Contains("다시 만나요", Text("a.json"), StringComparison.Ordinal);
+        var heard = Text("a.json");
+        Assert.Contains("다시 만나요", heard, StringComparison.Ordinal);
+        Assert.Equal(heard.IndexOf("다시 만나요", StringComparison.Ordinal), heard.LastIndexOf("다시 만나요", StringComparison.Ordinal));
     }
 
     // The first player fixes "하늘이"; the second, choosing it a few seconds later, is asked again with the reason.
@@ -130,9 +132,9 @@ public sealed class ChatWindowTests : IDisposable
         click SubmitUserNamePopup/YesButton
         """;
 
-    // A dropped chat tries again 1, 3, 7 and 15 s after the drop; a line said before it is back is lost. This
-    // leaves a restart that takes up to about 15 s on a busy machine its next try and some slack.
-    private const int AfterTheRestart = 24;
+    // The server is down from a moment after the room's dump until at least a second later, and the chat's first
+    // try again comes 1 s after the drop and fails; its next comes 3 s after it.
+    private const string WhileDown = "1.5";
 
     // The wait from about the time the start ends to the time given, both in seconds of the script.
     private static string Until(double startEnds, double time) =>
