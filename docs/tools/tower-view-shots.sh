@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Screenshots of docs/ of the tower view in play, at both window sizes: a new game after a tap on floor 1, and a
-# 30-floor tower scrolled to the top while it builds its next floor. Run from the repository root:
+# 30-floor tower scrolled to the top while it builds its next floor. The new game's welcome and guided start are
+# marked seen, since the tutorial's dimmer would take the tap. Run from the repository root:
 #   docs/tools/tower-view-shots.sh
 set -euo pipefail
 dotnet build -c Release src/Skyrise.Desktop >/dev/null
@@ -8,8 +9,6 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 for size in 540x960 360x640; do
   cat >"$work/first-tap.txt" <<SCRIPT
-wait 1
-click StoryPanel/SkipButton
 wait 2
 click ScreenScroll/Tower/Grid/0/1/FloorBt
 wait 2
@@ -18,6 +17,7 @@ wait 0.5
 shot docs/first-tap-$size.png
 quit
 SCRIPT
+  dotnet run docs/tools/seed-prefs.cs -- "$work/new-$size" firstGame=1 tutorial=1
   dotnet run -c Release --no-build --project src/Skyrise.Desktop -- --window "$size" --seed 3 \
     --data-dir "$work/new-$size" --script "$work/first-tap.txt"
 
