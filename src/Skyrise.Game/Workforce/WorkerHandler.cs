@@ -1,6 +1,5 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
-using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
@@ -26,10 +25,7 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     private readonly MechanicBoost mechanicBoost = new();
     private readonly StepTimeTable stepTimes = new();
     private readonly CrewTutorial tutorialSteps;
-
-    private RoutineHandle? bwb;
-    private RoutineHandle? swb;
-    private RoutineHandle? mechanic;
+    private readonly CrewCountdowns countdowns;
 
     private Main main = null!;
     private IConstructionSite buildHandler = null!;
@@ -57,6 +53,7 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     public WorkerHandler()
     {
         tutorialSteps = new CrewTutorial(view, levels, site);
+        countdowns = new CrewCountdowns(this, levels, site, view, mechanicBoost);
         SuperWorkers = new SuperWorkerDeals(levels, store, site);
         Purchases = new CrewPurchases(levels, store, site, view, tutorialSteps);
     }
@@ -125,8 +122,6 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     public float mechanicRemainTime { get => mechanicBoost.RemainTime; set => mechanicBoost.RemainTime = value; }
 
     public float mechanicEffect { get => mechanicBoost.Effect; set => mechanicBoost.Effect = value; }
-
-    public bool IsMechanicRunning => mechanic is { IsRunning: true };
 
     /// <summary>The shared step-time cursor.</summary>
     public int workTimeCount => stepTimes.Cursor;
@@ -326,18 +321,18 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
 
     public float SuperWorkerPositionY(int swn) => SuperWorkerLook.PositionY(swn);
 
-    public void StartBasicWorkers_Buff() => StartRoutine(ref bwb, BasicBuffCountdown());
+    public void StartBasicWorkers_Buff() => countdowns.StartBasicBuff();
 
-    public void StopBasicWorkers_Buff() => StopRoutine(ref bwb);
+    public void StopBasicWorkers_Buff() => countdowns.StopBasicBuff();
 
-    public void StartSuperWorkers_Buff() => StartRoutine(ref swb, SuperBuffCountdown());
+    public void StartSuperWorkers_Buff() => countdowns.StartSuperBuff();
 
-    public void StopSuperWorkers_Buff() => StopRoutine(ref swb);
+    public void StopSuperWorkers_Buff() => countdowns.StopSuperBuff();
 
     /// <summary>The mechanic's roll: with kind 8 owned, a draw at most its chance halves every step time for a while.</summary>
     public void SuperWorkerEffect8()
     {
-        if (!levels.Owns(MechanicBoost.Kind) || IsMechanicRunning)
+        if (!levels.Owns(MechanicBoost.Kind) || countdowns.IsMechanicRunning)
         {
             return;
         }
@@ -349,9 +344,9 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
         }
     }
 
-    public void StartMechanicEffect() => StartRoutine(ref mechanic, MechanicCountdown());
+    public void StartMechanicEffect() => countdowns.StartMechanic();
 
-    public void StopMechanicEffect() => StopRoutine(ref mechanic);
+    public void StopMechanicEffect() => countdowns.StopMechanic();
 
     /// <summary>Stops the countdowns and destroys every worker object; the building sale rebuilds the crew.</summary>
     public void DestroyWorker()
@@ -360,40 +355,6 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
         StopSuperWorkers_Buff();
         StopMechanicEffect();
         site.Destroy();
-    }
-
-    private IEnumerator<Wait> BasicBuffCountdown()
-    {
-        while (true)
-        {
-            site.BasicBuffTick(basicWorker.workerCount);
-            yield return Wait.Seconds(1);
-        }
-    }
-
-    private IEnumerator<Wait> SuperBuffCountdown()
-    {
-        while (true)
-        {
-            site.SuperBuffTick(levels);
-            yield return Wait.Seconds(1);
-        }
-    }
-
-    private IEnumerator<Wait> MechanicCountdown()
-    {
-        view.ShowMechanicTime(mechanicRemainTime);
-        view.ShowMechanic(true);
-        while (mechanicRemainTime > 0)
-        {
-            yield return Wait.Seconds(1);
-            mechanicBoost.Tick();
-            view.ShowMechanicTime(mechanicRemainTime);
-        }
-
-        mechanicBoost.End();
-        view.ShowMechanic(false);
-        mechanic = null;
     }
 
     bool IUpgradePanel.IsOpen => workerHandlerMenu == 0;
