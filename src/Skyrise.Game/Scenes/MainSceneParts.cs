@@ -72,8 +72,8 @@ public sealed class MainSceneParts
         Links = AccountWindows.BuildLinkNotice(scene, settings.Links ?? services.Links);
         ConnectConstruction(Links, services.Settings.StoreLink);
         ConnectProgress();
-        SiteWidgets.Build(this);
-        Animals = TowerViewWidgets.Build(this);
+        var crewWidgets = SiteWidgets.Build(this);
+        Animals = TowerViewWidgets.Build(this, out var road);
         TenantWindows.Build(scene, Tenants);
         ConnectShopWindowAndCrane();
         Story = StartUpWindows.Build(this);
@@ -90,9 +90,8 @@ public sealed class MainSceneParts
         // the info window its tabs' parts.
         Guild.Connect(Preferences, GuildClient, GuildInfo, Main, SaveLoad, SaveLoad, guildPopups, mission.Skills, Play, Landmark, UseDia);
         GuildInfo.Connect(Guild, guildInfo.Frame, guildInfo.Facts, guildInfo.Members, guildInfo.JoinList, mission.Board, mission.Ranking);
-        ConnectCrew();
-
-        ConnectMedals();
+        var crewUpgrades = ConnectMedals();
+        ConnectCrew(crewWidgets, road, crewUpgrades);
         ConnectShop();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.ServerCopyRolledBack, services.SignIn, Client);
         AccountLossWindow.Build(scene, services.AccountLoss);
@@ -309,12 +308,12 @@ public sealed class MainSceneParts
     public ToggleHandler Tabs { get; private set; } = null!;
 
     // The medal and diamond upgrades, their panel with its three tabs, the timed skills and the building sale.
-    private void ConnectMedals()
+    private (Button Buff, Button Workload) ConnectMedals()
     {
         Premium.Connect(Preferences, Main, UseDia, SaveLoad, Tenants, () => Crew.SuperWorkers.OwnedAwakenEffect(3));
         UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,
             PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
-        Tabs = SkillMedalPanel.Build(this);
+        Tabs = SkillMedalPanel.Build(this, out var crewUpgrades);
         SkillMedalPanel.BuildMenuButtons(View.GameObject, Medals, Main);
         SkillBar.Build(this);
         foreach (var timer in Premium.skillScript)
@@ -323,6 +322,7 @@ public sealed class MainSceneParts
         }
 
         SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
+        return crewUpgrades;
     }
 
     // The package shop: its window, rows and notice, the sandbox store that confirms purchases, and its button.
@@ -423,12 +423,11 @@ public sealed class MainSceneParts
             Achievements, DayQuest);
 
         Tenants.Connect(Main, Medals, Crew, View, BuyShop, Preferences, Tutorial, SaveLoad.Renew);
-
-        Crew.workerPositionObj = WorkerPosition;
     }
 
-    // The crew takes what it works with once the landmark play and the spend-diamonds dialog are built.
-    private void ConnectCrew() => Crew.Connect(new CrewLinks
+    // The crew takes what it works with once the landmark play, the spend-diamonds dialog and the upgrade panel
+    // are built, with its widgets on the site, the trucks' road and the gold tab's buttons of its two upgrades.
+    private void ConnectCrew(SiteWidgets.CrewWidgets site, GameObject road, (Button Buff, Button Workload) upgrades) => Crew.Connect(new CrewLinks
     {
         Preferences = Preferences,
         Random = Random,
@@ -448,6 +447,13 @@ public sealed class MainSceneParts
         BuildingManager = Tenants,
         Client = Client,
         GameManager = GameManager,
+        WorkerLayer = WorkerPosition,
+        TruckLayer = road,
+        Screen = new WorkerPanelView.Widgets(
+            site.Panel.Panel, site.Panel.MenuButton, upgrades.Workload, upgrades.Buff, site.Panel.EquipmentButtons, site.PopUp,
+            site.PopUpIcon, site.PopUpText, site.MechanicTime),
+        MenuHome = site.Panel.MenuHome,
+        BuyButtonHome = site.Panel.BuyButtonHome,
     });
 
     // The tutorial, achievements, day quests, package shop and chat that a finished floor or a purchase reports to.

@@ -57,14 +57,18 @@ public static class SiteWidgets
         track.GameObject.SetActive(false);
     }
 
-    public static void Build(MainSceneParts parts)
+    /// <summary>What the site builds for the crew: its panel, the free super worker's pop-up and the mechanic's seconds.</summary>
+    internal sealed record CrewWidgets(WorkerPanel.Built Panel, GameObject PopUp, Sprite PopUpIcon, Label PopUpText, Label MechanicTime);
+
+    internal static CrewWidgets Build(MainSceneParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var site = parts.View.GameObject;
-        WorkerPanel.Build(parts.Scene, site, parts.Crew);
-        BuildWindows(parts.Scene, parts.Builder, parts.Crew);
+        var panel = WorkerPanel.Build(parts.Scene, site, parts.Crew);
+        BuildWindows(parts.Scene, parts.Builder);
+        var (popup, icon, text) = BuildSuperWorkerPopUp(parts.Scene, parts.Crew);
         BuildAutoBuildButton(site, parts.Builder);
-        BuildMechanicTime(site, parts.Crew);
+        return new CrewWidgets(panel, popup, icon, text, BuildMechanicTime(site));
     }
 
     // The auto-build switch at the foot of the left column, beside the trucks' road; the construction sign that
@@ -81,7 +85,7 @@ public static class SiteWidgets
 
     // While the mechanic's speed-up runs, its face and the seconds left stand under the floor badge, left of the
     // countdown pill and clear of the left column.
-    private static void BuildMechanicTime(GameObject site, WorkerHandler crew)
+    private static Label BuildMechanicTime(GameObject site)
     {
         var label = Caption(site, "MechanicRemainTime", "", FontSizes.Body, -170, 434, 110, 44, UIColor.White,
             HorizontalAlign.Left, depth: 3);
@@ -89,7 +93,7 @@ public static class SiteWidgets
         label.EffectColor = HudOutline;
         Picture(label.GameObject, "Icon", SuperWorkerGifts.Icon[MechanicKind], -80, 0, 44, 48, depth: 2);
         label.GameObject.SetActive(false);
-        crew.mechanicRemainTimeTx = label;
+        return label;
     }
 
     // One line whatever the numbers: the label takes the width of its text.
@@ -103,7 +107,7 @@ public static class SiteWidgets
         return label;
     }
 
-    private static void BuildWindows(Scene scene, BuildHandler builder, WorkerHandler crew)
+    private static void BuildWindows(Scene scene, BuildHandler builder)
     {
         const float review = 480;
         var window = Window(scene, "ReviewWindow", "평가하기",
@@ -120,15 +124,17 @@ public static class SiteWidgets
         ClosedByBack(board, builder.CloseSignObj);
         builder.signObj = board;
         builder.windowObj = board.Parent;
+    }
 
+    private static (GameObject PopUp, Sprite Icon, Label Text) BuildSuperWorkerPopUp(Scene scene, WorkerHandler crew)
+    {
         const float gift = 560;
         var popup = Window(scene, "SuperWorkerPopUp", "새 일꾼", "", gift, 75, out var text);
         Band(text, 20, ButtonRowY(gift) + 50);
         text.Markup = true;
-        crew.superWorkerExplainTx = text;
-        crew.superWorkerIconSp = Picture(popup, "Icon", SuperWorkerGifts.Icon[0], 0, 100, 150, 150, depth: 4);
+        var icon = Picture(popup, "Icon", SuperWorkerGifts.Icon[0], 0, 100, 150, 150, depth: 4);
         Button(popup, "CloseButton", "확인", 0, ButtonRowY(gift), 240, 84, crew.CloseSuperWorkerPopUp);
         ClosedByBack(popup, crew.CloseSuperWorkerPopUp);
-        crew.superWorkerPopUpObj = popup;
+        return (popup, icon, text);
     }
 }

@@ -34,7 +34,8 @@ internal static class SkillMedalPanel
     // The menu rows in their unlock order: income, workload, then two, then four.
     private static readonly string[] MenuTitles = ["수익 증가", "작업량 감소", "건설비 인하", "유동인구 증가", "상가 구매 가격 인하", "일꾼 구매 가격 인하", "건물 외관 개발", "인테리어 가격 인하"];
 
-    public static ToggleHandler Build(MainSceneParts parts)
+    /// <summary>The panel with its three tabs; gives the gold tab's buy buttons of the crew's two upgrades.</summary>
+    public static ToggleHandler Build(MainSceneParts parts, out (Button Buff, Button Workload) crewUpgrades)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var medals = parts.Medals;
@@ -61,7 +62,7 @@ internal static class SkillMedalPanel
         tabs.goldSkillPanel = Node(panel, "GoldSkillPanel", 0, 0);
         tabs.diaSkillPanel = Node(panel, "DiaSkillPanel", 0, 0);
         BuildMedalTab(parts.Scene, tabs.medalSkillPanel, medals);
-        BuildGoldTab(tabs.goldSkillPanel, parts.Crew, parts.Tenants);
+        crewUpgrades = BuildGoldTab(tabs.goldSkillPanel, parts.Crew, parts.Tenants);
         BuildDiaTab(tabs.diaSkillPanel, parts.Premium);
         tabs.Bind();
         tabs.medalToggle.Value = true;
@@ -219,7 +220,7 @@ internal static class SkillMedalPanel
         medals.areaExplainTx = areaText;
     }
 
-    private static void BuildGoldTab(GameObject tab, WorkerHandler crew, BuildingManager tenants)
+    private static (Button Buff, Button Workload) BuildGoldTab(GameObject tab, WorkerHandler crew, BuildingManager tenants)
     {
         var interior = UpgradeRow.Build(tab, "InteriorRow", "사무실 인테리어", FirstRowY, RowHeight, MainSprites.IconGold, tenants._InteriorUpgrade,
             TenantSprites.FrameIcon(0));
@@ -237,13 +238,12 @@ internal static class SkillMedalPanel
         crew.workerBuff.lvTx = buff.Level;
         crew.workerBuff.effectTx = buff.Effect;
         crew.workerBuff.costTx = buff.Cost;
-        crew.workerBuff_UpgradeBt = buff.Button;
 
         var workload = UpgradeRow.Build(tab, "WorkloadRow", "일꾼 작업량", FirstRowY - (2 * RowStep), RowHeight, MainSprites.IconGold, crew.WorkerWorkloadUpgrade);
         crew.workerWorkload.lvTx = workload.Level;
         crew.workerWorkload.effecTx = workload.Effect;
         crew.workerWorkload.costTx = workload.Cost;
-        crew.workerWorkload_UpgradeBt = workload.Button;
+        return (buff.Button, workload.Button);
     }
 
     private static void BuildDiaTab(GameObject tab, PremiumHandler premium)

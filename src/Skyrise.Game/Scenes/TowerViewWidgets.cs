@@ -31,8 +31,8 @@ public static class TowerViewWidgets
     private const float ViewHeight = MainScreenLayout.ViewTop - MainScreenLayout.ViewBottom;
     private const float ViewCentreY = MainScreenLayout.ViewTop - (ViewHeight / 2);
 
-    /// <summary>Builds the view's widgets on the scene's tower view; returns the animals' handler.</summary>
-    public static AnimalHandler Build(MainSceneParts parts)
+    /// <summary>Builds the view's widgets on the scene's tower view; returns the animals' handler and the trucks' road.</summary>
+    public static AnimalHandler Build(MainSceneParts parts, out GameObject road)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var scene = parts.Scene;
@@ -68,7 +68,7 @@ public static class TowerViewWidgets
         var pools = scene.CreateObject(MainSceneNames.PeoplePool);
         pools.SetActive(false);
         view.Build(panel, scroll, grid);
-        BuildRoad(view, parts.Crew);
+        road = BuildRoad(view);
         view.BuildPeoplePools(pools);
         BuildRentButton(parts.Tenants, obj);
         BuildMarkers(scene, view, obj);
@@ -80,14 +80,14 @@ public static class TowerViewWidgets
     // The trucks drive on the road in front of the tower, in a layer on the ground's row: they scroll with the
     // ground and the view's window cuts them with it. While that row is recycled to higher floors the road waits
     // off screen with its trucks still driving.
-    private static void BuildRoad(DynamicScroll view, WorkerHandler crew)
+    private static GameObject BuildRoad(DynamicScroll view)
     {
         var row = view._ItemPool[0];
         var road = row.GameObject.AddChild(MainSceneNames.TruckPosition);
-        crew.truckPositionObj = road;
         void Follow(int index) => road.LocalPosition = new Vector2(index == 0 ? 0 : RoadParkingX, RoadY);
         row._Message = Follow;
         Follow(row.thisIndex);
+        return road;
     }
 
     // The crew draws over the scaffold in a panel of its own, which the view fades out while the crew's row is

@@ -36,7 +36,10 @@ internal static class WorkerPanel
 
     private static readonly string[] EquipmentNames = ["덤프트럭", "믹서트럭", "크레인트럭", "지게차"];
 
-    public static void Build(Scene scene, GameObject site, WorkerHandler crew)
+    /// <summary>The panel and its menu button on the site, the parents the tutorial puts them back under, and the vehicles' buy buttons.</summary>
+    public sealed record Built(GameObject Panel, Sprite MenuButton, GameObject MenuHome, GameObject BuyButtonHome, Button[] EquipmentButtons);
+
+    public static Built Build(Scene scene, GameObject site, WorkerHandler crew)
     {
         var panel = Window(scene, "WorkerHandlerPanel", "일꾼", "", Height, Depth, out _, titleWidth: 300);
         var row = 0;
@@ -46,17 +49,17 @@ internal static class WorkerPanel
         crew.basicWorker.countTx = basic.Level;
         crew.basicWorker.costTx = basic.Cost;
         crew.basicWorker.workerBt = basic.Button;
-        crew.buyWorkerBtParentObj = basic.Button.GameObject.Parent;
         basic.Effect.Text = "[000000]일꾼이 한 명 더 일합니다.";
 
-        for (var item = 0; item < WorkerHandler.HeavyEquipmentItems; item++)
+        var equipmentButtons = new Button[WorkerHandler.HeavyEquipmentItems];
+        for (var item = 0; item < equipmentButtons.Length; item++)
         {
             var hen = item;
             var line = Row(panel, crewRows, row++, EquipmentNames[item], () => crew.BuyHeavyEquipment(hen));
             crew.heavyEquipment[item].lvTx = line.Level;
             crew.heavyEquipment[item].effecTx = line.Effect;
             crew.heavyEquipment[item].costTx = line.Cost;
-            crew.heavyEquipmentBt[item] = line.Button;
+            equipmentButtons[item] = line.Button;
         }
 
         var superWorkers = SuperWorkerRows.Build(panel, crew, FirstRowY + (RowHeight / 2), ButtonRowY(Height) + 52);
@@ -65,11 +68,9 @@ internal static class WorkerPanel
         Button(panel, "CloseButton", "닫기", 140, ButtonRowY(Height), 240, 84, crew.CloseWorkerPanel, depth: 3);
         ClosedByBack(panel, crew.CloseWorkerPanel);
         Shift(panel, Lowered);
-        crew.workerHandlerPanel = panel;
 
         var menu = MenuButton(site, "WorkerMenuBt", "일꾼", null, MainScreenLayout.Worker, crew.WorkerHandlerMenuBt);
-        crew.workerHandlerMenuBtSp = menu.GetComponent<Sprite>();
-        crew.MenuTap = site;
+        return new Built(panel, menu.GetComponent<Sprite>()!, site, basic.Button.GameObject.Parent!, equipmentButtons);
     }
 
     // A light card: the name, the level beside it and the buy button on top, the effect on the lines below.

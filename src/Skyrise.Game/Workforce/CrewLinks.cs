@@ -1,3 +1,4 @@
+using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
@@ -52,4 +53,18 @@ public sealed class CrewLinks
 
     /// <summary>The aquarium-coin wallet the rebirth is paid from.</summary>
     public required GameManager GameManager { get; init; }
+
+    /// <summary>The layer every worker stands in, on the scaffold.</summary>
+    public required GameObject WorkerLayer { get; init; }
+
+    /// <summary>The road in front of the tower the trucks drive on.</summary>
+    public required GameObject TruckLayer { get; init; }
+
+    /// <summary>The worker panel, its menu button, the upgrade buttons, the free super worker's pop-up and the mechanic's seconds.</summary>
+    public required WorkerPanelView.Widgets Screen { get; init; }
+
+    /// <summary>The normal parents of the worker menu button and of the basic-worker buy button.</summary>
+    public required GameObject MenuHome { get; init; }
+
+    public required GameObject BuyButtonHome { get; init; }
 }

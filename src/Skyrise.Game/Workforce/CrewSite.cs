@@ -36,23 +36,25 @@ public sealed class CrewSite
     private IConstructionSite buildHandler = null!;
 
     /// <summary>The layer every worker stands in; the scaffold takes it while a floor is under construction.</summary>
-    public GameObject? WorkerLayer { get; set; }
+    public GameObject WorkerLayer { get; private set; } = null!;
 
     /// <summary>The layer the trucks drive in: the road in front of the tower, which the scene hangs on the ground.</summary>
-    public GameObject? TruckLayer { get; set; }
+    public GameObject TruckLayer { get; private set; } = null!;
 
-    /// <summary>The balance, the scaffold and the construction every figure works with.</summary>
-    public void Connect(Main balance, IScaffold scaffold, IConstructionSite construction)
+    /// <summary>The balance, the scaffold and the construction every figure works with, and the layers they stand in.</summary>
+    public void Connect(Main balance, IScaffold scaffold, IConstructionSite construction, GameObject workerLayer, GameObject truckLayer)
     {
         main = balance;
         build = scaffold;
         buildHandler = construction;
+        WorkerLayer = workerLayer;
+        TruckLayer = truckLayer;
     }
 
-    /// <summary>Creates the missing workers in the worker layer under <paramref name="owner"/>, hidden until owned.</summary>
-    public void CreateWorkers(GameObject owner, WorkerHandler crew)
+    /// <summary>Creates the missing workers in the worker layer, hidden until owned.</summary>
+    public void CreateWorkers(WorkerHandler crew)
     {
-        var layer = WorkerLayer ??= owner.AddChild("WorkerPosition");
+        var layer = WorkerLayer;
         for (var i = 0; i < Workers.Length; i++)
         {
             if (Workers[i] != null)
@@ -91,11 +93,9 @@ public sealed class CrewSite
     /// Creates the three trucks on the road, hidden until they drive, and the forklift on the scaffold, shown once
     /// it is bought.
     /// </summary>
-    public void CreateVehicles(GameObject owner, WorkerHandler crew, HeavyEquipment[] equipment)
+    public void CreateVehicles(WorkerHandler crew, HeavyEquipment[] equipment)
     {
-        var layer = WorkerLayer ??= owner.AddChild("WorkerPosition");
-        TruckLayer ??= layer.AddChild("TruckPosition");
-
+        var layer = WorkerLayer;
         for (var item = 0; item < Vehicles.Length; item++)
         {
             if (Vehicles[item] != null)
@@ -141,10 +141,7 @@ public sealed class CrewSite
     /// <summary>The layer at the scaffold while a floor is under construction, else above it; workers at their standing y.</summary>
     public void Place(int basicWorkers, bool constructing)
     {
-        if (WorkerLayer != null)
-        {
-            WorkerLayer.LocalPosition = new System.Numerics.Vector2(0, constructing ? 0 : 256);
-        }
+        WorkerLayer.LocalPosition = new System.Numerics.Vector2(0, constructing ? 0 : 256);
 
         for (var i = 0; i < basicWorkers && i < Workers.Length; i++)
         {
@@ -280,7 +277,7 @@ public sealed class CrewSite
     // the layer stands it on the top built floor, where it stood when it was lifted.
     private void SetY(Component? worker, float y)
     {
-        if (worker != null && (WorkerLayer == null || worker.GameObject.Parent == WorkerLayer))
+        if (worker != null && worker.GameObject.Parent == WorkerLayer)
         {
             worker.GameObject.LocalPosition = worker.GameObject.LocalPosition with { Y = y };
         }

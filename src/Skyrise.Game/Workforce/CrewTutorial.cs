@@ -24,12 +24,20 @@ public sealed class CrewTutorial
         this.site = site;
     }
 
-    public Tutorial Tutorial { get; set; } = null!;
+    private GameObject buyButtonHome = null!;
 
-    /// <summary>The normal parents of the worker menu button and of the basic-worker buy button.</summary>
-    public GameObject? MenuHome { get; set; }
+    public Tutorial Tutorial { get; private set; } = null!;
 
-    public GameObject? BuyButtonHome { get; set; }
+    /// <summary>The normal parent of the worker menu button.</summary>
+    public GameObject MenuHome { get; private set; } = null!;
+
+    /// <summary>The tutorial, and the normal parents of the worker menu button and of the basic-worker buy button.</summary>
+    public void Connect(Tutorial guide, GameObject menuHome, GameObject buyButtonHome)
+    {
+        Tutorial = guide;
+        MenuHome = menuHome;
+        this.buyButtonHome = buyButtonHome;
+    }
 
     private GameObject? Overlay => Tutorial.tutorialObj;
 
@@ -41,7 +49,7 @@ public sealed class CrewTutorial
 
     public void RaiseBuyButton() => TutorialHighlight.Raise(BuyButton, Overlay);
 
-    public void ReturnBuyButton() => TutorialHighlight.Return(BuyButton, BuyButtonHome);
+    public void ReturnBuyButton() => TutorialHighlight.Return(BuyButton, buyButtonHome);
 
     public void RaiseWorkers()
     {

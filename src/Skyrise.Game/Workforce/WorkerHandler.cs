@@ -32,8 +32,6 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     private Skill_Medal skillMedal = null!;
     private ICraneEffects craneHandler = null!;
     private IPlayerAccount saveLoad = null!;
-    private DayQuest dayQuest = null!;
-    private Shop.InAppHandler inAppHandler = null!;
 
     /// <summary>The common workload value W.</summary>
     public double workerWorkload_Value { get; private set; } = 10;
@@ -81,42 +79,32 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     /// <summary>The four site vehicles and the layer the trucks drive in.</summary>
     public TruckScript?[] truckScript => site.Vehicles;
 
-    public GameObject? truckPositionObj { get => site.TruckLayer; set => site.TruckLayer = value; }
+    public GameObject truckPositionObj => site.TruckLayer;
 
     /// <summary>The layer every worker stands in; the scaffold takes it while a floor is under construction.</summary>
-    public GameObject? workerPositionObj { get => site.WorkerLayer; set => site.WorkerLayer = value; }
+    public GameObject workerPositionObj => site.WorkerLayer;
 
-    public GameObject? workerHandlerPanel { get => view.Panel; set => view.Panel = value; }
+    public GameObject workerHandlerPanel => view.Panel;
 
     /// <summary>The worker menu button's picture: grey while the panel is open.</summary>
-    public Sprite? workerHandlerMenuBtSp { get => view.MenuButtonSprite; set => view.MenuButtonSprite = value; }
+    public Sprite workerHandlerMenuBtSp => view.MenuButtonSprite;
 
     /// <summary>The pop-up announcing a super worker given free, its icon and its text.</summary>
-    public GameObject? superWorkerPopUpObj { get => view.PopUp; set => view.PopUp = value; }
+    public GameObject superWorkerPopUpObj => view.PopUp;
 
-    public Sprite? superWorkerIconSp { get => view.PopUpIcon; set => view.PopUpIcon = value; }
+    public Label superWorkerExplainTx => view.PopUpText;
 
-    public Label? superWorkerExplainTx { get => view.PopUpText; set => view.PopUpText = value; }
-
-    public Button? workerWorkload_UpgradeBt { get => view.WorkloadButton; set => view.WorkloadButton = value; }
-
-    public Button? workerBuff_UpgradeBt { get => view.BuffButton; set => view.BuffButton = value; }
-
-    public Button?[] heavyEquipmentBt => view.EquipmentButtons;
-
-    public Label? mechanicRemainTimeTx { get => view.MechanicTime; set => view.MechanicTime = value; }
+    public Label mechanicRemainTimeTx => view.MechanicTime;
 
     /// <summary>1 while the worker panel is closed, 0 while open.</summary>
-    public int workerHandlerMenu { get => view.Menu; set => view.Menu = value; }
+    public int workerHandlerMenu => view.Menu;
 
     public bool IsWorkerPanelOpen => workerHandlerMenu == 0;
 
     public Tutorial tutorial => tutorialSteps.Tutorial;
 
-    /// <summary>The normal parents of the worker menu button and of the basic-worker buy button.</summary>
-    public GameObject? MenuTap { get => tutorialSteps.MenuHome; set => tutorialSteps.MenuHome = value; }
-
-    public GameObject? buyWorkerBtParentObj { get => tutorialSteps.BuyButtonHome; set => tutorialSteps.BuyButtonHome = value; }
+    /// <summary>The normal parent of the worker menu button.</summary>
+    public GameObject MenuTap => tutorialSteps.MenuHome;
 
     /// <summary>Mechanic speed-up: seconds left and the step-time factor (1, or 0.5 while it runs).</summary>
     public float mechanicRemainTime { get => mechanicBoost.RemainTime; set => mechanicBoost.RemainTime = value; }
@@ -139,10 +127,9 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
         skillMedal = links.SkillMedal;
         craneHandler = links.CraneHandler;
         saveLoad = links.SaveLoad;
-        dayQuest = links.DayQuest;
-        inAppHandler = links.InAppHandler;
-        tutorialSteps.Tutorial = links.Tutorial;
-        site.Connect(main, links.Scaffold, buildHandler);
+        tutorialSteps.Connect(links.Tutorial, links.MenuHome, links.BuyButtonHome);
+        site.Connect(main, links.Scaffold, buildHandler, links.WorkerLayer, links.TruckLayer);
+        view.Connect(links.Screen, () => CloseOtherWindows(links), PanelOpened);
         SuperWorkers.Connect(links, WorkerWorkLoad_Effect);
         Purchases.Connect(links, SuperWorkers, WorkerWorkLoad_Effect, BuffTime);
     }
@@ -174,13 +161,13 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     }
 
     /// <summary>Creates the 32 basic and 13 super workers in the worker layer, hidden until owned.</summary>
-    public void CreateWorker() => site.CreateWorkers(GameObject, this);
+    public void CreateWorker() => site.CreateWorkers(this);
 
     /// <summary>
     /// Creates the three trucks in the truck layer, hidden until they drive, and the forklift on the scaffold,
     /// shown once it is bought.
     /// </summary>
-    public void CreateHeavyEquipment() => site.CreateVehicles(GameObject, this, levels.Equipment);
+    public void CreateHeavyEquipment() => site.CreateVehicles(this, levels.Equipment);
 
     public void CostIni()
     {
@@ -262,34 +249,13 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
             return;
         }
 
-        if (!saveLoad.CheckSignedIn())
+        if (saveLoad.CheckSignedIn())
         {
-            return;
-        }
-
-        if (workerHandlerMenu == 1)
-        {
-            OpenWorkerPanel();
-        }
-        else
-        {
-            CloseWorkerPanel();
+            view.Toggle();
         }
     }
 
-    public void OpenWorkerPanel()
-    {
-        // The other windows close first: one window is open at a time.
-        inAppHandler.CloseInAppWindowObj();
-        dayQuest.CloseQuestObj();
-        skillMedal.CloseSkillMedalPanel();
-        buildHandler.CloseBuyShopWindow();
-        view.Open();
-        Texts();
-        UpgradeText();
-        WorkerHandlerButtons_Interactable();
-        tutorialSteps.PanelOpened(Constructing);
-    }
+    public void OpenWorkerPanel() => view.Open();
 
     public void CloseWorkerPanel() => view.Close();
 
@@ -355,6 +321,23 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
         StopSuperWorkers_Buff();
         StopMechanicEffect();
         site.Destroy();
+    }
+
+    private static void CloseOtherWindows(CrewLinks links)
+    {
+        links.InAppHandler.CloseInAppWindowObj();
+        links.DayQuest.CloseQuestObj();
+        links.SkillMedal.CloseSkillMedalPanel();
+        links.BuildHandler.CloseBuyShopWindow();
+    }
+
+    // The open panel shows the crew's levels as they are now; the tutorial's pointer moves on to the hire button.
+    private void PanelOpened()
+    {
+        Texts();
+        UpgradeText();
+        WorkerHandlerButtons_Interactable();
+        tutorialSteps.PanelOpened(Constructing);
     }
 
     bool IUpgradePanel.IsOpen => workerHandlerMenu == 0;

@@ -14,29 +14,39 @@ public sealed class WorkerPanelView
 {
     private static readonly UIColor OpenTint = new(0.6f, 0.6f, 0.6f);
 
+    private Widgets widgets = null!;
+    private Action closeOtherWindows = null!;
+    private Action opened = null!;
+
+    /// <summary>
+    /// What the scene builds for the crew's screen: the panel and the picture of the menu button that opens it, the
+    /// two gold upgrades' and the four vehicles' buy buttons, the pop-up announcing a free super worker with its
+    /// icon and text, and the mechanic's seconds on the site.
+    /// </summary>
+    public sealed record Widgets(
+        GameObject Panel, Sprite MenuButtonSprite, Button WorkloadButton, Button BuffButton, Button[] EquipmentButtons,
+        GameObject PopUp, Sprite PopUpIcon, Label PopUpText, Label MechanicTime);
+
     /// <summary>1 while the panel is closed, 0 while open.</summary>
-    public int Menu { get; set; } = 1;
+    public int Menu { get; private set; } = 1;
 
-    public GameObject? Panel { get; set; }
+    public GameObject Panel => widgets.Panel;
 
-    /// <summary>The worker menu button's picture: grey while the panel is open.</summary>
-    public Sprite? MenuButtonSprite { get; set; }
+    public Sprite MenuButtonSprite => widgets.MenuButtonSprite;
 
-    public Button? WorkloadButton { get; set; }
+    public Button WorkloadButton => widgets.WorkloadButton;
 
-    public Button? BuffButton { get; set; }
+    public Button BuffButton => widgets.BuffButton;
 
-    public Button?[] EquipmentButtons { get; } = new Button?[CrewTables.HeavyEquipmentItems];
+    public IReadOnlyList<Button> EquipmentButtons => widgets.EquipmentButtons;
 
-    public GameObject? PopUp { get; set; }
+    public GameObject PopUp => widgets.PopUp;
 
-    public Sprite? PopUpIcon { get; set; }
+    public Label PopUpText => widgets.PopUpText;
 
-    public Label? PopUpText { get; set; }
+    public Label MechanicTime => widgets.MechanicTime;
 
-    public Label? MechanicTime { get; set; }
-
-    public GameObject? MenuButton => MenuButtonSprite?.GameObject;
+    public GameObject MenuButton => widgets.MenuButtonSprite.GameObject;
 
     /// <summary>True while the panel shows its super-worker page instead of the crew's rows.</summary>
     public bool SuperWorkerPageShown { get; private set; }
@@ -67,29 +77,56 @@ public sealed class WorkerPanelView
         SetText(pageCaption, superWorkers ? "일꾼" : "슈퍼일꾼");
     }
 
-    public void Open()
+    /// <summary>
+    /// The screen's widgets, what closes the other windows before the panel opens (one window is open at a time),
+    /// and what the panel shows once open.
+    /// </summary>
+    public void Connect(Widgets screen, Action closeOthers, Action onOpened)
     {
-        Menu = 0;
-        SetTint(OpenTint);
-        Panel?.SetActive(true);
+        widgets = screen;
+        closeOtherWindows = closeOthers;
+        opened = onOpened;
     }
 
+    /// <summary>The menu button: opens the panel while it is closed, closes it while open.</summary>
+    public void Toggle()
+    {
+        if (Menu == 1)
+        {
+            Open();
+        }
+        else
+        {
+            Close();
+        }
+    }
+
+    public void Open()
+    {
+        closeOtherWindows();
+        Menu = 0;
+        SetTint(OpenTint);
+        Panel.SetActive(true);
+        opened();
+    }
+
+    /// <summary>Hides the panel and turns its menu button white.</summary>
     public void Close()
     {
         Menu = 1;
         SetTint(UIColor.White);
-        Panel?.SetActive(false);
+        Panel.SetActive(false);
     }
 
     /// <summary>Each buy button enabled while its purchase is for sale and affordable.</summary>
     public void ShowButtons(CrewLevels levels, double gold, bool buff, bool workload)
     {
-        SetEnabled(BuffButton, buff);
-        SetEnabled(WorkloadButton, workload);
+        BuffButton.IsEnabled = buff;
+        WorkloadButton.IsEnabled = workload;
         SetEnabled(levels.Basic.workerBt, levels.CanBuyBasicWorker(gold));
-        for (var item = 0; item < EquipmentButtons.Length; item++)
+        for (var item = 0; item < EquipmentButtons.Count; item++)
         {
-            SetEnabled(EquipmentButtons[item], levels.CanBuyHeavyEquipment(item, gold));
+            EquipmentButtons[item].IsEnabled = levels.CanBuyHeavyEquipment(item, gold);
         }
     }
 
@@ -194,26 +231,19 @@ public sealed class WorkerPanelView
     /// <summary>Shows which super worker a height just gave.</summary>
     public void OpenPopUp(int kind)
     {
-        PopUpIcon?.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[kind]);
-        SetText(PopUpText, SuperWorkerGifts.Text[kind]);
-        PopUp?.SetActive(true);
+        widgets.PopUpIcon.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[kind]);
+        PopUpText.Text = SuperWorkerGifts.Text[kind];
+        PopUp.SetActive(true);
     }
 
-    public void ClosePopUp() => PopUp?.SetActive(false);
+    public void ClosePopUp() => PopUp.SetActive(false);
 
-    public void ShowMechanicTime(float seconds) =>
-        SetText(MechanicTime, General(seconds) + "초");
+    public void ShowMechanicTime(float seconds) => MechanicTime.Text = General(seconds) + "초";
 
-    public void ShowMechanic(bool shown) => MechanicTime?.GameObject.SetActive(shown);
+    public void ShowMechanic(bool shown) => MechanicTime.GameObject.SetActive(shown);
 
-    private void SetTint(UIColor color)
-    {
-        if (MenuButtonSprite != null)
-        {
-            // The tint marks the open panel; how see-through the button is stays the story's to say.
-            MenuButtonSprite.Color = color with { A = MenuButtonSprite.Color.A };
-        }
-    }
+    // The tint marks the open panel; how see-through the button is stays the story's to say.
+    private void SetTint(UIColor color) => MenuButtonSprite.Color = color with { A = MenuButtonSprite.Color.A };
 
     private static void SetEnabled(Button? button, bool enabled)
     {

@@ -139,7 +139,10 @@ public sealed class MainLoopTests
     {
         var game = new MainGame();
         game.StartRunning();
-        game.Get<WorkerHandler>("WorkerHandlerObj").workerHandlerMenu = workerPanelOpen ? 0 : 1;
+        if (workerPanelOpen)
+        {
+            game.Get<WorkerHandler>("WorkerHandlerObj").OpenWorkerPanel();
+        }
 
         game.Host.Engine.Services.BackKey.Press();
         game.Host.RunFor(0.1);
