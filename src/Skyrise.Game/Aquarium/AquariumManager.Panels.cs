@@ -94,9 +94,6 @@ public sealed partial class AquariumManager
 
     public ScrollView composeScroll { get; set; } = null!;
 
-    /// <summary>Where the compose list stands when it shows its first row.</summary>
-    public System.Numerics.Vector2 composeScrollTop { get; set; }
-
     public Grid composeGrid { get; set; } = null!;
 
     public GameObject?[] composeMenuList { get; } = new GameObject?[AquaTables.ComposeMenus];

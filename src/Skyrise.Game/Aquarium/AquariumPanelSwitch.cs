@@ -105,7 +105,9 @@ internal sealed class AquariumPanelSwitch(AquariumManager m, AquariumReadouts re
         m.composeObj.SetActive(true);
         var scroll = m.composeScroll;
         scroll.Momentum = System.Numerics.Vector2.Zero;
-        scroll.MoveRelative(m.composeScrollTop - scroll.GameObject.LocalPosition);
+
+        // The list shows its first row where its clip is undone.
+        scroll.MoveRelative(scroll.Panel.ClipOffset);
         CloseBuySellObj();
         CloseManagerObj();
     }

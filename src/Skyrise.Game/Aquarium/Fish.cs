@@ -45,8 +45,6 @@ public sealed class Fish : Component
 
     public GameObject bubbleImg { get; set; } = null!;
 
-    public Button bubbleBt { get; set; } = null!;
-
     public Label coolTimeTx { get; set; } = null!;
 
     public float fPosX { get; private set; }
@@ -67,10 +65,18 @@ public sealed class Fish : Component
 
     private RoutineHandle? swim;
     private RoutineHandle? bubble;
+    private Button bubbleBt = null!;
 
-    /// <summary>Lets the walls turn the fish: a new move when its body first touches one and at every step it stays.</summary>
-    public void Connect(PhysicsBody body)
+    /// <summary>
+    /// Lets the walls turn the fish: a new move when its body first touches one and at every step it stays; the
+    /// bubble's button claims its diamonds.
+    /// </summary>
+    public void Connect(PhysicsBody body, Button bubbleButton)
     {
+        ArgumentNullException.ThrowIfNull(body);
+        ArgumentNullException.ThrowIfNull(bubbleButton);
+        bubbleBt = bubbleButton;
+        bubbleBt.AddClick(ClickBubble);
         body.Began += wall =>
         {
             if (IsWall(wall))

@@ -30,14 +30,14 @@ public sealed class Option : Component
 
     public Sprite? soundImg { get; set; }
 
-    /// <summary>The chat switch's state.</summary>
-    public Label? chatTx { get; set; }
-
     /// <summary>The promise of the social page's diamonds, shown until they are paid.</summary>
     public GameObject? facebookDiaImg { get; set; }
 
     private IPreferenceStore preferences = null!;
     private Main main = null!;
+
+    // The chat switch's state.
+    private Label chatTx = null!;
 
     // Opens the two pages; none on a machine that opens nothing.
     private ILinkOpener? links;
@@ -47,9 +47,13 @@ public sealed class Option : Component
     /// <summary>True while the game's sound plays.</summary>
     public bool SoundEnabled { get; private set; } = true;
 
-    /// <summary>Hands over the store, the wallet the social page pays into, and the opener of the two pages with their addresses.</summary>
-    public void Connect(IPreferenceStore store, Main wallet, ILinkOpener? opener, string social, string community)
+    /// <summary>
+    /// Hands over the store, the wallet the social page pays into, the opener of the two pages with their addresses,
+    /// and the chat switch's state label.
+    /// </summary>
+    public void Connect(IPreferenceStore store, Main wallet, ILinkOpener? opener, string social, string community, Label chatState)
     {
+        chatTx = chatState;
         preferences = store;
         main = wallet;
         links = opener;
@@ -104,6 +108,6 @@ public sealed class Option : Component
     public void ChatUpdate()
     {
         chatObj?.SetActive(chat == 1);
-        chatTx?.Text = chat == 1 ? ChatOnText : ChatOffText;
+        chatTx.Text = chat == 1 ? ChatOnText : ChatOffText;
     }
 }

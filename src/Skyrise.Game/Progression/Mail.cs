@@ -39,17 +39,17 @@ public sealed class Mail : Component, IMailbox
     // Puts the picture of an item code on a sprite, sized for it; an unknown code leaves the sprite as it is.
     private Action<Sprite, int> showItemPicture = null!;
 
+    // The badge on the mail button, and its count of mails.
+    private GameObject newMailIcon = null!;
+    private Label newMailCountTx = null!;
+
+    // Shown while no row is, once the list has come.
+    private GameObject emptyListObj = null!;
+
     public GameObject mailObj { get; set; } = null!;
     public ListTop mailScrollView { get; set; } = null!;
     public Grid mailGrid { get; set; } = null!;
     public Template mailPrefab { get; set; } = null!;
-
-    /// <summary>Shown while no row is, once the list has come.</summary>
-    public GameObject? emptyListObj { get; set; }
-
-    /// <summary>The badge on the mail button, and its count of mails.</summary>
-    public GameObject? newMailIcon { get; set; }
-    public Label? newMailCountTx { get; set; }
 
     /// <summary>The pooled rows in grid order; a row beyond the last list keeps its mail, hidden.</summary>
     public List<MailItem> mailList { get; } = [];
@@ -81,11 +81,20 @@ public sealed class Mail : Component, IMailbox
     // The items of the claims sent and not yet granted, by mail number.
     private readonly Dictionary<int, (int Code, double Count)> claims = [];
 
-    internal bool HasNewMail => newMailIcon is { ActiveSelf: true };
+    internal bool HasNewMail => newMailIcon.ActiveSelf;
 
-    /// <summary>Hands over the wallet, the server client, the signed-in check and the painter of item pictures.</summary>
-    public void Connect(Main wallet, mm client, Func<bool> signedIn, Action<Sprite, int> itemPicture)
+    /// <summary>
+    /// Hands over the wallet, the server client, the signed-in check, the painter of item pictures, the mail
+    /// button's badge with its count, and the window's note of an empty list.
+    /// </summary>
+    public void Connect(Main wallet, mm client, Func<bool> signedIn, Action<Sprite, int> itemPicture, (GameObject Icon, Label Count) badge, GameObject emptyList)
     {
+        ArgumentNullException.ThrowIfNull(badge.Icon);
+        ArgumentNullException.ThrowIfNull(badge.Count);
+        ArgumentNullException.ThrowIfNull(emptyList);
+        newMailIcon = badge.Icon;
+        newMailCountTx = badge.Count;
+        emptyListObj = emptyList;
         main = wallet;
         mm = client;
         signedInCheck = signedIn;
@@ -94,7 +103,7 @@ public sealed class Mail : Component, IMailbox
 
     internal bool mailScrollEnabled => mailScrollView.View.Enabled;
 
-    public void NewIcon_Mail(int newMail) => newMailIcon?.SetActive(newMail == 1);
+    public void NewIcon_Mail(int newMail) => newMailIcon.SetActive(newMail == 1);
 
     /// <summary>The mail button; also run when the last row has been claimed. The rows fill in with the list's reply.</summary>
     public void OpenMailObj()
@@ -105,7 +114,7 @@ public sealed class Mail : Component, IMailbox
             row.GameObject.SetActive(false);
         }
 
-        emptyListObj?.SetActive(false);
+        emptyListObj.SetActive(false);
         if (!signedInCheck())
         {
             return;
@@ -250,7 +259,7 @@ public sealed class Mail : Component, IMailbox
     {
         if (items.Count == 0)
         {
-            emptyListObj?.SetActive(mailList.TrueForAll(m => !m.GameObject.ActiveSelf));
+            emptyListObj.SetActive(mailList.TrueForAll(m => !m.GameObject.ActiveSelf));
             return;
         }
 
@@ -267,7 +276,7 @@ public sealed class Mail : Component, IMailbox
             mailList[i].Show(items[i]);
         }
 
-        emptyListObj?.SetActive(false);
+        emptyListObj.SetActive(false);
         mailGrid.Reposition();
         mailScrollView.Top(mailList.Count > RowsShown);
     }
@@ -282,13 +291,8 @@ public sealed class Mail : Component, IMailbox
     }
 
     // The badge's count of mails still in the box; the badge itself is lit by a list and put out by opening.
-    private void ShowMailCount(int count)
-    {
-        if (newMailCountTx != null)
-        {
-            newMailCountTx.Text = count > MaxCountShown
-                ? MaxCountShown.ToString(CultureInfo.InvariantCulture) + "+"
-                : count.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    private void ShowMailCount(int count) =>
+        newMailCountTx.Text = count > MaxCountShown
+            ? MaxCountShown.ToString(CultureInfo.InvariantCulture) + "+"
+            : count.ToString(CultureInfo.InvariantCulture);
 }

@@ -30,8 +30,6 @@ public sealed class Ranking : Component, IRankingBoard
     public Template rankingListPrefab { get; set; } = null!;
     public Grid rankingGrid { get; set; } = null!;
 
-    /// <summary>The player list's scroll view object, hidden while the guild tab is open.</summary>
-    public GameObject rankingScrollObj { get; set; } = null!;
     public ListTop rankingScroll { get; set; } = null!;
 
     /// <summary>The guild list's scroll view object.</summary>
@@ -39,6 +37,9 @@ public sealed class Ranking : Component, IRankingBoard
 
     /// <summary>The player row pool in grid order.</summary>
     public List<RankingListItem> rankingScriptList { get; } = [];
+
+    // The player list's scroll view object, hidden while the guild tab is open.
+    private GameObject rankingScrollObj => rankingScroll.View.GameObject;
 
     /// <summary>Hands over the game state, the server client, the sign-in again and the guild ranking's request.</summary>
     public void Connect(ISaveLoadLink gameState, mm client, Action reLogin, Action guildRanking)

@@ -40,7 +40,7 @@ public sealed class Story : Component
     private IReadOnlyList<Widget> mainButtons = [];
 
     /// <summary>The overlay the story plays on; hidden once it ends.</summary>
-    public GameObject storyObj { get; set; } = null!;
+    public GameObject storyObj { get; }
 
     public FrameAnimation wordAni { get; set; } = null!;
     public FrameAnimation quizAni { get; set; } = null!;
@@ -59,6 +59,12 @@ public sealed class Story : Component
 
     /// <summary>1 while a quiz reward is on its way to the diamond counter.</summary>
     public int storyN { get; set; }
+
+    public Story(GameObject overlay)
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        storyObj = overlay;
+    }
 
     /// <summary>
     /// Hands over the store, the wallet the quiz pays into, the tutorial that follows, the diamond burst and the

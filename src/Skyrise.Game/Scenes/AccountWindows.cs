@@ -29,11 +29,12 @@ public static class AccountWindows
         ArgumentNullException.ThrowIfNull(parts);
         var saveLoad = parts.SaveLoad;
         BuildAccountButton(parts.Main.GameObject, saveLoad);
-        BuildWindow(parts.Scene, parts.Logon, parts.Client, saveLoad);
+        var window = BuildWindow(parts.Scene, parts.Logon, parts.Client, saveLoad);
 
-        saveLoad.Windows.AccountKept = Notice(parts.Scene, "AccountKeptPopup", "계정", AccountSwitch.KeptText, 76, saveLoad.CloseAccountKeptPopup);
-        saveLoad.Windows.StoreLost = Notice(parts.Scene, "StoreLostPopup", "저장 파일 오류",
+        var kept = Notice(parts.Scene, "AccountKeptPopup", "계정", AccountSwitch.KeptText, 76, saveLoad.CloseAccountKeptPopup);
+        var lost = Notice(parts.Scene, "StoreLostPopup", "저장 파일 오류",
             "이 기기에 저장된 게임을\n읽을 수 없습니다.\n\n서버에 저장된 게임이 있으면\n불러올 수 있습니다.", 78, saveLoad.CloseStoreLostPopup);
+        saveLoad.Windows.ConnectAccountWindows(window, kept, lost);
     }
 
     /// <summary>The notice of a page that could not be opened; the game's links all go through it.</summary>
@@ -52,7 +53,7 @@ public static class AccountWindows
     private static void BuildAccountButton(GameObject hud, SaveLoad saveLoad) =>
         MenuButton(hud, AccountButton, "계정", MainSprites.AccountBadge, MainScreenLayout.Account, saveLoad.OpenAccountWindow);
 
-    private static void BuildWindow(Scene scene, LogonManager logon, Net.mm client, SaveLoad saveLoad)
+    private static GameObject BuildWindow(Scene scene, LogonManager logon, Net.mm client, SaveLoad saveLoad)
     {
         var root = SceneWidgets.Window(scene, Window, "계정", "", Height, 66, out var message);
         const float top = Height / 2;
@@ -77,7 +78,7 @@ public static class AccountWindows
         Button(root, "LoadButton", "불러오기", 135, rows.Second, 250, 84, window.LoadBt, depth: 3);
         Blue(Button(root, "LogoutButton", "로그아웃", -135, rows.Third, 250, 84, window.LogOutBt, out var logoutLabel, depth: 3), logoutLabel);
         Blue(Button(root, "CloseButton", "닫기", 135, rows.Third, 250, 84, window.CloseBt, out var closeLabel, depth: 3), closeLabel);
-        saveLoad.Windows.AccountWindow = root;
+        return root;
     }
 
     // A caption over a white box with its icon at the left and the typed text beside it.

@@ -147,7 +147,6 @@ public static class AquariumPanels
         var list = GuildWindows.ScrollGrid(root, "Scroll", -60, 800, RowWidth, composeHeight, Depth + 1);
         manager.composeGrid = list;
         manager.composeScroll = list.GameObject.Parent!.GetComponent<ScrollView>()!;
-        manager.composeScrollTop = manager.composeScroll.GameObject.LocalPosition;
         for (var menu = 0; menu < AquaTables.ComposeMenus; menu++)
         {
             var m = menu;

@@ -120,14 +120,12 @@ public static class AquariumWidgets
         fish.fishSp.Size = new Vector2(AquariumArt.FishWidth * 1.15f, AquariumArt.FishHeight * 1.15f);
         var body = obj.AddComponent<PhysicsBody>();
         body.Size = fish.fishSp.Size;
-        fish.Connect(body);
         fish.fishSp.Depth = 2;
         fish.ani = fish.fishObj.AddComponent<FrameAnimation>();
         fish.ani.Target = fish.fishSp;
         var bubble = Picture(obj, "Bubble", SpriteNames.AquaBubble, 0, 70, 76, 76, depth: 4);
         fish.bubbleImg = bubble.GameObject;
-        fish.bubbleBt = bubble.GameObject.AddComponent<Button>();
-        fish.bubbleBt.AddClick(fish.ClickBubble);
+        fish.Connect(body, bubble.GameObject.AddComponent<Button>());
         fish.coolTimeTx = Caption(obj, "CoolTime", "", FontSizes.Body, 0, 66, 260, 40, UIColor.White, depth: 5);
         fish.coolTimeTx.Effect = LabelEffect.Outline;
         fish.coolTimeTx.EffectColor = HudOutline;

@@ -73,16 +73,19 @@ public static class HudWidgets
         return main;
     }
 
-    /// <summary>The mail button at the foot of the left column's menus, which opens the mailbox, with the badge the mail list lights.</summary>
-    public static void BuildMailButton(GameObject panel, Progression.Mail mail)
+    /// <summary>
+    /// The mail button at the foot of the left column's menus, which opens the mailbox, with the badge the mail list
+    /// lights; returns the badge and its count.
+    /// </summary>
+    public static (GameObject Icon, Label Count) BuildMailButton(GameObject panel, Progression.Mail mail)
     {
         var button = MenuButton(panel, "MailButton", "우편", MainSprites.IconMail, MainScreenLayout.Mail, mail.OpenMailObj);
         var corner = MainScreenLayout.Mail.TopRight(6);
         var badge = Picture(button.GameObject, "MailNewIcon", MainSprites.MailBadge, corner.X, corner.Y, 30, 30, depth: 6);
         badge.GameObject.SetActive(false);
-        mail.newMailIcon = badge.GameObject;
-        mail.newMailCountTx = Caption(badge.GameObject, "Count", "", FontSizes.Small, 0, 1, 40, 28, UIColor.White, depth: 7);
-        Outline(mail.newMailCountTx);
+        var count = Caption(badge.GameObject, "Count", "", FontSizes.Small, 0, 1, 40, 28, UIColor.White, depth: 7);
+        Outline(count);
+        return (badge.GameObject, count);
     }
 
     private static Label Counter(GameObject panel, string name, string icon, float x)

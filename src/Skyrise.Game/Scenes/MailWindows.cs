@@ -25,7 +25,8 @@ public static class MailWindows
     private static readonly UIColor Faded = Hex("6F7F90");
     private static readonly UIColor SlotColour = Hex("EAF3FB");
 
-    public static void Build(Scene scene, Mail mail)
+    /// <summary>Builds the mailbox and its popups; returns the note shown while the list is empty.</summary>
+    public static GameObject Build(Scene scene, Mail mail)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(mail);
@@ -37,7 +38,6 @@ public static class MailWindows
         mail.mailScrollView.Top(false);
         var empty = Caption(window, "EmptyTx", "받은 우편이 없습니다.", FontSizes.Body, 0, ListY, 520, 60, Faded, depth: 3);
         empty.GameObject.SetActive(false);
-        mail.emptyListObj = empty.GameObject;
         Button(window, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, mail.CloseMailObj, depth: 3);
         ClosedByBack(window, mail.CloseMailObj);
 
@@ -48,6 +48,7 @@ public static class MailWindows
         mail.noticeTx = noticeText;
         Button(notice, "CloseButton", "확인", 0, ButtonRowY(440), 240, 84, mail.CloseNoticePopup, depth: 3);
         ClosedByBack(notice, mail.CloseNoticePopup);
+        return empty.GameObject;
     }
 
     private static void BuildClaimPopup(Scene scene, Mail mail)

@@ -64,7 +64,7 @@ public sealed class MainSceneParts
             .AddComponent(new LogonManager(services.SignIn));
         StartUp = new StartUpSequence(Medals, Main, Crew, Tenants, Builder, Achievements, DayQuest, Crane, Premium);
 
-        ConnectGameState();
+        var mailBadge = ConnectGameState();
         View.GameObject.AddComponent<Panel>().Depth = SiteDepth;
         Scaffold = SiteWidgets.BuildScaffold(View.GameObject);
         WorkerPosition = Scaffold.GameObject.AddChild(MainSceneNames.WorkerPosition);
@@ -97,7 +97,7 @@ public sealed class MainSceneParts
         AccountLossWindow.Build(scene, services.AccountLoss);
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
-        ConnectMailAndRanking();
+        ConnectMailAndRanking(mailBadge);
         var dia = ConnectHud(services);
 
         // The chat takes the go-to-top button, built with the jump buttons, once it stands.
@@ -220,8 +220,8 @@ public sealed class MainSceneParts
         TutorialWindows.Build(this, gold, dia);
         AdvertWindows.Build(this, services);
 
-        Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink);
-        OptionWindows.Build(this);
+        var chatSwitch = OptionWindows.Build(this);
+        Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink, chatSwitch);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
         return dia;
@@ -354,10 +354,14 @@ public sealed class MainSceneParts
         return (input, views, new ChatPopups(blocked, names, channels));
     }
 
-    // The mailbox and its popups; the ranking popup with its guild tab, and the ranking button.
-    private void ConnectMailAndRanking()
+    // The mailbox and its popups, with the mail button's badge; the ranking popup with its guild tab, and the ranking button.
+    private void ConnectMailAndRanking((GameObject Icon, Label Count) mailBadge)
     {
-        MailWindows.Build(Scene, Mail);
+        var emptyList = MailWindows.Build(Scene, Mail);
+
+        // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
+        // competition openers take the signed-in account as the user id when none was taken.
+        Mail.Connect(Main, Client, SaveLoad.CheckSignedInTakingId, MailItemPictures.Show, mailBadge, emptyList);
         SaveLoad.RankingSignedIn += Ranking.OpenRankingObj;
         RankingWindows.Build(this);
     }
@@ -395,8 +399,8 @@ public sealed class MainSceneParts
 
     private T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
 
-    // The game state's server client and sign-in, the shop and the mailbox.
-    private void ConnectGameState()
+    // The game state's server client and sign-in, the shop, and the mail button; returns the button's badge.
+    private (GameObject Icon, Label Count) ConnectGameState()
     {
         GameManager.Connect(Preferences);
 
@@ -407,11 +411,9 @@ public sealed class MainSceneParts
         Client.Connect(Logon, Main, Crane, Crew, RefusalNoticeWidgets.Build(Scene));
         Client.inAppHandler = Shop;
 
-        // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
-        // competition openers take the signed-in account as the user id when none was taken.
-        Mail.Connect(Main, Client, SaveLoad.CheckSignedInTakingId, MailItemPictures.Show);
-        HudWidgets.BuildMailButton(Main.GameObject, Mail);
+        var mailBadge = HudWidgets.BuildMailButton(Main.GameObject, Mail);
         Logon.Connect(SaveLoad);
+        return mailBadge;
     }
 
     // The construction, the tenants, the crew and the crane, and the tower view they all draw on.

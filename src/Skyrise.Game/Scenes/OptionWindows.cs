@@ -34,16 +34,18 @@ public static class OptionWindows
         "6. 약관이 바뀌면 게임 안에서 먼저 알려 드립니다.\n\n" +
         "즐거운 건설 되세요!";
 
-    public static void Build(MainSceneParts parts)
+    /// <summary>Builds the window and the options button; returns the chat switch's state label.</summary>
+    public static Label Build(MainSceneParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var option = parts.Option;
         var terms = BuildTerms(parts.Scene);
-        option.optionWindowObj = BuildWindow(parts.Scene, option, parts.SaveLoad, parts.Chat, terms);
+        option.optionWindowObj = BuildWindow(parts.Scene, option, parts.SaveLoad, parts.Chat, terms, out var chatState);
         MenuButton(parts.Main.GameObject, OptionButtonName, "옵션", MainSprites.IconOption, MainScreenLayout.Options, option.OpenOptionWindow);
+        return chatState;
     }
 
-    private static GameObject BuildWindow(Scene scene, Option option, SaveLoad saveLoad, Social.ChatHandler chat, TermsPopup terms)
+    private static GameObject BuildWindow(Scene scene, Option option, SaveLoad saveLoad, Social.ChatHandler chat, TermsPopup terms, out Label chatState)
     {
         var window = Window(scene, OptionWindowName, "옵션", "", Height, OptionDepth, out var message);
         message.GameObject.SetActive(false);
@@ -55,8 +57,7 @@ public static class OptionWindows
         option.soundImg = sound;
 
         chat.option_ChatObj = Row(window, "Chat", "채팅", top - 110);
-        Button(window, "ChatBt", Option.ChatOnText, SwitchX, top - 110, 160, 72, option.ChatOnOff, out var chatState);
-        option.chatTx = chatState;
+        Button(window, "ChatBt", Option.ChatOnText, SwitchX, top - 110, 160, 72, option.ChatOnOff, out chatState);
 
         // The chat's block list: a name to hide, and the names hidden; each window takes the options' place.
         Row(window, "Block", "차단", top - 220);

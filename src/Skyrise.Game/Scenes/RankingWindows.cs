@@ -35,8 +35,7 @@ public static class RankingWindows
         tabs.Tab("GuildTab", "건설단", 186, TabY, 176, ranking.GuildRankingBt);
 
         ranking.rankingGrid = GuildWindows.ScrollGrid(popup, "PlayerList", ListY, ListHeight, RowWidth, RowHeight, PopupDepth + 1);
-        ranking.rankingScrollObj = ranking.rankingGrid.GameObject.Parent!;
-        ranking.rankingScroll = new ListTop(ranking.rankingScrollObj.GetComponent<ScrollView>()!);
+        ranking.rankingScroll = new ListTop(ranking.rankingGrid.GameObject.Parent!.GetComponent<ScrollView>()!);
         ranking.rankingListPrefab = new Template(() => PlayerRow(RowWidth, RowHeight));
 
         var guildTab = popup.AddComponent<GuildRankingTab>();

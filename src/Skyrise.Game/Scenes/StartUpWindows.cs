@@ -36,15 +36,15 @@ public static class StartUpWindows
         ClosedByBack(reward, saveLoad.CloseLoginRewardPopup);
         saveLoad.OfflineEarnings.ConnectPopup(reward, rewardText);
 
-        saveLoad.Windows.SignInPrompt = BuildSignInPrompt(scene, saveLoad);
+        var signIn = BuildSignInPrompt(scene, saveLoad);
 
         main.goodbyeWindowObj = Choice(scene, "GoodbyeWindow", "게임 종료", "게임을 종료하시겠습니까?\n\n떠나 있는 동안에도\n빌딩은 골드를 벌어요.", 80, ("QuitButton", "종료", main.QuitBt), ("CancelButton", "취소", main.CloseGoodbyeWindow));
 
-        saveLoad.Windows.CannotSave = Notice(scene, "CannotSavePopup", "저장할 수 없음", "로그인한 계정이 이 게임의\n계정과 다릅니다.", small, 72, "확인", saveLoad.CloseCannotSave);
+        var cannotSave = Notice(scene, "CannotSavePopup", "저장할 수 없음", "로그인한 계정이 이 게임의\n계정과 다릅니다.", small, 72, "확인", saveLoad.CloseCannotSave);
 
-        saveLoad.Windows.CannotLoad = Notice(scene, "CannotLoadPopup", "불러올 수 없음", "불러오기를 취소했습니다.", small, 72, "확인", saveLoad.CloseCannotLoad);
+        var cannotLoad = Notice(scene, "CannotLoadPopup", "불러올 수 없음", "불러오기를 취소했습니다.", small, 72, "확인", saveLoad.CloseCannotLoad);
 
-        saveLoad.Windows.ContinueLoad = Choice(scene, "ContinueLoadPopup", "계정 확인", "이 계정으로 서버에 저장된\n게임이 있습니다. 불러올까요?\n\n불러오면 이 기기의 게임을 대신합니다.", 72, ("ContinueButton", "불러오기", saveLoad.ContinueLoad), ("CancelButton", "취소", saveLoad.NotContinueLoad));
+        var continueLoad = Choice(scene, "ContinueLoadPopup", "계정 확인", "이 계정으로 서버에 저장된\n게임이 있습니다. 불러올까요?\n\n불러오면 이 기기의 게임을 대신합니다.", 72, ("ContinueButton", "불러오기", saveLoad.ContinueLoad), ("CancelButton", "취소", saveLoad.NotContinueLoad));
 
         var confirm = Notice(scene, "ConfirmSaveLoad", "서버", mm.SaveSuccessText, small, 74, "확인", client.CloseConfirmSaveLoadObj, out var confirmLabel);
         confirm.AddComponent(new SaveLoadConfirmText(client, confirmLabel));
@@ -55,7 +55,8 @@ public static class StartUpWindows
 
         adManager.notConnectInternetObj = Notice(scene, "NotConnectInternet", "연결 끊김", "인터넷에 연결되어 있지 않습니다.\n연결을 확인해 주세요.\n\n연결되면 게임이 이어집니다.", medium, 90, "확인", adManager.CloseNotConnectObj);
 
-        saveLoad.Windows.VersionNotice = Notice(scene, "NoticePopup", "업데이트 안내", "새 버전이 나왔습니다.\n업데이트 후 이용해 주세요.", small, 100, "확인", saveLoad.CloseNoticePopup);
+        var versionNotice = Notice(scene, "NoticePopup", "업데이트 안내", "새 버전이 나왔습니다.\n업데이트 후 이용해 주세요.", small, 100, "확인", saveLoad.CloseNoticePopup);
+        saveLoad.Windows.ConnectStartUpWindows(signIn, cannotSave, cannotLoad, continueLoad, versionNotice);
     }
 
     // The prompt of what needs the signed-in player: sign in, the options, or not now.

@@ -19,14 +19,13 @@ internal static class StoryWindows
     public static Story Build(MainSceneParts parts)
     {
         var scene = parts.Scene;
-        var story = scene.CreateObject(MainSceneNames.Story).AddComponent<Story>();
-
+        var holder = scene.CreateObject(MainSceneNames.Story);
         var root = scene.CreateObject(Name);
+        var story = holder.AddComponent(new Story(root));
         root.AddComponent<Panel>().Depth = Depth;
         var dim = Picture(root, "Dim", MainSprites.White, 0, 0, 720, 1280);
         dim.Color = new UIColor(0.05f, 0.08f, 0.15f, 0.6f);
         dim.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
-        story.storyObj = root;
 
         var word = Node(root, "Word", 0, 0);
         story.wordAni = Fairy(word, -150, 170, 1.7f);

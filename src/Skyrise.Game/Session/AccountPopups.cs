@@ -2,30 +2,51 @@ using Skyrise.Engine.Core;
 
 namespace Skyrise.Game.Session;
 
-/// <summary>The windows about whose game this is: the sign-in prompt, the account window and its notices; the scene's builders set them.</summary>
+/// <summary>
+/// The windows about whose game this is: the sign-in prompt, the account window and its notices. Two builders make
+/// them, the start-up windows and the account's, and each hands its own over once.
+/// </summary>
 internal sealed class AccountPopups
 {
     /// <summary>Asks the player to sign in before a server action.</summary>
-    public GameObject? SignInPrompt { get; set; }
+    public GameObject? SignInPrompt { get; private set; }
 
     /// <summary>The account window: sign in, create an account, sign out, save and load.</summary>
-    public GameObject? AccountWindow { get; set; }
+    public GameObject? AccountWindow { get; private set; }
 
     /// <summary>Says a different account cannot save over this game.</summary>
-    public GameObject? CannotSave { get; set; }
+    public GameObject? CannotSave { get; private set; }
 
     /// <summary>Says the load was given up.</summary>
-    public GameObject? CannotLoad { get; set; }
+    public GameObject? CannotLoad { get; private set; }
 
     /// <summary>Asks whether the signed-in account's save replaces this game.</summary>
-    public GameObject? ContinueLoad { get; set; }
+    public GameObject? ContinueLoad { get; private set; }
 
     /// <summary>Says the game here became the signed-in account's.</summary>
-    public GameObject? AccountKept { get; set; }
+    public GameObject? AccountKept { get; private set; }
 
     /// <summary>Says the local save could not be read.</summary>
-    public GameObject? StoreLost { get; set; }
+    public GameObject? StoreLost { get; private set; }
 
     /// <summary>The outdated-version notice, whose button quits the game.</summary>
-    public GameObject? VersionNotice { get; set; }
+    public GameObject? VersionNotice { get; private set; }
+
+    /// <summary>The windows built with the start-up's: the sign-in prompt, the save and load notices and the update notice.</summary>
+    public void ConnectStartUpWindows(GameObject signInPrompt, GameObject cannotSave, GameObject cannotLoad, GameObject continueLoad, GameObject versionNotice)
+    {
+        SignInPrompt = signInPrompt;
+        CannotSave = cannotSave;
+        CannotLoad = cannotLoad;
+        ContinueLoad = continueLoad;
+        VersionNotice = versionNotice;
+    }
+
+    /// <summary>The account window and the notices built beside it.</summary>
+    public void ConnectAccountWindows(GameObject accountWindow, GameObject accountKept, GameObject storeLost)
+    {
+        AccountWindow = accountWindow;
+        AccountKept = accountKept;
+        StoreLost = storeLost;
+    }
 }

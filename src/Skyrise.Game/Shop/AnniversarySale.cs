@@ -266,8 +266,7 @@ public sealed class AnniversarySale(Template anniversaryTemplate, Template guild
     private GuildPackage Add(List<GuildPackage> rows, bool guild)
     {
         var row = grid.Make<GuildPackage>(guildTemplate, rows.Count);
-        row.packageNum = rows.Count;
-        row.isGuild = guild;
+        row.Offer(rows.Count, guild);
         row.serverSec = saleSeconds;
         rows.Add(row);
         return row;

@@ -3,21 +3,28 @@ using Skyrise.Engine.Routines;
 namespace Skyrise.Game.Shop;
 
 /// <summary>
-/// A compose package's row (aquarium coins, two purchases each) or, with <see cref="isGuild"/>, a guild package's
-/// row (diamonds, one and two purchases), each with the time the sale has left.
+/// A compose package's row (aquarium coins, two purchases each) or a guild package's row (diamonds, one and two
+/// purchases), each with the time the sale has left.
 /// </summary>
 public sealed class GuildPackage : ShopRow
 {
-    public int packageNum { get; set; }
+    private bool isGuild;
+
+    public int packageNum { get; private set; }
 
     public int packageCount { get; set; }
-
-    public bool isGuild { get; set; }
 
     /// <summary>Seconds the sale has left, from the anniversary list.</summary>
     public int serverSec { get; set; }
 
     public int Limit => isGuild ? PackageTables.guildPackageLimit[packageNum] : PackageTables.ComposeLimit;
+
+    /// <summary>Puts package <paramref name="n"/> on this row, a guild package's when <paramref name="guild"/>, else a compose package's.</summary>
+    public void Offer(int n, bool guild)
+    {
+        packageNum = n;
+        isGuild = guild;
+    }
 
     public void Display()
     {

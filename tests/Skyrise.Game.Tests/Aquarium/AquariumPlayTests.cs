@@ -238,6 +238,23 @@ public sealed class AquariumPlayTests
     }
 
     [Fact]
+    public void TheComposeListOpensAgainOnItsFirstRowWhereverItWasLeft()
+    {
+        var game = new AquaGame(coins: 0).Start();
+        var all = Enumerable.Repeat(1, 19).ToArray();
+        game.Manager.CallOpenComposeObj(all);
+        var scroll = game.Manager.composeScroll;
+        var top = scroll.GameObject.LocalPosition;
+
+        scroll.MoveRelative(new System.Numerics.Vector2(0, 500));
+        scroll.Momentum = new System.Numerics.Vector2(0, 900);
+        game.Manager.CloseComposeObj();
+        game.Manager.CallOpenComposeObj(all);
+
+        Assert.Equal((top, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero), (scroll.GameObject.LocalPosition, scroll.Panel.ClipOffset, scroll.Momentum));
+    }
+
+    [Fact]
     public void RefusedMovesUpgradesComposesAndDrawsShowTheServersText()
     {
         var game = new AquaGame(coins: 1000).Start();

@@ -63,16 +63,16 @@ public sealed class ServerOperationTests
     {
         var scene = new NetScene();
         var mail = Mailbox(scene, 0);
-        mail.newMailCountTx = mail.newMailIcon!.AddComponent(new Engine.UI.Label());
+        var count = mail.GameObject.Find("MailButton/MailNewIcon/Count")!.GetComponent<Engine.UI.Label>()!;
         scene.Poster.Answer(SoPaths.MailList, MailList(2), MailList(0));
         scene.Poster.Answer(SoPaths.MailRead, "{\"result\":\"OK\"}");
         scene.Client.OnClickMailList();
         scene.Host.RunFor(0.5);
-        Assert.Equal("2", mail.newMailCountTx.Text);
+        Assert.Equal("2", count.Text);
 
         mail.Claim(0);
         scene.Host.RunFor(0.5);
-        Assert.Equal(("1", true), (mail.newMailCountTx.Text, mail.HasNewMail));
+        Assert.Equal(("1", true), (count.Text, mail.HasNewMail));
 
         mail.Claim(0);
         scene.Host.RunFor(0.5);

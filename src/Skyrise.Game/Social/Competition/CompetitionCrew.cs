@@ -42,9 +42,7 @@ public sealed class CompetitionCrew(Template workerAniPrefab, GameObject constru
             if (size.X > FigureRoom)
                 figure.workerImg.Size = size * (FigureRoom / size.X);
             figure.WorkloadTx();
-            figure.laneCentre = FigureSpacing * (i - 1);
-            figure.laneHalfWidth = LaneSway;
-            figure.GameObject.LocalPosition = new Vector2(figure.laneCentre, SuperWorkerLook.PositionY(kind));
+            figure.PlaceInLane(FigureSpacing * (i - 1), LaneSway, SuperWorkerLook.PositionY(kind));
             figure.GameObject.SetActive(false);
         }
     }

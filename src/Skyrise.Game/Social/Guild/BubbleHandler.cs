@@ -151,9 +151,7 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
         {
             var figure = widgets.FigureTemplate.Instantiate<Landmark_Worker>(widgets.FigureGround);
             figure.random = random;
-            figure.laneCentre = LaneCentres[b % LaneCentres.Length];
-            figure.laneHalfWidth = LaneSway;
-            figure.GameObject.LocalPosition = new Vector2(figure.laneCentre, BackRowY - (RowPitch * (b / LaneCentres.Length)));
+            figure.PlaceInLane(LaneCentres[b % LaneCentres.Length], LaneSway, BackRowY - (RowPitch * (b / LaneCentres.Length)));
             figure.workerNum = b;
             figure.Display();
             figures[b] = figure;

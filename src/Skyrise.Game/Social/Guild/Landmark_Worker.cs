@@ -17,10 +17,13 @@ namespace Skyrise.Game.Social.Guild;
 public sealed class Landmark_Worker : Component
 {
     private const float Walk = 10;
-    private const float HalfWidth = 270;
 
     private RoutineHandle? a;
     private RoutineHandle? ca;
+
+    // Where along its row the figure walks: its lane's centre and half width.
+    private float laneCentre;
+    private float laneHalfWidth;
 
     public Sprite workerImg { get; private set; } = null!;
 
@@ -38,16 +41,19 @@ public sealed class Landmark_Worker : Component
 
     public double workload { get; set; }
 
-    /// <summary>Where along its row the figure walks: its lane's centre and half width.</summary>
-    public float laneCentre { get; set; }
-
-    public float laneHalfWidth { get; set; } = HalfWidth;
-
     public void Connect(Sprite image, FrameAnimation animation, Label workloadLabel)
     {
         workerImg = image;
         workerAni = animation;
         workloadTx = workloadLabel;
+    }
+
+    /// <summary>Stands the figure at its lane's centre on the row at <paramref name="y"/>; it walks within <paramref name="halfWidth"/> of that centre.</summary>
+    public void PlaceInLane(float centre, float halfWidth, float y)
+    {
+        laneCentre = centre;
+        laneHalfWidth = halfWidth;
+        GameObject.LocalPosition = new Vector2(centre, y);
     }
 
     public void Display()

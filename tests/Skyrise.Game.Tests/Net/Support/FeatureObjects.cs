@@ -23,10 +23,9 @@ public static class FeatureObjects
     public static Mail Mailbox(NetScene scene, int pooled)
     {
         var mail = Add(scene, "MailObj", new Mail());
-        mail.Connect(null!, scene.Client, static () => true, MailItemPictures.Show);
-        MailWindows.Build(scene.Host.Engine.Scenes.Active!, mail);
-        mail.newMailIcon = mail.GameObject.AddChild("NewIcon");
-        mail.newMailIcon.SetActive(false);
+        var badge = HudWidgets.BuildMailButton(mail.GameObject, mail);
+        var emptyList = MailWindows.Build(scene.Host.Engine.Scenes.Active!, mail);
+        mail.Connect(null!, scene.Client, static () => true, MailItemPictures.Show, badge, emptyList);
         for (var i = 0; i < pooled; i++)
         {
             mail.AddMailPrefab();
@@ -51,7 +50,7 @@ public static class FeatureObjects
         var tutorial = Add(scene, "TutorialObj", new Tutorial());
         tutorial.Connect(scene.Preferences, null!, null, null);
         var quest = Add(scene, "DayQuest", new DayQuest());
-        quest.Connect(scene.Preferences, scene.Client, coins, new Story { storyObj = new GameObject("Story") }, tutorial,
+        quest.Connect(scene.Preferences, scene.Client, coins, new Story(new GameObject("Story")), tutorial,
             static () => false, null!, null!, null!);
         quest.questObj = quest.GameObject.AddChild("QuestWindow");
         quest.questObj.SetActive(false);
