@@ -43,23 +43,23 @@ internal static class BuyShopWindowWidgets
         var view = window.View;
         var root = Window(scene, WindowName, "상가 관리", "", Height, Depth, out _, titleWidth: 300);
         view.buyShopWindowObj = root;
-        view.floorTitleTx = Caption(root, "FloorTitleTx", "", FontSizes.Body, 220, (Height / 2) - 42, 120, 44, UIColor.White, depth: 4);
-        view.floorTitleTx.Effect = LabelEffect.Outline;
-        view.floorTitleTx.EffectColor = HudOutline;
+        var floorTitle = Caption(root, "FloorTitleTx", "", FontSizes.Body, 220, (Height / 2) - 42, 120, 44, UIColor.White, depth: 4);
+        floorTitle.Effect = LabelEffect.Outline;
+        floorTitle.EffectColor = HudOutline;
         BuildFloors(root, window);
         BuildTabs(root, window);
         BuildHeader(root, window);
-        BuildInfoTab(root, window);
-        BuildBuyTab(root, window);
+        var interiorCost = BuildInfoTab(root, window);
+        var icons = BuildBuyTab(root, window);
         // Narrower than the cards, leaving the bottom corner to the tutorial's fairy.
         view.totalShopIncomeTx = Text(root, "TotalShopIncomeTx", -220, -478, 440, 34, FontSizes.Small, HorizontalAlign.Center);
         Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 10, 240, 80, window.CloseBuyShopWindow, depth: 3);
         ClosedByBack(root, window.CloseBuyShopWindow);
-        BuildPopups(scene, window);
+        var buyShopYes = BuildPopups(scene, window);
 
         // Above the automatic-building switch, in the left corner's column.
         var menu = MenuButton(site, "BuildingManagerMenuBt", "상가", null, MainScreenLayout.Tenants, tenants.BuildingManagerMenuBt);
-        view.menuButtonSp = menu.GetComponent<Sprite>()!;
+        view.Connect(menu.GetComponent<Sprite>()!, floorTitle, icons, interiorCost, buyShopYes);
         return window;
     }
 
@@ -130,7 +130,8 @@ internal static class BuyShopWindowWidgets
         view.noShopTx = Text(message, "NoShopTx", Left, 0, 520, 100, FontSizes.Body, HorizontalAlign.Center);
     }
 
-    private static void BuildInfoTab(GameObject root, BuyShopWindow window)
+    // Returns the picture button's price, which the window hides while the picture is not allowed yet.
+    private static GameObject BuildInfoTab(GameObject root, BuyShopWindow window)
     {
         var view = window.View;
         var info = view.interiorInfoObjs = Node(root, "InteriorInfo", 0, 0);
@@ -145,7 +146,7 @@ internal static class BuyShopWindowWidgets
         LeftCaption(image, "Title", FontSizes.Body, Left, 76, 300, 40, Ink).Text = "인테리어";
         view.interiorUpgradeEffecTx = Text(image, "InteriorUpgradeEffecTx", Left, 8, 330, 90, FontSizes.Small);
         view.interiorUpgradeBt = CostButton(image, "InteriorUpgradeBt", -20, window.UpgradeInteriorImg, out var imageCost, out var imageCostObj);
-        (view.interiorCostTx, view.interiorCostObj) = (imageCost, imageCostObj);
+        view.interiorCostTx = imageCost;
         view.interiorUpgradeTermTx = Text(image, "InteriorUpgradeTermTx", Left, -66, 330, 64, FontSizes.Small);
         var locked = Caption(view.interiorUpgradeTermTx.GameObject, "Locked", "잠김", FontSizes.Body, ActionX - (Left + 165), 46, 150, 40, UIColor.White, depth: 6);
         locked.Effect = LabelEffect.Outline;
@@ -156,13 +157,15 @@ internal static class BuyShopWindowWidgets
 
         var cantBuy = view.cantbuyShopObj = Card(root, "CantBuyShop", 40, 200);
         view.canbuyShopTx = Text(cantBuy, "CanbuyShopTx", Left, 0, 520, 160, FontSizes.Body, HorizontalAlign.Center);
+        return imageCostObj;
     }
 
-    private static void BuildBuyTab(GameObject root, BuyShopWindow window)
+    // Returns the icons' parent, where the tutorial puts a highlighted icon back.
+    private static GameObject BuildBuyTab(GameObject root, BuyShopWindow window)
     {
         var view = window.View;
         var buy = view.iconInfoObjs = Node(root, "IconInfo", 0, 0);
-        var list = view.iconList = Node(buy, "Icons", 0, 0);
+        var list = Node(buy, "Icons", 0, 0);
         view.selectedIcon = Picture(list, "SelectedIcon", BuyShopSprites.SelectedIcon, 0, 0, 116, 116, depth: 7);
         for (var kind = 1; kind <= BuyShopRules.Icons; kind++)
         {
@@ -207,16 +210,18 @@ internal static class BuyShopWindowWidgets
         var delete = view.deleteShopBtObj = Card(buy, "DeleteShop", PreviewY, PreviewHeight);
         Text(delete, "Explain", Left, 0, 330, 110, FontSizes.Small).Text = "[000000]이 층의 상가입니다.\n[5F7186]비우면 레벨이 처음부터 시작해요.";
         view.deleteShopBt2 = Button(delete, "DeleteShopBt2", "비우기", ActionX, 0, 170, 84, window.OpenDeleteShopPopup, depth: 4);
+        return list;
     }
 
-    private static void BuildPopups(Scene scene, BuyShopWindow window)
+    // Returns the purchase popup's yes button, which the tutorial lifts over its dimmer.
+    private static Button BuildPopups(Scene scene, BuyShopWindow window)
     {
         var view = window.View;
         const float height = 420;
         var buy = view.buyShopPopUpObj = Window(scene, "BuyShopPopup", "상가 입점", "", height, PopupDepth, out var confirm);
         confirm.Markup = true;
         view.confirmShopName = confirm;
-        view.buyShopYesBt = Button(buy, "YesButton", "예", -135, ButtonRowY(height), 240, 84, window.BuyShop, depth: 3);
+        var yes = Button(buy, "YesButton", "예", -135, ButtonRowY(height), 240, 84, window.BuyShop, depth: 3);
         Button(buy, "NoButton", "아니오", 135, ButtonRowY(height), 240, 84, window.ClosePopUp, depth: 3);
         ClosedByBack(buy, window.ClosePopUp);
 
@@ -226,6 +231,7 @@ internal static class BuyShopWindowWidgets
         Button(delete, "YesButton", "예", -135, ButtonRowY(height), 240, 84, window.DeleteShop, depth: 3);
         Button(delete, "NoButton", "아니오", 135, ButtonRowY(height), 240, 84, window.CloseDeleteShopPopup, depth: 3);
         ClosedByBack(delete, window.CloseDeleteShopPopup);
+        return yes;
     }
 
     // A button with a gold icon and its price as its caption.

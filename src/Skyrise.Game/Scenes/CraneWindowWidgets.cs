@@ -42,8 +42,9 @@ public static class CraneWindowWidgets
         view.coinTx.Effect = LabelEffect.Outline;
         view.coinTx.EffectColor = HudOutline;
 
-        view.craneNoticeObj = Node(root, "CraneNotice", 0, 62);
-        view.craneNoticeTx = Caption(view.craneNoticeObj, "CraneNoticeTx", CraneTexts.Notice, FontSizes.Small, 0, 0, 560, 56, Muted, depth: 4);
+        var notice = Node(root, "CraneNotice", 0, 62);
+        view.Connect(notice);
+        view.craneNoticeTx = Caption(notice, "CraneNoticeTx", CraneTexts.Notice, FontSizes.Small, 0, 0, 560, 56, Muted, depth: 4);
 
         for (var part = 0; part < CraneHandler.PartCount; part++)
         {
@@ -52,7 +53,7 @@ public static class CraneWindowWidgets
 
         Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 6, 240, 80, crane.CloseCraneWindowBt, depth: 3);
         ClosedByBack(root, crane.CloseCraneWindowBt);
-        view.craneNoticeObj.SetActive(false);
+        notice.SetActive(false);
     }
 
     private static void BuildPicture(GameObject root, CraneView view)

@@ -35,7 +35,7 @@ public static class EffectWidgets
         goldCounter.Connect(animals, parts.Tutorial);
         var diaCounter = Counter<DiaEffectCollision>(main.diaLb.GameObject, Tower.DiaEffect.Tag);
         diaCounter.Connect(animals, parts.Story, parts.Tutorial);
-        animals.rewardBurst = new AnimalRewardBursts(gold, dia).Burst;
+        animals.Bursts.Connect(gold, dia);
         BuildGainFlight(parts);
         return (gold, dia);
     }
@@ -74,8 +74,7 @@ public static class EffectWidgets
         label.GameObject.AddComponent<Collider>().Size = new Vector2(60, 40);
         label.GameObject.SetActive(false);
         flight.Connect(label, parts.Tenants.rentBtObj, parts.Main.populationTx!.GameObject);
-        parts.Tenants.textEffect = label;
-        parts.Tenants.gainFlight = flight;
+        parts.Tenants.View.Connect(label, flight);
 
         var population = parts.Main.populationTx.GameObject;
         var counter = Counter<TextEffectCollision>(population, TextEffectCollision.Tag);

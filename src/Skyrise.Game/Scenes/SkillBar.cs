@@ -56,8 +56,7 @@ internal static class SkillBar
             parts.Premium.skillScript[n] = timer;
         }
 
-        builder.skillBackSp1 = parts.Premium.skillScript[0].GameObject;
-        builder.skillBackSp1Parent = site;
+        builder.View.Connect(parts.Premium.skillScript[0].GameObject, site);
     }
 
     private static Sprite Fill(GameObject root, string name, string sprite, float size, int depth)

@@ -224,15 +224,10 @@ internal static class SkillMedalPanel
     {
         var interior = UpgradeRow.Build(tab, "InteriorRow", "사무실 인테리어", FirstRowY, RowHeight, MainSprites.IconGold, tenants._InteriorUpgrade,
             TenantSprites.FrameIcon(0));
-        tenants.frameSp = interior.Icon;
         const float pictureWidth = UpgradeRow.IconSize - 12;
         var office = Picture(interior.Icon!.GameObject, "Office", "", 0, 0, pictureWidth, pictureWidth * 128 / 300, depth: 4);
         office.SetSprite(TowerSprites.OfficeApartAtlas, TenantSprites.Office_ApartSpriteName(0, 0));
-        tenants.View.interiorPictureSp = office;
-        tenants.interiorLvTx = interior.Level;
-        tenants.interiorEffectTx = interior.Effect;
-        tenants.interiorCostTx = interior.Cost;
-        tenants.interiorBt = interior.Button;
+        tenants.View.Interior.Connect(interior.Level, interior.Cost, interior.Effect, interior.Button, interior.Icon!, office);
 
         var buff = UpgradeRow.Build(tab, "BuffRow", "가속 유지시간", FirstRowY - RowStep, RowHeight, MainSprites.IconGold, crew.WorkerBuffUpgrade);
         crew.workerBuff.lvTx = buff.Level;

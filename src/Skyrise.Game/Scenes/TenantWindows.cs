@@ -48,18 +48,14 @@ public static class TenantWindows
     {
         var (popup, ten, thirty) = BulkPopup(scene, "OfficeInteriorDumy", "인테리어 한 번에 올리기",
             tenants.Upgrade_OfficeInteriorDumy10, tenants.Upgrade_OfficeInteriorDumy30);
-        tenants.officeInteriorDumyObj = popup;
-        (tenants.officeInteriorDumy10Bt, tenants.officeInteriorDumy10CostTx) = ten;
-        (tenants.officeInteriorDumy30Bt, tenants.officeInteriorDumy30CostTx) = thirty;
+        tenants.OfficePopup.Connect(popup, ten, thirty);
     }
 
     private static void BuildShopBulk(Scene scene, BuildingManager tenants)
     {
         var (popup, ten, thirty) = BulkPopup(scene, "ShopDumy", "상가 레벨 한 번에 올리기",
             tenants.Upgrade_ShopDumy10, tenants.Upgrade_ShopDumy30);
-        tenants.shopDumyObj = popup;
-        (tenants.shopDumy10Bt, tenants.shopDumy10CostTx) = ten;
-        (tenants.shopDumy30Bt, tenants.shopDumy30CostTx) = thirty;
+        tenants.ShopPopup.Connect(popup, ten, thirty);
     }
 
     // A small framed popup without a dim layer: the player keeps tapping the single upgrade beside it while it

@@ -38,7 +38,7 @@ public static class TowerViewWidgets
         var scene = parts.Scene;
         var view = parts.View;
         view.Connect(parts.Main, parts.Builder, parts.Tenants, parts.Tutorial, parts.Random, parts.Scaffold,
-            scene.CreateObject(MainSceneNames.AnimalHandler).AddComponent<AnimalHandler>());
+            CrewPanel(parts.WorkerPosition), scene.CreateObject(MainSceneNames.AnimalHandler).AddComponent<AnimalHandler>());
 
         // The floors scroll in a panel of their own; the site's controls on the view stay where they are and draw
         // over the floors.
@@ -73,7 +73,6 @@ public static class TowerViewWidgets
         BuildRentButton(parts.Tenants, obj);
         BuildMarkers(scene, view, obj);
         view.ParkScaffold();
-        BuildCrewPanel(view, parts.WorkerPosition);
         return BuildAnimals(parts);
     }
 
@@ -92,11 +91,11 @@ public static class TowerViewWidgets
 
     // The crew draws over the scaffold in a panel of its own, which the view fades out while the crew's row is
     // recycled away.
-    private static void BuildCrewPanel(DynamicScroll view, GameObject workerPosition)
+    private static Panel CrewPanel(GameObject workerPosition)
     {
         var panel = workerPosition.AddComponent<Panel>();
         panel.Depth = ViewDepth + 1;
-        view.workerPanel = panel;
+        return panel;
     }
 
     private static void BuildRentButton(BuildingManager tenants, GameObject view)
@@ -116,17 +115,7 @@ public static class TowerViewWidgets
         caption.Size = new Vector2(130, 40);
         caption.Color = new UIColor(0.12f, 0.4f, 0.16f);
         caption.Depth = 13;
-        var gain = sprite.GameObject.AddChild("GainTx").AddComponent<Label>();
-        gain.GameObject.LocalPosition = new Vector2(0, 90);
-        gain.FontSize = FontSizes.Large;
-        gain.Size = new Vector2(240, 44);
-        gain.Color = new UIColor(0.55f, 1f, 0.5f);
-        gain.Effect = LabelEffect.Outline;
-        gain.EffectColor = new UIColor(0.1f, 0.3f, 0.1f);
-        gain.Depth = 13;
-        gain.GameObject.SetActive(false);
         tenants.rentBtObj = sprite.GameObject;
-        tenants.textEffect = gain;
         sprite.GameObject.SetActive(false);
     }
 
@@ -166,7 +155,7 @@ public static class TowerViewWidgets
     {
         var scene = parts.Scene;
         var handler = parts.View.animalHandler;
-        handler.Connect(parts.Main, parts.View, parts.Tenants, parts.Medals, parts.Preferences);
+        handler.Connect(parts.Main, parts.View, parts.Tenants, parts.Medals, parts.Preferences, parts.Random);
         var pool = scene.CreateObject(MainSceneNames.AnimalPool);
         pool.SetActive(false);
         var labels = scene.CreateObject(MainSceneNames.AnimalMoney);

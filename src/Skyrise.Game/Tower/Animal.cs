@@ -22,9 +22,15 @@ public sealed class Animal : Component
     public AnimalHandler animalHandler { get; private set; } = null!;
     public DynamicScroll dynamicScroll { get; private set; } = null!;
 
-    /// <summary>The animal's picture, animation and button, the handler its taps pay through and the tower view.</summary>
-    public void Connect(Sprite picture, FrameAnimation animation, Button button, AnimalHandler handler, DynamicScroll view)
+    // Picks the animal's poses and walks.
+    private IRandomSource random = null!;
+
+    /// <summary>The animal's picture, animation and button, the handler its taps pay through, the tower view and the
+    /// random source of its walks.</summary>
+    public void Connect(Sprite picture, FrameAnimation animation, Button button, AnimalHandler handler, DynamicScroll view,
+        IRandomSource randomSource)
     {
+        random = randomSource;
         animalImg = picture;
         animalAni = animation;
         animalBt = button;
@@ -50,8 +56,6 @@ public sealed class Animal : Component
     }
 
     public bool IsMoving => phase != Phase.Idle;
-
-    private IRandomSource Random => dynamicScroll.random;
 
     /// <summary>Shows or hides the animal; it wanders exactly while it is visible.</summary>
     public void SetShown(bool shown)
@@ -111,9 +115,9 @@ public sealed class Animal : Component
         switch (phase)
         {
             case Phase.Walk:
-                animalAni.NamePrefix = AnimalKinds.StandPrefix(animalNum, Random.NextDouble() >= 0.5);
+                animalAni.NamePrefix = AnimalKinds.StandPrefix(animalNum, random.NextDouble() >= 0.5);
                 phase = Phase.Stand;
-                timer = Random.Range(4f, 7f);
+                timer = random.Range(4f, 7f);
                 break;
             case Phase.Stand:
                 animalAni.NamePrefix = AnimalKinds.WalkPrefix(animalNum);
@@ -129,7 +133,7 @@ public sealed class Animal : Component
     private void StartWalk()
     {
         fromX = GameObject.LocalPosition.X;
-        toX = Random.Range(-(int)Person.WalkLimit, (int)Person.WalkLimit);
+        toX = random.Range(-(int)Person.WalkLimit, (int)Person.WalkLimit);
 
         // Pictures face left; walking right mirrors the animal.
         animalImg.Flip = toX >= fromX ? SpriteFlip.Horizontally : SpriteFlip.None;

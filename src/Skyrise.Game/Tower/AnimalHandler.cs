@@ -55,17 +55,21 @@ public sealed class AnimalHandler : Component
     private BuildingManager buildingManager = null!;
     private Skill_Medal skillMedal = null!;
     private IPreferenceStore preferences = null!;
+    private IRandomSource random = null!;
 
     /// <summary>Sends a tap's reward particles to the counter; each arrival credits one queued entry.</summary>
-    public Action<Animal> rewardBurst { get; set; } = null!;
+    public AnimalRewardBursts Bursts { get; } = new();
 
     private bool spawning;
     private float spawnTimer;
 
     /// <summary>What the scene hands the animals: the wallet, the tower view they stand in, the tenants whose
-    /// floors they choose and whose income they pay from, the structure that picks their kind, and the store.</summary>
-    public void Connect(Main wallet, DynamicScroll tower, BuildingManager tenants, Skill_Medal medals, IPreferenceStore store)
+    /// floors they choose and whose income they pay from, the structure that picks their kind, the store and the
+    /// random source of their floors, kinds and walks.</summary>
+    public void Connect(Main wallet, DynamicScroll tower, BuildingManager tenants, Skill_Medal medals, IPreferenceStore store,
+        IRandomSource randomSource)
     {
+        random = randomSource;
         main = wallet;
         dynamicScroll = tower;
         buildingManager = tenants;
@@ -83,7 +87,7 @@ public sealed class AnimalHandler : Component
         animalAppearTime = AnimalAppearTime;
         for (var i = 0; i < animalCount; i++)
         {
-            var animal = AnimalTemplate.Create(this, dynamicScroll);
+            var animal = AnimalTemplate.Create(this, dynamicScroll, random);
             animal.GameObject.SetParent(pool);
             animal.GameObject.LocalScale = Vector2.One;
             animal.GameObject.LocalPosition = Vector2.Zero;
@@ -142,11 +146,11 @@ public sealed class AnimalHandler : Component
 
         do
         {
-            animalFloor = dynamicScroll.random.Range(1, rented + 1);
+            animalFloor = random.Range(1, rented + 1);
         }
         while (animalFloorList.Contains(animalFloor));
 
-        animalNum = RollKind(dynamicScroll.random.NextDouble(), dynamicScroll.random.NextDouble(),
+        animalNum = RollKind(random.NextDouble(), random.NextDouble(),
             skillMedal.structureUpgrade.lv);
         animalFloorList.Add(animalFloor);
         animalNumList.Add(animalNum);
@@ -232,7 +236,7 @@ public sealed class AnimalHandler : Component
     public void Burst(Animal animal)
     {
         ArgumentNullException.ThrowIfNull(animal);
-        rewardBurst(animal);
+        Bursts.Burst(animal);
     }
 
     /// <summary>Shows the tap's amount at the animal in the next label slot.</summary>

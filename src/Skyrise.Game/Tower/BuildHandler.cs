@@ -68,8 +68,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
     public GameObject? signObj { get => View.signObj; set => View.signObj = value; }
     public Label? signTx { get => View.signTx; set => View.signTx = value; }
     public GameObject? windowObj { get => View.windowObj; set => View.windowObj = value; }
-    public GameObject? skillBackSp1 { get => View.skillBackSp1; set => View.skillBackSp1 = value; }
-    public GameObject? skillBackSp1Parent { get => View.skillBackSp1Parent; set => View.skillBackSp1Parent = value; }
+    public GameObject? skillBackSp1 => View.skillBackSp1;
 
     // The growth ratio of floor prices and workloads, the same the game state keeps for the structure and area.
     private float GrowthRatio => FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);

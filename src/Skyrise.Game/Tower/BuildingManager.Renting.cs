@@ -46,33 +46,28 @@ public sealed partial class BuildingManager
     public GameObject? sellBuildingFrameParent { get => View.sellBuildingFrameParent; set => View.sellBuildingFrameParent = value; }
     public GameObject? rentNoticeObj { get => View.rentNoticeObj; set => View.rentNoticeObj = value; }
     public GameObject? rentBtObj { get => View.rentBtObj; set => View.rentBtObj = value; }
-    public Label? textEffect { get => View.textEffect; set => View.textEffect = value; }
-    public TextEffect? gainFlight { get => View.gainFlight; set => View.gainFlight = value; }
+    public Label? textEffect => View.textEffect;
     public Label? sellBuildingExplain { get => View.sellBuildingExplain; set => View.sellBuildingExplain = value; }
     public Label? sellBuildingExplain2 { get => View.sellBuildingExplain2; set => View.sellBuildingExplain2 = value; }
     public Button? sellBuildingBt { get => View.sellBuildingBt; set => View.sellBuildingBt = value; }
-    public Label? interiorLvTx { get => View.interiorLvTx; set => View.interiorLvTx = value; }
-    public Label? interiorCostTx { get => View.interiorCostTx; set => View.interiorCostTx = value; }
-    public Label? interiorEffectTx { get => View.interiorEffectTx; set => View.interiorEffectTx = value; }
-    public Button? interiorBt { get => View.interiorBt; set => View.interiorBt = value; }
-    public Sprite? frameSp { get => View.frameSp; set => View.frameSp = value; }
+    public Sprite? frameSp => View.Interior.frameSp;
 
-    public GameObject? officeInteriorDumyObj { get => OfficePopup.popup; set => OfficePopup.popup = value; }
-    public Button? officeInteriorDumy10Bt { get => OfficePopup.bt10; set => OfficePopup.bt10 = value; }
-    public Button? officeInteriorDumy30Bt { get => OfficePopup.bt30; set => OfficePopup.bt30 = value; }
-    public Label? officeInteriorDumy10CostTx { get => OfficePopup.cost10Tx; set => OfficePopup.cost10Tx = value; }
-    public Label? officeInteriorDumy30CostTx { get => OfficePopup.cost30Tx; set => OfficePopup.cost30Tx = value; }
+    public GameObject? officeInteriorDumyObj => OfficePopup.popup;
+    public Button? officeInteriorDumy10Bt => OfficePopup.bt10;
+    public Button? officeInteriorDumy30Bt => OfficePopup.bt30;
+    public Label? officeInteriorDumy10CostTx => OfficePopup.cost10Tx;
+    public Label? officeInteriorDumy30CostTx => OfficePopup.cost30Tx;
     public double officeInteriorDumy10Cost => OfficePopup.cost10;
     public double officeInteriorDumy30Cost => OfficePopup.cost30;
     public int dumyCount => OfficePopup.count;
     public int officeDumyTime => OfficePopup.time;
     public RoutineHandle? officeDumy => OfficePopup.countdown;
 
-    public GameObject? shopDumyObj { get => ShopPopup.popup; set => ShopPopup.popup = value; }
-    public Button? shopDumy10Bt { get => ShopPopup.bt10; set => ShopPopup.bt10 = value; }
-    public Button? shopDumy30Bt { get => ShopPopup.bt30; set => ShopPopup.bt30 = value; }
-    public Label? shopDumy10CostTx { get => ShopPopup.cost10Tx; set => ShopPopup.cost10Tx = value; }
-    public Label? shopDumy30CostTx { get => ShopPopup.cost30Tx; set => ShopPopup.cost30Tx = value; }
+    public GameObject? shopDumyObj => ShopPopup.popup;
+    public Button? shopDumy10Bt => ShopPopup.bt10;
+    public Button? shopDumy30Bt => ShopPopup.bt30;
+    public Label? shopDumy10CostTx => ShopPopup.cost10Tx;
+    public Label? shopDumy30CostTx => ShopPopup.cost30Tx;
     public double shopDumy10Cost => ShopPopup.cost10;
     public double shopDumy30Cost => ShopPopup.cost30;
     public int shopDumyCount => ShopPopup.count;
@@ -225,14 +220,14 @@ public sealed partial class BuildingManager
     {
         if (Ledger.CanRaiseInterior)
         {
-            View.ShowInteriorPrice(interiorUpgradeCost, rentfee, InteriorUpgradeEffectTx(), main.calculator);
+            View.Interior.ShowPrice(interiorUpgradeCost, rentfee, InteriorUpgradeEffectTx(), main.calculator);
         }
         else
         {
-            View.ShowInteriorAtTop();
+            View.Interior.ShowAtTop();
         }
 
-        View.ShowInteriorLevel(interiorLv);
+        View.Interior.ShowLevel(interiorLv);
     }
 
     /// <summary>The office interior frame icon of a level.</summary>
@@ -241,7 +236,7 @@ public sealed partial class BuildingManager
     public void OfficeInterior_Interactable()
     {
         officeinterior_new = Ledger.CanRaiseInterior && main.gold >= interiorUpgradeCost;
-        View.ShowInteriorButton(officeinterior_new);
+        View.Interior.ShowButton(officeinterior_new);
     }
 
     /// <summary>The periodic refresh of the tenants' buttons.</summary>
@@ -321,7 +316,7 @@ public sealed partial class BuildingManager
     public void SellBuilding()
     {
         var yield = skillMedal.MedalCount();
-        var canSell = dynamicScroll.buildHandler.floor >= SellFloor;
+        var canSell = dynamicScroll.floor >= SellFloor;
         View.ShowSale(yield, canSell, main.calculator);
     }
 

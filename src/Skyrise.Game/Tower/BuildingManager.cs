@@ -34,11 +34,11 @@ public sealed partial class BuildingManager : Component, ITenantsPanel, ITenantU
     public double officeRentalFee { get => Ledger.officeRentalFee; set => Ledger.officeRentalFee = value; }
     public double apartRentalFee { get => Ledger.apartRentalFee; set => Ledger.apartRentalFee = value; }
     public double rentfee { get => Ledger.rentfee; set => Ledger.rentfee = value; }
-    public double interiorUpgradeCost { get => Ledger.interiorUpgradeCost; set => Ledger.interiorUpgradeCost = value; }
-    public float interiorUpgradeEffect { get => Ledger.interiorUpgradeEffect; set => Ledger.interiorUpgradeEffect = value; }
-    public double[] shopInteriorCost { get => Ledger.shopInteriorCost; set => Ledger.shopInteriorCost = value; }
-    public float[] shopInteriorEffect { get => Ledger.shopInteriorEffect; set => Ledger.shopInteriorEffect = value; }
-    public double[] interiorImgUpgradeCost { get => Ledger.interiorImgUpgradeCost; set => Ledger.interiorImgUpgradeCost = value; }
+    public double interiorUpgradeCost => Ledger.interiorUpgradeCost;
+    public float interiorUpgradeEffect => Ledger.interiorUpgradeEffect;
+    public double[] shopInteriorCost => Ledger.shopInteriorCost;
+    public float[] shopInteriorEffect => Ledger.shopInteriorEffect;
+    public double[] interiorImgUpgradeCost => Ledger.interiorImgUpgradeCost;
     public double[] shopCostArr { get => Ledger.shopCostArr; set => Ledger.shopCostArr = value; }
     public double[] shopPopulation { get => Ledger.shopPopulation; set => Ledger.shopPopulation = value; }
     public double earth_FloatingPopulation { get => Ledger.earth_FloatingPopulation; set => Ledger.earth_FloatingPopulation = value; }

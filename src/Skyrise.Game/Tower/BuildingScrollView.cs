@@ -13,21 +13,32 @@ public sealed class BuildingScrollView : ScrollView
     public bool dontMove { get; set; }
 
     /// <summary>One centring step is pending, and its direction: true moves the content down.</summary>
-    public bool animalDrag { get; set; }
-    public bool upDown { get; set; }
+    public bool animalDrag { get; private set; }
+    public bool upDown { get; private set; }
 
-    /// <summary>The length of the pending step; a full step unless the floor is nearer the middle.</summary>
-    public float stepAniDrag { get; set; } = JumpRules.CentreStep;
+    // The length of the pending step; a full step unless the floor is nearer the middle.
+    private float stepAniDrag = JumpRules.CentreStep;
 
     /// <summary>The last step: its signed length, its move, and the panel's constraint offset at that moment.</summary>
     public float moveYAniDrag { get; private set; }
     public Vector2 offsetAniDrag { get; private set; }
     public Vector2 constraintAniDrag { get; private set; }
 
-    /// <summary>How far the tower scrolls; the tower view hands it over when it takes this scroll view.</summary>
-    public TowerScrollRange Range { get; set; } = null!;
+    // How far the tower scrolls; the tower view hands it over when it takes this scroll view.
+    private TowerScrollRange range = null!;
 
-    public override bool TryGetContentBounds(out UIRect bounds) => Range.TryGetBounds(out bounds);
+    public void Connect(TowerScrollRange towerRange) => range = towerRange;
+
+    public override bool TryGetContentBounds(out UIRect bounds) => range.TryGetBounds(out bounds);
+
+    /// <summary>Makes a centring step of <paramref name="dy"/> pending (negative moves the content down) and takes it.</summary>
+    public void CentringStep(float dy)
+    {
+        animalDrag = true;
+        upDown = dy < 0;
+        stepAniDrag = MathF.Abs(dy);
+        AnimalDrag();
+    }
 
     /// <summary>
     /// The pending centring step: the content moves by it, or by half of it with the momentum halved while it

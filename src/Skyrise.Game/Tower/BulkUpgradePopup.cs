@@ -18,11 +18,11 @@ public sealed class BulkUpgradePopup(Action refreshButtons)
     // Single upgrades in a row after which the popup opens.
     private const int UpgradesBeforeOpening = 2;
 
-    public GameObject? popup { get; set; }
-    public Button? bt10 { get; set; }
-    public Button? bt30 { get; set; }
-    public Label? cost10Tx { get; set; }
-    public Label? cost30Tx { get; set; }
+    public GameObject? popup { get; private set; }
+    public Button? bt10 { get; private set; }
+    public Button? bt30 { get; private set; }
+    public Label? cost10Tx { get; private set; }
+    public Label? cost30Tx { get; private set; }
     public double cost10 { get; private set; }
     public double cost30 { get; private set; }
 
@@ -35,6 +35,14 @@ public sealed class BulkUpgradePopup(Action refreshButtons)
     public RoutineHandle? countdown => routine;
 
     private RoutineHandle? routine;
+
+    /// <summary>The popup the scene builds, with its 10- and 30-level buttons and their prices.</summary>
+    public void Connect(GameObject window, (Button Button, Label Cost) ten, (Button Button, Label Cost) thirty)
+    {
+        popup = window;
+        (bt10, cost10Tx) = ten;
+        (bt30, cost30Tx) = thirty;
+    }
 
     /// <summary>True while the popup counts down.</summary>
     public bool IsOpen => routine is { IsRunning: true };

@@ -17,8 +17,6 @@ public sealed class BuyShopWindow : Component
     private const double RefreshSeconds = 1;
 
 
-    private static readonly UIColor MenuOpenTint = new(0.5f, 0.5f, 0.5f);
-
     private readonly ShopPlacement placement = new();
     private readonly ShopLevelPanel levels;
     private readonly BuyShopTutorial tutorialSteps;
@@ -96,7 +94,7 @@ public sealed class BuyShopWindow : Component
         FloorBt(Math.Clamp(f, 1, BuyShopRules.FloorButtons));
         closeOtherPanels();
         buildingManager.buildingManagerMenu = 0;
-        View.menuButtonSp.Color = MenuOpenTint;
+        View.TintMenuButton(open: true);
         View.buyShopWindowObj.SetActive(true);
         if (refresh is not { IsRunning: true })
         {
@@ -108,7 +106,7 @@ public sealed class BuyShopWindow : Component
     {
         StopRoutine(ref refresh);
         buildingManager.buildingManagerMenu = 1;
-        View.menuButtonSp.Color = UIColor.White;
+        View.TintMenuButton(open: false);
         View.buyShopWindowObj.SetActive(false);
     }
 
@@ -121,7 +119,7 @@ public sealed class BuyShopWindow : Component
         Mark();
         ShopIconDisplay();
         View.MarkFloor(floor);
-        View.floorTitleTx.Text = BuyShopTexts.FloorButton(floor);
+        View.ShowFloorTitle(floor);
         shopFloor = deleteShopFloor = floor;
         deleteShopNum = KindOn(floor);
         View.deleteShopBt.IsEnabled = deleteShopNum != 0;

@@ -12,11 +12,18 @@ public sealed class BuyShopWindowView
     /// <summary>The floor buttons' own colour; the tutorial shows floor 2's button white while it points at it.</summary>
     public static readonly UIColor FloorButtonColor = new(0.545f, 0.333f, 0.05098f, 1f);
 
-    public GameObject buyShopWindowObj { get; set; } = null!;
-    public Sprite menuButtonSp { get; set; } = null!;
+    private static readonly UIColor MenuOpenTint = new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>The selected floor, in the window's title bar.</summary>
-    public Label floorTitleTx { get; set; } = null!;
+    // The shop menu button on the site, tinted while the window is open.
+    private Sprite menuButtonSp = null!;
+
+    // The selected floor, in the window's title bar.
+    private Label floorTitleTx = null!;
+
+    // The interior picture button's price, hidden while the shop level does not allow the picture yet.
+    private GameObject interiorCostObj = null!;
+
+    public GameObject buyShopWindowObj { get; set; } = null!;
 
     public ScrollView floorScroll { get; set; } = null!;
     public GameObject floorList { get; set; } = null!;
@@ -28,7 +35,8 @@ public sealed class BuyShopWindowView
     public GameObject[] lockSp { get; } = new GameObject[BuyShopRules.Icons];
     public Sprite[] iconFrame { get; } = new Sprite[BuyShopRules.Icons];
     public GameObject[] mark { get; } = new GameObject[BuyShopRules.Icons];
-    public GameObject iconList { get; set; } = null!;
+    /// <summary>The icons' parent, where a highlighted icon goes back to.</summary>
+    public GameObject iconList { get; private set; } = null!;
     public Sprite selectedIcon { get; set; } = null!;
 
     public Toggle infoToggle { get; set; } = null!;
@@ -77,7 +85,6 @@ public sealed class BuyShopWindowView
 
     public Button interiorUpgradeBt { get; set; } = null!;
     public Label interiorCostTx { get; set; } = null!;
-    public GameObject interiorCostObj { get; set; } = null!;
     public Label interiorUpgradeTermTx { get; set; } = null!;
     public Label interiorUpgradeEffecTx { get; set; } = null!;
     public Label currentShopIncomeEffectTx { get; set; } = null!;
@@ -85,9 +92,27 @@ public sealed class BuyShopWindowView
 
     public GameObject buyShopPopUpObj { get; set; } = null!;
     public Label confirmShopName { get; set; } = null!;
-    public Button buyShopYesBt { get; set; } = null!;
+    public Button buyShopYesBt { get; private set; } = null!;
     public GameObject deleteShopPopupObj { get; set; } = null!;
     public Label deleteShopName { get; set; } = null!;
+
+    /// <summary>What the scene builds besides the panels: the menu button, the title, the icons' parent, the
+    /// picture button's price and the purchase popup's yes button.</summary>
+    public void Connect(Sprite menuButton, Label floorTitle, GameObject icons, GameObject interiorCost, Button buyShopYes)
+    {
+        menuButtonSp = menuButton;
+        floorTitleTx = floorTitle;
+        iconList = icons;
+        interiorCostObj = interiorCost;
+        buyShopYesBt = buyShopYes;
+    }
+
+    /// <summary>Tints the shop menu button while the window is open.</summary>
+    public void TintMenuButton(bool open) => menuButtonSp.Color = open ? MenuOpenTint : UIColor.White;
+
+    public void ShowFloorTitle(int floor) => floorTitleTx.Text = BuyShopTexts.FloorButton(floor);
+
+    public void ShowInteriorCost(bool shown) => interiorCostObj.SetActive(shown);
 
     /// <summary>Hides every panel that depends on the selection, before a selection shows its own.</summary>
     public void HideSubPanels()

@@ -28,9 +28,16 @@ public sealed class ConstructionView
     public GameObject? windowObj { get; set; }
 
     /// <summary>The backdrop of the first timed-skill button, raised for a tutorial highlight, and its home parent.</summary>
-    public GameObject? skillBackSp1 { get; set; }
+    public GameObject? skillBackSp1 { get; private set; }
 
-    public GameObject? skillBackSp1Parent { get; set; }
+    public GameObject? skillBackSp1Parent { get; private set; }
+
+    /// <summary>The first timed-skill button's backdrop and its home parent, once the skill bar is built.</summary>
+    public void Connect(GameObject skillBack, GameObject skillBackParent)
+    {
+        skillBackSp1 = skillBack;
+        skillBackSp1Parent = skillBackParent;
+    }
 
     public void ShowCost(double buildCost, Calculator calculator) => SetText(buildCostTx, calculator.ChangeNumber2(buildCost));
 

@@ -99,14 +99,14 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
         CoinText();
         ButtonInteractable();
         closeSkillObjs();
-        View.craneNoticeObj.SetActive(true);
+        View.ShowNotice(true);
         View.craneWindowObj.SetActive(true);
     }
 
     /// <summary>Any upgrade panel tab that opens closes the crane window.</summary>
     public void CloseCraneWindow()
     {
-        View.craneNoticeObj.SetActive(false);
+        View.ShowNotice(false);
         View.craneWindowObj.SetActive(false);
     }
 

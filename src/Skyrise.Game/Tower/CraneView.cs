@@ -7,8 +7,10 @@ namespace Skyrise.Game.Tower;
 /// <summary>The crane window's widgets, set by the scene that builds it, and the crane picture they draw.</summary>
 public sealed class CraneView
 {
+    // The notice under the title, shown with the window.
+    private GameObject craneNoticeObj = null!;
+
     public GameObject craneWindowObj { get; set; } = null!;
-    public GameObject craneNoticeObj { get; set; } = null!;
     public Label craneNoticeTx { get; set; } = null!;
     public Label coinTx { get; set; } = null!;
 
@@ -21,6 +23,11 @@ public sealed class CraneView
     public Button[] craneButton { get; set; } = new Button[CraneHandler.PartCount];
     public Sprite[] diaCostSp { get; set; } = new Sprite[CraneHandler.PartCount];
     public Sprite[] coinCostSp { get; set; } = new Sprite[CraneHandler.PartCount];
+
+    /// <summary>The notice the scene builds under the window's title.</summary>
+    public void Connect(GameObject notice) => craneNoticeObj = notice;
+
+    public void ShowNotice(bool shown) => craneNoticeObj.SetActive(shown);
 
     /// <summary>Dresses each piece in the look of its own part's picture level and lays the pieces out.</summary>
     public void ShowPicture(int tower, int jib, int cab, int rope, int hook)

@@ -40,29 +40,35 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     private readonly ShopClock shopClock = new();
     private readonly TutorialHandOffs tutorialHandOffs;
 
+    // What the rows hand their floors as the pool is made.
+    private FloorLinks floorLinks = null!;
+
     /// <summary>What the scene hands the tower view: the wallet, the construction, the tenants, the tutorial, the
-    /// random source of its people and animals, the scaffold and the animals.</summary>
+    /// random source of its people and animals, the scaffold with the crew's panel, and the animals. Each part
+    /// takes its own share.</summary>
     public void Connect(Main wallet, BuildHandler construction, BuildingManager tenants, Tutorial guide,
-        IRandomSource randomSource, Build scaffold, AnimalHandler animals)
+        IRandomSource randomSource, Build scaffold, Panel crewPanel, AnimalHandler animals)
     {
-        main = wallet;
         buildHandler = construction;
         buildingManager = tenants;
         tutorial = guide;
-        random = randomSource;
-        site.build = scaffold;
         animalHandler = animals;
+        var pictureNames = new FloorPictureNames(tenants);
+        floorLinks = new FloorLinks(wallet, tenants, construction, pictureNames);
+        site.Connect(scaffold, crewPanel, construction);
+        jumps.Connect(tenants, animals);
+        people.Connect(wallet, tenants, randomSource);
+        this.animals.Connect(animals, tenants);
+        marker.Connect(animals);
+        rented.Connect(tenants);
+        shops.Connect(tenants, pictureNames);
+        tutorialHandOffs.Connect(guide);
     }
 
-    public Main main { get; private set; } = null!;
     public BuildHandler buildHandler { get; private set; } = null!;
     public BuildingManager buildingManager { get; private set; } = null!;
     public AnimalHandler animalHandler { get; private set; } = null!;
     public Tutorial tutorial { get; private set; } = null!;
-    public IRandomSource random { get; private set; } = new SeededRandom();
-
-    /// <summary>The floor picture names, kept once asked.</summary>
-    public FloorPictureNames pictureNames { get; private set; } = null!;
 
     /// <summary>Floors 1 to this may hold shops; the tenants keep the limit.</summary>
     public int enableShopFloor => buildingManager.enableShopFloor;
@@ -85,13 +91,13 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
         pool = new TowerRowPool(this, rows);
         range = new TowerScrollRange(rows, pool);
         site = new TowerScaffold(this, pool);
-        marker = new FirstAnimalMarker(this, pool);
-        jumps = new TowerJumps(this, rows, pool, site, marker);
+        marker = new FirstAnimalMarker(pool);
+        jumps = new TowerJumps(rows, pool, site, marker);
         people = new TowerPeople(this, pool);
-        animals = new TowerAnimals(this, pool);
-        rented = new RentedFloorsView(this, pool, site);
-        shops = new ShopFloorsView(this, rows, pool);
-        tutorialHandOffs = new TutorialHandOffs(this, pool);
+        animals = new TowerAnimals(pool);
+        rented = new RentedFloorsView(pool, site);
+        shops = new ShopFloorsView(rows, pool);
+        tutorialHandOffs = new TutorialHandOffs(pool);
     }
 
     // Rows and their pool.
@@ -102,9 +108,9 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     /// <summary>The rows in use, bottom row first.</summary>
     public List<DynamicScrollItem> _ItemList => pool.InUse;
 
-    public Panel _UIPanel { get => pool.Panel; set => pool.Panel = value; }
-    public BuildingScrollView _UIScrollView { get => pool.ScrollView; set => pool.ScrollView = value; }
-    public Grid _UIGrid { get => pool.Grid; set => pool.Grid = value; }
+    public Panel _UIPanel => pool.Panel;
+    public BuildingScrollView _UIScrollView => pool.ScrollView;
+    public Grid _UIGrid => pool.Grid;
 
     /// <summary>Rows the tower needs (row indices 0 to this - 1); never below 4. The construction keeps it.</summary>
     public int _ItemCnt => rows.Count;
@@ -113,10 +119,10 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public int floor => rows.Floor;
 
     /// <summary>Rows added on top less rows added below.</summary>
-    public int baseIndex { get => rows.BaseIndex; set => rows.BaseIndex = value; }
+    public int baseIndex => rows.BaseIndex;
 
-    public int BottomFloor { get => rows.BottomFloor; set => rows.BottomFloor = value; }
-    public int topFloor { get => rows.TopFloor; set => rows.TopFloor = value; }
+    public int BottomFloor => rows.BottomFloor;
+    public int topFloor => rows.TopFloor;
 
     public static int FloorToIndex(int floor) => TowerRows.FloorToIndex(floor);
 
@@ -129,15 +135,11 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     /// <summary>Takes the panel, scroll view and grid, and makes the four rows of five floors.</summary>
     public void Build(Panel panel, BuildingScrollView scrollView, Grid grid)
     {
-        pool.Panel = panel;
-        pool.ScrollView = scrollView;
-        pool.Grid = grid;
-        scrollView.Range = range;
+        scrollView.Connect(range);
         scrollView.Moved += OnMoved;
-        pictureNames = new FloorPictureNames(buildingManager);
         scaleHeight = 0;
         marker.HoldOff.Clear();
-        pool.Make(grid);
+        pool.Make(panel, scrollView, grid, floorLinks);
     }
 
     public void AddList(DynamicScrollItem row) => pool.Items.Add(row);
@@ -166,7 +168,7 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public Build build => site.build;
 
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
-    public Panel? workerPanel { get => site.workerPanel; set => site.workerPanel = value; }
+    internal Panel? workerPanel => site.workerPanel;
 
     /// <summary>A floor is under construction; the construction keeps it.</summary>
     public bool isWorking => site.isWorking;
@@ -305,7 +307,7 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public void Tutorial_FloorUpgradeBt() => tutorialHandOffs.Tutorial_FloorUpgradeBt();
     public void Return_FloorUpgradeBt() => tutorialHandOffs.Return_FloorUpgradeBt();
 
-    protected override void Start() => rows.TopFloor = rows.BottomFloor + 19;
+    protected override void Start() => rows.OpenWindow();
 
     // The crew, its bubbles and pops ride on the scaffold, which stands on the top floor in every frame the
     // floors move, not only in the next fixed step.

@@ -18,6 +18,9 @@ public sealed class DynamicScrollItem : Component
     public DynamicScroll _Parent { get; private set; } = null!;
     public BuildingManager buildingManager { get; private set; } = null!;
 
+    // The floor pictures' names, shared by the rows.
+    private FloorPictureNames pictureNames = null!;
+
     /// <summary>Told the row index by the message named <see cref="_Message"/> whenever the row takes one.</summary>
     public Action<int>? _Message { get; set; }
 
@@ -37,12 +40,14 @@ public sealed class DynamicScrollItem : Component
     /// <summary>The row index held; also the row object's name.</summary>
     public int thisIndex { get; private set; }
 
-    /// <summary>Registers the row with its view and makes its five hidden floors.</summary>
-    public void ChildPrefab(DynamicScroll parent)
+    /// <summary>Registers the row with its view and makes its five hidden floors, handing them what they draw.</summary>
+    public void ChildPrefab(DynamicScroll parent, FloorLinks links)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(links);
         _Parent = parent;
-        buildingManager = parent.buildingManager;
+        buildingManager = links.Tenants;
+        pictureNames = links.Pictures;
         parent.AddList(this);
         for (var i = 0; i < Floors; i++)
         {
@@ -50,7 +55,7 @@ public sealed class DynamicScrollItem : Component
             obj.SetParent(GameObject);
             obj.LocalPosition = new Vector2(0, -512 + (FloorPitch * i));
             var item = obj.AddComponent<FloorItem>();
-            item.Bind(this, parts);
+            item.Bind(this, parts, links);
             item.Enabled = false;
             obj.SetActive(false);
             floorObj[i] = obj;
@@ -132,14 +137,14 @@ public sealed class DynamicScrollItem : Component
         }
 
         var apartment = n > enableOfficeFloor ? 1 : 0;
-        item.floorSprite.SetSprite(TowerSprites.OfficeApartAtlas, _Parent.pictureNames.OfficeApart(apartment, buildingManager.interiorLv));
+        item.floorSprite.SetSprite(TowerSprites.OfficeApartAtlas, pictureNames.OfficeApart(apartment, buildingManager.interiorLv));
         item.floorSprite.Depth = 1;
     }
 
     /// <summary>Sets the shop picture of kind <paramref name="kind"/> at its image level on floor <paramref name="n"/>.</summary>
     public void DisplayShopFloor(int n, int kind) =>
         floorItem[n % Floors].floorSprite.SetSprite(buildingManager.ShopAtlasName(kind),
-            _Parent.pictureNames.Shop(kind, buildingManager.interiorImgUpgradeLv[kind]));
+            pictureNames.Shop(kind, buildingManager.interiorImgUpgradeLv[kind]));
 
     /// <summary>Releases every shown floor of the row.</summary>
     public void Disable_Floor()

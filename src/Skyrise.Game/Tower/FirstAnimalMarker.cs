@@ -17,8 +17,8 @@ public sealed class FirstAnimalMarker
     // never reaches it, and in from the menu column.
     private static readonly Vector2 BubbleOffset = new(-100, 92);
 
-    private readonly DynamicScroll view;
     private readonly TowerRowPool pool;
+    private AnimalHandler animalHandler = null!;
 
     public int firstAnimalFloor { get; set; }
     public int firstAnimalIndex { get; set; }
@@ -36,11 +36,13 @@ public sealed class FirstAnimalMarker
     /// <summary>The floor at the centre of the view when the markers were last set.</summary>
     public float fTempFloor { get; private set; }
 
-    public FirstAnimalMarker(DynamicScroll view, TowerRowPool pool)
+    public FirstAnimalMarker(TowerRowPool pool)
     {
-        this.view = view;
         this.pool = pool;
     }
+
+    /// <summary>The handler whose list of animal floors the markers point along.</summary>
+    public void Connect(AnimalHandler animals) => animalHandler = animals;
 
     public MarkerLimits Limits { get; } = new();
 
@@ -52,7 +54,6 @@ public sealed class FirstAnimalMarker
     /// <summary>Sets the three marker sprites from where the view stands; each fixed step.</summary>
     public void ComapareCurrentIndex()
     {
-        var animalHandler = view.animalHandler;
         if (animalHandler.animalFloorList.Count == 0)
         {
             if (uispShowBubble != null)

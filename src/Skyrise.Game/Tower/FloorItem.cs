@@ -43,16 +43,18 @@ public sealed partial class FloorItem : Component
 
     private RoutineHandle? fadein;
 
-    /// <summary>Picks the parts out of the floor template; the row calls it as it makes the floor.</summary>
-    public void Bind(DynamicScrollItem row, FloorParts parts)
+    /// <summary>Picks the parts out of the floor template and takes what the floor draws and pays into; the row
+    /// calls it as it makes the floor.</summary>
+    public void Bind(DynamicScrollItem row, FloorParts parts, FloorLinks links)
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(links);
         dynamicScrollItem = row;
         dynamicScroll = row._Parent;
-        buildingManager = row.buildingManager;
-        buildHandler = dynamicScroll.buildHandler;
-        main = dynamicScroll.main;
+        buildingManager = links.Tenants;
+        buildHandler = links.Construction;
+        main = links.Wallet;
         floorSprite = parts.Picture;
         floorFrame = parts.Frame;
         floorSp = parts.ShopPlate;

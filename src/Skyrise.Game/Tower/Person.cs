@@ -46,12 +46,17 @@ public sealed class Person : Component
 
     private PersonDress.Body body = PersonDress.BodyOf(0, 0);
 
-    /// <summary>The tower view and wallet the figure works for, and its pictures and gold label.</summary>
-    public void Connect(DynamicScroll view, Main wallet, GameObject figure, Sprite head, Sprite bodyPicture, Sprite face,
-        FrameAnimation faceAnimation, FrameAnimation bodyAnimation, Label gold)
+    // Dresses the figure and times its walks.
+    private IRandomSource random = null!;
+
+    /// <summary>The tower view and wallet the figure works for, the random source of its looks and walks, and its
+    /// pictures and gold label.</summary>
+    public void Connect(DynamicScroll view, Main wallet, IRandomSource randomSource, GameObject figure, Sprite head, Sprite bodyPicture,
+        Sprite face, FrameAnimation faceAnimation, FrameAnimation bodyAnimation, Label gold)
     {
         dynamicScroll = view;
         main = wallet;
+        random = randomSource;
         personTrans = figure;
         headSp = head;
         bodySp = bodyPicture;
@@ -86,19 +91,17 @@ public sealed class Person : Component
     /// <summary>True while it walks as a resident.</summary>
     public bool IsWandering => phase is Phase.WanderPause or Phase.WanderWalk or Phase.WanderStand;
 
-    private IRandomSource Random => dynamicScroll.random;
-
     /// <summary>Dresses the figure of kind <paramref name="typeNum"/> and stands it at <paramref name="x"/>.</summary>
     public void PersonImg(int typeNum, float x)
     {
         var small = typeNum is < 0 or > 3;
         GameObject.LocalScale = new Vector2(small ? 0.6f : 0.7f);
         GameObject.LocalPosition = new Vector2(x, small ? -95 : -78);
-        body = PersonDress.BodyOf(typeNum, Random.Range(0, PersonDress.BodyCount(typeNum)));
+        body = PersonDress.BodyOf(typeNum, random.Range(0, PersonDress.BodyCount(typeNum)));
         bodyName = body.Name;
-        headName = PersonDress.Head(typeNum, Random.Range(0, PersonDress.HeadCount(typeNum)));
+        headName = PersonDress.Head(typeNum, random.Range(0, PersonDress.HeadCount(typeNum)));
         var faces = PersonDress.FaceCount(typeNum);
-        faceName = faces == 0 ? "" : PersonDress.Face(typeNum, Random.Range(0, faces));
+        faceName = faces == 0 ? "" : PersonDress.Face(typeNum, random.Range(0, faces));
         bodySp.SpriteName = body.Walk0;
         bodyAni.NamePrefix = body.Name;
         headSp.SpriteName = headName;
@@ -134,8 +137,8 @@ public sealed class Person : Component
 
         personGoldTx.GameObject.LocalScale = new Vector2(1.2f);
         personGoldTx.GameObject.SetActive(false);
-        moveCount = Random.Range(1, 4);
-        StartWalk(Phase.ShopWalk, Random.Range(5f, 10f));
+        moveCount = random.Range(1, 4);
+        StartWalk(Phase.ShopWalk, random.Range(5f, 10f));
     }
 
     public void StopShopMove()
@@ -171,7 +174,7 @@ public sealed class Person : Component
                 StartWalk(Phase.WanderWalk, 5);
                 break;
             case Phase.WanderWalk:
-                Stand(Phase.WanderStand, Random.Range(2f, 5f));
+                Stand(Phase.WanderStand, random.Range(2f, 5f));
                 break;
             case Phase.WanderStand:
                 Enter(Phase.WanderPause, 1);
@@ -184,7 +187,7 @@ public sealed class Person : Component
                 moveCount--;
                 if (moveCount >= 1)
                 {
-                    StartWalk(Phase.ShopWalk, Random.Range(5f, 10f));
+                    StartWalk(Phase.ShopWalk, random.Range(5f, 10f));
                 }
                 else
                 {
@@ -292,7 +295,7 @@ public sealed class Person : Component
     {
         bodyAni.NamePrefix = body.Walk;
         fromX = GameObject.LocalPosition.X;
-        toX = Random.Range(-(int)WalkLimit, (int)WalkLimit);
+        toX = random.Range(-(int)WalkLimit, (int)WalkLimit);
         Face(toX);
         walkTime = seconds;
         Enter(walk, seconds);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Tower;
 
@@ -10,7 +12,7 @@ public static class PersonTemplate
     /// <summary>Where the gold label rests above the figure, in the figure's units.</summary>
     public const float GoldY = 150;
 
-    public static Person Create(int kind, DynamicScroll view)
+    public static Person Create(int kind, DynamicScroll view, Main wallet, IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(view);
         var obj = new GameObject("Person" + TowerTexts.Number(kind));
@@ -34,7 +36,7 @@ public static class PersonTemplate
         var faceAnimation = face.GameObject.AddComponent<FrameAnimation>();
         faceAnimation.FramesPerSecond = 2;
         bodyAnimation.FramesPerSecond = 6;
-        person.Connect(view, view.main, figure, head, body, face, faceAnimation, bodyAnimation, label);
+        person.Connect(view, wallet, random, figure, head, body, face, faceAnimation, bodyAnimation, label);
         return person;
     }
 

@@ -6,21 +6,23 @@ namespace Skyrise.Game.Tower;
 /// <summary>The tower view's side of letting floors: the rent button on the first unrented floor, and the rented floors redrawn.</summary>
 public sealed class RentedFloorsView
 {
-    private readonly DynamicScroll view;
     private readonly TowerRowPool pool;
     private readonly TowerScaffold site;
 
-    public RentedFloorsView(DynamicScroll view, TowerRowPool pool, TowerScaffold site)
+    private BuildingManager tenants = null!;
+
+    public RentedFloorsView(TowerRowPool pool, TowerScaffold site)
     {
-        this.view = view;
         this.pool = pool;
         this.site = site;
     }
 
+    /// <summary>The tenants whose rented floors and rent button the view shows.</summary>
+    public void Connect(BuildingManager buildingManager) => tenants = buildingManager;
+
     /// <summary>Puts the rent button on the first unrented floor while floors wait to be let.</summary>
     public void RentBtDisplay()
     {
-        var tenants = view.buildingManager;
         var button = tenants.rentBtObj;
         if (button == null)
         {
@@ -47,7 +49,7 @@ public sealed class RentedFloorsView
 
     public void RentBtPosition(GameObject floorTrans)
     {
-        var button = view.buildingManager.rentBtObj;
+        var button = tenants.rentBtObj;
         if (button != null)
         {
             button.SetParent(floorTrans);
@@ -58,7 +60,7 @@ public sealed class RentedFloorsView
     /// <summary>Redraws the floor just rented, so its look and people are rebuilt as rented.</summary>
     public void DisplayRent()
     {
-        var r = view.buildingManager.rentedFloor;
+        var r = tenants.rentedFloor;
         var row = pool.RowAt(TowerRows.RowOf(r));
         if (row.thisIndex > TowerRows.RowOf(r))
         {
@@ -81,7 +83,7 @@ public sealed class RentedFloorsView
     /// <summary>Gives rented offices and apartments the picture of the new interior tier.</summary>
     public void Display_ItemPool_For_OfficeApartUpgrade_Display()
     {
-        var rented = view.buildingManager.rentedFloor;
+        var rented = tenants.rentedFloor;
         foreach (var row in pool.Items)
         {
             if (row.thisIndex > TowerRows.RowOf(rented))

@@ -3,15 +3,22 @@ namespace Skyrise.Game.Tower;
 /// <summary>The tower view's side of the shops: shop floors redrawn after a purchase, their level labels and the picture change.</summary>
 public sealed class ShopFloorsView
 {
-    private readonly DynamicScroll view;
     private readonly TowerRows rows;
     private readonly TowerRowPool pool;
+    private BuildingManager tenants = null!;
+    private FloorPictureNames pictureNames = null!;
 
-    public ShopFloorsView(DynamicScroll view, TowerRows rows, TowerRowPool pool)
+    public ShopFloorsView(TowerRows rows, TowerRowPool pool)
     {
-        this.view = view;
         this.rows = rows;
         this.pool = pool;
+    }
+
+    /// <summary>The tenants whose shops the floors show, and the shop pictures' names.</summary>
+    public void Connect(BuildingManager buildingManager, FloorPictureNames pictures)
+    {
+        tenants = buildingManager;
+        pictureNames = pictures;
     }
 
     /// <summary>Redraws the row of shop floor <paramref name="s"/> after a shop was bought or removed.</summary>
@@ -30,7 +37,7 @@ public sealed class ShopFloorsView
     public void ShopFloorDisplay(int index, int f)
     {
         var row = pool.RowAt(index);
-        var shops = view.buildingManager.userShopNum;
+        var shops = tenants.userShopNum;
         if (row.thisIndex == index && f >= 1 && f <= shops.Length)
         {
             row.DisplayShopFloor(f, ShopCatalog.ClampKind(shops[f - 1]));
@@ -50,7 +57,6 @@ public sealed class ShopFloorsView
     /// <summary>Lays the previous shop picture over floor <paramref name="n"/> before the change shows.</summary>
     public void BeforeShopScreen(int n)
     {
-        var tenants = view.buildingManager;
         var shops = tenants.userShopNum;
         if (n < 1 || n > shops.Length)
         {
@@ -59,7 +65,7 @@ public sealed class ShopFloorsView
 
         var kind = ShopCatalog.ClampKind(shops[n - 1]);
         var overlay = pool.ItemAt(n).changeShopImg;
-        overlay.SetSprite(tenants.ShopAtlasName(kind), view.pictureNames.Shop(kind, tenants.interiorImgUpgradeLv[kind] - 1));
+        overlay.SetSprite(tenants.ShopAtlasName(kind), pictureNames.Shop(kind, tenants.interiorImgUpgradeLv[kind] - 1));
         overlay.Alpha = 1;
     }
 

@@ -79,7 +79,7 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
         var kind = window.SelectedKind;
         var lv = tenants.interiorImgUpgradeLv[kind];
         var reached = lv >= TenantTables.MaxImageLevel || tenants.shopInteriorLv[kind] >= BuyShopRules.TermFor(lv);
-        View.interiorCostObj.SetActive(reached);
+        View.ShowInteriorCost(reached);
         View.interiorUpgradeTermTx.GameObject.SetActive(!reached);
         View.interiorUpgradeBt.IsEnabled = kind != 0 && lv < TenantTables.MaxImageLevel && reached && interiorCost <= main.gold;
     }

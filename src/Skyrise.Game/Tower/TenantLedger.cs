@@ -67,17 +67,17 @@ public sealed class TenantLedger
     public double rentfee { get; set; }
 
     /// <summary>Price of the next office interior level and the current rent multiplier.</summary>
-    public double interiorUpgradeCost { get; set; }
+    public double interiorUpgradeCost { get; private set; }
 
-    public float interiorUpgradeEffect { get; set; } = 1;
+    public float interiorUpgradeEffect { get; private set; } = 1;
 
     /// <summary>Per shop kind: price of the next shop level, the level's income or population multiplier.</summary>
-    public double[] shopInteriorCost { get; set; } = new double[ShopKindSlots];
+    public double[] shopInteriorCost { get; } = new double[ShopKindSlots];
 
-    public float[] shopInteriorEffect { get; set; } = CreateEffects();
+    public float[] shopInteriorEffect { get; } = CreateEffects();
 
     /// <summary>Per shop kind: price of the next interior image level.</summary>
-    public double[] interiorImgUpgradeCost { get; set; } = new double[ShopKindSlots];
+    public double[] interiorImgUpgradeCost { get; } = new double[ShopKindSlots];
 
     /// <summary>Current purchase price per shop kind.</summary>
     public double[] shopCostArr { get; set; } = new double[ShopKindSlots];

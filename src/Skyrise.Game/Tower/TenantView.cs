@@ -12,10 +12,11 @@ public sealed class TenantView
     public GameObject? rentNoticeObj { get; set; }
     public GameObject? rentBtObj { get; set; }
 
-    /// <summary>The gain label; <see cref="gainFlight"/> flies it from the rent button to the population counter.</summary>
-    public Label? textEffect { get; set; }
+    // Flies the gain label from the rent button to the population counter.
+    private TextEffect? gainFlight;
 
-    public TextEffect? gainFlight { get; set; }
+    /// <summary>The gain label, which flies from the rent button to the population counter.</summary>
+    public Label? textEffect { get; private set; }
 
     public GameObject? sellBuildingObj { get; set; }
 
@@ -26,15 +27,15 @@ public sealed class TenantView
     public Label? sellBuildingExplain2 { get; set; }
     public Button? sellBuildingBt { get; set; }
 
-    /// <summary>The office interior panel's labels and button (on the medal upgrade panel).</summary>
-    public Label? interiorLvTx { get; set; }
-    public Label? interiorCostTx { get; set; }
-    public Label? interiorEffectTx { get; set; }
-    public Button? interiorBt { get; set; }
-    public Sprite? frameSp { get; set; }
+    /// <summary>The office interior row of the medal upgrade panel.</summary>
+    public OfficeInteriorPanel Interior { get; } = new();
 
-    /// <summary>The office picture inside the frame icon, of the same tier as the floors show.</summary>
-    public Sprite? interiorPictureSp { get; set; }
+    /// <summary>The gain label and its flight, built with the effects over the head-up display.</summary>
+    public void Connect(Label gain, TextEffect flight)
+    {
+        textEffect = gain;
+        gainFlight = flight;
+    }
 
     /// <summary>Flies the population gained by a rent from the rent button; a new rent restarts it from there.</summary>
     public void ShowGain(double gain)
@@ -47,37 +48,6 @@ public sealed class TenantView
         gainFlight.EffectStartPosition();
         gainFlight.DisplayEffect("+" + gain.ToString(CultureInfo.InvariantCulture));
     }
-
-    /// <summary>The office interior panel at its top level.</summary>
-    public void ShowInteriorAtTop()
-    {
-        SetText(interiorCostTx, "Max");
-        SetText(interiorEffectTx, "Max");
-    }
-
-    /// <summary>The office interior panel's price and the rent before and after the next level.</summary>
-    public void ShowInteriorPrice(double cost, double rentNow, double rentNext, Calculator calculator)
-    {
-        SetText(interiorCostTx, calculator.ChangeNumber(cost));
-        SetText(interiorEffectTx, "[000000]사무실/아파트의 임대료가 \n[-][008000]" + calculator.ChangeNumber(rentNow)
-            + " -> " + calculator.ChangeNumber(rentNext) + " [000000]증가됩니다.");
-    }
-
-    public void ShowInteriorLevel(int lv)
-    {
-        SetText(interiorLvTx, "Lv." + TowerTexts.Number(lv));
-        if (frameSp != null)
-        {
-            frameSp.SpriteName = TenantSprites.FrameIcon(lv);
-        }
-
-        if (interiorPictureSp != null)
-        {
-            interiorPictureSp.SpriteName = TenantSprites.Office_ApartSpriteName(0, lv);
-        }
-    }
-
-    public void ShowInteriorButton(bool enabled) => SetEnabled(interiorBt, enabled);
 
     /// <summary>The sale panel: the medal yield once the building is high enough, the explanation before.</summary>
     public void ShowSale(double medalYield, bool canSell, Calculator calculator)

@@ -5,19 +5,22 @@ namespace Skyrise.Game.Tower;
 /// <summary>The animals on the floors: taken from the animal handler's pool onto a floor, and given back.</summary>
 public sealed class TowerAnimals
 {
-    private readonly DynamicScroll view;
     private readonly TowerRowPool pool;
+    private AnimalHandler animalHandler = null!;
+    private BuildingManager tenants = null!;
 
-    public TowerAnimals(DynamicScroll view, TowerRowPool pool)
+    public TowerAnimals(TowerRowPool pool) => this.pool = pool;
+
+    /// <summary>The handler that owns the animal pool and the tenants whose rented floors the animals keep to.</summary>
+    public void Connect(AnimalHandler animals, BuildingManager buildingManager)
     {
-        this.view = view;
-        this.pool = pool;
+        animalHandler = animals;
+        tenants = buildingManager;
     }
 
     /// <summary>Places (<paramref name="create"/>) or takes away one animal of floor <paramref name="floorNum"/>.</summary>
     public void FindAnimalScript(int floorNum, int kind, bool create)
     {
-        var animalHandler = view.animalHandler;
         var item = pool.ItemAt(floorNum);
         if (create)
         {
@@ -42,7 +45,7 @@ public sealed class TowerAnimals
             obj.LocalScale = AnimalKinds.Scale(kind);
             obj.LocalPosition = new Vector2(0, AnimalKinds.PositionY(kind));
             animalHandler.animalPoolList.RemoveAt(0);
-            animal.SetShown(item.thisNum == floorNum && item.IsActiveAndEnabled && floorNum <= view.buildingManager.rentedFloor);
+            animal.SetShown(item.thisNum == floorNum && item.IsActiveAndEnabled && floorNum <= tenants.rentedFloor);
         }
         else
         {
@@ -76,7 +79,6 @@ public sealed class TowerAnimals
     /// <summary>Takes every animal off the floors back to the pool; at a building sale.</summary>
     public void ResetAnimal()
     {
-        var animalHandler = view.animalHandler;
         foreach (var row in pool.Items)
         {
             foreach (var item in row.floorItem)

@@ -8,7 +8,6 @@ namespace Skyrise.Game.Tower;
 /// </summary>
 public sealed class TowerJumps
 {
-    private readonly DynamicScroll view;
     private readonly TowerRows rows;
     private readonly TowerRowPool pool;
     private readonly TowerScaffold site;
@@ -27,13 +26,22 @@ public sealed class TowerJumps
     /// <summary>Target of the animal-floor button.</summary>
     public int _firstAnimalFloor { get; private set; }
 
-    public TowerJumps(DynamicScroll view, TowerRows rows, TowerRowPool pool, TowerScaffold site, FirstAnimalMarker marker)
+    private BuildingManager tenants = null!;
+    private AnimalHandler animals = null!;
+
+    public TowerJumps(TowerRows rows, TowerRowPool pool, TowerScaffold site, FirstAnimalMarker marker)
     {
-        this.view = view;
         this.rows = rows;
         this.pool = pool;
         this.site = site;
         this.marker = marker;
+    }
+
+    /// <summary>The tenants whose waiting floors and the animals whose first floor the jumps go to.</summary>
+    public void Connect(BuildingManager buildingManager, AnimalHandler animalHandler)
+    {
+        tenants = buildingManager;
+        animals = animalHandler;
     }
 
     /// <summary>True while the view scrolls towards a floor.</summary>
@@ -64,8 +72,7 @@ public sealed class TowerJumps
         site.ConstPosition(q);
         site.WorkerPanelDepth(pool.RowAt(q));
         StartCentring(JumpRules.RebuildTarget(t));
-        rows.BottomFloor = t - 15;
-        rows.TopFloor = t + 4;
+        rows.JumpedTo(t - 15, t + 4);
         marker.FirstComapareIndex();
     }
 
@@ -81,8 +88,7 @@ public sealed class TowerJumps
         pool.RebuildRows(0);
         site.ConstPosition(site.constructIndex);
         site.WorkerPanelDepth(pool.RowAt(site.constructIndex));
-        rows.BottomFloor = 0;
-        rows.TopFloor = JumpRules.BottomRowsTop;
+        rows.JumpedTo(0, JumpRules.BottomRowsTop);
         StartCentring(t);
         marker.FirstComapareIndex();
     }
@@ -123,7 +129,6 @@ public sealed class TowerJumps
     /// </summary>
     public void OpenAtNextAction()
     {
-        var tenants = view.buildingManager;
         if (tenants.rentCount > 0)
         {
             Jump(Math.Max(tenants.rentedFloor + 1, JumpRules.LowestTarget));
@@ -137,7 +142,7 @@ public sealed class TowerJumps
     /// <summary>The animal-floor button: to the first animal, with the markers held off for six seconds.</summary>
     public void GoAnimalFloorBt()
     {
-        if (view.animalHandler.animalFloorList.Count == 0)
+        if (animals.animalFloorList.Count == 0)
         {
             return;
         }
@@ -175,10 +180,7 @@ public sealed class TowerJumps
 
         var scroll = pool.ScrollView;
         scroll.Momentum = Vector2.Zero;
-        scroll.animalDrag = true;
-        scroll.upDown = dy < 0;
-        scroll.stepAniDrag = MathF.Abs(dy);
-        scroll.AnimalDrag();
+        scroll.CentringStep(dy);
 
         // A floor near an end of the tower is brought as near the middle as the view's range allows.
         var back = scroll.ConstraintOffset().Y;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Tower;
 
@@ -11,6 +13,9 @@ public sealed class TowerPeople
 
     private readonly DynamicScroll view;
     private readonly TowerRowPool pool;
+    private Main main = null!;
+    private BuildingManager tenants = null!;
+    private IRandomSource random = null!;
 
     /// <summary>Per kind (0 grandmother, 1 grandfather, 2 woman, 3 man, 4 girl, 5 boy): where idle figures wait.</summary>
     public GameObject[] personParentObj { get; } = new GameObject[PersonDress.Kinds];
@@ -25,6 +30,15 @@ public sealed class TowerPeople
     {
         this.view = view;
         this.pool = pool;
+    }
+
+    /// <summary>The wallet the people pay into, the tenants whose shops draw customers, and the random source of
+    /// their kinds, counts and walks.</summary>
+    public void Connect(Main wallet, BuildingManager buildingManager, IRandomSource randomSource)
+    {
+        main = wallet;
+        tenants = buildingManager;
+        random = randomSource;
     }
 
     /// <summary>Makes the six parents under which idle figures wait.</summary>
@@ -55,7 +69,7 @@ public sealed class TowerPeople
         item.personList.Add(obj);
         item.personScriptList.Add(person);
         obj.SetParent(item.GameObject, keepWorldPosition: true);
-        person.PersonImg(kind, view.random.Range(-Person.WalkLimit, Person.WalkLimit));
+        person.PersonImg(kind, random.Range(-Person.WalkLimit, Person.WalkLimit));
         person.floorNum = n;
         person.listCount = item.personList.Count - 1;
         person.personNum = kind;
@@ -83,17 +97,17 @@ public sealed class TowerPeople
 
     /// <summary>The kind of a figure for floor <paramref name="n"/>.</summary>
     public int PersonNumber(int n) =>
-        PeopleRules.PersonNumber(n, view.enableShopFloor, view.enableOfficeFloor, view.buildingManager.userShopNum, view.random);
+        PeopleRules.PersonNumber(n, view.enableShopFloor, view.enableOfficeFloor, tenants.userShopNum, random);
 
     /// <summary>Draws the number of residents of the next floor.</summary>
-    public void RandomNumberOfPeople() => numberOfPeople = PeopleRules.NumberOfPeople(view.random.NextDouble() * 100);
+    public void RandomNumberOfPeople() => numberOfPeople = PeopleRules.NumberOfPeople(random.NextDouble() * 100);
 
     /// <summary>Adds ten idle figures of <paramref name="kind"/> to its pool; the pools only grow.</summary>
     public void CreatePeople(int kind)
     {
         for (var i = 0; i < PoolBatch; i++)
         {
-            var person = PersonTemplate.Create(kind, view);
+            var person = PersonTemplate.Create(kind, view, main, random);
             var obj = person.GameObject;
             obj.SetParent(personParentObj[kind]);
             obj.LocalScale = Vector2.One;

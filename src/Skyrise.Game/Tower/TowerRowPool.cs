@@ -24,11 +24,11 @@ public sealed class TowerRowPool
     /// <summary>The rows in use, bottom row first.</summary>
     public List<DynamicScrollItem> InUse { get; } = new(TowerRows.PoolRows);
 
-    public Panel Panel { get; set; } = null!;
+    public Panel Panel { get; private set; } = null!;
 
-    public BuildingScrollView ScrollView { get; set; } = null!;
+    public BuildingScrollView ScrollView { get; private set; } = null!;
 
-    public Grid Grid { get; set; } = null!;
+    public Grid Grid { get; private set; } = null!;
 
     /// <summary>The pooled row that draws row <paramref name="index"/>.</summary>
     public DynamicScrollItem RowAt(int index) => Items[TowerRows.PoolPosition(index)];
@@ -48,13 +48,17 @@ public sealed class TowerRowPool
         return item.thisNum == f && item.GameObject.ActiveInHierarchy ? item : null;
     }
 
-    /// <summary>Makes the four rows of five floors under <paramref name="grid"/>; each registers itself.</summary>
-    public void Make(Grid grid)
+    /// <summary>Takes the scrolling panel, its scroll view and grid, and makes the four rows of five floors under
+    /// the grid; each registers itself.</summary>
+    public void Make(Panel panel, BuildingScrollView scrollView, Grid grid, FloorLinks links)
     {
+        Panel = panel;
+        ScrollView = scrollView;
+        Grid = grid;
         for (var p = 0; p < TowerRows.PoolRows; p++)
         {
             var row = grid.GameObject.AddChild(TowerTexts.Number(p)).AddComponent<DynamicScrollItem>();
-            row.ChildPrefab(view);
+            row.ChildPrefab(view, links);
         }
     }
 
@@ -83,7 +87,7 @@ public sealed class TowerRowPool
 
         view.RentBtDisplay();
         Sorting();
-        rows.BottomFloor = 0;
+        rows.FilledFromGround();
     }
 
     /// <summary>Adds a row on top, taken from the bottom.</summary>
@@ -103,9 +107,8 @@ public sealed class TowerRowPool
         InUse.RemoveAt(0);
         InUse.Add(row);
         Display_ItemPool(index);
-        rows.BaseIndex++;
+        rows.AddedOnTop();
         Sorting();
-        rows.BottomFloor += DynamicScrollItem.Floors;
     }
 
     /// <summary>Adds a row below, taken from the top.</summary>
@@ -125,9 +128,8 @@ public sealed class TowerRowPool
         InUse.RemoveAt(InUse.Count - 1);
         InUse.Insert(0, row);
         Display_ItemPool(index);
-        rows.BaseIndex--;
+        rows.AddedBelow();
         Sorting();
-        rows.BottomFloor -= DynamicScrollItem.Floors;
     }
 
     /// <summary>Releases the recycled row and draws it as row <paramref name="index"/>.</summary>
@@ -175,7 +177,7 @@ public sealed class TowerRowPool
         }
 
         Sorting();
-        rows.BaseIndex = bottom;
+        rows.Rebuilt(bottom);
         view.RentBtDisplay();
     }
 

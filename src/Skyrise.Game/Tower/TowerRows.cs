@@ -27,11 +27,39 @@ public sealed class TowerRows(Func<int> floor, Func<int> rowCount)
     public int Floor => floor();
 
     /// <summary>Rows added on top less rows added below.</summary>
-    public int BaseIndex { get; set; }
+    public int BaseIndex { get; private set; }
 
-    public int BottomFloor { get; set; }
+    /// <summary>The floor window of the jump decisions: the bottom moves with each recycle, the top only with the
+    /// scene's start and the jumps to either end.</summary>
+    public int BottomFloor { get; private set; }
 
-    public int TopFloor { get; set; }
+    public int TopFloor { get; private set; }
+
+    /// <summary>A row was added on top: the window moves up one row.</summary>
+    public void AddedOnTop()
+    {
+        BaseIndex++;
+        BottomFloor += DynamicScrollItem.Floors;
+    }
+
+    /// <summary>A row was added below: the window moves down one row.</summary>
+    public void AddedBelow()
+    {
+        BaseIndex--;
+        BottomFloor -= DynamicScrollItem.Floors;
+    }
+
+    /// <summary>The four rows were drawn afresh from row <paramref name="bottom"/>.</summary>
+    public void Rebuilt(int bottom) => BaseIndex = bottom;
+
+    /// <summary>The rows in use start from the ground again.</summary>
+    public void FilledFromGround() => BottomFloor = 0;
+
+    /// <summary>The window of floors a jump leaves: <paramref name="bottom"/> to <paramref name="top"/>.</summary>
+    public void JumpedTo(int bottom, int top) => (BottomFloor, TopFloor) = (bottom, top);
+
+    /// <summary>At the scene's start the window spans the four rows above its bottom.</summary>
+    public void OpenWindow() => TopFloor = BottomFloor + 19;
 
     /// <summary>The pool position that draws row <paramref name="row"/>.</summary>
     public static int PoolPosition(int row) => row % PoolRows;

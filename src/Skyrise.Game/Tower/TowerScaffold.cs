@@ -19,14 +19,16 @@ public sealed class TowerScaffold
     // The scaffold picture's place on the scaffold.
     private Vector2 scaffoldPictureRest;
 
+    private BuildHandler construction = null!;
+
     /// <summary>The scaffold with the crew.</summary>
-    public Build build { get; set; } = null!;
+    public Build build { get; private set; } = null!;
 
     /// <summary>The crew's panel; visible only while its row shows the construction floor.</summary>
-    public Panel? workerPanel { get; set; }
+    public Panel? workerPanel { get; private set; }
 
     /// <summary>A floor is under construction; the construction keeps it.</summary>
-    public bool isWorking => view.buildHandler.IsConstructing;
+    public bool isWorking => construction.IsConstructing;
 
     /// <summary>Row index of the construction floor.</summary>
     public int constructIndex { get; set; }
@@ -38,6 +40,15 @@ public sealed class TowerScaffold
     {
         this.view = view;
         this.pool = pool;
+    }
+
+    /// <summary>The scaffold with the crew, the crew's own panel and the construction that says whether a floor is
+    /// being built.</summary>
+    public void Connect(Build scaffold, Panel crewPanel, BuildHandler buildHandler)
+    {
+        build = scaffold;
+        workerPanel = crewPanel;
+        construction = buildHandler;
     }
 
     /// <summary>

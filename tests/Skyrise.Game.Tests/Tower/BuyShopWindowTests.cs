@@ -250,7 +250,7 @@ public partial class BuyShopWindowTests
         window.OpenBuyShopWindow_Floor(1);
 
         Assert.Equal(enabled, window.View.interiorUpgradeBt.IsEnabled);
-        Assert.Equal(term == null || imageLv == 4, window.View.interiorCostObj.ActiveSelf);
+        Assert.Equal(term == null || imageLv == 4, game.Parts.Scene.Find("BuyShopWindow/InteriorInfo/Interior/InteriorUpgradeBt/Cost")!.ActiveSelf);
         if (imageLv == 4)
         {
             Assert.Equal("MAX", window.View.interiorCostTx.Text);

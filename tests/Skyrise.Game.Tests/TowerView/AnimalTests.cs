@@ -1,4 +1,5 @@
 using Skyrise.Game.Art;
+using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Tests.TowerView;
@@ -18,6 +19,9 @@ public sealed class AnimalTests
         s.Animals.animalNumList.Add(kind);
         s.View.FindAnimalScript(floor, kind, true);
     }
+
+    // The scene's gold or diamond burst, whose particles fly from a tapped animal to the counter.
+    private static T Burst<T>(TowerScene s, string name) where T : RewardEffect => s.Parts.Scene.Find(name)!.GetComponent<T>()!;
 
     [Theory]
     [InlineData(0)]
@@ -105,15 +109,14 @@ public sealed class AnimalTests
     public void TappingAnElephantQueuesFiftyDiamondsAndReturnsItToThePool()
     {
         var s = Tower();
-        var burst = new List<Animal>();
-        s.Animals.rewardBurst = burst.Add;
         Place(s, 5, 7);
         var elephant = s.View.ItemAt(5).animalScriptList[0];
 
         elephant.AnimalButton();
 
         Assert.Equal([50], s.Animals.diaReward);
-        Assert.Single(burst);
+        Assert.True(Burst<DiaEffect>(s, EffectWidgets.DiaEffect).FlyingCount > 0);
+        Assert.Equal(0, Burst<Effect>(s, EffectWidgets.GoldEffect).FlyingCount);
         Assert.Equal("+50", s.Animals.moneyTx[0].Text);
         Assert.Equal("dia", s.Animals.txSp[0].SpriteName);
         Assert.Empty(s.Animals.animalFloorList);
@@ -130,7 +133,6 @@ public sealed class AnimalTests
     public void TwoQuickGoldTapsAreCreditedInOrder()
     {
         var s = Tower();
-        s.Animals.rewardBurst = _ => { };
         s.Tenants.totalRentalFee = 10;
         s.Tenants.totalShopIncome = 0;
         Place(s, 5, 0);

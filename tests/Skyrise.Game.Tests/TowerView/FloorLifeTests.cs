@@ -137,7 +137,7 @@ public sealed class FloorLifeTests
     public void ChildrenStandSmallerAndLower(int kind, float scale, float y)
     {
         var s = new TowerScene().Tower(15, 15).StartUp();
-        var person = PersonTemplate.Create(kind, s.View);
+        var person = PersonTemplate.Create(kind, s.View, s.Main, s.Parts.Random);
         person.PersonImg(kind, 12);
 
         Assert.Equal(scale, person.GameObject.LocalScale.X);

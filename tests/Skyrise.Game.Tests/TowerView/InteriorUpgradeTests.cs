@@ -15,12 +15,15 @@ public sealed class InteriorUpgradeTests
         return s;
     }
 
+    // A label of the office interior row on the upgrade panel's gold tab.
+    private static string Row(TowerScene s, string path) =>
+        s.Parts.Scene.Find("SkillMedalPanel/GoldSkillPanel/InteriorRow/" + path)!.GetComponent<Label>()!.Text;
+
     [Fact]
     public void ThreeSingleOfficeUpgradesOpenThePopupForFourSecondsAfterTheLast()
     {
         var s = Rich();
-        var popup = s.Tenants.officeInteriorDumyObj = new GameObject("OfficePopup");
-        popup.SetActive(false);
+        var popup = s.Tenants.officeInteriorDumyObj!;
 
         s.Tenants._InteriorUpgrade();
         s.Tenants._InteriorUpgrade();
@@ -41,7 +44,7 @@ public sealed class InteriorUpgradeTests
     public void StoppingTheOfficePopupKeepsItsCountSoTheNextUpgradeReopensIt()
     {
         var s = Rich();
-        var popup = s.Tenants.officeInteriorDumyObj = new GameObject("OfficePopup");
+        var popup = s.Tenants.officeInteriorDumyObj!;
         for (var i = 0; i < 3; i++)
         {
             s.Tenants._InteriorUpgrade();
@@ -76,15 +79,13 @@ public sealed class InteriorUpgradeTests
     public void AtTheTopLevelSingleUpgradesStopAndTheTextsReadMax()
     {
         var s = Rich(499);
-        s.Tenants.interiorCostTx = new GameObject("Cost").AddComponent<Label>();
-        s.Tenants.interiorEffectTx = new GameObject("Effect").AddComponent<Label>();
 
         s.Tenants._InteriorUpgrade();
         s.Tenants.InteriorUpgrade_Text();
 
         Assert.Equal(499, s.Tenants.interiorLv);
-        Assert.Equal("Max", s.Tenants.interiorCostTx.Text);
-        Assert.Equal("Max", s.Tenants.interiorEffectTx.Text);
+        Assert.Equal("Max", Row(s, "BuyButton/Label"));
+        Assert.Equal("Max", Row(s, "Effect"));
     }
 
     [Fact]
