@@ -124,7 +124,7 @@ public sealed class AquariumMM : Component
                 return false;
             }
 
-            aquariumManager.ApplyInput(fishCode, slots, move.fish_inNum, move.fish_outNum);
+            aquariumManager.StorageMoves.ApplyInput(fishCode, slots, move.fish_inNum, move.fish_outNum);
             return true;
         }));
     }
@@ -141,7 +141,7 @@ public sealed class AquariumMM : Component
             }
 
             aquariumManager.SetServerTime(move.currentTime);
-            aquariumManager.ApplyOutput(fishCode, slots, move.fish_inNum, move.fish_outNum, move.expireTime);
+            aquariumManager.StorageMoves.ApplyOutput(fishCode, slots, move.fish_inNum, move.fish_outNum, move.expireTime);
             return true;
         }));
     }

@@ -20,18 +20,19 @@ public sealed partial class AquariumManager : Component
     private AquariumMM client = null!;
     private IApplicationQuit applicationQuit = null!;
     private IPreferenceStore preferences = null!;
-    private Func<int, FishTank> tankTemplate = null!;
     private AquariumLevels levels = null!;
+    private AquariumFloors floors = null!;
     private AquariumStock stock = null!;
     private AquariumSlots slots = null!;
     private AquariumClock clock = null!;
     private AquariumReadouts readouts = null!;
     private AquariumPopups popups = null!;
     private AquariumPanelSwitch panels = null!;
+    private AquariumStorageMoves storageMoves = null!;
 
     public AquariumMM aquariumMM => client;
 
-    public List<FishTank> fishTankList { get; } = [];
+    public List<FishTank> fishTankList => floors.Tanks;
 
     public IReadOnlyList<Fish> fishList => slots.All;
 
@@ -78,14 +79,15 @@ public sealed partial class AquariumManager : Component
         preferences = store;
         client = aquaClient;
         applicationQuit = quit;
-        tankTemplate = tanks;
         levels = new AquariumLevels(store);
+        floors = new AquariumFloors(this, levels, tanks);
         stock = new AquariumStock(fishData, store);
         slots = new AquariumSlots(this, random, fish);
         clock = new AquariumClock(this, store);
         readouts = new AquariumReadouts(this, stock, slots, levels);
         popups = new AquariumPopups(this, readouts);
         panels = new AquariumPanelSwitch(this, readouts);
+        storageMoves = new AquariumStorageMoves(stock, slots, levels, readouts, popups, client);
     }
 
     public static bool IsGiveDiaFish(int fishCode) => AquaTables.IsGiveDiaFish(fishCode);
@@ -152,70 +154,17 @@ public sealed partial class AquariumManager : Component
     }
 
     // Storage moves of storageFishCode.
-    public void ClickInputFish(int oneOrMax)
-    {
-        var k = storageFishCode;
-        var room = levels.StorageSize - inStorageTotalCount;
-        if (room <= 0 || fish_outStorage[k] <= 0)
-        {
-            return;
-        }
+    public void ClickInputFish(int oneOrMax) => storageMoves.Input(oneOrMax);
 
-        var count = oneOrMax == 0 ? 1 : Math.Min(room, fish_outStorage[k]);
-        client.StartInputFish(k, count);
-    }
-
-    public void ClickOutputFish(int oneOrMax)
-    {
-        var k = storageFishCode;
-        var room = Capacity - outStorageTotalCount;
-        if (room <= 0 || fish_inStorage[k] <= 0)
-        {
-            return;
-        }
-
-        var count = oneOrMax == 0 ? 1 : Math.Min(room, fish_inStorage[k]);
-        client.StartOutputFish(k, count);
-    }
+    public void ClickOutputFish(int oneOrMax) => storageMoves.Output(oneOrMax);
 
     /// <summary>The first <paramref name="count"/> slots holding <paramref name="fishCode"/> (−1: the empty ones).</summary>
     public int[] FindSlots(int fishCode, int count) => slots.FindSlots(fishCode, count);
 
-    public void CallInOutputFish()
-    {
-        var k = storageFishCode;
-        stock.RecountTotal(k);
-        readouts.ShowTotal(k);
-        stock.RecountStorage();
-        readouts.StorageText();
-        readouts.StorageInOutText(k);
-        readouts.Storage_InOutPutButton_Interactable(k);
-        readouts.FishTank_Text();
-    }
+    public void CallInOutputFish() => storageMoves.Refresh();
 
-    /// <summary>Empties the slots a move into storage took.</summary>
-    public void ApplyInput(int fishCode, int[] movedSlots, int kept, int active)
-    {
-        stock.SetMoved(fishCode, kept, active);
-        foreach (var slot in movedSlots)
-        {
-            slots.EmptySlot(slot);
-        }
-
-        CallInOutputFish();
-    }
-
-    /// <summary>Fills the slots a move into the tanks took, all with the one expiry.</summary>
-    public void ApplyOutput(int fishCode, int[] movedSlots, int kept, int active, string? expireTime)
-    {
-        stock.SetMoved(fishCode, kept, active);
-        foreach (var slot in movedSlots)
-        {
-            slots.PlaceFish(slot, fishCode, expireTime);
-        }
-
-        CallInOutputFish();
-    }
+    /// <summary>The moves between the tanks and the storage, whose replies the client hands over.</summary>
+    internal AquariumStorageMoves StorageMoves => storageMoves;
 
     // Composing and drawing.
     public void AfterComposeFishSettings(bool composeResult, int[]? deletedFishIndexs, string? resultFishTime, int resultFishCode, int resultFishIndex)
@@ -277,7 +226,7 @@ public sealed partial class AquariumManager : Component
         levels.RaiseTank();
         readouts.FishTank_Text();
         readouts.BuyBt_Interactables();
-        ShowTankFloors();
+        floors.Show();
         client.ClickSaveData();
     }
 
@@ -316,7 +265,7 @@ public sealed partial class AquariumManager : Component
 
         // The server's levels stand over this install's, which may lag behind another install's upgrades.
         levels.TakeServers(load.fishTankLv, load.storageLv);
-        ShowTankFloors();
+        floors.Show();
         var kept = load.fish_inStorage ?? [];
         var active = load.fish_outStorage ?? [];
         for (var k = 0; k < AquaTables.Kinds; k++)
@@ -402,33 +351,5 @@ public sealed partial class AquariumManager : Component
         return rows;
     }
 
-    private void CreateFishTank()
-    {
-        for (var floor = 0; floor < Floors; floor++)
-        {
-            var tank = tankTemplate(floor);
-            tank.aquariumManager = this;
-            tank.fishTankFloor = floor;
-            tank.GameObject.SetActive(floor < aquariumFloor);
-            fishTankList.Add(tank);
-        }
-
-        for (var floor = 0; floor < aquariumFloor; floor++)
-        {
-            fishTankList[floor].Display();
-        }
-    }
-
-    // The tank's floors follow its level.
-    private void ShowTankFloors()
-    {
-        for (var floor = 0; floor < fishTankList.Count; floor++)
-        {
-            fishTankList[floor].GameObject.SetActive(floor < aquariumFloor);
-            if (floor < aquariumFloor)
-            {
-                fishTankList[floor].Display();
-            }
-        }
-    }
+    private void CreateFishTank() => floors.Create();
 }
