@@ -52,10 +52,9 @@ public static class AdvertWindows
         Picture(window, "Screen", MainSprites.AdScreen, 0, 60, 520, 400, depth: 3);
         var tag = Caption(window, "Tag", AdvertWindow.WaitText, FontSizes.Body, 0, -186, 520, 40, Ink, depth: 3);
         tag.Overflow = LabelOverflow.ShrinkContent;
-        advert.tagTx = tag;
         var badge = Picture(window, "CountBadge", MainSprites.AdCountBadge, 228, 226, 64, 64, depth: 4);
-        advert.countTx = Caption(badge.GameObject, "Count", "5", FontSizes.Large, 0, 2, 56, 48, UIColor.White, depth: 5);
-        advert.closeBt = Button(window, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, advert.CloseBt);
+        var count = Caption(badge.GameObject, "Count", "5", FontSizes.Large, 0, 2, 56, 48, UIColor.White, depth: 5);
+        advert.Connect(count, tag, Button(window, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, advert.CloseBt));
         ClosedByBack(window, advert.CloseEarly);
         return advert;
     }

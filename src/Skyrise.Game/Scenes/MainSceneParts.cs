@@ -314,7 +314,6 @@ public sealed class MainSceneParts
         UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,
             PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
         Tabs = SkillMedalPanel.Build(this, out var crewUpgrades);
-        SkillMedalPanel.BuildMenuButtons(View.GameObject, Medals, Main);
         SkillBar.Build(this);
         foreach (var timer in Premium.skillScript)
         {
@@ -461,8 +460,6 @@ public sealed class MainSceneParts
     // The tutorial, achievements, day quests, package shop and chat that a finished floor or a purchase reports to.
     private void ConnectProgress()
     {
-        Medals.tutorial = Tutorial;
-
         Achievements.Connect(Preferences, Main, Builder, Tenants, Medals, Crew, Tutorial);
     }
 }

@@ -43,7 +43,7 @@ internal static class SkillMedalPanel
         ClosedByBack(panel, medals.CloseSkillMedalPanel);
         var tabs = panel.AddComponent<ToggleHandler>();
         medals.Connect(parts.Preferences, parts.Main, parts.SaveLoad, parts.Builder, parts.Tenants, parts.Crew, tabs, parts.Shop,
-            parts.DayQuest, parts.Premium, parts.Crane, parts.Achievements);
+            parts.DayQuest, parts.Premium, parts.Crane);
 
         // The crane window and the upgrade panel's tabs each close the other.
         tabs.Connect(medals, parts.Premium, parts.Crane.CloseCraneWindow);
@@ -61,7 +61,7 @@ internal static class SkillMedalPanel
         tabs.medalSkillPanel = Node(panel, "MedalSkillPanel", 0, 0);
         tabs.goldSkillPanel = Node(panel, "GoldSkillPanel", 0, 0);
         tabs.diaSkillPanel = Node(panel, "DiaSkillPanel", 0, 0);
-        BuildMedalTab(parts.Scene, tabs.medalSkillPanel, medals);
+        var medalTab = BuildMedalTab(parts.Scene, tabs.medalSkillPanel, medals);
         crewUpgrades = BuildGoldTab(tabs.goldSkillPanel, parts.Crew, parts.Tenants);
         BuildDiaTab(tabs.diaSkillPanel, parts.Premium);
         tabs.Bind();
@@ -69,21 +69,27 @@ internal static class SkillMedalPanel
 
         Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, medals.CloseSkillMedalPanel, depth: 3);
         PlaceBadges(parts.Main, tabs);
+
+        var site = parts.View.GameObject;
+        var (menu, sell, sellHome) = BuildMenuButtons(site, medals, parts.Main);
+        medals.Menu.Connect(menu, medalTab.Grid, medalTab.Scroll, medalTab.Rows);
+        medals.Tutorials.Connect(parts.Tutorial, parts.Crew, parts.Shop, parts.Achievements, new MedalTutorial.Homes(
+            site, sell, sellHome, medalTab.StructureHome, medalTab.StructureFrame, medalTab.StructureFrameHome));
         return tabs;
     }
 
-    /// <summary>The medal panel's menu button in the bottom bar and the sale's in the right column.</summary>
-    public static void BuildMenuButtons(GameObject site, Skill_Medal medals, Core.Main main)
+    // What the medal tab builds for the menu and the tutorial: the rows with their grid and scroll view, the
+    // structure button's home, and the structure popup's frame with its home.
+    private sealed record MedalTab(
+        Grid Grid, ScrollView Scroll, GameObject[] Rows, GameObject StructureHome, GameObject StructureFrame, GameObject StructureFrameHome);
+
+    // The medal panel's menu button in the bottom bar and the sale's in the right column; gives the menu button's
+    // picture, the sale button and the sale button's home.
+    private static (Sprite Menu, GameObject Sell, GameObject SellHome) BuildMenuButtons(GameObject site, Skill_Medal medals, Core.Main main)
     {
         var menu = MenuButton(site, "SkillMedalMenuBt", "강화", MainSprites.IconMedal, MainScreenLayout.Medals, medals.SkillMedalMenuBt);
-        medals.Menu.Button = menu.GameObject;
-        medals.Menu.ButtonSprite = menu.GameObject.GetComponent<Sprite>();
-        medals.Tutorials.MenuHome = site;
-
         var sellHome = Node(site, "SellbuildingMenuObj", 0, 0);
         var sell = MenuButton(sellHome, "SellBuildingMenuBt", "매각", null, MainScreenLayout.Sale, medals.SellBuildingMenuBt);
-        medals.Tutorials.SellbuildingMenuObj = sellHome;
-        medals.Tutorials.SellButton = sell.GameObject;
 
         // The badges of the medal upgrades and of the gold upgrades ride on the menu button's corners.
         if (main.newIcon_medalSkill is { } medalBadge)
@@ -99,6 +105,8 @@ internal static class SkillMedalPanel
             var right = MainScreenLayout.Medals.TopRight(14);
             Move(goldBadge, menu.GameObject, right.X, right.Y);
         }
+
+        return (menu.GameObject.GetComponent<Sprite>()!, sell.GameObject, sellHome);
     }
 
     private static void PlaceBadges(Core.Main main, ToggleHandler tabs)
@@ -131,42 +139,40 @@ internal static class SkillMedalPanel
         return toggle;
     }
 
-    private static void BuildMedalTab(Scene scene, GameObject tab, Skill_Medal medals)
+    private static MedalTab BuildMedalTab(Scene scene, GameObject tab, Skill_Medal medals)
     {
         var structure = UpgradeRow.Build(tab, "StructureRow", "건축 구조", FirstRowY, RowHeight, MainSprites.IconMedal, medals.OpenStructureExplainObj);
         medals.structureUpgrade.lvTx = structure.Level;
         medals.structureUpgrade.effectTx = structure.Effect;
         medals.structureUpgrade.costTx = structure.Cost;
         medals.structure_Bt = structure.Button;
-        medals.Gates.StructureTermTx = Term(structure);
-        medals.Tutorials.StructureBtParentObj = structure.Root;
 
         var area = UpgradeRow.Build(tab, "AreaRow", "면적 증가", FirstRowY - RowStep, RowHeight, MainSprites.IconMedal, medals.OpenAreaExplainObj);
         medals.areaUpgrade.lvTx = area.Level;
         medals.areaUpgrade.effectTx = area.Effect;
         medals.areaUpgrade.costTx = area.Cost;
         medals.area_Bt = area.Button;
-        medals.Gates.AreaTermTx = Term(area);
-        medals.Gates.AreaLockObj = Picture(area.Button.GameObject, "Lock", MainSprites.IconLock, 16, 2, 40, 40, depth: 6).GameObject;
+        medals.Gates.Connect(Term(structure), Term(area),
+            Picture(area.Button.GameObject, "Lock", MainSprites.IconLock, 16, 2, 40, 40, depth: 6).GameObject);
 
         var height = MenuTop - MenuBottom;
         var grid = GuildWindows.ScrollGrid(tab, "SkillMenuScroll", MenuBottom + (height / 2), height, UpgradeRow.Width, RowStep, Depth + 1);
-        medals.Menu.Grid = grid;
-        medals.Menu.Scroll = grid.GameObject.Parent!.GetComponent<ScrollView>();
         Action[] buys =
         [
             medals._IncomeUpgrade, medals._WorkloadUpgrade, medals._MaterialCostUpgrade, medals.FloatingPopulation_MedalUpgrade,
             medals._ShopCostUpgrade, medals._WorkerCostUpgrade, medals._ExteriorUpgrade, medals._InteriorCostUpgrade,
         ];
+        var rows = new GameObject[MenuTitles.Length];
         for (var i = 0; i < MenuTitles.Length; i++)
         {
             var row = UpgradeRow.Build(grid.GameObject, "Row" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 MenuTitles[i], 0, RowHeight, MainSprites.IconMedal, buys[i]);
-            medals.Menu.Rows[i] = row.Root;
+            rows[i] = row.Root;
             BindMenuRow(medals, i, row);
         }
 
-        BuildPopups(scene, medals);
+        var (frame, frameHome) = BuildPopups(scene, medals);
+        return new MedalTab(grid, grid.GameObject.Parent!.GetComponent<ScrollView>()!, rows, structure.Root, frame, frameHome);
     }
 
     private static void BindMenuRow(Skill_Medal medals, int index, UpgradeRow row)
@@ -201,7 +207,8 @@ internal static class SkillMedalPanel
         return term;
     }
 
-    private static void BuildPopups(Scene scene, Skill_Medal medals)
+    // The structure and area popups; gives the structure popup's frame, which the tutorial lifts, and its home.
+    private static (GameObject Frame, GameObject Home) BuildPopups(Scene scene, Skill_Medal medals)
     {
         const float height = 640;
         var (structure, frame, text) = FramedPopup.Build(scene, "StructureExplain", "건축 구조 강화", height, PopupDepth, medals.CloseStructureExplainObj);
@@ -209,8 +216,6 @@ internal static class SkillMedalPanel
         Button(frame, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, medals.CloseStructureExplainObj, depth: 3);
         medals.structureExplainObj = structure;
         medals.structureExplainTx = text;
-        medals.Tutorials.StructureExplainFrame = frame;
-        medals.Tutorials.StructureExplainFrameParentObj = structure;
 
         const float areaHeight = 460;
         var (area, areaFrame, areaText) = FramedPopup.Build(scene, "AreaExplain", "면적 증가", areaHeight, PopupDepth, medals.CloseAreaExplainObj);
@@ -218,6 +223,7 @@ internal static class SkillMedalPanel
         Button(areaFrame, "CloseButton", "닫기", 135, ButtonRowY(areaHeight), 240, 84, medals.CloseAreaExplainObj, depth: 3);
         medals.areaExplainObj = area;
         medals.areaExplainTx = areaText;
+        return (frame, structure);
     }
 
     private static (Button Buff, Button Workload) BuildGoldTab(GameObject tab, WorkerHandler crew, BuildingManager tenants)

@@ -18,12 +18,19 @@ public sealed class AdvertWindow : Component, IAdvertScreen
     // The countdown's texts, made once so the window allocates nothing while it counts.
     private static readonly string[] SecondsLeft = ["0", "1", "2", "3", "4", "5"];
 
-    public Label? countTx { get; set; }
-    public Label? tagTx { get; set; }
-    public Button? closeBt { get; set; }
-
+    private Label countTx = null!;
+    private Label tagTx = null!;
+    private Button closeBt = null!;
     private Action<bool>? closed;
     private float left;
+
+    /// <summary>The seconds left on the badge, the line under the picture and the close button.</summary>
+    public void Connect(Label count, Label tag, Button close)
+    {
+        countTx = count;
+        tagTx = tag;
+        closeBt = close;
+    }
 
     public bool IsPlaying => closed != null;
 
@@ -61,24 +68,11 @@ public sealed class AdvertWindow : Component, IAdvertScreen
 
     private void ShowClosable(bool closable)
     {
-        if (closeBt != null)
-        {
-            closeBt.IsEnabled = closable;
-        }
-
-        if (tagTx != null)
-        {
-            tagTx.Text = closable ? DoneText : WaitText;
-        }
+        closeBt.IsEnabled = closable;
+        tagTx.Text = closable ? DoneText : WaitText;
     }
 
-    private void ShowLeft()
-    {
-        if (countTx != null)
-        {
-            countTx.Text = SecondsLeft[(int)MathF.Ceiling(left)];
-        }
-    }
+    private void ShowLeft() => countTx.Text = SecondsLeft[(int)MathF.Ceiling(left)];
 
     private void Finish(bool watched)
     {

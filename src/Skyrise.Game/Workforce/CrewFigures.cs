@@ -25,8 +25,8 @@ public static class CrewFigures
         animation.FramesPerSecond = 2;
         worker.workerImg = sprite;
         worker.workerAni = animation;
-        worker.workloadTx = AddedLabel(obj);
-        worker.workloadRise = worker.workloadTx.GameObject.GetComponent<RisingLabel>();
+        var added = AddedLabel(obj);
+        worker.ConnectAddedLabel(added, added.GameObject.GetComponent<RisingLabel>()!);
         AddBubble(obj, worker, 60);
         if (index == 0)
         {

@@ -12,9 +12,12 @@ namespace Skyrise.Game.Workforce;
 /// </summary>
 public abstract class CrewMember : Component
 {
-
     private RoutineHandle? work;
     private RoutineHandle? pop;
+
+    // The range of x the worker walks in: the whole scaffold until the site gives it a lane of its own.
+    private float walkMin = -270;
+    private float walkMax = 270;
 
     // Bumped whenever the step routine is stopped, so a routine stopped from inside its own step (the floor it
     // just finished) does not draw another step time on its way out.
@@ -48,11 +51,6 @@ public abstract class CrewMember : Component
     public Sprite? bubbleImg { get; set; }
 
     public FrameAnimation? bubbleAni { get; set; }
-
-    /// <summary>The range of x the worker walks in: the whole scaffold until the site gives it a lane of its own.</summary>
-    public float walkMin { get; set; } = -270;
-
-    public float walkMax { get; set; } = 270;
 
     /// <summary>Workload of the next step.</summary>
     protected double workload_Value { get; set; }

@@ -11,33 +11,35 @@ public sealed class MedalMenu
 {
     private static readonly UIColor OpenTint = new(0.6f, 0.6f, 0.6f);
 
-    public GameObject? Button { get; set; }
-    public Sprite? ButtonSprite { get; set; }
-    public GameObject?[] Rows { get; } = new GameObject?[8];
-    public Grid? Grid { get; set; }
-    public ScrollView? Scroll { get; set; }
+    private Sprite buttonSprite = null!;
+    private Grid grid = null!;
+    private ScrollView scroll = null!;
+    private IReadOnlyList<GameObject> rows = [];
 
-    public void ShowOpen(bool open)
+    /// <summary>The menu button, which the tutorial lifts above its dimmer.</summary>
+    public GameObject Button => buttonSprite.GameObject;
+
+    /// <summary>The menu button's picture, and the rows in their unlock order with the grid and scroll view they stand in.</summary>
+    public void Connect(Sprite menuButton, Grid rowGrid, ScrollView rowScroll, IReadOnlyList<GameObject> upgradeRows)
     {
-        if (ButtonSprite != null)
-        {
-            ButtonSprite.Color = open ? OpenTint : UIColor.White;
-        }
+        buttonSprite = menuButton;
+        grid = rowGrid;
+        scroll = rowScroll;
+        rows = upgradeRows;
     }
+
+    public void ShowOpen(bool open) => buttonSprite.Color = open ? OpenTint : UIColor.White;
 
     /// <summary>Row 0 from structure 1, row 1 from 2, rows 2 and 3 from 3, the rest from 4; scrolling from 1.</summary>
     public void ShowRows(int structureLv)
     {
-        for (var row = 0; row < Rows.Length; row++)
+        for (var row = 0; row < rows.Count; row++)
         {
             var unlockedAbove = row switch { 0 => 0, 1 => 1, 2 or 3 => 2, _ => 3 };
-            Rows[row]?.SetActive(structureLv > unlockedAbove);
+            rows[row].SetActive(structureLv > unlockedAbove);
         }
 
-        Grid?.Reposition();
-        if (Scroll != null)
-        {
-            Scroll.Enabled = structureLv > 0;
-        }
+        grid.Reposition();
+        scroll.Enabled = structureLv > 0;
     }
 }

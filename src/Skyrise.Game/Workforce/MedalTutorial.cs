@@ -13,23 +13,26 @@ public sealed class MedalTutorial(Skill_Medal medals)
     private WorkerHandler crew = null!;
     private Shop.InAppHandler shop = null!;
     private AchievementHandler achievements = null!;
+    private Homes homes = null!;
 
-    public Tutorial Tutorial { get; set; } = null!;
+    /// <summary>
+    /// What the tutorial lifts above its dimmer and where each goes back: the menu button's home, the sale button and
+    /// its home, the structure button's home, the structure popup's frame and its home.
+    /// </summary>
+    public sealed record Homes(
+        GameObject MenuHome, GameObject SellButton, GameObject SellbuildingMenuObj, GameObject StructureBtParentObj,
+        GameObject StructureExplainFrame, GameObject StructureExplainFrameParentObj);
 
-    /// <summary>The home of the menu button, the sale button, the structure button and the structure popup's frame.</summary>
-    public GameObject? MenuHome { get; set; }
-    public GameObject? SellButton { get; set; }
-    public GameObject? SellbuildingMenuObj { get; set; }
-    public GameObject? StructureBtParentObj { get; set; }
-    public GameObject? StructureExplainFrame { get; set; }
-    public GameObject? StructureExplainFrameParentObj { get; set; }
+    public Tutorial Tutorial { get; private set; } = null!;
 
-    /// <summary>The windows step 17 closes.</summary>
-    public void Connect(WorkerHandler workerPanel, Shop.InAppHandler packageShop, AchievementHandler achievementPanel)
+    /// <summary>The tutorial, the windows step 17 closes, and the widgets the steps lift and put back.</summary>
+    public void Connect(Tutorial guide, WorkerHandler workerPanel, Shop.InAppHandler packageShop, AchievementHandler achievementPanel, Homes lifted)
     {
+        Tutorial = guide;
         crew = workerPanel;
         shop = packageShop;
         achievements = achievementPanel;
+        homes = lifted;
     }
 
     public void PanelOpened()
@@ -82,7 +85,7 @@ public sealed class MedalTutorial(Skill_Medal medals)
     // Closed without the purchase: the frame goes back and the step points at the structure button again.
     public void StructurePopupClosed()
     {
-        if (!Tutorial.IsAt(21) || StructureExplainFrame?.Parent != Tutorial.tutorialObj)
+        if (!Tutorial.IsAt(21) || homes.StructureExplainFrame.Parent != Tutorial.tutorialObj)
         {
             return;
         }
@@ -109,17 +112,17 @@ public sealed class MedalTutorial(Skill_Medal medals)
 
     public void RaiseMenuButton() => TutorialHighlight.Raise(medals.Menu.Button, Tutorial.tutorialObj);
 
-    public void ReturnMenuButton() => TutorialHighlight.Return(medals.Menu.Button, MenuHome);
+    public void ReturnMenuButton() => TutorialHighlight.Return(medals.Menu.Button, homes.MenuHome);
 
-    public void RaiseSellButton() => TutorialHighlight.Raise(SellButton, Tutorial.tutorialObj);
+    public void RaiseSellButton() => TutorialHighlight.Raise(homes.SellButton, Tutorial.tutorialObj);
 
-    public void ReturnSellButton() => TutorialHighlight.Return(SellButton, SellbuildingMenuObj);
+    public void ReturnSellButton() => TutorialHighlight.Return(homes.SellButton, homes.SellbuildingMenuObj);
 
     public void RaiseStructureButton() => TutorialHighlight.Raise(medals.structure_Bt?.GameObject, Tutorial.tutorialObj);
 
-    public void ReturnStructureButton() => TutorialHighlight.Return(medals.structure_Bt?.GameObject, StructureBtParentObj);
+    public void ReturnStructureButton() => TutorialHighlight.Return(medals.structure_Bt?.GameObject, homes.StructureBtParentObj);
 
-    public void RaiseStructurePopup() => TutorialHighlight.Raise(StructureExplainFrame, Tutorial.tutorialObj);
+    public void RaiseStructurePopup() => TutorialHighlight.Raise(homes.StructureExplainFrame, Tutorial.tutorialObj);
 
-    public void ReturnStructurePopup() => TutorialHighlight.Return(StructureExplainFrame, StructureExplainFrameParentObj);
+    public void ReturnStructurePopup() => TutorialHighlight.Return(homes.StructureExplainFrame, homes.StructureExplainFrameParentObj);
 }

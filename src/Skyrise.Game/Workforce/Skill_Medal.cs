@@ -89,7 +89,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
 
     public StructureAreaGates Gates { get; } = new();
 
-    public Tutorial tutorial { get => Tutorials.Tutorial; set => Tutorials.Tutorial = value; }
+    public Tutorial tutorial => Tutorials.Tutorial;
 
     /// <summary>The name of the current structure; a level outside the table reads as the nearest one.</summary>
     public string StructureName => structureName[Math.Clamp(structureUpgrade.lv, 0, structureName.Length - 1)];
@@ -97,7 +97,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
     /// <summary>What the scene hands the medal upgrades: the balance, the building, the panels they close and the sale's bonuses.</summary>
     public void Connect(IPreferenceStore preferences, Main wallet, IBuildingSale sale, IConstructionSite site,
         ITenantUpgrades tenants, WorkerHandler crew, ToggleHandler tabs, Shop.InAppHandler shop, DayQuest quests,
-        PremiumHandler premium, ICraneEffects crane, AchievementHandler achievements)
+        PremiumHandler premium, ICraneEffects crane)
     {
         store = preferences;
         main = wallet;
@@ -110,7 +110,6 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
         dayQuest = quests;
         premiumHandler = premium;
         saleYield = new MedalSaleYield(preferences, site, premium, crane);
-        Tutorials.Connect(crew, shop, achievements);
     }
 
     /// <summary>At start-up and after a sale, once the levels are loaded: the tables, the closed panel, the texts.</summary>

@@ -12,11 +12,17 @@ public sealed class StructureAreaGates
     private int enableArea;
     private int enableStructure;
 
-    public Label? StructureTermTx { get; set; }
-    public Label? AreaTermTx { get; set; }
+    private Label structureTerm = null!;
+    private Label areaTerm = null!;
+    private GameObject areaLock = null!;
 
-    /// <summary>The lock on the area button while the structure is too low for any area upgrade.</summary>
-    public GameObject? AreaLockObj { get; set; }
+    /// <summary>The gate labels over the structure and the area buttons, and the lock on the area button while the structure is too low for any area upgrade.</summary>
+    public void Connect(Label structureTermTx, Label areaTermTx, GameObject areaLockObj)
+    {
+        structureTerm = structureTermTx;
+        areaTerm = areaTermTx;
+        areaLock = areaLockObj;
+    }
 
     public void Refresh(int structureLv, int areaLv)
     {
@@ -32,13 +38,9 @@ public sealed class StructureAreaGates
     public bool AreaButton(Button? button, AreaUpgrade area, int structureLv, double medal)
     {
         Refresh(structureLv, area.lv);
-        if (AreaTermTx != null)
-        {
-            AreaTermTx.Text = MedalTexts.AreaGate(enableStructure);
-        }
-
-        AreaLockObj?.SetActive(structureLv < 3);
-        return MedalButtonStates.Gated(button, area.costTx, AreaTermTx, structureLv >= 3,
+        areaTerm.Text = MedalTexts.AreaGate(enableStructure);
+        areaLock.SetActive(structureLv < 3);
+        return MedalButtonStates.Gated(button, area.costTx, areaTerm, structureLv >= 3,
             area.lv >= MedalTables.AreaMaxLv, AreaOpen(area.lv), medal >= area.cost);
     }
 
@@ -46,12 +48,8 @@ public sealed class StructureAreaGates
     public bool StructureButton(Button? button, StructureUpgrade structure, int areaLv, double medal)
     {
         Refresh(structure.lv, areaLv);
-        if (StructureTermTx != null)
-        {
-            StructureTermTx.Text = MedalTexts.StructureGate(enableArea);
-        }
-
-        return MedalButtonStates.Gated(button, structure.costTx, StructureTermTx, true,
+        structureTerm.Text = MedalTexts.StructureGate(enableArea);
+        return MedalButtonStates.Gated(button, structure.costTx, structureTerm, true,
             structure.lv >= MedalTables.StructureMaxLv, StructureOpen(structure.lv), medal >= structure.cost);
     }
 }

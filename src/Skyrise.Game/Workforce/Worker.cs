@@ -13,14 +13,13 @@ public sealed class Worker : CrewMember
     private double shownAmount = double.NaN;
     private string shownText = "";
 
+    private RisingLabel? workloadRise;
+
     /// <summary>Seconds of one walk: 6, or 3 while accelerated.</summary>
     public int aniSpeed { get; set; } = 6;
 
-
-    /// <summary>The "+N" label shown after a step, and its rise.</summary>
-    public Label? workloadTx { get; set; }
-
-    public RisingLabel? workloadRise { get; set; }
+    /// <summary>The "+N" label shown after a step.</summary>
+    public Label? workloadTx { get; private set; }
 
     // The workers, this one among them, whose "+N" would lie on this one's. In a squeezed crew the amounts take
     // turns, one step in every `turns`, this one's at its place in the row; a neighbour's still up holds it back.
@@ -37,6 +36,13 @@ public sealed class Worker : CrewMember
     public Label? buildCostTx { get; set; }
 
     protected override int AutoBuffThreshold => 1;
+
+    /// <summary>The "+N" label shown after a step, and the rise that carries it up.</summary>
+    public void ConnectAddedLabel(Label label, RisingLabel rise)
+    {
+        workloadTx = label;
+        workloadRise = rise;
+    }
 
     public override void WorkloadValue(double w)
     {

@@ -114,8 +114,8 @@ public class TutorialTests
         var game = Guided(20);
         var medals = Medals(game);
         medals.OpenSkillMedalPanel();
+        var frame = game.Scene.Find("StructureExplain/StructureExplainFrame")!;
         medals.OpenStructureExplainObj();
-        var frame = medals.Tutorials.StructureExplainFrame!;
         Assert.Same(Tutorial(game).tutorialObj, frame.Parent);
 
         game.Click("TutorialOverlay/" + frame.Name + "/CloseButton");
