@@ -45,25 +45,27 @@ internal static class SkillMedalPanel
         medals.Connect(parts.Preferences, parts.Main, parts.SaveLoad, parts.Builder, parts.Tenants, parts.Crew, tabs, parts.Shop,
             parts.DayQuest, parts.Premium, parts.Crane);
 
-        // The crane window and the upgrade panel's tabs each close the other.
-        tabs.Connect(medals, parts.Premium, parts.Crane.CloseCraneWindow);
         parts.Crane.Connect(parts.Preferences, parts.Main, parts.Builder, parts.Crew, parts.GameManager, parts.Client, parts.UseDia,
             parts.SaveLoad.CheckSignedIn, tabs.CloseSkillObjs, tabs.OpenLitTab);
         medals.skillMedalPanel = panel;
 
         var group = new ToggleGroup();
-        tabs.medalToggle = Tab(panel, "MedalTab", "훈장", MainSprites.IconMedal, -TabStep * 1.5f, group);
-        tabs.goldToggle = Tab(panel, "GoldTab", "골드", MainSprites.IconGold, -TabStep * 0.5f, group);
-        tabs.diaToggle = Tab(panel, "DiaTab", "다이아", MainSprites.IconDia, TabStep * 0.5f, group);
+        var medalToggle = Tab(panel, "MedalTab", "훈장", MainSprites.IconMedal, -TabStep * 1.5f, group);
+        var goldToggle = Tab(panel, "GoldTab", "골드", MainSprites.IconGold, -TabStep * 0.5f, group);
+        var diaToggle = Tab(panel, "DiaTab", "다이아", MainSprites.IconDia, TabStep * 0.5f, group);
 
         // The crane's window takes the panel's place, so its button stands beside the tabs.
         Button(panel, CraneButtonName, "크레인", TabStep * 1.5f, TabY, TabWidth, TabHeight, parts.Crane.OpenCraneWindow, depth: 3);
-        tabs.medalSkillPanel = Node(panel, "MedalSkillPanel", 0, 0);
-        tabs.goldSkillPanel = Node(panel, "GoldSkillPanel", 0, 0);
-        tabs.diaSkillPanel = Node(panel, "DiaSkillPanel", 0, 0);
-        var medalTab = BuildMedalTab(parts.Scene, tabs.medalSkillPanel, medals);
-        crewUpgrades = BuildGoldTab(tabs.goldSkillPanel, parts.Crew, parts.Tenants);
-        BuildDiaTab(tabs.diaSkillPanel, parts.Premium);
+        var medalPanel = Node(panel, "MedalSkillPanel", 0, 0);
+        var goldPanel = Node(panel, "GoldSkillPanel", 0, 0);
+        var diaPanel = Node(panel, "DiaSkillPanel", 0, 0);
+        var medalTab = BuildMedalTab(parts.Scene, medalPanel, medals);
+        crewUpgrades = BuildGoldTab(goldPanel, parts.Crew, parts.Tenants);
+        BuildDiaTab(diaPanel, parts.Premium);
+
+        // The crane window and the upgrade panel's tabs each close the other.
+        tabs.Connect(medals, parts.Premium, parts.Crane.CloseCraneWindow,
+            new ToggleHandler.Widgets(medalPanel, goldPanel, diaPanel, medalToggle, goldToggle, diaToggle));
         tabs.Bind();
         tabs.medalToggle.Value = true;
 
@@ -111,9 +113,9 @@ internal static class SkillMedalPanel
 
     private static void PlaceBadges(Core.Main main, ToggleHandler tabs)
     {
-        if (main.newIcon_goldSkill is { } badge && tabs.goldToggle is { } gold)
+        if (main.newIcon_goldSkill is { } badge)
         {
-            Move(badge, gold.GameObject, 76, 24);
+            Move(badge, tabs.goldToggle.GameObject, 76, 24);
         }
     }
 

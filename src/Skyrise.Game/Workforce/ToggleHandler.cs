@@ -12,20 +12,28 @@ public sealed class ToggleHandler : Component
     // Closes the crane window, which shares the panel's place.
     private Action closeCraneWindow = null!;
 
-    public GameObject? medalSkillPanel { get; set; }
-    public GameObject? goldSkillPanel { get; set; }
-    public GameObject? diaSkillPanel { get; set; }
+    /// <summary>The three tabs' panels and their toggles, as the scene builds them.</summary>
+    public sealed record Widgets(
+        GameObject MedalSkillPanel, GameObject GoldSkillPanel, GameObject DiaSkillPanel, Toggle MedalToggle, Toggle GoldToggle,
+        Toggle DiaToggle);
 
-    public Toggle? medalToggle { get; set; }
-    public Toggle? goldToggle { get; set; }
-    public Toggle? diaToggle { get; set; }
+    public GameObject medalSkillPanel { get; private set; } = null!;
+    public GameObject goldSkillPanel { get; private set; } = null!;
+    public GameObject diaSkillPanel { get; private set; } = null!;
 
-    /// <summary>The medal tab's texts, the diamond tab's texts and the crane window's close.</summary>
-    public void Connect(Skill_Medal medals, PremiumHandler premium, Action closeCrane)
+    public Toggle medalToggle { get; private set; } = null!;
+    public Toggle goldToggle { get; private set; } = null!;
+    public Toggle diaToggle { get; private set; } = null!;
+
+    /// <summary>The medal tab's texts, the diamond tab's texts, the crane window's close, and the tabs themselves.</summary>
+    public void Connect(Skill_Medal medals, PremiumHandler premium, Action closeCrane, Widgets tabs)
     {
+        ArgumentNullException.ThrowIfNull(tabs);
         medalSkill = medals;
         premiumHandler = premium;
         closeCraneWindow = closeCrane;
+        (medalSkillPanel, goldSkillPanel, diaSkillPanel) = (tabs.MedalSkillPanel, tabs.GoldSkillPanel, tabs.DiaSkillPanel);
+        (medalToggle, goldToggle, diaToggle) = (tabs.MedalToggle, tabs.GoldToggle, tabs.DiaToggle);
     }
 
     /// <summary>Binds each tab's toggle to its panel: turning a tab on opens it.</summary>
@@ -53,23 +61,23 @@ public sealed class ToggleHandler : Component
     /// <summary>Hides all three tabs' panels, for the crane window.</summary>
     public void CloseSkillObjs()
     {
-        medalSkillPanel?.SetActive(false);
-        goldSkillPanel?.SetActive(false);
-        diaSkillPanel?.SetActive(false);
+        medalSkillPanel.SetActive(false);
+        goldSkillPanel.SetActive(false);
+        diaSkillPanel.SetActive(false);
     }
 
     /// <summary>Shows the panel of the tab that is on, as when it was pressed.</summary>
     public void OpenLitTab()
     {
-        if (medalToggle is { Value: true })
+        if (medalToggle.Value)
         {
             OpenMedalSkillPanel();
         }
-        else if (goldToggle is { Value: true })
+        else if (goldToggle.Value)
         {
             OpenGoldSkillPanel();
         }
-        else if (diaToggle is { Value: true })
+        else if (diaToggle.Value)
         {
             OpenDiaSkillPanel();
         }
@@ -85,25 +93,19 @@ public sealed class ToggleHandler : Component
         }
     }
 
-    private void Show(GameObject? shown)
+    private void Show(GameObject shown)
     {
-        medalSkillPanel?.SetActive(shown == medalSkillPanel);
-        goldSkillPanel?.SetActive(shown == goldSkillPanel);
-        diaSkillPanel?.SetActive(shown == diaSkillPanel);
+        medalSkillPanel.SetActive(shown == medalSkillPanel);
+        goldSkillPanel.SetActive(shown == goldSkillPanel);
+        diaSkillPanel.SetActive(shown == diaSkillPanel);
         closeCraneWindow();
     }
 
-    private static void Bind(Toggle? toggle, Action open)
+    private static void Bind(Toggle toggle, Action open) => toggle.Changed += on =>
     {
-        if (toggle != null)
+        if (on)
         {
-            toggle.Changed += on =>
-            {
-                if (on)
-                {
-                    open();
-                }
-            };
+            open();
         }
-    }
+    };
 }
