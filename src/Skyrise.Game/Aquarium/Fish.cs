@@ -37,15 +37,17 @@ public sealed class Fish : Component
 
     public string spName { get; private set; } = "";
 
-    public FrameAnimation ani { get; set; } = null!;
+    public FrameAnimation ani { get; private set; } = null!;
 
-    public Sprite fishSp { get; set; } = null!;
+    public Sprite fishSp { get; private set; } = null!;
 
-    public GameObject fishObj { get; set; } = null!;
+    /// <summary>The body that turns to face the way the fish swims: the sprite's object.</summary>
+    public GameObject fishObj => fishSp.GameObject;
 
-    public GameObject bubbleImg { get; set; } = null!;
+    /// <summary>The diamond bubble: the claim button's object.</summary>
+    public GameObject bubbleImg => bubbleBt.GameObject;
 
-    public Label coolTimeTx { get; set; } = null!;
+    public Label coolTimeTx { get; private set; } = null!;
 
     public float fPosX { get; private set; }
 
@@ -68,13 +70,17 @@ public sealed class Fish : Component
     private Button bubbleBt = null!;
 
     /// <summary>
-    /// Lets the walls turn the fish: a new move when its body first touches one and at every step it stays; the
-    /// bubble's button claims its diamonds.
+    /// Hands over the fish's sprite and its animation, the bubble's button, which claims its diamonds, and the
+    /// countdown label; lets the walls turn the fish: a new move when its body first touches one and at every step
+    /// it stays.
     /// </summary>
-    public void Connect(PhysicsBody body, Button bubbleButton)
+    public void Connect(PhysicsBody body, Sprite sprite, FrameAnimation animation, Button bubbleButton, Label countdown)
     {
         ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(bubbleButton);
+        fishSp = sprite;
+        ani = animation;
+        coolTimeTx = countdown;
         bubbleBt = bubbleButton;
         bubbleBt.AddClick(ClickBubble);
         body.Began += wall =>

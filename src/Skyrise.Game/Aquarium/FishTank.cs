@@ -19,17 +19,28 @@ public sealed class FishTank : Component
 
     public int fishTankFloor { get; set; }
 
-    public Sprite fishTankSp { get; set; } = null!;
+    public Sprite fishTankSp { get; private set; } = null!;
 
-    public Sprite fishTankFrameSp { get; set; } = null!;
+    public Sprite fishTankFrameSp { get; private set; } = null!;
 
-    public GameObject left_Colider { get; set; } = null!;
+    public GameObject left_Colider { get; private set; } = null!;
 
-    public GameObject right_Colider { get; set; } = null!;
+    public GameObject right_Colider { get; private set; } = null!;
 
-    public GameObject bottom_Colider { get; set; } = null!;
+    public GameObject bottom_Colider { get; private set; } = null!;
 
-    public GameObject top_Colider { get; set; } = null!;
+    public GameObject top_Colider { get; private set; } = null!;
+
+    /// <summary>Hands over the floor's water and frame sprites and its four walls.</summary>
+    public void Connect(Sprite water, Sprite frame, GameObject left, GameObject right, GameObject bottom, GameObject top)
+    {
+        fishTankSp = water;
+        fishTankFrameSp = frame;
+        left_Colider = left;
+        right_Colider = right;
+        bottom_Colider = bottom;
+        top_Colider = top;
+    }
 
     public void Display()
     {

@@ -26,12 +26,12 @@ public sealed class Option : Component
     /// <summary>The chat area, shown while the chat is on.</summary>
     public GameObject? chatObj { get; set; }
 
-    public GameObject? optionWindowObj { get; set; }
+    public GameObject optionWindowObj { get; private set; } = null!;
 
-    public Sprite? soundImg { get; set; }
+    public Sprite soundImg { get; private set; } = null!;
 
     /// <summary>The promise of the social page's diamonds, shown until they are paid.</summary>
-    public GameObject? facebookDiaImg { get; set; }
+    public GameObject facebookDiaImg { get; private set; } = null!;
 
     private IPreferenceStore preferences = null!;
     private Main main = null!;
@@ -49,11 +49,15 @@ public sealed class Option : Component
 
     /// <summary>
     /// Hands over the store, the wallet the social page pays into, the opener of the two pages with their addresses,
-    /// and the chat switch's state label.
+    /// and the window's widgets.
     /// </summary>
-    public void Connect(IPreferenceStore store, Main wallet, ILinkOpener? opener, string social, string community, Label chatState)
+    public void Connect(IPreferenceStore store, Main wallet, ILinkOpener? opener, string social, string community, OptionWidgets window)
     {
-        chatTx = chatState;
+        ArgumentNullException.ThrowIfNull(window);
+        optionWindowObj = window.Window;
+        soundImg = window.SoundSwitch;
+        chatTx = window.ChatState;
+        facebookDiaImg = window.SocialPromise;
         preferences = store;
         main = wallet;
         links = opener;
@@ -63,11 +67,11 @@ public sealed class Option : Component
 
     public void OpenOptionWindow()
     {
-        facebookDiaImg?.SetActive(V.Facebook.Read(preferences) == 0);
-        optionWindowObj?.SetActive(true);
+        facebookDiaImg.SetActive(V.Facebook.Read(preferences) == 0);
+        optionWindowObj.SetActive(true);
     }
 
-    public void CloseOptionWindow() => optionWindowObj?.SetActive(false);
+    public void CloseOptionWindow() => optionWindowObj.SetActive(false);
 
     public void FaceBookLink()
     {
@@ -76,7 +80,7 @@ public sealed class Option : Component
             main.dia += SocialReward;
             main.ShowDia();
             V.Dia.Write(preferences, main.dia);
-            facebookDiaImg?.SetActive(false);
+            facebookDiaImg.SetActive(false);
         }
 
         V.Facebook.Write(preferences, 1);
@@ -95,7 +99,7 @@ public sealed class Option : Component
     public void SoundUpdate()
     {
         SoundEnabled = sound != 0;
-        soundImg?.SpriteName = SoundEnabled ? SoundOnSprite : SoundOffSprite;
+        soundImg.SpriteName = SoundEnabled ? SoundOnSprite : SoundOffSprite;
     }
 
     public void ChatOnOff()

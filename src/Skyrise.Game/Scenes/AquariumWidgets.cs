@@ -86,16 +86,14 @@ public static class AquariumWidgets
         var obj = Node(root, "FishTank" + floor, 0, FloorY + (FloorStep * floor));
         obj.LocalScale = new Vector2(TankScale, TankScale);
         var tank = obj.AddComponent<FishTank>();
-        tank.fishTankSp = Picture(obj, "Water", FishTank.WaterPrefix + "1", 0, 0, TankWidth, TankHeight, depth: 0, sliced: true);
-        tank.fishTankFrameSp = Picture(obj, "Frame", FishTank.OutlinePrefix + "1", 0, 0, TankWidth, TankHeight, depth: 6, sliced: true);
+        var water = Picture(obj, "Water", FishTank.WaterPrefix + "1", 0, 0, TankWidth, TankHeight, depth: 0, sliced: true);
+        var frame = Picture(obj, "Frame", FishTank.OutlinePrefix + "1", 0, 0, TankWidth, TankHeight, depth: 6, sliced: true);
         const float sideX = GlassX + (WallThickness / 2);
         const float endY = GlassY + (WallThickness / 2);
         var side = new Vector2(WallThickness, TankHeight);
         var end = new Vector2(2 * (GlassX + WallThickness), WallThickness);
-        tank.left_Colider = Wall(obj, "Left", -sideX, 0, side);
-        tank.right_Colider = Wall(obj, "Right", sideX, 0, side);
-        tank.bottom_Colider = Wall(obj, "Bottom", 0, -endY, end);
-        tank.top_Colider = Wall(obj, "Top", 0, endY, end);
+        tank.Connect(water, frame,
+            Wall(obj, "Left", -sideX, 0, side), Wall(obj, "Right", sideX, 0, side), Wall(obj, "Bottom", 0, -endY, end), Wall(obj, "Top", 0, endY, end));
         return tank;
     }
 
@@ -114,22 +112,22 @@ public static class AquariumWidgets
     {
         var obj = Node(floor0, "Fish" + slot, 0, 0);
         var fish = obj.AddComponent<Fish>();
-        fish.fishObj = Node(obj, "Body", 0, 0);
-        fish.fishSp = fish.fishObj.AddComponent<Sprite>();
-        fish.fishSp.SetSprite(Atlas, FishLooks.FirstFrame(0));
-        fish.fishSp.Size = new Vector2(AquariumArt.FishWidth * 1.15f, AquariumArt.FishHeight * 1.15f);
+        var turning = Node(obj, "Body", 0, 0);
+        var sprite = turning.AddComponent<Sprite>();
+        sprite.SetSprite(Atlas, FishLooks.FirstFrame(0));
+        sprite.Size = new Vector2(AquariumArt.FishWidth * 1.15f, AquariumArt.FishHeight * 1.15f);
         var body = obj.AddComponent<PhysicsBody>();
-        body.Size = fish.fishSp.Size;
-        fish.fishSp.Depth = 2;
-        fish.ani = fish.fishObj.AddComponent<FrameAnimation>();
-        fish.ani.Target = fish.fishSp;
+        body.Size = sprite.Size;
+        sprite.Depth = 2;
+        var animation = turning.AddComponent<FrameAnimation>();
+        animation.Target = sprite;
         var bubble = Picture(obj, "Bubble", SpriteNames.AquaBubble, 0, 70, 76, 76, depth: 4);
-        fish.bubbleImg = bubble.GameObject;
-        fish.Connect(body, bubble.GameObject.AddComponent<Button>());
-        fish.coolTimeTx = Caption(obj, "CoolTime", "", FontSizes.Body, 0, 66, 260, 40, UIColor.White, depth: 5);
-        fish.coolTimeTx.Effect = LabelEffect.Outline;
-        fish.coolTimeTx.EffectColor = HudOutline;
-        fish.coolTimeTx.EffectDistance = 1.5f;
+        var claim = bubble.GameObject.AddComponent<Button>();
+        var countdown = Caption(obj, "CoolTime", "", FontSizes.Body, 0, 66, 260, 40, UIColor.White, depth: 5);
+        countdown.Effect = LabelEffect.Outline;
+        countdown.EffectColor = HudOutline;
+        countdown.EffectDistance = 1.5f;
+        fish.Connect(body, sprite, animation, claim, countdown);
         return fish;
     }
 }

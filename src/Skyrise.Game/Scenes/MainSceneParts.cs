@@ -220,8 +220,8 @@ public sealed class MainSceneParts
         TutorialWindows.Build(this, gold, dia);
         AdvertWindows.Build(this, services);
 
-        var chatSwitch = OptionWindows.Build(this);
-        Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink, chatSwitch);
+        var optionWindow = OptionWindows.Build(this);
+        Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink, optionWindow);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
         return dia;

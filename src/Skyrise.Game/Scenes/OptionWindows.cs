@@ -34,18 +34,18 @@ public static class OptionWindows
         "6. 약관이 바뀌면 게임 안에서 먼저 알려 드립니다.\n\n" +
         "즐거운 건설 되세요!";
 
-    /// <summary>Builds the window and the options button; returns the chat switch's state label.</summary>
-    public static Label Build(MainSceneParts parts)
+    /// <summary>Builds the window and the options button; returns what the window is made of.</summary>
+    public static OptionWidgets Build(MainSceneParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var option = parts.Option;
         var terms = BuildTerms(parts.Scene);
-        option.optionWindowObj = BuildWindow(parts.Scene, option, parts.SaveLoad, parts.Chat, terms, out var chatState);
+        var widgets = BuildWindow(parts.Scene, option, parts.SaveLoad, parts.Chat, terms);
         MenuButton(parts.Main.GameObject, OptionButtonName, "옵션", MainSprites.IconOption, MainScreenLayout.Options, option.OpenOptionWindow);
-        return chatState;
+        return widgets;
     }
 
-    private static GameObject BuildWindow(Scene scene, Option option, SaveLoad saveLoad, Social.ChatHandler chat, TermsPopup terms, out Label chatState)
+    private static OptionWidgets BuildWindow(Scene scene, Option option, SaveLoad saveLoad, Social.ChatHandler chat, TermsPopup terms)
     {
         var window = Window(scene, OptionWindowName, "옵션", "", Height, OptionDepth, out var message);
         message.GameObject.SetActive(false);
@@ -54,10 +54,9 @@ public static class OptionWindows
         Row(window, "Sound", "사운드", top);
         var sound = Picture(window, "SoundBt", Option.SoundOnSprite, SwitchX, top, 120, 64, depth: 3);
         sound.GameObject.AddComponent<Button>().AddClick(option.SoundOnOff);
-        option.soundImg = sound;
 
         chat.option_ChatObj = Row(window, "Chat", "채팅", top - 110);
-        Button(window, "ChatBt", Option.ChatOnText, SwitchX, top - 110, 160, 72, option.ChatOnOff, out chatState);
+        Button(window, "ChatBt", Option.ChatOnText, SwitchX, top - 110, 160, 72, option.ChatOnOff, out var chatState);
 
         // The chat's block list: a name to hide, and the names hidden; each window takes the options' place.
         Row(window, "Block", "차단", top - 220);
@@ -80,7 +79,6 @@ public static class OptionWindows
         var plus = Caption(promise.GameObject, "Reward", "+" + Option.SocialReward.ToString(System.Globalization.CultureInfo.InvariantCulture), FontSizes.Body, 18, 1, 56, 40, UIColor.White, depth: 5);
         plus.Effect = LabelEffect.Outline;
         plus.EffectColor = HudOutline;
-        option.facebookDiaImg = promise.GameObject;
 
         Row(window, "Community", "커뮤니티", top - 440);
         Button(window, "CommunityBt", "방문", SwitchX, top - 440, 160, 72, option.Community);
@@ -97,7 +95,7 @@ public static class OptionWindows
         // Shown once and hidden again, so the window is set up while closed.
         window.SetActive(true);
         window.SetActive(false);
-        return window;
+        return new OptionWidgets(window, sound, chatState, promise.GameObject);
     }
 
     private static GameObject Row(GameObject window, string name, string caption, float y)

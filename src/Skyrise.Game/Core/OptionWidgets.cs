@@ -1,0 +1,10 @@
+using Skyrise.Engine.Core;
+using Skyrise.Engine.UI;
+
+namespace Skyrise.Game.Core;
+
+/// <summary>
+/// What the options window is made of: the window, the sound switch's sprite, the chat switch's state and the
+/// social page's promise of diamonds.
+/// </summary>
+public sealed record OptionWidgets(GameObject Window, Sprite SoundSwitch, Label ChatState, GameObject SocialPromise);
