@@ -42,12 +42,8 @@ internal static class SkillMedalPanel
         var panel = Window(parts.Scene, Name, "강화", "", Height, Depth);
         ClosedByBack(panel, medals.CloseSkillMedalPanel);
         var tabs = panel.AddComponent<ToggleHandler>();
-        medals.Connect(parts.Preferences, parts.Main, parts.SaveLoad, parts.Builder, parts.Tenants, parts.Crew, tabs, parts.Shop,
-            parts.DayQuest, parts.Premium, parts.Crane);
-
         parts.Crane.Connect(parts.Preferences, parts.Main, parts.Builder, parts.Crew, parts.GameManager, parts.Client, parts.UseDia,
             parts.SaveLoad.CheckSignedIn, tabs.CloseSkillObjs, tabs.OpenLitTab);
-        medals.skillMedalPanel = panel;
 
         var group = new ToggleGroup();
         var medalToggle = Tab(panel, "MedalTab", "훈장", MainSprites.IconMedal, -TabStep * 1.5f, group);
@@ -63,27 +59,52 @@ internal static class SkillMedalPanel
         crewUpgrades = BuildGoldTab(goldPanel, parts.Crew, parts.Tenants);
         BuildDiaTab(diaPanel, parts.Premium);
 
+        Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, medals.CloseSkillMedalPanel, depth: 3);
+        PlaceBadges(parts.Main, goldToggle);
+
+        var site = parts.View.GameObject;
+        var (menu, sell, sellHome) = BuildMenuButtons(site, medals, parts.Main);
+        var buttons = medalTab.MenuButtons;
+        medals.Connect(parts.Preferences, parts.Main, parts.SaveLoad, parts.Builder, parts.Tenants, parts.Crew, tabs, parts.Shop,
+            parts.DayQuest, parts.Premium, parts.Crane, new Skill_Medal.Widgets
+            {
+                Panel = panel,
+                Income = buttons[0],
+                Workload = buttons[1],
+                MaterialCost = buttons[2],
+                FloatingPopulation = buttons[3],
+                ShopCost = buttons[4],
+                WorkerCost = buttons[5],
+                Exterior = buttons[6],
+                InteriorCost = buttons[7],
+                Structure = medalTab.Structure,
+                Area = medalTab.Area,
+                StructureExplain = medalTab.Popups.StructureHome,
+                StructureExplainText = medalTab.Popups.StructureText,
+                AreaExplain = medalTab.Popups.Area,
+                AreaExplainText = medalTab.Popups.AreaText,
+            });
+        medals.Menu.Connect(menu, medalTab.Grid, medalTab.Scroll, medalTab.Rows);
+        medals.Tutorials.Connect(parts.Tutorial, parts.Crew, parts.Shop, parts.Achievements, new MedalTutorial.Homes(
+            site, sell, sellHome, medalTab.StructureRow, medalTab.Popups.StructureFrame, medalTab.Popups.StructureHome));
+
         // The crane window and the upgrade panel's tabs each close the other.
         tabs.Connect(medals, parts.Premium, parts.Crane.CloseCraneWindow,
             new ToggleHandler.Widgets(medalPanel, goldPanel, diaPanel, medalToggle, goldToggle, diaToggle));
         tabs.Bind();
         tabs.medalToggle.Value = true;
-
-        Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, medals.CloseSkillMedalPanel, depth: 3);
-        PlaceBadges(parts.Main, tabs);
-
-        var site = parts.View.GameObject;
-        var (menu, sell, sellHome) = BuildMenuButtons(site, medals, parts.Main);
-        medals.Menu.Connect(menu, medalTab.Grid, medalTab.Scroll, medalTab.Rows);
-        medals.Tutorials.Connect(parts.Tutorial, parts.Crew, parts.Shop, parts.Achievements, new MedalTutorial.Homes(
-            site, sell, sellHome, medalTab.StructureHome, medalTab.StructureFrame, medalTab.StructureFrameHome));
         return tabs;
     }
 
-    // What the medal tab builds for the menu and the tutorial: the rows with their grid and scroll view, the
-    // structure button's home, and the structure popup's frame with its home.
+    // What the medal tab builds: the structure and area buttons, the structure row the tutorial puts its button
+    // back in, the menu rows and their buy buttons in the menu's order with their grid and scroll view, and the
+    // two popups.
     private sealed record MedalTab(
-        Grid Grid, ScrollView Scroll, GameObject[] Rows, GameObject StructureHome, GameObject StructureFrame, GameObject StructureFrameHome);
+        Button Structure, Button Area, GameObject StructureRow, Grid Grid, ScrollView Scroll, GameObject[] Rows, Button[] MenuButtons,
+        Popups Popups);
+
+    // The structure popup (its frame lifted by the tutorial, over its home) and the area popup, with their texts.
+    private sealed record Popups(GameObject StructureHome, GameObject StructureFrame, Label StructureText, GameObject Area, Label AreaText);
 
     // The medal panel's menu button in the bottom bar and the sale's in the right column; gives the menu button's
     // picture, the sale button and the sale button's home.
@@ -111,11 +132,11 @@ internal static class SkillMedalPanel
         return (menu.GameObject.GetComponent<Sprite>()!, sell.GameObject, sellHome);
     }
 
-    private static void PlaceBadges(Core.Main main, ToggleHandler tabs)
+    private static void PlaceBadges(Core.Main main, Toggle goldTab)
     {
         if (main.newIcon_goldSkill is { } badge)
         {
-            Move(badge, tabs.goldToggle.GameObject, 76, 24);
+            Move(badge, goldTab.GameObject, 76, 24);
         }
     }
 
@@ -147,13 +168,11 @@ internal static class SkillMedalPanel
         medals.structureUpgrade.lvTx = structure.Level;
         medals.structureUpgrade.effectTx = structure.Effect;
         medals.structureUpgrade.costTx = structure.Cost;
-        medals.structure_Bt = structure.Button;
 
         var area = UpgradeRow.Build(tab, "AreaRow", "면적 증가", FirstRowY - RowStep, RowHeight, MainSprites.IconMedal, medals.OpenAreaExplainObj);
         medals.areaUpgrade.lvTx = area.Level;
         medals.areaUpgrade.effectTx = area.Effect;
         medals.areaUpgrade.costTx = area.Cost;
-        medals.area_Bt = area.Button;
         medals.Gates.Connect(Term(structure), Term(area),
             Picture(area.Button.GameObject, "Lock", MainSprites.IconLock, 16, 2, 40, 40, depth: 6).GameObject);
 
@@ -165,36 +184,36 @@ internal static class SkillMedalPanel
             medals._ShopCostUpgrade, medals._WorkerCostUpgrade, medals._ExteriorUpgrade, medals._InteriorCostUpgrade,
         ];
         var rows = new GameObject[MenuTitles.Length];
+        var menuButtons = new Button[MenuTitles.Length];
         for (var i = 0; i < MenuTitles.Length; i++)
         {
             var row = UpgradeRow.Build(grid.GameObject, "Row" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 MenuTitles[i], 0, RowHeight, MainSprites.IconMedal, buys[i]);
             rows[i] = row.Root;
+            menuButtons[i] = row.Button;
             BindMenuRow(medals, i, row);
         }
 
-        var (frame, frameHome) = BuildPopups(scene, medals);
-        return new MedalTab(grid, grid.GameObject.Parent!.GetComponent<ScrollView>()!, rows, structure.Root, frame, frameHome);
+        return new MedalTab(structure.Button, area.Button, structure.Root, grid, grid.GameObject.Parent!.GetComponent<ScrollView>()!, rows,
+            menuButtons, BuildPopups(scene, medals));
     }
 
     private static void BindMenuRow(Skill_Medal medals, int index, UpgradeRow row)
     {
         switch (index)
         {
-            case 0: Table(medals.incomeUpgrade, row); medals.income_Bt = row.Button; break;
-            case 1: Table(medals.workloadUpgrade, row); medals.workloadUpgrade_Bt = row.Button; break;
-            case 2: Table(medals.materialCostUpgrade, row); medals.materialCost_Bt = row.Button; break;
+            case 0: Table(medals.incomeUpgrade, row); break;
+            case 1: Table(medals.workloadUpgrade, row); break;
+            case 2: Table(medals.materialCostUpgrade, row); break;
             case 3:
                 (medals.floatingPopulation.lvTx, medals.floatingPopulation.effectTx, medals.floatingPopulation.costTx) = (row.Level, row.Effect, row.Cost);
-                medals.floatingPopulation_Bt = row.Button;
                 break;
-            case 4: Table(medals.shopCostUpgrade, row); medals.shopCost_Bt = row.Button; break;
-            case 5: Table(medals.workerCostUpgrade, row); medals.workerCost_Bt = row.Button; break;
+            case 4: Table(medals.shopCostUpgrade, row); break;
+            case 5: Table(medals.workerCostUpgrade, row); break;
             case 6:
                 (medals.exteriorUpgrade.lvTx, medals.exteriorUpgrade.nameTx, medals.exteriorUpgrade.costTx) = (row.Level, row.Effect, row.Cost);
-                medals.exterior_Bt = row.Button;
                 break;
-            default: Table(medals.interiorCostUpgrade, row); medals.interiorCost_Bt = row.Button; break;
+            default: Table(medals.interiorCostUpgrade, row); break;
         }
     }
 
@@ -209,23 +228,18 @@ internal static class SkillMedalPanel
         return term;
     }
 
-    // The structure and area popups; gives the structure popup's frame, which the tutorial lifts, and its home.
-    private static (GameObject Frame, GameObject Home) BuildPopups(Scene scene, Skill_Medal medals)
+    private static Popups BuildPopups(Scene scene, Skill_Medal medals)
     {
         const float height = 640;
         var (structure, frame, text) = FramedPopup.Build(scene, "StructureExplain", "건축 구조 강화", height, PopupDepth, medals.CloseStructureExplainObj);
         Button(frame, "BuyButton", "강화하기", -135, ButtonRowY(height), 240, 84, medals._StructureUpgrade, depth: 3);
         Button(frame, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, medals.CloseStructureExplainObj, depth: 3);
-        medals.structureExplainObj = structure;
-        medals.structureExplainTx = text;
 
         const float areaHeight = 460;
         var (area, areaFrame, areaText) = FramedPopup.Build(scene, "AreaExplain", "면적 증가", areaHeight, PopupDepth, medals.CloseAreaExplainObj);
         Button(areaFrame, "BuyButton", "강화하기", -135, ButtonRowY(areaHeight), 240, 84, medals._AreaUpgrade, depth: 3);
         Button(areaFrame, "CloseButton", "닫기", 135, ButtonRowY(areaHeight), 240, 84, medals.CloseAreaExplainObj, depth: 3);
-        medals.areaExplainObj = area;
-        medals.areaExplainTx = areaText;
-        return (frame, structure);
+        return new Popups(structure, frame, text, area, areaText);
     }
 
     private static (Button Buff, Button Workload) BuildGoldTab(GameObject tab, WorkerHandler crew, BuildingManager tenants)

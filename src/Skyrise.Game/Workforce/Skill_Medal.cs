@@ -39,23 +39,23 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
         "티타늄 텐세그리티 구조", "스칸디움 텐세그리티 구조", "나노 탄소 튜브 텐세그리티 구조",
     ];
 
-    public GameObject? skillMedalPanel { get; set; }
+    public GameObject? skillMedalPanel { get; private set; }
 
-    public Button? income_Bt { get; set; }
-    public Button? materialCost_Bt { get; set; }
-    public Button? shopCost_Bt { get; set; }
-    public Button? workerCost_Bt { get; set; }
-    public Button? workloadUpgrade_Bt { get; set; }
-    public Button? floatingPopulation_Bt { get; set; }
-    public Button? area_Bt { get; set; }
-    public Button? structure_Bt { get; set; }
-    public Button? exterior_Bt { get; set; }
-    public Button? interiorCost_Bt { get; set; }
+    public Button? income_Bt { get; private set; }
+    public Button? materialCost_Bt { get; private set; }
+    public Button? shopCost_Bt { get; private set; }
+    public Button? workerCost_Bt { get; private set; }
+    public Button? workloadUpgrade_Bt { get; private set; }
+    public Button? floatingPopulation_Bt { get; private set; }
+    public Button? area_Bt { get; private set; }
+    public Button? structure_Bt { get; private set; }
+    public Button? exterior_Bt { get; private set; }
+    public Button? interiorCost_Bt { get; private set; }
 
-    public GameObject? structureExplainObj { get; set; }
-    public Label? structureExplainTx { get; set; }
-    public GameObject? areaExplainObj { get; set; }
-    public Label? areaExplainTx { get; set; }
+    public GameObject? structureExplainObj { get; private set; }
+    public Label? structureExplainTx { get; private set; }
+    public GameObject? areaExplainObj { get; private set; }
+    public Label? areaExplainTx { get; private set; }
 
     // Badge flags: true while that upgrade is affordable and unlocked.
     public bool new_income { get; private set; }
@@ -94,11 +94,42 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
     /// <summary>The name of the current structure; a level outside the table reads as the nearest one.</summary>
     public string StructureName => structureName[Math.Clamp(structureUpgrade.lv, 0, structureName.Length - 1)];
 
-    /// <summary>What the scene hands the medal upgrades: the balance, the building, the panels they close and the sale's bonuses.</summary>
+    /// <summary>The upgrade panel, the ten purchase buttons and the structure and area popups, as the scene builds them.</summary>
+    public sealed class Widgets
+    {
+        public required GameObject Panel { get; init; }
+        public required Button Income { get; init; }
+        public required Button MaterialCost { get; init; }
+        public required Button ShopCost { get; init; }
+        public required Button WorkerCost { get; init; }
+        public required Button Workload { get; init; }
+        public required Button FloatingPopulation { get; init; }
+        public required Button Area { get; init; }
+        public required Button Structure { get; init; }
+        public required Button Exterior { get; init; }
+        public required Button InteriorCost { get; init; }
+        public required GameObject StructureExplain { get; init; }
+        public required Label StructureExplainText { get; init; }
+        public required GameObject AreaExplain { get; init; }
+        public required Label AreaExplainText { get; init; }
+    }
+
+    /// <summary>
+    /// What the scene hands the medal upgrades: the balance, the building, the panels they close, the sale's
+    /// bonuses and the panel's widgets.
+    /// </summary>
     public void Connect(IPreferenceStore preferences, Main wallet, IBuildingSale sale, IConstructionSite site,
         ITenantUpgrades tenants, WorkerHandler crew, ToggleHandler tabs, Shop.InAppHandler shop, DayQuest quests,
-        PremiumHandler premium, ICraneEffects crane)
+        PremiumHandler premium, ICraneEffects crane, Widgets screen)
     {
+        ArgumentNullException.ThrowIfNull(screen);
+        skillMedalPanel = screen.Panel;
+        (income_Bt, materialCost_Bt, shopCost_Bt, workerCost_Bt, workloadUpgrade_Bt) =
+            (screen.Income, screen.MaterialCost, screen.ShopCost, screen.WorkerCost, screen.Workload);
+        (floatingPopulation_Bt, area_Bt, structure_Bt, exterior_Bt, interiorCost_Bt) =
+            (screen.FloatingPopulation, screen.Area, screen.Structure, screen.Exterior, screen.InteriorCost);
+        (structureExplainObj, structureExplainTx) = (screen.StructureExplain, screen.StructureExplainText);
+        (areaExplainObj, areaExplainTx) = (screen.AreaExplain, screen.AreaExplainText);
         store = preferences;
         main = wallet;
         saveLoad = sale;
