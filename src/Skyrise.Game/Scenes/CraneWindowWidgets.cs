@@ -32,19 +32,19 @@ public static class CraneWindowWidgets
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(crane);
         var view = crane.View;
-        var root = view.craneWindowObj = Window(scene, WindowName, "크레인", "", Height, Depth);
-        BuildPicture(root, view);
+        var root = Window(scene, WindowName, "크레인", "", Height, Depth);
+        var (tower, jib, driver, hook) = BuildPicture(root, view);
 
         var coins = Node(root, "Coins", 180, 150);
         Picture(coins, "Back", MainSprites.HudSlot, 0, 0, 180, 52, depth: 3, sliced: true);
         Picture(coins, "Icon", SpriteNames.IconAquariumCoin, -62, 0, 40, 40, depth: 4);
-        view.coinTx = Caption(coins, "CoinTx", "0", FontSizes.Body, 18, 1, 120, 40, UIColor.White, depth: 5);
-        view.coinTx.Effect = LabelEffect.Outline;
-        view.coinTx.EffectColor = HudOutline;
+        var coinTx = Caption(coins, "CoinTx", "0", FontSizes.Body, 18, 1, 120, 40, UIColor.White, depth: 5);
+        coinTx.Effect = LabelEffect.Outline;
+        coinTx.EffectColor = HudOutline;
 
         var notice = Node(root, "CraneNotice", 0, 62);
-        view.Connect(notice);
-        view.craneNoticeTx = Caption(notice, "CraneNoticeTx", CraneTexts.Notice, FontSizes.Small, 0, 0, 560, 56, Muted, depth: 4);
+        var noticeTx = Caption(notice, "CraneNoticeTx", CraneTexts.Notice, FontSizes.Small, 0, 0, 560, 56, Muted, depth: 4);
+        view.Connect(root, notice, noticeTx, coinTx, tower, jib, driver, hook);
 
         for (var part = 0; part < CraneHandler.PartCount; part++)
         {
@@ -56,21 +56,22 @@ public static class CraneWindowWidgets
         notice.SetActive(false);
     }
 
-    private static void BuildPicture(GameObject root, CraneView view)
+    // Returns the mast, jib, cab and hook; the ropes go straight into the view.
+    private static (Sprite Tower, Sprite Jib, Sprite Driver, Sprite Hook) BuildPicture(GameObject root, CraneView view)
     {
         Picture(root, "PictureBack", MainSprites.PanelRow, 0, 300, RowWidth, 380, depth: 2, sliced: true);
         var picture = Node(root, "CranePicture", -70, 110);
         picture.LocalScale = new Vector2(PictureScale, PictureScale);
-        view.towerSp = Piece(picture, "Tower", 4);
-        view.jibSp = Piece(picture, "Jib", 5);
-        view.driverSp = Piece(picture, "Driver", 6);
+        var tower = Piece(picture, "Tower", 4);
+        var jib = Piece(picture, "Jib", 5);
+        var driver = Piece(picture, "Driver", 6);
         for (var i = 0; i < view.ropeSp.Length; i++)
         {
             view.ropeSp[i] = Piece(picture, "Rope" + i.ToString(CultureInfo.InvariantCulture), 3);
             view.ropeSp[i].Sliced = true;
         }
 
-        view.hookSp = Piece(picture, "Hook", 6);
+        return (tower, jib, driver, Piece(picture, "Hook", 6));
     }
 
     private static Sprite Piece(GameObject picture, string name, int depth)
@@ -85,19 +86,19 @@ public static class CraneWindowWidgets
         var view = crane.View;
         var row = Node(root, "Part" + part.ToString(CultureInfo.InvariantCulture), 0, FirstRowY - (part * RowStep));
         Picture(row, "Back", MainSprites.PanelRow, 0, 0, RowWidth, RowStep - 8, depth: 2, sliced: true);
-        var record = crane.craneParts[part];
-        record.nameTx = Caption(row, "NameTx", "", FontSizes.Body, Left + 110, 24, 220, 36, Ink, HorizontalAlign.Left, depth: 4);
-        record.lvTx = Caption(row, "LvTx", "", FontSizes.Small, Left + 270, 24, 80, 34, Muted, HorizontalAlign.Left, depth: 4);
-        record.effectTx = Caption(row, "EffectTx", "", FontSizes.Small, Left + 185, -20, 370, 50, Ink, HorizontalAlign.Left, depth: 4);
-        record.effectTx.Markup = true;
-        record.effectTx.VerticalAlign = VerticalAlign.Middle;
+        var name = Caption(row, "NameTx", "", FontSizes.Body, Left + 110, 24, 220, 36, Ink, HorizontalAlign.Left, depth: 4);
+        var level = Caption(row, "LvTx", "", FontSizes.Small, Left + 270, 24, 80, 34, Muted, HorizontalAlign.Left, depth: 4);
+        var effect = Caption(row, "EffectTx", "", FontSizes.Small, Left + 185, -20, 370, 50, Ink, HorizontalAlign.Left, depth: 4);
+        effect.Markup = true;
+        effect.VerticalAlign = VerticalAlign.Middle;
 
         var button = Button(row, "UpgradeBt", "", 195, 0, 150, 72, () => crane.OpenUseDiaWindow(part), depth: 4);
         view.craneButton[part] = button;
         view.diaCostSp[part] = Picture(button.GameObject, "DiaIcon", MainSprites.IconDia, -44, 2, 34, 34, depth: 6);
         view.coinCostSp[part] = Picture(button.GameObject, "CoinIcon", SpriteNames.IconAquariumCoin, -44, 2, 34, 34, depth: 6);
-        record.costTx = Caption(button.GameObject, "CostTx", "", FontSizes.Body, 16, 3, 90, 40, UIColor.White, depth: 6);
-        record.costTx.Effect = LabelEffect.Outline;
-        record.costTx.EffectColor = ButtonOutline;
+        var cost = Caption(button.GameObject, "CostTx", "", FontSizes.Body, 16, 3, 90, 40, UIColor.White, depth: 6);
+        cost.Effect = LabelEffect.Outline;
+        cost.EffectColor = ButtonOutline;
+        crane.craneParts[part].Connect(name, level, effect, cost);
     }
 }

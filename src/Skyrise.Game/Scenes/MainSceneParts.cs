@@ -66,9 +66,10 @@ public sealed class MainSceneParts
 
         var mailBadge = ConnectGameState();
         View.GameObject.AddComponent<Panel>().Depth = SiteDepth;
-        Scaffold = SiteWidgets.BuildScaffold(View.GameObject);
+        (Scaffold, var scaffoldPicture) = SiteWidgets.BuildScaffold(View.GameObject);
         WorkerPosition = Scaffold.GameObject.AddChild(MainSceneNames.WorkerPosition);
-        SiteWidgets.BuildProgress(WorkerPosition, Scaffold, Main);
+        var (progress, progressText) = SiteWidgets.BuildProgress(WorkerPosition, Main);
+        Scaffold.Connect(Main, Builder, Crew, scaffoldPicture, progress, progressText);
         Links = AccountWindows.BuildLinkNotice(scene, settings.Links ?? services.Links);
         ConnectConstruction(Links, services.Settings.StoreLink);
         ConnectProgress();
@@ -418,8 +419,6 @@ public sealed class MainSceneParts
     // The construction, the tenants, the crew and the crane, and the tower view they all draw on.
     private void ConnectConstruction(ILinkOpener? links, string storeLink)
     {
-        Scaffold.Connect(Main, Builder, Crew);
-
         Builder.Connect(Preferences, Random, links, storeLink, Main, Medals, Tenants, View, Crew, Crane, Shop, Chat, Tutorial,
             Achievements, DayQuest);
 

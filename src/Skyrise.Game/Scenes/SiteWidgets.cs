@@ -21,7 +21,7 @@ public static class SiteWidgets
     private const float ProgressY = 56;
 
     // The scaffold stands on the top floor; its picture and progress show only while a floor is being built.
-    public static Build BuildScaffold(GameObject view)
+    public static (Build Scaffold, Sprite Picture) BuildScaffold(GameObject view)
     {
         ArgumentNullException.ThrowIfNull(view);
         var obj = view.AddChild(MainSceneNames.Scaffold);
@@ -31,10 +31,10 @@ public static class SiteWidgets
         var scaffold = obj.AddComponent<Build>();
         var picture = obj.AddChild("buildImg");
         picture.LocalPosition = new Vector2(0, -47);
-        scaffold.buildImg = picture.AddComponent(new Sprite { Size = new Vector2(FloorTemplate.Width, 150), Depth = 5 });
-        scaffold.buildImg.SetSprite(TowerArt.Atlas, TowerArt.Scaffold1);
+        var sprite = picture.AddComponent(new Sprite { Size = new Vector2(FloorTemplate.Width, 150), Depth = 5 });
+        sprite.SetSprite(TowerArt.Atlas, TowerArt.Scaffold1);
         picture.SetActive(false);
-        return scaffold;
+        return (scaffold, sprite);
     }
 
     /// <summary>
@@ -42,19 +42,18 @@ public static class SiteWidgets
     /// with the workload done and needed on it, the percentage beside it. The crew's panel cuts them at the tower
     /// view's window and hides them with the crew; they show only while a floor is being built.
     /// </summary>
-    public static void BuildProgress(GameObject crewLayer, Build scaffold, Main main)
+    public static (ProgressBar Bar, Label Text) BuildProgress(GameObject crewLayer, Main main)
     {
         ArgumentNullException.ThrowIfNull(crewLayer);
-        ArgumentNullException.ThrowIfNull(scaffold);
         ArgumentNullException.ThrowIfNull(main);
         var track = Picture(crewLayer, "WorkloadSlider", SpriteNames.ProgressTrack, -40, ProgressY, 300, 30, depth: 24, sliced: true);
         var fill = Picture(track.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, 300, 30, depth: 25, sliced: true);
         var bar = track.GameObject.AddComponent<ProgressBar>();
         bar.Foreground = fill;
-        scaffold.workloadSlider = bar;
-        scaffold.sliderTx = ProgressText(track.GameObject, "sliderTx", 0);
+        var text = ProgressText(track.GameObject, "sliderTx", 0);
         main.constructioinPTx = ProgressText(track.GameObject, MainSceneNames.ConstructionProgress, 225);
         track.GameObject.SetActive(false);
+        return (bar, text);
     }
 
     /// <summary>What the site builds for the crew: its panel, the free super worker's pop-up and the mechanic's seconds.</summary>
@@ -65,22 +64,22 @@ public static class SiteWidgets
         ArgumentNullException.ThrowIfNull(parts);
         var site = parts.View.GameObject;
         var panel = WorkerPanel.Build(parts.Scene, site, parts.Crew);
-        BuildWindows(parts.Scene, parts.Builder);
+        var (review, sign, signText) = BuildWindows(parts.Scene, parts.Builder);
         var (popup, icon, text) = BuildSuperWorkerPopUp(parts.Scene, parts.Crew);
-        BuildAutoBuildButton(site, parts.Builder);
+        parts.Builder.View.Connect(BuildAutoBuildButton(site, parts.Builder), review, sign, signText);
         return new CrewWidgets(panel, popup, icon, text, BuildMechanicTime(site));
     }
 
     // The auto-build switch at the foot of the left column, beside the trucks' road; the construction sign that
     // tells the price stands on the top floor.
-    private static void BuildAutoBuildButton(GameObject site, BuildHandler builder)
+    private static Button BuildAutoBuildButton(GameObject site, BuildHandler builder)
     {
         var slot = MainScreenLayout.AutoBuild;
         var auto = Picture(site, "AutoBuildBt", TowerArt.AutoBuildOff, slot.X, slot.Y, slot.Width, slot.Width, depth: 2);
         var toggle = auto.GameObject.AddComponent<Button>();
         toggle.PressedTint = UIColor.White;
         toggle.AddClick(builder.AutoBuildBt);
-        builder.autoBt = toggle;
+        return toggle;
     }
 
     // While the mechanic's speed-up runs, its face and the seconds left stand under the floor badge, left of the
@@ -107,7 +106,8 @@ public static class SiteWidgets
         return label;
     }
 
-    private static void BuildWindows(Scene scene, BuildHandler builder)
+    // The review window and the sign window with its text.
+    private static (GameObject Review, GameObject Sign, Label SignText) BuildWindows(Scene scene, BuildHandler builder)
     {
         const float review = 480;
         var window = Window(scene, "ReviewWindow", "평가하기",
@@ -115,15 +115,12 @@ public static class SiteWidgets
         Button(window, "ReviewButton", "평가하기", -135, ButtonRowY(review), 240, 84, builder.GoReview);
         Button(window, "CloseButton", "닫기", 135, ButtonRowY(review), 240, 84, builder.CloseReviewObj);
         ClosedByBack(window, builder.CloseReviewObj);
-        builder.reviewObj = window;
 
         const float sign = 620;
         var board = Window(scene, "SignWindow", "안내판", "", sign, 70, out var signText);
-        builder.signTx = signText;
         Button(board, "CloseButton", "닫기", 0, ButtonRowY(sign), 240, 84, builder.CloseSignObj);
         ClosedByBack(board, builder.CloseSignObj);
-        builder.signObj = board;
-        builder.windowObj = board.Parent;
+        return (window, board, signText);
     }
 
     private static (GameObject PopUp, Sprite Icon, Label Text) BuildSuperWorkerPopUp(Scene scene, WorkerHandler crew)

@@ -50,13 +50,14 @@ internal static class SkillBar
             var locked = Caption(root, "LockTx", floor, FontSizes.Body, 0, 0, Size - 4, 40, UIColor.White, depth: 7);
             locked.Effect = LabelEffect.Outline;
             locked.EffectColor = HudOutline;
-            builder.skillButtonWidget[n] = icon;
-            builder.skillButtonCollider[n] = button;
-            builder.skillButtonLabel[n] = locked;
+            var skills = builder.View.Skills;
+            skills.skillButtonWidget[n] = icon;
+            skills.skillButtonCollider[n] = button;
+            skills.skillButtonLabel[n] = locked;
             parts.Premium.skillScript[n] = timer;
         }
 
-        builder.View.Connect(parts.Premium.skillScript[0].GameObject, site);
+        builder.View.Skills.Connect(parts.Premium.skillScript[0].GameObject, site);
     }
 
     private static Sprite Fill(GameObject root, string name, string sprite, float size, int depth)

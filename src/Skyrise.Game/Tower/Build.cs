@@ -17,11 +17,11 @@ public sealed class Build : Component, IScaffold
     private WorkerHandler workerHandler = null!;
 
     /// <summary>The scaffold sprite, the progress bar and its label.</summary>
-    public Sprite? buildImg { get; set; }
+    public Sprite? buildImg { get; private set; }
 
-    public ProgressBar? workloadSlider { get; set; }
+    public ProgressBar? workloadSlider { get; private set; }
 
-    public Label? sliderTx { get; set; }
+    public Label? sliderTx { get; private set; }
 
     // The longest "F1" text of a float percentage: sign, 39 digits, point and decimal.
     private const int PercentBuffer = 48;
@@ -35,12 +35,17 @@ public sealed class Build : Component, IScaffold
     private double shownTotal = double.NaN;
     private string totalText = "";
 
-    /// <summary>What the scene hands the scaffold: the wallet's percentage label, the construction and the crew.</summary>
-    public void Connect(Main wallet, BuildHandler construction, WorkerHandler crew)
+    /// <summary>What the scene hands the scaffold: the wallet's percentage label, the construction and the crew,
+    /// and its own picture, progress bar and progress label.</summary>
+    public void Connect(Main wallet, BuildHandler construction, WorkerHandler crew, Sprite picture, ProgressBar progress,
+        Label progressText)
     {
         main = wallet;
         buildHandler = construction;
         workerHandler = crew;
+        buildImg = picture;
+        workloadSlider = progress;
+        sliderTx = progressText;
     }
 
     /// <summary>Puts the crew on the scaffold and starts it; the tower view calls it when it draws the scaffold.</summary>

@@ -16,7 +16,7 @@ namespace Skyrise.Game.Tower;
 /// </summary>
 public sealed class BuildHandler : Component, IConstruction, IConstructionSite
 {
-    public const int SkillButtons = ConstructionView.SkillButtons;
+    public const int SkillButtons = TimedSkillButtons.Count;
 
     private const int ExtraFloorFishKind = 7;
     private const int ExtraFloorSuperWorkerKind = 6;
@@ -60,15 +60,15 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
 
     public Label? buildCostTx { get => View.buildCostTx; set => View.buildCostTx = value; }
     public Button? buildBt { get => View.buildBt; set => View.buildBt = value; }
-    public Button? autoBt { get => View.autoBt; set => View.autoBt = value; }
-    public Widget?[] skillButtonWidget { get => View.skillButtonWidget; set => View.skillButtonWidget = value; }
-    public Label?[] skillButtonLabel { get => View.skillButtonLabel; set => View.skillButtonLabel = value; }
-    public Button?[] skillButtonCollider { get => View.skillButtonCollider; set => View.skillButtonCollider = value; }
-    public GameObject? reviewObj { get => View.reviewObj; set => View.reviewObj = value; }
-    public GameObject? signObj { get => View.signObj; set => View.signObj = value; }
-    public Label? signTx { get => View.signTx; set => View.signTx = value; }
-    public GameObject? windowObj { get => View.windowObj; set => View.windowObj = value; }
-    public GameObject? skillBackSp1 => View.skillBackSp1;
+    public Button? autoBt => View.autoBt;
+    public Widget?[] skillButtonWidget => View.Skills.skillButtonWidget;
+    public Label?[] skillButtonLabel => View.Skills.skillButtonLabel;
+    public Button?[] skillButtonCollider => View.Skills.skillButtonCollider;
+    public GameObject? reviewObj => View.reviewObj;
+    public GameObject? signObj => View.signObj;
+    public Label? signTx => View.signTx;
+    public GameObject? windowObj => View.windowObj;
+    public GameObject? skillBackSp1 => View.Skills.skillBackSp1;
 
     // The growth ratio of floor prices and workloads, the same the game state keeps for the structure and area.
     private float GrowthRatio => FloorLimits.GrowthRatio(skillMedal.structureUpgrade.lv, skillMedal.areaUpgrade.lv);
@@ -262,7 +262,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
                 Store.OpenSkill(i);
             }
 
-            View.ShowSkillButton(i, open);
+            View.Skills.ShowSkillButton(i, open);
         }
     }
 

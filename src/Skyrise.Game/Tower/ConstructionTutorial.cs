@@ -26,10 +26,10 @@ public sealed class ConstructionTutorial(ConstructionView view, Tutorial tutoria
     }
 
     /// <summary>Raises the first timed-skill button's backdrop above the tutorial overlay.</summary>
-    public void Tutorial_SkillBt() => TutorialHighlight.Raise(view.skillBackSp1, tutorial.tutorialObj);
+    public void Tutorial_SkillBt() => TutorialHighlight.Raise(view.Skills.skillBackSp1, tutorial.tutorialObj);
 
     /// <summary>Puts the backdrop back; the skill button's handler calls it.</summary>
-    public void Return_SkillBt() => TutorialHighlight.Return(view.skillBackSp1, view.skillBackSp1Parent);
+    public void Return_SkillBt() => TutorialHighlight.Return(view.Skills.skillBackSp1, view.Skills.skillBackSp1Parent);
 
     /// <summary>The sign step points at the sign the player just opened.</summary>
     public void AfterSignOpened()

@@ -6,37 +6,32 @@ using static Skyrise.Game.Tower.TowerWidgets;
 
 namespace Skyrise.Game.Tower;
 
-/// <summary>The construction's widgets and texts: the build and auto-build buttons, the timed-skill locks, the signs.</summary>
+/// <summary>The construction's widgets and texts: the build and auto-build buttons, the timed-skill buttons, the signs.</summary>
 public sealed class ConstructionView
 {
-    public const int SkillButtons = 3;
-
     public Label? buildCostTx { get; set; }
     public Button? buildBt { get; set; }
-    public Button? autoBt { get; set; }
+    public Button? autoBt { get; private set; }
 
-    /// <summary>The three timed-skill buttons: their widget, their lock label and their touch.</summary>
-    public Widget?[] skillButtonWidget { get; set; } = new Widget?[SkillButtons];
-    public Label?[] skillButtonLabel { get; set; } = new Label?[SkillButtons];
-    public Button?[] skillButtonCollider { get; set; } = new Button?[SkillButtons];
+    /// <summary>The timed-skill buttons on the site.</summary>
+    public TimedSkillButtons Skills { get; } = new();
 
-    public GameObject? reviewObj { get; set; }
-    public GameObject? signObj { get; set; }
-    public Label? signTx { get; set; }
+    public GameObject? reviewObj { get; private set; }
+    public GameObject? signObj { get; private set; }
+    public Label? signTx { get; private set; }
 
     /// <summary>The parent the sign window returns to after a tutorial highlight.</summary>
-    public GameObject? windowObj { get; set; }
+    public GameObject? windowObj { get; private set; }
 
-    /// <summary>The backdrop of the first timed-skill button, raised for a tutorial highlight, and its home parent.</summary>
-    public GameObject? skillBackSp1 { get; private set; }
-
-    public GameObject? skillBackSp1Parent { get; private set; }
-
-    /// <summary>The first timed-skill button's backdrop and its home parent, once the skill bar is built.</summary>
-    public void Connect(GameObject skillBack, GameObject skillBackParent)
+    /// <summary>What the scene builds for the site: the auto-build switch, the review window and the sign window
+    /// with its text; the sign window's parent is where it returns after a tutorial highlight.</summary>
+    public void Connect(Button autoBuild, GameObject review, GameObject sign, Label signText)
     {
-        skillBackSp1 = skillBack;
-        skillBackSp1Parent = skillBackParent;
+        autoBt = autoBuild;
+        reviewObj = review;
+        signObj = sign;
+        signTx = signText;
+        windowObj = sign.Parent;
     }
 
     public void ShowCost(double buildCost, Calculator calculator) => SetText(buildCostTx, calculator.ChangeNumber2(buildCost));
@@ -49,22 +44,6 @@ public sealed class ConstructionView
         {
             autoBt.NormalSprite = on ? TowerArt.AutoBuildOn : TowerArt.AutoBuildOff;
         }
-    }
-
-    /// <summary>A locked timed-skill button is dimmed, cannot be touched and shows its lock label.</summary>
-    public void ShowSkillButton(int button, bool open)
-    {
-        if (skillButtonWidget[button] is { } widget)
-        {
-            widget.Alpha = open ? 1f : 0.5f;
-        }
-
-        if (skillButtonCollider[button] is { } collider)
-        {
-            collider.IsEnabled = open;
-        }
-
-        skillButtonLabel[button]?.GameObject.SetActive(!open);
     }
 
     /// <summary>The ground sign: the owner and the building's figures. A player with no name yet has no owner line.</summary>

@@ -12,10 +12,19 @@ public sealed class CraneParts
     /// <summary>Price of going from level i to i + 1.</summary>
     public int[] cost { get; set; } = new int[CraneTables.MaxLv];
 
-    public Engine.UI.Label lvTx { get; set; } = null!;
-    public Engine.UI.Label nameTx { get; set; } = null!;
-    public Engine.UI.Label effectTx { get; set; } = null!;
-    public Engine.UI.Label costTx { get; set; } = null!;
+    public Engine.UI.Label lvTx { get; private set; } = null!;
+    public Engine.UI.Label nameTx { get; private set; } = null!;
+    public Engine.UI.Label effectTx { get; private set; } = null!;
+    public Engine.UI.Label costTx { get; private set; } = null!;
+
+    /// <summary>The part's row in the crane window: its name, level, effect and price.</summary>
+    public void Connect(Engine.UI.Label name, Engine.UI.Label level, Engine.UI.Label effectText, Engine.UI.Label price)
+    {
+        nameTx = name;
+        lvTx = level;
+        effectTx = effectText;
+        costTx = price;
+    }
 
     /// <summary>The picture level: every six levels the part changes its look.</summary>
     public int ImgLv => Math.Clamp(lv, 0, CraneTables.MaxLv) / 6;

@@ -10,22 +10,34 @@ public sealed class CraneView
     // The notice under the title, shown with the window.
     private GameObject craneNoticeObj = null!;
 
-    public GameObject craneWindowObj { get; set; } = null!;
-    public Label craneNoticeTx { get; set; } = null!;
-    public Label coinTx { get; set; } = null!;
+    public GameObject craneWindowObj { get; private set; } = null!;
+    public Label craneNoticeTx { get; private set; } = null!;
+    public Label coinTx { get; private set; } = null!;
 
-    public Sprite towerSp { get; set; } = null!;
-    public Sprite driverSp { get; set; } = null!;
-    public Sprite jibSp { get; set; } = null!;
-    public Sprite[] ropeSp { get; set; } = new Sprite[3];
-    public Sprite hookSp { get; set; } = null!;
+    public Sprite towerSp { get; private set; } = null!;
+    public Sprite driverSp { get; private set; } = null!;
+    public Sprite jibSp { get; private set; } = null!;
+    public Sprite[] ropeSp { get; } = new Sprite[3];
+    public Sprite hookSp { get; private set; } = null!;
 
-    public Button[] craneButton { get; set; } = new Button[CraneHandler.PartCount];
-    public Sprite[] diaCostSp { get; set; } = new Sprite[CraneHandler.PartCount];
-    public Sprite[] coinCostSp { get; set; } = new Sprite[CraneHandler.PartCount];
+    /// <summary>Per part: its upgrade button and the currency icons beside its price; the scene fills them row by row.</summary>
+    public Button[] craneButton { get; } = new Button[CraneHandler.PartCount];
+    public Sprite[] diaCostSp { get; } = new Sprite[CraneHandler.PartCount];
+    public Sprite[] coinCostSp { get; } = new Sprite[CraneHandler.PartCount];
 
-    /// <summary>The notice the scene builds under the window's title.</summary>
-    public void Connect(GameObject notice) => craneNoticeObj = notice;
+    /// <summary>What the scene builds: the window, the notice under its title with its label, the coin balance and
+    /// the crane picture's mast, jib, cab and hook (the ropes go into <see cref="ropeSp"/>).</summary>
+    public void Connect(GameObject window, GameObject notice, Label noticeText, Label coins, Sprite tower, Sprite jib, Sprite driver, Sprite hook)
+    {
+        craneWindowObj = window;
+        craneNoticeObj = notice;
+        craneNoticeTx = noticeText;
+        coinTx = coins;
+        towerSp = tower;
+        jibSp = jib;
+        driverSp = driver;
+        hookSp = hook;
+    }
 
     public void ShowNotice(bool shown) => craneNoticeObj.SetActive(shown);
 

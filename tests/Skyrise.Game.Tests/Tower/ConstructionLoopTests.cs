@@ -158,10 +158,10 @@ public class ConstructionLoopTests
         prefs.SetInt("floor", 14);
         prefs.SetDouble("gold", 1e6);
         var game = new EconomyScene(prefs).StartUp();
-        game.Builder.reviewObj = new Engine.Core.GameObject("review");
-        game.Builder.reviewObj.SetActive(false);
+        var review = game.Builder.reviewObj!;
+        Assert.False(review.ActiveSelf);
         Finish(game);
-        Assert.True(game.Builder.reviewObj.ActiveSelf);
+        Assert.True(review.ActiveSelf);
         Assert.Equal(3, game.Prefs.GetInt("reviewNum"));
 
         game.Builder.GoReview();
