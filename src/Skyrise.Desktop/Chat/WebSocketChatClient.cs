@@ -11,7 +11,8 @@ namespace Skyrise.Desktop.Chat;
 /// they say; the engine thread hears it in <see cref="Service"/>. A dropped connection comes back by itself
 /// after 1, 2, 4 ... at most 30 s, and the listener hears it connect again (and so subscribes again). A
 /// connection the server replaced by a newer one of the same account stays closed. A line said while the chat is
-/// down is kept and goes out once the channels are subscribed again.
+/// down is kept and goes out once the channels are subscribed again, by the client that takes this one's place if
+/// this one is replaced first.
 /// </summary>
 // The token source and the signal hold no timer or wait handle, so they need no disposal; the worker task may
 // still be waking from them after a disconnect.
@@ -35,19 +36,26 @@ internal sealed class WebSocketChatClient : IChatClient
     private readonly Func<string> token;
     private readonly ChatInbox inbox;
     private readonly CancellationTokenSource stop = new();
-    private readonly ConcurrentQueue<Outgoing> outgoing = new();
+    private readonly ConcurrentQueue<ChatOutgoing> outgoing = new();
     private readonly SemaphoreSlim sendSignal = new(0);
 
-    // Only the send loop and the start of a connection, never at once, touch the kept lines.
-    private readonly Queue<Outgoing> held = new();
+    // Only the worker touches the kept lines (its send loop, the start of a connection and its end, never at once),
+    // or a disconnect when no worker ever ran.
+    private readonly Queue<ChatOutgoing> held = new();
+    private readonly ChatLineHandover handover;
+    private readonly Task before;
+    private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool subscribed;
+    private bool started;
     private string userId = "";
 
-    public WebSocketChatClient(Uri socket, Func<string> token, IChatListener listener)
+    public WebSocketChatClient(Uri socket, Func<string> token, IChatListener listener, ChatLineHandover handover)
     {
         this.socket = socket;
         this.token = token;
+        this.handover = handover;
         inbox = new ChatInbox(listener);
+        before = handover.Enter(stopped.Task);
     }
 
     public string ChatRegion { get; set; } = "";
@@ -55,6 +63,7 @@ internal sealed class WebSocketChatClient : IChatClient
     public void Connect(string appId, string appVersion, string userId)
     {
         this.userId = userId;
+        started = true;
         _ = Task.Run(() => RunAsync(stop.Token));
     }
 
@@ -64,6 +73,8 @@ internal sealed class WebSocketChatClient : IChatClient
     {
         inbox.Closed = true;
         stop.Cancel();
+        if (!started)
+            Stop();
     }
 
     public void Subscribe(IReadOnlyList<string> channels, int messagesFromHistory) =>
@@ -82,11 +93,40 @@ internal sealed class WebSocketChatClient : IChatClient
 
     private void Send(SoChatFrame frame, bool isLine)
     {
-        outgoing.Enqueue(new Outgoing(frame.ToUtf8(), isLine, Environment.TickCount64));
+        outgoing.Enqueue(new ChatOutgoing(frame.ToUtf8(), isLine, Environment.TickCount64));
         sendSignal.Release();
     }
 
+    // The lines the clients before this one left are older than any said to it, so they go first.
     private async Task RunAsync(CancellationToken cancel)
+    {
+        try
+        {
+            await before.WaitAsync(cancel);
+            foreach (var line in handover.Take())
+                Hold(line);
+            await StayConnectedAsync(cancel);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally
+        {
+            Stop();
+        }
+    }
+
+    // What is still unsent waits for the next client; a second call leaves nothing more.
+    private void Stop()
+    {
+        var unsent = held.Concat(outgoing.Where(item => item.IsLine)).ToArray();
+        held.Clear();
+        outgoing.Clear();
+        handover.Leave(unsent);
+        stopped.TrySetResult();
+    }
+
+    private async Task StayConnectedAsync(CancellationToken cancel)
     {
         var delay = 1;
         while (!cancel.IsCancellationRequested)
@@ -201,7 +241,7 @@ internal sealed class WebSocketChatClient : IChatClient
         }
     }
 
-    private void Hold(Outgoing line)
+    private void Hold(ChatOutgoing line)
     {
         if (held.Count == MaxHeldLines)
             held.Dequeue();
@@ -256,6 +296,4 @@ internal sealed class WebSocketChatClient : IChatClient
                 break;
         }
     }
-
-    private readonly record struct Outgoing(byte[] Frame, bool IsLine, long SaidAt);
 }

@@ -5,9 +5,18 @@ namespace Skyrise.Desktop.Chat;
 /// <summary>Makes chat clients that talk to the game server's chat socket with the signed-in session's token.</summary>
 internal sealed class WebSocketChatService(Uri socket, Func<string> token) : IChatService
 {
+    private readonly ChatLineHandover handover = new();
+    private WebSocketChatClient? latest;
+
     public bool HasAccount => token().Length > 0;
 
-    public IChatClient CreateClient(IChatListener listener) => new WebSocketChatClient(socket, token, listener);
+    /// <summary>One client talks at a time: the one replaced stops, and the lines it could not send go out through the new one.</summary>
+    public IChatClient CreateClient(IChatListener listener)
+    {
+        latest?.Disconnect();
+        latest = new WebSocketChatClient(socket, token, listener, handover);
+        return latest;
+    }
 
     /// <summary>The socket under the server's base address: "http://host/base" becomes "ws://host/base/chat/socket".</summary>
     public static Uri SocketAddress(string baseAddress)

@@ -1,3 +1,7 @@
+using Skyrise.Engine.Platform;
+using Skyrise.Game.Core.Stored;
+using Skyrise.Game.Social;
+using Skyrise.Protocol;
 
 namespace Skyrise.Desktop.Tests.Program;
 
@@ -58,13 +62,7 @@ public sealed class ChatWindowTests : IDisposable
 
             // Once the second player is in the second room, the server goes down and comes back on the same
             // address; the last line is said while it is down and goes out once the program has reconnected.
-            var entered = Path.Combine(folder, "b-entered.json");
-            while (!File.Exists(entered) && !b.IsCompleted)
-                await Task.Delay(TimeSpan.FromMilliseconds(100));
-            var port = server.Port;
-            server.Dispose();
-            await Task.Delay(TimeSpan.FromSeconds(1));
-            server = StandaloneServer.Start(folder, port);
+            server = await RestartOnDump(server, "b-entered.json", b);
             await Task.WhenAll(a, b);
         }
         finally
@@ -82,6 +80,52 @@ public sealed class ChatWindowTests : IDisposable
         var heard = Text("a.json");
         Assert.Contains("다시 만나요", heard, StringComparison.Ordinal);
         Assert.Equal(heard.IndexOf("다시 만나요", StringComparison.Ordinal), heard.LastIndexOf("다시 만나요", StringComparison.Ordinal));
+    }
+
+    // A colour chosen while the server is down connects a new chat client; the line said just before goes out
+    // through it once the server is back, and until then the view does not show it as said.
+    [Fact]
+    public async Task ALineSaidWhileTheServerIsDownGoesOutAfterAColourChoiceConnectsAgain()
+    {
+        const string said = "색을 골라도 가요";
+        var player = Path.Combine(folder, "a");
+        using (var prefs = new FilePreferenceStore(player))
+        {
+            StoredValues.TextColorLv.Write(prefs, SoChatLevels.ChooseColourFrom);
+            prefs.Save();
+        }
+
+        var server = StandaloneServer.Start(folder);
+        try
+        {
+            var a = Task.Run(() => Run("a", server, $"""
+                {Start("sky@example.com", "하늘이")}
+                until {Lines} 30 수다방1{ChatHandler.EnteredText}
+                dump a-in.json
+                wait {WhileDown}
+                click ChatArea/OpenChat/Input
+                type {said}
+                click ChatArea/OpenChat/SendBt
+                dump a-said.json
+                click ChatArea/OpenChat/ColorBt
+                click TextColorPopup/colorNum2
+                until {Lines} 60 {said}
+                dump a.json
+                quit
+                """));
+            server = await RestartOnDump(server, "a-in.json", a);
+            await a;
+        }
+        finally
+        {
+            server.Dispose();
+        }
+
+        Assert.DoesNotContain(said, Text("a-said.json"), StringComparison.Ordinal);
+        var heard = Text("a.json");
+        Assert.Contains("하늘이 : ", heard, StringComparison.Ordinal);
+        Assert.Contains(said, heard, StringComparison.Ordinal);
+        Assert.Equal(heard.IndexOf(said, StringComparison.Ordinal), heard.LastIndexOf(said, StringComparison.Ordinal));
     }
 
     // The first player fixes "하늘이"; the second, choosing it a few seconds later, is asked again with the reason.
@@ -105,7 +149,7 @@ public sealed class ChatWindowTests : IDisposable
         await Task.WhenAll(a, b);
 
         var shown = ProgramDump.Read(Path.Combine(folder, "b.json")).Items;
-        Assert.Contains(shown, i => i.Path == "UserNamePopup/Explain" && i.Text == Game.Social.ChatHandler.NameTakenText);
+        Assert.Contains(shown, i => i.Path == "UserNamePopup/Explain" && i.Text == ChatHandler.NameTakenText);
         Assert.DoesNotContain(shown, i => i.Path == "ChatArea/OpenChat/NameRow/UserName" && i.Text == "하늘이");
     }
 
@@ -135,6 +179,18 @@ public sealed class ChatWindowTests : IDisposable
     // The server is down from a moment after the room's dump until at least a second later, and the chat's first
     // try again comes 1 s after the drop and fails; its next comes 3 s after it.
     private const string WhileDown = "1.5";
+
+    // Once the player's dump is written the server stops, and a second later it starts again on the same address.
+    private async Task<StandaloneServer> RestartOnDump(StandaloneServer server, string dump, Task player)
+    {
+        var written = Path.Combine(folder, dump);
+        while (!File.Exists(written) && !player.IsCompleted)
+            await Task.Delay(TimeSpan.FromMilliseconds(100));
+        var port = server.Port;
+        server.Dispose();
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        return StandaloneServer.Start(folder, port);
+    }
 
     // The wait from about the time the start ends to the time given, both in seconds of the script.
     private static string Until(double startEnds, double time) =>
