@@ -80,10 +80,12 @@ public static class HudWidgets
     public static (GameObject Icon, Label Count) BuildMailButton(GameObject panel, Progression.Mail mail)
     {
         var button = MenuButton(panel, "MailButton", "우편", MainSprites.IconMail, MainScreenLayout.Mail, mail.OpenMailObj);
-        var corner = MainScreenLayout.Mail.TopRight(6);
-        var badge = Picture(button.GameObject, "MailNewIcon", MainSprites.MailBadge, corner.X, corner.Y, 30, 30, depth: 6);
+        // Inside the button's corner: the column's buttons stand close, and the one above must stay clear.
+        const float size = 30;
+        var corner = MainScreenLayout.Mail.TopRight(size / 2);
+        var badge = Picture(button.GameObject, "MailNewIcon", MainSprites.MailBadge, corner.X, corner.Y, size, size, depth: 6);
         badge.GameObject.SetActive(false);
-        var count = Caption(badge.GameObject, "Count", "", FontSizes.Small, 0, 1, 40, 28, UIColor.White, depth: 7);
+        var count = Caption(badge.GameObject, "Count", "", FontSizes.Small, 0, 1, size, size - 2, UIColor.White, depth: 7);
         Outline(count);
         return (badge.GameObject, count);
     }

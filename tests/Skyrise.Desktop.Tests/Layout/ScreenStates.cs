@@ -103,6 +103,13 @@ internal static class ScreenStates
             Assert.EndsWith("초", countdown.Text, StringComparison.Ordinal);
             Assert.InRange(countdown.PrintedSize.X, 1, advert.GameObject.GetComponent<Sprite>()!.Size.X - 8);
         },
+        ["new mail, more than the badge counts"] = game =>
+        {
+            game.Poster.Answer(SoPaths.MailList, Mails(12));
+            SignedIn(game);
+            game.Host.RunFor(0.5);
+            Assert.Equal("9+", game.Text("MainPanel/MailButton/MailNewIcon/Count"));
+        },
         ["a new game after the welcome"] = Welcomed,
         ["chat open"] = game =>
         {
