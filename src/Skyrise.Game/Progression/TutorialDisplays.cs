@@ -4,7 +4,8 @@ namespace Skyrise.Game.Progression;
 /// Where the fairy stands for each of her texts, and how she and her bubble are turned. She stands beside what a
 /// step points at, never on it and never on a window's texts: at the edge beside the raised hire button, in the shop
 /// window's bottom corner, under the achievements' last row, in the upgrade panel's empty lower half, and under the
-/// shop's confirmation with her bubble below her.
+/// shop's confirmation with her bubble below her. Over the office income her bubble hangs to her left, between the
+/// first floor's plate and its ground sign, whether the view has followed the new floor up or opened at the ground.
 /// </summary>
 public static class TutorialDisplays
 {
@@ -16,7 +17,7 @@ public static class TutorialDisplays
     public static readonly TutorialDisplay Tutorial_6 = new(6, 175, -30, false, false, TutorialTexts.Tutorial_6);
     public static readonly TutorialDisplay Tutorial_7 = new(7, 180, 180, false, false, TutorialTexts.Tutorial_7);
     public static readonly TutorialDisplay Tutorial_7_1 = new(71, 120, 0, false, false, TutorialTexts.Tutorial_7_1);
-    public static readonly TutorialDisplay Tutorial_7_2 = new(72, -75, -210, false, true, TutorialTexts.Tutorial_7_2);
+    public static readonly TutorialDisplay Tutorial_7_2 = new(72, -40, -200, false, true, TutorialTexts.Tutorial_7_2, BubbleShift: -70);
     public static readonly TutorialDisplay Tutorial_8 = new(8, 225, -150, true, false, TutorialTexts.Tutorial_8);
     public static readonly TutorialDisplay Tutorial_9 = new(9, -294, -557, false, false, TutorialTexts.Tutorial_9);
     public static readonly TutorialDisplay Tutorial_9_1 = new(91, -294, -557, false, false, TutorialTexts.Tutorial_9_1);

@@ -48,15 +48,15 @@ public sealed class TutorialFairy(GameObject elfObj, Sprite elfImg, Sprite bubbl
         }
 
         var height = BubblePadding + (display.LineCount * LineHeight);
-        Hang(display.BubbleBelow ? BelowBubble : RestBubble, display.BubbleBelow, height);
+        Hang(display.BubbleBelow ? BelowBubble : RestBubble, display.BubbleBelow, height, display.BubbleShift);
         bubbleTx.Text = display.Text;
         elfObj.SetActive(true);
     }
 
-    private void Hang(Vector2 anchor, bool below, float height)
+    private void Hang(Vector2 anchor, bool below, float height, float shift = 0)
     {
         var at = elfObj.LocalPosition + anchor;
-        var dx = Shift(at.X, BubbleWidth / 2, HalfWidth);
+        var dx = shift + Shift(at.X + shift, BubbleWidth / 2, HalfWidth);
         var dy = below ? Math.Max(0, -HalfHeight - (at.Y - height)) : Math.Min(0, HalfHeight - (at.Y + height));
         var bubble = bubbleImg.GameObject;
         bubble.LocalPosition = anchor + new Vector2(dx, dy);

@@ -322,10 +322,15 @@ internal static class ScreenStates
             builder.build_CurrentWorkload = builder.build_TotalWorkload;
             game.Get<Build>("ScreenScroll/Build").Comparison();
             game.Host.RunFor(1);
-            var tutorial = game.Get<Tutorial>("TutorialObj");
-            tutorial.Tutorial_7();
-            game.Host.RunFor(11.5);
-            Assert.Equal(72, tutorial.ShownStep);
+            OfficeIncome(game);
+        },
+
+        // A saved game of two floors opened again at that step: its view opens lower than the one that followed
+        // the second floor up.
+        ["tutorial, the office income in a game opened again"] = game =>
+        {
+            Guided(game, 6, floor: 2);
+            OfficeIncome(game);
         },
         ["tutorial, hiring"] = game =>
         {
@@ -440,6 +445,15 @@ internal static class ScreenStates
         game.Preferences.SetInt("score", floor);
         game.Preferences.SetString("gold", "1E+300");
         game.StartRunning();
+    }
+
+    // The step's three texts on the income, up to the third.
+    private static void OfficeIncome(MainGame game)
+    {
+        var tutorial = game.Get<Tutorial>("TutorialObj");
+        tutorial.Tutorial_7();
+        game.Host.RunFor(11.5);
+        Assert.Equal(72, tutorial.ShownStep);
     }
 
     // The tutorial's walk into the shop window: floor 1's shop opened at the step that asks for it.

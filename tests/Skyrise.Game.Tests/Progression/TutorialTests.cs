@@ -381,6 +381,7 @@ public class TutorialTests
         Assert.Equal(display.Text, fairy.bubbleTx.Text);
         var tail = fairy.bubbleTail.WorldRect;
         Assert.InRange(tail.X + (tail.Width / 2), bubble.X, bubble.X + bubble.Width);
+        Assert.InRange(tail.X + (tail.Width / 2), elf.X, elf.X + elf.Width);
         Assert.Equal(display.BubbleBelow, tail.Y < fairy.elfObj.WorldPosition.Y);
         Assert.Equal(display.Mirrored ? SpriteFlip.Horizontally : SpriteFlip.None, fairy.elfImg.Flip);
 
