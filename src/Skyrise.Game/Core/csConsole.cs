@@ -15,6 +15,10 @@ public sealed class csConsole : Component
     public const float LinePitch = 20;
     public const float LineHeight = 25;
 
+    // The lines start 50 in from the screen's left edge and end a little short of its right one.
+    private const float LineLeft = 50;
+    private const float LineWidth = 720 - LineLeft - 10;
+
     // The look-back starts inside the buffer, so the first lines after start are empty.
     private const int FirstEntry = 30;
 
@@ -48,13 +52,16 @@ public sealed class csConsole : Component
         {
             var label = GameObject.AddChild("Line" + row.ToString(System.Globalization.CultureInfo.InvariantCulture)).AddComponent<Label>();
             label.FontSize = fontSize;
-            label.Size = new Vector2(720, LineHeight);
+            label.Size = new Vector2(LineWidth, LineHeight);
             label.HorizontalAlign = HorizontalAlign.Left;
+
+            // A long message shrinks to stay on one line, whole, rather than run off the screen's edge.
+            label.MaxLines = 1;
             label.Color = UIColor.White;
             label.Effect = LabelEffect.Shadow;
             label.EffectColor = new UIColor(0, 0, 0, 0.8f);
             label.Depth = 1;
-            label.GameObject.LocalPosition = new Vector2(50, 640 - (LinePitch * row) - (LineHeight / 2));
+            label.GameObject.LocalPosition = new Vector2(-360 + LineLeft + (LineWidth / 2), 640 - (LinePitch * row) - (LineHeight / 2));
             lines[row] = label;
         }
     }

@@ -93,6 +93,12 @@ internal static class LayoutGroups
         "ScreenScroll/Tower/Grid/*/*/Animal",
     ];
 
+    /// <summary>The on-screen console of the latest log lines, which a setting lays over everything.</summary>
+    public static readonly IReadOnlyList<string> Overlays =
+    [
+        "csConsole",
+    ];
+
     // Last, so the lists above are set when it is made.
-    public static readonly LayoutRules Game = new(Designed, Pictures, Covers, Life, SeeThrough, Signs);
+    public static readonly LayoutRules Game = new(Designed, Pictures, Covers, Life, SeeThrough, Signs, Overlays);
 }

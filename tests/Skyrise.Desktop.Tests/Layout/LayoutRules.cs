@@ -2,7 +2,8 @@ namespace Skyrise.Desktop.Tests.Layout;
 
 /// <summary>
 /// What the overlap checker is told about a screen: its designed groups, the pictures that count, the covers, and
-/// what moves over everything and is left out; the dimmers the screen beneath shows through, and what of it still counts there.
+/// what moves over everything and is left out; the dimmers the screen beneath shows through, and what of it still counts there;
+/// and the overlays drawn over the whole screen by design, whose texts need only be whole.
 /// </summary>
 internal sealed record LayoutRules(
     IReadOnlyList<LayoutGroup> Groups,
@@ -10,4 +11,5 @@ internal sealed record LayoutRules(
     IReadOnlyList<string> Covers,
     IReadOnlyList<string> Moving,
     IReadOnlyList<string> SeeThrough,
-    IReadOnlyList<string> Signs);
+    IReadOnlyList<string> Signs,
+    IReadOnlyList<string> Overlays);

@@ -8,7 +8,8 @@ namespace Skyrise.Desktop.Tests.Layout;
 /// Finds what covers what on a scene's screen: among the entries a state dump lists (every visible label, button,
 /// input and figure) and the pictures the rules name, each pair whose rectangles, cut to the screen and to their
 /// panels' windows, share more than <see cref="Slack"/> layout units each way, when they are of different groups
-/// or are two texts, unless one is inside the other. A figure counts only where the rules name it; what they say
+/// or are two texts, unless one is inside the other; and each text whose letters run off the screen or sideways out
+/// of its panels' window. An overlay's texts count only so. A figure counts only where the rules name it; what they say
 /// moves over everything is left out. Beneath a button that covers the whole screen
 /// (a popup's dim layer, the tutorial's cover) nothing can be pressed, so only what is drawn above the topmost one
 /// counts, and of what lies beneath a dimmer the rules see through, the window it talks about or, over the bare
@@ -35,7 +36,8 @@ internal static class OverlapChecker
                 var a = shown[i];
                 var b = shown[j];
                 var texts = a.Kind == ScreenEntry.Label && b.Kind == ScreenEntry.Label;
-                if ((!texts && GroupOf(a.Object, rules.Groups) == GroupOf(b.Object, rules.Groups))
+                if (Named(rules.Overlays, a.Object.Path) || Named(rules.Overlays, b.Object.Path)
+                    || (!texts && GroupOf(a.Object, rules.Groups) == GroupOf(b.Object, rules.Groups))
                     || Holds(a.Object, b.Object) || Holds(b.Object, a.Object))
                 {
                     continue;
@@ -50,7 +52,61 @@ internal static class OverlapChecker
             }
         }
 
+        foreach (var s in shown)
+        {
+            if (s.Kind == ScreenEntry.Label && Cut(s.Object.GetComponent<Label>()!) is { } cut)
+            {
+                found.Add(string.Create(CultureInfo.InvariantCulture, $"{Describe(s)} is cut: {cut}"));
+            }
+        }
+
         return found;
+    }
+
+    /// <summary>
+    /// How a label's printed text runs past the screen's edges or sideways past its panels' window, if it does by
+    /// more than <see cref="Slack"/>: the box may reach out, the letters may not.
+    /// </summary>
+    private static string? Cut(Label label)
+    {
+        if (Printed(label) is not { } text)
+        {
+            return null;
+        }
+
+        var window = Screen;
+        if (label.TryGetClipRect(out var clip))
+        {
+            window = new UIRect(MathF.Max(Screen.X, clip.X), Screen.Y, MathF.Min(Screen.XMax, clip.XMax) - MathF.Max(Screen.X, clip.X), Screen.Height);
+        }
+
+        var past = MathF.Max(MathF.Max(window.X - text.X, text.XMax - window.XMax), MathF.Max(window.Y - text.Y, text.YMax - window.YMax));
+        return past > Slack
+            ? string.Create(CultureInfo.InvariantCulture, $"its text [{text.X:0},{text.Y:0} {text.Width:0}x{text.Height:0}] runs {past:0} past [{window.X:0},{window.Y:0} {window.Width:0}x{window.Height:0}]")
+            : null;
+    }
+
+    // The world rectangle the label's letters take: its runs, from the box's top-left, y down.
+    private static UIRect? Printed(Label label)
+    {
+        var runs = label.Runs;
+        if (runs.IsEmpty)
+        {
+            return null;
+        }
+
+        var box = label.WorldRect;
+        var scale = label.Size.X > 0 ? box.Width / label.Size.X : 1;
+        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
+        foreach (var run in runs)
+        {
+            left = MathF.Min(left, run.X);
+            right = MathF.Max(right, run.X + run.Width);
+            top = MathF.Min(top, run.Y);
+            bottom = MathF.Max(bottom, run.Y + label.LineHeight);
+        }
+
+        return UIRect.FromMinMax(box.X + (left * scale), box.YMax - (bottom * scale), box.X + (right * scale), box.YMax - (top * scale));
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ public sealed class OverlapCheckerTests
 {
     private static readonly LayoutGroup[] Groups = [new("row", "Tower/Row*"), new("badge", "Menu/Mail", "Menu/MailBadge")];
 
-    private static readonly LayoutRules Rules = new(Groups, ["Tower/Row*/Picture"], ["Cover"], ["Tower/Row*/Walker"], ["Guide/Dim"], ["Tower/Row*/Plate"]);
+    private static readonly LayoutRules Rules = new(Groups, ["Tower/Row*/Picture"], ["Cover"], ["Tower/Row*/Walker"], ["Guide/Dim"], ["Tower/Row*/Plate"], ["Console"]);
 
     [Theory]
     [InlineData("Menu/Mail", 0, 0, "Menu/Shop", 90, 0, true)] // two buttons sharing 10 units
@@ -30,6 +30,42 @@ public sealed class OverlapCheckerTests
         var found = OverlapChecker.Find(scene, Rules);
 
         Assert.Equal(reported, found.Count == 1);
+    }
+
+    [Theory]
+    [InlineData(300, HorizontalAlign.Center, 0, false)] // the box reaches off the screen, its letters do not
+    [InlineData(300, HorizontalAlign.Right, 0, true)] // the letters run 40 past the right edge
+    [InlineData(0, HorizontalAlign.Left, 120, true)] // 40 out of a 120-wide scroll window on the left
+    [InlineData(0, HorizontalAlign.Left, 220, false)] // inside a wider one
+    public void ReportsATextWhoseLettersRunOffTheScreenOrOutOfItsWindow(float x, HorizontalAlign align, float window, bool reported)
+    {
+        var scene = NewScene();
+        var list = scene.CreateObject("List");
+        list.AddComponent(new Panel { Clipping = window > 0, ClipSize = new Vector2(window, 1280) });
+        var line = list.AddChild("Line");
+        line.LocalPosition = new Vector2(x, 0);
+        line.AddComponent(new Label { Text = "abcdefghij", FontSize = 20, Size = new Vector2(200, 30), HorizontalAlign = align });
+
+        var found = OverlapChecker.Find(scene, Rules);
+
+        Assert.Equal(reported, found.Count == 1 && found[0].Contains("is cut", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnOverlaysTextsCoverAnythingButMustBeWhole()
+    {
+        var scene = NewScene();
+        Place(scene, "Menu/Mail", 0, 0);
+        var console = scene.CreateObject("Console");
+        console.AddComponent<Panel>().Depth = 9;
+        console.AddChild("Line0").AddComponent(new Label { Text = "short", FontSize = 20, Size = new Vector2(200, 30) });
+        var cut = console.AddChild("Line1");
+        cut.LocalPosition = new Vector2(300, 0);
+        cut.AddComponent(new Label { Text = "abcdefghij", FontSize = 20, Size = new Vector2(200, 30), HorizontalAlign = HorizontalAlign.Right });
+
+        var found = Assert.Single(OverlapChecker.Find(scene, Rules));
+        Assert.StartsWith("Console/Line1 'abcdefghij'", found, StringComparison.Ordinal);
+        Assert.Contains("is cut", found, StringComparison.Ordinal);
     }
 
     [Fact]

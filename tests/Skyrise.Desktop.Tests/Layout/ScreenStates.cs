@@ -4,6 +4,7 @@ using Skyrise.Engine.UI;
 using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
+using Skyrise.Game.Scenes;
 using Skyrise.Game.Session;
 using Skyrise.Game.Shop;
 using Skyrise.Game.Social;
@@ -109,6 +110,13 @@ internal static class ScreenStates
             SignedIn(game);
             game.Host.RunFor(0.5);
             Assert.Equal("9+", game.Text("MainPanel/MailButton/MailNewIcon/Count"));
+        },
+        ["the console over a machine without sound"] = game =>
+        {
+            game.StartRunning();
+            game.Get<csConsole>(ConsoleWidgets.ConsoleName).debug_check = true;
+            game.Host.Engine.Log.Warning("No sound device (OpenAL device could not be initialized, see console output for details.); the game plays silently.");
+            game.Host.RunFor(0.1);
         },
         ["a new game after the welcome"] = Welcomed,
         ["chat open"] = game =>
