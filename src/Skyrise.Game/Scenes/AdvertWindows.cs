@@ -60,18 +60,20 @@ public static class AdvertWindows
     }
 
     // In the right column over the skills: the advert picture, the cool-down shade filling it and the time left on
-    // the picture, clear of the caption.
+    // the picture, clear of the caption, which stays drawn over the shade so it reads while the button is locked.
     private static void BuildAdButton(GameObject hud, AdSkillButton owner)
     {
         var button = MenuButton(hud, AdSkillButtonName, "광고", MainSprites.AdIcon, MainScreenLayout.Advert, owner.SkillBt);
         owner.adBt = button;
         var slot = MainScreenLayout.Advert;
-        var shade = Picture(button.GameObject, "CoolShade", MainSprites.White, 0, 0, slot.Width - 8, slot.Height - 8, depth: 5);
+        const int shadeDepth = 5;
+        button.GameObject.FindChild("Label")!.GetComponent<Label>()!.Depth = shadeDepth + 1;
+        var shade = Picture(button.GameObject, "CoolShade", MainSprites.White, 0, 0, slot.Width - 8, slot.Height - 8, depth: shadeDepth);
         shade.Color = new UIColor(0.08f, 0.1f, 0.16f, 0.55f);
         shade.FillDirection = FillDirection.Vertical;
         shade.GameObject.SetActive(false);
         owner.adCoolSp = shade;
-        var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Small, 0, 12, slot.Width - 8, 26, UIColor.White, depth: 6);
+        var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Small, 0, 12, slot.Width - 8, 26, UIColor.White, depth: shadeDepth + 1);
         time.MaxLines = 1;
         time.Effect = LabelEffect.Outline;
         time.EffectColor = HudOutline;

@@ -99,6 +99,16 @@ internal static class LayoutGroups
         "csConsole",
     ];
 
+    /// <summary>
+    /// Pictures laid over a text by design: the achievements' veil over its caption until the tutorial reaches it,
+    /// and the shop window's frame round the floor the tutorial asks for.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Veils =
+    [
+        "ScreenScroll/AchieveMenuBt/Cover",
+        "TutorialOverlay/FloorMarker",
+    ];
+
     // Last, so the lists above are set when it is made.
-    public static readonly LayoutRules Game = new(Designed, Pictures, Covers, Life, SeeThrough, Signs, Overlays);
+    public static readonly LayoutRules Game = new(Designed, Pictures, Covers, Life, SeeThrough, Signs, Overlays, Veils);
 }

@@ -3,7 +3,8 @@ namespace Skyrise.Desktop.Tests.Layout;
 /// <summary>
 /// What the overlap checker is told about a screen: its designed groups, the pictures that count, the covers, and
 /// what moves over everything and is left out; the dimmers the screen beneath shows through, and what of it still counts there;
-/// and the overlays drawn over the whole screen by design, whose texts need only be whole.
+/// the overlays drawn over the whole screen by design, whose texts need only be whole; and the pictures laid over a
+/// text by design.
 /// </summary>
 internal sealed record LayoutRules(
     IReadOnlyList<LayoutGroup> Groups,
@@ -12,4 +13,5 @@ internal sealed record LayoutRules(
     IReadOnlyList<string> Moving,
     IReadOnlyList<string> SeeThrough,
     IReadOnlyList<string> Signs,
-    IReadOnlyList<string> Overlays);
+    IReadOnlyList<string> Overlays,
+    IReadOnlyList<string> Veils);

@@ -8,8 +8,9 @@ namespace Skyrise.Desktop.Tests.Layout;
 /// Finds what covers what on a scene's screen: among the entries a state dump lists (every visible label, button,
 /// input and figure) and the pictures the rules name, each pair whose rectangles, cut to the screen and to their
 /// panels' windows, share more than <see cref="Slack"/> layout units each way, when they are of different groups
-/// or are two texts, unless one is inside the other; and each text whose letters run off the screen or sideways out
-/// of its panels' window. An overlay's texts count only so. A figure counts only where the rules name it; what they say
+/// or are two texts, unless one is inside the other; each text whose letters run off the screen or sideways out
+/// of its panels' window; and each text a picture drawn after it lies on (a shade over a caption). An overlay's
+/// texts count only for their letters. A figure counts only where the rules name it; what they say
 /// moves over everything is left out. Beneath a button that covers the whole screen
 /// (a popup's dim layer, the tutorial's cover) nothing can be pressed, so only what is drawn above the topmost one
 /// counts, and of what lies beneath a dimmer the rules see through, the window it talks about or, over the bare
@@ -27,7 +28,16 @@ internal static class OverlapChecker
 
     public static List<string> Find(Scene scene, LayoutRules rules)
     {
-        var shown = OnScreen(scene, rules);
+        var drawn = new UIRenderList();
+        drawn.Collect(scene);
+        var items = drawn.Items;
+        var order = new Dictionary<Widget, int>();
+        for (var i = 0; i < items.Length; i++)
+        {
+            order.TryAdd(items[i].Widget, i);
+        }
+
+        var shown = OnScreen(scene, rules, order);
         var found = new List<string>();
         for (var i = 0; i < shown.Count; i++)
         {
@@ -52,15 +62,60 @@ internal static class OverlapChecker
             }
         }
 
-        foreach (var s in shown)
+        // What the pairs above weigh against a text already: the shown controls of other groups.
+        bool paired(GameObject text, GameObject picture) =>
+            shown.Any(s => s.Object == picture) && GroupOf(text, rules.Groups) != GroupOf(picture, rules.Groups);
+
+        foreach (var s in shown.Where(s => s.Kind == ScreenEntry.Label))
         {
-            if (s.Kind == ScreenEntry.Label && Cut(s.Object.GetComponent<Label>()!) is { } cut)
+            var label = s.Object.GetComponent<Label>()!;
+            if (Cut(label) is { } cut)
             {
                 found.Add(string.Create(CultureInfo.InvariantCulture, $"{Describe(s)} is cut: {cut}"));
+            }
+
+            if (Printed(label) is { } letters && Veil(s, letters.Intersect(s.Rect), items, rules, paired) is { } veil)
+            {
+                found.Add(string.Create(CultureInfo.InvariantCulture, $"{Describe(s)} lies under the picture {veil}"));
             }
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// A picture drawn after the letters, over them by more than <see cref="Slack"/> each way: a shade or an icon
+    /// laid on a caption hides it though no two controls meet. Dimmers over the whole screen, the rules' designed
+    /// veils, what moves and what a designed group lays on its own texts are let pass.
+    /// </summary>
+    private static string? Veil(Shown text, UIRect letters, ReadOnlySpan<UIDrawItem> items, LayoutRules rules, Func<GameObject, GameObject, bool> paired)
+    {
+        var designed = DesignedGroupOf(text.Object.Path, rules.Groups);
+        for (var i = text.Order + 1; i < items.Length && text.Order >= 0; i++)
+        {
+            if (items[i].Widget is not Sprite { IsVisible: true } picture
+                || (picture.WorldRect.Width >= Screen.Width - 1 && picture.WorldRect.Height >= Screen.Height - 1)
+                || (designed != null && designed == DesignedGroupOf(picture.GameObject.Path, rules.Groups))
+                || paired(text.Object, picture.GameObject))
+            {
+                continue;
+            }
+
+            var path = picture.GameObject.Path;
+            var rect = picture.WorldRect;
+            if (picture.TryGetClipRect(out var clip))
+            {
+                rect = rect.Intersect(clip);
+            }
+
+            var shared = rect.Intersect(letters);
+            if (shared.Width > Slack && shared.Height > Slack && !Named(rules.Veils, path) && !Named(rules.Moving, path))
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"{path} [{rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0}]");
+            }
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -135,6 +190,9 @@ internal static class OverlapChecker
         return path;
     }
 
+    private static string? DesignedGroupOf(string path, IReadOnlyList<LayoutGroup> groups) =>
+        groups.Select(g => g.KeyOf(path)).FirstOrDefault(k => k != null);
+
     // A control inside another (a window's button on its back, a badge on its button) is laid out on it.
     private static bool Holds(GameObject outer, GameObject inner)
     {
@@ -153,17 +211,8 @@ internal static class OverlapChecker
         $"{s.Object.Path} '{s.Text.Replace("\n", "\\n", StringComparison.Ordinal)}' [{s.Rect.X:0},{s.Rect.Y:0} {s.Rect.Width:0}x{s.Rect.Height:0}]");
 
     // What the player sees and can reach, in drawing order, with rectangles cut to what shows.
-    private static List<Shown> OnScreen(Scene scene, LayoutRules rules)
+    private static List<Shown> OnScreen(Scene scene, LayoutRules rules, Dictionary<Widget, int> order)
     {
-        var drawn = new UIRenderList();
-        drawn.Collect(scene);
-        var order = new Dictionary<Widget, int>();
-        var items = drawn.Items;
-        for (var i = 0; i < items.Length; i++)
-        {
-            order.TryAdd(items[i].Widget, i);
-        }
-
         var shown = new List<Shown>();
         var listed = new HashSet<GameObject>();
         foreach (var entry in ScreenEntries.Collect(scene))

@@ -9,7 +9,7 @@ public sealed class OverlapCheckerTests
 {
     private static readonly LayoutGroup[] Groups = [new("row", "Tower/Row*"), new("badge", "Menu/Mail", "Menu/MailBadge")];
 
-    private static readonly LayoutRules Rules = new(Groups, ["Tower/Row*/Picture"], ["Cover"], ["Tower/Row*/Walker"], ["Guide/Dim"], ["Tower/Row*/Plate"], ["Console"]);
+    private static readonly LayoutRules Rules = new(Groups, ["Tower/Row*/Picture"], ["Cover"], ["Tower/Row*/Walker"], ["Guide/Dim"], ["Tower/Row*/Plate"], ["Console"], ["Menu/Shop/Lock"]);
 
     [Theory]
     [InlineData("Menu/Mail", 0, 0, "Menu/Shop", 90, 0, true)] // two buttons sharing 10 units
@@ -49,6 +49,23 @@ public sealed class OverlapCheckerTests
         var found = OverlapChecker.Find(scene, Rules);
 
         Assert.Equal(reported, found.Count == 1 && found[0].Contains("is cut", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Shade", 4, true)] // a shade drawn over the caption
+    [InlineData("Shade", 1, false)] // under it
+    [InlineData("Lock", 4, false)] // a veil the rules name
+    public void ReportsACaptionUnderAPictureOfItsOwnButton(string name, int depth, bool reported)
+    {
+        var scene = NewScene();
+        scene.CreateObject("Menu").AddComponent<Panel>();
+        var button = Place(scene, "Menu/Shop", 0, 0);
+        button.AddChild("Label").AddComponent(new Label { Text = "상점", FontSize = 20, Size = new Vector2(100, 30), Depth = 2 });
+        button.AddChild(name).AddComponent(new Sprite { SpriteName = "white", Size = new Vector2(90, 90), Depth = depth });
+
+        var found = OverlapChecker.Find(scene, Rules);
+
+        Assert.Equal(reported, found.Count == 1 && found[0].Contains("lies under the picture Menu/Shop/" + name, StringComparison.Ordinal));
     }
 
     [Fact]
