@@ -99,16 +99,14 @@ public static class TenantWindows
         var title = Caption(titleBar.GameObject, "Title", "건물 매각", FontSizes.Large, 0, 2, 540, 60, UIColor.White, depth: 3);
         title.Effect = LabelEffect.Outline;
         title.EffectColor = HudOutline;
-        tenants.sellBuildingExplain = Caption(frame, "SellBuildingExplain",
+        var explain = Caption(frame, "SellBuildingExplain",
             "빌딩을 " + TowerTexts.Number(BuildingManager.SellFloor) + "층까지 지으면\n매각할 수 있습니다.\n\n매각하면 메달을 받아\n더 높은 빌딩을 지을 수 있어요.",
             FontSizes.Body, 0, 20, 520, 300, Ink, depth: 3);
-        tenants.sellBuildingExplain2 = Caption(frame, "SellBuildingExplain2", "", FontSizes.Large, 0, 20, 520, 300, Ink, depth: 3);
-        tenants.sellBuildingBt = Button(frame, "SellButton", "매각하기", -135, ButtonRowY(height), 240, 84, tenants.StartSale, depth: 3);
+        var yield = Caption(frame, "SellBuildingExplain2", "", FontSizes.Large, 0, 20, 520, 300, Ink, depth: 3);
+        var sell = Button(frame, "SellButton", "매각하기", -135, ButtonRowY(height), 240, 84, tenants.StartSale, depth: 3);
         Button(frame, "CloseButton", "닫기", 135, ButtonRowY(height), 240, 84, tenants.CloseSellBuildingPanel, depth: 3);
         ClosedByBack(panel, tenants.CloseSellBuildingPanel);
-        tenants.sellBuildingObj = panel;
-        tenants.sellBuildingFrame = frame;
-        tenants.sellBuildingFrameParent = panel;
+        tenants.View.Sale.Connect(panel, frame, explain, yield, sell);
         panel.SetActive(false);
     }
 }

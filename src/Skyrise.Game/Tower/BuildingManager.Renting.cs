@@ -41,15 +41,15 @@ public sealed partial class BuildingManager
     // The sale itself, which the game state runs from the sale panel's button.
     private Action renew = null!;
 
-    public GameObject? sellBuildingObj { get => View.sellBuildingObj; set => View.sellBuildingObj = value; }
-    public GameObject? sellBuildingFrame { get => View.sellBuildingFrame; set => View.sellBuildingFrame = value; }
-    public GameObject? sellBuildingFrameParent { get => View.sellBuildingFrameParent; set => View.sellBuildingFrameParent = value; }
+    public GameObject? sellBuildingObj => View.Sale.sellBuildingObj;
+    public GameObject? sellBuildingFrame => View.Sale.sellBuildingFrame;
+    public GameObject? sellBuildingFrameParent => View.Sale.sellBuildingFrameParent;
     public GameObject? rentNoticeObj { get => View.rentNoticeObj; set => View.rentNoticeObj = value; }
     public GameObject? rentBtObj { get => View.rentBtObj; set => View.rentBtObj = value; }
     public Label? textEffect => View.textEffect;
-    public Label? sellBuildingExplain { get => View.sellBuildingExplain; set => View.sellBuildingExplain = value; }
-    public Label? sellBuildingExplain2 { get => View.sellBuildingExplain2; set => View.sellBuildingExplain2 = value; }
-    public Button? sellBuildingBt { get => View.sellBuildingBt; set => View.sellBuildingBt = value; }
+    public Label? sellBuildingExplain => View.Sale.sellBuildingExplain;
+    public Label? sellBuildingExplain2 => View.Sale.sellBuildingExplain2;
+    public Button? sellBuildingBt => View.Sale.sellBuildingBt;
     public Sprite? frameSp => View.Interior.frameSp;
 
     public GameObject? officeInteriorDumyObj => OfficePopup.popup;
@@ -317,7 +317,7 @@ public sealed partial class BuildingManager
     {
         var yield = skillMedal.MedalCount();
         var canSell = dynamicScroll.floor >= SellFloor;
-        View.ShowSale(yield, canSell, main.calculator);
+        View.Sale.ShowSale(yield, canSell, main.calculator);
     }
 
     public void OpenSellBuildingPanel()

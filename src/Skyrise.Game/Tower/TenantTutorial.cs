@@ -24,10 +24,10 @@ public sealed class TenantTutorial(TenantView view)
     public void Tutorial_RentBt() => TutorialHighlight.Raise(view.rentBtObj, tutorial.tutorialObj);
 
     /// <summary>Lifts the sale panel's frame over the tutorial's dimmer.</summary>
-    public void Tutorial_SellBuildingPopup() => TutorialHighlight.Raise(view.sellBuildingFrame, tutorial.tutorialObj);
+    public void Tutorial_SellBuildingPopup() => TutorialHighlight.Raise(view.Sale.sellBuildingFrame, tutorial.tutorialObj);
 
     /// <summary>Puts the sale panel's frame back in its panel.</summary>
-    public void Return_SellBuildingPopup() => TutorialHighlight.Return(view.sellBuildingFrame, view.sellBuildingFrameParent);
+    public void Return_SellBuildingPopup() => TutorialHighlight.Return(view.Sale.sellBuildingFrame, view.Sale.sellBuildingFrameParent);
 
     /// <summary>Once the rent notice closes on the first let floor, the guide moves to its next step.</summary>
     public void AfterRentNoticeClosed()
@@ -46,7 +46,7 @@ public sealed class TenantTutorial(TenantView view)
     /// </summary>
     public void AfterSalePanelClosed()
     {
-        if (tutorial.IsAt(SaleStep) && view.sellBuildingFrame?.Parent == tutorial.tutorialObj)
+        if (tutorial.IsAt(SaleStep) && view.Sale.sellBuildingFrame?.Parent == tutorial.tutorialObj)
         {
             Return_SellBuildingPopup();
             tutorial.CloseTutorialWindow();

@@ -18,14 +18,8 @@ public sealed class TenantView
     /// <summary>The gain label, which flies from the rent button to the population counter.</summary>
     public Label? textEffect { get; private set; }
 
-    public GameObject? sellBuildingObj { get; set; }
-
-    /// <summary>The sale panel's frame and the parent it returns to after the tutorial.</summary>
-    public GameObject? sellBuildingFrame { get; set; }
-    public GameObject? sellBuildingFrameParent { get; set; }
-    public Label? sellBuildingExplain { get; set; }
-    public Label? sellBuildingExplain2 { get; set; }
-    public Button? sellBuildingBt { get; set; }
+    /// <summary>The building-sale panel.</summary>
+    public SalePanelView Sale { get; } = new();
 
     /// <summary>The office interior row of the medal upgrade panel.</summary>
     public OfficeInteriorPanel Interior { get; } = new();
@@ -47,15 +41,5 @@ public sealed class TenantView
 
         gainFlight.EffectStartPosition();
         gainFlight.DisplayEffect("+" + gain.ToString(CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>The sale panel: the medal yield once the building is high enough, the explanation before.</summary>
-    public void ShowSale(double medalYield, bool canSell, Calculator calculator)
-    {
-        SetText(sellBuildingExplain2, "[000000]건물 매각 시[-]\n[FF0000]" + calculator.ChangeNumber2(medalYield)
-            + "[000000]을(를) 얻으실수 있습니다.");
-        sellBuildingExplain?.GameObject.SetActive(!canSell);
-        sellBuildingExplain2?.GameObject.SetActive(canSell);
-        SetEnabled(sellBuildingBt, canSell);
     }
 }

@@ -95,7 +95,7 @@ public class TutorialTests
         var game = Guided(17, floor: 20);
         Medals(game).OpenSkillMedalPanel();
         game.Click("TutorialOverlay/SellBuildingMenuBt");
-        var frame = game.Get<BuildingManager>("BuildingManagerObj").View.sellBuildingFrame!;
+        var frame = game.Get<BuildingManager>("BuildingManagerObj").sellBuildingFrame!;
         Assert.Same(Tutorial(game).tutorialObj, frame.Parent);
 
         game.Click("TutorialOverlay/" + frame.Name + "/CloseButton");

@@ -152,15 +152,13 @@ public sealed class InteriorUpgradeTests
     public void TheSalePanelOffersTheSaleFromTwentyFloors(int floor, bool canSell, string medals)
     {
         var s = new TowerScene().Tower(floor, floor).StartUp();
-        s.Tenants.sellBuildingExplain = new GameObject("Explain").AddComponent<Label>();
-        s.Tenants.sellBuildingExplain2 = new GameObject("Explain2").AddComponent<Label>();
-        s.Tenants.sellBuildingBt = new GameObject("Sell").AddComponent<Button>();
+        var (explain, yield, sell) = (s.Tenants.sellBuildingExplain!, s.Tenants.sellBuildingExplain2!, s.Tenants.sellBuildingBt!);
 
         s.Tenants.SellBuilding();
 
-        Assert.Equal(canSell, s.Tenants.sellBuildingBt.IsEnabled);
-        Assert.Equal(canSell, s.Tenants.sellBuildingExplain2.GameObject.ActiveSelf);
-        Assert.Equal(!canSell, s.Tenants.sellBuildingExplain.GameObject.ActiveSelf);
-        Assert.Equal("[000000]건물 매각 시[-]\n[FF0000]" + medals + "[000000]을(를) 얻으실수 있습니다.", s.Tenants.sellBuildingExplain2.Text);
+        Assert.Equal(canSell, sell.IsEnabled);
+        Assert.Equal(canSell, yield.GameObject.ActiveSelf);
+        Assert.Equal(!canSell, explain.GameObject.ActiveSelf);
+        Assert.Equal("[000000]건물 매각 시[-]\n[FF0000]" + medals + "[000000]을(를) 얻으실수 있습니다.", yield.Text);
     }
 }

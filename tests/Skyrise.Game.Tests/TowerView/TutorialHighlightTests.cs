@@ -75,11 +75,8 @@ public sealed class TutorialHighlightTests
     public void TheSalePanelAtItsTutorialStepLiftsItsFrameOverTheDimmer(int step, bool lifted)
     {
         var (s, tutorial) = Guided(0, step);
-        var scene = s.Host.Engine.Scenes.Active!;
-        var panel = scene.CreateObject("SellBuildingPanel");
-        var frame = panel.AddChild("Frame");
-        panel.SetActive(false);
-        (s.Tenants.sellBuildingObj, s.Tenants.sellBuildingFrame, s.Tenants.sellBuildingFrameParent) = (panel, frame, panel);
+        var (panel, frame) = (s.Tenants.sellBuildingObj!, s.Tenants.sellBuildingFrame!);
+        Assert.False(panel.ActiveSelf);
 
         s.Tenants.OpenSellBuildingPanel();
         Assert.True(panel.ActiveSelf);
