@@ -28,91 +28,91 @@ public sealed partial class AquariumManager
 
     public int storageFishCode => popups.StorageKind;
 
-    public Label aquariumCoinTx { get; set; } = null!;
+    public Label aquariumCoinTx => screen.Coins;
 
-    public Label diaTx { get; set; } = null!;
+    public Label diaTx => screen.Dia;
 
-    public Label fishTankLvTx { get; set; } = null!;
+    public Label fishTankLvTx => screen.BuySell.TankLevel;
 
-    public Label fishTankCostTx { get; set; } = null!;
+    public Label fishTankCostTx => screen.BuySell.TankCost;
 
-    public Label fishTankCapacityTx { get; set; } = null!;
+    public Label fishTankCapacityTx => screen.BuySell.TankCapacity;
 
-    public Label storageLvTx { get; set; } = null!;
+    public Label storageLvTx => screen.ManagerPanel.StorageLevel;
 
-    public Label storageCostTx { get; set; } = null!;
+    public Label storageCostTx => screen.ManagerPanel.StorageCost;
 
-    public Label storageEffectTx { get; set; } = null!;
+    public Label storageEffectTx => screen.ManagerPanel.StorageSize;
 
     public Label?[] fish_totalCountTx { get; } = new Label?[AquaTables.Kinds];
 
-    public Label storage_fishNameTx { get; set; } = null!;
+    public Label storage_fishNameTx => screen.Popups.StorageName;
 
-    public Label storage_inFishCountTx { get; set; } = null!;
+    public Label storage_inFishCountTx => screen.Popups.StorageKept;
 
-    public Label storage_outFishCountTx { get; set; } = null!;
+    public Label storage_outFishCountTx => screen.Popups.StorageActive;
 
-    public Sprite storage_fishSp { get; set; } = null!;
+    public Sprite storage_fishSp => screen.Popups.StoragePicture;
 
-    public Label sellFishTx { get; set; } = null!;
+    public Label sellFishTx => screen.Popups.SellText;
 
-    public Label buyFishTx { get; set; } = null!;
+    public Label buyFishTx => screen.Popups.ConfirmText;
 
-    public Label noticeTx { get; set; } = null!;
+    public Label noticeTx => screen.Popups.NoticeText;
 
-    public Label[] buyFishTimeTx { get; set; } = [];
+    public Label[] buyFishTimeTx => screen.BuySell.EventTime;
 
-    public Button fishTankBt { get; set; } = null!;
+    public Button fishTankBt => screen.BuySell.TankUpgrade;
 
-    public Button storageBt { get; set; } = null!;
+    public Button storageBt => screen.ManagerPanel.StorageUpgrade;
 
-    public Button gachaBt { get; set; } = null!;
+    public Button gachaBt => screen.BuySell.Draw;
 
-    public Button inputFishbt { get; set; } = null!;
+    public Button inputFishbt => screen.Popups.KeepOne;
 
-    public Button maxInputFishBt { get; set; } = null!;
+    public Button maxInputFishBt => screen.Popups.KeepAll;
 
-    public Button outPutFishBt { get; set; } = null!;
+    public Button outPutFishBt => screen.Popups.TakeOutOne;
 
-    public Button maxOutPutFishBt { get; set; } = null!;
+    public Button maxOutPutFishBt => screen.Popups.TakeOutAll;
 
     public Button?[] composeBuyBt { get; } = new Button?[AquaTables.ComposeMenus];
 
-    public GameObject buySellObj { get; set; } = null!;
+    public GameObject buySellObj => screen.BuySell.Root;
 
-    public GameObject buyScroll { get; set; } = null!;
+    public GameObject buyScroll => screen.BuySell.BuyList;
 
-    public GameObject sellScroll { get; set; } = null!;
+    public GameObject sellScroll => screen.BuySell.SellList;
 
-    public Toggle buyToggle { get; set; } = null!;
+    public Toggle buyToggle => screen.BuySell.BuyTab;
 
-    public Toggle manageToggle { get; set; } = null!;
+    public Toggle manageToggle => screen.BuySell.SellTab;
 
-    public GameObject managerObj { get; set; } = null!;
+    public GameObject managerObj => screen.ManagerPanel.Root;
 
-    public GameObject composeObj { get; set; } = null!;
+    public GameObject composeObj => screen.Compose.Root;
 
-    public ScrollView composeScroll { get; set; } = null!;
+    public ScrollView composeScroll => screen.Compose.List;
 
-    public Grid composeGrid { get; set; } = null!;
+    public Grid composeGrid => screen.Compose.Grid;
 
     public GameObject?[] composeMenuList { get; } = new GameObject?[AquaTables.ComposeMenus];
 
-    public GameObject[] new10fishMenuObjs { get; set; } = [];
+    public GameObject[] new10fishMenuObjs => screen.ManagerPanel.NewRows;
 
-    public GameObject[] sellNew10FishMenuObjs { get; set; } = [];
+    public GameObject[] sellNew10FishMenuObjs => screen.BuySell.NewRows;
 
-    public GameObject buyFishPopupObj { get; set; } = null!;
+    public GameObject buyFishPopupObj => screen.Popups.Confirm;
 
-    public GameObject sellFishObj { get; set; } = null!;
+    public GameObject sellFishObj => screen.Popups.Sell;
 
-    public GameObject storageInOutPopupObj { get; set; } = null!;
+    public GameObject storageInOutPopupObj => screen.Popups.Storage;
 
-    public GameObject noticeWindowObj { get; set; } = null!;
+    public GameObject noticeWindowObj => screen.Popups.Notice;
 
-    public GameObject goodbyeWindowObj { get; set; } = null!;
+    public GameObject goodbyeWindowObj => screen.Popups.Goodbye;
 
-    public GameObject returnGameObj { get; set; } = null!;
+    public GameObject returnGameObj => screen.Popups.ReturnGame;
 
     /// <summary>The volume of the aquarium's sound: 1 with the sound on, else 0.</summary>
     public float audioVolume { get; private set; } = 1;

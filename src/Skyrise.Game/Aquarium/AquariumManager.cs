@@ -29,6 +29,7 @@ public sealed partial class AquariumManager : Component
     private AquariumPopups popups = null!;
     private AquariumPanelSwitch panels = null!;
     private AquariumStorageMoves storageMoves = null!;
+    private AquariumScreen screen = null!;
 
     public AquariumMM aquariumMM => client;
 
@@ -70,12 +71,15 @@ public sealed partial class AquariumManager : Component
 
     /// <summary>
     /// What the scene gives the controller: the store, the server client, the quit, the random source the fish
-    /// wander by, and the templates that make floor <c>i</c>'s object under the background and slot <c>i</c>'s fish
-    /// under the lowest floor.
+    /// wander by, the templates that make floor <c>i</c>'s object under the background and slot <c>i</c>'s fish
+    /// under the lowest floor, and the screen's counters, panels and popups.
     /// </summary>
     public void Connect(
-        IPreferenceStore store, AquariumMM aquaClient, IApplicationQuit quit, IRandomSource random, Func<int, FishTank> tanks, Func<int, Fish> fish)
+        IPreferenceStore store, AquariumMM aquaClient, IApplicationQuit quit, IRandomSource random, Func<int, FishTank> tanks, Func<int, Fish> fish,
+        AquariumScreen screen)
     {
+        ArgumentNullException.ThrowIfNull(screen);
+        this.screen = screen;
         preferences = store;
         client = aquaClient;
         applicationQuit = quit;

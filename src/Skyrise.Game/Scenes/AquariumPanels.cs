@@ -27,12 +27,9 @@ public static class AquariumPanels
     // Where a row's texts start, right of its picture.
     private const float TextLeft = -195;
 
-    public static void Build(Scene scene, AquariumManager manager)
-    {
-        BuildBuySell(scene, manager);
-        BuildManager(scene, manager);
-        BuildCompose(scene, manager);
-    }
+    /// <summary>Builds the three panels, closed; returns what they are made of.</summary>
+    public static (AquariumBuySellWidgets BuySell, AquariumManagerPanelWidgets Manager, AquariumComposeWidgets Compose) Build(Scene scene, AquariumManager manager) =>
+        (BuildBuySell(scene, manager), BuildManager(scene, manager), BuildCompose(scene, manager));
 
     private static GameObject Frame(Scene scene, string name, string title, Action close)
     {
@@ -48,15 +45,15 @@ public static class AquariumPanels
         return root;
     }
 
-    private static void BuildBuySell(Scene scene, AquariumManager manager)
+    private static AquariumBuySellWidgets BuildBuySell(Scene scene, AquariumManager manager)
     {
-        var root = manager.buySellObj = Frame(scene, AquariumSceneNames.BuySell, "구매 / 판매", manager.CloseBuySellObj);
+        var root = Frame(scene, AquariumSceneNames.BuySell, "구매 / 판매", manager.CloseBuySellObj);
         var group = new ToggleGroup();
-        manager.buyToggle = Tab(root, "BuyTab", "구매", -150, group, on => { if (on) manager.BuyToggle(); });
-        manager.manageToggle = Tab(root, "SellTab", "판매", 150, group, on => { if (on) manager.SellToggle(); });
+        var buyTab = Tab(root, "BuyTab", "구매", -150, group, on => { if (on) manager.BuyToggle(); });
+        var sellTab = Tab(root, "SellTab", "판매", 150, group, on => { if (on) manager.SellToggle(); });
 
-        var buy = manager.buyScroll = Node(root, "BuyScroll", 0, 0);
-        manager.buyFishTimeTx =
+        var buy = Node(root, "BuyScroll", 0, 0);
+        Label[] eventTime =
         [
             Caption(buy, "EventTime0", "이벤트", FontSizes.Small, -200, Top - 150, 200, 30, Ink, depth: 3),
             Caption(buy, "EventTime1", "남은 시간", FontSizes.Small, 0, Top - 150, 200, 30, Ink, depth: 3),
@@ -78,19 +75,19 @@ public static class AquariumPanels
         var tank = Row(buy, "Tank", Top - 210 - (6 * RowHeight));
         Picture(tank, "Picture", FishTank.WaterPrefix + "1", -255, 0, 96, 50, depth: 2, sliced: true);
         Left(tank, "Name", "수조 확장", FontSizes.Body, TextLeft, 14, 220);
-        manager.fishTankLvTx = Left(tank, "Level", "", FontSizes.Small, TextLeft, -20, 90);
-        manager.fishTankCapacityTx = Left(tank, "Capacity", "", FontSizes.Small, TextLeft + 95, -20, 140);
-        manager.fishTankCostTx = Price(tank, 60);
-        manager.fishTankBt = Button(tank, "UpgradeButton", "확장", 230, 0, 150, 66, manager.BuyFishTank, depth: 3);
+        var tankLevel = Left(tank, "Level", "", FontSizes.Small, TextLeft, -20, 90);
+        var tankCapacity = Left(tank, "Capacity", "", FontSizes.Small, TextLeft + 95, -20, 140);
+        var tankCost = Price(tank, 60);
+        var tankUpgrade = Button(tank, "UpgradeButton", "확장", 230, 0, 150, 66, manager.BuyFishTank, depth: 3);
 
         var draw = Row(buy, "Draw", Top - 210 - (7 * RowHeight));
         Picture(draw, "Picture", SpriteNames.AquaBubble, -255, 0, 60, 60, depth: 2);
         Left(draw, "Name", "물고기 뽑기", FontSizes.Body, TextLeft, 0, 220);
         Price(draw, 60).Text = AquaTables.DrawCost.ToString(CultureInfo.InvariantCulture);
-        manager.gachaBt = Button(draw, "DrawButton", "뽑기", 230, 0, 150, 66, manager.BuyGachaFish, depth: 3);
+        var drawButton = Button(draw, "DrawButton", "뽑기", 230, 0, 150, 66, manager.BuyGachaFish, depth: 3);
 
         var sell = GuildWindows.ScrollGrid(root, "SellScroll", -100, 680, RowWidth, RowHeight, Depth + 1);
-        manager.sellScroll = sell.GameObject.Parent!;
+        var sellList = sell.GameObject.Parent!;
         var newRows = new List<GameObject>();
         for (var kind = 0; kind < AquaTables.Kinds; kind++)
         {
@@ -106,21 +103,26 @@ public static class AquariumPanels
             }
         }
 
-        manager.sellNew10FishMenuObjs = [.. newRows];
         sell.Reposition();
-        manager.sellScroll.SetActive(false);
+        sellList.SetActive(false);
+        return new AquariumBuySellWidgets
+        {
+            Root = root, BuyTab = buyTab, SellTab = sellTab, BuyList = buy, SellList = sellList, EventTime = eventTime,
+            TankLevel = tankLevel, TankCapacity = tankCapacity, TankCost = tankCost, TankUpgrade = tankUpgrade, Draw = drawButton,
+            NewRows = [.. newRows],
+        };
     }
 
-    private static void BuildManager(Scene scene, AquariumManager manager)
+    private static AquariumManagerPanelWidgets BuildManager(Scene scene, AquariumManager manager)
     {
-        var root = manager.managerObj = Frame(scene, AquariumSceneNames.ManagerPanel, "물고기 관리", manager.CloseManagerObj);
+        var root = Frame(scene, AquariumSceneNames.ManagerPanel, "물고기 관리", manager.CloseManagerObj);
         var storage = Row(root, "Storage", Top - 140);
         Picture(storage, "Picture", FishTank.WaterPrefix + "1", -255, 0, 96, 50, depth: 2, sliced: true);
         Left(storage, "Name", "보관함 확장", FontSizes.Body, TextLeft, 14, 220);
-        manager.storageLvTx = Left(storage, "Level", "", FontSizes.Small, TextLeft, -20, 90);
-        manager.storageEffectTx = Left(storage, "Size", "", FontSizes.Small, TextLeft + 95, -20, 150);
-        manager.storageCostTx = Price(storage, 60);
-        manager.storageBt = Button(storage, "UpgradeButton", "확장", 230, 0, 150, 66, manager.UpgradeStorage, depth: 3);
+        var level = Left(storage, "Level", "", FontSizes.Small, TextLeft, -20, 90);
+        var size = Left(storage, "Size", "", FontSizes.Small, TextLeft + 95, -20, 150);
+        var cost = Price(storage, 60);
+        var upgrade = Button(storage, "UpgradeButton", "확장", 230, 0, 150, 66, manager.UpgradeStorage, depth: 3);
 
         var list = GuildWindows.ScrollGrid(root, "Scroll", -110, 660, RowWidth, RowHeight, Depth + 1);
         var newRows = new List<GameObject>();
@@ -136,17 +138,15 @@ public static class AquariumPanels
             }
         }
 
-        manager.new10fishMenuObjs = [.. newRows];
         list.Reposition();
+        return new AquariumManagerPanelWidgets(root, level, size, cost, upgrade, [.. newRows]);
     }
 
-    private static void BuildCompose(Scene scene, AquariumManager manager)
+    private static AquariumComposeWidgets BuildCompose(Scene scene, AquariumManager manager)
     {
-        var root = manager.composeObj = Frame(scene, AquariumSceneNames.ComposePanel, "물고기 합성", manager.CloseComposeObj);
+        var root = Frame(scene, AquariumSceneNames.ComposePanel, "물고기 합성", manager.CloseComposeObj);
         const float composeHeight = 104;
         var list = GuildWindows.ScrollGrid(root, "Scroll", -60, 800, RowWidth, composeHeight, Depth + 1);
-        manager.composeGrid = list;
-        manager.composeScroll = list.GameObject.Parent!.GetComponent<ScrollView>()!;
         for (var menu = 0; menu < AquaTables.ComposeMenus; menu++)
         {
             var m = menu;
@@ -165,6 +165,7 @@ public static class AquariumPanels
         }
 
         list.Reposition();
+        return new AquariumComposeWidgets(root, list.GameObject.Parent!.GetComponent<ScrollView>()!, list);
     }
 
     private static void BuyRow(GameObject grid, AquariumManager manager, int kind)

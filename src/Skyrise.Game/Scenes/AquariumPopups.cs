@@ -15,48 +15,55 @@ public static class AquariumPopups
 
     private const float Small = 440;
 
-    public static void Build(Scene scene, AquariumManager manager, AquariumMM client)
+    /// <summary>Builds the popups, closed; returns the manager's, the server refusals' being the client's.</summary>
+    public static AquariumPopupWidgets Build(Scene scene, AquariumManager manager, AquariumMM client)
     {
-        var confirm = manager.buyFishPopupObj = Window(scene, AquariumSceneNames.Confirm, "확인", "", Small, Depth, out var confirmText);
-        manager.buyFishTx = confirmText;
+        var confirm = Window(scene, AquariumSceneNames.Confirm, "확인", "", Small, Depth, out var confirmText);
         YesNo(confirm, manager.ClickBuyFishPopupBt, manager.CloseBuyFishPopupObj);
 
-        var sell = manager.sellFishObj = Window(scene, AquariumSceneNames.SellPopup, "판매", "", Small, Depth, out var sellText);
-        manager.sellFishTx = sellText;
+        var sell = Window(scene, AquariumSceneNames.SellPopup, "판매", "", Small, Depth, out var sellText);
         YesNo(sell, manager.SellFish, manager.CloseSellFishObj);
 
-        BuildStorage(scene, manager);
+        var storage = BuildStorage(scene, manager);
 
-        var notice = manager.noticeWindowObj = Window(scene, AquariumSceneNames.Notice, "알림", "", Small, Depth + 2, out var noticeText);
-        manager.noticeTx = noticeText;
+        var notice = Window(scene, AquariumSceneNames.Notice, "알림", "", Small, Depth + 2, out var noticeText);
         Single(notice, manager.CloseNoticeWindow);
 
         var error = client.errorLogPopupObj = Window(scene, AquariumSceneNames.ErrorPopup, "알림", "", Small, Depth + 4, out var errorText);
         client.errorLogTx = errorText;
         Single(error, client.CloseErrorPopup);
 
-        var bye = manager.goodbyeWindowObj = Window(scene, AquariumSceneNames.Goodbye, "게임 종료", "게임을 종료하시겠습니까?", Small, Depth + 6);
+        var bye = Window(scene, AquariumSceneNames.Goodbye, "게임 종료", "게임을 종료하시겠습니까?", Small, Depth + 6);
         YesNo(bye, manager.QuitGame, manager.CloseGoodbyeWindow);
 
-        var back = manager.returnGameObj = Window(scene, AquariumSceneNames.ReturnGame, "돌아가기", "건물로 돌아가시겠습니까?", Small, Depth);
+        var back = Window(scene, AquariumSceneNames.ReturnGame, "돌아가기", "건물로 돌아가시겠습니까?", Small, Depth);
         YesNo(back, manager.OpenMainScene, manager.CloseReturnGameObj);
+        return new AquariumPopupWidgets
+        {
+            Confirm = confirm, ConfirmText = confirmText, Sell = sell, SellText = sellText,
+            Storage = storage.Popup, StoragePicture = storage.Picture, StorageName = storage.Name, StorageKept = storage.Kept, StorageActive = storage.Active,
+            KeepOne = storage.KeepOne, KeepAll = storage.KeepAll, TakeOutOne = storage.TakeOutOne, TakeOutAll = storage.TakeOutAll,
+            Notice = notice, NoticeText = noticeText, Goodbye = bye, ReturnGame = back,
+        };
     }
 
-    private static void BuildStorage(Scene scene, AquariumManager manager)
+    private static (GameObject Popup, Sprite Picture, Label Name, Label Kept, Label Active, Button KeepOne, Button KeepAll, Button TakeOutOne, Button TakeOutAll)
+        BuildStorage(Scene scene, AquariumManager manager)
     {
         const float height = 700;
-        var popup = manager.storageInOutPopupObj = Window(scene, AquariumSceneNames.StoragePopup, "보관함", "", height, Depth, out var message);
+        var popup = Window(scene, AquariumSceneNames.StoragePopup, "보관함", "", height, Depth, out var message);
         message.GameObject.SetActive(false);
-        manager.storage_fishSp = Picture(popup, "Picture", Aquarium.FishLooks.FirstFrame(0), 0, 170, 150, 100, depth: 3);
-        manager.storage_fishNameTx = Caption(popup, "Name", "", FontSizes.Large, 0, 80, 400, 44, Ink, depth: 3);
-        manager.storage_inFishCountTx = Caption(popup, "Kept", "", FontSizes.Body, -130, 20, 240, 40, Ink, depth: 3);
-        manager.storage_outFishCountTx = Caption(popup, "Active", "", FontSizes.Body, 130, 20, 240, 40, Ink, depth: 3);
-        manager.inputFishbt = Button(popup, "InputButton", "1마리 보관", -135, -60, 250, 74, () => manager.ClickInputFish(0), depth: 3);
-        manager.maxInputFishBt = Button(popup, "MaxInputButton", "모두 보관", 135, -60, 250, 74, () => manager.ClickInputFish(1), depth: 3);
-        manager.outPutFishBt = Button(popup, "OutputButton", "1마리 꺼내기", -135, -150, 250, 74, () => manager.ClickOutputFish(0), depth: 3);
-        manager.maxOutPutFishBt = Button(popup, "MaxOutputButton", "모두 꺼내기", 135, -150, 250, 74, () => manager.ClickOutputFish(1), depth: 3);
+        var picture = Picture(popup, "Picture", Aquarium.FishLooks.FirstFrame(0), 0, 170, 150, 100, depth: 3);
+        var name = Caption(popup, "Name", "", FontSizes.Large, 0, 80, 400, 44, Ink, depth: 3);
+        var kept = Caption(popup, "Kept", "", FontSizes.Body, -130, 20, 240, 40, Ink, depth: 3);
+        var active = Caption(popup, "Active", "", FontSizes.Body, 130, 20, 240, 40, Ink, depth: 3);
+        var keepOne = Button(popup, "InputButton", "1마리 보관", -135, -60, 250, 74, () => manager.ClickInputFish(0), depth: 3);
+        var keepAll = Button(popup, "MaxInputButton", "모두 보관", 135, -60, 250, 74, () => manager.ClickInputFish(1), depth: 3);
+        var takeOutOne = Button(popup, "OutputButton", "1마리 꺼내기", -135, -150, 250, 74, () => manager.ClickOutputFish(0), depth: 3);
+        var takeOutAll = Button(popup, "MaxOutputButton", "모두 꺼내기", 135, -150, 250, 74, () => manager.ClickOutputFish(1), depth: 3);
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(height), 240, 84, manager.CloseStorageInOutPopupObj, depth: 3);
         ClosedByBack(popup, manager.CloseStorageInOutPopupObj);
+        return (popup, picture, name, kept, active, keepOne, keepAll, takeOutOne, takeOutAll);
     }
 
     private static void YesNo(GameObject window, Action yes, Action no)

@@ -27,11 +27,11 @@ public sealed class AquariumSceneParts
         Client = scene.CreateObject(AquariumSceneNames.Client).AddComponent<AquariumMM>();
         Client.Connect(services.Transport, services.Addresses, Manager);
         var (tanks, fish) = AquariumWidgets.BuildTanks(scene, Manager);
-        Manager.Connect(Preferences, Client, services.ApplicationQuit, random, tanks, fish);
-
-        AquariumWidgets.BuildHud(scene, Manager);
-        AquariumPanels.Build(scene, Manager);
-        AquariumPopups.Build(scene, Manager, Client);
+        var (coins, dia) = AquariumWidgets.BuildHud(scene, Manager);
+        var (buySell, managerPanel, compose) = AquariumPanels.Build(scene, Manager);
+        var popups = AquariumPopups.Build(scene, Manager, Client);
+        Manager.Connect(Preferences, Client, services.ApplicationQuit, random, tanks, fish,
+            new AquariumScreen(coins, dia, buySell, managerPanel, compose, popups));
     }
 
     public Scene Scene { get; }

@@ -54,13 +54,14 @@ public static class AquariumWidgets
         return (floor => Tank(root, floor), slot => NewFish(manager.fishTankList[0].GameObject, slot));
     }
 
-    public static void BuildHud(Scene scene, AquariumManager manager)
+    /// <summary>The counters, the return button and the panel buttons; returns the coin and diamond counters.</summary>
+    public static (Label Coins, Label Dia) BuildHud(Scene scene, AquariumManager manager)
     {
         var hud = scene.CreateObject(AquariumSceneNames.Hud);
         hud.AddComponent<Panel>().Depth = HudDepth;
         Picture(hud, "HudBar", MainSprites.HudBar, 0, HudY, 720, 100, sliced: true);
-        manager.aquariumCoinTx = Counter(hud, "Coin", SpriteNames.IconAquariumCoin, -230);
-        manager.diaTx = Counter(hud, "Dia", MainSprites.IconDia, 0);
+        var coins = Counter(hud, "Coin", SpriteNames.IconAquariumCoin, -230);
+        var dia = Counter(hud, "Dia", MainSprites.IconDia, 0);
         Button(hud, "ReturnButton", "돌아가기", 250, HudY, 190, 72, manager.OpenReturnGameObj, depth: 2);
 
         var bar = scene.CreateObject(AquariumSceneNames.MenuBar);
@@ -68,6 +69,7 @@ public static class AquariumWidgets
         Button(bar, "BuySellButton", "구매/판매", -232, MenuY, 210, MenuHeight, manager.BuySellMenu);
         Button(bar, "ManagerButton", "관리", 0, MenuY, 210, MenuHeight, manager.ManegerMenu);
         Button(bar, "ComposeButton", "합성", 232, MenuY, 210, MenuHeight, manager.ComposeMenu);
+        return (coins, dia);
     }
 
     private static Label Counter(GameObject hud, string name, string icon, float x)
