@@ -68,11 +68,10 @@ public class SkillCountdownBenchmarks
                 var button = scene.CreateObject("SkillBt" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 var timer = timers[n] = button.AddComponent<SkillCoolTimer>();
                 // The countdowns alone: no shop floors, tutorial, construction or sale to tell.
-                timer.Connect(store, main, crew, null!, null!, null!, null!);
-                timer.skillNum = n;
-                timer.timeTx = button.AddChild("TimeTx").AddComponent<Label>();
-                timer.skillIngSp = button.AddChild("SkillIng").AddComponent<Sprite>();
-                timer.skillCoolSp = button.AddChild("SkillCool").AddComponent<Sprite>();
+                var time = button.AddChild("TimeTx").AddComponent<Label>();
+                var ring = button.AddChild("SkillIng").AddComponent<Sprite>();
+                var veil = button.AddChild("SkillCool").AddComponent<Sprite>();
+                timer.Connect(store, main, crew, null!, null!, null!, null!, n, new SkillCoolTimer.Widgets(ring, veil, time));
 
                 timer.SetSkillTime(Start);
                 timer.SetCoolTime(Start);

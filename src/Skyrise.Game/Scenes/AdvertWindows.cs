@@ -37,10 +37,9 @@ public static class AdvertWindows
         ads.Connect(primary, fallback, parts.AdSkill, parts.DayQuest, parts.SaveLoad);
 
         var button = parts.AdSkill;
-        button.Connect(ads, parts.Preferences, parts.Premium);
-        BuildAdButton(parts.Main.GameObject, button);
-        button.adPopupObj = BuildAdPopup(parts.Scene, button);
-        button.under1000PopupObj = BuildUnder1000Notice(parts.Scene, button);
+        var (adBt, shade, time) = BuildAdButton(parts.Main.GameObject, button);
+        button.Connect(ads, parts.Preferences, parts.Premium, new AdSkillButton.Widgets(
+            adBt, shade, time, BuildAdPopup(parts.Scene, button), BuildUnder1000Notice(parts.Scene, button)));
     }
 
     private static AdvertWindow BuildAdvertWindow(Scene scene)
@@ -61,10 +60,9 @@ public static class AdvertWindows
 
     // In the right column over the skills: the advert picture, the cool-down shade filling it and the time left on
     // the picture, clear of the caption, which stays drawn over the shade so it reads while the button is locked.
-    private static void BuildAdButton(GameObject hud, AdSkillButton owner)
+    private static (Button Button, Sprite Shade, Label Time) BuildAdButton(GameObject hud, AdSkillButton owner)
     {
         var button = MenuButton(hud, AdSkillButtonName, "광고", MainSprites.AdIcon, MainScreenLayout.Advert, owner.SkillBt);
-        owner.adBt = button;
         var slot = MainScreenLayout.Advert;
         const int shadeDepth = 5;
         button.GameObject.FindChild("Label")!.GetComponent<Label>()!.Depth = shadeDepth + 1;
@@ -72,13 +70,12 @@ public static class AdvertWindows
         shade.Color = new UIColor(0.08f, 0.1f, 0.16f, 0.55f);
         shade.FillDirection = FillDirection.Vertical;
         shade.GameObject.SetActive(false);
-        owner.adCoolSp = shade;
         var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Small, 0, 12, slot.Width - 8, 26, UIColor.White, depth: shadeDepth + 1);
         time.MaxLines = 1;
         time.Effect = LabelEffect.Outline;
         time.EffectColor = HudOutline;
         time.GameObject.SetActive(false);
-        owner.timeTx = time;
+        return (button, shade, time);
     }
 
     private static GameObject BuildAdPopup(Scene scene, AdSkillButton owner)

@@ -316,10 +316,6 @@ public sealed class MainSceneParts
             PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
         Tabs = SkillMedalPanel.Build(this, out var crewUpgrades);
         SkillBar.Build(this);
-        foreach (var timer in Premium.skillScript)
-        {
-            timer.Connect(Preferences, Main, Crew, View, Tutorial, Builder, SaveLoad);
-        }
 
         SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
         return crewUpgrades;

@@ -32,19 +32,19 @@ internal static class SkillBar
             var (x, y) = MainScreenLayout.Skill(n);
             var root = Node(site, "SkillBt" + n.ToString(CultureInfo.InvariantCulture), x, y + BadgeY);
             var timer = root.AddComponent<SkillCoolTimer>();
-            timer.skillNum = n;
             var icon = Picture(root, "Icon", Icons[n], 0, 0, Size, Size, depth: 3);
             var button = icon.GameObject.AddComponent<Button>();
             button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
             button.AddClick(timer.Bt);
-            timer.skillIngSp = Fill(root, "SkillIng", MainSprites.SkillActiveRing, MainScreenLayout.SkillHalo, 2);
-            timer.skillCoolSp = Fill(root, "SkillCool", MainSprites.SkillCoolVeil, Size, 5);
+            var ring = Fill(root, "SkillIng", MainSprites.SkillActiveRing, MainScreenLayout.SkillHalo, 2);
+            var veil = Fill(root, "SkillCool", MainSprites.SkillCoolVeil, Size, 5);
             var time = Caption(root, "TimeTx", "", FontSizes.Small, 0, TimeY - BadgeY, MainScreenLayout.SkillHalo, 26, UIColor.White, depth: 6);
             time.MaxLines = 1;
             time.Effect = LabelEffect.Outline;
             time.EffectColor = HudOutline;
             time.GameObject.SetActive(false);
-            timer.timeTx = time;
+            timer.Connect(parts.Preferences, parts.Main, parts.Crew, parts.View, parts.Tutorial, builder, parts.SaveLoad, n,
+                new SkillCoolTimer.Widgets(ring, veil, time));
 
             var floor = builder.openSkillButton[n].ToString(CultureInfo.InvariantCulture) + "층";
             var locked = Caption(root, "LockTx", floor, FontSizes.Body, 0, 0, Size - 4, 40, UIColor.White, depth: 7);

@@ -22,9 +22,7 @@ public static class UseDiaWindowWidgets
         var root = SceneWidgets.Window(scene, Name, "확인", "", Height, Depth, out var question);
         question.GameObject.Name = ExplainName;
         var dialog = root.AddComponent<UseDiaWindow>();
-        dialog.useDiaWindowObj = root;
-        dialog.explainTx = question;
-        dialog.Connect(gameState);
+        dialog.Connect(gameState, root, question);
         var row = SceneWidgets.ButtonRowY(Height);
         SceneWidgets.Button(root, YesName, "예", -130, row, 220, 84, dialog.SubmitBt);
         SceneWidgets.Button(root, NoName, "아니요", 130, row, 220, 84, dialog.CloseWindow);

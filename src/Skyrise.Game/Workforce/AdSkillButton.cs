@@ -32,18 +32,27 @@ public sealed class AdSkillButton : Component
     // The three timed skills the reset clears.
     private PremiumHandler premiumHandler = null!;
 
-    public Button? adBt { get; set; }
-    public Sprite? adCoolSp { get; set; }
-    public Label? timeTx { get; set; }
-    public GameObject? adPopupObj { get; set; }
-    public GameObject? under1000PopupObj { get; set; }
+    /// <summary>
+    /// The advert button, the shade whose fill shows the cool-down left and the label with its time, the popup
+    /// that offers the advert and the notice of the free reset below floor 1000.
+    /// </summary>
+    public sealed record Widgets(Button AdBt, Sprite AdCoolSp, Label TimeTx, GameObject AdPopupObj, GameObject Under1000PopupObj);
 
-    /// <summary>The adverts that pay the reset, the stored cool-down and the timed skills it clears.</summary>
-    public void Connect(AdManager ads, IPreferenceStore store, PremiumHandler premium)
+    public Button? adBt { get; private set; }
+    public Sprite? adCoolSp { get; private set; }
+    public Label? timeTx { get; private set; }
+    public GameObject? adPopupObj { get; private set; }
+    public GameObject? under1000PopupObj { get; private set; }
+
+    /// <summary>The adverts that pay the reset, the stored cool-down, the timed skills it clears and the button's widgets.</summary>
+    public void Connect(AdManager ads, IPreferenceStore store, PremiumHandler premium, Widgets screen)
     {
+        ArgumentNullException.ThrowIfNull(screen);
         adManager = ads;
         preferences = store;
         premiumHandler = premium;
+        (adBt, adCoolSp, timeTx) = (screen.AdBt, screen.AdCoolSp, screen.TimeTx);
+        (adPopupObj, under1000PopupObj) = (screen.AdPopupObj, screen.Under1000PopupObj);
     }
 
     private RoutineHandle? cooltimer;

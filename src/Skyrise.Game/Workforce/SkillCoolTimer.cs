@@ -30,12 +30,15 @@ public sealed class SkillCoolTimer : Component
     // The shop floors in view; the income skill tells them when it starts and ends.
     private IIncomeSkillFloors shopFloors = null!;
 
-    public Sprite? skillIngSp { get; set; }
-    public Sprite? skillCoolSp { get; set; }
-    public Label? timeTx { get; set; }
+    /// <summary>The active-time ring, the cool-down veil and the countdown label over the skill's button.</summary>
+    public sealed record Widgets(Sprite SkillIngSp, Sprite SkillCoolSp, Label TimeTx);
+
+    public Sprite? skillIngSp { get; private set; }
+    public Sprite? skillCoolSp { get; private set; }
+    public Label? timeTx { get; private set; }
 
     /// <summary>0 worker speed, 1 workload, 2 income.</summary>
-    public int skillNum { get; set; }
+    public int skillNum { get; private set; }
 
     public float _coolTime { get; set; }
     public float _skillTime { get; set; }
@@ -60,10 +63,16 @@ public sealed class SkillCoolTimer : Component
 
     public bool IsReady => !stmHeld && ctm == null;
 
-    /// <summary>The stored countdowns, the balance, the crew and the shop floors the effects reach, the tutorial, the construction and the sale.</summary>
+    /// <summary>
+    /// The stored countdowns, the balance, the crew and the shop floors the effects reach, the tutorial, the
+    /// construction and the sale; which skill this button runs and the widgets it shows its countdowns in.
+    /// </summary>
     public void Connect(IPreferenceStore preferences, Main wallet, WorkerHandler crew, IIncomeSkillFloors floors, Tutorial guide,
-        IConstructionSite site, IBuildingSale sale)
+        IConstructionSite site, IBuildingSale sale, int skill, Widgets screen)
     {
+        ArgumentNullException.ThrowIfNull(screen);
+        skillNum = skill;
+        (skillIngSp, skillCoolSp, timeTx) = (screen.SkillIngSp, screen.SkillCoolSp, screen.TimeTx);
         store = preferences;
         main = wallet;
         workerHandler = crew;

@@ -20,12 +20,17 @@ public sealed class UseDiaWindow : Component, IUseDiaWindow
 
     private IGameState gameState = null!;
 
-    public GameObject useDiaWindowObj { get; set; } = null!;
+    public GameObject useDiaWindowObj { get; private set; } = null!;
 
-    public Label explainTx { get; set; } = null!;
+    public Label explainTx { get; private set; } = null!;
 
-    /// <summary>The game state saved after an answered question.</summary>
-    public void Connect(IGameState state) => gameState = state;
+    /// <summary>The game state saved after an answered question, the dialog and the label its question is written in.</summary>
+    public void Connect(IGameState state, GameObject window, Label question)
+    {
+        gameState = state;
+        useDiaWindowObj = window;
+        explainTx = question;
+    }
 
     public bool IsOpen => useDiaWindowObj.ActiveSelf;
 
