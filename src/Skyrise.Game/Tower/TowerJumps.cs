@@ -125,7 +125,8 @@ public sealed class TowerJumps
 
     /// <summary>
     /// Where a player coming back has something to press: the rent button on the first unrented floor while floors
-    /// wait to be let, else the crew's button on the top floor once the tower is too tall to show it from the ground.
+    /// wait to be let, else the crew's button on the top floor once the tower is too tall to show it from the ground,
+    /// else the ground, which a low tower left after a sale would otherwise show as sky where the sold top stood.
     /// </summary>
     public void OpenAtNextAction()
     {
@@ -136,6 +137,10 @@ public sealed class TowerJumps
         else if (rows.Floor >= JumpRules.OpensAtTop)
         {
             GoTopBt();
+        }
+        else
+        {
+            GoBottomBt();
         }
     }
 

@@ -1,6 +1,7 @@
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Net;
 using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 using Skyrise.Protocol;
 
@@ -50,6 +51,26 @@ public class BuildingSaleTests
         Assert.False(game.IsShown("RenewPopup"));
         Assert.True(game.IsShown("SkillMedalPanel/MedalSkillPanel"));
         Assert.False(game.IsShown("SkillMedalPanel/GoldSkillPanel"));
+    }
+
+    // The 20-floor tower opened on its crew at the top; the tower left after the sale is one floor high, and the
+    // view comes down to it rather than staying in the sky where the sold top stood.
+    [Fact]
+    public void AfterASaleTheViewComesDownToTheNewTowersGroundAndItsCrew()
+    {
+        var game = Game(floor: 20);
+        var view = game.Get<DynamicScroll>("ScreenScroll");
+        game.Host.RunFor(2);
+        Assert.Null(view.ShownItem(1));
+        game.Click("ScreenScroll/SellbuildingMenuObj/SellBuildingMenuBt");
+        game.Click(SalePanel + "/SellButton");
+        Assert.True(game.Host.RunUntil(() => game.IsShown("RenewPopup"), 5));
+        game.Host.RunUntil(() => !view.IsCentring && !view._UIScrollView.IsMoving, 20);
+
+        var window = view._UIPanel.WorldClipRect;
+        Assert.InRange(view.ShownItem(1)!.GameObject.WorldPosition.Y, window.Y, window.YMax);
+        var start = game.Scene.Find("ScreenScroll/Build/WorkerPosition/Worker0/StartBuildBt")!;
+        Assert.True(start.ActiveInHierarchy && window.Contains(start.WorldPosition), start.Path + " at " + start.WorldPosition);
     }
 
     [Fact]
