@@ -84,7 +84,7 @@ public static class TowerViewWidgets
         var row = view._ItemPool[0];
         var road = row.GameObject.AddChild(MainSceneNames.TruckPosition);
         void Follow(int index) => road.LocalPosition = new Vector2(index == 0 ? 0 : RoadParkingX, RoadY);
-        row._Message = Follow;
+        row.Connect(Follow);
         Follow(row.thisIndex);
         return road;
     }

@@ -214,7 +214,7 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     // Jumps.
 
     /// <summary>Set when a centring has arrived; cleared by <see cref="GoShopBt"/>.</summary>
-    public bool shopEnd { get => jumps.shopEnd; set => jumps.shopEnd = value; }
+    public bool shopEnd => jumps.shopEnd;
 
     /// <summary>Target of the animal-floor button.</summary>
     public int _firstAnimalFloor => jumps._firstAnimalFloor;

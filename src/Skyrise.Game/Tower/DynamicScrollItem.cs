@@ -21,8 +21,11 @@ public sealed class DynamicScrollItem : Component
     // The floor pictures' names, shared by the rows.
     private FloorPictureNames pictureNames = null!;
 
-    /// <summary>Told the row index by the message named <see cref="_Message"/> whenever the row takes one.</summary>
-    public Action<int>? _Message { get; set; }
+    /// <summary>Told the row index whenever the row takes one.</summary>
+    public Action<int>? _Message { get; private set; }
+
+    /// <summary>What the scene hangs on this row: told the row index whenever the row takes one.</summary>
+    public void Connect(Action<int> message) => _Message = message;
 
     public GameObject[] floorObj { get; } = new GameObject[Floors];
     public FloorItem[] floorItem { get; } = new FloorItem[Floors];

@@ -21,7 +21,7 @@ public sealed class TowerJumps
     private int thenTarget;
 
     /// <summary>Set when a centring has arrived; cleared by <see cref="GoShopBt"/>.</summary>
-    public bool shopEnd { get; set; }
+    public bool shopEnd { get; private set; }
 
     /// <summary>Target of the animal-floor button.</summary>
     public int _firstAnimalFloor { get; private set; }
