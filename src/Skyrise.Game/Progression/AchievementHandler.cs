@@ -37,29 +37,37 @@ public sealed class AchievementHandler : Component, IMainPanel
     /// <summary>The panel's rows, in track order.</summary>
     public AchievementRow?[] rows { get; } = new AchievementRow?[TrackCount];
 
-    public GameObject? achievementPanel { get; set; }
+    public GameObject? achievementPanel { get; private set; }
 
     /// <summary>The achievements menu button, its home, and the cover over it in the early tutorial.</summary>
-    public GameObject? achieveMenuBt { get; set; }
+    public GameObject? achieveMenuBt { get; private set; }
 
-    public GameObject? mainButtonsObj { get; set; }
+    public GameObject? mainButtonsObj { get; private set; }
 
-    public GameObject? objDisableAchieveBt { get; set; }
+    public GameObject? objDisableAchieveBt { get; private set; }
 
     /// <summary>Home of the floor track's claim button, which the tutorial lifts over its overlay.</summary>
-    public GameObject? floorAchieveObj { get; set; }
+    public GameObject? floorAchieveObj { get; private set; }
 
-    public GameObject? landmarkPopupObj { get; set; }
+    public GameObject? landmarkPopupObj { get; private set; }
 
-    public Label? landmarkTx { get; set; }
+    public Label? landmarkTx { get; private set; }
 
     // The landmark last reached, as the popup names it.
     private int goalNum;
 
-    /// <summary>Hands over the store, the wallet a claim pays into, what the tracks measure and the guide.</summary>
+    /// <summary>Hands over the store, the wallet a claim pays into, what the tracks measure, the guide and the panel's widgets.</summary>
     public void Connect(IPreferenceStore store, Main wallet, IConstruction construction, ITenantsPanel tenants,
-        IBuildingUpgrades upgrades, ICrewCount crew, Tutorial guide)
+        IBuildingUpgrades upgrades, ICrewCount crew, Tutorial guide, AchievementWidgets widgets)
     {
+        ArgumentNullException.ThrowIfNull(widgets);
+        achievementPanel = widgets.Panel;
+        achieveMenuBt = widgets.MenuButton;
+        mainButtonsObj = widgets.MenuHome;
+        objDisableAchieveBt = widgets.MenuCover;
+        floorAchieveObj = widgets.FloorClaimHome;
+        landmarkPopupObj = widgets.LandmarkPopup;
+        landmarkTx = widgets.LandmarkText;
         prefs = store;
         main = wallet;
         buildHandler = construction;

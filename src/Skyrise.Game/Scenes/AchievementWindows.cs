@@ -33,8 +33,10 @@ internal static class AchievementWindows
 
     private static readonly string[] RowNames = ["Landmark", "Floor", "Structure", "Area", "Floating", "Medal", "Workers"];
 
-    public static void Build(Scene scene, GameObject site, AchievementHandler achievements, GameObject badge)
+    /// <summary>Builds the panel, its menu button and the landmark popup; returns what the achievements are shown with.</summary>
+    public static AchievementWidgets Build(Scene scene, GameObject site, AchievementHandler achievements, GameObject badge)
     {
+        GameObject floorHome = null!;
         var panel = Window(scene, PanelName, "업적", "", Height, Depth);
         Action[] claims =
         [
@@ -47,17 +49,14 @@ internal static class AchievementWindows
             achievements.rows[track] = Row(panel, track, hasBar, claims[track], out var home);
             if (track == AchievementGoals.Floor)
             {
-                achievements.floorAchieveObj = home;
+                floorHome = home;
             }
         }
 
         Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, achievements.CloseAchievePanel, depth: 3);
         ClosedByBack(panel, achievements.CloseAchievePanel);
-        achievements.achievementPanel = panel;
 
         var menu = MenuButton(site, MenuName, "업적", MainSprites.AchieveTrophy, MainScreenLayout.Achievements, achievements.OpenAchievePanel);
-        achievements.achieveMenuBt = menu.GameObject;
-        achievements.mainButtonsObj = site;
         badge.SetParent(menu.GameObject);
         badge.LocalPosition = MainScreenLayout.Achievements.TopRight(8);
 
@@ -66,9 +65,9 @@ internal static class AchievementWindows
         cover.Color = new UIColor(0.2f, 0.24f, 0.3f, 0.55f);
         cover.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
         cover.GameObject.SetActive(false);
-        achievements.objDisableAchieveBt = cover.GameObject;
 
-        BuildLandmarkPopup(scene, achievements);
+        var (popup, text) = BuildLandmarkPopup(scene, achievements);
+        return new AchievementWidgets(panel, menu.GameObject, site, cover.GameObject, floorHome, popup, text);
     }
 
     private static AchievementRow Row(GameObject panel, int track, bool hasBar, Action claim, out GameObject line)
@@ -101,7 +100,7 @@ internal static class AchievementWindows
         return new AchievementRow(explain, reward, button, bar, progress);
     }
 
-    private static void BuildLandmarkPopup(Scene scene, AchievementHandler achievements)
+    private static (GameObject Popup, Label Text) BuildLandmarkPopup(Scene scene, AchievementHandler achievements)
     {
         const float height = 480;
         var popup = Window(scene, PopupName, "랜드마크 달성", "", height, PopupDepth, out var text);
@@ -110,7 +109,6 @@ internal static class AchievementWindows
         text.Size = new Vector2(520, 110);
         Button(popup, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, achievements.CloseLandmarkPopup);
         ClosedByBack(popup, achievements.CloseLandmarkPopup);
-        achievements.landmarkPopupObj = popup;
-        achievements.landmarkTx = text;
+        return (popup, text);
     }
 }

@@ -72,14 +72,13 @@ public sealed class MainSceneParts
         Scaffold.Connect(Main, Builder, Crew, scaffoldPicture, progress, progressText);
         Links = AccountWindows.BuildLinkNotice(scene, settings.Links ?? services.Links);
         ConnectConstruction(Links, services.Settings.StoreLink);
-        ConnectProgress();
         var crewWidgets = SiteWidgets.Build(this);
         Animals = TowerViewWidgets.Build(this, out var road);
         TenantWindows.Build(scene, Tenants);
         ConnectShopWindowAndCrane();
         Story = StartUpWindows.Build(this);
         ConnectSaveLoad(services);
-        AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!);
+        ConnectProgress(AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!));
         QuestWindows.Build(this);
         var guildPopups = ConnectGuild(services.Settings.TestControls, out var guildInfo);
         var mission = ConnectMission(services.Settings.PracticePlay, guildInfo.LandmarkContent);
@@ -453,8 +452,8 @@ public sealed class MainSceneParts
     });
 
     // The tutorial, achievements, day quests, package shop and chat that a finished floor or a purchase reports to.
-    private void ConnectProgress()
+    private void ConnectProgress(AchievementWidgets achievementWindows)
     {
-        Achievements.Connect(Preferences, Main, Builder, Tenants, Medals, Crew, Tutorial);
+        Achievements.Connect(Preferences, Main, Builder, Tenants, Medals, Crew, Tutorial, achievementWindows);
     }
 }
