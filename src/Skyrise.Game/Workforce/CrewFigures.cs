@@ -16,28 +16,23 @@ public static class CrewFigures
     // The vehicles stand behind the crew.
     private const int VehicleDepth = 3;
 
-    public static Worker CreateBasic(GameObject layer, int index)
+    public static Worker CreateBasic(GameObject layer, int index, CrewMember.Links links)
     {
         var obj = layer.AddChild("Worker" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var worker = new Worker { workerNum = index };
         var (sprite, animation) = Figure(obj, Atlas, CrewArtNames.Stand + "_0", new Vector2(60, 80), BasicDepth);
         animation.NamePrefix = CrewArtNames.Stand;
         animation.FramesPerSecond = 2;
-        worker.workerImg = sprite;
-        worker.workerAni = animation;
         var added = AddedLabel(obj);
-        worker.ConnectAddedLabel(added, added.GameObject.GetComponent<RisingLabel>()!);
-        AddBubble(obj, worker, 60);
-        if (index == 0)
-        {
-            AddStartButton(obj, worker);
-        }
-
+        var (bubble, bubbleAnimation) = AddBubble(obj, worker, 60);
+        var (start, cost) = index == 0 ? AddStartButton(obj, worker) : (null, null);
+        worker.Connect(links, new CrewMember.Figure(sprite, animation, bubble, bubbleAnimation),
+            new Worker.Labels(added, added.GameObject.GetComponent<RisingLabel>()!, start, cost));
         obj.AddComponent(worker);
         return worker;
     }
 
-    public static SuperWorker CreateSuper(GameObject layer, int kind)
+    public static SuperWorker CreateSuper(GameObject layer, int kind, CrewMember.Links links)
     {
         var obj = layer.AddChild("SuperWorker" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var worker = new SuperWorker { workerNum = kind };
@@ -45,9 +40,8 @@ public static class CrewFigures
         var (sprite, animation) = Figure(obj, Atlas, SuperWorkerLook.Prefix[kind] + SuperWorkerLook.Stand[kind], size,
             SuperWorkerLook.Depth[kind]);
         animation.FramesPerSecond = SuperWorkerLook.FramesPerSecond(kind, 3);
-        worker.workerImg = sprite;
-        worker.workerAni = animation;
-        AddBubble(obj, worker, size.Y * 0.75f);
+        var (bubble, bubbleAnimation) = AddBubble(obj, worker, size.Y * 0.75f);
+        worker.Connect(links, new CrewMember.Figure(sprite, animation, bubble, bubbleAnimation));
         obj.AddComponent(worker);
         worker.WorkerImg(kind);
         return worker;
@@ -99,7 +93,7 @@ public static class CrewFigures
     // left end of its lane they stay clear of the menu column at the screen's left edge.
     private const float StartButtonLean = 40;
 
-    private static void AddStartButton(GameObject owner, Worker worker)
+    private static (Button Button, Label Cost) AddStartButton(GameObject owner, Worker worker)
     {
         var obj = owner.AddChild("StartBuildBt");
         obj.LocalPosition = new Vector2(StartButtonLean, 110);
@@ -109,15 +103,15 @@ public static class CrewFigures
         button.AddClick(worker.StartBuildBt);
         var caption = obj.AddChild("Caption").AddComponent(new Label { Text = "건설 시작", FontSize = FontSizes.Small, Depth = 23, Size = new Vector2(120, 30) });
         caption.Effect = LabelEffect.Outline;
-        worker.startBuildBt = button;
         var cost = owner.AddChild("buildCostTx");
         cost.LocalPosition = new Vector2(StartButtonLean, 90);
-        worker.buildCostTx = cost.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 23, Size = new Vector2(136, 26) });
-        worker.buildCostTx.Effect = LabelEffect.Outline;
+        var price = cost.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 23, Size = new Vector2(136, 26) });
+        price.Effect = LabelEffect.Outline;
         cost.AddComponent<RisingLabel>();
+        return (button, price);
     }
 
-    private static void AddBubble(GameObject owner, CrewMember worker, float height)
+    private static (Sprite Bubble, FrameAnimation Animation) AddBubble(GameObject owner, CrewMember worker, float height)
     {
         var obj = owner.AddChild("bubble");
         obj.LocalPosition = new Vector2(0, height);
@@ -126,7 +120,6 @@ public static class CrewFigures
         var button = obj.AddComponent(new Button { Target = bubble });
         button.AddClick(worker.BuffBt);
         var animation = obj.AddComponent(new FrameAnimation { Target = bubble, FramesPerSecond = 4, NamePrefix = CrewArtNames.BubblePrefix });
-        worker.bubbleImg = bubble;
-        worker.bubbleAni = animation;
+        return (bubble, animation);
     }
 }

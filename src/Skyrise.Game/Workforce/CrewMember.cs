@@ -42,15 +42,19 @@ public abstract class CrewMember : Component
     /// <summary>Workload factor of the workload skill: 1 or 3.</summary>
     public float skillEffect { get; set; } = 1;
 
-    /// <summary>The worker's picture and its frame animation.</summary>
-    public Sprite? workerImg { get; set; }
+    /// <summary>The balance, the scaffold and the construction a worker works on, and its crew.</summary>
+    public sealed record Links(Main Main, IScaffold Scaffold, IConstructionSite Site, WorkerHandler Crew);
 
-    public FrameAnimation? workerAni { get; set; }
+    /// <summary>The worker's picture and its frame animation, the "!" bubble (tap: <see cref="BuffBt"/>) and its animation.</summary>
+    public sealed record Figure(Sprite WorkerImg, FrameAnimation WorkerAni, Sprite BubbleImg, FrameAnimation BubbleAni);
 
-    /// <summary>The "!" bubble (tap: <see cref="BuffBt"/>) and its animation.</summary>
-    public Sprite? bubbleImg { get; set; }
+    public Sprite? workerImg { get; private set; }
 
-    public FrameAnimation? bubbleAni { get; set; }
+    public FrameAnimation? workerAni { get; private set; }
+
+    public Sprite? bubbleImg { get; private set; }
+
+    public FrameAnimation? bubbleAni { get; private set; }
 
     /// <summary>Workload of the next step.</summary>
     protected double workload_Value { get; set; }
@@ -64,15 +68,16 @@ public abstract class CrewMember : Component
     /// <summary>Lowest auto-acceleration time left at which this worker starts its own acceleration after a step.</summary>
     protected abstract int AutoBuffThreshold { get; }
 
-    /// <summary>Starts the worker on the floor under construction.</summary>
-    /// <summary>The balance, the scaffold and the construction the worker works on, and its crew.</summary>
-    public void Connect(Main wallet, IScaffold scaffold, IConstructionSite site, WorkerHandler crew)
+    /// <summary>What the worker works with and the figure it is drawn as; the worker kinds' own Connect hands them over.</summary>
+    protected void ConnectMember(Links links, Figure figure)
     {
-        main = wallet;
-        build = scaffold;
-        buildHandler = site;
-        workerHandler = crew;
+        ArgumentNullException.ThrowIfNull(links);
+        ArgumentNullException.ThrowIfNull(figure);
+        (main, build, buildHandler, workerHandler) = (links.Main, links.Scaffold, links.Site, links.Crew);
+        (workerImg, workerAni, bubbleImg, bubbleAni) = (figure.WorkerImg, figure.WorkerAni, figure.BubbleImg, figure.BubbleAni);
     }
+
+    /// <summary>Starts the worker on the floor under construction.</summary>
 
     public void StartWork()
     {

@@ -55,6 +55,7 @@ public sealed class CrewSite
     public void CreateWorkers(WorkerHandler crew)
     {
         var layer = WorkerLayer;
+        var links = new CrewMember.Links(main, build, buildHandler, crew);
         for (var i = 0; i < Workers.Length; i++)
         {
             if (Workers[i] != null)
@@ -62,8 +63,7 @@ public sealed class CrewSite
                 continue;
             }
 
-            var worker = CrewFigures.CreateBasic(layer, i);
-            Wire(worker, crew);
+            var worker = CrewFigures.CreateBasic(layer, i, links);
             worker.GameObject.LocalPosition = new System.Numerics.Vector2(-200 + 10 * i, BasicWorkerY);
             worker.GameObject.SetActive(false);
             Workers[i] = worker;
@@ -81,8 +81,7 @@ public sealed class CrewSite
                 continue;
             }
 
-            var worker = CrewFigures.CreateSuper(layer, kind);
-            Wire(worker, crew);
+            var worker = CrewFigures.CreateSuper(layer, kind, links);
             worker.GameObject.LocalPosition = new System.Numerics.Vector2(-100 + 30 * kind, SuperWorkerLook.PositionY(kind));
             worker.GameObject.SetActive(false);
             SuperWorkers[kind] = worker;
@@ -270,8 +269,6 @@ public sealed class CrewSite
             Vehicles[item] = null;
         }
     }
-
-    private void Wire(CrewMember worker, WorkerHandler crew) => worker.Connect(main, build, buildHandler, crew);
 
     // A worker the tutorial lifted above its dimmer keeps its place, out of the layer's frame: idle or building,
     // the layer stands it on the top built floor, where it stood when it was lifted.

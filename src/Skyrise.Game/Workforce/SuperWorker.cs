@@ -20,6 +20,9 @@ public sealed class SuperWorker : CrewMember
     // Auto acceleration starts a super worker only while two seconds or more remain.
     protected override int AutoBuffThreshold => 2;
 
+    /// <summary>What the super worker works with and the figure it is drawn as.</summary>
+    public void Connect(Links links, Figure figure) => ConnectMember(links, figure);
+
     public override void WorkloadValue(double w)
     {
         var v = w * (2 * workerNum + 3) * skillEffect;

@@ -30,18 +30,26 @@ public sealed class Worker : CrewMember
     private int turns = 1;
     private int steps;
 
-    /// <summary>The start-build button and its price label; only worker 0's are used.</summary>
-    public Button? startBuildBt { get; set; }
+    /// <summary>
+    /// The "+N" label shown after a step and the rise that carries it up; worker 0's start-build button and its
+    /// price label, which the others do not have.
+    /// </summary>
+    public sealed record Labels(Label WorkloadTx, RisingLabel WorkloadRise, Button? StartBuildBt, Label? BuildCostTx);
 
-    public Label? buildCostTx { get; set; }
+    /// <summary>The start-build button and its price label; only worker 0's are used.</summary>
+    public Button? startBuildBt { get; private set; }
+
+    public Label? buildCostTx { get; private set; }
 
     protected override int AutoBuffThreshold => 1;
 
-    /// <summary>The "+N" label shown after a step, and the rise that carries it up.</summary>
-    public void ConnectAddedLabel(Label label, RisingLabel rise)
+    /// <summary>What the worker works with, the figure it is drawn as and its labels.</summary>
+    public void Connect(Links links, Figure figure, Labels labels)
     {
-        workloadTx = label;
-        workloadRise = rise;
+        ArgumentNullException.ThrowIfNull(labels);
+        ConnectMember(links, figure);
+        (workloadTx, workloadRise) = (labels.WorkloadTx, labels.WorkloadRise);
+        (startBuildBt, buildCostTx) = (labels.StartBuildBt, labels.BuildCostTx);
     }
 
     public override void WorkloadValue(double w)
