@@ -6,7 +6,8 @@ namespace Skyrise.Game.Core;
 
 /// <summary>
 /// The on-screen console: it keeps the latest log messages whether it is drawn or not, across scene changes, and
-/// while <see cref="debug_check"/> is on shows the 26 newest down the top of the screen, oldest first.
+/// while <see cref="debug_check"/> is on shows the 26 newest down the top of the screen, oldest first, a long one
+/// wrapped over as many rows as it needs.
 /// </summary>
 public sealed class csConsole : Component
 {
@@ -54,14 +55,17 @@ public sealed class csConsole : Component
             label.FontSize = fontSize;
             label.Size = new Vector2(LineWidth, LineHeight);
             label.HorizontalAlign = HorizontalAlign.Left;
+            label.VerticalAlign = VerticalAlign.Top;
+            label.Pivot = Pivot.TopLeft;
 
-            // A long message shrinks to stay on one line, whole, rather than run off the screen's edge.
-            label.MaxLines = 1;
+            // A long message wraps onto the rows under it, whole, rather than run off the screen's edge or shrink
+            // below the smallest size the font draws.
+            label.Overflow = LabelOverflow.ResizeHeight;
             label.Color = UIColor.White;
             label.Effect = LabelEffect.Shadow;
             label.EffectColor = new UIColor(0, 0, 0, 0.8f);
             label.Depth = 1;
-            label.GameObject.LocalPosition = new Vector2(-360 + LineLeft + (LineWidth / 2), 640 - (LinePitch * row) - (LineHeight / 2));
+            label.GameObject.LocalPosition = new Vector2(-360 + LineLeft, 640 - (LinePitch * row));
             lines[row] = label;
         }
     }
@@ -91,6 +95,8 @@ public sealed class csConsole : Component
 
     protected override void Update(float dt)
     {
+        // Each message starts on the row under the last one's last row.
+        var top = 640f;
         for (var row = 0; row < Lines; row++)
         {
             var label = lines[row];
@@ -103,6 +109,8 @@ public sealed class csConsole : Component
             if (debug_check)
             {
                 label.Text = LineAt(row);
+                label.GameObject.LocalPosition = new Vector2(label.GameObject.LocalPosition.X, top);
+                top -= LinePitch * Math.Max(1, label.LineCount);
             }
         }
     }

@@ -144,6 +144,24 @@ public sealed class OptionTests
     }
 
     [Fact]
+    public void ALongConsoleMessageWrapsOntoTheRowsUnderItWholeAndTheNextStartsBelowIt()
+    {
+        var game = Running();
+        var console = game.Get<csConsole>("csConsole");
+        console.debug_check = true;
+        game.Scene.Log.Warning(new string('x', 100));
+        game.Scene.Log.Info("after");
+        game.Host.Step();
+
+        var wrapped = game.Get<Label>("csConsole/Line24");
+        var next = game.Get<Label>("csConsole/Line25");
+        Assert.Equal(2, wrapped.LineCount);
+        Assert.Equal(1, wrapped.PrintScale);
+        Assert.InRange(wrapped.WorldRect.XMax, 0, 360);
+        Assert.Equal(wrapped.WorldRect.YMax - (2 * csConsole.LinePitch), next.WorldRect.YMax);
+    }
+
+    [Fact]
     public void TheConsoleLivesThroughTheAquariumAndBackWithWhatItCollectedAndListensOnce()
     {
         var game = Running();
