@@ -9,7 +9,9 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 for size in 540x960 360x640; do
   cat >"$work/first-tap.txt" <<SCRIPT
-wait 2
+ready
+click QuestWindow/CloseButton
+wait 1
 click ScreenScroll/Tower/Grid/0/1/FloorBt
 wait 2
 click BuyShopWindow/CloseButton
@@ -22,7 +24,9 @@ SCRIPT
     --data-dir "$work/new-$size" --script "$work/first-tap.txt"
 
   cat >"$work/tower-top.txt" <<SCRIPT
-wait 2
+ready
+click QuestWindow/CloseButton
+wait 1
 drag ScreenScroll/Tower 0 -3000
 wait 1
 drag ScreenScroll/Tower 0 -3000

@@ -155,19 +155,12 @@ internal sealed class MainGameBootstrap : IDisposable
     }
 
     /// <summary>
-    /// The main scene has its server time and plays, signed in to the account it keeps, if any; any other scene
-    /// counts as started.
+    /// The main scene has started as the player sees it: its server time came, it signed in to the account it
+    /// keeps, if any, and the windows the start-up's replies open are open; any other scene counts as started.
     /// </summary>
-    public static bool IsRunning(Scene? scene)
-    {
-        if (scene?.Find(MainSceneNames.SaveLoad)?.GetComponent<Skyrise.Game.Session.SaveLoad>() is not { } saveLoad)
-        {
-            return true;
-        }
-
-        var logon = scene.Find(MainSceneNames.LogonManager)?.GetComponent<LogonManager>();
-        return saveLoad.State == StartupState.Running && (logon is not { SignsInByItself: true } || logon.IsLogIn());
-    }
+    public static bool IsRunning(Scene? scene) =>
+        scene?.Find(MainSceneNames.SaveLoad)?.GetComponent<Skyrise.Game.Session.SaveLoad>() is not { } saveLoad
+        || saveLoad.StartupSettled;
 
     public void Dispose()
     {

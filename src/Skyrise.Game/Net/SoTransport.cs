@@ -4,7 +4,7 @@ using Skyrise.Engine.Platform;
 namespace Skyrise.Game.Net;
 
 /// <summary>The outside facilities every request sender uses, handed to the server clients when the scene is built.</summary>
-/// <param name="Poster">Posts the forms.</param>
+/// <param name="Poster">Posts the forms; every post goes through a count of those still waiting for their reply.</param>
 /// <param name="Reachability">Whether the device has a network at all (the guild sender asks).</param>
 /// <param name="Preferences">The local store (the guild sender reads the stored user id; the day-quest load writes the quest keys).</param>
 /// <param name="DeveloperAccounts">User ids whose guild traffic is logged in full.</param>
@@ -16,4 +16,12 @@ public sealed record SoTransport(
     IPreferenceStore Preferences,
     IReadOnlyList<string> DeveloperAccounts,
     string RequestKey,
-    Log Log);
+    Log Log)
+{
+    private readonly InFlightPoster inFlight = new(Poster);
+
+    public IHttpFormPoster Poster => inFlight;
+
+    /// <summary>How many posted forms still wait for their reply.</summary>
+    public int RequestsInFlight => inFlight.Count;
+}

@@ -130,6 +130,18 @@ public sealed class mm : Component, IAutoAcceleration
 
     public void StartSendData() => StartSave(signedInUid: null);
 
+    /// <summary>
+    /// The game just became the account <paramref name="uid"/>'s: its first save goes out, and what waited for the
+    /// sign-in follows once the server has answered it, so the day quests (and the rest) read this game's state
+    /// and not an account with no save, whichever request the server happens to take first.
+    /// </summary>
+    public void StartFirstSave(string uid)
+    {
+        ArgumentNullException.ThrowIfNull(uid);
+        isConnect = true;
+        StartRoutine(SaveThenSignedIn(uid));
+    }
+
     public void StartReceiveData() => StartLoad(signedInUid: null);
 
     /// <summary>
@@ -371,6 +383,17 @@ public sealed class mm : Component, IAutoAcceleration
     public void CloseGoToFirstGameObj() => Manual.StartNewGame();
 
     // signedInUid is the player of the sign-in a refused request goes out again after; null on its first try.
+    private IEnumerator<Wait> SaveThenSignedIn(string uid)
+    {
+        var save = GameSaveRoutines.Save(this, signedInUid: null);
+        while (save.MoveNext())
+        {
+            yield return save.Current;
+        }
+
+        OnSignedIn(uid);
+    }
+
     private void StartSave(string? signedInUid)
     {
         isConnect = true;

@@ -99,7 +99,9 @@ internal sealed class AccountSwitch(SaveLoad owner, AccountPopups windows)
         V.FirstUid.Write(preferences, 1);
         preferences.Save();
         owner.uid = email;
-        client.StartSendData();
+
+        // The requests that waited for the sign-in go out once this save is on the server.
+        client.StartFirstSave(email);
 
         // The account the game was played as until now leaves the rankings, on the proof of its session.
         if (logon.ReplacedToken(replaced) is { Length: > 0 } token)
@@ -109,7 +111,6 @@ internal sealed class AccountSwitch(SaveLoad owner, AccountPopups windows)
 
         // The start-up's mail list went out before the game had its account; the account's mail is asked for now.
         client.ListMailOfNewAccount();
-        client.OnSignedIn(email);
 
         // The first-run account takes the game without a word; an own account is told where the game went.
         if (logon.Kept != AccountKind.Guest)

@@ -79,6 +79,9 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
 
     public StartupState State => startup.State;
 
+    /// <summary>Start-up is over and the windows its replies open are open (see <see cref="StartupFlow.IsSettled"/>).</summary>
+    public bool StartupSettled => startup.IsSettled;
+
     /// <summary>The offline earnings waiting in the popup.</summary>
     public double UnpaidReward => offline.Unpaid;
 

@@ -27,6 +27,15 @@ internal sealed class StartupFlow(SaveLoad owner, BuildingSale sale, OfflineRewa
 
     public StartupState State { get; private set; }
 
+    /// <summary>
+    /// Start-up is over as the player sees it: the server time came, the account that signs in by itself has
+    /// signed in, and every request sent so far has had its reply, so the windows those replies open (the day
+    /// quests, the question about an account's save) are open.
+    /// </summary>
+    public bool IsSettled => State == StartupState.Running
+        && (!links.LogonManager.SignsInByItself || links.LogonManager.IsLogIn())
+        && links.Client.Transport.RequestsInFlight == 0;
+
     public void Connect(SaveLoadLinks parts, IPreferenceStore store)
     {
         links = parts;

@@ -16,7 +16,7 @@ public sealed class AccountWindowTests : IDisposable
     {
         using var server = StandaloneServer.Start(folder);
         Run("first", server, $"""
-            wait 1
+            ready
             click StoryPanel/SkipButton
             wait 1
             {BuildAFloor}
@@ -30,7 +30,7 @@ public sealed class AccountWindowTests : IDisposable
             quit
             """);
         Run("second", server, $"""
-            wait 1
+            ready
             click StoryPanel/SkipButton
             wait 1
             {SignIn("LoginButton")}
@@ -55,8 +55,8 @@ public sealed class AccountWindowTests : IDisposable
             dump window.json
             quit
             """);
-        Run("second-again", server, "wait 2\nclick MainPanel/AccountButton\nwait 0.5\ndump again.json\nquit", "second");
-        Run("first-again", server, "ready\nuntil QuestWindow/CloseButton 20\nclick QuestWindow/CloseButton\nclick MainPanel/AccountButton\nwait 0.5\ndump own.json\nquit", "first");
+        Run("second-again", server, "ready\nclick MainPanel/AccountButton\nwait 0.5\ndump again.json\nquit", "second");
+        Run("first-again", server, "ready\nclick QuestWindow/CloseButton\nclick MainPanel/AccountButton\nwait 0.5\ndump own.json\nquit", "first");
 
         var kept = Read("kept.json");
         Assert.Equal("현재 게임을 이 계정에 저장했습니다.", kept.Texts["AccountKeptPopup/Message"]);
@@ -96,7 +96,7 @@ public sealed class AccountWindowTests : IDisposable
     public void AnInstallWhoseStoreKeyIsLostSaysSoAndOffersTheServerSave()
     {
         Run("saved", null, $"""
-            wait 1
+            ready
             click StoryPanel/SkipButton
             wait 1
             {BuildAFloor}
@@ -110,7 +110,7 @@ public sealed class AccountWindowTests : IDisposable
         File.Delete(Path.Combine(folder, "saved", "prefs.key"));
 
         Run("lost", null, """
-            wait 5
+            ready
             dump told.json
             click StoreLostPopup/CloseButton
             click ContinueLoadPopup/ContinueButton
@@ -127,7 +127,8 @@ public sealed class AccountWindowTests : IDisposable
         Assert.Equal(1, told.Floor);
         var restored = Read("restored.json");
         Assert.Equal(2, restored.Floor);
-        Assert.InRange(restored.Gold, saved.Gold - 20, saved.Gold + 600);
+        // A customer can pay its 20 gold between the save and the dump; the kept gold is a float, so a little under.
+        Assert.InRange(restored.Gold, saved.Gold - 20.01, saved.Gold + 600);
         Assert.False(restored.Texts.ContainsKey("StoreLostPopup/Message"));
     }
 

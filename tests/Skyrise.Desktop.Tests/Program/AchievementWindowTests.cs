@@ -24,7 +24,8 @@ public sealed class AchievementWindowTests : IDisposable
         }
 
         File.WriteAllText(Path.Combine(folder, "play.txt"), """
-            wait 2
+            ready
+            click QuestWindow/CloseButton
             click ScreenScroll/AchieveMenuBt
             wait 0.5
             dump open.json

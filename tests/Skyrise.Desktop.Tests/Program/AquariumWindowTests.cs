@@ -23,7 +23,8 @@ public sealed class AquariumWindowTests() : ServerDataFolder("aqua")
     private const string RequestKey = "AquaWalk4Tests";
 
     private const string Script = """
-        wait 3
+        ready
+        click QuestWindow/CloseButton
         click ScreenScroll/AquariumButton
         wait 2
         shot aquarium.png
@@ -65,7 +66,8 @@ public sealed class AquariumWindowTests() : ServerDataFolder("aqua")
 
     // Another install raised the tank to 3 and the storage to 2; this folder still holds level 0 of both.
     private const string LaggingScript = """
-        wait 3
+        ready
+        click QuestWindow/CloseButton
         click ScreenScroll/AquariumButton
         wait 2
         click AquariumMenu/BuySellButton

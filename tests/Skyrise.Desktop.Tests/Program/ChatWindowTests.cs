@@ -155,7 +155,7 @@ public sealed class ChatWindowTests : IDisposable
 
     // Signs up, closes the account windows and chooses the nickname, which connects the chat.
     private static string Start(string email, string nickname) => $"""
-        wait 1
+        ready
         click StoryPanel/SkipButton
         wait 1
         click MainPanel/AccountButton

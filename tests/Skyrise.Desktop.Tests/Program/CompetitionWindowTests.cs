@@ -44,7 +44,6 @@ public sealed class CompetitionWindowTests : IDisposable
             string Taps(int count) => string.Concat(Enumerable.Repeat("click CompetitionPlay/Column/Bubble\nwait 1\n", count));
             Run(server, $"""
                 ready
-                until QuestWindow/CloseButton 20
                 click QuestWindow/CloseButton
                 wait 1
                 click ScreenScroll/CompetitionMenuBt
@@ -104,7 +103,6 @@ public sealed class CompetitionWindowTests : IDisposable
         {
             Run(server, """
                 ready
-                until QuestWindow/CloseButton 20
                 click QuestWindow/CloseButton
                 wait 1
                 click ScreenScroll/CompetitionMenuBt

@@ -15,7 +15,7 @@ public sealed class FirstMinuteWindowTests : IDisposable
         // A player who has had the tutorial before: its dimmer holds the worker menu back from a new one.
         TutorialDone.Store(Path.Combine(folder, "data"));
         var run = Play("""
-            wait 1
+            ready
             click StoryPanel/SkipButton
             wait 1
             click ScreenScroll/WorkerMenuBt

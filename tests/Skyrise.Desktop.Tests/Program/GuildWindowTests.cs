@@ -184,7 +184,7 @@ public sealed class GuildWindowTests : IDisposable
 
     // The guild button after the start-up has signed the install's account in and synchronised.
     // The day quests open at start-up once the account's quest load is back; they are closed first.
-    private const string OpenGuild = "wait 8\nclick QuestWindow/CloseButton\nclick ScreenScroll/GuildMenuBt\nwait 3";
+    private const string OpenGuild = "ready\nclick QuestWindow/CloseButton\nclick ScreenScroll/GuildMenuBt\nwait 3";
 
     // A finished 300-floor tower whose first-run account the game creates on the server as it starts.
     private void Seed(string install, string email, string name, int diamonds)

@@ -21,7 +21,7 @@ public sealed class HudWindowTests : IDisposable
         // Three let floors: the one animal the tower allows stands on floor 1, 2 or 3, all on screen at the ground,
         // where the jump down brings the view that opened, once the game ran, on the crew at the top.
         Seed(bestFloor: 1000, floors: 3, hoursAway: 0);
-        var script = new StringBuilder("ready\nwait 1\nclick MainPanel/GoTopBt/GoBottomBt\nwait 8\n");
+        var script = new StringBuilder("ready\nclick QuestWindow/CloseButton\nwait 1\nclick MainPanel/GoTopBt/GoBottomBt\nwait 8\n");
         for (var floor = 1; floor <= 3; floor++)
         {
             script.Append(CultureInfo.InvariantCulture, $"click ScreenScroll/Tower/Grid/0/{floor}/AnimalBubble/animal_bubble\n");
@@ -71,7 +71,7 @@ public sealed class HudWindowTests : IDisposable
     {
         Seed(bestFloor: 1000, floors: 30, hoursAway: 2);
         var run = Play("""
-            wait 2
+            ready
             dump offline.json
             click LoginRewardPopup/AdButton
             wait 1
@@ -81,6 +81,7 @@ public sealed class HudWindowTests : IDisposable
             click AdvertWindow/CloseButton
             wait 0.5
             dump paid.json
+            click QuestWindow/CloseButton
             click MainPanel/OptionMenuBt
             wait 0.5
             click OptionWindow/SoundBt
@@ -117,7 +118,8 @@ public sealed class HudWindowTests : IDisposable
         const string skill = "ScreenScroll/SkillBt0/";
         const string advert = "MainPanel/AdSkillBt";
         var run = Play($$"""
-            wait 2
+            ready
+            click QuestWindow/CloseButton
             click {{skill}}Icon
             wait 21
             dump cooling.json
@@ -164,7 +166,8 @@ public sealed class HudWindowTests : IDisposable
         const string skill = "ScreenScroll/SkillBt0/";
         const string advert = "MainPanel/AdSkillBt";
         var run = Play($$"""
-            wait 2
+            ready
+            click QuestWindow/CloseButton
             click {{skill}}Icon
             wait 21
             click {{advert}}
@@ -238,7 +241,8 @@ public sealed class HudWindowTests : IDisposable
         File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var path = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
         var run = PlayWith(new Dictionary<string, string?> { ["PATH"] = path }, """
-            wait 2
+            ready
+            click QuestWindow/CloseButton
             click MainPanel/OptionMenuBt
             wait 0.5
             click OptionWindow/CommunityBt

@@ -51,7 +51,6 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         // seconds after the sign-in on a busy machine.
         Run("leader", server, """
             ready
-            until QuestWindow/CloseButton 20
             click QuestWindow/CloseButton
             wait 1
             click ScreenScroll/GuildMenuBt
@@ -75,7 +74,6 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         var taps = string.Concat(Enumerable.Repeat("click LandmarkPlay/Column/Bubble\nwait 1\n", 13));
         Run("member", server, $"""
             ready
-            until QuestWindow/CloseButton 20
             click QuestWindow/CloseButton
             wait 1
             click ScreenScroll/GuildMenuBt

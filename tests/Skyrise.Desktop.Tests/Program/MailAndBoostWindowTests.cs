@@ -40,7 +40,7 @@ public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
         // The sign-in's slow hash and the first replies take a while on a busy machine: the script waits for the
         // badge and the countdown themselves.
         File.WriteAllText(Path.Combine(Folder, "play.txt"), string.Join('\n',
-            "ready", "until QuestWindow/CloseButton 20", "click QuestWindow/CloseButton", "until MainPanel/MailButton/MailNewIcon", "until " + Countdown, "wait 0.5",
+            "ready", "click QuestWindow/CloseButton", "until MainPanel/MailButton/MailNewIcon", "until " + Countdown, "wait 0.5",
             "dump start.json", "shot start.png", "wait 3", "dump later.json", "quit", ""));
         var run = RunPlayScript(RequestKey);
         var elapsed = (int)Math.Ceiling(bought.Elapsed.TotalSeconds);

@@ -36,7 +36,8 @@ public sealed class MailAndRankingWindowTests() : ServerDataFolder("mailrank")
 
         // The sign-in's slow hash and the first replies take a few seconds on a busy machine.
         File.WriteAllText(Path.Combine(Folder, "play.txt"), """
-            wait 8
+            ready
+            click QuestWindow/CloseButton
             dump start.json
             shot mail-badge-540x960.png
             click MainPanel/MailButton

@@ -20,7 +20,8 @@ public sealed class MedalAndSaleWindowTests : IDisposable
     {
         Seed("data", dia: 0);
         var run = Play("data", """
-            wait 2
+            ready
+            click QuestWindow/CloseButton
             click ScreenScroll/SkillMedalMenuBt
             wait 1
             dump gold.json
@@ -95,7 +96,8 @@ public sealed class MedalAndSaleWindowTests : IDisposable
     {
         Seed("rich", dia: 300);
         var run = Play("rich", """
-            wait 2
+            ready
+            click QuestWindow/CloseButton
             click ScreenScroll/SellbuildingMenuObj/SellBuildingMenuBt
             wait 1
             click SellBuildingPanel/SellBuildingFrame/DoubleMedalBt

@@ -27,7 +27,7 @@ public sealed class ServerResetWindowTests : IDisposable
     [InlineData(false)]
     public void AServerDatabaseLostWithItsBackupIsResetToldOnceWithWhatWasLostAndTheLocalGameIsSavedToTheNewOne(bool damaged)
     {
-        Run("first", "wait 1\nclick StoryPanel/SkipButton\nwait 3\nquit");
+        Run("first", "ready\nclick StoryPanel/SkipButton\nwait 3\nquit");
         Assert.Equal(1L, Scalar("SELECT COUNT(*) FROM game_saves;"));
         var garbage = RandomNumberGenerator.GetBytes((int)new FileInfo(Database).Length);
         if (damaged)
@@ -43,7 +43,7 @@ public sealed class ServerResetWindowTests : IDisposable
         File.Delete(Database + "-shm");
         File.Delete(Database + ".bak");
 
-        var lost = Run("lost", "wait 3\ndump told.json\nclick ServerResetNotice/CloseButton\nwait 2\ndump closed.json\nquit");
+        var lost = Run("lost", "ready\ndump told.json\nclick ServerResetNotice/CloseButton\nwait 2\ndump closed.json\nquit");
         var again = Run("again", "wait 3\ndump again.json\nquit");
 
         var told = Texts("told.json");
@@ -62,7 +62,7 @@ public sealed class ServerResetWindowTests : IDisposable
     [Fact]
     public void EachLostOrSpoiledFileComesBackAndTheGameSignsInToTheSameAccountWithItsCoins()
     {
-        Run("first", "wait 1\nclick StoryPanel/SkipButton\nwait 3\nquit");
+        Run("first", "ready\nclick StoryPanel/SkipButton\nwait 3\nquit");
         var email = (string)Scalar("SELECT email FROM accounts;")!;
         var id = (long)Scalar("SELECT id FROM accounts;")!;
         Scalar("INSERT INTO coin_changes (account_id, amount, reason, at_ms, owed_report) VALUES (" + id + ", 77, 'mail', 0, 0);"
@@ -101,7 +101,7 @@ public sealed class ServerResetWindowTests : IDisposable
     [InlineData(false)]
     public void ASignInLostWithItsCopyIsToldOnceAndANewAccountStarts(bool storeDamaged)
     {
-        Run("first", "wait 1\nclick StoryPanel/SkipButton\nwait 3\nquit");
+        Run("first", "ready\nclick StoryPanel/SkipButton\nwait 3\nquit");
         foreach (var store in Directory.GetFiles(Data, "prefs.dat*"))
         {
             if (storeDamaged)

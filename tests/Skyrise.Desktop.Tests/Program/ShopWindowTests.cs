@@ -46,7 +46,6 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
 
         File.WriteAllText(Path.Combine(Folder, "play.txt"), $"""
             ready
-            until QuestWindow/CloseButton 20
             click QuestWindow/CloseButton
             wait 1
             click MainPanel/InAppMenuBt
@@ -122,7 +121,6 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
 
         File.WriteAllText(Path.Combine(Folder, "play.txt"), """
             ready
-            until QuestWindow/CloseButton 20
             click QuestWindow/CloseButton
             wait 1
             click MainPanel/InAppMenuBt

@@ -17,7 +17,7 @@ public sealed class TowerViewWindowTests : IDisposable
     public void ATapOnTheFirstFloorLeavesTheGroundWhereItWas()
     {
         var run = Play("""
-            wait 1
+            ready
             click StoryPanel/SkipButton
             wait 2
             dump before.json
@@ -44,6 +44,7 @@ public sealed class TowerViewWindowTests : IDisposable
         Seed(floors: 30);
         var run = Play("""
             ready
+            click QuestWindow/CloseButton
             wait 2
             dump opened.json
             click MainPanel/GoTopBt/GoBottomBt
@@ -93,6 +94,7 @@ public sealed class TowerViewWindowTests : IDisposable
         Seed(floors: 30, equipmentLv: 2);
         var run = Play("""
             ready
+            click QuestWindow/CloseButton
             wait 1
             click MainPanel/GoTopBt/GoBottomBt
             wait 5

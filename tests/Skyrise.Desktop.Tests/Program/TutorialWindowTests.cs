@@ -21,7 +21,7 @@ public sealed class TutorialWindowTests : IDisposable
     public void ANewGameGoesThroughTheStoryAndEveryStepToTheLastGift()
     {
         Play("first", 4, """
-            wait 3
+            ready
             click StoryPanel/Quiz/Answers0/Answer1
             wait 3
             click StoryPanel/Quiz/Answers0/Answer1
@@ -141,7 +141,7 @@ public sealed class TutorialWindowTests : IDisposable
 
         // A restart at step 17 shows nothing; the upgrade menu still leads on to the sale and the structure.
         Play("sale", 4, """
-            wait 1
+            ready
             dump s17.json
             click ScreenScroll/SkillMedalMenuBt
             wait 0.5
@@ -199,7 +199,7 @@ public sealed class TutorialWindowTests : IDisposable
         }
 
         Play("six", 4, """
-            wait 2
+            ready
             dump stored.json
             click ScreenScroll/Tower/Grid/0/1/FloorBt
             wait 0.5

@@ -70,6 +70,33 @@ public sealed class StartupTests
         Assert.Equal(40, GameManager.gameManager!.aquariumCoin);
     }
 
+    // A first run's game becomes its account's and is saved; the server answers the quest load from the saves it
+    // holds as it answers, and the save's reply comes with the load's or well after it. Either way the day
+    // quests open, and start-up counts as over only once they have.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void TheDayQuestsOpenForTheNewAccountWhicheverReplyTheServerGivesFirst(int saveTicksLate)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("tutorial", 1);
+        var saved = false;
+        game.Poster.Late(mm.SaveGameDataPath, saveTicksLate).Serve(mm.SaveGameDataPath, () =>
+        {
+            saved = true;
+            return "{\"result\":\"OK\"}";
+        });
+        game.Poster.Serve(mm.LoadQuestPath, () => !game.SignIn.IsAuthenticated ? "{\"result\":\"NotSignedIn\"}"
+            : saved ? "{\"result\":[{\"baseQuestLv\":[0,0,0],\"baseQuestCount\":[0,0,0],\"floorQuestLv\":0,\"floorQuestCount\":0,\"questTime\":\"\",\"aquariumCoin\":0}]}"
+            : "{\"result\":[]}");
+        game.StartRunning();
+        game.SignInAs(MainGame.Player);
+
+        Assert.True(game.Host.RunUntil(() => game.SaveLoad.StartupSettled, 5), "Start-up never settled.");
+        Assert.Equal(MainGame.Player, game.Preferences.GetString("uid"));
+        Assert.True(game.IsShown("QuestWindow"));
+    }
+
     // seconds away on the server's clock (the device clock is a day behind it), first game over, paid seconds
     [Theory]
     [InlineData(60, 1, 0)]
