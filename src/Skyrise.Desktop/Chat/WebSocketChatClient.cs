@@ -40,13 +40,17 @@ internal sealed class WebSocketChatClient : IChatClient
     private readonly SemaphoreSlim sendSignal = new(0);
 
     // Only the worker touches the kept lines (its send loop, the start of a connection and its end, never at once),
-    // or a disconnect when no worker ever ran.
+    // or a disconnect when no worker runs.
     private readonly Queue<ChatOutgoing> held = new();
     private readonly ChatLineHandover handover;
     private readonly Task before;
     private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // Taken by the worker's end and by a disconnect, so a line said as the worker ends is left by one of them.
+    private readonly Lock gate = new();
     private volatile bool subscribed;
     private bool started;
+    private bool ended;
     private string userId = "";
 
     public WebSocketChatClient(Uri socket, Func<string> token, IChatListener listener, ChatLineHandover handover)
@@ -73,8 +77,13 @@ internal sealed class WebSocketChatClient : IChatClient
     {
         inbox.Closed = true;
         stop.Cancel();
-        if (!started)
-            Stop();
+        lock (gate)
+        {
+            // A running worker leaves what is unsent as it ends; lines said to a client whose worker never ran or
+            // has ended (its connection taken by one from elsewhere) are left here.
+            if (!started || ended)
+                Leave();
+        }
     }
 
     public void Subscribe(IReadOnlyList<string> channels, int messagesFromHistory) =>
@@ -112,16 +121,25 @@ internal sealed class WebSocketChatClient : IChatClient
         }
         finally
         {
-            Stop();
+            lock (gate)
+            {
+                ended = true;
+                Leave();
+            }
         }
     }
 
-    // What is still unsent waits for the next client; a second call leaves nothing more.
-    private void Stop()
+    // What is still unsent waits for the next client.
+    private void Leave()
     {
-        var unsent = held.Concat(outgoing.Where(item => item.IsLine)).ToArray();
+        var unsent = new List<ChatOutgoing>(held);
         held.Clear();
-        outgoing.Clear();
+        while (outgoing.TryDequeue(out var item))
+        {
+            if (item.IsLine)
+                unsent.Add(item);
+        }
+
         handover.Leave(unsent);
         stopped.TrySetResult();
     }

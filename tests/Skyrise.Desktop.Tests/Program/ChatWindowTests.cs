@@ -1,3 +1,6 @@
+using System.Net.WebSockets;
+using System.Text.Json;
+using Skyrise.Desktop.Chat;
 using Skyrise.Engine.Platform;
 using Skyrise.Game.Core.Stored;
 using Skyrise.Game.Social;
@@ -62,7 +65,8 @@ public sealed class ChatWindowTests : IDisposable
 
             // Once the second player is in the second room, the server goes down and comes back on the same
             // address; the last line is said while it is down and goes out once the program has reconnected.
-            server = await RestartOnDump(server, "b-entered.json", b);
+            await Dumped("b-entered.json", b);
+            server = await Restart(server);
             await Task.WhenAll(a, b);
         }
         finally
@@ -82,10 +86,13 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(heard.IndexOf("다시 만나요", StringComparison.Ordinal), heard.LastIndexOf("다시 만나요", StringComparison.Ordinal));
     }
 
-    // A colour chosen while the server is down connects a new chat client; the line said just before goes out
-    // through it once the server is back, and until then the view does not show it as said.
-    [Fact]
-    public async Task ALineSaidWhileTheServerIsDownGoesOutAfterAColourChoiceConnectsAgain()
+    // A colour chosen while the chat is cut off (the server down, or the account's chat taken by a connection from
+    // elsewhere) connects a new chat client; the line said just before goes out through it, and until then the view
+    // does not show it as said.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ALineSaidWhileTheChatIsCutOffGoesOutAfterAColourChoiceConnectsAgain(bool elsewhere)
     {
         const string said = "색을 골라도 가요";
         var player = Path.Combine(folder, "a");
@@ -96,13 +103,14 @@ public sealed class ChatWindowTests : IDisposable
         }
 
         var server = StandaloneServer.Start(folder);
+        using var other = new ClientWebSocket();
         try
         {
             var a = Task.Run(() => Run("a", server, $"""
                 {Start("sky@example.com", "하늘이")}
                 until {Lines} 30 수다방1{ChatHandler.EnteredText}
                 dump a-in.json
-                wait {WhileDown}
+                wait {(elsewhere ? WhileElsewhere : WhileDown)}
                 click ChatArea/OpenChat/Input
                 type {said}
                 click ChatArea/OpenChat/SendBt
@@ -113,7 +121,11 @@ public sealed class ChatWindowTests : IDisposable
                 dump a.json
                 quit
                 """));
-            server = await RestartOnDump(server, "a-in.json", a);
+            await Dumped("a-in.json", a);
+            if (elsewhere)
+                await ConnectElsewhere(other, server, player);
+            else
+                server = await Restart(server);
             await a;
         }
         finally
@@ -180,16 +192,32 @@ public sealed class ChatWindowTests : IDisposable
     // try again comes 1 s after the drop and fails; its next comes 3 s after it.
     private const string WhileDown = "1.5";
 
-    // Once the player's dump is written the server stops, and a second later it starts again on the same address.
-    private async Task<StandaloneServer> RestartOnDump(StandaloneServer server, string dump, Task player)
+    // The chat connection from elsewhere is made within a second or two of the dump before the wait.
+    private const string WhileElsewhere = "3";
+
+    private async Task Dumped(string dump, Task player)
     {
         var written = Path.Combine(folder, dump);
         while (!File.Exists(written) && !player.IsCompleted)
             await Task.Delay(TimeSpan.FromMilliseconds(100));
+    }
+
+    // The server stops, and a second later starts again on the same address.
+    private async Task<StandaloneServer> Restart(StandaloneServer server)
+    {
         var port = server.Port;
         server.Dispose();
         await Task.Delay(TimeSpan.FromSeconds(1));
         return StandaloneServer.Start(folder, port);
+    }
+
+    // The player's account opens its chat from another place with the session the program keeps; the server closes
+    // the program's connection for it.
+    private static async Task ConnectElsewhere(ClientWebSocket other, StandaloneServer server, string dataFolder)
+    {
+        using var account = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataFolder, LocalAccount.FileName)));
+        other.Options.SetRequestHeader("Authorization", "Bearer " + account.RootElement.GetProperty("token").GetString());
+        await other.ConnectAsync(WebSocketChatService.SocketAddress(server.BaseAddress), CancellationToken.None);
     }
 
     // The wait from about the time the start ends to the time given, both in seconds of the script.
