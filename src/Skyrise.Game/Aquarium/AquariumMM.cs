@@ -26,12 +26,15 @@ public sealed class AquariumMM : Component
     /// <summary>The slots of the most recently built storage move.</summary>
     public int[] fishAquaNumArr { get; private set; } = [];
 
-    public Engine.Core.GameObject errorLogPopupObj { get; set; } = null!;
+    public Engine.Core.GameObject errorLogPopupObj { get; private set; } = null!;
 
-    public Engine.UI.Label errorLogTx { get; set; } = null!;
+    public Engine.UI.Label errorLogTx { get; private set; } = null!;
 
-    public void Connect(SoTransport soTransport, SoServerAddresses addresses, AquariumManager manager)
+    /// <summary>Hands over the transport, the server's addresses, the controller its replies change, and the window of the server's refusals with its text.</summary>
+    public void Connect(SoTransport soTransport, SoServerAddresses addresses, AquariumManager manager, Engine.Core.GameObject errorPopup, Engine.UI.Label errorText)
     {
+        errorLogPopupObj = errorPopup;
+        errorLogTx = errorText;
         transport = soTransport;
         baseAddress = addresses.Feature;
         aquariumManager = manager;

@@ -15,8 +15,8 @@ public static class AquariumPopups
 
     private const float Small = 440;
 
-    /// <summary>Builds the popups, closed; returns the manager's, the server refusals' being the client's.</summary>
-    public static AquariumPopupWidgets Build(Scene scene, AquariumManager manager, AquariumMM client)
+    /// <summary>Builds the popups, closed; returns the manager's, and the client's window of the server's refusals with its text.</summary>
+    public static (AquariumPopupWidgets Manager, GameObject Refusal, Label RefusalText) Build(Scene scene, AquariumManager manager, AquariumMM client)
     {
         var confirm = Window(scene, AquariumSceneNames.Confirm, "확인", "", Small, Depth, out var confirmText);
         YesNo(confirm, manager.ClickBuyFishPopupBt, manager.CloseBuyFishPopupObj);
@@ -29,8 +29,7 @@ public static class AquariumPopups
         var notice = Window(scene, AquariumSceneNames.Notice, "알림", "", Small, Depth + 2, out var noticeText);
         Single(notice, manager.CloseNoticeWindow);
 
-        var error = client.errorLogPopupObj = Window(scene, AquariumSceneNames.ErrorPopup, "알림", "", Small, Depth + 4, out var errorText);
-        client.errorLogTx = errorText;
+        var error = Window(scene, AquariumSceneNames.ErrorPopup, "알림", "", Small, Depth + 4, out var errorText);
         Single(error, client.CloseErrorPopup);
 
         var bye = Window(scene, AquariumSceneNames.Goodbye, "게임 종료", "게임을 종료하시겠습니까?", Small, Depth + 6);
@@ -38,13 +37,14 @@ public static class AquariumPopups
 
         var back = Window(scene, AquariumSceneNames.ReturnGame, "돌아가기", "건물로 돌아가시겠습니까?", Small, Depth);
         YesNo(back, manager.OpenMainScene, manager.CloseReturnGameObj);
-        return new AquariumPopupWidgets
+        var widgets = new AquariumPopupWidgets
         {
             Confirm = confirm, ConfirmText = confirmText, Sell = sell, SellText = sellText,
             Storage = storage.Popup, StoragePicture = storage.Picture, StorageName = storage.Name, StorageKept = storage.Kept, StorageActive = storage.Active,
             KeepOne = storage.KeepOne, KeepAll = storage.KeepAll, TakeOutOne = storage.TakeOutOne, TakeOutAll = storage.TakeOutAll,
             Notice = notice, NoticeText = noticeText, Goodbye = bye, ReturnGame = back,
         };
+        return (widgets, error, errorText);
     }
 
     private static (GameObject Popup, Sprite Picture, Label Name, Label Kept, Label Active, Button KeepOne, Button KeepAll, Button TakeOutOne, Button TakeOutAll)
