@@ -26,14 +26,14 @@ public sealed class Ranking : Component, IRankingBoard
     // Asks the guild server for the guild ranking, whose reply fills and shows the guild tab.
     private Action guildRankingRequest = null!;
 
-    public GameObject rankingPopupObj { get; set; } = null!;
-    public Template rankingListPrefab { get; set; } = null!;
-    public Grid rankingGrid { get; set; } = null!;
+    public GameObject rankingPopupObj { get; private set; } = null!;
+    public Template rankingListPrefab { get; private set; } = null!;
+    public Grid rankingGrid { get; private set; } = null!;
 
-    public ListTop rankingScroll { get; set; } = null!;
+    public ListTop rankingScroll { get; private set; } = null!;
 
     /// <summary>The guild list's scroll view object.</summary>
-    public GameObject guildRankingScroll { get; set; } = null!;
+    public GameObject guildRankingScroll { get; private set; } = null!;
 
     /// <summary>The player row pool in grid order.</summary>
     public List<RankingListItem> rankingScriptList { get; } = [];
@@ -41,9 +41,18 @@ public sealed class Ranking : Component, IRankingBoard
     // The player list's scroll view object, hidden while the guild tab is open.
     private GameObject rankingScrollObj => rankingScroll.View.GameObject;
 
-    /// <summary>Hands over the game state, the server client, the sign-in again and the guild ranking's request.</summary>
-    public void Connect(ISaveLoadLink gameState, mm client, Action reLogin, Action guildRanking)
+    /// <summary>
+    /// Hands over the game state, the server client, the sign-in again, the guild ranking's request, and the popup
+    /// with the player list's row template, grid and scroll and the guild list's scroll view object.
+    /// </summary>
+    public void Connect(ISaveLoadLink gameState, mm client, Action reLogin, Action guildRanking,
+        GameObject popup, Template rowTemplate, Grid playerGrid, ListTop playerScroll, GameObject guildScroll)
     {
+        rankingPopupObj = popup;
+        rankingListPrefab = rowTemplate;
+        rankingGrid = playerGrid;
+        rankingScroll = playerScroll;
+        guildRankingScroll = guildScroll;
         saveLoad = gameState;
         mm = client;
         rankingReLogin = reLogin;

@@ -28,22 +28,21 @@ public static class RankingWindows
         ArgumentNullException.ThrowIfNull(parts);
         var ranking = parts.Ranking;
         var popup = Window(parts.Scene, PopupName, "랭킹", "", Height, PopupDepth);
-        ranking.rankingPopupObj = popup;
         var tabs = popup.AddComponent<TabMarks>();
         tabs.Tab("TopTab", "전체 순위", -186, TabY, 176, ranking.TotalRank);
         tabs.Tab("OwnTab", "내 순위", 0, TabY, 176, ranking.PersonRank);
         tabs.Tab("GuildTab", "건설단", 186, TabY, 176, ranking.GuildRankingBt);
 
-        ranking.rankingGrid = GuildWindows.ScrollGrid(popup, "PlayerList", ListY, ListHeight, RowWidth, RowHeight, PopupDepth + 1);
-        ranking.rankingScroll = new ListTop(ranking.rankingGrid.GameObject.Parent!.GetComponent<ScrollView>()!);
-        ranking.rankingListPrefab = new Template(() => PlayerRow(RowWidth, RowHeight));
+        var playerGrid = GuildWindows.ScrollGrid(popup, "PlayerList", ListY, ListHeight, RowWidth, RowHeight, PopupDepth + 1);
+        var playerScroll = new ListTop(playerGrid.GameObject.Parent!.GetComponent<ScrollView>()!);
 
         var guildTab = popup.AddComponent<GuildRankingTab>();
         var guildGrid = GuildWindows.ScrollGrid(popup, "GuildList", ListY, ListHeight, RowWidth, RowHeight, PopupDepth + 1);
-        var guildScroll = ranking.guildRankingScroll = guildGrid.GameObject.Parent!;
+        var guildScroll = guildGrid.GameObject.Parent!;
         guildTab.Connect(parts.GuildClient, guildGrid, guildScroll, new ListTop(guildScroll.GetComponent<ScrollView>()!), new Template(() => GuildRow(RowWidth, RowHeight)));
         guildScroll.SetActive(false);
-        ranking.Connect(parts.SaveLoad, parts.Client, parts.SaveLoad.RankingReLogin, guildTab.StartMissionRankGuildList);
+        ranking.Connect(parts.SaveLoad, parts.Client, parts.SaveLoad.RankingReLogin, guildTab.StartMissionRankGuildList,
+            popup, new Template(() => PlayerRow(RowWidth, RowHeight)), playerGrid, playerScroll, guildScroll);
 
         Button(popup, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, ranking.CloseRankingObj, depth: 3);
         ClosedByBack(popup, ranking.CloseRankingObj);
