@@ -46,10 +46,10 @@ public sealed class Mail : Component, IMailbox
     // Shown while no row is, once the list has come.
     private GameObject emptyListObj = null!;
 
-    public GameObject mailObj { get; set; } = null!;
-    public ListTop mailScrollView { get; set; } = null!;
-    public Grid mailGrid { get; set; } = null!;
-    public Template mailPrefab { get; set; } = null!;
+    public GameObject mailObj { get; private set; } = null!;
+    public ListTop mailScrollView { get; private set; } = null!;
+    public Grid mailGrid { get; private set; } = null!;
+    public Template mailPrefab { get; private set; } = null!;
 
     /// <summary>The pooled rows in grid order; a row beyond the last list keeps its mail, hidden.</summary>
     public List<MailItem> mailList { get; } = [];
@@ -57,15 +57,15 @@ public sealed class Mail : Component, IMailbox
     /// <summary>Mails in the last list reply that held any.</summary>
     public int mailCount { get; private set; }
 
-    public GameObject getMessageObj { get; set; } = null!;
-    public Label userName_sendTx { get; set; } = null!;
-    public Label messageTitleTx { get; set; } = null!;
-    public Label messageTx { get; set; } = null!;
-    public Label itemCountTx { get; set; } = null!;
-    public Sprite itemSp { get; set; } = null!;
+    public GameObject getMessageObj { get; private set; } = null!;
+    public Label userName_sendTx { get; private set; } = null!;
+    public Label messageTitleTx { get; private set; } = null!;
+    public Label messageTx { get; private set; } = null!;
+    public Label itemCountTx { get; private set; } = null!;
+    public Sprite itemSp { get; private set; } = null!;
 
-    public GameObject noticePopupObj { get; set; } = null!;
-    public Label noticeTx { get; set; } = null!;
+    public GameObject noticePopupObj { get; private set; } = null!;
+    public Label noticeTx { get; private set; } = null!;
 
     // The item of the mail last granted.
     private int itemCode;
@@ -85,16 +85,28 @@ public sealed class Mail : Component, IMailbox
 
     /// <summary>
     /// Hands over the wallet, the server client, the signed-in check, the painter of item pictures, the mail
-    /// button's badge with its count, and the window's note of an empty list.
+    /// button's badge with its count, and the mailbox's windows.
     /// </summary>
-    public void Connect(Main wallet, mm client, Func<bool> signedIn, Action<Sprite, int> itemPicture, (GameObject Icon, Label Count) badge, GameObject emptyList)
+    public void Connect(Main wallet, mm client, Func<bool> signedIn, Action<Sprite, int> itemPicture, (GameObject Icon, Label Count) badge, MailWidgets windows)
     {
         ArgumentNullException.ThrowIfNull(badge.Icon);
         ArgumentNullException.ThrowIfNull(badge.Count);
-        ArgumentNullException.ThrowIfNull(emptyList);
+        ArgumentNullException.ThrowIfNull(windows);
         newMailIcon = badge.Icon;
         newMailCountTx = badge.Count;
-        emptyListObj = emptyList;
+        mailObj = windows.Window;
+        mailGrid = windows.Grid;
+        mailScrollView = windows.List;
+        mailPrefab = windows.Row;
+        emptyListObj = windows.EmptyNote;
+        getMessageObj = windows.Claim;
+        userName_sendTx = windows.Sender;
+        messageTitleTx = windows.Title;
+        messageTx = windows.Body;
+        itemSp = windows.Item;
+        itemCountTx = windows.Count;
+        noticePopupObj = windows.Notice;
+        noticeTx = windows.NoticeText;
         main = wallet;
         mm = client;
         signedInCheck = signedIn;

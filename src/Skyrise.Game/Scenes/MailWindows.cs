@@ -25,47 +25,48 @@ public static class MailWindows
     private static readonly UIColor Faded = Hex("6F7F90");
     private static readonly UIColor SlotColour = Hex("EAF3FB");
 
-    /// <summary>Builds the mailbox and its popups; returns the note shown while the list is empty.</summary>
-    public static GameObject Build(Scene scene, Mail mail)
+    /// <summary>Builds the mailbox and its popups; returns what the mailbox is shown with.</summary>
+    public static MailWidgets Build(Scene scene, Mail mail)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(mail);
         var window = Window(scene, WindowName, "우편함", "", Height, WindowDepth);
-        mail.mailObj = window;
-        mail.mailGrid = GuildWindows.ScrollGrid(window, "MailList", ListY, ListHeight, RowWidth, RowHeight, WindowDepth + 1);
-        mail.mailScrollView = new ListTop(mail.mailGrid.GameObject.Parent!.GetComponent<ScrollView>()!);
-        mail.mailPrefab = new Template(MailRow);
-        mail.mailScrollView.Top(false);
+        var grid = GuildWindows.ScrollGrid(window, "MailList", ListY, ListHeight, RowWidth, RowHeight, WindowDepth + 1);
+        var list = new ListTop(grid.GameObject.Parent!.GetComponent<ScrollView>()!);
+        list.Top(false);
         var empty = Caption(window, "EmptyTx", "받은 우편이 없습니다.", FontSizes.Body, 0, ListY, 520, 60, Faded, depth: 3);
         empty.GameObject.SetActive(false);
         Button(window, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, mail.CloseMailObj, depth: 3);
         ClosedByBack(window, mail.CloseMailObj);
 
-        BuildClaimPopup(scene, mail);
+        var (claim, sender, title, body, item, count) = BuildClaimPopup(scene, mail);
         var notice = Window(scene, NoticePopupName, "알림", "", 440, NoticeDepth, out var noticeText);
         noticeText.MaxLines = 3;
-        mail.noticePopupObj = notice;
-        mail.noticeTx = noticeText;
         Button(notice, "CloseButton", "확인", 0, ButtonRowY(440), 240, 84, mail.CloseNoticePopup, depth: 3);
         ClosedByBack(notice, mail.CloseNoticePopup);
-        return empty.GameObject;
+        return new MailWidgets
+        {
+            Window = window, Grid = grid, List = list, Row = new Template(MailRow), EmptyNote = empty.GameObject,
+            Claim = claim, Sender = sender, Title = title, Body = body, Item = item, Count = count,
+            Notice = notice, NoticeText = noticeText,
+        };
     }
 
-    private static void BuildClaimPopup(Scene scene, Mail mail)
+    private static (GameObject Popup, Label Sender, Label Title, Label Body, Sprite Item, Label Count) BuildClaimPopup(Scene scene, Mail mail)
     {
         var popup = Window(scene, ClaimPopupName, "우편", "", ClaimHeight, ClaimDepth);
-        mail.getMessageObj = popup;
-        mail.userName_sendTx = Caption(popup, "Sender", "", FontSizes.Body, 0, 240, 520, 40, Faded, HorizontalAlign.Left, depth: 3);
-        mail.messageTitleTx = Caption(popup, "Title", "", FontSizes.Large, 0, 186, 520, 48, Ink, HorizontalAlign.Left, depth: 3);
-        mail.messageTx = Caption(popup, "Body", "", FontSizes.Body, 0, 80, 520, 130, Ink, HorizontalAlign.Left, depth: 3);
-        mail.messageTx.MaxLines = 3;
-        mail.messageTx.VerticalAlign = VerticalAlign.Top;
+        var sender = Caption(popup, "Sender", "", FontSizes.Body, 0, 240, 520, 40, Faded, HorizontalAlign.Left, depth: 3);
+        var title = Caption(popup, "Title", "", FontSizes.Large, 0, 186, 520, 48, Ink, HorizontalAlign.Left, depth: 3);
+        var body = Caption(popup, "Body", "", FontSizes.Body, 0, 80, 520, 130, Ink, HorizontalAlign.Left, depth: 3);
+        body.MaxLines = 3;
+        body.VerticalAlign = VerticalAlign.Top;
         Slot(popup, 0, -70, 140);
-        mail.itemSp = Picture(popup, "Item", MainSprites.IconDia, 0, -60, MailItemPictures.IconSize, MailItemPictures.IconSize, depth: 4);
-        mail.itemCountTx = Caption(popup, "Count", "", FontSizes.Large, 0, -162, 300, 44, Hex("B06A00"), depth: 3);
+        var item = Picture(popup, "Item", MainSprites.IconDia, 0, -60, MailItemPictures.IconSize, MailItemPictures.IconSize, depth: 4);
+        var count = Caption(popup, "Count", "", FontSizes.Large, 0, -162, 300, 44, Hex("B06A00"), depth: 3);
         Button(popup, "ClaimButton", "받기", -135, ButtonRowY(ClaimHeight), 240, 84, mail.GetItem, depth: 3);
         Button(popup, "CloseButton", "닫기", 135, ButtonRowY(ClaimHeight), 240, 84, mail.CloseGetMessage, depth: 3);
         ClosedByBack(popup, mail.CloseGetMessage);
+        return (popup, sender, title, body, item, count);
     }
 
     // A mail's row: its item in a slot with the count under it, the title and expiry, and the button that opens it.

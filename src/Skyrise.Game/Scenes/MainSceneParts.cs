@@ -352,11 +352,11 @@ public sealed class MainSceneParts
     // The mailbox and its popups, with the mail button's badge; the ranking popup with its guild tab, and the ranking button.
     private void ConnectMailAndRanking((GameObject Icon, Label Count) mailBadge)
     {
-        var emptyList = MailWindows.Build(Scene, Mail);
+        var mailWindows = MailWindows.Build(Scene, Mail);
 
         // What needs the server opens for the signed-in player only; the guild, ranking, mail, day-quest and
         // competition openers take the signed-in account as the user id when none was taken.
-        Mail.Connect(Main, Client, SaveLoad.CheckSignedInTakingId, MailItemPictures.Show, mailBadge, emptyList);
+        Mail.Connect(Main, Client, SaveLoad.CheckSignedInTakingId, MailItemPictures.Show, mailBadge, mailWindows);
         SaveLoad.RankingSignedIn += Ranking.OpenRankingObj;
         RankingWindows.Build(this);
     }

@@ -24,8 +24,8 @@ public static class FeatureObjects
     {
         var mail = Add(scene, "MailObj", new Mail());
         var badge = HudWidgets.BuildMailButton(mail.GameObject, mail);
-        var emptyList = MailWindows.Build(scene.Host.Engine.Scenes.Active!, mail);
-        mail.Connect(null!, scene.Client, static () => true, MailItemPictures.Show, badge, emptyList);
+        var windows = MailWindows.Build(scene.Host.Engine.Scenes.Active!, mail);
+        mail.Connect(null!, scene.Client, static () => true, MailItemPictures.Show, badge, windows);
         for (var i = 0; i < pooled; i++)
         {
             mail.AddMailPrefab();
