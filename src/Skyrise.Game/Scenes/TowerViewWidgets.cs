@@ -67,11 +67,11 @@ public static class TowerViewWidgets
 
         var pools = scene.CreateObject(MainSceneNames.PeoplePool);
         pools.SetActive(false);
-        view.Build(panel, scroll, grid);
+        view.Build(panel, scroll, grid, BuildMarkers(scene, view, obj));
+        view.InitAniBubble();
         road = BuildRoad(view);
         view.BuildPeoplePools(pools);
         BuildRentButton(parts.Tenants, obj);
-        BuildMarkers(scene, view, obj);
         view.ParkScaffold();
         return BuildAnimals(parts);
     }
@@ -121,19 +121,17 @@ public static class TowerViewWidgets
 
     // The bubble rides on the first animal's floor; the two arrows stand in the right column, the one pointing up
     // over the skills and the one pointing down at the column's foot, clear of the floors they point along.
-    private static void BuildMarkers(Scene scene, DynamicScroll view, GameObject viewObj)
+    private static AnimalMarkerWidgets BuildMarkers(Scene scene, DynamicScroll view, GameObject viewObj)
     {
         var rest = viewObj.AddChild("AnimalBubbleParent");
         var bubble = rest.AddChild("AnimalBubble");
-        view.animalBubbleParentObj = rest;
-        view.animalBubbleObj = bubble;
-        (view.uispShowBubble, view.animalBubbleSp) = Marker(view, bubble, TowerSprites.AnimalBubble, new MenuSlot(0, 0, 72, 72, InBar: false));
+        var (show, face) = Marker(view, bubble, TowerSprites.AnimalBubble, new MenuSlot(0, 0, 72, 72, InBar: false));
 
         var edges = scene.CreateObject(MainSceneNames.AnimalMarkers);
         edges.AddComponent<Panel>().Depth = ViewDepth + 2;
-        (view.uispTopBubble, view.animalBubbleSpTop) = Marker(view, edges, TowerSprites.AnimalMarkerTop, MainScreenLayout.AnimalAbove);
-        (view.uispBottomBubble, view.animalBubbleSpBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, MainScreenLayout.AnimalBelow);
-        view.InitAniBubble();
+        var (top, faceTop) = Marker(view, edges, TowerSprites.AnimalMarkerTop, MainScreenLayout.AnimalAbove);
+        var (bottom, faceBottom) = Marker(view, edges, TowerSprites.AnimalMarkerBottom, MainScreenLayout.AnimalBelow);
+        return new AnimalMarkerWidgets(bubble, rest, show, top, bottom, face, faceTop, faceBottom);
     }
 
     private static (Sprite Marker, Sprite Face) Marker(DynamicScroll view, GameObject parent, string sprite, MenuSlot slot)

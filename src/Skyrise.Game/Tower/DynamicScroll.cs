@@ -59,7 +59,6 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
         jumps.Connect(tenants, animals);
         people.Connect(wallet, tenants, randomSource);
         this.animals.Connect(animals, tenants);
-        marker.Connect(animals);
         rented.Connect(tenants);
         shops.Connect(tenants, pictureNames);
         tutorialHandOffs.Connect(guide);
@@ -132,9 +131,10 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
 
     public FloorItem? ShownItem(int f) => pool.ShownItem(f);
 
-    /// <summary>Takes the panel, scroll view and grid, and makes the four rows of five floors.</summary>
-    public void Build(Panel panel, BuildingScrollView scrollView, Grid grid)
+    /// <summary>Takes the panel, scroll view and grid and the first animal's markers, and makes the four rows of five floors.</summary>
+    public void Build(Panel panel, BuildingScrollView scrollView, Grid grid, AnimalMarkerWidgets markers)
     {
+        marker.Connect(animalHandler, markers);
         scrollView.Connect(range);
         scrollView.Moved += OnMoved;
         scaleHeight = 0;
@@ -252,14 +252,14 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public int firstAnimalFloor { get => marker.firstAnimalFloor; set => marker.firstAnimalFloor = value; }
     public int firstAnimalIndex { get => marker.firstAnimalIndex; set => marker.firstAnimalIndex = value; }
     public int firstAnimalNum { get => marker.firstAnimalNum; set => marker.firstAnimalNum = value; }
-    public GameObject animalBubbleObj { get => marker.animalBubbleObj; set => marker.animalBubbleObj = value; }
-    public GameObject animalBubbleParentObj { get => marker.animalBubbleParentObj; set => marker.animalBubbleParentObj = value; }
-    public Sprite uispShowBubble { get => marker.uispShowBubble; set => marker.uispShowBubble = value; }
-    public Sprite uispTopBubble { get => marker.uispTopBubble; set => marker.uispTopBubble = value; }
-    public Sprite uispBottomBubble { get => marker.uispBottomBubble; set => marker.uispBottomBubble = value; }
-    public Sprite animalBubbleSp { get => marker.animalBubbleSp; set => marker.animalBubbleSp = value; }
-    public Sprite animalBubbleSpTop { get => marker.animalBubbleSpTop; set => marker.animalBubbleSpTop = value; }
-    public Sprite animalBubbleSpBottom { get => marker.animalBubbleSpBottom; set => marker.animalBubbleSpBottom = value; }
+    public GameObject animalBubbleObj => marker.animalBubbleObj;
+    public GameObject animalBubbleParentObj => marker.animalBubbleParentObj;
+    public Sprite uispShowBubble => marker.uispShowBubble;
+    public Sprite uispTopBubble => marker.uispTopBubble;
+    public Sprite uispBottomBubble => marker.uispBottomBubble;
+    public Sprite animalBubbleSp => marker.animalBubbleSp;
+    public Sprite animalBubbleSpTop => marker.animalBubbleSpTop;
+    public Sprite animalBubbleSpBottom => marker.animalBubbleSpBottom;
     public float fCheckTop => marker.Limits.fCheckTop;
     public float fCheckBottom => marker.Limits.fCheckBottom;
 

@@ -24,14 +24,14 @@ public sealed class FirstAnimalMarker
     public int firstAnimalIndex { get; set; }
     public int firstAnimalNum { get; set; }
 
-    public GameObject animalBubbleObj { get; set; } = null!;
-    public GameObject animalBubbleParentObj { get; set; } = null!;
-    public Sprite uispShowBubble { get; set; } = null!;
-    public Sprite uispTopBubble { get; set; } = null!;
-    public Sprite uispBottomBubble { get; set; } = null!;
-    public Sprite animalBubbleSp { get; set; } = null!;
-    public Sprite animalBubbleSpTop { get; set; } = null!;
-    public Sprite animalBubbleSpBottom { get; set; } = null!;
+    public GameObject animalBubbleObj { get; private set; } = null!;
+    public GameObject animalBubbleParentObj { get; private set; } = null!;
+    public Sprite uispShowBubble { get; private set; } = null!;
+    public Sprite uispTopBubble { get; private set; } = null!;
+    public Sprite uispBottomBubble { get; private set; } = null!;
+    public Sprite animalBubbleSp { get; private set; } = null!;
+    public Sprite animalBubbleSpTop { get; private set; } = null!;
+    public Sprite animalBubbleSpBottom { get; private set; } = null!;
 
     /// <summary>The floor at the centre of the view when the markers were last set.</summary>
     public float fTempFloor { get; private set; }
@@ -41,8 +41,20 @@ public sealed class FirstAnimalMarker
         this.pool = pool;
     }
 
-    /// <summary>The handler whose list of animal floors the markers point along.</summary>
-    public void Connect(AnimalHandler animals) => animalHandler = animals;
+    /// <summary>The handler whose list of animal floors the markers point along, and the markers the scene builds.</summary>
+    public void Connect(AnimalHandler animals, AnimalMarkerWidgets widgets)
+    {
+        ArgumentNullException.ThrowIfNull(widgets);
+        animalHandler = animals;
+        animalBubbleObj = widgets.Bubble;
+        animalBubbleParentObj = widgets.BubbleParent;
+        uispShowBubble = widgets.ShowBubble;
+        uispTopBubble = widgets.TopBubble;
+        uispBottomBubble = widgets.BottomBubble;
+        animalBubbleSp = widgets.Face;
+        animalBubbleSpTop = widgets.FaceTop;
+        animalBubbleSpBottom = widgets.FaceBottom;
+    }
 
     public MarkerLimits Limits { get; } = new();
 
