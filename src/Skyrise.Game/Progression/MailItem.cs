@@ -23,13 +23,22 @@ public sealed class MailItem : Component
     public string title { get; private set; } = "";
     public string message { get; private set; } = "";
 
-    public Label titleTx { get; set; } = null!;
-    public Label expireDateTx { get; set; } = null!;
-    public Label itemCountTx { get; set; } = null!;
-    public Sprite itemSp { get; set; } = null!;
+    public Label titleTx { get; }
+    public Label expireDateTx { get; }
+    public Label itemCountTx { get; }
+    public Sprite itemSp { get; }
 
     // A date the server wrote in no form the game reads shows as unknown.
     private bool expireKnown;
+
+    /// <summary>A row showing its mail's item picture and count, title and expiry in these widgets.</summary>
+    public MailItem(Sprite item, Label count, Label titleLabel, Label expiry)
+    {
+        itemSp = item;
+        itemCountTx = count;
+        titleTx = titleLabel;
+        expireDateTx = expiry;
+    }
 
     /// <summary>Hands over the mailbox the row belongs to and the painter of its item's picture.</summary>
     public void Connect(Mail mailbox, Action<Sprite, int> itemPicture)

@@ -73,13 +73,13 @@ public static class MailWindows
     private static GameObject MailRow()
     {
         var row = new GameObject("MailRow");
-        var item = row.AddComponent<MailItem>();
         Picture(row, "Back", MainSprites.GuildRow, 0, 0, RowWidth, RowHeight - 10, depth: 2, sliced: true);
         Slot(row, -196, 0, 120);
-        item.itemSp = Picture(row, "Item", MainSprites.IconDia, -196, 12, MailItemPictures.IconSize, MailItemPictures.IconSize, depth: 4);
-        item.itemCountTx = Caption(row, "Count", "", FontSizes.Body, -196, -38, 116, 34, Hex("B06A00"), depth: 5);
-        item.titleTx = Caption(row, "Title", "", FontSizes.Large, 14, 26, 270, 44, Ink, HorizontalAlign.Left, depth: 3);
-        item.expireDateTx = Caption(row, "ExpireDate", "", FontSizes.Small, 14, -26, 270, 32, Faded, HorizontalAlign.Left, depth: 3);
+        var picture = Picture(row, "Item", MainSprites.IconDia, -196, 12, MailItemPictures.IconSize, MailItemPictures.IconSize, depth: 4);
+        var count = Caption(row, "Count", "", FontSizes.Body, -196, -38, 116, 34, Hex("B06A00"), depth: 5);
+        var title = Caption(row, "Title", "", FontSizes.Large, 14, 26, 270, 44, Ink, HorizontalAlign.Left, depth: 3);
+        var expiry = Caption(row, "ExpireDate", "", FontSizes.Small, 14, -26, 270, 32, Faded, HorizontalAlign.Left, depth: 3);
+        var item = row.AddComponent(new MailItem(picture, count, title, expiry));
         Button(row, "OpenButton", "보기", 204, 0, 104, 70, item.ClickReward, out var caption, depth: 3);
         caption.FontSize = FontSizes.Body;
         return row;
