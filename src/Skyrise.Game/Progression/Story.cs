@@ -42,20 +42,20 @@ public sealed class Story : Component
     /// <summary>The overlay the story plays on; hidden once it ends.</summary>
     public GameObject storyObj { get; }
 
-    public FrameAnimation wordAni { get; set; } = null!;
-    public FrameAnimation quizAni { get; set; } = null!;
-    public GameObject wordObj { get; set; } = null!;
-    public GameObject quizObj { get; set; } = null!;
-    public Label wordTx { get; set; } = null!;
-    public Label quizTx { get; set; } = null!;
+    public FrameAnimation wordAni { get; private set; } = null!;
+    public FrameAnimation quizAni { get; private set; } = null!;
+    public GameObject wordObj { get; private set; } = null!;
+    public GameObject quizObj { get; private set; } = null!;
+    public Label wordTx { get; private set; } = null!;
+    public Label quizTx { get; private set; } = null!;
 
     /// <summary>The answers of each question, shown once it has been asked.</summary>
-    public GameObject QuizObj0 { get; set; } = null!;
-    public GameObject QuizObj1 { get; set; } = null!;
+    public GameObject QuizObj0 { get; private set; } = null!;
+    public GameObject QuizObj1 { get; private set; } = null!;
 
     /// <summary>Where each question's reward burst starts.</summary>
-    public GameObject answerBt0 { get; set; } = null!;
-    public GameObject answerBt1 { get; set; } = null!;
+    public GameObject answerBt0 { get; private set; } = null!;
+    public GameObject answerBt1 { get; private set; } = null!;
 
     /// <summary>1 while a quiz reward is on its way to the diamond counter.</summary>
     public int storyN { get; set; }
@@ -67,11 +67,22 @@ public sealed class Story : Component
     }
 
     /// <summary>
-    /// Hands over the store, the wallet the quiz pays into, the tutorial that follows, the diamond burst and the
-    /// menu buttons the story fades.
+    /// Hands over the store, the wallet the quiz pays into, the tutorial that follows, the diamond burst, the
+    /// menu buttons the story fades and the pages it plays on.
     /// </summary>
-    public void Connect(IPreferenceStore store, Main wallet, Tutorial guide, IDiaBurst burst, IReadOnlyList<Widget> menuButtons)
+    public void Connect(IPreferenceStore store, Main wallet, Tutorial guide, IDiaBurst burst, IReadOnlyList<Widget> menuButtons, StoryWidgets pages)
     {
+        ArgumentNullException.ThrowIfNull(pages);
+        wordAni = pages.WordFairy;
+        wordTx = pages.WordText;
+        wordObj = pages.Word;
+        quizAni = pages.QuizFairy;
+        quizTx = pages.QuizText;
+        quizObj = pages.Quiz;
+        QuizObj0 = pages.Answers0;
+        QuizObj1 = pages.Answers1;
+        answerBt0 = pages.RightAnswer0;
+        answerBt1 = pages.RightAnswer1;
         preferences = store;
         main = wallet;
         tutorial = guide;

@@ -76,7 +76,7 @@ public sealed class MainSceneParts
         Animals = TowerViewWidgets.Build(this, out var road);
         TenantWindows.Build(scene, Tenants);
         ConnectShopWindowAndCrane();
-        Story = StartUpWindows.Build(this);
+        (Story, var storyPages) = StartUpWindows.Build(this);
         ConnectSaveLoad(services);
         ConnectProgress(AchievementWindows.Build(scene, View.GameObject, Achievements, Main.newIcon_Achieve!));
         QuestWindows.Build(this);
@@ -104,7 +104,7 @@ public sealed class MainSceneParts
         Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname, chat.Input, chat.Views, chat.Popups, GoTopAnchor);
 
         // The story fades the menu buttons, so it is connected once every one is built.
-        Story.Connect(Preferences, Main, Tutorial, dia, MenuButtonTag.Collect(scene));
+        Story.Connect(Preferences, Main, Tutorial, dia, MenuButtonTag.Collect(scene), storyPages);
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;

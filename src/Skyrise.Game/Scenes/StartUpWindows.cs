@@ -16,8 +16,8 @@ namespace Skyrise.Game.Scenes;
 /// </summary>
 public static class StartUpWindows
 {
-    /// <summary>Builds the windows; returns the opening story.</summary>
-    public static Story Build(MainSceneParts parts)
+    /// <summary>Builds the windows; returns the opening story and the pages it plays on.</summary>
+    public static (Story Story, StoryWidgets Pages) Build(MainSceneParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var story = StoryWindows.Build(parts);

@@ -16,7 +16,8 @@ internal static class StoryWindows
     public const string Name = "StoryPanel";
     private const int Depth = 50;
 
-    public static Story Build(MainSceneParts parts)
+    /// <summary>Builds the overlay, hidden; returns the story and the pages it plays on.</summary>
+    public static (Story Story, StoryWidgets Pages) Build(MainSceneParts parts)
     {
         var scene = parts.Scene;
         var holder = scene.CreateObject(MainSceneNames.Story);
@@ -28,26 +29,26 @@ internal static class StoryWindows
         dim.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
 
         var word = Node(root, "Word", 0, 0);
-        story.wordAni = Fairy(word, -150, 170, 1.7f);
+        var wordFairy = Fairy(word, -150, 170, 1.7f);
         Picture(word, "Bubble", MainSprites.WindowFrame, 0, -200, 640, 330, depth: 2, sliced: true);
-        story.wordTx = Speech(word, -200, 300);
-        story.wordObj = word;
+        var wordText = Speech(word, -200, 300);
         word.SetActive(false);
 
         var quiz = Node(root, "Quiz", 0, 0);
-        story.quizAni = Fairy(quiz, -230, 390, 1.3f);
+        var quizFairy = Fairy(quiz, -230, 390, 1.3f);
         Picture(quiz, "Bubble", MainSprites.WindowFrame, 50, 240, 600, 300, depth: 2, sliced: true);
-        story.quizTx = Speech(quiz, 240, 270, x: 50, width: 540);
-        story.QuizObj0 = Answers(quiz, "Answers0", StoryTexts.Answers1, StoryTexts.RightAnswer1, story.Correct0, story.Inaccurate0, out var right0);
-        story.QuizObj1 = Answers(quiz, "Answers1", StoryTexts.Answers2, StoryTexts.RightAnswer2, story.Correct1, story.Inaccurate1, out var right1);
-        story.answerBt0 = right0;
-        story.answerBt1 = right1;
-        story.quizObj = quiz;
+        var quizText = Speech(quiz, 240, 270, x: 50, width: 540);
+        var answers0 = Answers(quiz, "Answers0", StoryTexts.Answers1, StoryTexts.RightAnswer1, story.Correct0, story.Inaccurate0, out var right0);
+        var answers1 = Answers(quiz, "Answers1", StoryTexts.Answers2, StoryTexts.RightAnswer2, story.Correct1, story.Inaccurate1, out var right1);
         quiz.SetActive(false);
 
         Button(root, "SkipButton", "건너뛰기", 240, -560, 190, 84, story.SkipStory, depth: 4);
         root.SetActive(false);
-        return story;
+        return (story, new StoryWidgets
+        {
+            WordFairy = wordFairy, WordText = wordText, Word = word, QuizFairy = quizFairy, QuizText = quizText, Quiz = quiz,
+            Answers0 = answers0, Answers1 = answers1, RightAnswer0 = right0, RightAnswer1 = right1,
+        });
     }
 
     private static FrameAnimation Fairy(GameObject parent, float x, float y, float scale)
