@@ -310,13 +310,15 @@ public sealed class MainSceneParts
     // The medal and diamond upgrades, their panel with its three tabs, the timed skills and the building sale.
     private (Button Buff, Button Workload) ConnectMedals()
     {
-        Premium.Connect(Preferences, Main, UseDia, SaveLoad, Tenants, () => Crew.SuperWorkers.OwnedAwakenEffect(3));
         UseDia.Register(Premium, PremiumHandler.PermanentMedalNumber, PremiumHandler.WorkerSpeedNumber,
             PremiumHandler.WorkloadNumber, PremiumHandler.IncomeNumber);
-        Tabs = SkillMedalPanel.Build(this, out var crewUpgrades);
+        Tabs = SkillMedalPanel.Build(this, out var crewUpgrades, out var permanentMedal);
         SkillBar.Build(this);
 
-        SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
+        var doubleMedal = SaleWindows.Build(Scene, Tenants, Premium, SaveLoad);
+
+        // The diamond upgrades take their buttons once the upgrade panel and the sale panel are built.
+        Premium.Connect(Preferences, Main, UseDia, SaveLoad, Tenants, () => Crew.SuperWorkers.OwnedAwakenEffect(3), permanentMedal, doubleMedal);
         return crewUpgrades;
     }
 

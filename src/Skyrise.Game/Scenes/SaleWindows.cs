@@ -16,8 +16,10 @@ internal static class SaleWindows
 {
     private const int PopupDepth = 68;
 
-    public static void Build(Scene scene, BuildingManager tenants, PremiumHandler premium, SaveLoad saveLoad)
+    /// <summary>The sale's double-medal offer and the popup after a sale; gives the offer's button.</summary>
+    public static Button? Build(Scene scene, BuildingManager tenants, PremiumHandler premium, SaveLoad saveLoad)
     {
+        Button? offer = null;
         if (tenants.sellBuildingFrame is { } frame)
         {
             // The preview moves up to make room for the offer.
@@ -30,11 +32,10 @@ internal static class SaleWindows
                 }
             }
 
-            var offer = Button(frame, "DoubleMedalBt", "훈장 2배 매각", -70, -110, 300, 76, premium.BuyMedalCount, depth: 3);
+            offer = Button(frame, "DoubleMedalBt", "훈장 2배 매각", -70, -110, 300, 76, premium.BuyMedalCount, depth: 3);
             Picture(frame, "DoubleMedalDiaIcon", MainSprites.IconDia, 130, -110, 40, 40, depth: 3);
             premium.medalCount.costTx = Caption(frame, "DoubleMedalCostTx", "", FontSizes.Large, 200, -108, 100, 44, Ink,
                 HorizontalAlign.Left, depth: 3);
-            premium.medalBt = offer;
         }
 
         const float height = 520;
@@ -42,5 +43,6 @@ internal static class SaleWindows
         message.HorizontalAlign = HorizontalAlign.Center;
         Button(popupFrame, "RenewPopupBt", "훈장 강화", 0, ButtonRowY(height), 260, 84, saveLoad.RenewPopupBt, depth: 3);
         saveLoad.Sale.ConnectPopup(popup, message, popupFrame, popup);
+        return offer;
     }
 }

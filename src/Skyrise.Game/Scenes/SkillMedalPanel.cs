@@ -34,8 +34,11 @@ internal static class SkillMedalPanel
     // The menu rows in their unlock order: income, workload, then two, then four.
     private static readonly string[] MenuTitles = ["수익 증가", "작업량 감소", "건설비 인하", "유동인구 증가", "상가 구매 가격 인하", "일꾼 구매 가격 인하", "건물 외관 개발", "인테리어 가격 인하"];
 
-    /// <summary>The panel with its three tabs; gives the gold tab's buy buttons of the crew's two upgrades.</summary>
-    public static ToggleHandler Build(MainSceneParts parts, out (Button Buff, Button Workload) crewUpgrades)
+    /// <summary>
+    /// The panel with its three tabs; gives the gold tab's buy buttons of the crew's two upgrades and the diamond
+    /// tab's button of the permanent medal upgrade.
+    /// </summary>
+    public static ToggleHandler Build(MainSceneParts parts, out (Button Buff, Button Workload) crewUpgrades, out Button permanentMedal)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var medals = parts.Medals;
@@ -57,7 +60,7 @@ internal static class SkillMedalPanel
         var diaPanel = Node(panel, "DiaSkillPanel", 0, 0);
         var medalTab = BuildMedalTab(parts.Scene, medalPanel, medals);
         crewUpgrades = BuildGoldTab(goldPanel, parts.Crew, parts.Tenants);
-        BuildDiaTab(diaPanel, parts.Premium);
+        permanentMedal = BuildDiaTab(diaPanel, parts.Premium);
 
         Button(panel, "CloseButton", "닫기", 0, ButtonRowY(Height), 240, 84, medals.CloseSkillMedalPanel, depth: 3);
         PlaceBadges(parts.Main, goldToggle);
@@ -263,14 +266,13 @@ internal static class SkillMedalPanel
         return (buff.Button, workload.Button);
     }
 
-    private static void BuildDiaTab(GameObject tab, PremiumHandler premium)
+    private static Button BuildDiaTab(GameObject tab, PremiumHandler premium)
     {
         const float height = 150;
         const float step = 160;
         var medal = UpgradeRow.Build(tab, "PermanentMedalRow", "획득 훈장 증가", FirstRowY - 20, height, MainSprites.IconDia,
             () => premium.OpenDiaWindow(premium.pn0));
         (premium.permanentMedal.lvTx, premium.permanentMedal.effectTx, premium.permanentMedal.costTx) = (medal.Level, medal.Effect, medal.Cost);
-        premium.permanentMedalBt = medal.Button;
 
         string[] titles = ["일꾼 작업속도", "일꾼 작업량", "수익 증가"];
         for (var n = 0; n < PremiumHandler.SkillCount; n++)
@@ -281,5 +283,7 @@ internal static class SkillMedalPanel
             (premium.skills[n].lvTx, premium.skills[n].effectTx, premium.skills[n].costTx) = (row.Level, row.Effect, row.Cost);
             premium.skillsUpgradeBt[n] = row.Button;
         }
+
+        return medal.Button;
     }
 }

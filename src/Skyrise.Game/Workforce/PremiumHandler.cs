@@ -33,10 +33,10 @@ public sealed class PremiumHandler : Component, IMainPanel, IDiaPurchases
     public MedalCount medalCount { get; } = new();
 
     public Button?[] skillsUpgradeBt { get; } = new Button?[SkillCount];
-    public Button? permanentMedalBt { get; set; }
+    public Button? permanentMedalBt { get; private set; }
 
     /// <summary>The double-medal sale's button in the sale panel.</summary>
-    public Button? medalBt { get; set; }
+    public Button? medalBt { get; private set; }
 
     public SkillCoolTimer[] skillScript { get; } = new SkillCoolTimer[SkillCount];
 
@@ -58,10 +58,16 @@ public sealed class PremiumHandler : Component, IMainPanel, IDiaPurchases
 
     private IPreferenceStore store = null!;
 
-    /// <summary>The diamond balance, the dialog that asks before a purchase, the sale and tenants the double-medal sale and the income skill reach, and the awakening that shortens the cool-downs.</summary>
+    /// <summary>
+    /// The diamond balance, the dialog that asks before a purchase, the sale and tenants the double-medal sale and
+    /// the income skill reach, the awakening that shortens the cool-downs, the permanent medal upgrade's button and
+    /// the sale panel's double-medal button.
+    /// </summary>
     public void Connect(IPreferenceStore preferences, Main wallet, IUseDiaWindow dialog, IBuildingSale sale, ITenantUpgrades tenantUpgrades,
-        Func<float> coolDownAwakening)
+        Func<float> coolDownAwakening, Button permanentMedalButton, Button? doubleMedalButton)
     {
+        permanentMedalBt = permanentMedalButton;
+        medalBt = doubleMedalButton;
         coolTimeAwakening = coolDownAwakening;
         store = preferences;
         main = wallet;
