@@ -9,7 +9,7 @@ internal sealed class MeasuredGame : IDisposable
 
     public MeasuredGame(string window)
     {
-        fonts = new WindowFonts(window, Game.Host.Engine);
+        fonts = new WindowFonts(window, Game.Host.Engine.Services);
 
         // Past the opening story and the tutorial, unless a state brings them back.
         Game.Preferences.SetInt("tutorial", 1);

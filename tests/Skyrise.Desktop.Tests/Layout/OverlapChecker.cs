@@ -37,7 +37,8 @@ internal static class OverlapChecker
             order.TryAdd(items[i].Widget, i);
         }
 
-        var shown = OnScreen(scene, rules, order);
+        var font = scene.Services.Measurer as WindowFonts;
+        var shown = OnScreen(scene, rules, order, font);
         var found = new List<string>();
         for (var i = 0; i < shown.Count; i++)
         {
@@ -69,12 +70,12 @@ internal static class OverlapChecker
         foreach (var s in shown.Where(s => s.Kind == ScreenEntry.Label))
         {
             var label = s.Object.GetComponent<Label>()!;
-            if (Cut(label) is { } cut)
+            if (Cut(label, font) is { } cut)
             {
                 found.Add(string.Create(CultureInfo.InvariantCulture, $"{Describe(s)} is cut: {cut}"));
             }
 
-            if (Printed(label) is { } letters && Veil(s, letters.Intersect(s.Rect), items, rules, paired) is { } veil)
+            if (Printed(label, font) is { } letters && Veil(s, letters.Intersect(s.Rect), items, rules, paired) is { } veil)
             {
                 found.Add(string.Create(CultureInfo.InvariantCulture, $"{Describe(s)} lies under the picture {veil}"));
             }
@@ -122,9 +123,9 @@ internal static class OverlapChecker
     /// How a label's printed text runs past the screen's edges or sideways past its panels' window, if it does by
     /// more than <see cref="Slack"/>: the box may reach out, the letters may not.
     /// </summary>
-    private static string? Cut(Label label)
+    private static string? Cut(Label label, WindowFonts? font)
     {
-        if (Printed(label) is not { } text)
+        if (Printed(label, font) is not { } text)
         {
             return null;
         }
@@ -141,8 +142,9 @@ internal static class OverlapChecker
             : null;
     }
 
-    // The world rectangle the label's letters take: its runs, from the box's top-left, y down.
-    private static UIRect? Printed(Label label)
+    // The world rectangle the label's letters take: its runs, from the box's top-left, y down, each as wide as the
+    // window's font draws it where that font is known.
+    private static UIRect? Printed(Label label, WindowFonts? font)
     {
         var runs = label.Runs;
         if (runs.IsEmpty)
@@ -156,7 +158,8 @@ internal static class OverlapChecker
         foreach (var run in runs)
         {
             left = MathF.Min(left, run.X);
-            right = MathF.Max(right, run.X + run.Width);
+            var width = font == null || run.Symbol != null ? run.Width : font.DrawnWidth(label, run, scale) / scale;
+            right = MathF.Max(right, run.X + width);
             top = MathF.Min(top, run.Y);
             bottom = MathF.Max(bottom, run.Y + label.LineHeight);
         }
@@ -211,7 +214,7 @@ internal static class OverlapChecker
         $"{s.Object.Path} '{s.Text.Replace("\n", "\\n", StringComparison.Ordinal)}' [{s.Rect.X:0},{s.Rect.Y:0} {s.Rect.Width:0}x{s.Rect.Height:0}]");
 
     // What the player sees and can reach, in drawing order, with rectangles cut to what shows.
-    private static List<Shown> OnScreen(Scene scene, LayoutRules rules, Dictionary<Widget, int> order)
+    private static List<Shown> OnScreen(Scene scene, LayoutRules rules, Dictionary<Widget, int> order, WindowFonts? font)
     {
         var shown = new List<Shown>();
         var listed = new HashSet<GameObject>();
@@ -220,7 +223,7 @@ internal static class OverlapChecker
             listed.Add(entry.Object);
             if ((entry.Kind != ScreenEntry.Figure || Named(rules.Pictures, entry.Path)) && !Named(rules.Moving, entry.Path))
             {
-                Add(shown, entry.Object, entry.Kind, entry.Text, order);
+                Add(shown, entry.Object, entry.Kind, entry.Text, order, font);
             }
         }
 
@@ -269,19 +272,26 @@ internal static class OverlapChecker
         {
             if (widget is Sprite && widget.IsVisible && !listed.Contains(widget.GameObject) && Named(pictures, widget.GameObject.Path))
             {
-                Add(shown, widget.GameObject, "picture", "", order);
+                Add(shown, widget.GameObject, "picture", "", order, null);
             }
         }
     }
 
-    private static void Add(List<Shown> shown, GameObject obj, string kind, string text, Dictionary<Widget, int> order)
+    // A text counts where its box is and where its letters run past it.
+    private static void Add(List<Shown> shown, GameObject obj, string kind, string text, Dictionary<Widget, int> order, WindowFonts? font)
     {
         if (obj.GetComponent<Widget>() is not { } widget)
         {
             return;
         }
 
-        var rect = widget.WorldRect.Intersect(Screen);
+        var rect = widget.WorldRect;
+        if (widget is Label label && Printed(label, font) is { } letters)
+        {
+            rect = rect.Union(letters);
+        }
+
+        rect = rect.Intersect(Screen);
         if (widget.TryGetClipRect(out var clip))
         {
             rect = rect.Intersect(clip);

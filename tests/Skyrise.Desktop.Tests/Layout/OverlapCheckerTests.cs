@@ -52,6 +52,24 @@ public sealed class OverlapCheckerTests
     }
 
     [Theory]
+    [InlineData("360x640", true)] // shrunk to 4 pixels, drawn at the font's smallest, 6: half as wide again, into the button
+    [InlineData("540x960", false)] // shrunk to 6 pixels, drawn as laid out
+    public void ReportsATextTheWindowsFontDrawsPastItsBoxIntoAControl(string window, bool reported)
+    {
+        var services = new EngineServices();
+        using var fonts = new WindowFonts(window, services);
+        var scene = new Scene("layout", services);
+        scene.Load();
+        var text = new Label { Text = "abcdefghijklmnopqrstuvwxyz", FontSize = 20, Size = new Vector2(100, 30), MaxLines = 1, HorizontalAlign = HorizontalAlign.Left };
+        scene.CreateObject("Sign").AddComponent(text);
+        Place(scene, "Menu/Shop", 120, 0);
+
+        var found = OverlapChecker.Find(scene, Rules);
+
+        Assert.True(reported == (found.Count == 1), $"shrunk to {text.PrintScale}: " + string.Join('\n', found));
+    }
+
+    [Theory]
     [InlineData("Shade", 4, true)] // a shade drawn over the caption
     [InlineData("Shade", 1, false)] // under it
     [InlineData("Lock", 4, false)] // a veil the rules name

@@ -32,7 +32,7 @@ public sealed class ScreenLayoutTests
     public void EveryAquariumWindowLeavesEverythingUncovered(string state, string window)
     {
         var game = AquariumStates.Player();
-        using var fonts = new WindowFonts(window, game.Host.Engine);
+        using var fonts = new WindowFonts(window, game.Host.Engine.Services);
         AquariumStates.Open(game);
         AquariumStates.Windows[state](game);
 
