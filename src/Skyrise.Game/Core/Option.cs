@@ -24,7 +24,7 @@ public sealed class Option : Component
     public int chat { get; set; } = 1;
 
     /// <summary>The chat area, shown while the chat is on.</summary>
-    public GameObject? chatObj { get; set; }
+    public GameObject chatObj { get; private set; } = null!;
 
     public GameObject optionWindowObj { get; private set; } = null!;
 
@@ -49,11 +49,12 @@ public sealed class Option : Component
 
     /// <summary>
     /// Hands over the store, the wallet the social page pays into, the opener of the two pages with their addresses,
-    /// and the window's widgets.
+    /// the window's widgets and the chat area the chat switch shows and hides.
     /// </summary>
-    public void Connect(IPreferenceStore store, Main wallet, ILinkOpener? opener, string social, string community, OptionWidgets window)
+    public void Connect(IPreferenceStore store, Main wallet, ILinkOpener? opener, string social, string community, OptionWidgets window, GameObject chatArea)
     {
         ArgumentNullException.ThrowIfNull(window);
+        chatObj = chatArea;
         optionWindowObj = window.Window;
         soundImg = window.SoundSwitch;
         chatTx = window.ChatState;
@@ -111,7 +112,7 @@ public sealed class Option : Component
 
     public void ChatUpdate()
     {
-        chatObj?.SetActive(chat == 1);
+        chatObj.SetActive(chat == 1);
         chatTx.Text = chat == 1 ? ChatOnText : ChatOffText;
     }
 }

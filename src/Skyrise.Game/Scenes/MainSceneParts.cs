@@ -98,7 +98,7 @@ public sealed class MainSceneParts
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
         ConnectMailAndRanking(mailBadge);
-        var dia = ConnectHud(services);
+        var dia = ConnectHud(services, chat.Views.Area);
 
         // The chat takes the go-to-top button, built with the jump buttons, once it stands.
         Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname, chat.Input, chat.Views, chat.Popups, GoTopAnchor);
@@ -213,15 +213,16 @@ public sealed class MainSceneParts
     /// <summary>Moves the go-to-top button with the chat area.</summary>
     public GoTopBtAnchor GoTopAnchor { get; private set; } = null!;
 
-    // The reward effects, the adverts, the options window, the jump buttons and the console; gives the diamond burst.
-    private DiaEffect ConnectHud(GameServices services)
+    // The reward effects, the adverts, the options window with the chat area its switch shows, the jump buttons and the
+    // console; gives the diamond burst.
+    private DiaEffect ConnectHud(GameServices services, GameObject chatArea)
     {
         var (gold, dia) = EffectWidgets.Build(this, Animals);
         TutorialWindows.Build(this, gold, dia);
         AdvertWindows.Build(this, services);
 
         var optionWindow = OptionWindows.Build(this);
-        Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink, optionWindow);
+        Option.Connect(Preferences, Main, Links, services.Settings.SocialLink, services.Settings.CommunityLink, optionWindow, chatArea);
         GoTopAnchor = JumpButtons.Build(Main.GameObject, View);
         Console = ConsoleWidgets.Build(Scene, services.Settings.DebugConsole);
         return dia;
@@ -347,7 +348,6 @@ public sealed class MainSceneParts
         var input = Chat.GameObject.AddComponent<ChatInput>();
         var (names, channels, views, line, colourButton) = ChatWidgets.Build(Scene, Chat, input, testRoom);
         input.Connect(Preferences, Chat, Builder, SaveLoad, line, colourButton);
-        Option.chatObj = views.Area;
         return (input, views, new ChatPopups(blocked, names, channels));
     }
 

@@ -87,11 +87,9 @@ public sealed class OptionTests
     [Fact]
     public void AStoredChatOf2HidesTheChatAndTheNextTapStores0()
     {
-        var chatArea = new GameObject("ChatArea");
         var game = Running(g => g.Preferences.SetInt("chat", 2));
         var option = game.Get<Option>("OptionObj");
-        option.chatObj = chatArea;
-        option.ChatUpdate();
+        var chatArea = option.chatObj;
         Assert.False(chatArea.ActiveSelf);
 
         game.Click("OptionWindow/ChatBt");
