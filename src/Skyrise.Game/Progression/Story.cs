@@ -36,8 +36,9 @@ public sealed class Story : Component
     private Tutorial tutorial = null!;
     private IDiaBurst diaEffect = null!;
 
-    // The main screen's menu buttons, see-through while the story plays.
+    // The main screen's menu buttons, see-through while the story plays, and the alpha each had before it.
     private IReadOnlyList<Widget> mainButtons = [];
+    private float[] shownAlphas = [];
 
     /// <summary>The overlay the story plays on; hidden once it ends.</summary>
     public GameObject storyObj { get; }
@@ -88,12 +89,13 @@ public sealed class Story : Component
         tutorial = guide;
         diaEffect = burst;
         mainButtons = menuButtons;
+        shownAlphas = new float[menuButtons.Count];
     }
 
     public void StartStory()
     {
         storyObj.SetActive(true);
-        MainButtonsAlpha(0);
+        HideMainButtons();
         Story0();
     }
 
@@ -193,11 +195,21 @@ public sealed class Story : Component
         StartRoutine(MSG(Final, 5).GetEnumerator());
     }
 
-    private void MainButtonsAlpha(float alpha)
+    private void HideMainButtons()
     {
-        foreach (var button in mainButtons)
+        for (var n = 0; n < mainButtons.Count; n++)
         {
-            button.Alpha = alpha;
+            shownAlphas[n] = mainButtons[n].Alpha;
+            mainButtons[n].Alpha = 0;
+        }
+    }
+
+    // Each button comes back as it stood: a locked skill stays dim.
+    private void ShowMainButtons()
+    {
+        for (var n = 0; n < mainButtons.Count; n++)
+        {
+            mainButtons[n].Alpha = shownAlphas[n];
         }
     }
 
@@ -244,7 +256,7 @@ public sealed class Story : Component
     private void EndStory()
     {
         preferences.Save();
-        MainButtonsAlpha(1);
+        ShowMainButtons();
         tutorial.tutorialNum = 0;
 
         // A game whose tutorial was finished before keeps its screen.

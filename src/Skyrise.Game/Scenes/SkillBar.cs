@@ -33,6 +33,7 @@ internal static class SkillBar
             var root = Node(site, "SkillBt" + n.ToString(CultureInfo.InvariantCulture), x, y + BadgeY);
             var timer = root.AddComponent<SkillCoolTimer>();
             var icon = Picture(root, "Icon", Icons[n], 0, 0, Size, Size, depth: 3);
+            icon.GameObject.AddComponent<MenuButtonTag>();
             var button = icon.GameObject.AddComponent<Button>();
             button.PressedTint = new UIColor(0.85f, 0.85f, 0.85f);
             button.AddClick(timer.Bt);
@@ -50,8 +51,8 @@ internal static class SkillBar
             var locked = Caption(root, "LockTx", floor, FontSizes.Body, 0, 0, Size - 4, 40, UIColor.White, depth: 7);
             locked.Effect = LabelEffect.Outline;
             locked.EffectColor = HudOutline;
+            locked.GameObject.AddComponent<MenuButtonTag>();
             var skills = builder.View.Skills;
-            skills.skillButtonWidget[n] = icon;
             skills.skillButtonCollider[n] = button;
             skills.skillButtonLabel[n] = locked;
             parts.Premium.skillScript[n] = timer;

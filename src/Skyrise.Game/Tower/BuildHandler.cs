@@ -61,7 +61,6 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
     public Label? buildCostTx { get => View.buildCostTx; set => View.buildCostTx = value; }
     public Button? buildBt { get => View.buildBt; set => View.buildBt = value; }
     public Button? autoBt => View.autoBt;
-    public Widget?[] skillButtonWidget => View.Skills.skillButtonWidget;
     public Label?[] skillButtonLabel => View.Skills.skillButtonLabel;
     public Button?[] skillButtonCollider => View.Skills.skillButtonCollider;
     public GameObject? reviewObj => View.reviewObj;

@@ -9,8 +9,7 @@ public sealed class TimedSkillButtons
 {
     public const int Count = 3;
 
-    /// <summary>Per button: its widget, its lock label and its touch; the scene fills them button by button.</summary>
-    public Widget?[] skillButtonWidget { get; } = new Widget?[Count];
+    /// <summary>Per button: its lock label and its touch; the scene fills them button by button.</summary>
     public Label?[] skillButtonLabel { get; } = new Label?[Count];
     public Button?[] skillButtonCollider { get; } = new Button?[Count];
 
@@ -26,14 +25,12 @@ public sealed class TimedSkillButtons
         skillBackSp1Parent = skillBackParent;
     }
 
-    /// <summary>A locked timed-skill button is dimmed, cannot be touched and shows its lock label.</summary>
+    /// <summary>
+    /// A locked timed-skill button cannot be touched, which dims it, and shows its lock label; its alpha stays the
+    /// opening story's, which fades it.
+    /// </summary>
     public void ShowSkillButton(int button, bool open)
     {
-        if (skillButtonWidget[button] is { } widget)
-        {
-            widget.Alpha = open ? 1f : 0.5f;
-        }
-
         if (skillButtonCollider[button] is { } collider)
         {
             collider.IsEnabled = open;

@@ -28,7 +28,8 @@ public sealed class MedalMenu
         rows = upgradeRows;
     }
 
-    public void ShowOpen(bool open) => buttonSprite.Color = open ? OpenTint : UIColor.White;
+    // The tint leaves the button's alpha alone: the opening story fades it.
+    public void ShowOpen(bool open) => buttonSprite.Color = (open ? OpenTint : UIColor.White) with { A = buttonSprite.Alpha };
 
     /// <summary>Row 0 from structure 1, row 1 from 2, rows 2 and 3 from 3, the rest from 4; scrolling from 1.</summary>
     public void ShowRows(int structureLv)

@@ -92,6 +92,26 @@ public class StoryTests
         Assert.True(game.IsShown("StoryPanel"));
     }
 
+    // Every control of the main screen fades while the story plays, the medal button and the locked skills
+    // included, and each comes back as it was: a locked skill stays dim.
+    [Theory]
+    [InlineData("ScreenScroll/WorkerMenuBt", 1f)]
+    [InlineData("ScreenScroll/SkillMedalMenuBt", 1f)]
+    [InlineData("ScreenScroll/SkillBt0/Icon", 0.5f)]
+    [InlineData("ScreenScroll/SkillBt2/Icon", 0.5f)]
+    [InlineData("ScreenScroll/SkillBt1/LockTx", 1f)]
+    public void TheMainScreenFadesWhileTheStoryPlaysAndComesBackAsItWas(string path, float brightness)
+    {
+        var game = NewGame();
+        game.Host.RunFor(1);
+        Assert.Equal(0f, game.Get<Widget>(path).FinalAlpha);
+
+        game.Click("StoryPanel/SkipButton");
+        var widget = game.Get<Widget>(path);
+        Assert.Equal(1f, widget.FinalAlpha);
+        Assert.Equal(brightness, widget.Color.R);
+    }
+
     [Fact]
     public void SkippingGoesStraightToTheGameWithTheRewardsStillUnpaid()
     {
