@@ -60,14 +60,12 @@ internal static class AchievementWindows
         badge.SetParent(menu.GameObject);
         badge.LocalPosition = MainScreenLayout.Achievements.TopRight(8);
 
-        // Over the button while the tutorial has not reached the achievements: it takes the presses.
-        var cover = Picture(menu.GameObject, "Cover", MainSprites.White, 0, 0, MainScreenLayout.Achievements.Width, MainScreenLayout.Achievements.Height, depth: 6);
-        cover.Color = new UIColor(0.2f, 0.24f, 0.3f, 0.55f);
-        cover.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
-        cover.GameObject.SetActive(false);
+        // Shown while the tutorial has not reached the achievements: the button stands disabled.
+        var cover = ButtonLock.Build(menu, "Cover");
+        cover.SetActive(false);
 
         var (popup, text) = BuildLandmarkPopup(scene, achievements);
-        return new AchievementWidgets(panel, menu.GameObject, site, cover.GameObject, floorHome, popup, text);
+        return new AchievementWidgets(panel, menu.GameObject, site, cover, floorHome, popup, text);
     }
 
     private static AchievementRow Row(GameObject panel, int track, bool hasBar, Action claim, out GameObject line)

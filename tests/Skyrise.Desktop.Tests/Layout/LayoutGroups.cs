@@ -22,9 +22,6 @@ internal static class LayoutGroups
         new("landmark bar", "LandmarkPlay/Slider"),
         new("competition bar", "CompetitionPlay/Slider"),
 
-        // The achievements' button with the veil that takes its presses until the tutorial reaches it.
-        new("achievements veil", "ScreenScroll/AchieveMenuBt"),
-
         // A timed skill's badge with its halo, veil, countdown and opening floor.
         new("skill", "ScreenScroll/SkillBt*"),
 
@@ -99,13 +96,9 @@ internal static class LayoutGroups
         "csConsole",
     ];
 
-    /// <summary>
-    /// Pictures laid over a text by design: the achievements' veil over its caption until the tutorial reaches it,
-    /// and the shop window's frame round the floor the tutorial asks for.
-    /// </summary>
+    /// <summary>Pictures laid over a text by design: the shop window's frame round the floor the tutorial asks for.</summary>
     public static readonly IReadOnlyList<string> Veils =
     [
-        "ScreenScroll/AchieveMenuBt/Cover",
         "TutorialOverlay/FloorMarker",
     ];
 

@@ -186,8 +186,8 @@ public class AchievementTests
         Assert.Equal("2.5A / 1A", game.Text("AchievementPanel/Medal/Slider/Label"));
     }
 
-    // Before the tutorial reaches the achievements the menu only re-evaluates; at its step the panel opens with
-    // the floor claim lifted, and the claim hands the button back.
+    // Before the tutorial reaches the achievements its menu button stands disabled and the menu only re-evaluates;
+    // at its step the panel opens with the floor claim lifted, and the claim hands the button back.
     [Theory]
     [InlineData(11, false, 11)]
     [InlineData(12, true, 13)]
@@ -195,6 +195,7 @@ public class AchievementTests
     {
         var game = Running(finished: 0, step: step, floor: 5);
         var achievements = game.Get<AchievementHandler>("AchievementHandlerObj");
+        Assert.Equal(opens, game.Get<Button>("ScreenScroll/AchieveMenuBt").IsEnabled);
         achievements.OpenAchievePanel();
 
         Assert.Equal(opens, game.IsShown("AchievementPanel"));
