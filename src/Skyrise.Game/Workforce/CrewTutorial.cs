@@ -24,19 +24,20 @@ public sealed class CrewTutorial
         this.site = site;
     }
 
-    private GameObject buyButtonHome = null!;
-
     public Tutorial Tutorial { get; private set; } = null!;
 
     /// <summary>The normal parent of the worker menu button.</summary>
     public GameObject MenuHome { get; private set; } = null!;
+
+    /// <summary>The normal parent of the basic-worker buy button.</summary>
+    public GameObject BuyButtonHome { get; private set; } = null!;
 
     /// <summary>The tutorial, and the normal parents of the worker menu button and of the basic-worker buy button.</summary>
     public void Connect(Tutorial guide, GameObject menuHome, GameObject buyButtonHome)
     {
         Tutorial = guide;
         MenuHome = menuHome;
-        this.buyButtonHome = buyButtonHome;
+        BuyButtonHome = buyButtonHome;
     }
 
     private GameObject? Overlay => Tutorial.tutorialObj;
@@ -49,7 +50,7 @@ public sealed class CrewTutorial
 
     public void RaiseBuyButton() => TutorialHighlight.Raise(BuyButton, Overlay);
 
-    public void ReturnBuyButton() => TutorialHighlight.Return(BuyButton, buyButtonHome);
+    public void ReturnBuyButton() => TutorialHighlight.Return(BuyButton, BuyButtonHome);
 
     public void RaiseWorkers()
     {

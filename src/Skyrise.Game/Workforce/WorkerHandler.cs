@@ -92,7 +92,15 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
     /// <summary>The pop-up announcing a super worker given free, its icon and its text.</summary>
     public GameObject superWorkerPopUpObj => view.PopUp;
 
+    public Sprite superWorkerIconSp => view.PopUpIcon;
+
     public Label superWorkerExplainTx => view.PopUpText;
+
+    public Button workerWorkload_UpgradeBt => view.WorkloadButton;
+
+    public Button workerBuff_UpgradeBt => view.BuffButton;
+
+    public IReadOnlyList<Button> heavyEquipmentBt => view.EquipmentButtons;
 
     public Label mechanicRemainTimeTx => view.MechanicTime;
 
@@ -105,6 +113,9 @@ public sealed partial class WorkerHandler : Component, IUpgradePanel, ICrewCount
 
     /// <summary>The normal parent of the worker menu button.</summary>
     public GameObject MenuTap => tutorialSteps.MenuHome;
+
+    /// <summary>The normal parent of the basic-worker buy button.</summary>
+    public GameObject buyWorkerBtParentObj => tutorialSteps.BuyButtonHome;
 
     /// <summary>Mechanic speed-up: seconds left and the step-time factor (1, or 0.5 while it runs).</summary>
     public float mechanicRemainTime { get => mechanicBoost.RemainTime; set => mechanicBoost.RemainTime = value; }

@@ -42,6 +42,8 @@ public sealed class WorkerPanelView
 
     public GameObject PopUp => widgets.PopUp;
 
+    public Sprite PopUpIcon => widgets.PopUpIcon;
+
     public Label PopUpText => widgets.PopUpText;
 
     public Label MechanicTime => widgets.MechanicTime;
@@ -231,7 +233,7 @@ public sealed class WorkerPanelView
     /// <summary>Shows which super worker a height just gave.</summary>
     public void OpenPopUp(int kind)
     {
-        widgets.PopUpIcon.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[kind]);
+        PopUpIcon.SetSprite(CrewFigures.Atlas, SuperWorkerGifts.Icon[kind]);
         PopUpText.Text = SuperWorkerGifts.Text[kind];
         PopUp.SetActive(true);
     }
