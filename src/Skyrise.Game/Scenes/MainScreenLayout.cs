@@ -38,6 +38,7 @@ public static class MainScreenLayout
     public const float SkillSize = 80;
     public const float SkillHalo = 92;
     public const float SkillStep = 112;
+    public const float SkillX = SideX;
     private static readonly float SkillTopY = Right(4).Y;
 
     public static MenuSlot Worker => Bar(0);
@@ -89,7 +90,7 @@ public static class MainScreenLayout
     public static MenuSlot GuildTest => Right(9);
 
     /// <summary>The centre of timed skill <paramref name="n"/>'s place: its badge above, its countdown below.</summary>
-    public static (float X, float Y) Skill(int n) => (SideX, SkillTopY - (n * SkillStep));
+    public static (float X, float Y) Skill(int n) => (SkillX, SkillTopY - (n * SkillStep));
 
     private static MenuSlot Bar(int column) => new(((column - 2.5f) * BarStep), BarY, BarWidth, BarHeight, InBar: true);
 
