@@ -14,18 +14,18 @@ namespace Skyrise.Desktop;
 
 /// <summary>
 /// Starts the game proper: the game server on 127.0.0.1 when no server address is set (begun before the window
-/// opens, so it starts while fonts and art load), the preference store, the server link and the sign-in, and
-/// the main scene.
+/// opens, so it starts while fonts and art load, on a socket opened at once, so the scene never waits for its
+/// port), the preference store, the server link and the sign-in, and the main scene.
 /// </summary>
 internal sealed class MainGameBootstrap : IDisposable
 {
     private readonly GameSettings settings;
     private readonly Log log;
     private readonly string dataFolder;
-    private readonly Task<EmbeddedServer>? server;
+    private readonly EmbeddedServerStart? server;
     private readonly HttpClient http = new();
 
-    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, Task<EmbeddedServer>? server, Log log)
+    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, EmbeddedServerStart? server, Log log)
     {
         this.log = log;
         this.settings = settings;
@@ -37,27 +37,19 @@ internal sealed class MainGameBootstrap : IDisposable
     public FilePreferenceStore Preferences { get; }
 
     /// <summary>
-    /// Starts the game server, when no server address is set, before the preference store is read, so the scene
-    /// waits for it the less.
+    /// Starts the game server, when no server address is set, before the preference store is read.
     /// </summary>
     /// <exception cref="IOException">The data folder's preference store cannot be opened.</exception>
     public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, StartupTrace trace, Log log)
     {
-        var server = settings.ServerAddress.Length == 0
-            ? Task.Run(async () =>
-            {
-                var started = await EmbeddedServer.StartAsync(Path.Combine(dataFolder, "server"), settings.RequestKey);
-                trace.Mark("game server");
-                return started;
-            })
-            : null;
+        var server = settings.ServerAddress.Length == 0 ? EmbeddedServerStart.Begin(settings, dataFolder, trace, log) : null;
         try
         {
             return new(settings, dataFolder, new FilePreferenceStore(dataFolder, log: log), server, log);
         }
         catch (IOException)
         {
-            Stop(server);
+            server?.Dispose();
             throw;
         }
     }
@@ -68,26 +60,10 @@ internal sealed class MainGameBootstrap : IDisposable
         var effective = settings;
         var account = new LocalAccount(dataFolder, Preferences, log);
 
-        // Read while the game server may still be starting.
         var keptAccount = account.Read();
-        var serverCopyLost = false;
-        var serverCopyRolledBack = false;
-        if (server != null)
+        if (server?.BaseAddress is { } address)
         {
-            try
-            {
-                var started = server.GetAwaiter().GetResult();
-                log.Info("game server on " + started.BaseAddress);
-                effective = settings with { PrimaryBaseAddress = started.BaseAddress, SecondaryBaseAddress = started.BaseAddress };
-                serverCopyLost = ServerCopyLost(started, account);
-                serverCopyRolledBack = started.BackupMissesLastChanges;
-            }
-            catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException
-                                          or System.Net.Sockets.SocketException or Microsoft.Data.Sqlite.SqliteException)
-            {
-                // The game still starts; its requests fail and the no-internet window says so.
-                log.Error("The game server could not start in " + dataFolder + ": " + e.Message);
-            }
+            effective = settings with { PrimaryBaseAddress = address, SecondaryBaseAddress = address };
         }
 
         // The sign-in was kept before: in a file that could not be read, or in a store that could not.
@@ -107,8 +83,9 @@ internal sealed class MainGameBootstrap : IDisposable
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
             Links = new SystemLinkOpener(engine.MainThread, log),
             Chat = new Chat.WebSocketChatService(Chat.WebSocketChatService.SocketAddress(addresses.Main), () => signIn.Token),
-            ServerCopyReset = new PendingNotice(serverCopyLost),
-            ServerCopyRolledBack = new PendingNotice(serverCopyRolledBack),
+            // Asked late in the scene's build, which goes on meanwhile: only the server learns what its database kept.
+            ServerCopyReset = new PendingNotice(() => server?.Started is { } started && ServerCopyLost(started, account)),
+            ServerCopyRolledBack = new PendingNotice(() => server?.Started?.BackupMissesLastChanges == true),
             AccountLoss = new PendingNotice(accountLost),
 
             // A lost account's notice says it all: the store's would offer a server save this account lacks.
@@ -165,23 +142,8 @@ internal sealed class MainGameBootstrap : IDisposable
     public void Dispose()
     {
         Preferences.Save();
-        Stop(server);
+        server?.Dispose();
         http.Dispose();
         Preferences.Dispose();
-    }
-
-    // A server still starting is let finish first: it may be setting up its database.
-    private static void Stop(Task<EmbeddedServer>? server)
-    {
-        if (server == null)
-        {
-            return;
-        }
-
-        ((IAsyncResult)server).AsyncWaitHandle.WaitOne();
-        if (server.IsCompletedSuccessfully)
-        {
-            server.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        }
     }
 }

@@ -10,10 +10,12 @@ namespace Skyrise.Server;
 public sealed class EmbeddedServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly EmbeddedListener _listener;
 
-    private EmbeddedServer(WebApplication app, string baseAddress, DatabaseRecovery database)
+    private EmbeddedServer(WebApplication app, EmbeddedListener listener, string baseAddress, DatabaseRecovery database)
     {
         _app = app;
+        _listener = listener;
         BaseAddress = baseAddress;
         Database = database.Start;
         DamagedDatabase = database.Damaged;
@@ -37,36 +39,42 @@ public sealed class EmbeddedServer : IAsyncDisposable
     // the server's default.
     public static Task<EmbeddedServer> StartAsync(
         string dataFolder, string? requestKey = null, CancellationToken cancel = default) =>
+        StartAsync(dataFolder, EmbeddedListener.Open(), requestKey, cancel);
+
+    // Starts the server on a socket opened before, which it then owns: it is closed when the server stops, or at
+    // once when the server cannot start.
+    public static Task<EmbeddedServer> StartAsync(
+        string dataFolder, EmbeddedListener listener, string? requestKey = null, CancellationToken cancel = default) =>
         StartAsync(
             dataFolder,
             requestKey is null
                 ? []
                 : [new(SoRequestKey.SettingName, requestKey)],
-            cancel);
+            cancel,
+            listener: listener);
 
     // Starts the server with any of its settings ("Server:MinimumBuild", ...) given in place of the defaults,
     // and with its clock (the system's unless given).
     internal static async Task<EmbeddedServer> StartAsync(
         string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings, CancellationToken cancel,
-        TimeProvider? time = null, ILoggerProvider? log = null)
+        TimeProvider? time = null, ILoggerProvider? log = null, EmbeddedListener? listener = null)
     {
         time ??= TimeProvider.System;
-        Directory.CreateDirectory(dataFolder);
-        OwnerOnly.TightenFolder(dataFolder);
-        var database = new DatabaseRecovery(ServerApp.DatabasePath(dataFolder), time);
-        database.BeforeOpen();
+        listener ??= EmbeddedListener.Open();
         WebApplication app;
-        while (true)
+        DatabaseRecovery database;
+        try
         {
-            try
-            {
-                app = ServerApp.CreateEmbedded(dataFolder, settings, time, log);
-                break;
-            }
-            catch (DamagedDatabaseException) when (database.ReplaceDamaged())
-            {
-                // Opened again on the backup or on a new database.
-            }
+            Directory.CreateDirectory(dataFolder);
+            OwnerOnly.TightenFolder(dataFolder);
+            database = new DatabaseRecovery(ServerApp.DatabasePath(dataFolder), time);
+            database.BeforeOpen();
+            app = Create(dataFolder, listener, settings, time, log, database);
+        }
+        catch
+        {
+            listener.Dispose();
+            throw;
         }
 
         try
@@ -76,12 +84,30 @@ public sealed class EmbeddedServer : IAsyncDisposable
             var address = app.Services.GetRequiredService<IServer>().Features
                 .GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
             var pathBase = app.Services.GetRequiredService<ServerSettings>().NormalisedPathBase;
-            return new EmbeddedServer(app, address.TrimEnd('/') + pathBase.TrimEnd('/'), database);
+            return new EmbeddedServer(app, listener, address.TrimEnd('/') + pathBase.TrimEnd('/'), database);
         }
         catch
         {
             await app.DisposeAsync();
+            listener.Dispose();
             throw;
+        }
+    }
+
+    private static WebApplication Create(
+        string dataFolder, EmbeddedListener listener, IEnumerable<KeyValuePair<string, string?>> settings,
+        TimeProvider time, ILoggerProvider? log, DatabaseRecovery database)
+    {
+        while (true)
+        {
+            try
+            {
+                return ServerApp.CreateEmbedded(dataFolder, listener, settings, time, log);
+            }
+            catch (DamagedDatabaseException) when (database.ReplaceDamaged())
+            {
+                // Opened again on the backup or on a new database.
+            }
         }
     }
 
@@ -96,6 +122,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
     {
         await StopAsync();
         await _app.DisposeAsync();
+        _listener.Dispose();
     }
 
     private static void LogStart(ILogger log, DatabaseRecovery database)

@@ -1,4 +1,3 @@
-using System.Net;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Skyrise.Server.Acceleration;
@@ -44,14 +43,14 @@ internal static class ServerApp
         return Build(builder, TimeProvider.System);
     }
 
-    // Listens on 127.0.0.1 with a port the system picks; the database lives in the data folder. Only the
+    // Listens on the given socket, already bound to 127.0.0.1; the database lives in the data folder. Only the
     // built-in defaults and the given settings apply, never the host program's own files. time is the clock
     // that tokens and the server's day are told by. The slim builder leaves out what a loopback server inside
     // the game never uses (HTTPS, IIS, hosting start-up assemblies, the debug and event-source loggers), which the
     // game would otherwise load and pay for in memory and start-up time.
     public static WebApplication CreateEmbedded(
-        string dataFolder, IEnumerable<KeyValuePair<string, string?>> settings, TimeProvider time,
-        ILoggerProvider? log = null)
+        string dataFolder, EmbeddedListener listener, IEnumerable<KeyValuePair<string, string?>> settings,
+        TimeProvider time, ILoggerProvider? log = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -66,7 +65,12 @@ internal static class ServerApp
             new($"{ServerSettings.Section}:{nameof(ServerSettings.BackupSeconds)}", EmbeddedBackupSeconds),
         ]);
         builder.Configuration.AddInMemoryCollection(settings);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(listener.EndPoint));
+
+        // Kestrel takes the socket as it is instead of binding one; it still listens with its backlog and accepts
+        // through the gate, and closes the socket when it stops.
+        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.CreateBoundListenSocket = endPoint =>
+            endPoint.Equals(listener.EndPoint) ? listener.Socket : SocketTransportOptions.CreateDefaultBoundListenSocket(endPoint));
         if (log is not null)
             builder.Logging.AddProvider(log);
         return Build(builder, time);

@@ -49,4 +49,25 @@ public sealed class MainGameWindowTests : IDisposable
         Assert.DoesNotContain(start.Texts.Keys, p => p.StartsWith("StoryPanel/", StringComparison.Ordinal));
         Assert.DoesNotContain(later.Texts.Keys, p => p.StartsWith("NotConnectInternet/", StringComparison.Ordinal));
     }
+
+    // The server's socket is opened before the server starts; a server that cannot start is logged, and the game
+    // still starts and tells the player it is offline well within the requests' time-out.
+    [Fact]
+    public void AGameServerThatCannotStartIsReportedAndTheGameSaysItIsOffline()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "server"), "not a folder");
+        File.WriteAllText(Path.Combine(folder, "play.txt"), """
+            wait 4
+            dump offline.json
+            quit
+            """);
+
+        var run = ProgramRun.Start(folder, ["--window", "540x960", "--script", "play.txt", "--data-dir", data]);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
+        Assert.Contains("The game server could not start in " + data, run.Output, StringComparison.Ordinal);
+        var offline = ProgramDump.Read(Path.Combine(folder, "offline.json"));
+        Assert.Contains(offline.Texts.Keys, p => p.StartsWith("NotConnectInternet/", StringComparison.Ordinal));
+    }
 }
