@@ -26,6 +26,9 @@ internal static class SkillMedalPanel
     private const float FirstRowY = 334;
     private const float RowHeight = 112;
     private const float RowStep = 118;
+
+    private const float GatedButtonHeight = 96;
+    private const int GateFontSize = 24;
     private const float MenuTop = 394 - (2 * RowStep) - 10;
     private const float MenuBottom = -442;
     private const int Depth = 44;
@@ -167,12 +170,14 @@ internal static class SkillMedalPanel
 
     private static MedalTab BuildMedalTab(Scene scene, GameObject tab, Skill_Medal medals)
     {
-        var structure = UpgradeRow.Build(tab, "StructureRow", "건축 구조", FirstRowY, RowHeight, MainSprites.IconMedal, medals.OpenStructureExplainObj);
+        var structure = UpgradeRow.Build(tab, "StructureRow", "건축 구조", FirstRowY, RowHeight, MainSprites.IconMedal, medals.OpenStructureExplainObj,
+            buttonHeight: GatedButtonHeight);
         medals.structureUpgrade.lvTx = structure.Level;
         medals.structureUpgrade.effectTx = structure.Effect;
         medals.structureUpgrade.costTx = structure.Cost;
 
-        var area = UpgradeRow.Build(tab, "AreaRow", "면적 증가", FirstRowY - RowStep, RowHeight, MainSprites.IconMedal, medals.OpenAreaExplainObj);
+        var area = UpgradeRow.Build(tab, "AreaRow", "면적 증가", FirstRowY - RowStep, RowHeight, MainSprites.IconMedal, medals.OpenAreaExplainObj,
+            buttonHeight: GatedButtonHeight);
         medals.areaUpgrade.lvTx = area.Level;
         medals.areaUpgrade.effectTx = area.Effect;
         medals.areaUpgrade.costTx = area.Cost;
@@ -223,10 +228,16 @@ internal static class SkillMedalPanel
     private static void Table(MedalTableUpgrade upgrade, UpgradeRow row) =>
         (upgrade.lvTx, upgrade.effectTx, upgrade.costTx) = (row.Level, row.Effect, row.Cost);
 
-    // The gate's condition stands where the price would, over the disabled button.
+    // The gate's condition stands where the price would, over the disabled button, its three lines in print a small
+    // phone reads: the structure's and the area's buttons are tall enough for them.
     private static Label Term(UpgradeRow row)
     {
-        var term = Caption(row.Button.GameObject, "TermTx", "", FontSizes.Small, 16, 2, 112, 58, Ink, depth: 6);
+        // The currency's icon goes with the price, so the condition's lines have the button to themselves.
+        var currency = row.Button.GameObject.FindChild("Icon")!;
+        var offset = currency.LocalPosition - row.Cost.GameObject.LocalPosition;
+        currency.SetParent(row.Cost.GameObject);
+        currency.LocalPosition = offset;
+        var term = Caption(row.Button.GameObject, "TermTx", "", GateFontSize, 0, 2, 140, GatedButtonHeight - 6, Ink, depth: 6);
         term.GameObject.SetActive(false);
         return term;
     }

@@ -22,7 +22,11 @@ internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Le
 
     private static readonly UIColor Muted = Hex("5F7186");
 
-    public static UpgradeRow Build(GameObject parent, string name, string title, float y, float height, string currency, Action buy, string? icon = null)
+    /// <summary>The buy button's usual height; a row whose button also carries a gate's three lines asks for more.</summary>
+    public const float ButtonHeight = 64;
+
+    public static UpgradeRow Build(GameObject parent, string name, string title, float y, float height, string currency, Action buy, string? icon = null,
+        float buttonHeight = ButtonHeight)
     {
         var row = Node(parent, name, 0, y);
         Picture(row, "Back", MainSprites.PanelRow, 0, 0, Width, height, depth: 2, sliced: true);
@@ -37,8 +41,8 @@ internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Le
             effectWidth, effectHeight, Ink, HorizontalAlign.Left, depth: 3);
         effect.Markup = true;
         effect.VerticalAlign = VerticalAlign.Top;
-        // Low in the row, clear of the level beside the name.
-        var button = SceneWidgets.Button(row, "BuyButton", "", ButtonX, 40 - (height / 2), 150, 64, buy, out var cost, depth: 3);
+        // Low in the row, clear of the level beside the name; a taller button grows upwards.
+        var button = SceneWidgets.Button(row, "BuyButton", "", ButtonX, 8 - (height / 2) + (buttonHeight / 2), 150, buttonHeight, buy, out var cost, depth: 3);
         Picture(button.GameObject, "Icon", currency, -50, 3, 34, 34, depth: 5);
         cost.FontSize = FontSizes.Body;
         cost.GameObject.LocalPosition = new Vector2(18, 3);

@@ -1,5 +1,6 @@
 using Skyrise.Engine.UI;
 using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Desktop.Tests.Layout;
 
@@ -17,6 +18,7 @@ public sealed class ReadableTextTests
         { "skills cooling", "ScreenScroll/SkillBt1/TimeTx" },
         { "skills cooling", "ScreenScroll/SkillBt2/TimeTx" },
         { "skills starting to cool", "ScreenScroll/SkillBt0/TimeTx" },
+        { "the structure waiting for the area", "SkillMedalPanel/MedalSkillPanel/StructureRow/BuyButton/TermTx" },
     };
 
     private static readonly Dictionary<string, Action<MainGame>> States = new()
@@ -36,6 +38,16 @@ public sealed class ReadableTextTests
             game.StartRunning();
             ScreenStates.UseSkills(game);
             Assert.True(game.Host.RunUntil(() => game.Text("ScreenScroll/SkillBt0/TimeTx").StartsWith("14분", StringComparison.Ordinal), 120));
+        },
+        ["the structure waiting for the area"] = game =>
+        {
+            ScreenStates.Tower(game, 30);
+            game.Preferences.SetInt("structureLv", 3);
+            game.Preferences.SetInt("areaUpgradeLv", 0);
+            game.StartRunning();
+            game.Get<Skill_Medal>("SkillMedalObj").OpenSkillMedalPanel();
+            game.Click("SkillMedalPanel/MedalTab");
+            Assert.Equal(MedalTexts.StructureGate(4), game.Text("SkillMedalPanel/MedalSkillPanel/StructureRow/BuyButton/TermTx"));
         },
     };
 
