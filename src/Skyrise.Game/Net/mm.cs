@@ -382,7 +382,6 @@ public sealed class mm : Component, IAutoAcceleration
     /// <summary>The new-game window's button: hides it and starts a new game.</summary>
     public void CloseGoToFirstGameObj() => Manual.StartNewGame();
 
-    // signedInUid is the player of the sign-in a refused request goes out again after; null on its first try.
     private IEnumerator<Wait> SaveThenSignedIn(string uid)
     {
         var save = GameSaveRoutines.Save(this, signedInUid: null);
@@ -394,6 +393,7 @@ public sealed class mm : Component, IAutoAcceleration
         OnSignedIn(uid);
     }
 
+    // signedInUid is the player of the sign-in a refused request goes out again after; null on its first try.
     private void StartSave(string? signedInUid)
     {
         isConnect = true;
