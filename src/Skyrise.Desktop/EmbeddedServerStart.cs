@@ -22,6 +22,9 @@ internal sealed class EmbeddedServerStart : IDisposable
     /// <summary>The server's base address, or null when not even its socket could be opened.</summary>
     public string? BaseAddress { get; }
 
+    /// <summary>The server's start has ended, up or failed: <see cref="Started"/> no longer waits.</summary>
+    public bool HasEnded => server.IsCompleted;
+
     /// <summary>The server once it has started, waited for; null when it could not start.</summary>
     public EmbeddedServer? Started => server.GetAwaiter().GetResult();
 

@@ -14,8 +14,8 @@ namespace Skyrise.Desktop;
 
 /// <summary>
 /// Starts the game proper: the game server on 127.0.0.1 when no server address is set (begun before the window
-/// opens, so it starts while fonts and art load, on a socket opened at once, so the scene never waits for its
-/// port), the preference store, the server link and the sign-in, and the main scene.
+/// opens, so it starts while fonts and art load, on a socket opened at once, so the scene waits neither for its
+/// port nor for its start), the preference store, the server link and the sign-in, and the main scene.
 /// </summary>
 internal sealed class MainGameBootstrap : IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed class MainGameBootstrap : IDisposable
     private readonly string dataFolder;
     private readonly EmbeddedServerStart? server;
     private readonly HttpClient http = new();
+    private PendingNotice? serverCopyReset;
 
     private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, EmbeddedServerStart? server, Log log)
     {
@@ -83,18 +84,21 @@ internal sealed class MainGameBootstrap : IDisposable
             ApplicationQuit = new CallbackApplicationQuit(engine.Quit),
             Links = new SystemLinkOpener(engine.MainThread, log),
             Chat = new Chat.WebSocketChatService(Chat.WebSocketChatService.SocketAddress(addresses.Main), () => signIn.Token),
-            // Asked late in the scene's build, which goes on meanwhile: only the server learns what its database kept.
-            ServerCopyReset = new PendingNotice(() => server?.Started is { } started && ServerCopyLost(started, account)),
-            ServerCopyRolledBack = new PendingNotice(() => server?.Started?.BackupMissesLastChanges == true),
+            // Only the server learns what its database kept: the scene asks once its start has ended, never waiting.
+            ServerCopyReset = new PendingNotice(() => server?.Started is { } started && ServerCopyLost(started, account), ServerStartEnded),
+            ServerCopyRolledBack = new PendingNotice(() => server?.Started?.BackupMissesLastChanges == true, ServerStartEnded),
             AccountLoss = new PendingNotice(accountLost),
 
             // A lost account's notice says it all: the store's would offer a server save this account lacks.
             StoreLoss = new PendingNotice(Preferences.WasUnreadable && !accountLost),
         };
+        serverCopyReset = services.ServerCopyReset;
         MainScene.Register(engine, services);
 
         engine.Scenes.LoadScene(MainScene.Name);
     }
+
+    private bool ServerStartEnded() => server?.HasEnded != false;
 
     // A server that had to start on a new database while this install keeps an account has lost what it kept of
     // the player; a first run keeps no account yet.
@@ -133,11 +137,12 @@ internal sealed class MainGameBootstrap : IDisposable
 
     /// <summary>
     /// The main scene has started as the player sees it: its server time came, it signed in to the account it
-    /// keeps, if any, and the windows the start-up's replies open are open; any other scene counts as started.
+    /// keeps, if any, the windows the start-up's replies open are open, and so is the notice of what the game
+    /// server's database kept; any other scene counts as started.
     /// </summary>
-    public static bool IsRunning(Scene? scene) =>
+    public bool IsRunning(Scene? scene) =>
         scene?.Find(MainSceneNames.SaveLoad)?.GetComponent<Skyrise.Game.Session.SaveLoad>() is not { } saveLoad
-        || saveLoad.StartupSettled;
+        || (saveLoad.StartupSettled && serverCopyReset?.IsPending != true);
 
     public void Dispose()
     {

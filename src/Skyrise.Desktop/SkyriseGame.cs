@@ -127,9 +127,10 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
         else
         {
-            Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active, launch.Game.Preferences);
-            Ready = () => MainGameBootstrap.IsRunning(engine.Scenes.Active);
-            launch.Game.LoadMainScene(engine);
+            var game = launch.Game;
+            Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active, game.Preferences);
+            Ready = () => game.IsRunning(engine.Scenes.Active);
+            game.LoadMainScene(engine);
         }
 
         launch.Trace.Mark("scene");

@@ -126,6 +126,42 @@ public sealed class MainSceneTests
         Assert.Null(game.Scene.Find(ServerResetWindow.SaveName));
     }
 
+    [Theory]
+    [InlineData(true, false, "새로 만들었습니다")]
+    [InlineData(false, true, "백업 때로 돌아갔습니다")]
+    [InlineData(false, false, null)]
+    public void ANoticeLearntOnlyOnceTheServerIsUpShowsThenWhereItWouldHaveStoodHadItBeenKnownAtOnce(bool reset, bool rolledBack, string? told)
+    {
+        var atOnce = new MainGame(serverCopyReset: reset, serverCopyRolledBack: rolledBack);
+        atOnce.StartRunning();
+        var up = false;
+        var game = new MainGame(serverCopyReset: reset, serverCopyRolledBack: rolledBack, serverUp: () => up);
+        game.StartRunning();
+        game.Host.RunFor(1);
+        Assert.Null(game.Scene.Find(ServerResetWindow.Name));
+        Assert.True(game.Services.ServerCopyReset.IsPending);
+
+        up = true;
+        game.Host.Step();
+        Assert.Null(game.Scene.Find(ServerResetWindow.WaitName));
+        Assert.False(game.Services.ServerCopyReset.IsPending);
+        Assert.Equal(RootNames(atOnce), RootNames(game));
+        if (told == null)
+        {
+            Assert.Null(game.Scene.Find(ServerResetWindow.Name));
+            return;
+        }
+
+        Assert.True(game.IsShown(ServerResetWindow.Name));
+        Assert.Contains(told, game.Text(ServerResetWindow.Name + "/Message"), StringComparison.Ordinal);
+        var saves = game.Poster.To(mm.SaveGameDataPath).Count;
+        game.SignInAs(MainGame.Player);
+        game.Host.RunFor(1);
+        Assert.True(game.Poster.To(mm.SaveGameDataPath).Count > saves);
+    }
+
+    private static string[] RootNames(MainGame game) => [.. game.Scene.Roots.Select(r => r.Name)];
+
     [Fact]
     public void TheMainScreensControlsStandApartBigEnoughToTapAndClearOfTheTrucks()
     {

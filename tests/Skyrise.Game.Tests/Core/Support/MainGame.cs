@@ -31,10 +31,12 @@ public sealed class MainGame
 
     /// <param name="poster">Another poster in place of the scripted one, such as the real one over loopback.</param>
     /// <param name="baseAddress">The server's address when <paramref name="poster"/> reaches a real one.</param>
+    /// <param name="serverUp">Whether the server on this machine has started, when its notices are learnt only then.</param>
     public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null,
         bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary, bool testControls = false,
-        bool accountLoss = false, bool serverCopyRolledBack = false)
+        bool accountLoss = false, bool serverCopyRolledBack = false, Func<bool>? serverUp = null)
     {
+        serverUp ??= static () => true;
         Poster = new ScriptedFormPoster(Host.Engine);
         var transport = new SoTransport(
             poster?.Invoke(Host.Engine.MainThread) ?? Poster, Network, Preferences, [], NetScene.RequestKey, Host.Engine.Log);
@@ -47,9 +49,9 @@ public sealed class MainGame
             SignIn = SignIn,
             ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
             Links = Links,
-            ServerCopyReset = new PendingNotice(serverCopyReset),
+            ServerCopyReset = new PendingNotice(() => serverCopyReset, serverUp),
             AccountLoss = new PendingNotice(accountLoss),
-            ServerCopyRolledBack = new PendingNotice(serverCopyRolledBack),
+            ServerCopyRolledBack = new PendingNotice(() => serverCopyRolledBack, serverUp),
             Chat = Chat,
         };
         MainScene.Register(Host.Engine, Services);
