@@ -32,6 +32,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
     private FrameRenderer renderer = null!;
     private WindowInput windowInput = null!;
     private ScriptRunner? script;
+    private Task? soundProbe;
     private bool firstTickDone;
     private bool firstFrameShown;
     private bool resizing;
@@ -98,9 +99,13 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     protected override void Initialize()
     {
+        // Nothing plays before the first frame, so the sound device opens beside the scene's build and first frame.
+        soundProbe = Task.Run(() =>
+        {
+            AudioProbe.TryOpen(engine.Log);
+            launch.Trace.Mark("sound");
+        });
         base.Initialize();
-        AudioProbe.TryOpen(engine.Log);
-        launch.Trace.Mark("sound");
         Window.ClientSizeChanged += (_, _) => OnWindowResized();
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
@@ -214,6 +219,9 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         if (disposing)
         {
             quitSignals.Dispose();
+
+            // MonoGame closes the sound device it opened as it is disposed of; it must not still be opening.
+            soundProbe?.GetAwaiter().GetResult();
         }
 
         base.Dispose(disposing);
