@@ -26,10 +26,14 @@ public sealed class csConsole : Component
     private readonly string[] log = new string[Capacity];
     private readonly Action<LogLevel, string> listener;
     private readonly Label[] lines = new Label[Lines];
+    private readonly int fontSize;
+    private bool built;
     private int log_num = FirstEntry;
 
-    public csConsole()
+    /// <summary>A console whose lines print at <paramref name="fontSize"/>.</summary>
+    public csConsole(int fontSize)
     {
+        this.fontSize = fontSize;
         Array.Fill(log, "");
         listener = (level, message) => HandleLog(message, "", (int)level);
     }
@@ -46,9 +50,10 @@ public sealed class csConsole : Component
         }
     }
 
-    /// <summary>Makes the lines' labels under the console's own object.</summary>
-    public void Build(int fontSize)
+    // The lines' labels under the console's own object, made the first time it is drawn: the game keeps it off.
+    private void Build()
     {
+        built = true;
         for (var row = 0; row < Lines; row++)
         {
             var label = GameObject.AddChild("Line" + row.ToString(System.Globalization.CultureInfo.InvariantCulture)).AddComponent<Label>();
@@ -95,16 +100,21 @@ public sealed class csConsole : Component
 
     protected override void Update(float dt)
     {
+        if (!built)
+        {
+            if (!debug_check)
+            {
+                return;
+            }
+
+            Build();
+        }
+
         // Each message starts on the row under the last one's last row.
         var top = 640f;
         for (var row = 0; row < Lines; row++)
         {
             var label = lines[row];
-            if (label == null)
-            {
-                continue;
-            }
-
             label.GameObject.SetActive(debug_check);
             if (debug_check)
             {

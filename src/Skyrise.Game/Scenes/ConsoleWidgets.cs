@@ -15,9 +15,8 @@ public static class ConsoleWidgets
         ArgumentNullException.ThrowIfNull(scene);
         var obj = scene.CreateObject(ConsoleName);
         obj.AddComponent<Panel>().Depth = ConsoleDepth;
-        var console = obj.AddComponent<csConsole>();
+        var console = obj.AddComponent(new csConsole(FontSizes.Small));
         console.debug_check = debugCheck;
-        console.Build(FontSizes.Small);
         return console;
     }
 }

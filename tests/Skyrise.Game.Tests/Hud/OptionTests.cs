@@ -192,7 +192,7 @@ public sealed class OptionTests
     [Fact]
     public void TheConsoleKeepsItsNewestTenThousandMessages()
     {
-        var console = new GameObject("Console").AddComponent<csConsole>();
+        var console = new GameObject("Console").AddComponent(new csConsole(FontSizes.Small));
         for (var i = 0; i < csConsole.Capacity + 5; i++)
         {
             console.HandleLog(i.ToString(System.Globalization.CultureInfo.InvariantCulture), "", 0);
