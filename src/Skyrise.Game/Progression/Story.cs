@@ -36,27 +36,28 @@ public sealed class Story : Component
     private Tutorial tutorial = null!;
     private IDiaBurst diaEffect = null!;
 
-    // The main screen's menu buttons, see-through while the story plays, and the alpha each had before it.
-    private IReadOnlyList<Widget> mainButtons = [];
+    private Lazy<StoryWidgets> pages = null!;
+
+    // The alpha each of the main screen's menu buttons had before the story made it see-through.
     private float[] shownAlphas = [];
 
     /// <summary>The overlay the story plays on; hidden once it ends.</summary>
     public GameObject storyObj { get; }
 
-    public FrameAnimation wordAni { get; private set; } = null!;
-    public FrameAnimation quizAni { get; private set; } = null!;
-    public GameObject wordObj { get; private set; } = null!;
-    public GameObject quizObj { get; private set; } = null!;
-    public Label wordTx { get; private set; } = null!;
-    public Label quizTx { get; private set; } = null!;
+    public FrameAnimation wordAni => pages.Value.WordFairy;
+    public FrameAnimation quizAni => pages.Value.QuizFairy;
+    public GameObject wordObj => pages.Value.Word;
+    public GameObject quizObj => pages.Value.Quiz;
+    public Label wordTx => pages.Value.WordText;
+    public Label quizTx => pages.Value.QuizText;
 
     /// <summary>The answers of each question, shown once it has been asked.</summary>
-    public GameObject QuizObj0 { get; private set; } = null!;
-    public GameObject QuizObj1 { get; private set; } = null!;
+    public GameObject QuizObj0 => pages.Value.Answers0;
+    public GameObject QuizObj1 => pages.Value.Answers1;
 
     /// <summary>Where each question's reward burst starts.</summary>
-    public GameObject answerBt0 { get; private set; } = null!;
-    public GameObject answerBt1 { get; private set; } = null!;
+    public GameObject answerBt0 => pages.Value.RightAnswer0;
+    public GameObject answerBt1 => pages.Value.RightAnswer1;
 
     /// <summary>1 while a quiz reward is on its way to the diamond counter.</summary>
     public int storyN { get; set; }
@@ -68,32 +69,23 @@ public sealed class Story : Component
     }
 
     /// <summary>
-    /// Hands over the store, the wallet the quiz pays into, the tutorial that follows, the diamond burst, the
-    /// menu buttons the story fades and the pages it plays on.
+    /// Hands over the store, the wallet the quiz pays into, the tutorial that follows, the diamond burst, and the
+    /// pages it plays on with the menu buttons it fades, made the first time it plays.
     /// </summary>
-    public void Connect(IPreferenceStore store, Main wallet, Tutorial guide, IDiaBurst burst, IReadOnlyList<Widget> menuButtons, StoryWidgets pages)
+    public void Connect(IPreferenceStore store, Main wallet, Tutorial guide, IDiaBurst burst, Lazy<StoryWidgets> storyPages)
     {
-        ArgumentNullException.ThrowIfNull(pages);
-        wordAni = pages.WordFairy;
-        wordTx = pages.WordText;
-        wordObj = pages.Word;
-        quizAni = pages.QuizFairy;
-        quizTx = pages.QuizText;
-        quizObj = pages.Quiz;
-        QuizObj0 = pages.Answers0;
-        QuizObj1 = pages.Answers1;
-        answerBt0 = pages.RightAnswer0;
-        answerBt1 = pages.RightAnswer1;
+        ArgumentNullException.ThrowIfNull(storyPages);
+        pages = storyPages;
         preferences = store;
         main = wallet;
         tutorial = guide;
         diaEffect = burst;
-        mainButtons = menuButtons;
-        shownAlphas = new float[menuButtons.Count];
     }
 
     public void StartStory()
     {
+        // A returning player never sees the story, so its pages are made here, before the overlay shows.
+        shownAlphas = new float[pages.Value.MenuButtons.Count];
         storyObj.SetActive(true);
         HideMainButtons();
         Story0();
@@ -197,6 +189,7 @@ public sealed class Story : Component
 
     private void HideMainButtons()
     {
+        var mainButtons = pages.Value.MenuButtons;
         for (var n = 0; n < mainButtons.Count; n++)
         {
             shownAlphas[n] = mainButtons[n].Alpha;
@@ -207,6 +200,7 @@ public sealed class Story : Component
     // Each button comes back as it stood: a locked skill stays dim.
     private void ShowMainButtons()
     {
+        var mainButtons = pages.Value.MenuButtons;
         for (var n = 0; n < mainButtons.Count; n++)
         {
             mainButtons[n].Alpha = shownAlphas[n];

@@ -5,7 +5,8 @@ namespace Skyrise.Game.Progression;
 
 /// <summary>
 /// What the opening story plays on: the talk's fairy, text and page, the quiz's fairy, question and page, and each
-/// question's answers with the right answer's button, where its reward burst starts.
+/// question's answers with the right answer's button, where its reward burst starts; and the main screen's menu
+/// buttons, see-through while it plays.
 /// </summary>
 public sealed class StoryWidgets
 {
@@ -28,4 +29,6 @@ public sealed class StoryWidgets
     public required GameObject RightAnswer0 { get; init; }
 
     public required GameObject RightAnswer1 { get; init; }
+
+    public required IReadOnlyList<Widget> MenuButtons { get; init; }
 }

@@ -103,8 +103,7 @@ public sealed class MainSceneParts
         // The chat takes the go-to-top button, built with the jump buttons, once it stands.
         Chat.Connect(Preferences, services.Chat, services.Settings.ChatAppId, services.Settings.ChatBlockedNickname, chat.Input, chat.Views, chat.Popups, GoTopAnchor);
 
-        // The story fades the menu buttons, so it is connected once every one is built.
-        Story.Connect(Preferences, Main, Tutorial, dia, MenuButtonTag.Collect(scene), storyPages);
+        Story.Connect(Preferences, Main, Tutorial, dia, storyPages);
         if (!settings.StartsUp)
         {
             SaveLoad.Enabled = false;

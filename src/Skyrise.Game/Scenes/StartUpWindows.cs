@@ -17,7 +17,7 @@ namespace Skyrise.Game.Scenes;
 public static class StartUpWindows
 {
     /// <summary>Builds the windows; returns the opening story and the pages it plays on.</summary>
-    public static (Story Story, StoryWidgets Pages) Build(MainSceneParts parts)
+    public static (Story Story, Lazy<StoryWidgets> Pages) Build(MainSceneParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var story = StoryWindows.Build(parts);

@@ -16,14 +16,23 @@ internal static class StoryWindows
     public const string Name = "StoryPanel";
     private const int Depth = 50;
 
-    /// <summary>Builds the overlay, hidden; returns the story and the pages it plays on.</summary>
-    public static (Story Story, StoryWidgets Pages) Build(MainSceneParts parts)
+    /// <summary>
+    /// Makes the overlay, hidden; its pages are made, and the menu buttons it fades gathered, the first time the story
+    /// plays, once the whole scene stands. Returns the story and those pages.
+    /// </summary>
+    public static (Story Story, Lazy<StoryWidgets> Pages) Build(MainSceneParts parts)
     {
         var scene = parts.Scene;
         var holder = scene.CreateObject(MainSceneNames.Story);
         var root = scene.CreateObject(Name);
         var story = holder.AddComponent(new Story(root));
         root.AddComponent<Panel>().Depth = Depth;
+        root.SetActive(false);
+        return (story, new Lazy<StoryWidgets>(() => BuildPages(root, story, scene), LazyThreadSafetyMode.None));
+    }
+
+    private static StoryWidgets BuildPages(GameObject root, Story story, Scene scene)
+    {
         var dim = Picture(root, "Dim", MainSprites.White, 0, 0, 720, 1280);
         dim.Color = new UIColor(0.05f, 0.08f, 0.15f, 0.6f);
         dim.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
@@ -43,12 +52,12 @@ internal static class StoryWindows
         quiz.SetActive(false);
 
         Button(root, "SkipButton", "건너뛰기", 240, -560, 190, 84, story.SkipStory, depth: 4);
-        root.SetActive(false);
-        return (story, new StoryWidgets
+        return new StoryWidgets
         {
             WordFairy = wordFairy, WordText = wordText, Word = word, QuizFairy = quizFairy, QuizText = quizText, Quiz = quiz,
             Answers0 = answers0, Answers1 = answers1, RightAnswer0 = right0, RightAnswer1 = right1,
-        });
+            MenuButtons = MenuButtonTag.Collect(scene),
+        };
     }
 
     private static FrameAnimation Fairy(GameObject parent, float x, float y, float scale)
