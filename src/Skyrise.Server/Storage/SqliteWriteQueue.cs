@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 
@@ -7,14 +6,16 @@ namespace Skyrise.Server.Storage;
 
 // The database's single writer: the writes waiting are taken together and committed in one transaction, each
 // caller hearing back once the shared commit is done; a write that fails leaves the others untouched. One commit
-// per batch instead of per request keeps saves fast when many players save at once. One batch runs at a time, on
-// the calling thread when nobody else is writing, else on a thread of its own. Between batches that thread keeps
-// watching the queue for a moment before it sleeps, since waking a sleeping thread can take longer than a whole
-// batch on a busy machine.
+// per batch instead of per request keeps saves fast when many players save at once. One batch runs at a time,
+// on a calling thread while callers come, else on a thread of its own. A caller holds a core now, which a
+// sleeping thread may first have to wait for on a busy machine, and waking it costs more than a batch.
 internal sealed class SqliteWriteQueue : IDisposable
 {
     private const int MaxBatch = 256;
-    private static readonly long WatchTicks = Stopwatch.Frequency / 2000;
+
+    // How many batches one caller commits before it leaves the rest to the thread, so that its own reply waits
+    // no longer.
+    private const int CallerBatches = 4;
 
     private readonly Func<SqliteConnection> _open;
     private readonly ConcurrentQueue<IPendingWrite> _pending = new();
@@ -23,14 +24,14 @@ internal sealed class SqliteWriteQueue : IDisposable
     private readonly ManualResetEventSlim _wake = new();
     private readonly Thread _thread;
 
-    // Whoever runs a batch holds the turn: the thread or a caller. It guards the writer and the batch.
+    // Whoever runs a batch holds the turn: the thread or a caller. It guards the writer and the batch. Whoever
+    // gives it up looks at the queue again, so a write whose caller found the turn taken is never left behind.
     [SuppressMessage("Usage", "CA2213", Justification =
         "A late WriteAsync may still try it after the thread stops; it holds no handle that needs freeing.")]
     private readonly SemaphoreSlim _turn = new(1, 1);
     private readonly List<IPendingWrite> _batch = new(MaxBatch);
     private SqliteWriter? _writer;
     private volatile bool _disposed;
-    private int _sleeping;
 
     public SqliteWriteQueue(Func<SqliteConnection> open)
     {
@@ -44,12 +45,20 @@ internal sealed class SqliteWriteQueue : IDisposable
         var write = new PendingWrite<T>(work, cancel);
         _pending.Enqueue(write);
 
-        // A caller that finds nobody writing commits what waits itself: it holds a core now, which the writer
-        // thread may first have to wait for on a busy machine. What comes meanwhile is left to the thread.
-        CommitInTurn(wait: false);
+        // The caller commits what waits while the turn is free; what came meanwhile goes with its next batch. A
+        // caller that finds the turn taken leaves its write to the one holding it.
+        for (var batches = 0; !_pending.IsEmpty && CommitInTurn(); batches++)
+        {
+            if (batches == CallerBatches - 1)
+            {
+                // What waits now was left to this caller by callers that found the turn taken; a write that
+                // comes later finds it free.
+                if (!_pending.IsEmpty)
+                    _wake.Set();
 
-        if (Volatile.Read(ref _sleeping) == 1 && !_pending.IsEmpty)
-            _wake.Set();
+                break;
+            }
+        }
 
         // The thread may have made its last round already; nothing else would answer what is left.
         if (_disposed)
@@ -66,14 +75,18 @@ internal sealed class SqliteWriteQueue : IDisposable
         _thread.Join();
     }
 
+    // The thread commits what a caller left to it, for as long as it finds the turn free and writes waiting.
+    // Where the turn is taken its holder looks at the queue once it is done, so the thread can sleep.
     private void Run()
     {
-        while (!_disposed)
+        while (true)
         {
-            if (!_pending.IsEmpty)
-                CommitInTurn(wait: true);
-            else if (!Watch())
-                Sleep();
+            // Reset before the looks at the flag and the queue, so that a call after them is not lost.
+            _wake.Reset();
+            if (_disposed)
+                break;
+            if (_pending.IsEmpty || !CommitInTurn())
+                _wake.Wait();
         }
 
         // A caller's batch under way ends first; none starts after this.
@@ -84,11 +97,11 @@ internal sealed class SqliteWriteQueue : IDisposable
         FailPending();
     }
 
-    // One batch of what waits, once the turn is free; without wait, only if it is free now.
-    private void CommitInTurn(bool wait)
+    // One batch of what waits, if the turn is free; false if it was taken.
+    private bool CommitInTurn()
     {
-        if (!_turn.Wait(wait ? Timeout.Infinite : 0, CancellationToken.None))
-            return;
+        if (!_turn.Wait(0, CancellationToken.None))
+            return false;
         try
         {
             if (!_disposed)
@@ -97,7 +110,13 @@ internal sealed class SqliteWriteQueue : IDisposable
         finally
         {
             _turn.Release();
+
+            // The turn given up must be seen before the queue is looked at again; a caller that enqueued its write
+            // and then saw the turn taken has gone, and nobody else would see the write.
+            Interlocked.MemoryBarrier();
         }
+
+        return true;
     }
 
     // Takes one batch of what waits and commits it; the turn is held.
@@ -114,36 +133,6 @@ internal sealed class SqliteWriteQueue : IDisposable
             Commit(_batch);
             _batch.Clear();
         }
-    }
-
-    // Spins for a moment in case another write comes; true when one did. The spin never yields: a thread that
-    // gives up its core while watching waits behind whatever runs there when the write comes, often longer
-    // than a batch. With one core there is nobody to write while it spins, so it goes to sleep at once.
-    private bool Watch()
-    {
-        if (Environment.ProcessorCount == 1)
-            return false;
-
-        var until = Stopwatch.GetTimestamp() + WatchTicks;
-        while (_pending.IsEmpty && !_disposed)
-        {
-            if (Stopwatch.GetTimestamp() >= until)
-                return false;
-            Thread.SpinWait(16);
-        }
-
-        return true;
-    }
-
-    private void Sleep()
-    {
-        _wake.Reset();
-
-        // The exchange orders the flag before the look at the queue; WriteAsync enqueues before it reads the flag.
-        Interlocked.Exchange(ref _sleeping, 1);
-        if (_pending.IsEmpty && !_disposed)
-            _wake.Wait();
-        Volatile.Write(ref _sleeping, 0);
     }
 
     private void FailPending()
