@@ -10,6 +10,7 @@ public class UrlEncodedFormTests
     [InlineData("x=1&gameData=a+b%2Bc&y=2", "a b+c")]
     [InlineData("gameData=%ED%95%98%EB%8A%98", "하늘")]
     [InlineData("gameData=100%25%zz%4", "100%%zz%4")]
+    [InlineData("gameData=%4G%G4%%41", "%4G%G4%A")]
     [InlineData("game%44ata=1", "1")]
     [InlineData("gameData=", "")]
     [InlineData("gameData", "")]

@@ -36,6 +36,7 @@ internal static class UrlEncodedForm
     private static int Decode(Span<byte> text)
     {
         var write = 0;
+        var digits = HexValue;
         for (var read = 0; read < text.Length; read++)
         {
             var c = text[read];
@@ -44,9 +45,9 @@ internal static class UrlEncodedForm
                 c = (byte)' ';
             }
             else if (c == '%' && read + 2 < text.Length
-                     && Hex(text[read + 1]) is var high and >= 0 && Hex(text[read + 2]) is var low and >= 0)
+                     && ((digits[text[read + 1]] << 4) | digits[text[read + 2]]) is var both and >= 0)
             {
-                c = (byte)((high << 4) | low);
+                c = (byte)both;
                 read += 2;
             }
 
@@ -56,11 +57,13 @@ internal static class UrlEncodedForm
         return write;
     }
 
-    private static int Hex(byte c) => c switch
+    // The value of each hex digit, and for every other byte one that makes the pair negative: a look-up instead
+    // of a comparison chain for each of the form's many escaped bytes.
+    private static readonly int[] HexValue = [.. Enumerable.Range(0, 256).Select(c => c switch
     {
-        >= (byte)'0' and <= (byte)'9' => c - '0',
-        >= (byte)'a' and <= (byte)'f' => c - 'a' + 10,
-        >= (byte)'A' and <= (byte)'F' => c - 'A' + 10,
-        _ => -1,
-    };
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -0x1000,
+    })];
 }
