@@ -7,7 +7,7 @@ namespace Skyrise.Desktop.Text;
 /// Checks a font file before the rasteriser gets it, since the rasteriser reads a damaged file out of bounds,
 /// and makes a font collection (.ttc) into its first face, since the rasteriser reads single fonts only.
 /// </summary>
-internal static class FontFile
+internal static unsafe class FontFile
 {
     private const uint Collection = 0x74746366; // "ttcf"
     private const uint TrueType = 0x00010000;
@@ -15,14 +15,20 @@ internal static class FontFile
     private const uint OpenType = 0x4F54544F; // "OTTO"
     private const int Hangul = 0xD55C; // 한
 
-    /// <summary>The bytes to give the rasteriser, or null with the reason in <paramref name="problem"/>.</summary>
-    public static byte[]? Prepare(byte[] data, out string problem)
+    /// <summary>The fewest bytes a font's header takes.</summary>
+    public const int ShortestFont = 12;
+
+    /// <summary>
+    /// Whether the rasteriser can be given these bytes, the reason in <paramref name="problem"/> when not. A
+    /// collection is made into its first face in place.
+    /// </summary>
+    public static bool Prepare(Span<byte> data, out string problem)
     {
         problem = "";
-        if (data.Length < 12)
+        if (data.Length < ShortestFont)
         {
             problem = "it is too short to be a font";
-            return null;
+            return false;
         }
 
         var directory = 0;
@@ -31,7 +37,7 @@ internal static class FontFile
             if (data.Length < 16 || U32(data, 8) < 1 || U32(data, 12) > (uint)(data.Length - 12))
             {
                 problem = "it is a damaged font collection";
-                return null;
+                return false;
             }
 
             directory = (int)U32(data, 12);
@@ -41,14 +47,14 @@ internal static class FontFile
         if (tag is not (TrueType or AppleTrueType or OpenType))
         {
             problem = "it is not a TrueType or OpenType font";
-            return null;
+            return false;
         }
 
-        var directoryLength = 12 + (16 * BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(directory + 4)));
+        var directoryLength = 12 + (16 * BinaryPrimitives.ReadUInt16BigEndian(data[(directory + 4)..]));
         if (directory + directoryLength > data.Length)
         {
             problem = "its table directory is cut off";
-            return null;
+            return false;
         }
 
         var firstTable = long.MaxValue;
@@ -59,7 +65,7 @@ internal static class FontFile
             if (offset + length > data.Length)
             {
                 problem = "one of its tables lies past the end of the file";
-                return null;
+                return false;
             }
 
             firstTable = Math.Min(firstTable, offset);
@@ -72,29 +78,31 @@ internal static class FontFile
             if (firstTable < directoryLength)
             {
                 problem = "its first face cannot be taken out of the collection";
-                return null;
+                return false;
             }
 
-            var single = (byte[])data.Clone();
-            Array.Copy(data, directory, single, 0, directoryLength);
-            data = single;
+            data.Slice(directory, directoryLength).CopyTo(data);
         }
 
-        using var font = StbTrueType.CreateFont(data, 0);
-        if (font == null)
+        // Read where the bytes lie: the rasteriser's own loader would copy the whole file first.
+        using var font = new StbTrueType.stbtt_fontinfo();
+        fixed (byte* start = data)
         {
-            problem = "its tables cannot be read";
-            return null;
+            if (StbTrueType.stbtt_InitFont(font, start, 0) == 0)
+            {
+                problem = "its tables cannot be read";
+                return false;
+            }
+
+            if (StbTrueType.stbtt_FindGlyphIndex(font, Hangul) == 0)
+            {
+                problem = "it has no Korean letters";
+                return false;
+            }
         }
 
-        if (StbTrueType.stbtt_FindGlyphIndex(font, Hangul) == 0)
-        {
-            problem = "it has no Korean letters";
-            return null;
-        }
-
-        return data;
+        return true;
     }
 
-    private static uint U32(byte[] data, int offset) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(offset, 4));
+    private static uint U32(Span<byte> data, int offset) => BinaryPrimitives.ReadUInt32BigEndian(data.Slice(offset, 4));
 }

@@ -13,12 +13,14 @@ internal sealed class FontLibrary : IDisposable
     private const int MaxPixelSize = 400;
 
     private readonly FontSystem system;
+    private readonly MappedFont file;
     private readonly DynamicSpriteFont?[] fonts = new DynamicSpriteFont?[MaxPixelSize + 1];
     private float scale = 1f;
 
-    private FontLibrary(FontSystem system, string path)
+    private FontLibrary(FontSystem system, MappedFont file, string path)
     {
         this.system = system;
+        this.file = file;
         Path = path;
     }
 
@@ -44,31 +46,36 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Loads the font file; null with a logged reason when it is no usable font or has no Hangul.</summary>
     public static FontLibrary? Load(string path, Log log)
     {
-        byte[] data;
+        MappedFont? file = null;
         try
         {
-            data = File.ReadAllBytes(path);
+            file = MappedFont.Open(path);
+            var problem = "it is too short to be a font";
+            if (file == null || !FontFile.Prepare(file.Bytes, out problem))
+            {
+                log.Error($"The font '{path}' cannot be used: {problem}.");
+                return null;
+            }
+
+            // Kerning off: the layout adds up single-letter widths, and the drawn line must match that sum.
+            var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = new MappedFontLoader(file) })
+            {
+                UseKernings = false,
+            };
+            system.AddFont([]);
+            var library = new FontLibrary(system, file, path);
+            file = null;
+            return library;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"The font '{path}' cannot be read: {e.Message}");
             return null;
         }
-
-        var prepared = FontFile.Prepare(data, out var problem);
-        if (prepared == null)
+        finally
         {
-            log.Error($"The font '{path}' cannot be used: {problem}.");
-            return null;
+            file?.Dispose();
         }
-
-        // Kerning off: the layout adds up single-letter widths, and the drawn line must match that sum.
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 })
-        {
-            UseKernings = false,
-        };
-        system.AddFont(prepared);
-        return new FontLibrary(system, path);
     }
 
     /// <summary>The font for text of <paramref name="layoutSize"/> layout units at the current scale.</summary>
@@ -83,5 +90,9 @@ internal sealed class FontLibrary : IDisposable
         return fonts[pixelSize] ??= system.GetFont(pixelSize);
     }
 
-    public void Dispose() => system.Dispose();
+    public void Dispose()
+    {
+        system.Dispose();
+        file.Dispose();
+    }
 }
