@@ -9,8 +9,16 @@ namespace Skyrise.Desktop.Text;
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
+    public const int MaxPixelSize = 400;
+
+    /// <summary>
+    /// The glyph atlas's side: room for a glyph of the largest size. Software GL keeps a texture's every texel in
+    /// memory however little of it is drawn on, and a session's screens fill about a quarter of an atlas this size;
+    /// a full atlas is followed by another.
+    /// </summary>
+    public const int AtlasSize = 512;
+
     private const int MinPixelSize = 6;
-    private const int MaxPixelSize = 400;
 
     private readonly FontSystem system;
     private readonly MappedFont file;
@@ -58,7 +66,7 @@ internal sealed class FontLibrary : IDisposable
             }
 
             // Kerning off: the layout adds up single-letter widths, and the drawn line must match that sum.
-            var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = new MappedFontLoader(file) })
+            var system = new FontSystem(new FontSystemSettings { TextureWidth = AtlasSize, TextureHeight = AtlasSize, FontLoader = new MappedFontLoader(file) })
             {
                 UseKernings = false,
             };

@@ -106,6 +106,27 @@ public class FontFileTests
         }
     }
 
+    // A glyph larger than the atlas could never be placed, on a fresh atlas either.
+    [Fact]
+    public void EveryGlyphAtTheLargestTextSizeFitsTheGlyphAtlas()
+    {
+        using var file = MappedFont.Open(KoreanPath)!;
+        using var font = new MappedFontSource(file);
+        var (widest, tallest) = (0, 0);
+        for (var codepoint = 0x20; codepoint <= 0xFFFF; codepoint++)
+        {
+            if (font.GetGlyphId(codepoint) is { } glyph)
+            {
+                var (_, x0, y0, x1, y1) = Box(font, glyph, FontLibrary.MaxPixelSize);
+                (widest, tallest) = (Math.Max(widest, x1 - x0), Math.Max(tallest, y1 - y0));
+            }
+        }
+
+        const int padding = 2;
+        Assert.InRange(widest + (2 * padding), 1, FontLibrary.AtlasSize);
+        Assert.InRange(tallest + (2 * padding), 1, FontLibrary.AtlasSize);
+    }
+
     private static (int Advance, int X0, int Y0, int X1, int Y1) Box(IFontSource source, int glyph, float size)
     {
         source.GetGlyphMetrics(glyph, size, out var advance, out var x0, out var y0, out var x1, out var y1);
