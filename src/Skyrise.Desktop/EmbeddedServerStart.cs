@@ -5,9 +5,9 @@ using Skyrise.Server;
 namespace Skyrise.Desktop;
 
 /// <summary>
-/// The game server started on its own thread on a socket opened at once, so its address is known before it has
-/// started and the game's first requests wait in the socket's backlog. A server that cannot start is logged, and its
-/// socket closed so the game's requests fail and the no-internet window says so.
+/// The game server started on its own thread, once the program lets it, on a socket opened at once, so its address
+/// is known before it has started and the game's first requests wait in the socket's backlog. A server that cannot
+/// start is logged, and its socket closed so the game's requests fail and the no-internet window says so.
 /// </summary>
 internal sealed class EmbeddedServerStart : IDisposable
 {
@@ -28,7 +28,7 @@ internal sealed class EmbeddedServerStart : IDisposable
     /// <summary>The server once it has started, waited for; null when it could not start.</summary>
     public EmbeddedServer? Started => server.GetAwaiter().GetResult();
 
-    public static EmbeddedServerStart Begin(GameSettings settings, string dataFolder, StartupTrace trace, Log log)
+    public static EmbeddedServerStart Begin(GameSettings settings, string dataFolder, Task startAfter, StartupTrace trace, Log log)
     {
         EmbeddedListener listener;
         try
@@ -44,7 +44,7 @@ internal sealed class EmbeddedServerStart : IDisposable
         }
 
         log.Info("game server on " + listener.BaseAddress);
-        return new(listener.BaseAddress, Task.Run(async () =>
+        return new(listener.BaseAddress, startAfter.ContinueWith(async _ =>
         {
             try
             {
@@ -58,7 +58,7 @@ internal sealed class EmbeddedServerStart : IDisposable
                 Failed(log, dataFolder, e);
                 return null;
             }
-        }));
+        }, TaskScheduler.Default).Unwrap());
     }
 
     /// <summary>Stops the server, letting one still starting finish first: it may be setting up its database.</summary>

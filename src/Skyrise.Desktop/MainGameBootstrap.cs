@@ -13,9 +13,9 @@ using V = Skyrise.Game.Core.Stored.StoredValues;
 namespace Skyrise.Desktop;
 
 /// <summary>
-/// Starts the game proper: the game server on 127.0.0.1 when no server address is set (begun before the window
-/// opens, so it starts while fonts and art load, on a socket opened at once, so the scene waits neither for its
-/// port nor for its start), the preference store, the server link and the sign-in, and the main scene.
+/// Starts the game proper: the game server on 127.0.0.1 when no server address is set (on a socket opened at once,
+/// so the scene waits neither for its port nor for its start, the server itself starting once the window is made,
+/// while the window opens), the preference store, the server link and the sign-in, and the main scene.
 /// </summary>
 internal sealed class MainGameBootstrap : IDisposable
 {
@@ -38,21 +38,15 @@ internal sealed class MainGameBootstrap : IDisposable
     public FilePreferenceStore Preferences { get; }
 
     /// <summary>
-    /// Starts the game server, when no server address is set, before the preference store is read.
+    /// Reads the preference store and, when no server address is set, opens the game server's socket; the server
+    /// starts once <paramref name="serverStart"/> has completed.
     /// </summary>
     /// <exception cref="IOException">The data folder's preference store cannot be opened.</exception>
-    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, StartupTrace trace, Log log)
+    public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, Task serverStart, StartupTrace trace, Log log)
     {
-        var server = settings.ServerAddress.Length == 0 ? EmbeddedServerStart.Begin(settings, dataFolder, trace, log) : null;
-        try
-        {
-            return new(settings, dataFolder, new FilePreferenceStore(dataFolder, log: log), server, log);
-        }
-        catch (IOException)
-        {
-            server?.Dispose();
-            throw;
-        }
+        var preferences = new FilePreferenceStore(dataFolder, log: log);
+        var server = settings.ServerAddress.Length == 0 ? EmbeddedServerStart.Begin(settings, dataFolder, serverStart, trace, log) : null;
+        return new(settings, dataFolder, preferences, server, log);
     }
 
     /// <summary>Registers the main scene on <paramref name="engine"/> and loads it.</summary>

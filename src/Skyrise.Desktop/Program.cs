@@ -29,8 +29,11 @@ public static class Program
         var settings = GameSettings.Load(configuration, log);
         trace.Mark("settings");
 
-        // Only the pictures' recipes, each painted when first drawn; they are written down while the window opens.
-        var art = Task.Run(() => SpriteLibrary.CreateDefault(log));
+        // The other threads' work waits until the window is made (see WindowMaking), then runs while it opens.
+        var windowMade = new TaskCompletionSource();
+
+        // Only the pictures' recipes, each painted when first drawn.
+        var art = AfterWindow(windowMade.Task, () => SpriteLibrary.CreateDefault(log));
         string dataFolder;
         try
         {
@@ -45,15 +48,14 @@ public static class Program
         using var fileLog = new FileLogWriter(log, dataFolder);
         fileLog.Attach();
 
-        // Finding the font asks fontconfig in a separate process; it too runs while the window opens.
-        var fontLoading = Task.Run(() => OpenFont(settings.FontPath, log));
+        // Finding the font asks fontconfig in a separate process.
+        var fontLoading = AfterWindow(windowMade.Task, () => OpenFont(settings.FontPath, log));
 
-        // The game server starts now, so it is up by the time the window has its fonts and art.
         MainGameBootstrap? bootstrap;
         try
         {
 #pragma warning disable CA2000 // disposed by the using declaration below
-            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder, trace, log);
+            bootstrap = openGallery ? null : MainGameBootstrap.Begin(settings, dataFolder, windowMade.Task, trace, log);
 #pragma warning restore CA2000
         }
         catch (IOException e)
@@ -63,8 +65,9 @@ public static class Program
         }
 
         using var main = bootstrap;
-        using var game = new SkyriseGame(new DesktopLaunch(settings, fontLoading, art, clock, trace, log) { Game = bootstrap });
+        using var game = WindowMaking.Make(() => new SkyriseGame(new DesktopLaunch(settings, fontLoading, art, clock, trace, log) { Game = bootstrap }), trace, log);
         trace.Mark("window");
+        windowMade.SetResult();
         using var fonts = fontLoading.GetAwaiter().GetResult();
         if (fonts == null)
         {
@@ -77,6 +80,8 @@ public static class Program
         game.Run();
         return 0;
     }
+
+    private static Task<T> AfterWindow<T>(Task windowMade, Func<T> work) => windowMade.ContinueWith(_ => work(), TaskScheduler.Default);
 
     /// <summary>The configured font when it loads and has Hangul, else the one this machine offers.</summary>
     private static FontLibrary? OpenFont(string configured, Log log)
