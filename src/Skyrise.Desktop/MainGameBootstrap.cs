@@ -79,7 +79,7 @@ internal sealed class MainGameBootstrap : IDisposable
             Links = new SystemLinkOpener(engine.MainThread, log),
             Chat = new Chat.WebSocketChatService(Chat.WebSocketChatService.SocketAddress(addresses.Main), () => signIn.Token),
             // Only the server learns what its database kept: the scene asks once its start has ended, never waiting.
-            ServerCopyReset = new PendingNotice(() => server?.Started is { } started && ServerCopyLost(started, account), ServerStartEnded),
+            ServerCopyReset = new PendingNotice(() => server?.Started is { } started && ServerCopyLost(started, keptAccount != null), ServerStartEnded),
             ServerCopyRolledBack = new PendingNotice(() => server?.Started?.BackupMissesLastChanges == true, ServerStartEnded),
             AccountLoss = new PendingNotice(accountLost),
 
@@ -94,9 +94,9 @@ internal sealed class MainGameBootstrap : IDisposable
 
     private bool ServerStartEnded() => server?.HasEnded != false;
 
-    // A server that had to start on a new database while this install keeps an account has lost what it kept of
-    // the player; a first run keeps no account yet.
-    private bool ServerCopyLost(EmbeddedServer started, LocalAccount account)
+    // A server that had to start on a new database while this install kept an account has lost what it kept of
+    // the player. A first run kept none: the account its sign-in keeps while the server starts does not count.
+    private bool ServerCopyLost(EmbeddedServer started, bool accountKept)
     {
         if (started.Database == DatabaseStart.Restored)
         {
@@ -104,7 +104,7 @@ internal sealed class MainGameBootstrap : IDisposable
                 + (started.BackupMissesLastChanges ? ", a timed copy without the last minutes of the run before." : "."));
         }
 
-        if (started.Database != DatabaseStart.Created || account.Read() == null)
+        if (started.Database != DatabaseStart.Created || !accountKept)
         {
             return false;
         }

@@ -27,7 +27,10 @@ public sealed class ServerResetWindowTests : IDisposable
     [InlineData(false)]
     public void AServerDatabaseLostWithItsBackupIsResetToldOnceWithWhatWasLostAndTheLocalGameIsSavedToTheNewOne(bool damaged)
     {
-        Run("first", "ready\nclick StoryPanel/SkipButton\nwait 3\nquit");
+        // A first run's server makes its database while the sign-in keeps the new account: nothing was lost.
+        var first = Run("first", "ready\ndump first.json\nclick StoryPanel/SkipButton\nwait 3\nquit");
+        Assert.DoesNotContain(Notice, Texts("first.json").Keys);
+        Assert.DoesNotContain("are lost", first, StringComparison.Ordinal);
         Assert.Equal(1L, Scalar("SELECT COUNT(*) FROM game_saves;"));
         var garbage = RandomNumberGenerator.GetBytes((int)new FileInfo(Database).Length);
         if (damaged)
