@@ -29,7 +29,11 @@ public static class AccountWindows
         ArgumentNullException.ThrowIfNull(parts);
         var saveLoad = parts.SaveLoad;
         BuildAccountButton(parts.Main.GameObject, saveLoad);
-        var window = BuildWindow(parts.Scene, parts.Logon, parts.Client, saveLoad);
+
+        // Most starts never open the account window: it is made the first time it opens, on the root it has from now.
+        var root = parts.Scene.CreateObject(Window);
+        root.SetActive(false);
+        var window = new Lazy<GameObject>(() => BuildWindow(root, parts.Logon, parts.Client, saveLoad), LazyThreadSafetyMode.None);
 
         var kept = Notice(parts.Scene, "AccountKeptPopup", "계정", AccountSwitch.KeptText, 76, saveLoad.CloseAccountKeptPopup);
         var lost = Notice(parts.Scene, "StoreLostPopup", "저장 파일 오류",
@@ -53,9 +57,9 @@ public static class AccountWindows
     private static void BuildAccountButton(GameObject hud, SaveLoad saveLoad) =>
         MenuButton(hud, AccountButton, "계정", MainSprites.AccountBadge, MainScreenLayout.Account, saveLoad.OpenAccountWindow);
 
-    private static GameObject BuildWindow(Scene scene, LogonManager logon, Net.mm client, SaveLoad saveLoad)
+    private static GameObject BuildWindow(GameObject root, LogonManager logon, Net.mm client, SaveLoad saveLoad)
     {
-        var root = SceneWidgets.Window(scene, Window, "계정", "", Height, 66, out var message);
+        SceneWidgets.Window(root, "계정", "", Height, 66, out var message);
         const float top = Height / 2;
         Picture(root, "Badge", MainSprites.AccountBadge, -236, top - 140, 56, 56, depth: 3);
         var status = Caption(root, "Status", "", FontSizes.Body, 30, top - 140, 460, 56, Ink, HorizontalAlign.Left, depth: 3);

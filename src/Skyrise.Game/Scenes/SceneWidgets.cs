@@ -117,7 +117,17 @@ public static class SceneWidgets
     /// <param name="titleWidth">Narrower where the title bar also carries something of the window's own.</param>
     public static GameObject Window(Scene scene, string name, string title, string message, float height, int depth, out Label text, float titleWidth = 540)
     {
-        var root = scene.CreateObject(name);
+        ArgumentNullException.ThrowIfNull(scene);
+        return Window(scene.CreateObject(name), title, message, height, depth, out text, titleWidth);
+    }
+
+    /// <summary>
+    /// As <see cref="Window(Scene, string, string, string, float, int, out Label, float)"/>, made on <paramref name="root"/>:
+    /// a window made when it first opens keeps the place among the others that its root took when the scene was built.
+    /// </summary>
+    public static GameObject Window(GameObject root, string title, string message, float height, int depth, out Label text, float titleWidth = 540)
+    {
+        ArgumentNullException.ThrowIfNull(root);
         root.AddComponent<Panel>().Depth = depth;
         root.AddComponent<BackKeyCloser>();
         var dim = Picture(root, "Dim", MainSprites.White, 0, 0, 720, 1280);

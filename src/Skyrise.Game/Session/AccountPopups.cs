@@ -11,8 +11,8 @@ internal sealed class AccountPopups
     /// <summary>Asks the player to sign in before a server action.</summary>
     public GameObject? SignInPrompt { get; private set; }
 
-    /// <summary>The account window: sign in, create an account, sign out, save and load.</summary>
-    public GameObject? AccountWindow { get; private set; }
+    // The account window: sign in, create an account, sign out, save and load; made the first time it opens.
+    private Lazy<GameObject>? accountWindow;
 
     /// <summary>Says a different account cannot save over this game.</summary>
     public GameObject? CannotSave { get; private set; }
@@ -43,10 +43,21 @@ internal sealed class AccountPopups
     }
 
     /// <summary>The account window and the notices built beside it.</summary>
-    public void ConnectAccountWindows(GameObject accountWindow, GameObject accountKept, GameObject storeLost)
+    public void ConnectAccountWindows(Lazy<GameObject> window, GameObject accountKept, GameObject storeLost)
     {
-        AccountWindow = accountWindow;
+        accountWindow = window;
         AccountKept = accountKept;
         StoreLost = storeLost;
+    }
+
+    public void OpenAccountWindow() => accountWindow?.Value.SetActive(true);
+
+    /// <summary>Closes the account window; one never opened stays unmade.</summary>
+    public void CloseAccountWindow()
+    {
+        if (accountWindow is { IsValueCreated: true })
+        {
+            accountWindow.Value.SetActive(false);
+        }
     }
 }

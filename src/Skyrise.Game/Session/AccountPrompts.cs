@@ -148,7 +148,7 @@ internal sealed class AccountPrompts(SaveLoad owner, AccountPopups windows, Acco
         var logon = links.LogonManager;
         if (!logon.SignsInByItself)
         {
-            windows.AccountWindow?.SetActive(true);
+            windows.OpenAccountWindow();
             return;
         }
 

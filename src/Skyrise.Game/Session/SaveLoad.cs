@@ -261,12 +261,12 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
         links.Option.OpenOptionWindow();
     }
 
-    public void OpenAccountWindow() => windows.AccountWindow?.SetActive(true);
+    public void OpenAccountWindow() => windows.OpenAccountWindow();
 
     /// <summary>Closing the account window gives up a save or load that waited for a sign-in that did not come.</summary>
     public void CloseAccountWindow()
     {
-        windows.AccountWindow?.SetActive(false);
+        windows.CloseAccountWindow();
         accounts.EndWait();
     }
 
