@@ -49,6 +49,30 @@ public class FontFileTests
         system.AddFont(collection);
     }
 
+    // The face is moved to the start in the mapped memory only: the file on disk is the player's or the system's.
+    [Fact]
+    public void ACollectionFileLoadsAndIsLeftAsItWas()
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            var collection = AsCollection(Korean);
+            File.WriteAllBytes(path, collection);
+
+            using (var fonts = FontLibrary.Load(path, new Log()))
+            {
+                Assert.NotNull(fonts);
+                Assert.True(fonts.ForPixelSize(20).MeasureString("한글").X > 0);
+            }
+
+            Assert.Equal(collection, File.ReadAllBytes(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("ttf")]
