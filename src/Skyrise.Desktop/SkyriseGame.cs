@@ -124,6 +124,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         art.RegisterAtlas(engine.Services.Atlases);
         textures = new SpriteTextures(GraphicsDevice, art, scaler.Density);
         renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
+        renderer.WarmUp();
         engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
         if (launch.Game == null)
         {
@@ -136,6 +137,11 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
             Balances = () => MainGameBootstrap.Balances(engine.Scenes.Active, game.Preferences);
             Ready = () => game.IsRunning(engine.Scenes.Active);
             game.LoadMainScene(engine);
+        }
+
+        if (engine.Scenes.Active is { } first)
+        {
+            renderer.PaintAhead(first, scaler.Letterbox);
         }
 
         launch.Trace.Mark("scene");

@@ -86,5 +86,6 @@ internal sealed class AtlasShelves
         return new AtlasPlacement(page, Padding, top + Padding);
     }
 
-    private readonly record struct Shelf(int Page, int Top, int Height, int Used);
+    // A class, not a struct: the runtime's precompiled list code then serves it, nothing compiled on the first frame.
+    private sealed record Shelf(int Page, int Top, int Height, int Used);
 }

@@ -60,12 +60,40 @@ internal sealed class FrameRenderer
         // the pictures it shows that are new, all at once; a newcomer on an unchanged screen is painted as drawn.
         if (scene != prepared || renderList.Count != preparedCount || textures.PictureCount == 0)
         {
-            PaintNewPictures(renderList.Items, letterbox);
+            WantShownPictures(renderList.Items, letterbox);
+            textures.PaintWanted();
             prepared = scene;
             preparedCount = renderList.Count;
         }
 
         DrawItems(renderList.Items, letterbox);
+    }
+
+    /// <summary>
+    /// Starts painting the pictures the scene shows now on the thread pool, so that its first frame, once the
+    /// first tick is done, mostly uploads them.
+    /// </summary>
+    public void PaintAhead(Scene scene, Letterbox letterbox)
+    {
+        renderList.Collect(scene);
+        WantShownPictures(renderList.Items, letterbox);
+        textures.PaintWantedAhead();
+    }
+
+    /// <summary>
+    /// Draws one transparent texel before the first frame, so that the graphics driver compiles the sprites'
+    /// pipeline (software GL takes tens of milliseconds) while the game server may still be starting, not in the
+    /// first frame. The first frame clears what it drew.
+    /// </summary>
+    public void WarmUp()
+    {
+        using var texel = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        var white = new byte[] { 255, 255, 255, 255 };
+        texel.SetData(0, null, white, 0, white.Length);
+        var area = new Rectangle(0, 0, 1, 1);
+        sink.Begin(area);
+        sink.Draw(texel, XnaVector2.Zero, area, Color.Transparent, 0f, XnaVector2.One, SpriteEffects.None);
+        sink.End();
     }
 
     /// <summary>Draws prepared items; kept apart from the collection so the benchmark can time each side.</summary>
@@ -106,7 +134,7 @@ internal sealed class FrameRenderer
     }
 
     // The pictures of the items that will be drawn, those clipped away left for when they show.
-    private void PaintNewPictures(ReadOnlySpan<UIDrawItem> items, Letterbox letterbox)
+    private void WantShownPictures(ReadOnlySpan<UIDrawItem> items, Letterbox letterbox)
     {
         box = letterbox;
         var layout = new Rectangle(box.Left, box.Top, box.Width, box.Height);
@@ -133,8 +161,6 @@ internal sealed class FrameRenderer
                 }
             }
         }
-
-        textures.PaintWanted();
     }
 
     private void Begin(Rectangle clip)

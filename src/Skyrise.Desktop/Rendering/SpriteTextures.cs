@@ -1,5 +1,3 @@
-using System.Buffers;
-using System.Collections.Concurrent;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Skyrise.Engine.UI;
@@ -20,10 +18,15 @@ internal sealed class SpriteTextures : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly SpriteLibrary library;
-    private readonly Dictionary<string, SpriteRegion> regions = new(StringComparer.Ordinal);
+
+    // Names to places in an array, not a dictionary of regions: the runtime's precompiled code covers the one
+    // and would have to compile the other on the first frame.
+    private readonly Dictionary<string, int> indices = new(StringComparer.Ordinal);
     private readonly List<Texture2D> pages = [];
     private readonly HashSet<string> wanted = new(StringComparer.Ordinal);
+    private SpriteRegion[] regions = new SpriteRegion[64];
     private AtlasShelves shelves = new(PageSize, Padding);
+    private Task<PaintedPicture[]>? ahead;
     private SpriteRegion? placeholder;
     private SpriteRegion? white;
 
@@ -41,7 +44,7 @@ internal sealed class SpriteTextures : IDisposable
     public int PageCount => pages.Count;
 
     /// <summary>Pictures on the textures so far.</summary>
-    public int PictureCount => regions.Count;
+    public int PictureCount => indices.Count;
 
     /// <summary>A plain white texel for flat fills.</summary>
     public SpriteRegion White => white ??= Resolve(SpriteNames.White);
@@ -57,10 +60,27 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Marks the picture to be painted by the next <see cref="PaintWanted"/>, unless it is on a texture already.</summary>
     public void Want(string name)
     {
-        if (!regions.ContainsKey(name) && library.Contains(name))
+        if (!indices.ContainsKey(name) && library.Contains(name))
         {
             wanted.Add(name);
         }
+    }
+
+    /// <summary>
+    /// Starts painting the wanted pictures on the thread pool, for the next <see cref="PaintWanted"/> to upload:
+    /// the first screen's pictures are known before the first tick, which the painting then runs beside.
+    /// </summary>
+    public void PaintWantedAhead()
+    {
+        if (wanted.Count == 0 || ahead != null)
+        {
+            return;
+        }
+
+        var names = wanted.ToArray();
+        var density = Density;
+        wanted.Clear();
+        ahead = Task.Run(() => PaintAll(names, density));
     }
 
     /// <summary>
@@ -69,33 +89,44 @@ internal sealed class SpriteTextures : IDisposable
     /// </summary>
     public void PaintWanted()
     {
-        if (wanted.Count == 0)
+        if (wanted.Count == 0 && ahead == null)
         {
             return;
         }
 
+        var painted = TakeAhead();
+        if (wanted.Count > 0)
+        {
+            painted.AddRange(PaintAll(wanted.ToArray(), Density));
+        }
+
         // Biggest first, so the shelves are filled tallest first as a whole atlas would be.
-        var images = PaintAll(wanted).OrderByDescending(i => i.Pixels.Height).ThenBy(i => i.Name, StringComparer.Ordinal).ToArray();
+        var pictures = painted.OrderByDescending(p => p.Image.Pixels.Height).ThenBy(p => p.Image.Name, StringComparer.Ordinal).ToArray();
         var firstNewPage = pages.Count;
-        var places = Array.ConvertAll(images, Place);
+        var places = new AtlasPlacement[pictures.Length];
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            places[i] = Place(pictures[i].Image);
+        }
 
         // A page opened for these pictures holds nothing else, so it goes up in one upload: MonoGame waits for the
         // driver to finish after every upload.
-        var staged = new Color[pages.Count - firstNewPage][];
-        for (var i = 0; i < images.Length; i++)
+        var staged = new byte[pages.Count - firstNewPage][];
+        for (var i = 0; i < pictures.Length; i++)
         {
-            var (image, place) = (images[i], places[i]);
+            var (picture, place) = (pictures[i], places[i]);
             if (place.Page < firstNewPage)
             {
-                UploadOne(image.Pixels, place);
+                UploadOne(picture, place);
             }
             else
             {
-                var stage = staged[place.Page - firstNewPage] ??= new Color[pages[place.Page].Width * shelves.UsedHeight(place.Page)];
-                PaddedTexels.Copy(image.Pixels, Padding, stage, pages[place.Page].Width, place.X - Padding, place.Y - Padding);
+                var width = pages[place.Page].Width;
+                var stage = staged[place.Page - firstNewPage] ??= new byte[width * shelves.UsedHeight(place.Page) * 4];
+                PaddedTexels.Blit(picture.Texels, picture.Image.Pixels.Width + (2 * Padding), stage, width, place.X - Padding, place.Y - Padding);
             }
 
-            regions[image.Name] = Region(image, place);
+            Add(picture.Image.Name, Region(picture.Image, place));
         }
 
         for (var p = 0; p < staged.Length; p++)
@@ -110,39 +141,80 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>The picture of that name, painted now if this is its first draw, or the placeholder for an unknown one.</summary>
     public SpriteRegion Resolve(string name)
     {
-        if (regions.TryGetValue(name, out var region))
+        if (indices.TryGetValue(name, out var index))
         {
-            return region;
+            return regions[index];
         }
 
-        region = library.Contains(name) ? Upload(library.Draw(name, Density)) : Placeholder(name);
-        regions[name] = region;
+        var region = library.Contains(name) ? Upload(Paint(name, Density)) : Placeholder(name);
+        Add(name, region);
         return region;
     }
 
     public void Dispose() => DisposePages();
 
-    // Kept apart from the caller, whose every call would otherwise make this closure, painting or not.
-    private ConcurrentBag<SpriteImage> PaintAll(HashSet<string> names)
+    // The pictures painted ahead that are still wanted at this density; those the first tick hid are left for later.
+    private List<PaintedPicture> TakeAhead()
     {
-        var painted = new ConcurrentBag<SpriteImage>();
-        var density = Density;
-        Parallel.ForEach(names, name => painted.Add(library.Draw(name, density)));
+        var taken = new List<PaintedPicture>();
+        if (ahead == null)
+        {
+            return taken;
+        }
+
+        var pictures = ahead.GetAwaiter().GetResult();
+        ahead = null;
+        foreach (var picture in pictures)
+        {
+            if (picture.Image.Density == Density && wanted.Remove(picture.Image.Name))
+            {
+                taken.Add(picture);
+            }
+        }
+
+        return taken;
+    }
+
+    // Kept apart from the callers, whose every call would otherwise make this closure, painting or not.
+    private PaintedPicture[] PaintAll(string[] names, float density)
+    {
+        var painted = new PaintedPicture[names.Length];
+        Parallel.For(0, names.Length, i => painted[i] = Paint(names[i], density));
         return painted;
+    }
+
+    private PaintedPicture Paint(string name, float density)
+    {
+        var image = library.Draw(name, density);
+        return new PaintedPicture(image, PaddedTexels.Of(image.Pixels, Padding));
     }
 
     // An unknown name: the Art room logs it once; every unknown name shares one checker on the texture.
     private SpriteRegion Placeholder(string name)
     {
-        var image = library.Draw(name, Density);
-        return placeholder ??= Upload(image);
+        var picture = Paint(name, Density);
+        return placeholder ??= Upload(picture);
     }
 
-    private SpriteRegion Upload(SpriteImage image)
+    private SpriteRegion Upload(PaintedPicture picture)
     {
-        var place = Place(image);
-        UploadOne(image.Pixels, place);
-        return Region(image, place);
+        var place = Place(picture.Image);
+        UploadOne(picture, place);
+        return Region(picture.Image, place);
+    }
+
+    private void Add(string name, SpriteRegion region)
+    {
+        var count = indices.Count;
+        if (count == regions.Length)
+        {
+            var grown = new SpriteRegion[count * 2];
+            Array.Copy(regions, grown, count);
+            regions = grown;
+        }
+
+        regions[count] = region;
+        indices[name] = count;
     }
 
     private AtlasPlacement Place(SpriteImage image)
@@ -157,20 +229,11 @@ internal sealed class SpriteTextures : IDisposable
         return place;
     }
 
-    private void UploadOne(PixelBuffer pixels, AtlasPlacement place)
+    private void UploadOne(PaintedPicture picture, AtlasPlacement place)
     {
-        var width = pixels.Width + (2 * Padding);
-        var height = pixels.Height + (2 * Padding);
-        var texels = ArrayPool<Color>.Shared.Rent(width * height);
-        try
-        {
-            PaddedTexels.Copy(pixels, Padding, texels, width, 0, 0);
-            pages[place.Page].SetData(0, new Rectangle(place.X - Padding, place.Y - Padding, width, height), texels, 0, width * height);
-        }
-        finally
-        {
-            ArrayPool<Color>.Shared.Return(texels);
-        }
+        var pixels = picture.Image.Pixels;
+        var area = new Rectangle(place.X - Padding, place.Y - Padding, pixels.Width + (2 * Padding), pixels.Height + (2 * Padding));
+        pages[place.Page].SetData(0, area, picture.Texels, 0, picture.Texels.Length);
     }
 
     private SpriteRegion Region(SpriteImage image, AtlasPlacement place) =>
@@ -184,9 +247,14 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         pages.Clear();
-        regions.Clear();
+        indices.Clear();
+        Array.Clear(regions);
         shelves = new AtlasShelves(PageSize, Padding);
+        ahead = null;
         placeholder = null;
         white = null;
     }
+
+    // A painted picture with its atlas texels, made on the painting's thread so the upload only copies them.
+    private sealed record PaintedPicture(SpriteImage Image, byte[] Texels);
 }
