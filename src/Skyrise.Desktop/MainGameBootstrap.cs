@@ -37,6 +37,9 @@ internal sealed class MainGameBootstrap : IDisposable
 
     public FilePreferenceStore Preferences { get; }
 
+    /// <summary>Where the player's files are kept.</summary>
+    public string DataFolder => dataFolder;
+
     /// <summary>
     /// Reads the preference store and, when no server address is set, opens the game server's socket; the server
     /// starts once <paramref name="serverStart"/> has completed.

@@ -124,6 +124,11 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         art.RegisterAtlas(engine.Services.Atlases);
         textures = new SpriteTextures(GraphicsDevice, art, scaler.Density);
         renderer = new FrameRenderer(GraphicsDevice, textures, fonts);
+        if (launch.Game != null)
+        {
+            PaintLastFirstScreen(launch.Game.DataFolder);
+        }
+
         renderer.WarmUp();
         engine.Scenes.SceneLoaded += scene => input.Router = new UIInput(scene);
         if (launch.Game == null)
@@ -192,6 +197,10 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         if (!firstFrameShown)
         {
             launch.Trace.Mark("first frame drawn (" + textures.PictureCount + " pictures painted)");
+            if (launch.Game != null)
+            {
+                _ = FirstScreenNames.WriteAsync(launch.Game.DataFolder, textures.PictureNames, engine.Log);
+            }
         }
 
         base.Draw(gameTime);
@@ -231,6 +240,17 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
 
         base.Dispose(disposing);
+    }
+
+    // The pictures the last start's first frame drew are likely this one's: painted while the scene is made.
+    private void PaintLastFirstScreen(string dataFolder)
+    {
+        foreach (var name in FirstScreenNames.Read(dataFolder))
+        {
+            textures.Want(name);
+        }
+
+        textures.PaintWantedAhead();
     }
 
     private ScriptRunner? LoadScript(string path)

@@ -26,7 +26,8 @@ internal sealed class SpriteTextures : IDisposable
     private readonly HashSet<string> wanted = new(StringComparer.Ordinal);
     private SpriteRegion[] regions = new SpriteRegion[64];
     private AtlasShelves shelves = new(PageSize, Padding);
-    private Task<PaintedPicture[]>? ahead;
+    private readonly List<Task<PaintedPicture[]>> ahead = [];
+    private readonly HashSet<string> paintingAhead = new(StringComparer.Ordinal);
     private SpriteRegion? placeholder;
     private SpriteRegion? white;
 
@@ -45,6 +46,9 @@ internal sealed class SpriteTextures : IDisposable
 
     /// <summary>Pictures on the textures so far.</summary>
     public int PictureCount => indices.Count;
+
+    /// <summary>The names of the pictures on the textures so far.</summary>
+    public IEnumerable<string> PictureNames => indices.Keys;
 
     /// <summary>A plain white texel for flat fills.</summary>
     public SpriteRegion White => white ??= Resolve(SpriteNames.White);
@@ -67,20 +71,23 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Starts painting the wanted pictures on the thread pool, for the next <see cref="PaintWanted"/> to upload:
-    /// the first screen's pictures are known before the first tick, which the painting then runs beside.
+    /// Starts painting the wanted pictures on the thread pool, for the next <see cref="PaintWanted"/> to upload
+    /// those it still wants: the first screen's pictures are known before the first tick, which the painting then
+    /// runs beside.
     /// </summary>
     public void PaintWantedAhead()
     {
-        if (wanted.Count == 0 || ahead != null)
+        wanted.ExceptWith(paintingAhead);
+        if (wanted.Count == 0)
         {
             return;
         }
 
         var names = wanted.ToArray();
         var density = Density;
+        paintingAhead.UnionWith(names);
         wanted.Clear();
-        ahead = Task.Run(() => PaintAll(names, density));
+        ahead.Add(Task.Run(() => PaintAll(names, density)));
     }
 
     /// <summary>
@@ -89,7 +96,7 @@ internal sealed class SpriteTextures : IDisposable
     /// </summary>
     public void PaintWanted()
     {
-        if (wanted.Count == 0 && ahead == null)
+        if (wanted.Count == 0 && ahead.Count == 0)
         {
             return;
         }
@@ -153,25 +160,23 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose() => DisposePages();
 
-    // The pictures painted ahead that are still wanted at this density; those the first tick hid are left for later.
+    // The pictures painted ahead that are still wanted at this density; the others are left for when they show.
     private List<PaintedPicture> TakeAhead()
     {
         var taken = new List<PaintedPicture>();
-        if (ahead == null)
+        foreach (var task in ahead)
         {
-            return taken;
-        }
-
-        var pictures = ahead.GetAwaiter().GetResult();
-        ahead = null;
-        foreach (var picture in pictures)
-        {
-            if (picture.Image.Density == Density && wanted.Remove(picture.Image.Name))
+            foreach (var picture in task.GetAwaiter().GetResult())
             {
-                taken.Add(picture);
+                if (picture.Image.Density == Density && wanted.Remove(picture.Image.Name))
+                {
+                    taken.Add(picture);
+                }
             }
         }
 
+        ahead.Clear();
+        paintingAhead.Clear();
         return taken;
     }
 
@@ -250,7 +255,8 @@ internal sealed class SpriteTextures : IDisposable
         indices.Clear();
         Array.Clear(regions);
         shelves = new AtlasShelves(PageSize, Padding);
-        ahead = null;
+        ahead.Clear();
+        paintingAhead.Clear();
         placeholder = null;
         white = null;
     }
