@@ -89,8 +89,10 @@ internal sealed class FrameRenderer
     {
         using var texel = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         var white = new byte[] { 255, 255, 255, 255 };
-        texel.SetData(0, null, white, 0, white.Length);
+
+        // Into a rectangle, as the pictures and glyphs go up, so the same upload code is compiled here too.
         var area = new Rectangle(0, 0, 1, 1);
+        texel.SetData(0, area, white, 0, white.Length);
         sink.Begin(area);
         sink.Draw(texel, XnaVector2.Zero, area, Color.Transparent, 0f, XnaVector2.One, SpriteEffects.None);
         sink.End();
