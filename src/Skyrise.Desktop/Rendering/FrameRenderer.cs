@@ -81,9 +81,9 @@ internal sealed class FrameRenderer
     }
 
     /// <summary>
-    /// Draws one transparent texel before the first frame, so that the graphics driver compiles the sprites'
-    /// pipeline (software GL takes tens of milliseconds) while the game server may still be starting, not in the
-    /// first frame. The first frame clears what it drew.
+    /// Draws one transparent texel before the scene is built, so that the graphics driver compiles the sprites'
+    /// pipeline (software GL takes tens of milliseconds) while the first screen's pictures are painted on the
+    /// other cores, not in the first frame. The first frame clears what it drew.
     /// </summary>
     public void WarmUp()
     {
