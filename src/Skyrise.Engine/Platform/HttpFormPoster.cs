@@ -8,7 +8,7 @@ namespace Skyrise.Engine.Platform;
 /// Posts forms with <see cref="HttpClient"/> on a worker thread and hands each reply to the engine thread.
 /// Every request has a finite time-out: a server that never answers counts as a failed connection, so nothing
 /// in the game (start-up waits for the server time) can hang on it. A signed-in session's token goes with every
-/// request as "Authorization: Bearer"; the form itself is unchanged.
+/// request as "Authorization: Bearer"; the form itself is unchanged. Requests go out in the order posted.
 /// </summary>
 public sealed class HttpFormPoster : IHttpFormPoster
 {
@@ -16,6 +16,8 @@ public sealed class HttpFormPoster : IHttpFormPoster
     private readonly MainThreadQueue mainThread;
     private readonly TimeSpan timeout;
     private readonly Func<string>? bearerToken;
+    private readonly Lock gate = new();
+    private Task lastStart = Task.CompletedTask;
 
     /// <param name="client">Shared client; its own time-out should be infinite, this poster applies its own.</param>
     /// <param name="mainThread">The engine's queue that receives every reply.</param>
@@ -44,31 +46,55 @@ public sealed class HttpFormPoster : IHttpFormPoster
     {
         ArgumentNullException.ThrowIfNull(fields);
         ArgumentNullException.ThrowIfNull(completed);
-        HttpRequestMessage request;
-        try
-        {
-#pragma warning disable CA2000 // SendAsync disposes of the request
-            request = BuildRequest(url, fields, headers);
-#pragma warning restore CA2000
-        }
-        catch (Exception e) when (e is UriFormatException or ArgumentException or InvalidOperationException or FormatException)
-        {
-            var error = "Cannot post to \"" + url + "\": " + e.Message;
-            mainThread.Post(() => completed(HttpFormReply.Failure(error)));
-            return;
-        }
 
-        var send = SendAsync(request);
+        // The token is the engine thread's to read; the request is made and sent on a worker.
+        var token = bearerToken?.Invoke();
+        var send = StartInTurn(() => Send(url, fields, headers, token));
+
         // An unexpected fault still reaches the caller, so no request routine waits for ever.
         mainThread.ContinueOnEngine(send, done => completed(done.IsCompletedSuccessfully
             ? done.Result
             : HttpFormReply.Failure(done.Exception?.GetBaseException().Message ?? "The request was cancelled.")));
     }
 
-    private HttpRequestMessage BuildRequest(
+    // The client's set-up on its first request, the connection and the form's encoding run on a worker, not on the
+    // engine thread; each request starts once the one posted before it has, so they go out in the order posted.
+    private Task<HttpFormReply> StartInTurn(Func<Task<HttpFormReply>> send)
+    {
+        lock (gate)
+        {
+            var start = lastStart.ContinueWith(_ => send(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            lastStart = start;
+            return start.Unwrap();
+        }
+    }
+
+    private Task<HttpFormReply> Send(
         string url,
         IReadOnlyList<KeyValuePair<string, string>> fields,
-        IReadOnlyList<KeyValuePair<string, string>>? headers)
+        IReadOnlyList<KeyValuePair<string, string>>? headers,
+        string? token)
+    {
+        HttpRequestMessage request;
+        try
+        {
+#pragma warning disable CA2000 // SendAsync disposes of the request
+            request = BuildRequest(url, fields, headers, token);
+#pragma warning restore CA2000
+        }
+        catch (Exception e) when (e is UriFormatException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            return Task.FromResult(HttpFormReply.Failure("Cannot post to \"" + url + "\": " + e.Message));
+        }
+
+        return SendAsync(request);
+    }
+
+    private static HttpRequestMessage BuildRequest(
+        string url,
+        IReadOnlyList<KeyValuePair<string, string>> fields,
+        IReadOnlyList<KeyValuePair<string, string>>? headers,
+        string? token)
     {
         var address = HttpAddress.Normalize(url) ?? throw new ArgumentException("not an http or https address");
         var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(fields) };
@@ -80,7 +106,6 @@ public sealed class HttpFormPoster : IHttpFormPoster
             }
         }
 
-        var token = bearerToken?.Invoke();
         if (!string.IsNullOrEmpty(token))
         {
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
