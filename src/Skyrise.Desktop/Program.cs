@@ -29,7 +29,8 @@ public static class Program
         var settings = GameSettings.Load(configuration, log);
         trace.Mark("settings");
 
-        // The other threads' work waits until the window is made (see WindowMaking), then runs while it opens.
+        // The other threads' work waits until the window is made (see WindowMaking), then runs while it opens; only
+        // the font's lookup, which allocates little and is what the window waits for next, runs beside its making.
         var windowMade = new TaskCompletionSource();
 
         // Only the pictures' recipes, each painted when first drawn.
@@ -48,8 +49,8 @@ public static class Program
         using var fileLog = new FileLogWriter(log, dataFolder);
         fileLog.Attach();
 
-        // Finding the font asks fontconfig in a separate process.
-        var fontLoading = AfterWindow(windowMade.Task, () => OpenFont(settings.FontPath, log));
+        // Finding the font asks fontconfig in a separate process; the font file is mapped, not read.
+        var fontLoading = Task.Run(() => OpenFont(settings.FontPath, log));
 
         MainGameBootstrap? bootstrap;
         try

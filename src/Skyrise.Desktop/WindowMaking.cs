@@ -6,8 +6,9 @@ namespace Skyrise.Desktop;
 /// <summary>
 /// Makes the game's window with collections held off. MonoGame's window hands SDL its icon as a managed array it
 /// does not pin (SDL_RWFromMem, then SDL_LoadBMP_RW): a collection in between can free the array, and give its
-/// memory back, under SDL's read, and the program dies of a segmentation fault. The program also starts no other
-/// thread's work before the window is made, so nothing but the window's own allocations counts against the budget.
+/// memory back, under SDL's read, and the program dies of a segmentation fault. The program starts no other
+/// thread's work before the window is made but the font's lookup (well under a megabyte), so little but the
+/// window's own allocations counts against the budget.
 /// </summary>
 internal static class WindowMaking
 {
