@@ -83,6 +83,28 @@ public class ClockTests
         Assert.Equal(Start.ToUnixTimeSeconds(), back);
     }
 
+    // Replies within one second share their text; each one tells its own second, in the zone, also after the
+    // machine's clock went back to a second told before.
+    [Fact]
+    public async Task EveryReplyTellsTheSecondItWasAskedIn()
+    {
+        var time = new ManualTime(Start);
+        await using var server = await ServerHarness.StartAsync(
+            time, ("Server:ClockNeverGoesBack", "false"), ("Server:TimeZone", "Asia/Seoul"));
+        (long AfterMs, string Date)[] steps =
+        [
+            (0, "2026-03-10 18:00:00"), (400, "2026-03-10 18:00:00"), (999, "2026-03-10 18:00:00"),
+            (1000, "2026-03-10 18:00:01"), (0, "2026-03-10 18:00:00"), (86_400_000, "2026-03-11 18:00:00"),
+        ];
+
+        foreach (var (afterMs, date) in steps)
+        {
+            time.Now = Start.AddMilliseconds(afterMs);
+            var reply = (await server.PostAsync("gameData/GetTime.php", new SoData())).Read<SoDataGetTimeResult>();
+            Assert.Equal((SoResultCode.OK, date, time.Now.ToUnixTimeSeconds()), (reply.result, reply.date, reply.currentTime));
+        }
+    }
+
     // Readers on several threads while the machine's clock jumps back and forth and real time passes: each
     // reader's times only move on.
     [Fact]

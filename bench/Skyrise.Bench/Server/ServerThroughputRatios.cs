@@ -19,11 +19,11 @@ public class ServerThroughputRatios : ServerBenchmark
     [Benchmark]
     public async Task SideBySide()
     {
-        List<double> time = [], save = [], bareRates = [], saveRates = [];
+        List<double> time = [], save = [], bareRates = [], saveRates = [], timeRates = [], bareTimeRates = [];
         for (var round = 0; round < WarmupRounds + Rounds; round++)
         {
             var bareFirst = round % 2 == 0;
-            var timeRatio = await RatioAsync(
+            var (timeRatio, timeRate, bareTimeRate) = await RatesAsync(
                 _ => Host.PostAsync(Host.TimeUrl, Host.TimeJson),
                 _ => Host.PostAsync(Host.BareUrl, Host.TimeJson),
                 bareFirst);
@@ -32,6 +32,8 @@ public class ServerThroughputRatios : ServerBenchmark
             if (round < WarmupRounds)
                 continue;
             time.Add(timeRatio);
+            timeRates.Add(timeRate);
+            bareTimeRates.Add(bareTimeRate);
             save.Add(saveRatio);
             saveRates.Add(saveRate);
             bareRates.Add(bareRate);
@@ -39,6 +41,7 @@ public class ServerThroughputRatios : ServerBenchmark
 
         Console.WriteLine($"// GetTime throughput / bare endpoint: {Summary(time)}");
         Console.WriteLine($"// SaveGameData throughput / bare endpoint: {Summary(save)}");
+        Console.WriteLine($"// requests/s, GetTime: {Summary(timeRates, "F0")}; bare with its body: {Summary(bareTimeRates, "F0")}");
         Console.WriteLine($"// requests/s, SaveGameData: {Summary(saveRates, "F0")}; bare with its body: {Summary(bareRates, "F0")}");
     }
 
@@ -46,9 +49,6 @@ public class ServerThroughputRatios : ServerBenchmark
         Host.PostAsync(url, Host.Players[worker].SaveJson, Host.Players[worker].Token);
 
     // The game path's requests per second over the bare endpoint's, the two run one after the other.
-    private static async Task<double> RatioAsync(Func<int, Task> game, Func<int, Task> bare, bool bareFirst) =>
-        (await RatesAsync(game, bare, bareFirst)).Ratio;
-
     internal static async Task<(double Ratio, double Game, double Bare)> RatesAsync(
         Func<int, Task> game, Func<int, Task> bare, bool bareFirst)
     {

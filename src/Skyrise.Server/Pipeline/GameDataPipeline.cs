@@ -24,7 +24,8 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
                 GameDataPipeline.Refuse(http, status, refusalText is null ? result : refusalText(result));
         }
 
-        var cancel = http.RequestAborted;
+        // The request's abort token is asked for only where a wait needs it: Kestrel makes one for each request
+        // that asks, and most requests are answered without waiting.
         try
         {
             if (!IsForm(http.Request))
@@ -37,7 +38,7 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
             try
             {
 #pragma warning disable CA2000 // disposed by the using block below, once the body is read whole
-                body = await RequestBody.ReadAsync(http.Request, cancel);
+                body = await RequestBody.ReadAsync(http.Request);
 #pragma warning restore CA2000
             }
             catch (BadHttpRequestException e)
@@ -78,7 +79,7 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
             if (access is GameDataAccess.Player or GameDataAccess.Session)
             {
                 var token = SessionToken.FromHeader(http.Request.Headers.Authorization);
-                account = token is null ? null : await accounts.AuthenticateAsync(token, cancel);
+                account = token is null ? null : await accounts.AuthenticateAsync(token, http.RequestAborted);
                 if (account is null)
                 {
                     Refuse(http, StatusCodes.Status200OK, SoResultCode.NotSignedIn);
@@ -96,7 +97,7 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
 
             Write(http, StatusCodes.Status200OK, await handle(new GameDataRequest<TRecord>(record, account, http)));
         }
-        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
         {
             // The client went away; nobody is left to answer.
         }
@@ -115,15 +116,25 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
     // when the request ends, rather than in chunks.
     public static void Write(HttpContext http, int status, object reply)
     {
-        var buffer = t_reply ??= new ArrayBufferWriter<byte>(1024);
-        buffer.ResetWrittenCount();
-        SoJson.Write(buffer, reply, indented: false);
+        ReadOnlySpan<byte> json;
+        if (reply is PreparedReply prepared)
+        {
+            json = prepared.Json;
+        }
+        else
+        {
+            var buffer = t_reply ??= new ArrayBufferWriter<byte>(1024);
+            buffer.ResetWrittenCount();
+            SoJson.Write(buffer, reply, indented: false);
+            json = buffer.WrittenSpan;
+        }
+
         http.Response.StatusCode = status;
         http.Response.ContentType = "application/json; charset=utf-8";
-        http.Response.ContentLength = buffer.WrittenCount;
+        http.Response.ContentLength = json.Length;
         var body = http.Response.BodyWriter;
-        buffer.WrittenSpan.CopyTo(body.GetSpan(buffer.WrittenCount));
-        body.Advance(buffer.WrittenCount);
+        json.CopyTo(body.GetSpan(json.Length));
+        body.Advance(json.Length);
     }
 
     private static void Refuse(HttpContext http, int status, string result) =>

@@ -17,13 +17,17 @@ internal sealed class RequestBody : IDisposable
 
     public Memory<byte> Bytes => _buffer.AsMemory(0, Length);
 
-    // Reads straight from the request's pipe, which for a small body usually already holds all of it.
-    public static async Task<RequestBody> ReadAsync(HttpRequest request, CancellationToken cancel)
+    // Reads straight from the request's pipe, which for a small body usually already holds all of it: then it
+    // is taken at once, with no wait that would have to watch for the client going away, and no task made.
+    public static async ValueTask<RequestBody> ReadAsync(HttpRequest request)
     {
         var reader = request.BodyReader;
+        var ready = reader.TryRead(out var read);
         while (true)
         {
-            var read = await reader.ReadAsync(cancel);
+            if (!ready)
+                read = await reader.ReadAsync(request.HttpContext.RequestAborted);
+            ready = false;
             var body = read.Buffer;
             if (read.IsCompleted)
             {

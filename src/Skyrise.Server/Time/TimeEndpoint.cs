@@ -8,16 +8,7 @@ internal static class TimeEndpoint
 {
     public static void MapTime(this IEndpointRouteBuilder routes)
     {
-        var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
-        routes.MapGameData<SoData>(SoPaths.GetTime, GameDataAccess.Key, _ =>
-        {
-            var now = clock.UtcNow;
-            return ValueTask.FromResult<object>(new SoDataGetTimeResult
-            {
-                result = SoResultCode.OK,
-                date = clock.LocalText(now),
-                currentTime = now.ToUnixTimeSeconds(),
-            });
-        });
+        var replies = new TimeReplies(routes.ServiceProvider.GetRequiredService<ServerClock>());
+        routes.MapGameData<SoData>(SoPaths.GetTime, GameDataAccess.Key, _ => ValueTask.FromResult<object>(replies.Now()));
     }
 }
