@@ -22,7 +22,7 @@ internal static class AccountEndpoints
             if (request.Token is not { } token)
                 return new SoDataResult { result = SoResultCode.NotSignedIn };
             await accounts.SignOutAsync(token, request.Cancel);
-            return new SoDataResult { result = SoResultCode.OK };
+            return PreparedReply.Ok;
         });
     }
 

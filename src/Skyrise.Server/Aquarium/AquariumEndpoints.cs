@@ -25,6 +25,6 @@ internal static class AquariumEndpoints
         });
 
         routes.MapGameData<SoDataSaveAquarium>(SoPaths.SaveAquarium, GameDataAccess.Player,
-            _ => ValueTask.FromResult<object>(new SoDataResult { result = SoResultCode.OK }));
+            _ => ValueTask.FromResult<object>(PreparedReply.Ok));
     }
 }

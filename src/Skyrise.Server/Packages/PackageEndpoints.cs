@@ -70,7 +70,7 @@ internal static class PackageEndpoints
         });
 
         routes.MapGameData<SoDataSaveGuildPackage>(SoPaths.SaveGuildPackage, GameDataAccess.Player, _ =>
-            ValueTask.FromResult<object>(new SoDataResult { result = SoResultCode.OK }));
+            ValueTask.FromResult<object>(PreparedReply.Ok));
 
         routes.MapGameData<SoDataLoadGuildPackage>(SoPaths.LoadGuildPackage, GameDataAccess.Player, async request =>
         {
@@ -90,7 +90,7 @@ internal static class PackageEndpoints
             });
 
         routes.MapGameData<SoDataComposePackage>(SoPaths.SaveComposePackage, GameDataAccess.Player, _ =>
-            ValueTask.FromResult<object>(new SoDataResult { result = SoResultCode.OK }));
+            ValueTask.FromResult<object>(PreparedReply.Ok));
 
         routes.MapGameData<SoDataAnniversaryPackage>(SoPaths.AnniversaryPackage, GameDataAccess.Player,
             async request =>

@@ -8,6 +8,9 @@ internal sealed class PreparedReply
 {
     private PreparedReply(byte[] json) => Json = json;
 
+    // The plain "OK" that many paths answer with.
+    public static PreparedReply Ok { get; } = Of(new SoDataResult { result = SoResultCode.OK });
+
     public byte[] Json { get; }
 
     public static PreparedReply Of(object record)

@@ -50,7 +50,7 @@ internal static class RankingEndpoints
             if (replaced is null || replaced.Id == request.Player.Id)
                 return new SoDataResult { result = SoResultCode.WrongAccount };
             await rankings.UnrankAsync(replaced.Id, request.Cancel);
-            return new SoDataResult { result = SoResultCode.OK };
+            return PreparedReply.Ok;
         });
     }
 }

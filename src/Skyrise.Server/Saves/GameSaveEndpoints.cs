@@ -48,7 +48,7 @@ internal static class GameSaveEndpoints
                 ArrayPool<byte>.Shared.Return(json);
             }
 
-            return new SoDataResult { result = SoResultCode.OK };
+            return PreparedReply.Ok;
         });
 
         routes.MapGameData<SoData>(SoPaths.LoadGameData, GameDataAccess.Player, async request =>
