@@ -11,15 +11,15 @@ if ! fc-list ':lang=ko' 2>/dev/null | grep -q .; then
   fi
 fi
 
-# The game runs from a ReadyToRun publish: compiled ahead, it opens its window without waiting for the JIT.
+# The game runs from a ReadyToRun publish with its own runtime (see src/Skyrise.Desktop/Skyrise.Desktop.csproj):
+# compiled ahead, it opens its window without waiting for the JIT.
 # It is published again whenever a source or build file is newer than the last publish that succeeded.
 game=artifacts/game
 stamp="$game/.published"
 if [ ! -f "$stamp" ] || [ -n "$(find src Directory.Build.props Directory.Packages.props \
     \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]; then
   rm -f "$stamp"
-  dotnet publish src/Skyrise.Desktop -c Release -r linux-x64 --self-contained false \
-    -p:PublishReadyToRun=true -o "$game" --nologo -v quiet
+  dotnet publish src/Skyrise.Desktop -c Release -r linux-x64 -p:PublishReadyToRun=true -o "$game" --nologo -v quiet
   touch "$stamp"
 fi
 

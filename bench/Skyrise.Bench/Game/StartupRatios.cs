@@ -8,7 +8,8 @@ namespace Skyrise.Bench.Game;
 
 /// <summary>
 /// The game's start against the least a MonoGame desktop program does (bench/Skyrise.BareWindow: a window of the
-/// same size that draws two frames and exits), both as whole processes from their ReadyToRun publish, started
+/// same size that draws two frames and exits), both as whole processes from their ReadyToRun publish (each as its
+/// project publishes it: the game with its own runtime as run.sh does, the bare window on the shared one), started
 /// alternately, which goes first swapping every pair. Measured: the time from starting the process to the line
 /// it logs once its first frame is presented, its peak memory (maximum resident set) and its processor time,
 /// on a returning player's data folder and on a new one each start. Prints the medians of the game over the
@@ -166,7 +167,7 @@ public class StartupRatios
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in (string[])["publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output, "--nologo", "-v", "quiet"])
+        foreach (var argument in (string[])["publish", project, "-c", "Release", "-r", "linux-x64", "-p:PublishReadyToRun=true", "-o", output, "--nologo", "-v", "quiet"])
         {
             start.ArgumentList.Add(argument);
         }
