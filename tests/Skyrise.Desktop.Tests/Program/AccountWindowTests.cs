@@ -25,6 +25,7 @@ public sealed class AccountWindowTests : IDisposable
             dump kept.json
             click AccountKeptPopup/CloseButton
             click AccountWindow/SaveButton
+            dump pressed.json
             wait 5
             dump saved.json
             quit
@@ -68,7 +69,10 @@ public sealed class AccountWindowTests : IDisposable
         Assert.True(Read("asked.json").Texts.ContainsKey("ContinueLoadPopup/Message"));
         var loaded = Read("loaded.json");
         Assert.Equal(2, loaded.Floor);
-        Assert.InRange(loaded.Gold, saved.Gold - 20, saved.Gold + 600);
+        // The save is made once the server has answered the press; by the dump five seconds later the crew and the
+        // shop's customers have earned more, so the gold at the press is what the kept gold is held to (less one
+        // customer's 20, the slack the walk always had).
+        Assert.InRange(loaded.Gold, Read("pressed.json").Gold - 20, saved.Gold + 600);
         Assert.Equal("2F", loaded.Texts["MainPanel/FloorLabel"]);
 
         Assert.Equal("로그인되어 있지 않습니다.", Read("signedout.json").Texts["AccountWindow/Status"]);
@@ -103,6 +107,7 @@ public sealed class AccountWindowTests : IDisposable
             click MainPanel/AccountButton
             wait 0.5
             click AccountWindow/SaveButton
+            dump pressed.json
             wait 5
             dump saved.json
             quit
@@ -127,8 +132,8 @@ public sealed class AccountWindowTests : IDisposable
         Assert.Equal(1, told.Floor);
         var restored = Read("restored.json");
         Assert.Equal(2, restored.Floor);
-        // A customer can pay its 20 gold between the save and the dump; the kept gold is a float, so a little under.
-        Assert.InRange(restored.Gold, saved.Gold - 20.01, saved.Gold + 600);
+        // As in the walk above; the kept gold is a float, so a little under.
+        Assert.InRange(restored.Gold, Read("pressed.json").Gold - 20.01, saved.Gold + 600);
         Assert.False(restored.Texts.ContainsKey("StoreLostPopup/Message"));
     }
 
