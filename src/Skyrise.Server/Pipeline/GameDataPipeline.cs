@@ -24,8 +24,8 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
                 GameDataPipeline.Refuse(http, status, refusalText is null ? result : refusalText(result));
         }
 
-        // The request's abort token is asked for only where a wait needs it: Kestrel makes one for each request
-        // that asks, and most requests are answered without waiting.
+        // The request's abort token is asked for only where a wait needs it: most requests are answered without
+        // waiting, and they need not have one made.
         try
         {
             if (!IsForm(http.Request))
