@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Skyrise.Engine.Core;
@@ -9,6 +10,10 @@ namespace Skyrise.Engine.Core;
 /// </summary>
 internal static class ComponentHooks
 {
+    // Why looking up a component class's methods by reflection is safe in the trimmed, natively compiled game.
+    internal const string ComponentClasses =
+        "The published game keeps the game's own assemblies whole, component classes with every method.";
+
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<Type, (bool Update, bool FixedUpdate)> Cache = new();
@@ -20,6 +25,7 @@ internal static class ComponentHooks
     private static (bool Update, bool FixedUpdate) Of(Type type) =>
         Cache.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "FixedUpdate")));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ComponentClasses)]
     private static bool Overrides(Type type, string name) =>
         type.GetMethod(name, Instance, [typeof(float)])?.DeclaringType != typeof(Component);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Skyrise.Engine.Core;
 
@@ -26,6 +27,8 @@ internal static class InvokeMethods
         return method.CreateDelegate<Action>(component);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ComponentHooks.ComponentClasses)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentHooks.ComponentClasses)]
     private static MethodInfo? Find(Type type, string name)
     {
         // Walk the class chain by hand: private methods of a base class are not returned by a plain lookup.

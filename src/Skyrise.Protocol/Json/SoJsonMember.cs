@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Text.Json;
@@ -96,6 +97,7 @@ internal sealed class SoJsonMember
         return (get.Compile(), set.Compile());
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = SoJsonType.Records)]
     private static SoJsonKind? KindOf(Type type)
     {
         if (type == typeof(string)) return SoJsonKind.Text;

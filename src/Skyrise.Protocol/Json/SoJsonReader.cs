@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Skyrise.Protocol;
@@ -60,6 +61,7 @@ internal static class SoJsonReader
 
     // current is the member's value before reading: the array a record is created with is filled in place when
     // the text has as many numbers.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = SoJsonType.Records)]
     private static object ReadSequence(ref Utf8JsonReader reader, SoJsonMember member, object? current)
     {
         if (reader.TokenType != JsonTokenType.StartArray)
@@ -80,7 +82,7 @@ internal static class SoJsonReader
 
         if (member.Container == SoJsonContainer.List)
             return items;
-        var array = Array.CreateInstance(member.ElementType, items.Count);
+        var array = Array.CreateInstanceFromArrayType(member.Field.FieldType, items.Count);
         items.CopyTo(array, 0);
         return array;
     }

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Skyrise.Protocol;
@@ -14,6 +16,10 @@ internal sealed class SoJsonType
     // caller's thread. Each nested record and list row counts as a use.
     internal const int UsesBeforeCompiling = 512;
 
+    // Why reading a record class's members by reflection is safe in the trimmed, natively compiled game.
+    internal const string Records =
+        "The published game keeps the game's own assemblies whole, record classes with every field and constructor.";
+
     private static readonly ConcurrentDictionary<Type, SoJsonType> Cache = new();
 
     private readonly ConstructorInfo _constructor;
@@ -21,6 +27,8 @@ internal sealed class SoJsonType
     private bool? _carriesRequestKey;
     private int _uses;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Records)]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Records)]
     private SoJsonType(Type type)
     {
         Type = type;
@@ -33,10 +41,11 @@ internal sealed class SoJsonType
             chain.Add(t);
         chain.Reverse();
 
-        // Metadata tokens follow the order of declaration within one class.
+        // Metadata tokens follow the order of declaration within one class. A natively compiled program has no
+        // tokens; its reflection lists a class's fields in the order of declaration already.
         Members = chain
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                .OrderBy(f => f.MetadataToken))
+                .OrderBy(f => f.HasMetadataToken() ? f.MetadataToken : 0))
             .Select((f, index) => new SoJsonMember(f, index))
             .ToArray();
 
@@ -64,9 +73,12 @@ internal sealed class SoJsonType
 
     public object Create() => _create();
 
-    // Swaps reflection for compiled accessors; records may be read and written meanwhile.
+    // Swaps reflection for compiled accessors; records may be read and written meanwhile. A natively compiled
+    // program cannot compile code as it runs (an accessor would only be interpreted): it keeps reflection.
     internal void Compile()
     {
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+            return;
         _create = Expression.Lambda<Func<object>>(Expression.New(_constructor)).Compile();
         foreach (var member in Members)
             member.Compile();

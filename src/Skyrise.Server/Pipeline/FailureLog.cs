@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Skyrise.Server.Pipeline;
 
@@ -12,6 +13,7 @@ internal sealed class FailureLog(ILogger<GameDataPipeline> log, TimeProvider tim
 
     private readonly ConcurrentDictionary<string, Kind> _kinds = new(StringComparer.Ordinal);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A thrower trimmed of its metadata gives no method: its failures are then told apart by path and type alone.")]
     public void Failed(PathString path, Exception e)
     {
         var key = $"{path}|{e.GetType().FullName}|{e.TargetSite?.DeclaringType?.FullName}.{e.TargetSite?.Name}";

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 
 namespace Skyrise.Server.Pipeline;
@@ -10,6 +11,7 @@ internal static class RecordIdentity<TRecord> where TRecord : class
 
     public static readonly Func<TRecord, string?> Uid = Text("uid");
 
+    [UnconditionalSuppressMessage("Trimming", "IL2090", Justification = "The published game keeps the game's own assemblies whole, record classes with every field.")]
     private static Func<TRecord, string?> Text(string name)
     {
         var field = typeof(TRecord).GetField(name);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Skyrise.Engine.Platform;
 using Skyrise.Protocol;
@@ -69,12 +70,17 @@ public static class ServerRecordMapper
         }
     }
 
-    private static (StoredValue, FieldInfo)[] Pair(Type record) =>
-    [
-        .. StoredValues.All
-            .Where(static value => value.RecordField != null)
-            .Select(value => (value, record.GetField(value.RecordField!)))
-            .Where(static pair => pair.Item2 != null)
-            .Select(static pair => (pair.value, pair.Item2!)),
-    ];
+    private static (StoredValue, FieldInfo)[] Pair([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type record)
+    {
+        var pairs = new List<(StoredValue, FieldInfo)>();
+        foreach (var value in StoredValues.All)
+        {
+            if (value.RecordField != null && record.GetField(value.RecordField) is { } field)
+            {
+                pairs.Add((value, field));
+            }
+        }
+
+        return [.. pairs];
+    }
 }
