@@ -6,8 +6,8 @@ namespace Skyrise.Desktop;
 
 /// <summary>
 /// With --trace-startup, logs when each start-up phase ended, counted from the program's start, to see where
-/// the time to the first frame goes: with the methods compiled so far and the time the compiler took (those
-/// the ReadyToRun build lacks), the managed memory allocated and the collections run. Phases may end on any
+/// the time to the first frame goes: with the methods compiled so far and the time the compiler took (none in
+/// the natively compiled game), the managed memory allocated and the collections run. Phases may end on any
 /// thread.
 /// </summary>
 internal sealed class StartupTrace(SystemClock clock, bool enabled, Log log)

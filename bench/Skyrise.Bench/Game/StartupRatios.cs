@@ -8,15 +8,16 @@ namespace Skyrise.Bench.Game;
 
 /// <summary>
 /// The game's start against the least a MonoGame desktop program does (bench/Skyrise.BareWindow: a window of the
-/// same size that draws two frames and exits), both as whole processes from their ReadyToRun publish (each as its
-/// project publishes it: the game with its own runtime as run.sh does, the bare window on the shared one), started
+/// same size that draws two frames and exits), both as whole processes, each as it is published: the game
+/// natively compiled as run.sh does, the bare window as MonoGame's ReadyToRun publish on the shared runtime; started
 /// alternately, which goes first swapping every pair. Measured: the time from starting the process to the line
 /// it logs once its first frame is presented, its peak memory (maximum resident set) and its processor time,
 /// on a returning player's data folder and on a new one each start. Prints the medians of the game over the
 /// bare window. Goals: time at most 1.5, peak memory at most 1.6. Needs a display: run it under xvfb-run.
 /// One invocation runs every pair; the time BenchmarkDotNet reports for it means nothing. With
-/// SKYRISE_STARTUP_GAME set to the folder of a game published before (as run.sh does), that game is timed
-/// instead of this checkout's, to set another commit's start beside the same bare window.
+/// SKYRISE_STARTUP_GAME set to the folder of a game published before (natively, or as Skyrise.dll by an older
+/// commit), that game is timed instead of this checkout's, to set another commit's start beside the same bare
+/// window.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class StartupRatios
@@ -27,8 +28,8 @@ public class StartupRatios
     private const string WindowHeight = "960";
 
     private string folder = "";
-    private string game = "";
-    private string bare = "";
+    private string[] game = [];
+    private string[] bare = [];
     private string quitScript = "";
 
     [GlobalSetup]
@@ -42,10 +43,12 @@ public class StartupRatios
         var repo = RepositoryRoot();
         folder = Directory.CreateTempSubdirectory("skyrise-startup-").FullName;
         var published = Environment.GetEnvironmentVariable("SKYRISE_STARTUP_GAME");
-        game = string.IsNullOrEmpty(published)
-            ? Publish(Path.Combine(repo, "src", "Skyrise.Desktop"), "Skyrise.dll")
-            : Path.Combine(Path.GetFullPath(published), "Skyrise.dll");
-        bare = Publish(Path.Combine(repo, "bench", "Skyrise.BareWindow"), "Skyrise.BareWindow.dll");
+        var gameFolder = string.IsNullOrEmpty(published)
+            ? Publish(Path.Combine(repo, "src", "Skyrise.Desktop"), "-p:PublishAot=true")
+            : Path.GetFullPath(published);
+        var olderGame = Path.Combine(gameFolder, "Skyrise.dll");
+        game = File.Exists(olderGame) ? ["dotnet", olderGame] : [Path.Combine(gameFolder, "Skyrise")];
+        bare = ["dotnet", Path.Combine(Publish(Path.Combine(repo, "bench", "Skyrise.BareWindow"), "-p:PublishReadyToRun=true"), "Skyrise.BareWindow.dll")];
         quitScript = Path.Combine(folder, "quit.txt");
         File.WriteAllText(quitScript, "wait 0.05\nquit\n");
 
@@ -100,12 +103,12 @@ public class StartupRatios
     }
 
     private ProcessStartInfo GameStart(string dataFolder, string script) =>
-        Measured(game, "--data-dir", dataFolder, "--window", WindowWidth + "x" + WindowHeight, "--script", script);
+        Measured([.. game, "--data-dir", dataFolder, "--window", WindowWidth + "x" + WindowHeight, "--script", script]);
 
-    private ProcessStartInfo BareStart() => Measured(bare, WindowWidth, WindowHeight);
+    private ProcessStartInfo BareStart() => Measured([.. bare, WindowWidth, WindowHeight]);
 
     // GNU time reports the process's maximum resident set and processor time once it has ended.
-    private ProcessStartInfo Measured(string dll, params string[] arguments)
+    private ProcessStartInfo Measured(string[] command)
     {
         var start = new ProcessStartInfo("/usr/bin/time")
         {
@@ -113,7 +116,7 @@ public class StartupRatios
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in (string[])["-f", "%M %U %S", "-o", Path.Combine(folder, "usage.txt"), "dotnet", dll, .. arguments])
+        foreach (var argument in (string[])["-f", "%M %U %S", "-o", Path.Combine(folder, "usage.txt"), .. command])
         {
             start.ArgumentList.Add(argument);
         }
@@ -158,7 +161,8 @@ public class StartupRatios
         return new Usage(firstFrame, Field(0), Field(1) + Field(2));
     }
 
-    private string Publish(string project, string dll)
+    // Publishes the project into a folder of its own and returns the folder.
+    private string Publish(string project, string mode)
     {
         var output = Path.Combine(folder, Path.GetFileName(project));
         var start = new ProcessStartInfo("dotnet")
@@ -167,7 +171,7 @@ public class StartupRatios
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in (string[])["publish", project, "-c", "Release", "-r", "linux-x64", "-p:PublishReadyToRun=true", "-o", output, "--nologo", "-v", "quiet"])
+        foreach (var argument in (string[])["publish", project, "-c", "Release", "-r", "linux-x64", mode, "-o", output, "--nologo", "-v", "quiet"])
         {
             start.ArgumentList.Add(argument);
         }
@@ -181,7 +185,7 @@ public class StartupRatios
             throw new InvalidOperationException("Publishing " + project + " failed:\n" + log.Result + errors);
         }
 
-        return Path.Combine(output, dll);
+        return output;
     }
 
     private static string RepositoryRoot()
