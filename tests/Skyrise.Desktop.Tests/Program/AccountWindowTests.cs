@@ -96,9 +96,14 @@ public sealed class AccountWindowTests : IDisposable
         Assert.DoesNotContain(Password, File.ReadAllText(Path.Combine(folder, "kept.json")), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void AnInstallWhoseStoreKeyIsLostSaysSoAndOffersTheServerSave()
+    // Also played by the game as run.sh publishes it: the save's records go both ways through the reflection that
+    // trimming could take away.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnInstallWhoseStoreKeyIsLostSaysSoAndOffersTheServerSave(bool published)
     {
+        var executable = published ? PublishedGame.Executable : null;
         Run("saved", null, $"""
             ready
             click StoryPanel/SkipButton
@@ -111,7 +116,7 @@ public sealed class AccountWindowTests : IDisposable
             wait 5
             dump saved.json
             quit
-            """);
+            """, executable: executable);
         File.Delete(Path.Combine(folder, "saved", "prefs.key"));
 
         Run("lost", null, """
@@ -122,7 +127,7 @@ public sealed class AccountWindowTests : IDisposable
             wait 5
             dump restored.json
             quit
-            """, "saved");
+            """, "saved", executable);
 
         var saved = Read("saved.json");
         Assert.Equal("저장 성공!", saved.Texts["ConfirmSaveLoad/Message"]);
@@ -151,7 +156,7 @@ public sealed class AccountWindowTests : IDisposable
         click AccountWindow/{button}
         """;
 
-    private void Run(string name, StandaloneServer? server, string script, string? install = null)
+    private void Run(string name, StandaloneServer? server, string script, string? install = null, string? executable = null)
     {
         File.WriteAllText(Path.Combine(folder, name + ".txt"), script + "\n");
         var data = Path.Combine(folder, install ?? name);
@@ -168,8 +173,9 @@ public sealed class AccountWindowTests : IDisposable
             arguments.Add("--Server:Address=" + server.BaseAddress);
         }
 
-        var run = ProgramRun.Start(folder, arguments);
+        var run = ProgramRun.Start(folder, arguments, executable: executable);
         Assert.True(run.ExitCode == 0, name + ": exit code " + run.ExitCode + "\n" + run.Output);
+        Assert.DoesNotContain("[Error]", run.Output, StringComparison.Ordinal);
     }
 
     private ProgramDump Read(string dump) => ProgramDump.Read(Path.Combine(folder, dump));

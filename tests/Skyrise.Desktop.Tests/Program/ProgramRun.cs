@@ -4,9 +4,9 @@ using System.Text;
 namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>
-/// Runs the built Skyrise program (or another one built beside the tests) as a separate process, inside Xvfb when
-/// the test has no display, bounded by a time-out after which the whole process tree is killed (90 s unless the run
-/// says otherwise).
+/// Runs the built Skyrise program (or another one built beside the tests, or a natively compiled executable) as a
+/// separate process, inside Xvfb when the test has no display, bounded by a time-out after which the whole process
+/// tree is killed (90 s unless the run says otherwise).
 /// </summary>
 internal sealed class ProgramRun
 {
@@ -25,14 +25,24 @@ internal sealed class ProgramRun
 
     public static ProgramRun Start(
         string workingFolder, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment = null,
-        TimeSpan? timeOut = null, string programFile = "Skyrise.dll")
+        TimeSpan? timeOut = null, string programFile = "Skyrise.dll", string? executable = null)
     {
         var limit = timeOut ?? DefaultTimeOut;
-        var program = Path.Combine(AppContext.BaseDirectory, programFile);
-        Assert.True(File.Exists(program), "The program is not built next to the tests: " + program);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        List<string> command = [];
+        if (executable != null)
+        {
+            command.Add(executable);
+        }
+        else
+        {
+            var program = Path.Combine(AppContext.BaseDirectory, programFile);
+            Assert.True(File.Exists(program), "The program is not built next to the tests: " + program);
+            command.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet");
+            command.Add(program);
+        }
+
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var start = new ProcessStartInfo(hasDisplay ? dotnet : "xvfb-run")
+        var start = new ProcessStartInfo(hasDisplay ? command[0] : "xvfb-run")
         {
             WorkingDirectory = workingFolder,
             RedirectStandardOutput = true,
@@ -44,11 +54,10 @@ internal sealed class ProgramRun
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add("-screen 0 1920x2160x24");
-            start.ArgumentList.Add(dotnet);
+            start.ArgumentList.Add(command[0]);
         }
 
-        start.ArgumentList.Add(program);
-        foreach (var argument in arguments)
+        foreach (var argument in command.Skip(1).Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }
