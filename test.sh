@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Runs every test project and ends with one line: "N passed, N failed".
 # The desktop tests draw a real window: without a display they run under xvfb-run, through Mesa's software GL,
-# and they need a Korean font. What of that a Debian machine lacks is installed first when this runs as root;
-# otherwise the run stops at once with the command that installs it.
+# and they need a Korean font; one of them publishes the game natively compiled, which links with gcc. What of
+# that a Debian machine lacks is installed first when this runs as root; otherwise the run stops at once with the
+# command that installs it.
 #   SKYRISE_PACKAGE_PROBE  command told a package name, succeeding when it is installed (default: dpkg-query)
 #   SKYRISE_APT            the package tool (default: apt-get)
 #   SKYRISE_SETUP_ONLY=1   stop after the set-up, before building
@@ -13,7 +14,7 @@ installed() { [ "$(dpkg-query -W -f='${Status}' "$1" 2>/dev/null)" = "install ok
 probe=${SKYRISE_PACKAGE_PROBE:-installed}
 apt=${SKYRISE_APT:-apt-get}
 
-packages=(libgl1-mesa-dri fontconfig fonts-nanum)
+packages=(libgl1-mesa-dri fontconfig fonts-nanum gcc)
 [ -n "${DISPLAY:-}" ] || packages=(xvfb xauth "${packages[@]}")
 missing=()
 for package in "${packages[@]}"; do
