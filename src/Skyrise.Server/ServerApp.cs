@@ -165,7 +165,6 @@ internal static class ServerApp
         });
         app.UseSlashCollapsing();
         app.UseRouting();
-        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         var game = app.MapGroup(settings.NormalisedPathBase);
         game.MapTime();
         game.MapVersion();

@@ -6,26 +6,40 @@ namespace Skyrise.Server.Chat;
 // The chat socket under the path base: a WebSocket upgrade carrying the session token as "Authorization: Bearer".
 internal static class ChatEndpoints
 {
-    public static void MapChat(this RouteGroupBuilder game) =>
-        game.Map("/" + SoChat.SocketPath, async (HttpContext context, AccountService accounts, ChatHub hub, IHostApplicationLifetime lifetime) =>
+    // The WebSocket handshake runs inside the chat's endpoint, the only one that takes a socket: in front of
+    // the whole app every other request would pay for setting it up and never use it.
+    public static void MapChat(this RouteGroupBuilder game)
+    {
+        var services = ((IEndpointRouteBuilder)game).ServiceProvider;
+        var accounts = services.GetRequiredService<AccountService>();
+        var hub = services.GetRequiredService<ChatHub>();
+        var lifetime = services.GetRequiredService<IHostApplicationLifetime>();
+        var chat = ((IEndpointRouteBuilder)game).CreateApplicationBuilder()
+            .UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
+        chat.Run(context => RunAsync(context, accounts, hub, lifetime));
+        game.Map("/" + SoChat.SocketPath, chat.Build());
+    }
+
+    private static async Task RunAsync(
+        HttpContext context, AccountService accounts, ChatHub hub, IHostApplicationLifetime lifetime)
+    {
+        if (!context.WebSockets.IsWebSocketRequest)
         {
-            if (!context.WebSockets.IsWebSocketRequest)
-            {
-                context.Response.StatusCode = StatusCodes.Status400BadRequest;
-                return;
-            }
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
 
-            var token = SessionToken.FromHeader(context.Request.Headers.Authorization);
-            var account = token is null ? null : await accounts.AuthenticateAsync(token, context.RequestAborted);
-            if (account is null)
-            {
-                context.Response.StatusCode = StatusCodes.Status401Unauthorized;
-                return;
-            }
+        var token = SessionToken.FromHeader(context.Request.Headers.Authorization);
+        var account = token is null ? null : await accounts.AuthenticateAsync(token, context.RequestAborted);
+        if (account is null)
+        {
+            context.Response.StatusCode = StatusCodes.Status401Unauthorized;
+            return;
+        }
 
-            // A stopping server lets its chat sockets go at once; the clients come back by themselves.
-            using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            using var stop = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
-            await hub.RunAsync(socket, account, stop.Token);
-        });
+        // A stopping server lets its chat sockets go at once; the clients come back by themselves.
+        using var socket = await context.WebSockets.AcceptWebSocketAsync();
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
+        await hub.RunAsync(socket, account, stop.Token);
+    }
 }
