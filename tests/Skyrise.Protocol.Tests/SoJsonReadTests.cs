@@ -57,6 +57,20 @@ public class SoJsonReadTests
         Assert.Equal([4, 5, 6, 7], save.Value.skillsLv);
     }
 
+    // Names out of order or unknown are looked up by their unescaped text; one longer than any member's is too.
+    [Theory]
+    [InlineData("""{ "floor": 3, "\u0075id": "a@b.c", "score": 2 }""")]
+    [InlineData("""{ "floor": 3, "uid": "a@b.c", "\u0073core": 2 }""")]
+    [InlineData("""{ "floor": 3, "uid": "a@b.c", "nothing": [1], "score": 2 }""")]
+    [InlineData("""{ "floor": 3, "uid": "a@b.c", "LONG": { "score": 9 }, "score": 2 }""")]
+    public void NamesLookedUpFindTheirMembers(string body)
+    {
+        var save = SoJson.Read<SoDataUserData>(body.Replace("LONG", new string('\u00e9', 200), StringComparison.Ordinal));
+
+        Assert.True(save.IsOk, save.Error);
+        Assert.Equal(("a@b.c", 3, 2), (save.Value.uid, save.Value.floor, save.Value.score));
+    }
+
     [Fact]
     public void FixedSizeArraysStayWhenTheReplyLeavesThemOut()
     {
@@ -99,6 +113,8 @@ public class SoJsonReadTests
     [InlineData("""{ "result": "OK", "aquariumCoin": 1.5 }""")]
     [InlineData("""{ "result": "OK", "aquariumCoin": 3000000000 }""")]
     [InlineData("""{ "result": "OK", "aquariumCoin": true }""")]
+    [InlineData("""{ "aquariumCoin": 1, "\udc00": 1 }""")]
+    [InlineData("""{ "aquariumCoin": 1, "\ud800\ud800": 1 }""")]
     public void MalformedReplyGivesAFailureWithAReason(string? body)
     {
         var reply = SoJson.Read<SoDataCraneResult>(body);

@@ -24,6 +24,7 @@ internal sealed class SoJsonType
 
     private readonly ConstructorInfo _constructor;
     private Func<object> _create;
+    private readonly Dictionary<string, SoJsonMember>.AlternateLookup<ReadOnlySpan<char>> _byChars;
     private bool? _carriesRequestKey;
     private int _uses;
 
@@ -55,6 +56,8 @@ internal sealed class SoJsonType
             if (!ByName.TryAdd(member.Name, member))
                 throw new NotSupportedException($"{type.Name} has two members named {member.Name}.");
         }
+
+        _byChars = ByName.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     public Type Type { get; }
@@ -99,9 +102,24 @@ internal sealed class SoJsonType
         if (next < Members.Length && reader.ValueTextEquals(Members[next].Utf8Name))
             return Members[next++];
 
-        if (!ByName.TryGetValue(reader.GetString()!, out var member))
+        var member = Named(ref reader);
+        if (member is null)
             return null;
         next = member.Index + 1;
         return member;
+    }
+
+    // A name out of order, or one the class lacks (a save upload has several), is looked up without making a
+    // string of it; only a name too long for any member is.
+    private SoJsonMember? Named(ref Utf8JsonReader reader)
+    {
+        const int longestLookedUp = 128;
+        var length = reader.HasValueSequence ? reader.ValueSequence.Length : reader.ValueSpan.Length;
+        if (length > longestLookedUp)
+            return ByName.GetValueOrDefault(reader.GetString()!);
+
+        // The unescaped name has no more characters than its text has bytes.
+        Span<char> name = stackalloc char[longestLookedUp];
+        return _byChars.TryGetValue(name[..reader.CopyString(name)], out var member) ? member : null;
     }
 }
