@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# The chat screenshots of docs/ at 540x960: two players on one standalone server. "하늘이" comes seeded with a
+# The chat screenshots of docs/screenshots/ at 540x960: two players on one standalone server. "하늘이" comes seeded with a
 # best floor of 100,000 (the first badge) and the colour choice; "바다" is new and chooses the nickname on
 # screen. Run from the repository root after a Release build; needs a display (or xvfb-run around it).
 set -euo pipefail

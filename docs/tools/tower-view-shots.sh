@@ -16,7 +16,7 @@ click ScreenScroll/Tower/Grid/0/1/FloorBt
 wait 2
 click BuyShopWindow/CloseButton
 wait 0.5
-shot docs/first-tap-$size.png
+shot docs/screenshots/first-tap-$size.png
 quit
 SCRIPT
   dotnet run docs/tools/seed-prefs.cs -- "$work/new-$size" firstGame=1 tutorial=1
@@ -35,7 +35,7 @@ drag ScreenScroll/Tower 0 -3000
 wait 3
 click ScreenScroll/Build/WorkerPosition/Worker0/StartBuildBt
 wait 8
-shot docs/tower-30-top-$size.png
+shot docs/screenshots/tower-30-top-$size.png
 quit
 SCRIPT
   dotnet run docs/tools/seed-tower.cs -- "$work/tower-$size" 30

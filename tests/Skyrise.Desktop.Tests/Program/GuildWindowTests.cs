@@ -13,7 +13,7 @@ public sealed class GuildWindowTests : IDisposable
     private const string Message = "GuildMessagePopup/Message";
     private const string ListRow = "GuildListPopup/GuildScroll/Grid/GuildRow0";
 
-    // Set to a folder to keep the windows' pictures the scripts take (docs/ holds them).
+    // Set to a folder to keep the windows' pictures the scripts take (docs/screenshots/ holds them).
     private const string ShotsVariable = "SKYRISE_GUILD_SHOTS";
 
     private readonly string folder = Directory.CreateTempSubdirectory("skyrise-guild-").FullName;

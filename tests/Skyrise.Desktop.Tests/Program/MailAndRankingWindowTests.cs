@@ -12,7 +12,7 @@ namespace Skyrise.Desktop.Tests.Program;
 /// </summary>
 public sealed class MailAndRankingWindowTests() : ServerDataFolder("mailrank")
 {
-    // Set to a folder to keep the windows' pictures the script takes (docs/ holds them).
+    // Set to a folder to keep the windows' pictures the script takes (docs/screenshots/ holds them).
     private const string ShotsVariable = "SKYRISE_MAILRANK_SHOTS";
     private const string Email = "mail-ranker@skyrise.test";
     private const string Password = "tall tower 42 for ranks";

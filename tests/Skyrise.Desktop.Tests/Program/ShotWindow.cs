@@ -1,7 +1,7 @@
 namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>
-/// The window size the walks that keep screenshots for docs/ run at: SKYRISE_SHOTS_WINDOW (such as 360x640), else
+/// The window size the walks that keep screenshots for docs/screenshots/ run at: SKYRISE_SHOTS_WINDOW (such as 360x640), else
 /// 540x960.
 /// </summary>
 internal static class ShotWindow
