@@ -8,6 +8,7 @@ using Skyrise.Desktop.Rendering;
 using Skyrise.Desktop.Text;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Desktop;
 
@@ -213,7 +214,7 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         if (!firstFrameShown)
         {
             firstFrameShown = true;
-            engine.Log.Info($"first frame after {launch.Clock.ElapsedSeconds * 1000:F0} ms");
+            engine.Log.Info($"first frame after {WholeNumber.Text(launch.Clock.ElapsedSeconds * 1000)} ms");
         }
     }
 

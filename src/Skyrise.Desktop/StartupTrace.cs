@@ -1,6 +1,7 @@
 using System.Runtime;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Timing;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Desktop;
 
@@ -16,8 +17,8 @@ internal sealed class StartupTrace(SystemClock clock, bool enabled, Log log)
     {
         if (enabled)
         {
-            log.Info($"startup: {phase} at {clock.ElapsedSeconds * 1000:F0} ms"
-                + $" (jitted {JitInfo.GetCompiledMethodCount()} in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms,"
+            log.Info($"startup: {phase} at {WholeNumber.Text(clock.ElapsedSeconds * 1000)} ms"
+                + $" (jitted {JitInfo.GetCompiledMethodCount()} in {WholeNumber.Text(JitInfo.GetCompilationTime().TotalMilliseconds)} ms,"
                 + $" allocated {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB, collections {GC.CollectionCount(0)})");
         }
     }

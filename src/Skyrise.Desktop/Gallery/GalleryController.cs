@@ -5,6 +5,7 @@ using Skyrise.Engine.Effects;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Tweens;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Desktop.Gallery;
 
@@ -71,7 +72,7 @@ internal sealed class GalleryController : Component
         Counter.Text = CounterText(clicks);
     }
 
-    public static string GoldText(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
+    public static string GoldText(int amount) => WholeNumber.Grouped(amount);
 
     public void OpenPopup()
     {

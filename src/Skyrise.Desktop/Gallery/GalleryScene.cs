@@ -4,6 +4,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Effects;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Art;
+using Skyrise.Game.Core;
 using static Skyrise.Desktop.Gallery.GalleryWidgets;
 using static Skyrise.Game.Scenes.SceneWidgets;
 
@@ -215,7 +216,7 @@ internal static class GalleryScene
         Picture(row, "Icon", icons[(floor - 1) % icons.Length], -266, 0, 42, 42, depth: 1);
         var number = floor.ToString(CultureInfo.InvariantCulture);
         Caption(row, "Name", number + "층 사무실", FontSizes.Body, -110, 0, 250, 40, Ink, HorizontalAlign.Left);
-        Caption(row, "Rent", "임대료 " + (floor * 120).ToString("N0", CultureInfo.InvariantCulture), FontSizes.Body, 190, 0, 200, 40, SoftInk, HorizontalAlign.Right);
+        Caption(row, "Rent", "임대료 " + WholeNumber.Grouped(floor * 120), FontSizes.Body, 190, 0, 200, 40, SoftInk, HorizontalAlign.Right);
     }
 
     private static void BuildPopup(GameObject root, GalleryController controller)

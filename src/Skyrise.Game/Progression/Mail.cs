@@ -263,7 +263,7 @@ public sealed class Mail : Component, IMailbox
 
     /// <summary>A row's count: medals in letter units, everything else as a whole number.</summary>
     public string CountText(int code, double count) =>
-        code == Medal ? Numbers.ChangeNumber2(count) : count.ToString("F0", CultureInfo.InvariantCulture);
+        code == Medal ? Numbers.ChangeNumber2(count) : WholeNumber.Text(count);
 
     // An empty list leaves the badge and the rows as they were; otherwise row i takes mail i and the pool grows to
     // the list.

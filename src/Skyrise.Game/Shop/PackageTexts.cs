@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Shop;
 
@@ -65,7 +66,7 @@ public static class PackageTexts
 
     public static string Won(int cost) => Thousands(cost) + "원";
 
-    public static string Thousands(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Thousands(int value) => WholeNumber.Grouped(value);
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Tower;
 
@@ -92,7 +93,7 @@ public static class CraneTexts
     private static string Value(int part, float e) => part switch
     {
         CraneTables.Tower => ((e * 100) + 0.001f).ToString("F1", CultureInfo.InvariantCulture),
-        CraneTables.Hook => (e * 100).ToString("F0", CultureInfo.InvariantCulture),
+        CraneTables.Hook => WholeNumber.Text(e * 100),
         CraneTables.Rope => Shortest(e),
         _ => Shortest(e * 100),
     };

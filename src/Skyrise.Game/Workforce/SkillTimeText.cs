@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Workforce;
 
@@ -19,8 +20,8 @@ public static class SkillTimeText
     {
         if (time < 60)
         {
-            var seconds = (int)Math.Round(Math.Max(0, time), MidpointRounding.AwayFromZero);
-            return Seconds[seconds] ??= seconds.ToString("N0", CultureInfo.InvariantCulture) + "초";
+            var seconds = (int)WholeNumber.Round(Math.Max(0, time));
+            return Seconds[seconds] ??= WholeNumber.Grouped(seconds) + "초";
         }
 
         var whole = (int)time;

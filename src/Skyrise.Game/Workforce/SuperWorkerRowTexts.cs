@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Workforce;
 
@@ -164,5 +165,5 @@ public static class SuperWorkerRowTexts
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string F0(float value) => value.ToString("F0", CultureInfo.InvariantCulture);
+    private static string F0(float value) => WholeNumber.Text(value);
 }

@@ -268,5 +268,5 @@ public sealed class WorkerPanelView
     // Single precision written with at most seven significant digits: 238, never 238.00002.
     private static string General(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
-    private static string F0(float value) => value.ToString("F0", CultureInfo.InvariantCulture);
+    private static string F0(float value) => WholeNumber.Text(value);
 }

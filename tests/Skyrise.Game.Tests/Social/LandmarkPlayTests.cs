@@ -171,6 +171,17 @@ public class LandmarkPlayTests
         Assert.Single(game.Poster.To(C.Path), p => p.GameData!.Contains(C.MissionUserResult, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheEndPopupRoundsAHalfPercentUp()
+    {
+        Run();
+        Guild.StartBubbleGame(0, 12_500);
+
+        Play.OpenEndPlayPopupObj();
+
+        Assert.Equal("남은 작업량 / 총 작업량 \n12500 / 100000\n(13%)", game.Text("LandmarkEndPopup/RemainWorkload"));
+    }
+
     [Theory]
     [InlineData(1.0f, 0)]
     [InlineData(0.8f, 0)]

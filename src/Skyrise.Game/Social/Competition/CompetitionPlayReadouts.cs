@@ -44,7 +44,7 @@ public sealed class CompetitionPlayReadouts(ProgressBar constructionSlider, Labe
     /// <summary>The time left rounded to whole seconds, halves up.</summary>
     public void ShowRemain(float playTime)
     {
-        var seconds = (int)Math.Round(playTime, MidpointRounding.AwayFromZero);
+        var seconds = (int)WholeNumber.Round(playTime);
         remainTimeTx.Text = (uint)seconds < RemainTexts.Length ? RemainTexts[seconds] : RemainTexts[^1];
         remainTimeTx.GameObject.SetActive(true);
     }

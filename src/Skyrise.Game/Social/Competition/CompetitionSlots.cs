@@ -74,10 +74,10 @@ public sealed class CompetitionSlots(IReadOnlyList<Sprite> pictures, IReadOnlyLi
             }
 
             workloadTexts[i].Text = "일꾼" + (i + 1).ToString(CultureInfo.InvariantCulture) + "의 작업량: "
-                + workloads[kind].ToString("F0", CultureInfo.InvariantCulture);
+                + WholeNumber.Text(workloads[kind]);
             WorkloadPerSec += workloads[kind];
         }
 
-        perSecText.Text = "초당 건설량: " + WorkloadPerSec.ToString("F0", CultureInfo.InvariantCulture);
+        perSecText.Text = "초당 건설량: " + WholeNumber.Text(WorkloadPerSec);
     }
 }

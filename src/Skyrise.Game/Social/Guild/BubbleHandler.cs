@@ -4,6 +4,7 @@ using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Social.Guild;
@@ -132,7 +133,7 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
             if (value != shownWorkload[code] || label.Text.Length == 0)
             {
                 shownWorkload[code] = value;
-                label.Text = value.ToString("F0", CultureInfo.InvariantCulture);
+                label.Text = WholeNumber.Text(value);
             }
 
             label.GameObject.SetActive(true);
@@ -176,7 +177,7 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
                 playManager.WorkloadPerSec();
                 var counting = playTime < CountFrom;
                 if (counting)
-                    widgets.CountTimeTx.Text = CountTexts[Math.Clamp((int)Math.Round(playTime, MidpointRounding.AwayFromZero), 0, CountTexts.Length - 1)];
+                    widgets.CountTimeTx.Text = CountTexts[Math.Clamp((int)WholeNumber.Round(playTime), 0, CountTexts.Length - 1)];
                 widgets.CountTimeTx.GameObject.SetActive(counting);
             }
         }
@@ -195,7 +196,7 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
 
     private void ShowRemainTime()
     {
-        var seconds = (int)Math.Round(playTime, MidpointRounding.AwayFromZero);
+        var seconds = (int)WholeNumber.Round(playTime);
         widgets.RemainTimeTx.Text = (uint)seconds < RemainTexts.Length
             ? RemainTexts[seconds]
             : "남은시간 : " + seconds.ToString(CultureInfo.InvariantCulture) + "초";

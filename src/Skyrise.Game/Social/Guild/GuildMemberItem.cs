@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 using C = Skyrise.Protocol.SoGuildCommands;
 
 namespace Skyrise.Game.Social.Guild;
@@ -60,7 +61,7 @@ public sealed class GuildMemberItem : Component
     {
         widgets.NameTx.Text = userName;
         widgets.RankTx.Text = GuildManager.RankName(rank);
-        widgets.ScoreTx.Text = "최고층수: " + score.ToString("N0", CultureInfo.InvariantCulture);
+        widgets.ScoreTx.Text = "최고층수: " + WholeNumber.Grouped(score);
         Buttons(userRank);
     }
 

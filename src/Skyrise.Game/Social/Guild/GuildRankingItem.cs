@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Social.Guild;
 
@@ -52,5 +53,5 @@ public sealed class GuildRankingItem : Component
 
     public static string RankText(int rankNum) => rankNum <= Podium
         ? "[FF0000]" + rankNum.ToString(CultureInfo.InvariantCulture) + "등"
-        : "[000000]" + rankNum.ToString("N0", CultureInfo.InvariantCulture) + "등";
+        : "[000000]" + WholeNumber.Grouped(rankNum) + "등";
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyrise.Game.Core;
 using Skyrise.Protocol;
 
 namespace Skyrise.Game.Social.Guild;
@@ -25,5 +26,5 @@ public sealed class Guild_IncreasePlayTime : GuildSkill
     protected override string TopText(float top) => "랜드마크의 건설시간은 \n" + Seconds(top) + " 초 입니다.";
 
     private static string Seconds(float effect) =>
-        (SoLandmarkPlay.BaseSeconds + effect).ToString("F0", CultureInfo.InvariantCulture);
+        WholeNumber.Text(SoLandmarkPlay.BaseSeconds + effect);
 }

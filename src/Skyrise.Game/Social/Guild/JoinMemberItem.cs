@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Social.Guild;
 
@@ -38,6 +39,6 @@ public sealed class JoinMemberItem : Component
     public void Display()
     {
         userNameTx.Text = userName;
-        attackLifeTx.Text = attackLife.ToString("F0", CultureInfo.InvariantCulture);
+        attackLifeTx.Text = WholeNumber.Text(attackLife);
     }
 }

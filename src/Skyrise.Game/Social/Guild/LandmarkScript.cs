@@ -74,9 +74,9 @@ public sealed class LandmarkScript : Component
         if (!SoLandmarks.IsLandmark(landmarkNum))
             return;
         start.LandmarkNameTx.Text = SoLandmarks.Name[landmarkNum];
-        start.TotalWorkloadTx.Text = "전체 작업량 : " + guildManager.MaxWorkload[landmarkNum].ToString("N0", CultureInfo.InvariantCulture);
-        start.RemainWorkloadTx.Text = "남은 작업량 : " + guildManager.missionGuildInfoList[landmarkNum].endLife.ToString("N0", CultureInfo.InvariantCulture);
-        start.BaseWorkloadTx.Text = "초당 기본 작업량 : " + playManager.base_Workload.ToString("N0", CultureInfo.InvariantCulture);
+        start.TotalWorkloadTx.Text = "전체 작업량 : " + WholeNumber.Grouped(guildManager.MaxWorkload[landmarkNum]);
+        start.RemainWorkloadTx.Text = "남은 작업량 : " + WholeNumber.Grouped(guildManager.missionGuildInfoList[landmarkNum].endLife);
+        start.BaseWorkloadTx.Text = "초당 기본 작업량 : " + WholeNumber.Grouped(playManager.base_Workload);
         start.ExplainTx.Text = V.UserName.Read(prefs) + "님의 상위 3명의 일꾼들";
     }
 

@@ -85,7 +85,7 @@ public sealed class Landmark_Worker : Component
 
     public void StopAni_Competition() => StopRoutine(ref ca);
 
-    public void WorkloadTx() => workloadTx.Text = workload.ToString("F0", CultureInfo.InvariantCulture);
+    public void WorkloadTx() => workloadTx.Text = WholeNumber.Text(workload);
 
     private void Img()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Social.Guild;
 
@@ -54,9 +55,9 @@ public sealed class MissionBoardView(MissionBoardView.Widgets widgets)
         for (var j = 0; j < board.Count && j < widgets.EndLifeSelect.Length; j++)
         {
             widgets.RewardMaster[j].Text = widgets.RewardMember[j].Text = widgets.RewardSelect[j].Text = RewardText[j];
-            widgets.EndLifeSelect[j].Text = "총 건설량: " + maxWorkload[j].ToString("N0", CultureInfo.InvariantCulture);
+            widgets.EndLifeSelect[j].Text = "총 건설량: " + WholeNumber.Grouped(maxWorkload[j]);
             var running = board[j].status == GuildMissionInfos.Running;
-            var remain = "남은 건설량: " + board[j].endLife.ToString("N0", CultureInfo.InvariantCulture);
+            var remain = "남은 건설량: " + WholeNumber.Grouped(board[j].endLife);
             foreach (var label in (ReadOnlySpan<Label>)[widgets.EndLifeMaster[j], widgets.EndLifeMember[j]])
             {
                 label.Text = remain;

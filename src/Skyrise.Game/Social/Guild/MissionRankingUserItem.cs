@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Social.Guild;
 
@@ -39,6 +40,6 @@ public sealed class MissionRankingUserItem : Component
     {
         rankTx.Text = (listNum + 1).ToString(CultureInfo.InvariantCulture);
         userNameTx.Text = userName;
-        attackLifeTx.Text = attackLife.ToString("N0", CultureInfo.InvariantCulture);
+        attackLifeTx.Text = WholeNumber.Grouped(attackLife);
     }
 }

@@ -121,11 +121,11 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
 
         // Rewritten every second of a play: written from the stack into the label's own text.
         Span<char> text = stackalloc char[SliderTextLength];
-        if (landmark_userWorkload.TryFormat(text, out var length, "F0", CultureInfo.InvariantCulture)
+        if (WholeNumber.TryWrite(landmark_userWorkload, text, out var length)
             && totalText.Text.TryCopyTo(text[length..]))
             widgets.SliderTx.WriteText(text[..(length + totalText.Text.Length)]);
         else
-            widgets.SliderTx.Text = string.Concat(landmark_userWorkload.ToString("F0", CultureInfo.InvariantCulture), totalText.Text);
+            widgets.SliderTx.Text = string.Concat(WholeNumber.Text(landmark_userWorkload), totalText.Text);
     }
 
     public void BackGroundImg()
@@ -212,9 +212,9 @@ public sealed class PlayManager : Component, Workforce.ILandmarkPlayCrew
         var remain = landmark_userWorkload > 0 ? landmark_userWorkload : 0;
         var total = SoLandmarks.IsLandmark(landmarkNum) ? guildManager.MaxWorkload[landmarkNum] : 0;
         widgets.UserWorkloadTx.Text = V.UserName.Read(prefs) + "님의 작업량 : " + attackLife.ToString(CultureInfo.InvariantCulture);
-        widgets.RemainWorkloadTx.Text = "남은 작업량 / 총 작업량 \n" + remain.ToString("F0", CultureInfo.InvariantCulture) + " / "
+        widgets.RemainWorkloadTx.Text = "남은 작업량 / 총 작업량 \n" + WholeNumber.Text(remain) + " / "
             + total.ToString(CultureInfo.InvariantCulture) + "\n("
-            + (remain / landmark_Totalworkload * 100).ToString("F0", CultureInfo.InvariantCulture) + "%)";
+            + WholeNumber.Text(remain / landmark_Totalworkload * 100) + "%)";
         widgets.EndPopup.SetActive(true);
     }
 
