@@ -355,6 +355,26 @@ public class GuildMissionTests
         Assert.Equal((5, 2), await Load());
     }
 
+    // A reset server knows no levels, whatever the device's save says; a device that takes the loaded levels asks
+    // for level 1 and pays its 20, where asking for level 6 from its own 5 would pay the 420 of levels 0 to 5.
+    [Fact]
+    public async Task AfterAResetTheSkillLoadAnswersNoLevelsAndTheNextOneCostsWhatTheDialogAsks()
+    {
+        await using var guild = await Guild.StartAsync(startMission: false);
+        var member = guild.Member;
+        var save = SaveRecords.For(member.Email, 350, "단원");
+        (save.dia, save.guild_IncreasePlaytimeLv) = (420, 5);
+        await member.SaveAsync(save);
+
+        var loaded = (await member.PostAsync(C.LoadGuildSkillPath, new SoDataGuild { uid = member.Email }))
+            .Read<soDataGuildResult>().guildSkill!;
+        var bought = await member.PostAsync(
+            C.SaveGuildSkillPath, new SoDataGuild { uid = member.Email, guild_IncreasePlaytimeLv = loaded.guild_IncreasePlaytimeLv + 1 });
+
+        Assert.Equal((0, 0), (loaded.guild_IncreasePlaytimeLv, loaded.guild_IncreaseWorkloadLv));
+        Assert.Equal((SoResultCode.OK, 400), (bought.Result, bought.Read<soDataGuildResult>().dia));
+    }
+
     // Puts one swimming fish of kind in the account's aquarium, as its commands would have.
     private static void SwimmingFish(ServerHarness server, Player player, int kind)
     {

@@ -205,10 +205,12 @@ public class MissionBoardTests
         Assert.Equal(workload, Guild.playManager.base_Workload, 6);
     }
 
+    // A server reset or restored lowers the levels: the device takes them, so the dialog asks the price the
+    // server will charge.
     [Theory]
     [InlineData(4, 9, 9, 9)]
-    [InlineData(12, 2, 12, 12)]
-    public void LoadedSkillsKeepTheHigherLevelAndTheBaseWorkloadFollows(int local, int server, int play, int work)
+    [InlineData(12, 2, 2, 2)]
+    public void LoadedSkillsAreTheServersAndTheBaseWorkloadFollows(int local, int server, int play, int work)
     {
         V.GuildIncreasePlaytimeLv.Write(game.Preferences, local);
         Guild.guild_IncreasePlaytime.lv = Guild.guild_IncreaseWorkload.lv = local;
@@ -221,6 +223,9 @@ public class MissionBoardTests
         Assert.Equal((play, work), (Guild.guild_IncreasePlaytime.lv, Guild.guild_IncreaseWorkload.lv));
         Assert.Equal((play, work), (V.GuildIncreasePlaytimeLv.Read(game.Preferences), V.GuildIncreaseWorkloadLv.Read(game.Preferences)));
         Assert.Equal(1 + (0.05f * work), Guild.playManager.base_Workload, 5);
+
+        Guild.OpenUseDiaWindow(0);
+        Assert.Equal($"다이아 {20 + (20 * play)}개를 사용하여\n랜드마크 건설시간 증가를\n강화하시겠습니까?", game.Text("UseDiaWindow/ExplainTx"));
     }
 
     [Fact]

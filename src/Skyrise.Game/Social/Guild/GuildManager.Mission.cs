@@ -115,11 +115,15 @@ public sealed partial class GuildManager : IDiaPurchases
         gameState.AutoSave();
     }
 
-    /// <summary>The server's levels, where they are higher than this device's; the base workload follows.</summary>
+    /// <summary>
+    /// The server's levels are the game's, lower ones too: the server prices the next level from its own, so a
+    /// device that kept higher levels (after the server was reset or restored) would be asked one price and
+    /// charged for every level between. The base workload follows.
+    /// </summary>
     public void LoadGuildSkills(soDataGuildSkill skill)
     {
-        Keep(guild_IncreasePlaytime, V.GuildIncreasePlaytimeLv, skill.guild_IncreasePlaytimeLv);
-        Keep(guild_IncreaseWorkload, V.GuildIncreaseWorkloadLv, skill.guild_IncreaseWorkloadLv);
+        Take(guild_IncreasePlaytime, V.GuildIncreasePlaytimeLv, skill.guild_IncreasePlaytimeLv);
+        Take(guild_IncreaseWorkload, V.GuildIncreaseWorkloadLv, skill.guild_IncreaseWorkloadLv);
         playManager.SettingSuperWorker_BaseWorkload();
     }
 
@@ -159,12 +163,6 @@ public sealed partial class GuildManager : IDiaPurchases
     private void Take(GuildSkill skill, StoredInt key, int serverLv)
     {
         skill.lv = Math.Clamp(serverLv, 0, skill.MaxLv);
-        key.Write(prefs, skill.lv);
-    }
-
-    private void Keep(GuildSkill skill, StoredInt key, int serverLv)
-    {
-        skill.lv = Math.Clamp(Math.Max(skill.lv, serverLv), 0, skill.MaxLv);
         key.Write(prefs, skill.lv);
     }
 

@@ -121,7 +121,7 @@ public sealed partial class guildmm : Component
         Start(record, reply => Ok(reply, reply.guildSkill, skill => guildManager.GuildSkillsBought(skill, reply.dia)), path: C.SaveGuildSkillPath);
     }
 
-    /// <summary>A refusal or no reply leaves the levels as they were and shows nothing; a lower level never wins.</summary>
+    /// <summary>The server's levels replace the device's; a refusal or no reply leaves them as they were and shows nothing.</summary>
     public void StartLoadGuildSkills() => Start(new SoDataGuild { uid = Uid, playTime = PlayTime }, reply =>
     {
         if (reply.result == SoResultCode.OK && reply.guildSkill is { } skill)
