@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Skyrise.Server.Acceleration;
 using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
@@ -116,6 +117,7 @@ internal static class ServerApp
 
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(time);
+        builder.Services.Replace(ServiceDescriptor.Singleton(KestrelLogQuota.Over));
         builder.Services.AddSingleton(services => new ServerClock(
             services.GetRequiredService<TimeProvider>(), zone,
             settings.ClockNeverGoesBack ? services.GetRequiredService<SqliteClockStore>() : null));

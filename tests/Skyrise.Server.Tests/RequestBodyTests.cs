@@ -54,13 +54,56 @@ public class RequestBodyTests
         Assert.Empty(log.Lines);
     }
 
-    private static (byte[] Head, byte[] Body) Request(ServerHarness server)
+    // Keep-alive connections that break off halfway through a body by the thousand, each of which Kestrel warns
+    // of with a stack trace: the log takes the first in full and then stays quiet until a minute has passed,
+    // when one line counts the rest.
+    [Fact]
+    public async Task FiveThousandBodiesBrokenOffAddAFewLinesOfLogAndAMinuteLaterOneCount()
+    {
+        var time = new ManualTime(new DateTimeOffset(2026, 12, 1, 12, 0, 0, TimeSpan.Zero));
+        var log = new LogLines();
+        await using var server = await ServerHarness.StartAsync(time, log);
+        var (head, body) = Request(server, keepAlive: true);
+
+        await Task.WhenAll(Enumerable.Range(0, 50).Select(async lane =>
+        {
+            for (var i = 0; i < 100; i++)
+                await BreakOffAsync(server, head, body, reset: (lane + i) % 2 == 0);
+        }));
+        await Task.Delay(500);
+        var bytes = log.Lines.Sum(l => Encoding.UTF8.GetByteCount(l) + 1);
+
+        time.Pass(TimeSpan.FromSeconds(61));
+        var linesBefore = log.Lines.Count;
+        for (var i = 0; i < 50 && log.Lines.Count == linesBefore; i++)
+        {
+            await BreakOffAsync(server, head, body, reset: false);
+            await Task.Delay(20);
+        }
+
+        Assert.True(bytes < 10_000, $"{bytes} bytes of log:\n{string.Join('\n', log.Lines.Take(30))}");
+        Assert.Contains("times since this was last logged", log.Lines.Last(), StringComparison.Ordinal);
+        var after = await server.PostAsync("gameData/GetTime.php", new SoData());
+        Assert.Equal(SoResultCode.OK, after.Result);
+    }
+
+    private static async Task BreakOffAsync(ServerHarness server, byte[] head, byte[] body, bool reset)
+    {
+        using var client = await ConnectAsync(server);
+        await client.GetStream().WriteAsync(head);
+        await client.GetStream().WriteAsync(body.AsMemory(0, body.Length / 2));
+        await Task.Delay(5);
+        if (reset)
+            client.Client.LingerState = new LingerOption(true, 0);
+    }
+
+    private static (byte[] Head, byte[] Body) Request(ServerHarness server, bool keepAlive = false)
     {
         var body = Encoding.ASCII.GetBytes("gameData=" + Uri.EscapeDataString(ServerHarness.Json(new SoData())));
         var path = new Uri(server.BaseAddress + "/gameData/GetTime.php").AbsolutePath;
         var head = Encoding.ASCII.GetBytes(
             $"POST {path} HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/x-www-form-urlencoded\r\n" +
-            $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n");
+            $"Content-Length: {body.Length}\r\n{(keepAlive ? "" : "Connection: close\r\n")}\r\n");
         return (head, body);
     }
 

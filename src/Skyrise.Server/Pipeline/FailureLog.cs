@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Skyrise.Server.Pipeline;
@@ -8,50 +7,20 @@ namespace Skyrise.Server.Pipeline;
 // are told apart by path, exception type and the method that threw.
 internal sealed class FailureLog(ILogger<GameDataPipeline> log, TimeProvider time)
 {
-    private const int MaxKinds = 1024;
-    private static readonly TimeSpan Quiet = TimeSpan.FromMinutes(1);
-
-    private readonly ConcurrentDictionary<string, Kind> _kinds = new(StringComparer.Ordinal);
+    private readonly RepeatQuota _quota = new(time);
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A thrower trimmed of its metadata gives no method: its failures are then told apart by path and type alone.")]
     public void Failed(PathString path, Exception e)
     {
         var key = $"{path}|{e.GetType().FullName}|{e.TargetSite?.DeclaringType?.FullName}.{e.TargetSite?.Name}";
-        var now = time.GetUtcNow();
-        if (_kinds.Count >= MaxKinds)
-            _kinds.Clear();
-        var kind = _kinds.GetOrAdd(key, static (_, at) => new Kind(at), now);
-        int repeats;
-        lock (kind)
+        switch (_quota.Take(key))
         {
-            if (!kind.Logged)
-            {
-                kind.Logged = true;
-                repeats = -1;
-            }
-            else if (now - kind.LoggedAt < Quiet)
-            {
-                kind.Repeats++;
-                return;
-            }
-            else
-            {
-                repeats = kind.Repeats + 1;
-                kind.Repeats = 0;
-                kind.LoggedAt = now;
-            }
+            case RepeatQuota.First:
+                log.LogError(e, "{Path} failed", path);
+                break;
+            case { } repeats:
+                log.LogError("{Path} failed {Count} more times, the last with: {Message}", path, repeats, e.Message);
+                break;
         }
-
-        if (repeats < 0)
-            log.LogError(e, "{Path} failed", path);
-        else
-            log.LogError("{Path} failed {Count} more times, the last with: {Message}", path, repeats, e.Message);
-    }
-
-    private sealed class Kind(DateTimeOffset loggedAt)
-    {
-        public bool Logged;
-        public int Repeats;
-        public DateTimeOffset LoggedAt = loggedAt;
     }
 }

@@ -50,6 +50,11 @@ internal sealed class GameDataPipeline(RequestKeyCheck key, AccountService accou
                     tooLarge ? SoResultCode.TooLarge : SoResultCode.BadRequest);
                 return;
             }
+            catch (IOException)
+            {
+                // The client reset the connection halfway through its body; nobody is left to answer.
+                return;
+            }
 
             SoJsonResult<TRecord> read;
             using (body)
