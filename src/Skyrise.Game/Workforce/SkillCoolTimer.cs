@@ -85,11 +85,17 @@ public sealed class SkillCoolTimer : Component
     /// <summary>The skill button; the first skill's tap also moves the tutorial on from step 15.</summary>
     public void Bt()
     {
-        StartSkillTimer();
-        if (skillNum == 0 && tutorial.IsAt(15))
+        // Putting the lifted button home hides it for a moment, which would stop a countdown already started.
+        var tutorialStep = skillNum == 0 && tutorial.IsAt(15);
+        if (tutorialStep)
         {
             tutorial.CloseElfObj();
             buildHandler.Return_SkillBt();
+        }
+
+        StartSkillTimer();
+        if (tutorialStep)
+        {
             tutorial.Tutorial_16();
             tutorial.SetStep(16);
         }

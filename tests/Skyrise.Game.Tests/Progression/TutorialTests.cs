@@ -334,6 +334,29 @@ public class TutorialTests
         Assert.Equal(!movedOn, button.Parent == tutorial.tutorialObj);
     }
 
+    // The press that moves step 15 on also puts the lifted skill button home; its countdown must outlive the move.
+    [Fact]
+    public void TheSkillPressedAtItsStepCountsDownAndThenCoolsDown()
+    {
+        var game = Guided(14);
+        FinishFloor(game);
+        game.Host.RunFor(6);
+        Assert.Equal(15, Tutorial(game).tutorialNum);
+
+        game.Click("TutorialOverlay/SkillBt0/Icon");
+        Assert.Equal(16, Tutorial(game).tutorialNum);
+        var timer = game.Get<PremiumHandler>("PremiumHandlerObj").skillScript[0];
+        var label = "ScreenScroll/SkillBt0/TimeTx";
+        game.Host.RunFor(5);
+        Assert.True(timer.IsActive);
+        Assert.Equal("15초", game.Text(label));
+
+        game.Host.RunFor(20);
+        Assert.True(timer.IsCooling);
+        Assert.EndsWith("초", game.Text(label), StringComparison.Ordinal);
+        Assert.Contains("분", game.Text(label), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheShopGiftCountsWhenItsGoldLandsAndTheLastGiftPaysFiveDiamondsThenEndsTheTutorial()
     {
