@@ -60,6 +60,7 @@ public static class AccountWindows
     private static GameObject BuildWindow(GameObject root, LogonManager logon, Net.mm client, SaveLoad saveLoad)
     {
         SceneWidgets.Window(root, "계정", "", Height, 66, out var message);
+        ClosedByBack(root, saveLoad.CloseAccountWindow);
         const float top = Height / 2;
         Picture(root, "Badge", MainSprites.AccountBadge, -236, top - 140, 56, 56, depth: 3);
         var status = Caption(root, "Status", "", FontSizes.Body, 30, top - 140, 460, 56, Ink, HorizontalAlign.Left, depth: 3);

@@ -155,6 +155,7 @@ public sealed class MainLoopTests
     [InlineData("WorkerHandlerPanel,SuperWorkerPopUp", "WorkerHandlerPanel", "SuperWorkerPopUp")]
     [InlineData("SignWindow", "", "SignWindow")]
     [InlineData("GoodbyeWindow", "", "GoodbyeWindow")]
+    [InlineData("AccountWindow", "", "AccountWindow")]
     public void TheBackKeyClosesTheTopPopupFirst(string opened, string stillShown, string closed)
     {
         var game = new MainGame();
@@ -200,6 +201,9 @@ public sealed class MainLoopTests
                 break;
             case "SignWindow":
                 game.Get<Skyrise.Game.Tower.BuildHandler>("BuildHandlerObj").OpenSignObj(true);
+                break;
+            case "AccountWindow":
+                game.Click("MainPanel/AccountButton");
                 break;
             default:
                 game.Main.OpenGoodbyeWindow();
