@@ -18,12 +18,6 @@ public sealed class Story : Component
     public const float LetterSeconds = 0.05f;
     public const float FollowUpSeconds = 1.2f;
 
-    // A reader takes longer over a text than its typing: it stands a little longer for every letter it has.
-    public const float ReadingSecondsPerLetter = 0.06f;
-
-    /// <summary>How long a text stands whole before what follows it: long enough to read it.</summary>
-    public static float StandSeconds(string msg) => FollowUpSeconds + (msg.Length * ReadingSecondsPerLetter);
-
     // The fairy worker's pictures begin with "fairy_", so the storyteller's are named apart from hers.
     public const string Stand0 = "storyfairy_stand0";
     public const string Stand1 = "storyfairy_stand1";
@@ -214,7 +208,7 @@ public sealed class Story : Component
         wordObj.SetActive(true);
     }
 
-    // Types msg into the talk or the quiz label a letter every 0.05 s, lets it stand to be read, then runs what follows.
+    // Types msg into the talk or the quiz label a letter every 0.05 s, lets it stand whole a moment, then runs what follows.
     private IEnumerable<Wait> MSG(string msg, int state)
     {
         var label = state is 0 or 3 or 4 or 5 ? wordTx : quizTx;
@@ -224,7 +218,7 @@ public sealed class Story : Component
             yield return Wait.Seconds(LetterSeconds);
         }
 
-        yield return Wait.Seconds(StandSeconds(msg));
+        yield return Wait.Seconds(FollowUpSeconds);
         switch (state)
         {
             case 0:

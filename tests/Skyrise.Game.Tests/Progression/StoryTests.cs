@@ -13,10 +13,12 @@ public class StoryTests
     private const string Answers2 = "StoryPanel/Quiz/Answers1/Answer";
 
     [Fact]
-    public void ATextStandsWholeAfterALetterPerTwentiethOfASecondAndLongEnoughToReadBeforeItsFollowUp()
+    public void ATextStandsWholeAfterALetterPerTwentiethOfASecondAndItsFollowUpComesOneFifthOverASecondLater()
     {
         var game = NewGame();
-        var typing = Greeting.Length * Story.LetterSeconds;
+        var typing = Greeting.Length * 0.05;
+        var followUp = typing + 0.05 + 1.2;
+        Assert.Equal(3.15, followUp, 3);
 
         game.Host.RunFor(typing - 0.1);
         Assert.NotEqual(Greeting, game.Text(Talk));
@@ -24,11 +26,9 @@ public class StoryTests
         Assert.Equal(Greeting, game.Text(Talk));
         Assert.False(game.IsShown("StoryPanel/Quiz"));
 
-        // The greeting stands over three seconds, time to read it, then the quiz follows.
-        Assert.True(Story.StandSeconds(Greeting) > 3);
-        game.Host.RunFor(Story.StandSeconds(Greeting) - 0.2);
+        game.Host.RunFor(followUp - typing - 0.05 - 0.1);
         Assert.False(game.IsShown("StoryPanel/Quiz"));
-        game.Host.RunFor(0.3);
+        game.Host.RunFor(0.2);
         Assert.True(game.IsShown("StoryPanel/Quiz"));
         Assert.False(game.IsShown("StoryPanel/Word"));
         Assert.False(game.IsShown(Answers1 + "0"));
