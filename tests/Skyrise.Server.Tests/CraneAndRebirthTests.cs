@@ -15,10 +15,14 @@ public class CraneAndRebirthTests
         return save;
     }
 
-    private static async Task<SoDataCraneResult> UpgradeAsync(Player player, int cost, int isCoin) =>
+    private const int Jib = 1;
+    private const int Cab = 2;
+    private const int Hook = 4;
+
+    private static async Task<SoDataCraneResult> UpgradeAsync(Player player, int part, int cost, int isCoin) =>
         (await player.PostAsync(SoPaths.Crane, new SoDataCrane
         {
-            uid = player.Email, cmd = SoPaths.CmdUpgrade, craneCost = cost, isCoin = isCoin,
+            uid = player.Email, cmd = SoPaths.CmdUpgrade, craneNum = part, craneCost = cost, isCoin = isCoin,
         })).Read<SoDataCraneResult>();
 
     private static async Task<SoDataCraneResult> RebirthAsync(Player player, int kind, int lv) =>
@@ -37,15 +41,15 @@ public class CraneAndRebirthTests
         await player.GiveCoinsAsync(100);
 
         // The hook's levels 3 and 4 cost 10; level 5 is a diamond level.
-        var approved = new[] { (await UpgradeAsync(player, 10, 1)).result, (await UpgradeAsync(player, 10, 1)).result };
+        var approved = new[] { (await UpgradeAsync(player, Hook, 10, 1)).result, (await UpgradeAsync(player, Hook, 10, 1)).result };
         await neighbour.SaveAsync(Save(neighbour.Email));
-        var afterNeighbour = (await UpgradeAsync(player, 10, 1)).result;
+        var afterNeighbour = (await UpgradeAsync(player, Hook, 10, 1)).result;
 
         // The device applied only one of the two: its save is the level from now on.
         var own = Save(player.Email);
         own.cranePartsLv[4] = 4;
         await player.SaveAsync(own);
-        var afterOwn = (await UpgradeAsync(player, 10, 1)).result;
+        var afterOwn = (await UpgradeAsync(player, Hook, 10, 1)).result;
 
         Assert.Equal(new string?[] { SoResultCode.OK, SoResultCode.OK }, approved);
         Assert.Equal(SoResultCode.WrongPrice, afterNeighbour);
@@ -53,28 +57,54 @@ public class CraneAndRebirthTests
     }
 
     [Theory]
-    [InlineData(20, 1, 0, "OK", 80)] // the jib at level 0
-    [InlineData(60, 1, 0, "OK", 40)] // the cab at level 1
-    [InlineData(10, 1, 0, "OK", 90)] // the hook at level 3
-    [InlineData(25, 1, 0, "WrongPrice", 100)] // the rope needs an awakened mechanic
-    [InlineData(25, 1, 1, "OK", 75)]
-    [InlineData(15, 1, 0, "WrongPrice", 100)] // no part costs 15
-    [InlineData(250, 0, 0, "WrongPrice", 100)] // no part is at a diamond level
-    [InlineData(20, 0, 0, "WrongPrice", 100)] // a coin price named as diamonds
-    [InlineData(240, 1, 0, "WrongPrice", 100)] // no part is at level 6
-    [InlineData(2560, 1, 0, "WrongPrice", 100)] // the tower is at its last level
-    public async Task AnUpgradeMustNameTheNextPriceAtTheServersLevels(
-        int cost, int isCoin, int mechanicLv, string result, int balance)
+    [InlineData(1, 20, 1, 0, "OK", 80)] // the jib at level 0
+    [InlineData(2, 60, 1, 0, "OK", 40)] // the cab at level 1
+    [InlineData(4, 10, 1, 0, "OK", 90)] // the hook at level 3
+    [InlineData(3, 25, 1, 0, "WrongPrice", 100)] // the rope needs an awakened mechanic
+    [InlineData(3, 25, 1, 1, "OK", 75)]
+    [InlineData(4, 15, 1, 0, "WrongPrice", 100)] // no part costs 15
+    [InlineData(4, 20, 1, 0, "WrongPrice", 100)] // the jib's price is not the hook's
+    [InlineData(1, 250, 0, 0, "WrongPrice", 100)] // the jib is not at a diamond level
+    [InlineData(1, 20, 0, 0, "WrongPrice", 100)] // a coin price named as diamonds
+    [InlineData(2, 240, 1, 0, "WrongPrice", 100)] // the cab is not at level 6
+    [InlineData(0, 2560, 1, 0, "WrongPrice", 100)] // the tower is at its last level
+    [InlineData(5, 20, 1, 0, "WrongPrice", 100)] // no such part
+    public async Task AnUpgradeMustNameTheNextPriceOfItsPartAtTheServersLevels(
+        int part, int cost, int isCoin, int mechanicLv, string result, int balance)
     {
         await using var server = await ServerHarness.StartAsync();
         var player = await Player.SignUpAsync(server, "crane@example.com");
         await player.SaveAsync(Save(player.Email, mechanicLv));
         await player.GiveCoinsAsync(100);
 
-        var reply = await UpgradeAsync(player, cost, isCoin);
+        var reply = await UpgradeAsync(player, part, cost, isCoin);
 
         Assert.Equal((result, balance), (reply.result, reply.aquariumCoin));
         Assert.Equal(balance, await player.BalanceAsync());
+    }
+
+    // A new crane: no part but the tower may go up until the tower is above it, and what goes up is the part
+    // named, also when another part's next level has the same price.
+    [Fact]
+    public async Task TheTowerLeadsAndOnlyThePartNamedGoesUp()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await Player.SignUpAsync(server, "crane@example.com");
+        var save = Save(player.Email);
+        save.cranePartsLv = [0, 0, 0, 0, 0];
+        await player.SaveAsync(save);
+        await player.GiveCoinsAsync(200);
+
+        var cabFirst = (await UpgradeAsync(player, Cab, 60, 1)).result;
+        var tower = (await UpgradeAsync(player, 0, 20, 1)).result;
+        var jib = (await UpgradeAsync(player, Jib, 20, 1)).result;
+        var jibAgain = (await UpgradeAsync(player, Jib, 20, 1)).result;
+        var cab = (await UpgradeAsync(player, Cab, 60, 1)).result;
+
+        Assert.Equal(new string?[] { "WrongPrice", "OK", "OK", "WrongPrice", "OK" }, new[] { cabFirst, tower, jib, jibAgain, cab });
+        Assert.Equal([1L, 1L, 1L], new[] { 0, Jib, Cab }.Select(part => server.Query(
+            $"SELECT COUNT(*) FROM crane_approvals WHERE part = {part};")));
+        Assert.Equal(200 - 20 - 20 - 60, await player.BalanceAsync());
     }
 
     [Fact]
@@ -86,14 +116,14 @@ public class CraneAndRebirthTests
         await player.GiveCoinsAsync(100);
 
         // Hook levels 3 and 4 cost 10 each, level 5 is a diamond level; the jib's levels cost 20.
-        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => UpgradeAsync(player, 20, 1)));
+        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => UpgradeAsync(player, Jib, 20, 1)));
 
         Assert.Equal(5, replies.Count(r => r.result == SoResultCode.OK));
         Assert.All(replies.Where(r => r.result != SoResultCode.OK), r => Assert.Equal(SoResultCode.WrongPrice, r.result));
         Assert.Equal(0, await player.BalanceAsync());
 
         // The jib now stands at its diamond level, which the save's 77 diamonds do not cover.
-        Assert.Equal(SoResultCode.DiaShort, (await UpgradeAsync(player, 250, 0)).result);
+        Assert.Equal(SoResultCode.DiaShort, (await UpgradeAsync(player, Jib, 250, 0)).result);
     }
 
     [Theory]

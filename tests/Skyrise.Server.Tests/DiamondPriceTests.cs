@@ -21,7 +21,7 @@ public class DiamondPriceTests
         ["founding"] = new(_ => { }, _ => Task.CompletedTask, Found, C.FoundingPrice),
         ["guild skill"] = new(_ => { }, _ => Task.CompletedTask, BuySkill, SoLandmarkPlay.PlaytimeCost(0)),
 
-        // The tower and the jib both stand at a diamond level of 250.
+        // The tower stands at a diamond level of 250.
         ["crane level"] = new(s => s.cranePartsLv = [5, 5, 0, 0, 0], _ => Task.CompletedTask, RaiseCrane, 250),
 
         // Kind 0 played once today; playing it again costs 25.
@@ -128,7 +128,7 @@ public class DiamondPriceTests
     {
         var reply = (await player.PostAsync(SoPaths.Crane, new SoDataCrane
         {
-            uid = player.Email, cmd = SoPaths.CmdUpgrade, craneCost = 250, isCoin = 0,
+            uid = player.Email, cmd = SoPaths.CmdUpgrade, craneNum = 0, craneCost = 250, isCoin = 0,
         })).Read<SoDataCraneResult>();
         return (reply.result!, reply.dia);
     }

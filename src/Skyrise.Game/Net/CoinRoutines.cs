@@ -24,7 +24,7 @@ internal static class CoinRoutines
 
     public static IEnumerator<Wait> UpgradeCrane(mm client, string uid, int craneNum, int cost, int isCoin)
     {
-        var record = new SoDataCrane { uid = uid, cmd = SoPaths.CmdUpgrade, craneCost = cost, isCoin = isCoin };
+        var record = new SoDataCrane { uid = uid, cmd = SoPaths.CmdUpgrade, craneCost = cost, isCoin = isCoin, craneNum = craneNum };
         return ServerExchange.Run<SoDataCraneResult>(client, client.Addresses.Main, SoPaths.Crane, record, reply =>
         {
             if (reply.result == SoResultCode.OK)

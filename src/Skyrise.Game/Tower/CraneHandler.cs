@@ -203,17 +203,8 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
 
     private bool MechanicAwake => V.SuperWorkerLv.Read(preferences, MechanicKind) >= 1;
 
-    // Below the top; the parts other than the tower never pass it, and the rope needs the mechanic.
-    private bool CanUpgrade(int part)
-    {
-        var lv = craneParts[part].lv;
-        return lv < CraneTables.MaxLv && part switch
-        {
-            CraneTables.Tower => true,
-            CraneTables.Rope => lv < craneParts[CraneTables.Tower].lv && MechanicAwake,
-            _ => lv < craneParts[CraneTables.Tower].lv,
-        };
-    }
+    private bool CanUpgrade(int part) =>
+        CranePrices.CanRaise(part, craneParts[part].lv, craneParts[CraneTables.Tower].lv, MechanicAwake);
 
     private bool CanAfford(CraneParts part)
     {

@@ -6,6 +6,7 @@ namespace Skyrise.Protocol;
 public static class CranePrices
 {
     public const int Parts = 5;
+    public const int Tower = 0;
     public const int Rope = 3;
     public const int MaxLv = 42;
 
@@ -22,6 +23,17 @@ public static class CranePrices
 
     // Levels 5, 11, ... 41 are bought with diamonds; level 0 and the rest with aquarium coins.
     public static bool IsDiamondLevel(int lv) => lv > 0 && lv % 6 == 5;
+
+    // Whether part may go up from lv: below the top, the tower leads and the other parts stay below its level
+    // towerLv, and the rope waits for an awakened mechanic worker.
+    public static bool CanRaise(int part, int lv, int towerLv, bool mechanicAwake) =>
+        lv is >= 0 and < MaxLv && part switch
+        {
+            Tower => true,
+            Rope => lv < towerLv && mechanicAwake,
+            >= 0 and < Parts => lv < towerLv,
+            _ => false,
+        };
 
     // The price of going from lv to lv + 1.
     public static int Price(int part, int lv) => IsDiamondLevel(lv) ? Diamonds[lv / 6] : Coins[part][lv / 6];

@@ -6,7 +6,7 @@ using Skyrise.Server.Time;
 namespace Skyrise.Server.Crane;
 
 // The crane window opens with the server's coin balance, and every level is approved here first: its price
-// must be the next one of a part at the levels the server knows, and it is paid here: a coin level from the coin
+// must be the next one of the part named at the levels the server knows, which keep the tower in the lead, and it is paid here: a coin level from the coin
 // ledger, a diamond level from the latest save's diamonds, whose balance the reply answers.
 internal static class CraneEndpoints
 {
@@ -29,7 +29,7 @@ internal static class CraneEndpoints
                 return new SoDataResult { result = SoResultCode.BadRequest };
 
             var approval = await crane.UpgradeAsync(
-                request.Player.Id, record.craneCost, record.isCoin == 1, clock.UtcNow, request.Cancel);
+                request.Player.Id, record.craneNum, record.craneCost, record.isCoin == 1, clock.UtcNow, request.Cancel);
             return new SoDataCraneResult { result = Result(approval.Outcome), aquariumCoin = (int)approval.Coins, dia = approval.Dia };
         });
     }

@@ -10,18 +10,17 @@ internal sealed class SqliteCraneStore(SqliteDatabase database)
 {
     private const int MechanicKind = 8;
 
-    // Approves the next level of the first part whose next price is cost in that currency, at the levels of the
-    // latest save plus the approvals since; a coin level is paid from the coin ledger, a diamond level from the
-    // latest save's diamonds, in the same transaction. The balances are the ones after.
+    // Approves the next level of part when it may go up and its next price is cost in that currency, at the
+    // levels of the latest save plus the approvals since; a coin level is paid from the coin ledger, a diamond
+    // level from the latest save's diamonds, in the same transaction. The balances are the ones after.
     public Task<CraneApproval> UpgradeAsync(
-        long accountId, int cost, bool isCoin, DateTimeOffset now, CancellationToken cancel) =>
+        long accountId, int part, int cost, bool isCoin, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
             var save = SqliteSaveRow.Read(writer, accountId);
             var balance = SqliteCoinLedger.Balance(writer, accountId);
             var dia = SqliteDiaLedger.Balance(writer, accountId);
-            var part = NextPart(writer, accountId, save, cost, isCoin);
-            if (part < 0)
+            if (!OnSale(writer, accountId, save, part, cost, isCoin))
                 return new CraneApproval(ApprovalOutcome.WrongPrice, balance, dia);
             if (isCoin)
             {
@@ -44,24 +43,20 @@ internal sealed class SqliteCraneStore(SqliteDatabase database)
             return new CraneApproval(ApprovalOutcome.Approved, balance, dia);
         }, cancel);
 
-    // Parts sharing a price are taken in order; the next save puts each part's level right again.
-    private static int NextPart(
-        SqliteWriter writer, long accountId, Protocol.SoDataUserDataItem? save, int cost, bool isCoin)
+    private static bool OnSale(
+        SqliteWriter writer, long accountId, Protocol.SoDataUserDataItem? save, int part, int cost, bool isCoin)
     {
+        if (part is < 0 or >= CranePrices.Parts)
+            return false;
+        var lv = Level(writer, accountId, save, part);
         var mechanicAwake = SqliteSaveRow.At(save?.superWorkerLv, MechanicKind) >= 1;
-        for (var part = 0; part < CranePrices.Parts; part++)
-        {
-            var lv = SqliteSaveRow.At(save?.cranePartsLv, part) + Approvals(writer, accountId, part);
-            if (lv < 0 || lv >= CranePrices.MaxLv || CranePrices.IsDiamondLevel(lv) == isCoin)
-                continue;
-            if (part == CranePrices.Rope && !mechanicAwake)
-                continue;
-            if (CranePrices.Price(part, lv) == cost)
-                return part;
-        }
-
-        return -1;
+        return CranePrices.CanRaise(part, lv, Level(writer, accountId, save, CranePrices.Tower), mechanicAwake)
+            && CranePrices.IsDiamondLevel(lv) != isCoin
+            && CranePrices.Price(part, lv) == cost;
     }
+
+    private static int Level(SqliteWriter writer, long accountId, Protocol.SoDataUserDataItem? save, int part) =>
+        SqliteSaveRow.At(save?.cranePartsLv, part) + Approvals(writer, accountId, part);
 
     private static int Approvals(SqliteWriter writer, long accountId, int part)
     {

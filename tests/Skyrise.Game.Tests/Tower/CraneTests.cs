@@ -277,7 +277,7 @@ public partial class CraneTests
         Assert.True(game.Host.RunUntil(() => game.Text(Window + "/Part0/LvTx") == "Lv.1", 2));
 
         var upgrade = SoJson.Read<SoDataCrane>(game.Poster.To(SoPaths.Crane)[1].GameData!).Value!;
-        Assert.Equal((SoPaths.CmdUpgrade, 20, 1), (upgrade.cmd, upgrade.craneCost, upgrade.isCoin));
+        Assert.Equal((SoPaths.CmdUpgrade, 0, 20, 1), (upgrade.cmd, upgrade.craneNum, upgrade.craneCost, upgrade.isCoin));
         Assert.Equal("480", game.Text(Window + "/Coins/CoinTx"));
         Assert.True(game.Get<Engine.UI.Button>(Window + "/Part1/UpgradeBt").IsEnabled);
 
