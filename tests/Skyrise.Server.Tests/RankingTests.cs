@@ -60,6 +60,44 @@ public class RankingTests
         Assert.Equal(own.Select(r => r.score).OrderDescending(), own.Select(r => r.score));
     }
 
+    // A client that is not the game saves names of any length; the server keeps a nickname's eight characters, in
+    // the save and in every ranking, and cuts those a server before it kept whole once it starts.
+    [Fact]
+    public async Task NamesOfAQuarterMillionCharactersAreKeptAtANicknamesLengthAndTheRankingStaysSmall()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        server.Query($"""
+            INSERT INTO game_saves (uid, data, saved_at, best_floor, user_name)
+            VALUES ('old@example.com', x'7B7D', 0, 5, '{new string('o', 240_000)}');
+            """);
+        await server.RestartAsync(() => server.Query("DELETE FROM schema_version WHERE version = (SELECT MAX(version) FROM schema_version);"));
+
+        (string Saved, string Kept)[] names =
+        [
+            (new string('x', 240_000), "xxxxxxxx"),
+            ("[FF0000]" + new string('가', 20_000) + "[-]", "가가가가가가가가"),
+            ("abcdefg\U0001F600", "abcdefg"),
+            ("하늘이", "하늘이"),
+        ];
+        var players = new List<Player>();
+        for (var i = 0; i < names.Length; i++)
+        {
+            var player = await Player.SignUpAsync(server, $"p{i}@example.com");
+            Assert.Equal(SoResultCode.OK, (await player.SaveAsync(SaveRecords.For(player.Email, 100 - i, names[i].Saved))).Result);
+            players.Add(player);
+        }
+
+        var top = await players[0].PostAsync(SoPaths.AllRank, new SoDataPrivateAllRank { uid = players[0].Email });
+        var own = await players[0].PostAsync(SoPaths.PersonRank, new SoDataPrivateRank { uid = players[0].Email });
+        var loaded = (await players[0].PostAsync(SoPaths.LoadGameData, new SoData { uid = players[0].Email }))
+            .Read<SoDataUserDataList>().result![0];
+
+        Assert.Equal([.. names.Select(n => n.Kept), "oooooooo"], top.Read<SoDataResultPrivateAllRankList>().rankList!.Select(r => r.userName));
+        Assert.All([top.Body, own.Body], body => Assert.True(body.Length < 2_000, $"A ranking of {body.Length} bytes."));
+        Assert.Equal("xxxxxxxx", loaded.userName);
+        Assert.True((long)server.Query("SELECT MAX(length(data)) FROM game_saves;")! < 10_000);
+    }
+
     // The neighbours may come from a copy a few seconds old; the player's own row is its latest save, and the
     // ranks count it in its new place.
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Progression;
 
@@ -27,11 +28,12 @@ public sealed class RankingListItem : Component
         scoreTx.Text = score.ToString(CultureInfo.InvariantCulture) + "F";
     }
 
-    /// <summary>Takes one ranking entry and shows the row.</summary>
+    /// <summary>Takes one ranking entry and shows the row; a name longer than a nickname, which only a server
+    /// that is not the game's sends, is cut so that the row keeps its size.</summary>
     public void Show(int entryRank, string? entryName, int entryScore)
     {
         rank = entryRank;
-        userName = entryName ?? "";
+        userName = SoChat.WithinNicknameLength(entryName ?? "");
         score = entryScore;
         DisplayRankingList();
         GameObject.SetActive(true);

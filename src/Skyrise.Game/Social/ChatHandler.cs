@@ -26,7 +26,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     public const string MarkupNameText = "이름에는 [ ] 로 된 글자 꾸밈을 넣을 수 없습니다.";
     public const string EnteredText = " 에 입장하셨습니다.";
     public const string NameTakenText = "이미 다른 분이 쓰고 있는 이름입니다. 다른 이름을 입력해주세요.";
-    public const int MaxNameLength = 8;
+    public const int MaxNameLength = SoChat.MaxNicknameLength;
 
     // A message adds 4 to the flood counter and a second takes 1; above 10 the sender is muted for 12 s.
     private const int FloodPerMessage = 4;

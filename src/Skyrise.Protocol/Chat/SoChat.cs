@@ -11,6 +11,18 @@ public static class SoChat
     public const int HistoryLength = 10;
     public const int ChannelCount = 8;
     public const int MaxTypedLength = 50;
+
+    // A nickname's length, which is also the longest name a save may carry into the rankings.
+    public const int MaxNicknameLength = 8;
+
+    // The name cut to a nickname's length, never between the halves of a surrogate pair.
+    public static string WithinNicknameLength(string name)
+    {
+        if (name.Length <= MaxNicknameLength)
+            return name;
+        var length = char.IsHighSurrogate(name[MaxNicknameLength - 1]) ? MaxNicknameLength - 1 : MaxNicknameLength;
+        return name[..length];
+    }
     public const int OnlineStatus = 2;
     public const string CloseTags = "[-][/b][/i][/u][/s][/sub][/sup]";
 

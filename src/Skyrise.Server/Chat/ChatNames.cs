@@ -7,12 +7,11 @@ namespace Skyrise.Server.Chat;
 internal static class ChatNames
 {
     public const string Guest = "Guest";
-    private const int MaxLength = 8;
 
     public static string Offered(string offeredId)
     {
         var name = NicknameForm.Composed(SoChatLevels.Nickname(offeredId) ?? "") ?? "";
-        return name.Length is > 0 and <= MaxLength && !SoGuildText.HasSymbol(name) && name.IndexOf('[', StringComparison.Ordinal) < 0
+        return name.Length is > 0 and <= SoChat.MaxNicknameLength && !SoGuildText.HasSymbol(name) && name.IndexOf('[', StringComparison.Ordinal) < 0
             ? name
             : Guest;
     }

@@ -28,6 +28,7 @@ internal static class GameSaveEndpoints
             var row = request.Record;
             row.authKey = "";
             row.uid = request.Player.Email;
+            row.userName = PlayerNames.Kept(row.userName);
             var written = t_row ??= new ArrayBufferWriter<byte>(4096);
             written.ResetWrittenCount();
             SoJson.Write(written, row, indented: false);
@@ -40,7 +41,7 @@ internal static class GameSaveEndpoints
             {
                 written.WrittenSpan.CopyTo(json);
                 await saves.SaveAsync(
-                    request.Player.Id, row.uid, json.AsMemory(0, length), row.score, PlayerNames.Plain(row.userName),
+                    request.Player.Id, row.uid, json.AsMemory(0, length), row.score, row.userName,
                     clock.UtcNow, request.Cancel);
             }
             finally

@@ -297,6 +297,12 @@ internal static class SqliteSchema
         DROP INDEX game_saves_ranking;
         CREATE INDEX game_saves_ranking ON game_saves (best_floor DESC, id) WHERE unranked = 0;
         """,
+
+        // Saved names are kept to a nickname's length; longer ones saved before are cut, so that no ranking
+        // that lists them grows with them.
+        """
+        UPDATE game_saves SET user_name = substr(user_name, 1, 8) WHERE length(user_name) > 8;
+        """,
     ];
 
     public static int Version => Steps.Length;

@@ -63,6 +63,20 @@ public sealed class RankingTests
         Assert.All(game.Poster.To(SoPaths.AllRank).Concat(game.Poster.To(SoPaths.PersonRank)), r => Assert.StartsWith(MainGame.Primary + "//gameRank/", r.Url));
     }
 
+    // Only a server that is not the game's sends a longer name than a nickname; the row shows a nickname's length.
+    [Fact]
+    public void ANameOfAQuarterMillionCharactersShowsANicknamesLength()
+    {
+        OpenSignedIn();
+        var name = new string('가', 240_000);
+        game.Poster.Answer(SoPaths.AllRank, Ranks(2).Replace("\"P1\"", "\"" + name + "\"", StringComparison.Ordinal));
+        game.Click(Menu);
+        game.Host.RunFor(0.3);
+
+        var rows = Ranking.rankingScriptList;
+        Assert.Equal(("가가가가가가가가", "P2"), (rows[0].uidTx.Text, rows[1].uidTx.Text));
+    }
+
     [Theory]
     [InlineData(4, 1234, "[000000]4등", "1234F")]
     [InlineData(3, 0, "[FF0000]3등", "0F")]
