@@ -36,9 +36,7 @@ internal sealed class BuildingLimits(Skill_Medal medals, BuildingManager tenants
     {
         SetFloorLimits();
         view.Set_ItemPoolEnableNum();
-        tenants.Total_FloatingPopulation();
-        tenants.TotalShopIncome();
-        tenants.TotalRentFee();
+        tenants.CountTotals();
         tenants.ShopCost();
         tenants.OfficeInteriorCost();
         for (var kind = 0; kind < BuildingManager.ShopKindSlots; kind++)

@@ -132,7 +132,7 @@ public sealed partial class BuildingManager
         rentCount--;
         Store.SaveRentCount(rentCount);
         Store.SaveRentedFloor(rentedFloor);
-        RecomputeTenants();
+        CountTotals();
         View.ShowGain(EffectFloatingPopulation_Value(office ? 1 : 0, office ? 0 : 1));
         dynamicScroll.DisplayRent();
         dynamicScroll.RentBtDisplay();
@@ -162,7 +162,7 @@ public sealed partial class BuildingManager
 
             rentCount = 0;
             Store.SaveRentCount(rentCount);
-            RecomputeTenants();
+            CountTotals();
             View.ShowGain(EffectFloatingPopulation_Value(offices, aparts));
             dynamicScroll.RentBtDisplay();
         }
@@ -289,8 +289,7 @@ public sealed partial class BuildingManager
         Store.SaveInteriorImgUpgradeLv(sn, interiorImgUpgradeLv[sn]);
         InteriorImgUpgrade_Cost(sn);
         ShopInteriorEffect(sn);
-        Total_FloatingPopulation();
-        TotalShopIncome();
+        CountTotals();
         buyShopWindow.InteriorUpgradeText(sn);
         buyShopWindow.ShopUpgradeTexts(sn);
         buyShopWindow.InteriorImgBt_Interactable();
@@ -336,14 +335,6 @@ public sealed partial class BuildingManager
     /// <summary>Sizes the shop table to the shop floors, keeping what stands on them.</summary>
     public void ResetArrs() => Ledger.FitShopTable();
 
-    // Population, then rent, then shop income: the income already counts the new tenants.
-    private void RecomputeTenants()
-    {
-        Total_FloatingPopulation();
-        TotalRentFee();
-        TotalShopIncome();
-    }
-
     private void Spend(double cost)
     {
         main.gold -= cost;
@@ -387,8 +378,7 @@ public sealed partial class BuildingManager
         Store.SaveShopInteriorLv(sn, shopInteriorLv[sn]);
         ShopInteriorCost(sn);
         ShopInteriorEffect(sn);
-        Total_FloatingPopulation();
-        TotalShopIncome();
+        CountTotals();
         dynamicScroll.FloorShopLvTx(shopInteriorFloor, shopInteriorLv[sn]);
     }
 

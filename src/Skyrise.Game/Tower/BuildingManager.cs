@@ -89,6 +89,13 @@ public sealed partial class BuildingManager : Component, ITenantsPanel, ITenantU
 
     public void TotalRentFee() => Ledger.CountRent(Bonuses);
 
+    /// <summary>Offices and apartments, population, rent and shop income, all from the tower as it stands.</summary>
+    public void CountTotals()
+    {
+        Ledger.CountTotals(Bonuses);
+        ShowPopulation();
+    }
+
     public void TotalShopIncome() => Ledger.CountShopIncome(Bonuses);
 
     public void ShopCost() => Ledger.PriceShops(Bonuses);

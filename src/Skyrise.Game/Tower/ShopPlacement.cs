@@ -78,9 +78,7 @@ internal sealed class ShopPlacement
         ResetKind(KindOn(floor));
         Shops[floor - 1] = kind;
         tenants.Store.SaveUserShopNum(floor - 1, kind);
-        tenants.Total_FloatingPopulation();
-        tenants.TotalShopIncome();
-        AfterBuyShop_Office();
+        tenants.CountTotals();
         return true;
     }
 
@@ -96,10 +94,7 @@ internal sealed class ShopPlacement
         ResetKind(kind);
         Shops[floor - 1] = 0;
         tenants.Store.SaveUserShopNum(floor - 1, 0);
-        tenants.OfficeNApartNum();
-        tenants.Total_FloatingPopulation();
-        tenants.TotalShopIncome();
-        tenants.TotalRentFee();
+        tenants.CountTotals();
         return true;
     }
 
@@ -132,13 +127,5 @@ internal sealed class ShopPlacement
         tenants.ShopInteriorEffect(kind);
         tenants.InteriorImgUpgrade_Cost(kind);
         tenants.DeleteShopPopulation(kind);
-    }
-
-    // The shop changes the floor from an office count: offices and apartments are counted again, then population and rent.
-    private void AfterBuyShop_Office()
-    {
-        tenants.OfficeNApartNum();
-        tenants.Total_FloatingPopulation();
-        tenants.TotalRentFee();
     }
 }

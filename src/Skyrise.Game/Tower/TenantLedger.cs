@@ -111,6 +111,15 @@ public sealed class TenantLedger
         }
 
         PriceShops(bonuses);
+        CountTotals(bonuses);
+    }
+
+    /// <summary>
+    /// Offices and apartments, population, rent and shop income, in the order each reads the one before: the one
+    /// computation of the totals, at start-up and after anything that changes them.
+    /// </summary>
+    public void CountTotals(in TenantBonuses bonuses)
+    {
         CountTenants();
         CountPopulation(bonuses);
         CountRent(bonuses);
@@ -120,16 +129,7 @@ public sealed class TenantLedger
     /// <summary>Recounts the rented offices and apartments; shop floors count as neither.</summary>
     public void CountTenants()
     {
-        var shops = 0;
-        foreach (var kind in userShopNum)
-        {
-            if (kind != 0)
-            {
-                shops++;
-            }
-        }
-
-        officeCount = TenantFormulas.OfficeCount(rentedFloor, enableOfficeFloor, shops);
+        officeCount = TenantFormulas.OfficeCount(rentedFloor, enableOfficeFloor, ShopsInUse());
         apartCount = TenantFormulas.ApartCount(rentedFloor, enableOfficeFloor);
     }
 
@@ -163,16 +163,9 @@ public sealed class TenantLedger
             }
         }
 
-        shop_FloatingPopulation = 0;
-        foreach (var slot in shopPopulation)
-        {
-            shop_FloatingPopulation += slot;
-        }
-
+        shop_FloatingPopulation = SlotsPopulation();
         office_Apart_FloatingPopulation = TenantFormulas.OfficeApartPopulation(bonuses.Area, officeCount, apartCount);
-        total_FloatingPopulation = TenantFormulas.TotalPopulation(earth_FloatingPopulation,
-            office_Apart_FloatingPopulation, shop_FloatingPopulation, bonuses.MedalPopulation, bonuses.ExteriorEffect,
-            bonuses.Awaken2);
+        total_FloatingPopulation = Population(office_Apart_FloatingPopulation, shop_FloatingPopulation, bonuses);
     }
 
     /// <summary>Sets the population slot of the population shop <paramref name="sn"/> standing on shop floor index <paramref name="floor"/>.</summary>
@@ -279,10 +272,32 @@ public sealed class TenantLedger
     }
 
     /// <summary>Loss of income per second (negative: gain) when kind <paramref name="shopNum"/> takes shop floor <paramref name="floor"/>.</summary>
-    public double ShopSwapLoss(int floor, int shopNum, in TenantBonuses bonuses) =>
-        totalShopIncome - TenantFormulas.ShopIncomePerSecond(
-            ShopWeights(floor, ShopCatalog.ClampKind(shopNum), bonuses.Structure), total_FloatingPopulation,
-            bonuses.IncomeEffect, bonuses.Awaken1);
+    /// <remarks>
+    /// Counted as the purchase leaves the tower, so that the income after it is the one promised: the floors up to
+    /// it let on the way, the floor taken from the offices and the leaving kind's population gone.
+    /// </remarks>
+    public double ShopSwapLoss(int floor, int shopNum, in TenantBonuses bonuses)
+    {
+        var kind = ShopCatalog.ClampKind(shopNum);
+        if ((uint)floor >= ShopFloors)
+        {
+            return totalShopIncome - TenantFormulas.ShopIncomePerSecond(
+                ShopWeights(-1, 0, bonuses.Structure), total_FloatingPopulation, bonuses.IncomeEffect, bonuses.Awaken1);
+        }
+
+        var old = ShopCatalog.ClampKind(userShopNum[floor]);
+        var rented = rentedFloor + Math.Clamp(floor + 1 - rentedFloor, 0, Math.Max(0, rentCount));
+        var shops = ShopsInUse() + (kind != 0 ? 1 : 0) - (old != 0 ? 1 : 0);
+        var offices = TenantFormulas.OfficeCount(rented, enableOfficeFloor, shops);
+        var aparts = TenantFormulas.ApartCount(rented, enableOfficeFloor);
+        var slot = ShopCatalog.PopulationSlot(kind);
+        var placed = slot < 0 ? 0 : TenantFormulas.PopulationShop(slot, shopInteriorLv[kind], shopInteriorEffect[kind],
+            TenantTables.FloorRate[bonuses.Structure][floor], bonuses.Area);
+        var population = Population(TenantFormulas.OfficeApartPopulation(bonuses.Area, offices, aparts),
+            SlotsPopulation(ShopCatalog.PopulationSlot(old), slot, placed), bonuses);
+        return totalShopIncome - TenantFormulas.ShopIncomePerSecond(ShopWeights(floor, kind, bonuses.Structure),
+            population, bonuses.IncomeEffect, bonuses.Awaken1);
+    }
 
     /// <summary>Rent per second after one more office interior level, rounded halves to even.</summary>
     public double NextLevelRent(in TenantBonuses bonuses)
@@ -366,6 +381,36 @@ public sealed class TenantLedger
         var effects = new float[ShopKindSlots];
         Array.Fill(effects, 1f);
         return effects;
+    }
+
+    private int ShopsInUse()
+    {
+        var shops = 0;
+        foreach (var kind in userShopNum)
+        {
+            if (kind != 0)
+            {
+                shops++;
+            }
+        }
+
+        return shops;
+    }
+
+    private double Population(double officeApart, double shops, in TenantBonuses bonuses) =>
+        TenantFormulas.TotalPopulation(TenantTables.BaseFloatingPopulation[bonuses.Structure], officeApart, shops,
+            bonuses.MedalPopulation, bonuses.ExteriorEffect, bonuses.Awaken2);
+
+    // Sum of the population shops' slots, in slot order; slot `cleared` counted as 0 and slot `set` as `value`.
+    private double SlotsPopulation(int cleared = -1, int set = -1, double value = 0)
+    {
+        double sum = 0;
+        for (var i = 0; i < shopPopulation.Length; i++)
+        {
+            sum += i == set ? value : i == cleared ? 0 : shopPopulation[i];
+        }
+
+        return sum;
     }
 
     // Sum of the shop floors' income weights; floor index swapFloor counted with kind swapKind instead.

@@ -6,12 +6,10 @@ namespace Skyrise.Game.Workforce;
 /// </summary>
 public interface ITenantUpgrades
 {
-    void TotalShopIncome();
+    /// <summary>Offices and apartments, population, rent and shop income, all from the tower as it stands.</summary>
+    void CountTotals();
 
     void ShopCost();
-
-    /// <summary>Recomputes the floating population and shows it on the counter.</summary>
-    void Total_FloatingPopulation();
 
     void OfficeInteriorCost();
 

@@ -256,7 +256,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
 
         V.IncomeLv.Write(store, incomeUpgrade.lv);
         MedalTexts.Income(incomeUpgrade, main.calculator);
-        buildingManager.TotalShopIncome();
+        buildingManager.CountTotals();
         Skill_Medal_Buttons_Interactable();
     }
 
@@ -336,8 +336,7 @@ public sealed class Skill_Medal : Component, IUpgradePanel, IBuildingUpgrades
         floatingPopulation.lv++;
         V.FloatingPopulationMedalLv.Write(store, floatingPopulation.lv);
         SkillTexts();
-        buildingManager.Total_FloatingPopulation();
-        buildingManager.TotalShopIncome();
+        buildingManager.CountTotals();
         Skill_Medal_Buttons_Interactable();
     }
 

@@ -135,12 +135,8 @@ public sealed class SuperWorkerDeals(CrewLevels levels, CrewStore store, CrewSit
             case 0 or 4 or 7 or 9 or 11:
                 workloadChanged();
                 break;
-            case 1:
-                buildingManager.TotalRentFee();
-                buildingManager.TotalShopIncome();
-                break;
-            case 2:
-                buildingManager.Total_FloatingPopulation();
+            case 1 or 2:
+                buildingManager.CountTotals();
                 break;
             case 3:
                 premiumHandler.AwakeningChanged();

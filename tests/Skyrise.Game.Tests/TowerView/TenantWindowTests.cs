@@ -1,7 +1,10 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tower;
+using Skyrise.Game.Workforce;
 
 namespace Skyrise.Game.Tests.TowerView;
 
@@ -124,5 +127,85 @@ public sealed class TenantWindowTests
 
         Assert.True(s.Tenants.buyShopWindow.IsOpen);
         Assert.Equal(2, s.Tenants.buyShopWindow.shopFloor);
+    }
+
+    // Floor 2 waiting to be let, or already let as an office: either way the shop takes it from the offices.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    public void ABoughtShopEarnsWhatItsPreviewPromisedAndWhatTheNextStartComputes(int rented, int waiting)
+    {
+        var game = Running(floor: 2, rented, waiting, gold: 10_000);
+        var tenants = game.BuildingManager;
+        var window = game.Get<BuyShopWindow>("BuyShopWindowObj");
+        var before = tenants.totalShopIncome;
+        window.OpenBuyShopWindow_Floor(2);
+        Press(game, window.View.iconBt[1].GameObject);
+        var gain = -tenants.ChooseShopEffect(1, 2);
+        Assert.Contains(game.Main.calculator.ChangeNumber2(gain), window.View.buyShopEffectTx.Text, StringComparison.Ordinal);
+
+        Press(game, window.View.buyShopBt.GameObject);
+        Press(game, window.View.buyShopYesBt.GameObject);
+        Assert.Equal(2, tenants.userShopNum[1]);
+        game.Host.RunFor(1.1);
+
+        Assert.Equal(before + gain, tenants.totalShopIncome, 9);
+        var income = game.Main.calculator.ChangeNumber2(tenants.totalShopIncome);
+        Assert.Contains(income, window.View.totalShopIncomeTx.Text, StringComparison.Ordinal);
+        var hud = game.Text("MainPanel/IncomeLabel");
+        var (shop, rent) = (tenants.totalShopIncome, tenants.totalRentalFee);
+
+        game.Start();
+        Assert.True(game.Host.RunUntil(() => game.SaveLoad.State == StartupState.Running, 5));
+        game.Host.RunFor(1.1);
+
+        Assert.Equal(shop, game.BuildingManager.totalShopIncome, 9);
+        Assert.Equal(rent, game.BuildingManager.totalRentalFee, 9);
+        Assert.Equal(hud, game.Text("MainPanel/IncomeLabel"));
+    }
+
+    // What else changes the totals: each leaves the incomes a restart of the same tower computes.
+    [Theory]
+    [InlineData("income upgrade")]
+    [InlineData("area upgrade")]
+    [InlineData("population awakening")]
+    public void AnUpgradeLeavesTheIncomesTheNextStartComputes(string upgrade)
+    {
+        var game = new MainGame();
+        var p = game.Preferences;
+        p.SetInt("tutorial", 1);
+        p.SetInt("floor", 40);
+        p.SetInt("score", 40);
+        p.SetInt("rentedFloor", 40);
+        p.SetInt("structureLv", 3);
+        p.SetInt("userShopNum1", 2);
+        p.SetString("medal", "1e9");
+        p.SetInt("dia", 10_000);
+        p.SetInt("superWorkerCount2", 1);
+        game.StartRunning();
+        var before = (game.BuildingManager.totalShopIncome, game.BuildingManager.totalRentalFee);
+
+        if (upgrade == "population awakening")
+        {
+            game.Get<WorkerHandler>("WorkerHandlerObj").SuperWorkers.Buy(2);
+        }
+        else
+        {
+            var medals = game.Get<Skill_Medal>("SkillMedalObj");
+            (upgrade == "income upgrade" ? (Action)medals._IncomeUpgrade : medals._AreaUpgrade)();
+        }
+
+        game.Host.RunFor(1.1);
+        var after = (game.BuildingManager.totalShopIncome, game.BuildingManager.totalRentalFee);
+        Assert.NotEqual(before, after);
+        var hud = game.Text("MainPanel/IncomeLabel");
+
+        game.Start();
+        Assert.True(game.Host.RunUntil(() => game.SaveLoad.State == StartupState.Running, 5));
+        game.Host.RunFor(1.1);
+
+        Assert.Equal(after.totalShopIncome, game.BuildingManager.totalShopIncome, 9);
+        Assert.Equal(after.totalRentalFee, game.BuildingManager.totalRentalFee, 9);
+        Assert.Equal(hud, game.Text("MainPanel/IncomeLabel"));
     }
 }
