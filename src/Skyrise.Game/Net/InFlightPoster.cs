@@ -10,6 +10,9 @@ internal sealed class InFlightPoster(IHttpFormPoster inner) : IHttpFormPoster
 {
     public int Count { get; private set; }
 
+    /// <summary>How many replies have come, to tell whether one came since the last look.</summary>
+    public int Replies { get; private set; }
+
     public void Post(
         string url,
         IReadOnlyList<KeyValuePair<string, string>> fields,
@@ -21,6 +24,7 @@ internal sealed class InFlightPoster(IHttpFormPoster inner) : IHttpFormPoster
         inner.Post(url, fields, headers, reply =>
         {
             Count--;
+            Replies++;
             completed(reply);
         });
     }

@@ -30,10 +30,14 @@ public sealed class LogonManager : Component
     /// <summary>Hands over the game-state object that a sign-in reports to; called when the scene is built.</summary>
     public void Connect(ISaveLoadLink gameState) => saveload = gameState;
 
+    /// <summary>True from a sign-in's start until it has asked the sign-in (and so the server, where it goes there).</summary>
+    public bool IsAboutToSignIn { get; private set; }
+
     /// <summary>Stops a sign-in under way and starts a new one.</summary>
     public void LogIn()
     {
         StopRoutine(ref signInRoutine);
+        IsAboutToSignIn = true;
         signInRoutine = StartRoutine(SignIn());
     }
 
@@ -51,6 +55,7 @@ public sealed class LogonManager : Component
     public void SignOutOfAccount()
     {
         StopRoutine(ref signInRoutine);
+        IsAboutToSignIn = false;
         signIn.SignOutOfAccount();
         email = "";
     }
@@ -115,6 +120,7 @@ public sealed class LogonManager : Component
     private IEnumerator<Wait> SignIn()
     {
         yield return Wait.Seconds(StartPause);
+        IsAboutToSignIn = false;
         if (signIn.IsAuthenticated)
         {
             // Already signed in: take the address; only a reported sign-in sets the success flags.
@@ -147,6 +153,7 @@ public sealed class LogonManager : Component
     {
         ArgumentNullException.ThrowIfNull(done);
         StopRoutine(ref signInRoutine);
+        IsAboutToSignIn = false;
         void Answered(AccountReply reply)
         {
             if (reply.Success)

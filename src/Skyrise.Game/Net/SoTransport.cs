@@ -18,10 +18,23 @@ public sealed record SoTransport(
     string RequestKey,
     Log Log)
 {
-    private readonly InFlightPoster inFlight = new(Poster);
+    // Counted outside the holding, so a post kept to be sent again still waits for its reply.
+    private readonly (HeldRequests Held, InFlightPoster InFlight) posters = Posters(Poster, Log);
 
-    public IHttpFormPoster Poster => inFlight;
+    public IHttpFormPoster Poster => posters.InFlight;
 
-    /// <summary>How many posted forms still wait for their reply.</summary>
-    public int RequestsInFlight => inFlight.Count;
+    /// <summary>How many posted forms still wait for their reply, those kept to be sent again among them.</summary>
+    public int RequestsInFlight => posters.InFlight.Count;
+
+    /// <summary>How many replies have come since the scene was built.</summary>
+    public int Replies => posters.InFlight.Replies;
+
+    /// <summary>The posts start-up keeps sending until the server answers.</summary>
+    public HeldRequests StartUp => posters.Held;
+
+    private static (HeldRequests, InFlightPoster) Posters(IHttpFormPoster poster, Log log)
+    {
+        var held = new HeldRequests(poster, log);
+        return (held, new InFlightPoster(held));
+    }
 }

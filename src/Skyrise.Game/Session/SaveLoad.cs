@@ -102,6 +102,9 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
 
     private IClock Clock => GameObject.Scene!.Engine!.Clock;
 
+    /// <summary>The engine's game time, in which the routines wait.</summary>
+    internal double EngineTime => GameObject.Scene?.Engine?.Time ?? 0;
+
     /// <summary>Signed in again for the ranking, as the account that owns the game; the ranking window opens on it.</summary>
     public event Action? RankingSignedIn;
 
@@ -143,6 +146,7 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
     /// <summary>Reads every key into the managers, initialises them in order and asks the server for its time.</summary>
     public void Load()
     {
+        startup.Loading();
         new LocalStateLoader(this, links, preferences, sale, limits).Load();
         startup.Loaded();
     }
@@ -379,7 +383,11 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
         links.PremiumHandler.ShowSkillButtons();
         localDateTime = Clock.LocalNow;
         startup.Resuming();
-        links.Client.OnClickServerTime(mm.CallNumResume);
+        if (!startup.ResumedWhileStarting())
+        {
+            links.Client.OnClickServerTime(mm.CallNumResume);
+        }
+
         links.Main.FirstExclamation();
     }
 
@@ -397,6 +405,8 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
 
         preferences.Save();
     }
+
+    protected override void OnDestroy() => startup.Ended();
 
     /// <summary>The offline reward for the time away from the stored clock <paramref name="stored"/>.</summary>
     internal void LeftTime(int stored)

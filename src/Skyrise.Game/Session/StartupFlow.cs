@@ -1,13 +1,15 @@
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.Routines;
 using Skyrise.Game.Core;
+using Skyrise.Game.Net;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Session;
 
 /// <summary>
-/// The main scene's start-up and resume around the server's time: the loaded scene asks for it (again and
-/// again while there is no connection) and goes on with the first answer; a resume measures the time away anew.
+/// The main scene's start-up and resume around the server's time: the loaded scene asks for it and goes on with
+/// the answer; a resume measures the time away anew. Until start-up has had every reply it asked for, what it
+/// sends is held: a request the server does not answer goes out again, with the others held, until it does.
 /// </summary>
 internal sealed class StartupFlow(SaveLoad owner, BuildingSale sale, OfflineReward offline)
 {
@@ -16,11 +18,13 @@ internal sealed class StartupFlow(SaveLoad owner, BuildingSale sale, OfflineRewa
 
     private SaveLoadLinks links = null!;
     private IPreferenceStore preferences = null!;
-    private RoutineHandle? startTimeRequest;
+    private RoutineHandle? sendingAgain;
 
     // Scene start has run: a resume before it has nothing to go on with.
     private bool sceneStarted;
-    private bool timeRequestFailed;
+
+    // The player came back: what is held goes out without waiting out the pause between tries.
+    private bool sendNow;
 
     // The stored clock as it was when the game came back, before the rent tick moves it on.
     private int resumeStoredClock = -1;
@@ -42,16 +46,49 @@ internal sealed class StartupFlow(SaveLoad owner, BuildingSale sale, OfflineRewa
         preferences = store;
     }
 
-    public void Woken() => State = StartupState.Woken;
+    private HeldRequests Held => links.Client.Transport.StartUp;
+
+    public void Woken()
+    {
+        State = StartupState.Woken;
+        Held.Hold();
+    }
 
     public void SceneStarted() => sceneStarted = true;
+
+    /// <summary>The scene goes: what it still holds is given up with it.</summary>
+    public void Ended() => Held.Release();
+
+    /// <summary>The local state is about to be loaded, at start-up or after a sale: what it sends is held.</summary>
+    public void Loading()
+    {
+        Held.Hold();
+        if (sendingAgain is not { IsRunning: true })
+        {
+            sendingAgain = owner.StartRoutine(SendUntilAnswered());
+        }
+    }
+
+    /// <summary>
+    /// The game came back before start-up had its server time: what it holds goes out again at once, and its
+    /// own time request carries it on. True when that is so and the resume asks for no time of its own.
+    /// </summary>
+    public bool ResumedWhileStarting()
+    {
+        if (State != StartupState.Started)
+        {
+            return false;
+        }
+
+        sendNow = true;
+        return true;
+    }
 
     /// <summary>The local state is in the managers: asks for the server's time.</summary>
     public void Loaded()
     {
         State = StartupState.Started;
-        owner.StopRoutine(ref startTimeRequest);
-        startTimeRequest = owner.StartRoutine(RequestStartTime());
+        links.Client.OnClickServerTime(mm.CallNumStartUp);
     }
 
     /// <summary>The rest of start-up, once the first server time has arrived; runs once per scene.</summary>
@@ -63,13 +100,6 @@ internal sealed class StartupFlow(SaveLoad owner, BuildingSale sale, OfflineRewa
         }
 
         State = StartupState.Running;
-        owner.StopRoutine(ref startTimeRequest);
-        if (timeRequestFailed)
-        {
-            // The window said the game could not go on; now it does.
-            links.AdManager.CloseNotConnectObj();
-        }
-
         owner.LeftTime();
         links.PremiumHandler.timeGap = offline.TimeGap;
         links.PremiumHandler.Premium_Ini_Skills();
@@ -108,13 +138,6 @@ internal sealed class StartupFlow(SaveLoad owner, BuildingSale sale, OfflineRewa
             return;
         }
 
-        // A start-up still waiting for its first server time goes on with this one.
-        if (State == StartupState.Started)
-        {
-            ServerTimeArrived();
-            return;
-        }
-
         if (State != StartupState.Running)
         {
             return;
@@ -133,25 +156,47 @@ internal sealed class StartupFlow(SaveLoad owner, BuildingSale sale, OfflineRewa
         links.Main.FirstExclamation();
     }
 
-    // A first time request that fails is asked again, 2, 4, 8 ... at most 30 s apart, while the no-internet
-    // window shows; start-up goes on with the first answer.
-    private IEnumerator<Wait> RequestStartTime()
+    // What start-up sent and the server did not answer goes out again, 2, 4, 8 ... at most 30 s apart, while the
+    // no-internet window says the game goes on once connected; it closes when all of it is answered. Once
+    // start-up has had every reply, a request that finds no server fails as in play.
+    private IEnumerator<Wait> SendUntilAnswered()
     {
+        var held = Held;
         var delay = FirstRetrySeconds;
-        while (State == StartupState.Started)
+        while (true)
         {
-            links.Client.OnClickServerTime(1);
-            yield return Wait.Until(() => State != StartupState.Started || NoInternetShown());
-            if (State != StartupState.Started)
+            yield return Wait.Until(() => held.Kept > 0 || IsOver());
+            if (held.Kept == 0)
             {
-                yield break;
+                // A reply's handler sends the next request in the frame its reply came: over only when a frame
+                // later nothing is awaited and no reply has come meanwhile.
+                var replies = links.Client.Transport.Replies;
+                yield return Wait.NextFrame;
+                if (IsOver() && links.Client.Transport.Replies == replies)
+                {
+                    held.Release();
+                    yield break;
+                }
+
+                continue;
             }
 
-            timeRequestFailed = true;
-            yield return Wait.Seconds(delay);
+            links.AdManager.OpenNotConnectObj();
+            var due = owner.EngineTime + delay;
+            yield return Wait.Until(() => sendNow || owner.EngineTime >= due);
+            sendNow = false;
             delay = Math.Min(delay * 2, MaxRetrySeconds);
+            held.SendAgain();
+            yield return Wait.Until(() => held.Sending == 0);
+            if (held.Kept == 0)
+            {
+                links.AdManager.CloseNotConnectObj();
+                delay = FirstRetrySeconds;
+            }
         }
     }
 
-    private bool NoInternetShown() => links.AdManager.notConnectInternetObj is { ActiveSelf: true };
+    // Running, the sign-in asked for, and no reply awaited: the sign-in's requests among them.
+    private bool IsOver() => State == StartupState.Running && !links.LogonManager.IsAboutToSignIn
+        && links.Client.Transport.RequestsInFlight == 0;
 }

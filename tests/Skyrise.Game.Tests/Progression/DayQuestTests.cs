@@ -178,7 +178,7 @@ public class DayQuestTests
         game.Preferences.SetInt("tutorial", 1);
         game.Poster.Answer(mm.LoadQuestPath, State(floorLv: 0, floorCount: 3));
 
-        game.StartRunning();
+        game.StartRunning(untilAnswered: false);
         game.Click("MainPanel/AccountButton");
         held.Release();
         game.Host.RunFor(1);

@@ -140,7 +140,9 @@ public class StoryTests
     {
         var game = new MainGame(freshInstall: true);
         setUp?.Invoke(game.Preferences);
-        game.StartRunning();
+
+        // The story's letters count from the scene's start.
+        game.StartRunning(untilAnswered: false);
         Assert.True(game.IsShown("StoryPanel"));
         return game;
     }

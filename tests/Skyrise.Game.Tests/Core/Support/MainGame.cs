@@ -32,9 +32,10 @@ public sealed class MainGame
     /// <param name="poster">Another poster in place of the scripted one, such as the real one over loopback.</param>
     /// <param name="baseAddress">The server's address when <paramref name="poster"/> reaches a real one.</param>
     /// <param name="serverUp">Whether the server on this machine has started, when its notices are learnt only then.</param>
+    /// <param name="account">Where the game's own sign-in keeps its account, to sign in through the poster; the scripted sign-in otherwise.</param>
     public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null,
         bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary, bool testControls = false,
-        bool accountLoss = false, bool serverCopyRolledBack = false, Func<bool>? serverUp = null)
+        bool accountLoss = false, bool serverCopyRolledBack = false, Func<bool>? serverUp = null, IAccountKeeper? account = null)
     {
         serverUp ??= static () => true;
         Poster = new ScriptedFormPoster(Host.Engine);
@@ -46,7 +47,7 @@ public sealed class MainGame
             Settings = new GameSettings { OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings(), TestControls = testControls, ChatAppId = ChatAppId },
             Transport = transport,
             Addresses = new SoServerAddresses(baseAddress, baseAddress, isTest: false),
-            SignIn = SignIn,
+            SignIn = account == null ? SignIn : new ServerAccountSignIn(transport, baseAddress, account),
             ApplicationQuit = new CallbackApplicationQuit(() => QuitCount++),
             Links = Links,
             ServerCopyReset = new PendingNotice(() => serverCopyReset, serverUp),
@@ -122,11 +123,19 @@ public sealed class MainGame
         Host.Step();
     }
 
-    /// <summary>Starts and runs until the server time has brought the game to running.</summary>
-    public void StartRunning()
+    /// <summary>
+    /// Starts and runs until the server time has brought the game to running and start-up has had its replies,
+    /// so a request that finds no server from now on fails as in play; <paramref name="untilAnswered"/> false stops
+    /// at running, for a test that keeps a start-up reply back.
+    /// </summary>
+    public void StartRunning(bool untilAnswered = true)
     {
         Start();
         Assert.True(Host.RunUntil(() => SaveLoad.State == StartupState.Running, 5), "The game did not reach running.");
+        if (untilAnswered)
+        {
+            Assert.True(Host.RunUntil(() => !Services.Transport.StartUp.Holding, 5), "Start-up never had its replies.");
+        }
     }
 
     public T Get<T>(string path) where T : class =>
