@@ -46,6 +46,7 @@ public sealed class AnimalHandler : Component
     public GameObject[] moneyTxObj { get; } = new GameObject[MoneySlots];
     public Label[] moneyTx { get; } = new Label[MoneySlots];
     public Sprite[] txSp { get; } = new Sprite[MoneySlots];
+    private readonly RisingLabel[] txRise = new RisingLabel[MoneySlots];
     public int txCount { get; private set; }
     public double displayGold { get; private set; }
     public int displayDia { get; private set; }
@@ -111,6 +112,13 @@ public sealed class AnimalHandler : Component
             text.Effect = LabelEffect.Outline;
             text.EffectColor = new UIColor(0.12f, 0.23f, 0.37f);
             text.Depth = 21;
+
+            // The amount rises and hides at the animal's place; left up, it stood over whatever the tower showed
+            // there next until its slot came round again.
+            var rise = slot.AddComponent<RisingLabel>();
+            rise.Fades(icon, text);
+            rise.HidesWhenDone = true;
+            txRise[i] = rise;
             slot.SetActive(false);
             moneyTxObj[i] = slot;
             moneyTx[i] = text;
@@ -246,7 +254,7 @@ public sealed class AnimalHandler : Component
         txSp[txCount].SpriteName = dia ? "dia" : "gold2";
         moneyTx[txCount].Text = "+" + (dia ? TowerTexts.Number(displayDia) : Numbers.ChangeNumber2(displayGold));
         var slot = moneyTxObj[txCount];
-        slot.LocalPosition = slot.Parent == null ? position : slot.Parent.InverseTransformPoint(position);
+        txRise[txCount].RestartAt(slot.Parent == null ? position : slot.Parent.InverseTransformPoint(position));
         slot.SetActive(false);
         slot.SetActive(true);
         txCount = (txCount + 1) % MoneySlots;

@@ -5,22 +5,36 @@ using Skyrise.Engine.UI;
 namespace Skyrise.Game.Workforce;
 
 /// <summary>
-/// The "+N" over a worker and the price worker 0 paid: each time it is shown it rises a little and fades, so
-/// every step's amount reads as a new one.
+/// The "+N" over a worker, the price worker 0 paid and the amount at a tapped animal: each time it is shown it
+/// rises a little and fades, so every step's amount reads as a new one; one that would otherwise stay over
+/// whatever comes under it hides when it has faded.
 /// </summary>
 public sealed class RisingLabel : Component
 {
     private const float Seconds = 0.8f;
     private const float Rise = 16;
 
-    private Label? label;
+    private Widget[] faded = [];
     private Vector2 rest;
     private float elapsed = Seconds;
 
     protected override void Awake()
     {
-        label = GetComponent<Label>();
+        faded = GetComponent<Label>() is { } label ? [label] : [];
         rest = GameObject.LocalPosition;
+    }
+
+    /// <summary>Hides the object once it has faded.</summary>
+    public bool HidesWhenDone { get; set; }
+
+    /// <summary>The widgets that fade, when they are not the object's own label.</summary>
+    public void Fades(params Widget[] widgets) => faded = widgets;
+
+    /// <summary>Starts the rise again from <paramref name="position"/>, for an object placed anew each time it is shown.</summary>
+    public void RestartAt(Vector2 position)
+    {
+        rest = position;
+        Restart();
     }
 
     /// <summary>Starts the rise again from the bottom, as showing the label does.</summary>
@@ -41,15 +55,19 @@ public sealed class RisingLabel : Component
 
         elapsed = Math.Min(Seconds, elapsed + dt);
         Apply();
+        if (elapsed >= Seconds && HidesWhenDone)
+        {
+            GameObject.SetActive(false);
+        }
     }
 
     private void Apply()
     {
         var k = elapsed / Seconds;
         GameObject.LocalPosition = rest + new Vector2(0, Rise * k);
-        if (label != null)
+        foreach (var widget in faded)
         {
-            label.Alpha = 1 - (k * k);
+            widget.Alpha = 1 - (k * k);
         }
     }
 }

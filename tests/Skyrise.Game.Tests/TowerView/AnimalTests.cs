@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyrise.Game.Art;
 using Skyrise.Game.Scenes;
 using Skyrise.Game.Tower;
@@ -146,6 +147,31 @@ public sealed class AnimalTests
         Assert.Equal(gold + 30, s.Main.gold);
         s.Animals.AddGold();
         Assert.Equal(gold + 510, s.Main.gold);
+    }
+
+    [Fact]
+    public void TheAmountAtATappedAnimalRisesFromItAndHidesBeforeTheTowerMovesOn()
+    {
+        var s = Tower();
+        s.Tenants.totalRentalFee = 10;
+        Place(s, 5, 0);
+        var pigeon = s.View.ItemAt(5).animalScriptList[0];
+        var at = pigeon.GameObject.WorldPosition;
+
+        pigeon.AnimalButton();
+        var slot = s.Animals.moneyTxObj[0];
+        Assert.True(slot.ActiveInHierarchy);
+        Assert.Equal("+30", s.Animals.moneyTx[0].Text);
+        Assert.True(Vector2.Distance(at, slot.WorldPosition) < 1, $"shown at {slot.WorldPosition}, the pigeon stood at {at}");
+
+        s.Run(0.3);
+        Assert.True(slot.ActiveInHierarchy);
+        Assert.True(slot.WorldPosition.Y > at.Y);
+
+        // A jump right after the tap must not leave the amount over another floor.
+        s.ScrollToFloor(40);
+        s.Run(1);
+        Assert.All(s.Animals.moneyTxObj, o => Assert.False(o.ActiveInHierarchy));
     }
 
     [Theory]
