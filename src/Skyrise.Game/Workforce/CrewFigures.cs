@@ -74,7 +74,7 @@ public static class CrewFigures
         return (image, animation);
     }
 
-    /// <summary>The width of a worker's "+N": two whose lanes come closer than this would lie on each other.</summary>
+    /// <summary>The width of a worker's "+N": two workers closer than this would print their amounts into each other.</summary>
     public const float AddedLabelWidth = 56;
 
     private static Label AddedLabel(GameObject owner)
@@ -84,13 +84,13 @@ public static class CrewFigures
         obj.LocalPosition = new Vector2(0, 92);
         var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f), Size = new Vector2(AddedLabelWidth, 26) });
         label.Effect = LabelEffect.Outline;
-        obj.AddComponent<RisingLabel>();
+        obj.AddComponent<RisingLabel>().StaysWhereShown = true;
         obj.SetActive(false);
         return label;
     }
 
     // Worker 0 carries the start button of the next floor and the price it paid; both lean right, so that at the
-    // left end of its lane they stay clear of the menu column at the screen's left edge.
+    // left end of the scaffold they stay clear of the menu column at the screen's left edge.
     private const float StartButtonLean = 40;
 
     private static (Button Button, Label Cost) AddStartButton(GameObject owner, Worker worker)

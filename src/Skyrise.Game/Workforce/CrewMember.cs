@@ -15,10 +15,6 @@ public abstract class CrewMember : Component
     private RoutineHandle? work;
     private RoutineHandle? pop;
 
-    // The range of x the worker walks in: the whole scaffold until the site gives it a lane of its own.
-    private float walkMin = -270;
-    private float walkMax = 270;
-
     // Bumped whenever the step routine is stopped, so a routine stopped from inside its own step (the floor it
     // just finished) does not draw another step time on its way out.
     private int workGeneration;
@@ -167,17 +163,51 @@ public abstract class CrewMember : Component
         }
     }
 
-    /// <summary>Gives the worker its lane and steps it inside at once.</summary>
-    public void StandIn(float min, float max)
+    /// <summary>
+    /// The left end of the scaffold's ground the whole crew walks on, clear of the menu column at the screen's left.
+    /// </summary>
+    public const float GroundLeft = -276;
+
+    /// <summary>The right end: the construction sign on the top floor starts 10 further right.</summary>
+    public const float GroundRight = 80;
+
+    /// <summary>The x this figure's middle may take: the ground, less half the figure at either end.</summary>
+    public (float Min, float Max) Ground
     {
-        (walkMin, walkMax) = (min, max);
+        get
+        {
+            var half = (workerImg?.Size.X ?? 0) / 2;
+            return (GroundLeft + half, Math.Max(GroundLeft + half, GroundRight - half));
+        }
+    }
+
+    /// <summary>Steps a figure placed off the ground (its first place, a wide kind) onto it.</summary>
+    public void StandOnGround()
+    {
+        var (min, max) = Ground;
         MoveTo(Math.Clamp(GameObject.LocalPosition.X, min, max));
     }
 
-    /// <summary>Where the next walk ends: anywhere in the worker's lane.</summary>
-    protected float WalkTarget() => workerHandler.Random.Range(walkMin, walkMax);
+    /// <summary>
+    /// Where the next walk ends: anywhere on the ground, drawn afresh each walk and the same for every figure, so
+    /// the crew wanders past one another rather than each keeping to a place of its own.
+    /// </summary>
+    protected float WalkTarget()
+    {
+        var (min, max) = Ground;
+        return workerHandler.Random.Range(min, max);
+    }
 
-    protected void MoveTo(float x) => GameObject.LocalPosition = GameObject.LocalPosition with { X = x };
+    protected void MoveTo(float x)
+    {
+        GameObject.LocalPosition = GameObject.LocalPosition with { X = x };
+        Moved();
+    }
+
+    /// <summary>After each step of a walk, for what the worker carries that must not walk with it.</summary>
+    protected virtual void Moved()
+    {
+    }
 
     private IEnumerator<Wait> WorkSteps(int generation)
     {

@@ -23,14 +23,6 @@ public sealed class CrewSite
 
     public TruckScript?[] Vehicles { get; } = new TruckScript?[CrewTables.HeavyEquipmentItems];
 
-    // The figures shown, left to right, and their widths, kept so that laying out the lanes allocates nothing.
-    private readonly CrewMember[] shown = new CrewMember[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
-    private readonly float[] widths = new float[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
-    private readonly float[] mins = new float[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
-    private readonly float[] maxs = new float[CrewTables.MaxBasicWorkers + CrewTables.SuperWorkerKinds];
-    private readonly int[] firsts = new int[CrewTables.MaxBasicWorkers];
-    private readonly int[] lasts = new int[CrewTables.MaxBasicWorkers];
-
     private Main main = null!;
     private IScaffold build = null!;
     private IConstructionSite buildHandler = null!;
@@ -67,6 +59,7 @@ public sealed class CrewSite
             worker.GameObject.LocalPosition = new System.Numerics.Vector2(-200 + 10 * i, BasicWorkerY);
             worker.GameObject.SetActive(false);
             Workers[i] = worker;
+            worker.ShareSiteWith(Workers);
             if (i == 0)
             {
                 buildHandler.buildBt = worker.startBuildBt;
@@ -134,7 +127,7 @@ public sealed class CrewSite
             SuperWorkers[kind]?.GameObject.SetActive(levels.Owns(kind));
         }
 
-        Spread();
+        StandOnGround();
     }
 
     /// <summary>The layer at the scaffold while a floor is under construction, else above it; workers at their standing y.</summary>
@@ -152,67 +145,20 @@ public sealed class CrewSite
             SetY(SuperWorkers[kind], SuperWorkerLook.PositionY(kind));
         }
 
-        Spread();
+        StandOnGround();
     }
 
-    // Every figure shown, basic workers first, takes its own lane of the scaffold; a basic worker's "+N" gives way
-    // to those of the neighbours it would lie on.
-    private void Spread()
+    private void StandOnGround()
     {
-        var count = Gather(Workers, 0);
-        var basics = count;
-        count = Gather(SuperWorkers, count);
-        for (var i = 0; i < count; i++)
+        foreach (var worker in Workers)
         {
-            (mins[i], maxs[i]) = CrewPlaces.Lane(widths.AsSpan(0, count), i);
-            shown[i].StandIn(mins[i], maxs[i]);
+            worker?.StandOnGround();
         }
 
-        ShareLabelTurns(basics);
-    }
-
-    // Each basic worker learns which neighbours' "+N" would lie on its own, and the turns the crew's amounts take.
-    private void ShareLabelTurns(int basics)
-    {
-        var reach = 0;
-        for (var i = 0; i < basics; i++)
+        foreach (var worker in SuperWorkers)
         {
-            var first = i;
-            while (first > 0 && mins[i] - maxs[first - 1] < CrewFigures.AddedLabelWidth)
-            {
-                first--;
-            }
-
-            var last = i;
-            while (last + 1 < basics && mins[last + 1] - maxs[i] < CrewFigures.AddedLabelWidth)
-            {
-                last++;
-            }
-
-            firsts[i] = first;
-            lasts[i] = last;
-            reach = Math.Max(reach, last - i);
+            worker?.StandOnGround();
         }
-
-        for (var i = 0; i < basics; i++)
-        {
-            ((Worker)shown[i]).NearLabels(shown, firsts[i], lasts[i], i, reach + 1);
-        }
-    }
-
-    private int Gather(CrewMember?[] workers, int count)
-    {
-        foreach (var worker in workers)
-        {
-            if (worker is { GameObject.ActiveSelf: true })
-            {
-                shown[count] = worker;
-                widths[count] = worker.workerImg?.Size.X ?? 0;
-                count++;
-            }
-        }
-
-        return count;
     }
 
     /// <summary>Hands W to the basic workers there are and to every super worker.</summary>

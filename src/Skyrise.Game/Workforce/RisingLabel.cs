@@ -16,16 +16,29 @@ public sealed class RisingLabel : Component
 
     private Widget[] faded = [];
     private Vector2 rest;
+
+    // Where the rise started, in the layer the owner moves in, for a label that stays where it was shown.
+    private Vector2 anchor;
     private float elapsed = Seconds;
 
     protected override void Awake()
     {
-        faded = GetComponent<Label>() is { } label ? [label] : [];
+        if (faded.Length == 0 && GetComponent<Label>() is { } label)
+        {
+            faded = [label];
+        }
+
         rest = GameObject.LocalPosition;
     }
 
     /// <summary>Hides the object once it has faded.</summary>
     public bool HidesWhenDone { get; set; }
+
+    /// <summary>
+    /// Rises where it was shown while its owner walks on, so two owners passing each other do not carry their
+    /// amounts into one another.
+    /// </summary>
+    public bool StaysWhereShown { get; set; }
 
     /// <summary>The widgets that fade, when they are not the object's own label.</summary>
     public void Fades(params Widget[] widgets) => faded = widgets;
@@ -41,10 +54,24 @@ public sealed class RisingLabel : Component
     public void Restart()
     {
         elapsed = 0;
+        if (StaysWhereShown && GameObject.Parent is { Parent: { } layer } owner)
+        {
+            anchor = layer.InverseTransformPoint(owner.TransformPoint(rest));
+        }
+
         Apply();
     }
 
     protected override void OnEnable() => Restart();
+
+    /// <summary>Keeps a label that stays where it was shown in its place when its owner has just moved.</summary>
+    public void OwnerMoved()
+    {
+        if (StaysWhereShown && elapsed < Seconds)
+        {
+            Apply();
+        }
+    }
 
     protected override void Update(float dt)
     {
@@ -64,7 +91,10 @@ public sealed class RisingLabel : Component
     private void Apply()
     {
         var k = elapsed / Seconds;
-        GameObject.LocalPosition = rest + new Vector2(0, Rise * k);
+        var start = StaysWhereShown && GameObject.Parent is { Parent: { } layer } owner
+            ? owner.InverseTransformPoint(layer.TransformPoint(anchor))
+            : rest;
+        GameObject.LocalPosition = start + new Vector2(0, Rise * k);
         foreach (var widget in faded)
         {
             widget.Alpha = 1 - (k * k);

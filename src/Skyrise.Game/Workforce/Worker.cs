@@ -21,14 +21,8 @@ public sealed class Worker : CrewMember
     /// <summary>The "+N" label shown after a step.</summary>
     public Label? workloadTx { get; private set; }
 
-    // The workers, this one among them, whose "+N" would lie on this one's. In a squeezed crew the amounts take
-    // turns, one step in every `turns`, this one's at its place in the row; a neighbour's still up holds it back.
-    private CrewMember[] near = [];
-    private int nearFirst;
-    private int nearLast = -1;
-    private int place;
-    private int turns = 1;
-    private int steps;
+    // The basic workers, this one among them: an amount still up where this one's would rise holds it back.
+    private Worker?[] crew = [];
 
     /// <summary>
     /// The "+N" label shown after a step and the rise that carries it up; worker 0's start-build button and its
@@ -75,12 +69,8 @@ public sealed class Worker : CrewMember
         workload_Value = v;
     }
 
-    /// <summary>
-    /// Names the workers <paramref name="first"/> to <paramref name="last"/> of <paramref name="crew"/> whose "+N"
-    /// would lie on this one's, this one's place among them and the number of steps the crew's amounts take turns over.
-    /// </summary>
-    public void NearLabels(CrewMember[] crew, int first, int last, int at, int over) =>
-        (near, nearFirst, nearLast, place, turns) = (crew, first, last, at, over);
+    /// <summary>The basic workers whose amounts this one's must not lie on.</summary>
+    public void ShareSiteWith(Worker?[] basicWorkers) => crew = basicWorkers;
 
     /// <summary>Stops the step routine; the construction calls it when the floor ends.</summary>
     public void StopAllWorkerCoroutine() => StopWorkCoroutine();
@@ -162,19 +152,9 @@ public sealed class Worker : CrewMember
             return;
         }
 
-        if ((steps + place) % turns != 0)
-        {
-            steps++;
-            return;
-        }
-
-        // A neighbour's still up: this one keeps its turn for its next step.
-        if (NeighbourShowsAdded())
-        {
-            return;
-        }
-
-        steps++;
+        // Workers walking past one another would print their amounts into each other: an older amount still up
+        // where this one rises gives way to it.
+        HideAmountsWhereThisRises();
 
         // The amount only changes with the crew, so the text is formatted once per change, not per step.
         if (amount != shownAmount)
@@ -197,17 +177,19 @@ public sealed class Worker : CrewMember
         }
     }
 
-    private bool NeighbourShowsAdded()
+    protected override void Moved() => workloadRise?.OwnerMoved();
+
+    private void HideAmountsWhereThisRises()
     {
-        for (var i = nearFirst; i <= nearLast; i++)
+        var x = GameObject.WorldPosition.X;
+        foreach (var other in crew)
         {
-            if (near[i] != this && near[i] is Worker { workloadTx.IsVisible: true })
+            if (other != this && other is { workloadTx: { IsVisible: true } shown }
+                && MathF.Abs(shown.GameObject.WorldPosition.X - x) < CrewFigures.AddedLabelWidth * GameObject.WorldScale.X)
             {
-                return true;
+                shown.GameObject.SetActive(false);
             }
         }
-
-        return false;
     }
 
     private IEnumerator<Wait> AnimationLoop()

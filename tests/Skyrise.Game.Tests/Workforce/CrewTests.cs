@@ -1,4 +1,5 @@
 using Skyrise.Engine.Platform;
+using Skyrise.Engine.UI;
 using Skyrise.Game.Tests.Tower;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
@@ -123,17 +124,11 @@ public class CrewTests
     }
 
     [Theory]
-    [InlineData(10)]
+    [InlineData(11)]
     [InlineData(32)]
-    public void InASqueezedCrewTheAmountsTakeTurnsAndNeverLieOnEachOther(int workers)
+    public void TheCrewsAmountsNeverLieOnEachOtherAsTheyWalkPast(int workers)
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("basicWorkerCount", workers);
-        var game = new EconomyScene(prefs).StartUp();
-        game.Builder.BuildBt();
-
-        // A floor the crew is still at when the watch ends.
-        game.Builder.build_TotalWorkload = 1e12;
+        var game = Building(workers);
         var amounts = game.Crew.workerScript.Take(workers).Select(w => w.workloadTx!).ToArray();
         var shown = new HashSet<int>();
 
@@ -156,7 +151,93 @@ public class CrewTests
             }
         }
 
-        Assert.True(shown.Count == workers, $"only {shown.Count} workers showed their amount");
+        Assert.True(shown.Count == workers, $"only {shown.Count} workers showed their amount, not " + string.Join(",", Enumerable.Range(0, workers).Except(shown)));
+    }
+
+    [Fact]
+    public void EveryFigureOfACrewOfElevenWalksTheWholeGroundOfTheScaffold()
+    {
+        var game = Building(11, superKinds: [0, 7]);
+        var figures = game.Crew.workerScript.Take(11).Cast<CrewMember>()
+            .Concat([game.Crew.superWorkerScript[0], game.Crew.superWorkerScript[7]]).ToArray();
+        var least = figures.Select(_ => float.MaxValue).ToArray();
+        var most = figures.Select(_ => float.MinValue).ToArray();
+
+        for (var tick = 0; tick < 3000; tick++)
+        {
+            game.Host.RunFor(0.1, 0.02);
+            for (var i = 0; i < figures.Length; i++)
+            {
+                var x = figures[i].GameObject.LocalPosition.X;
+                Assert.InRange(x, figures[i].Ground.Min, figures[i].Ground.Max);
+                (least[i], most[i]) = (Math.Min(least[i], x), Math.Max(most[i], x));
+            }
+        }
+
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var (min, max) = figures[i].Ground;
+            var reach = (max - min) / 4;
+            Assert.True(least[i] < min + reach && most[i] > max - reach, $"{figures[i].GameObject.Name} kept to {least[i]}..{most[i]} of {min}..{max}");
+        }
+    }
+
+    [Fact]
+    public void ATapWhereTwoBubblesLieOnEachOtherAcceleratesTheWorkerDrawnOnTop()
+    {
+        var game = Building(11);
+        var (under, over) = (game.Crew.workerScript[3], game.Crew.workerScript[8]);
+
+        // The two stand half a bubble apart between their walks; the tap lands where both bubbles are.
+        game.Host.RunFor(0.02, 0.02);
+        foreach (var worker in game.Crew.workerScript.Take(11))
+        {
+            worker.WorkerAni(0);
+        }
+
+        under.GameObject.LocalPosition = under.GameObject.LocalPosition with { X = 0 };
+        over.GameObject.LocalPosition = over.GameObject.LocalPosition with { X = 18 };
+        var bubbles = new[] { under.bubbleImg!, over.bubbleImg! };
+        Assert.All(bubbles, b => Assert.True(b.IsVisible));
+        var point = (bubbles[0].WorldRect.Center + bubbles[1].WorldRect.Center) / 2;
+
+        // Of every bubble under the finger (a third worker may stand there too), the one drawn last is on top.
+        var drawn = new UIRenderList();
+        drawn.Collect(game.Parts.Scene);
+        CrewMember? top = null;
+        foreach (ref readonly var item in drawn.Items)
+        {
+            if (item.Widget.GameObject.Parent?.GetComponent<CrewMember>() is { } worker && item.Widget == worker.bubbleImg
+                && item.Widget.WorldRect.Contains(point))
+            {
+                top = worker;
+            }
+        }
+
+        var input = new UIInput(game.Parts.Scene);
+        input.PointerDown(point);
+        input.PointerUp(point);
+
+        Assert.NotNull(top);
+        Assert.True(top.isBuffTime);
+        Assert.Single(game.Crew.workerScript.Take(11), w => w.isBuffTime);
+    }
+
+    // A floor under construction the crew is still at when the watch ends, with that many basic workers and
+    // those super workers.
+    private static EconomyScene Building(int workers, int[]? superKinds = null)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("basicWorkerCount", workers);
+        foreach (var kind in superKinds ?? [])
+        {
+            prefs.SetInt("superWorkerCount" + kind, 1);
+        }
+
+        var game = new EconomyScene(prefs).StartUp();
+        game.Builder.BuildBt();
+        game.Builder.build_TotalWorkload = 1e12;
+        return game;
     }
 
     [Fact]
