@@ -43,9 +43,12 @@ public sealed class ServerSettings
 
     public int KeepAliveSeconds { get; set; } = 20;
 
-    // Failed sign-ins allowed within the window per account and per address (half at once, the rest slowed),
-    // and sign-ups per address; a window without failures forgets them.
+    // Failed sign-ins allowed within the window per account from one address, per account from every address that
+    // never signed in to it, and per address (half at once, the rest slowed), and sign-ups per address; a window
+    // without failures forgets them.
     public int SignInFailuresPerAccount { get; set; } = 10;
+
+    public int SignInFailuresPerAccountInAll { get; set; } = 100;
 
     public int SignInFailuresPerAddress { get; set; } = 100;
 
@@ -80,6 +83,7 @@ public sealed class ServerSettings
         AtLeast(nameof(HeaderTimeoutSeconds), HeaderTimeoutSeconds, 1);
         AtLeast(nameof(KeepAliveSeconds), KeepAliveSeconds, 1);
         AtLeast(nameof(SignInFailuresPerAccount), SignInFailuresPerAccount, 1);
+        AtLeast(nameof(SignInFailuresPerAccountInAll), SignInFailuresPerAccountInAll, 1);
         AtLeast(nameof(SignInFailuresPerAddress), SignInFailuresPerAddress, 1);
         AtLeast(nameof(SignUpsPerAddress), SignUpsPerAddress, 1);
         AtLeast(nameof(AttemptWindowMinutes), AttemptWindowMinutes, 1);

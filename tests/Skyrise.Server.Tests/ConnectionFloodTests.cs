@@ -25,7 +25,7 @@ public sealed class ConnectionFloodTests : IDisposable
             fileLimit: 1024);
         using (server)
         {
-            using var http = NewcomerClient();
+            using var http = LoopbackClient.From(Newcomer);
             var player = new Client(baseAddress, http);
             var token = await player.SignUpAsync("player@example.com");
             var linesBefore = server.Lines.Length;
@@ -93,30 +93,6 @@ public sealed class ConnectionFloodTests : IDisposable
             // The flood is over.
         }
     }
-
-    // Every request on a new connection from 127.0.0.2, so none rides on one the server already holds. The time-out
-    // only keeps a lost reply from hanging the test: the sign-up before the flood hashes a password on a machine that
-    // may be busy, and the flood's requests are held to their second by the test itself.
-    private static HttpClient NewcomerClient() => new(new SocketsHttpHandler
-    {
-        PooledConnectionLifetime = TimeSpan.Zero,
-        ConnectCallback = async (context, cancel) =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            try
-            {
-                socket.Bind(new IPEndPoint(Newcomer, 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        },
-    })
-    { Timeout = TimeSpan.FromSeconds(60) };
 
     // Posts the way the game does, to a server this test did not start in-process.
     private sealed class Client(string baseAddress, HttpClient http)

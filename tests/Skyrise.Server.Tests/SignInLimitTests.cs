@@ -1,3 +1,4 @@
+using System.Net;
 using Skyrise.Protocol;
 
 namespace Skyrise.Server.Tests;
@@ -28,6 +29,54 @@ public class SignInLimitTests
         // The account's owner, too, waits for the guessing to be forgotten.
         Assert.Equal(SoResultCode.TooManyAttempts, owner.result);
     }
+
+    // Guesses from one address lock out that address alone: the owner signs in from another at once, even one it
+    // never used before.
+    [Fact]
+    public async Task TenWrongGuessesFromOneAddressLeaveTheOwnerSigningInFromAnother()
+    {
+        await using var server = await ServerHarness.StartAsync(("Server:RefusalDelayMs", "0"));
+        await server.SignUpAsync("victim@example.com");
+        using var attacker = LoopbackClient.From(IPAddress.Parse("127.0.0.5"));
+        using var newDevice = LoopbackClient.From(IPAddress.Parse("127.0.0.6"));
+
+        for (var i = 0; i < 10; i++)
+            Assert.Equal(SoResultCode.WrongLogin, (await SignInAsync(server, $"guess {i}", attacker)).result);
+
+        Assert.Equal(SoResultCode.TooManyAttempts, (await SignInAsync(server, "correct horse", attacker)).result);
+        Assert.Equal(SoResultCode.OK, (await SignInAsync(server, "correct horse")).result);
+        Assert.Equal(SoResultCode.OK, (await SignInAsync(server, "correct horse", newDevice)).result);
+    }
+
+    // Many addresses guessing at one account are bounded all together; the owner's own address is not.
+    [Fact]
+    public async Task GuessesFromManyAddressesStopAtTheAccountsBoundWhileTheOwnersAddressSignsIn()
+    {
+        await using var server = await ServerHarness.StartAsync(
+            ("Server:RefusalDelayMs", "0"), ("Server:SignInFailuresPerAccountInAll", "20"));
+        await server.SignUpAsync("victim@example.com");
+        var attackers = Enumerable.Range(10, 4).Select(n => LoopbackClient.From(IPAddress.Parse($"127.0.0.{n}"))).ToList();
+
+        var results = await Task.WhenAll(attackers.Select(async (client, a) =>
+        {
+            var replies = new List<string>();
+            for (var i = 0; i < 10; i++)
+                replies.Add((await SignInAsync(server, $"guess {a} {i}", client)).result!);
+            return replies;
+        }));
+        using var fresh = LoopbackClient.From(IPAddress.Parse("127.0.0.20"));
+        var freshGuess = await SignInAsync(server, "guess", fresh);
+        var owner = await SignInAsync(server, "correct horse");
+        attackers.ForEach(c => c.Dispose());
+
+        Assert.Equal(20, results.Sum(r => r.Count(x => x == SoResultCode.WrongLogin)));
+        Assert.Equal(SoResultCode.TooManyAttempts, freshGuess.result);
+        Assert.Equal(SoResultCode.OK, owner.result);
+    }
+
+    private static async Task<SoDataAccountResult> SignInAsync(ServerHarness server, string password, HttpClient? client = null) =>
+        (await server.PostAsync("account/SignIn", ServerHarness.Account("victim@example.com", password), client: client))
+        .Read<SoDataAccountResult>();
 
     // Signs in with password; while that sign-in waits, player@example.com signs in and must be answered before it
     // goes on. Gives the reply and how long it waited.

@@ -4,7 +4,10 @@ using Skyrise.Protocol;
 namespace Skyrise.Server.Accounts;
 
 // Creates accounts, signs players in and tells which account a session token belongs to. Failed sign-ins are
-// limited per account and per address, sign-ups per address; the slow hashing runs on its own few threads.
+// limited per account from each address, so that guessing from one address locks out only that address, and per
+// address; an account's failures from every address it was never signed in from are bounded too, so that many
+// addresses cannot guess at full speed, while its owner's addresses still get in. Sign-ups are limited per
+// address; the slow hashing runs on its own few threads.
 internal sealed class AccountService
 {
     public const int MinPasswordLength = 8;
@@ -15,6 +18,9 @@ internal sealed class AccountService
     // that were found with their expiry, and is emptied when it grows large.
     private const int MaxCachedTokens = 100_000;
 
+    // Beyond this many, the addresses remembered as their accounts' own are forgotten, all at once.
+    private const int MaxOwnAddresses = 100_000;
+
     private readonly SqliteAccountStore _store;
     private readonly TimeProvider _time;
     private readonly PasswordHashThreads _hashing;
@@ -22,10 +28,14 @@ internal sealed class AccountService
     // A token is good for a fixed time from its sign-in; using it does not extend it.
     private readonly TimeSpan _tokenLifetime;
     private readonly TimeSpan _refusalDelay;
+    private readonly AttemptLimiter _pairFailures;
     private readonly AttemptLimiter _accountFailures;
     private readonly AttemptLimiter _addressFailures;
     private readonly AttemptLimiter _addressSignUps;
     private readonly ConcurrentDictionary<string, Session> _tokens = new(StringComparer.Ordinal);
+
+    // Address and account pairs that signed up or in; kept in memory only.
+    private readonly ConcurrentDictionary<string, byte> _ownAddresses = new(StringComparer.Ordinal);
 
     public AccountService(SqliteAccountStore store, TimeProvider time, ServerSettings settings, PasswordHashThreads hashing)
     {
@@ -37,8 +47,10 @@ internal sealed class AccountService
         var window = TimeSpan.FromMinutes(settings.AttemptWindowMinutes);
 
         // Half the failures allowed go through at once; the other half wait longer each time.
-        _accountFailures = new AttemptLimiter(
+        _pairFailures = new AttemptLimiter(
             time, settings.SignInFailuresPerAccount / 2, settings.SignInFailuresPerAccount, window);
+        _accountFailures = new AttemptLimiter(
+            time, settings.SignInFailuresPerAccountInAll / 2, settings.SignInFailuresPerAccountInAll, window);
         _addressFailures = new AttemptLimiter(
             time, settings.SignInFailuresPerAddress / 2, settings.SignInFailuresPerAddress, window);
         _addressSignUps = new AttemptLimiter(time, settings.SignUpsPerAddress, settings.SignUpsPerAddress, window);
@@ -66,9 +78,10 @@ internal sealed class AccountService
             var token = SessionToken.Create();
             var id = await _store.CreateAsync(
                 email.Address, await hash, SessionToken.Hash(token), _time.GetUtcNow(), cancel);
-            return id is null
-                ? new AccountOutcome(SoResultCode.EmailTaken)
-                : new AccountOutcome(SoResultCode.OK, new PlayerAccount(id.Value, email.Address), token);
+            if (id is null)
+                return new AccountOutcome(SoResultCode.EmailTaken);
+            RememberOwn(Pair(address, email.Address));
+            return new AccountOutcome(SoResultCode.OK, new PlayerAccount(id.Value, email.Address), token);
         }
         finally
         {
@@ -84,19 +97,30 @@ internal sealed class AccountService
         if (password.Length > MaxPasswordLength)
             return new AccountOutcome(SoResultCode.WrongLogin);
 
-        var accountKey = "account:" + email;
-        if (_accountFailures.Begin(accountKey) is not { } accountWait)
+        var pair = Pair(address, email);
+        var own = _ownAddresses.ContainsKey(pair);
+        if (_pairFailures.Begin(pair) is not { } pairWait)
             return await RefuseSlowlyAsync(AccountMessages.TooManySignIns, cancel);
+        var accountWait = own ? TimeSpan.Zero : _accountFailures.Begin(email);
+        if (accountWait is null)
+        {
+            _pairFailures.Release(pair, forgive: false);
+            return await RefuseSlowlyAsync(AccountMessages.TooManySignIns, cancel);
+        }
+
         if (_addressFailures.Begin(address) is not { } addressWait)
         {
-            _accountFailures.Release(accountKey, forgive: false);
+            _pairFailures.Release(pair, forgive: false);
+            if (!own)
+                _accountFailures.Release(email, forgive: false);
             return await RefuseSlowlyAsync(AccountMessages.TooManySignIns, cancel);
         }
 
         var signedIn = false;
         try
         {
-            var wait = accountWait > addressWait ? accountWait : addressWait;
+            TimeSpan[] waits = [pairWait, accountWait.Value, addressWait];
+            var wait = waits.Max();
             if (wait > TimeSpan.Zero)
                 await Task.Delay(wait, _time, cancel);
 
@@ -106,18 +130,34 @@ internal sealed class AccountService
         }
         finally
         {
-            // A guess given up halfway counts as much as a wrong one.
+            // A guess given up halfway counts as much as a wrong one. The owner's sign-in forgives only the
+            // owner's own address: the other addresses' guesses stand.
             if (signedIn)
             {
-                _accountFailures.Release(accountKey, forgive: true);
+                _pairFailures.Release(pair, forgive: true);
+                if (!own)
+                    _accountFailures.Release(email, forgive: false);
                 _addressFailures.Release(address, forgive: false);
+                RememberOwn(pair);
             }
             else
             {
-                _accountFailures.Count(accountKey);
+                _pairFailures.Count(pair);
+                if (!own)
+                    _accountFailures.Count(email);
                 _addressFailures.Count(address);
             }
         }
+    }
+
+    // An address holds no space, so the key tells its two parts apart.
+    private static string Pair(string address, string email) => address + " " + email;
+
+    private void RememberOwn(string pair)
+    {
+        if (_ownAddresses.Count >= MaxOwnAddresses)
+            _ownAddresses.Clear();
+        _ownAddresses.TryAdd(pair, 0);
     }
 
     // The account of a session token, or null when the token is unknown or has expired.
