@@ -176,7 +176,6 @@ public sealed class InAppHandler : Component, IPackageShop
     {
         inappMenu = 0;
         layout.MenuSprite.Color = new UIColor(0.6f, 0.6f, 0.6f);
-        sceneRows.LeadAcceleration(links.Main.dia);
         layout.Window.SetActive(true);
         offers.ShowAll();
         LeadRows();
@@ -317,10 +316,13 @@ public sealed class InAppHandler : Component, IPackageShop
 
     private void Buy(string productId, string name, string price) => links.Purchases.Buy(productId, name, price);
 
-    // The monthly rows on sale stand above everything else, the compose rows above them. A list that arrives
-    // while the window is open keeps this order too.
+    // From the top: the compose rows, the monthly rows on sale, the acceleration rows, the worker packages, then
+    // the rest. A list that arrives while the window is open keeps this order too, so a worker package the
+    // milestone notice sends the player to is not pushed down by the anniversary and guild rows.
     private void LeadRows()
     {
+        offers.Lead();
+        sceneRows.LeadAcceleration(links.Main.dia);
         months.Lead();
         sale.LeadComposeRows();
     }

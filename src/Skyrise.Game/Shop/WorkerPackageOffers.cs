@@ -12,6 +12,9 @@ namespace Skyrise.Game.Shop;
 public sealed class WorkerPackageOffers(
     int[] basePackageTime, int[] basePN, Template template, ShopGrid grid, Func<int> timeNow, IPreferenceStore preferences)
 {
+    private static readonly Comparison<SuperWorkerPackageMenu> InGridOrder =
+        static (a, b) => a.GameObject.SiblingIndex.CompareTo(b.GameObject.SiblingIndex);
+
     private readonly List<SuperWorkerPackageMenu> rows = [];
 
     /// <summary>The rows on sale.</summary>
@@ -92,12 +95,24 @@ public sealed class WorkerPackageOffers(
     }
 
     /// <summary>The window opened: every row is drawn and counts down.</summary>
+    /// <remarks>From the last row: a row whose day is over leaves the list at its first countdown step.</remarks>
     public void ShowAll()
     {
-        foreach (var row in rows)
+        for (var i = rows.Count - 1; i >= 0; i--)
         {
+            var row = rows[i];
             row.Display();
             row.StartTime();
+        }
+    }
+
+    /// <summary>The rows on sale go first in the grid, keeping their order among themselves.</summary>
+    public void Lead()
+    {
+        rows.Sort(InGridOrder);
+        for (var i = rows.Count - 1; i >= 0; i--)
+        {
+            ShopGrid.PutFirst(rows[i].GameObject);
         }
     }
 

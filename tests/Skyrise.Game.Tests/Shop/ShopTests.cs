@@ -284,6 +284,50 @@ public sealed class ShopTests
         Assert.All(shop.composePackageList, r => Assert.NotEqual("", r.costTx!.Text));
     }
 
+    // A restored offer at the end of its day runs out at the opening's first countdown step, in the middle of
+    // the opening's walk over the worker rows: the rest of the opening still happens.
+    [Fact]
+    public void AnOfferRunningOutAsTheShopOpensLeavesTheRestOfTheOpeningDone()
+    {
+        var game = Opened(p =>
+        {
+            p.SetInt("changedTime", 1);
+            p.SetInt("basePackageTime0", MainGame.ServerClock() - 86400);
+            p.SetInt("basePackageTime2", MainGame.ServerClock() - 10);
+        });
+        var shop = Shop(game);
+
+        var row = Assert.Single(shop.superWorkerPackageList);
+        Assert.Equal(2, row.packageNum);
+        Assert.Equal(PackageTables.superWorkerPackageNameArr[2], row.nameTx!.Text);
+        Assert.True(row.IsCounting);
+        Assert.Equal(shop.composePackageList[0].GameObject, shop.inappGrid!.GameObject.Children.First(c => c.ActiveSelf));
+    }
+
+    // The notice sends the player to the shop: the new package stands right under the rows every opening leads
+    // with (compose, monthly, acceleration), above the anniversary and guild rows the other lists bring.
+    [Fact]
+    public void ANewWorkerPackageStandsUnderTheRowsTheOpeningLeadsWith()
+    {
+        var game = Opened();
+        var shop = Shop(game);
+        game.Click("MainPanel/InAppMenuBt");
+        var builder = game.Get<BuildHandler>("BuildHandlerObj");
+        builder.floor = 30;
+        builder.Milestones.Base_Package();
+        shop.ClosePackagePopup();
+
+        game.Click("MainPanel/InAppMenuBt");
+        game.Host.RunFor(0.5);
+
+        Assert.True(game.IsShown("InAppWindow"));
+        var shown = shop.inappGrid!.GameObject.Children.Where(c => c.ActiveSelf).ToList();
+        var row = Assert.Single(shop.superWorkerPackageList).GameObject;
+        Assert.Equal(shop.composePackageList.Count + shop.monthPackageList.Count + 2, shown.IndexOf(row));
+        Assert.All(shop.anniversaryPackageList.Cast<ShopRow>().Concat(shop.guildPackageList),
+            r => Assert.True(shown.IndexOf(r.GameObject) > shown.IndexOf(row)));
+    }
+
     // The anniversary's time on sale is the compose and guild rows' too: when it runs out, all of them leave the sale.
     [Fact]
     public void TheAnniversarySaleRunningOutTakesItsComposeAndGuildRowsOffSale()
