@@ -56,7 +56,7 @@ public class RecordLayoutTests
         { typeof(SoDataExclamationResult), "result=[]" },
         { typeof(SoDataExclamationResultItem), "result='' timeNow='' buyTime='' expireTime='' dia=0" },
         { typeof(SoDataCrane), "authKey=key playTime=0 uid='' mode='' cmd='' craneCost=0 isCoin=0 craneNum=0" },
-        { typeof(SoDataCraneResult), "result='' aquariumCoin=0 dia=0" },
+        { typeof(SoDataCraneResult), "result='' aquariumCoin=0 dia=0 rebirthLv=0" },
         { typeof(SoDataRebirth), "authKey=key playTime=0 uid='' mode='' cmd='' superWorkerNum=0 rebirthLv=0 "
             + "userCoin=0" },
         { typeof(SoDataSaveCoin), "authKey=key playTime=0 uid='' mode='' cmd='' addCoin=0" },

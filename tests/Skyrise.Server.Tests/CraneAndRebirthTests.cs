@@ -122,18 +122,20 @@ public class CraneAndRebirthTests
         Assert.All(replies.Where(r => r.result != SoResultCode.OK), r => Assert.Equal(SoResultCode.WrongPrice, r.result));
         Assert.Equal(0, await player.BalanceAsync());
 
-        // The jib now stands at its diamond level, which the save's 77 diamonds do not cover.
+        // The jib now stands at its diamond level, which the save's 77 diamonds do not cover, and the coins are gone.
         Assert.Equal(SoResultCode.DiaShort, (await UpgradeAsync(player, Jib, 250, 0)).result);
+        Assert.Equal(SoResultCode.CoinsShort, (await UpgradeAsync(player, Hook, 10, 1)).result);
     }
 
     [Theory]
-    [InlineData(0, 0, "OK", 400)] // kind 0 from 0 costs 100
-    [InlineData(2, 1, "OK", 50)] // kind 2 from 1 costs 3 x 150
-    [InlineData(2, 0, "WrongPrice", 500)] // the saved level is 1
-    [InlineData(4, 0, "OK", 0)] // kind 4 from 0 costs 500, all there is
-    [InlineData(9, 0, "CoinsShort", 500)] // kind 9 costs 1000
-    [InlineData(13, 0, "WrongPrice", 500)]
-    public async Task ARebirthNeedsTheServersLevelAndTheCoins(int kind, int lv, string result, int balance)
+    [InlineData(0, 0, "OK", 400, 1)] // kind 0 from 0 costs 100
+    [InlineData(2, 1, "OK", 50, 2)] // kind 2 from 1 costs 3 x 150
+    [InlineData(2, 0, "WrongPrice", 500, 1)] // the saved level is 1
+    [InlineData(4, 0, "OK", 0, 1)] // kind 4 from 0 costs 500, all there is
+    [InlineData(9, 0, "CoinsShort", 500, 0)] // kind 9 costs 1000
+    [InlineData(13, 0, "WrongPrice", 500, 0)]
+    public async Task ARebirthNeedsTheServersLevelAndTheCoinsAndAnswersTheLevel(
+        int kind, int lv, string result, int balance, int answeredLv)
     {
         await using var server = await ServerHarness.StartAsync();
         var player = await Player.SignUpAsync(server, "rebirth@example.com");
@@ -142,7 +144,35 @@ public class CraneAndRebirthTests
 
         var reply = await RebirthAsync(player, kind, lv);
 
-        Assert.Equal((result, balance), (reply.result, reply.aquariumCoin));
+        Assert.Equal((result, balance, answeredLv), (reply.result, reply.aquariumCoin, reply.rebirthLv));
+    }
+
+    // The device never heard of the approval and saves its old level: asked again at that level, the server
+    // charges nothing and answers its own level, from which the next rebirth goes on. A device ahead of the
+    // server (a restored server) brings it up with a save.
+    [Fact]
+    public async Task ARebirthWhoseReplyWasLostIsNeverPaidTwiceAndTheNextOneFollowsTheServersLevel()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await Player.SignUpAsync(server, "rebirth@example.com");
+        await player.SaveAsync(Save(player.Email));
+        await player.GiveCoinsAsync(1000);
+
+        _ = await RebirthAsync(player, 0, 0);
+        await player.SaveAsync(Save(player.Email));
+        var again = await RebirthAsync(player, 0, 0);
+        var next = await RebirthAsync(player, 0, again.rebirthLv);
+
+        var ahead = Save(player.Email);
+        ahead.rebirth[1] = 2;
+        var beforeSave = await RebirthAsync(player, 1, 2);
+        await player.SaveAsync(ahead);
+        var afterSave = await RebirthAsync(player, 1, 2);
+
+        Assert.Equal(("WrongPrice", 900, 1), (again.result, again.aquariumCoin, again.rebirthLv));
+        Assert.Equal(("OK", 750, 2), (next.result, next.aquariumCoin, next.rebirthLv));
+        Assert.Equal(("WrongPrice", 0), (beforeSave.result, beforeSave.rebirthLv));
+        Assert.Equal(("OK", 750 - 400, 3), (afterSave.result, afterSave.aquariumCoin, afterSave.rebirthLv));
     }
 
     [Fact]

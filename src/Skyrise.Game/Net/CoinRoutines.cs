@@ -6,8 +6,9 @@ namespace Skyrise.Game.Net;
 
 /// <summary>
 /// The requests the server approves with its aquarium-coin balance: the crane window, a crane level, a rebirth
-/// and the report of a coin grant. Every "OK" stores the balance the server holds after it, and a diamond crane
-/// level the diamonds it left; nothing changes on a refusal.
+/// and the report of a coin grant. Every answer stores the coin balance the server holds after it, and an "OK" to
+/// a diamond crane level the diamonds it left; a refused purchase is told, and a refused rebirth brings the
+/// device and the server to one level.
 /// </summary>
 internal static class CoinRoutines
 {
@@ -40,7 +41,9 @@ internal static class CoinRoutines
             }
             else
             {
-                client.ShowDiaShort(reply.result ?? "");
+                TakeRefusedBalance(reply);
+                client.craneHandler.CraneRefused();
+                client.ShowRefusal(reply.result ?? "");
             }
         });
     }
@@ -59,6 +62,10 @@ internal static class CoinRoutines
                 TakeBalance(reply.aquariumCoin);
                 client.workerHandler.RebirthSuperWorker(num);
                 client.saveload.AutoSave();
+            }
+            else
+            {
+                RebirthRefused(client, num, reply);
             }
         });
         try
@@ -90,6 +97,33 @@ internal static class CoinRoutines
                 }
             },
             () => client.RefusedForSession(Refused.OwedCoins, afterSignIn, session));
+    }
+
+    // The server's level stands. A device that missed an approval (its reply lost) takes that level up, paid
+    // already; a device ahead of the server (a restored server) saves, which brings the server up, and may ask
+    // again. Either way the save tells the server what the device now holds.
+    private static void RebirthRefused(mm client, int num, SoDataCraneResult reply)
+    {
+        TakeRefusedBalance(reply);
+        if (reply.result != SoResultCode.WrongPrice)
+        {
+            client.ShowRefusal(reply.result ?? "");
+            return;
+        }
+
+        var caughtUp = client.workerHandler.CatchUpRebirth(num, reply.rebirthLv);
+        client.saveload.AutoSave();
+        client.ShowNotice(caughtUp ? RefusalTexts.RebirthCaughtUp : RefusalTexts.RebirthSaved);
+    }
+
+    // The approval's own refusals carry the server's coin balance; the others (no session, a bad record) only
+    // their result, so they leave the wallet alone.
+    private static void TakeRefusedBalance(SoDataCraneResult reply)
+    {
+        if (reply.result is SoResultCode.WrongPrice or SoResultCode.CoinsShort or SoResultCode.DiaShort)
+        {
+            TakeBalance(reply.aquariumCoin);
+        }
     }
 
     private static void TakeBalance(int balance)

@@ -11,7 +11,8 @@ namespace Skyrise.Game.Net;
 /// </summary>
 internal static class ExclamationRoutine
 {
-    // A "receive" refused for want of a session asks again after the sign-in; a purchase is never sent by itself.
+    // A "receive" refused for want of a session asks again after the sign-in; a purchase is never sent by itself,
+    // and its refusal is told.
     public static IEnumerator<Wait> Run(mm client, string uid, int buyNum, string mode, int price, bool afterSignIn)
     {
         var main = client.main;
@@ -46,6 +47,6 @@ internal static class ExclamationRoutine
                 client.inAppHandler.ExclamationBt_Interactable(main.dia);
             },
             mode == SoPaths.ModeReceive ? () => client.RefusedForSession(Refused.Acceleration, afterSignIn, session) : null,
-            client.ShowDiaShort);
+            mode == SoPaths.ModeBuy ? client.ShowRefusal : null);
     }
 }

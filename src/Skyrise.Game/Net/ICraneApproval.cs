@@ -6,4 +6,7 @@ public interface ICraneApproval
     void CallOpenCraneWindow();
 
     void UpgradeCrane(int partsNum);
+
+    /// <summary>The server refused a level; the coin balance it answered is stored by then.</summary>
+    void CraneRefused();
 }

@@ -248,14 +248,11 @@ public sealed class mm : Component, IAutoAcceleration
     /// <summary>The server took a purchase's diamonds: the balance it answered is the game's.</summary>
     public void TakeDia(int balance) => main.ChangeDia(balance - main.dia);
 
-    /// <summary>A purchase the server refused for want of diamonds tells the player so; other refusals stay quiet.</summary>
-    public void ShowDiaShort(string refusal)
-    {
-        if (refusal == SoResultCode.DiaShort)
-        {
-            refusalNotice.Open(refusal);
-        }
-    }
+    /// <summary>A purchase the server refused tells the player why.</summary>
+    public void ShowRefusal(string refusal) => refusalNotice.Open(RefusalTexts.For(refusal));
+
+    /// <summary>Opens the refusal notice with <paramref name="text"/>.</summary>
+    internal void ShowNotice(string text) => refusalNotice.Open(text);
 
     public void StartOpenCrane() => StartRoutine(CoinRoutines.OpenCrane(this, Uid));
 

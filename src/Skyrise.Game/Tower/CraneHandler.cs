@@ -153,6 +153,13 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
         }
     }
 
+    /// <summary>A refused level changes no part; the coins and buttons show the server's balance.</summary>
+    public void CraneRefused()
+    {
+        CoinText();
+        ButtonInteractable();
+    }
+
     /// <summary>The upgrade buttons: the tower leads, the other parts follow it; the rope waits for the mechanic.</summary>
     public void ButtonInteractable()
     {

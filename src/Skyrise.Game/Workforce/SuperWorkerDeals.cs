@@ -178,8 +178,26 @@ public sealed class SuperWorkerDeals(CrewLevels levels, CrewStore store, CrewSit
             return;
         }
 
+        Reborn(num, levels.Super[num].rebirthLv + 1);
+    }
+
+    /// <summary>The server's rebirth level of the kind, when above the device's, is taken up as a rebirth; its price was paid on the server.</summary>
+    public bool CatchUpRebirth(int num, int serverLv)
+    {
+        if ((uint)num >= Kinds || Math.Min(serverLv, CrewTables.RebirthMaxLv) <= levels.Super[num].rebirthLv)
+        {
+            return false;
+        }
+
+        Reborn(num, Math.Min(serverLv, CrewTables.RebirthMaxLv));
+        return true;
+    }
+
+    // The kind at rebirth level rebirthLv, its awakening back at 0 and its prices halved.
+    private void Reborn(int num, int rebirthLv)
+    {
         var kind = levels.Super[num];
-        kind.rebirthLv++;
+        kind.rebirthLv = rebirthLv;
         store.SaveRebirthLv(num, kind.rebirthLv);
         kind.lv = 0;
         store.SaveSuperWorkerLv(num, 0);

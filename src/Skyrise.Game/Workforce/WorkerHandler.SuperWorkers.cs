@@ -35,6 +35,8 @@ public sealed partial class WorkerHandler
 
     void Net.IRebirthApproval.RebirthAnswered(int num) => SuperWorkers.RebirthAnswered(num);
 
+    bool Net.IRebirthApproval.CatchUpRebirth(int num, int serverLv) => SuperWorkers.CatchUpRebirth(num, serverLv);
+
     public void SuperWorkerTexts(int swn) => SuperWorkers.ShowTexts(swn);
 
     public void RebirthTexts(int swn) => SuperWorkers.ShowRebirthTexts(swn);

@@ -7,4 +7,8 @@ public class SoDataCraneResult : SoDataResult
 
     // The diamonds the server left after a diamond level.
     public int dia;
+
+    // A rebirth's answer: the kind's rebirth level the server holds after it, approved or not, so a device that
+    // missed an approval takes it up instead of asking for that level again.
+    public int rebirthLv;
 }

@@ -7,7 +7,8 @@ using Skyrise.Server.Time;
 namespace Skyrise.Server.Rebirth;
 
 // A super worker's rebirth: approved and paid here from the server's level and balance; the coins the request
-// says the player has count for nothing.
+// says the player has count for nothing. Every answer carries the server's level, so a device whose approval
+// never arrived catches up; a device ahead of the server brings it up with its next save.
 internal static class RebirthEndpoints
 {
     public static void MapRebirth(this IEndpointRouteBuilder routes)
@@ -25,9 +26,9 @@ internal static class RebirthEndpoints
                 return new SoDataCraneResult { result = SoResultCode.WrongPrice, aquariumCoin = (int)balance };
             }
 
-            var (outcome, after) = await rebirths.RebirthAsync(
+            var (outcome, after, lv) = await rebirths.RebirthAsync(
                 request.Player.Id, record.superWorkerNum, record.rebirthLv, clock.UtcNow, request.Cancel);
-            return new SoDataCraneResult { result = CraneEndpoints.Result(outcome), aquariumCoin = (int)after };
+            return new SoDataCraneResult { result = CraneEndpoints.Result(outcome), aquariumCoin = (int)after, rebirthLv = lv };
         });
     }
 }

@@ -10,8 +10,9 @@ namespace Skyrise.Server.Rebirth;
 internal sealed class SqliteRebirthStore(SqliteDatabase database)
 {
     // Approves the rebirth of kind from lv when lv is the server's level (the higher of the latest save's and
-    // the last approved) and the balance covers the price, paid in the same transaction.
-    public Task<(ApprovalOutcome Outcome, long Balance)> RebirthAsync(
+    // the last approved) and the balance covers the price, paid in the same transaction. A level already approved
+    // is never paid again. Answers the balance and the server's level after.
+    public Task<(ApprovalOutcome Outcome, long Balance, int Lv)> RebirthAsync(
         long accountId, int kind, int lv, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
@@ -22,11 +23,11 @@ internal sealed class SqliteRebirthStore(SqliteDatabase database)
             var approved = read.ExecuteScalar() is long stored ? (int)stored : 0;
             var current = Math.Max(approved, SqliteSaveRow.At(SqliteSaveRow.Read(writer, accountId)?.rebirth, kind));
             if (lv != current || lv > RebirthPrices.HighestFrom)
-                return (ApprovalOutcome.WrongPrice, balance);
+                return (ApprovalOutcome.WrongPrice, balance, current);
 
             var price = RebirthPrices.Price(kind, lv);
             if (balance < price)
-                return (ApprovalOutcome.CoinsShort, balance);
+                return (ApprovalOutcome.CoinsShort, balance, current);
             balance = SqliteCoinLedger.Change(writer, accountId, -price, "rebirth", owedReport: false, now);
 
             var record = writer.Command("""
@@ -37,6 +38,6 @@ internal sealed class SqliteRebirthStore(SqliteDatabase database)
             record.Parameters.AddWithValue("$kind", kind);
             record.Parameters.AddWithValue("$lv", lv + 1);
             record.ExecuteNonQuery();
-            return (ApprovalOutcome.Approved, balance);
+            return (ApprovalOutcome.Approved, balance, lv + 1);
         }, cancel);
 }

@@ -46,11 +46,12 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
         Assert.Equal(50, crew.superWorker[0].awakenCost[0]);
     }
 
-    // The game believes in a rebirth level, or a balance, the server does not hold.
+    // The game believes in a rebirth level, or a balance, the server does not hold: no level changes, and the
+    // wallet takes the server's coins.
     [Theory]
     [InlineData(500, 500, 1)]
     [InlineData(60, 500, 0)]
-    public void ARefusedRebirthChangesNothingOnEitherSide(int serverCoins, int storedCoins, int rebirthLv)
+    public void ARefusedRebirthChangesNoLevelOnEitherSide(int serverCoins, int storedCoins, int rebirthLv)
     {
         var crew = Start(serverCoins, rebirthLv, storedCoins);
 
@@ -60,9 +61,40 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
 
         Assert.Single(server.Posted.To(SoPaths.UpgradeRebirthLv));
         Assert.Equal((rebirthLv, 5), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));
-        Assert.Equal(storedCoins, Coins.CoinCount());
+        Assert.Equal(serverCoins, Coins.CoinCount());
         Assert.Equal((long)serverCoins, ServerBalance());
         Assert.Null(ServerRebirthLv());
+    }
+
+    // The server approved kind 0's first rebirth and its reply never reached the game, which still shows the
+    // kind ready at rebirth level 0: the player's press is answered with the server's level, taken up without a
+    // second charge, and the next rebirth is paid once from there.
+    [Fact]
+    public void ARebirthWhoseReplyWasLostIsTakenUpAndTheNextOneIsPaidOnce()
+    {
+        var crew = Start(coins: 500, rebirthLv: 0);
+        var client = game.Get<mm>(MainSceneNames.Client);
+        var lost = new SoUtil(game.Services.Addresses.Main, client);
+        client.StartRoutine(lost.Send(SoPaths.UpgradeRebirthLv, new SoDataRebirth { uid = MainGame.Player, superWorkerNum = 0, rebirthLv = 0 }));
+        RunUntil(() => lost.GetObject<SoDataCraneResult>() != null);
+
+        crew.OpenUseDiaWindow_Rebirth(0);
+        game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
+        RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0));
+        var caughtUp = (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv, Coins.CoinCount());
+
+        game.Preferences.SetInt("superWorkerLv0", 5);
+        crew.superWorker[0].lv = 5;
+        crew.DisplaySuperWorkerBt();
+        crew.OpenUseDiaWindow_Rebirth(0);
+        game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
+        RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0));
+
+        Assert.Equal((1, 0, 400), caughtUp);
+        Assert.Equal((2, 0), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));
+        Assert.Equal(250, Coins.CoinCount());
+        Assert.Equal(250L, ServerBalance());
+        Assert.Equal(2L, ServerRebirthLv());
     }
 
     private GameManager Coins => game.Get<GameManager>(MainSceneNames.GameManager);

@@ -193,6 +193,7 @@ public class MissionBoardTests
     [Theory]
     [InlineData("""{"result":"OK","dia":3,"guildSkill":{"guild_IncreasePlaytimeLv":0,"guild_IncreaseWorkloadLv":1}}""", 3, 1, 1.05)]
     [InlineData("""{"result":"다이아가 부족합니다.","dia":0}""", 10, 0, 1)]
+    [InlineData("""{"result":"다이아가 부족합니다.","dia":0,"guildSkill":{"guild_IncreasePlaytimeLv":0,"guild_IncreaseWorkloadLv":2}}""", 10, 2, 1.1)]
     public void TheWorkloadSkillTakesTheServersLevelAndBalanceAndRaisesTheBaseWorkloadAtOnce(string reply, int dia, int lv, double workload)
     {
         game.Main.dia = 10;

@@ -163,6 +163,37 @@ public partial class CraneTests
         Assert.Equal(lv == 5, game.IsShown("RefusalNotice"));
     }
 
+    // Every refusal of a level is told; the approval's own refusals carry the server's coin balance, which the
+    // wallet and the window take, and the others leave the wallet alone.
+    [Theory]
+    [InlineData("{\"result\":\"WrongPrice\",\"aquariumCoin\":40}", "가격이 서버와 맞지 않습니다.\n창을 다시 열어 확인해주세요.", 40)]
+    [InlineData("{\"result\":\"CoinsShort\",\"aquariumCoin\":5}", "아쿠아코인이 부족합니다.", 5)]
+    [InlineData("{\"result\":\"다이아가 부족합니다.\",\"aquariumCoin\":300}", "다이아가 부족합니다.", 300)]
+    [InlineData("{\"result\":\"NotSignedIn\"}", "로그인이 필요합니다.\n다시 로그인해주세요.", 300)]
+    [InlineData("{\"result\":\"ServerError\"}", "알 수 없는\n오류가 발생했습니다.\n\n다시 시도해주세요.", 300)]
+    public void EachRefusedLevelIsToldAndTheCoinsFollowTheServer(string reply, string told, int coins)
+    {
+        var game = new MainGame();
+        game.Preferences.SetInt("firstGame", 1);
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.Preferences.SetInt("aquariumCoin", 300);
+        game.StartRunning();
+        game.SignInAs(MainGame.Player);
+        game.Poster.Answer(SoPaths.Crane, "{\"result\":\"OK\",\"aquariumCoin\":300}", reply);
+        game.Click("ScreenScroll/SkillMedalMenuBt");
+        game.Click("SkillMedalPanel/CraneBt");
+        Assert.True(game.Host.RunUntil(() => game.IsShown(Window), 2));
+
+        game.Click(Window + "/Part0/UpgradeBt");
+        game.Click("UseDiaWindow/YesButton");
+        Assert.True(game.Host.RunUntil(() => game.IsShown("RefusalNotice"), 2));
+
+        Assert.Equal(told, game.Text("RefusalNotice/Message"));
+        Assert.Equal(coins, game.Get<GameManager>("GameManager").aquariumCoin);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text(Window + "/Coins/CoinTx"));
+        Assert.Equal("Lv.0", game.Text(Window + "/Part0/LvTx"));
+    }
+
     [Fact]
     public void TheRopeRisesOnlyWithAnAwakenedMechanicWhateverTheServerSaid()
     {

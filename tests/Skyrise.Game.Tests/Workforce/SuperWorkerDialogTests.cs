@@ -111,11 +111,13 @@ public class SuperWorkerDialogTests
         Assert.Single(game.Poster.To(SoPaths.SaveGameData));
     }
 
+    // The level stays; the wallet takes the coin balance the server answered, and the refusal is told. A
+    // server behind the device is brought up by the save that follows.
     [Theory]
-    [InlineData("{\"result\":\"CoinsShort\",\"aquariumCoin\":120}")]
-    [InlineData("{\"result\":\"WrongPrice\",\"aquariumCoin\":500}")]
-    [InlineData(null)]
-    public void ARefusedOrLostRebirthChangesNothingAndFreesTheButton(string? reply)
+    [InlineData("{\"result\":\"CoinsShort\",\"aquariumCoin\":120}", 120, "아쿠아코인이 부족합니다.")]
+    [InlineData("{\"result\":\"WrongPrice\",\"aquariumCoin\":500,\"rebirthLv\":0}", 500, "환생 단계를 서버에 저장했습니다.\n다시 시도해주세요.")]
+    [InlineData(null, 500, null)]
+    public void ARefusedOrLostRebirthKeepsTheLevelTellsWhyAndFreesTheButton(string? reply, int coins, string? told)
     {
         var game = SignedInGame(0, ("superWorkerCount0", 1), ("superWorkerLv0", 5), ("aquariumCoin", 500));
         if (reply != null)
@@ -130,8 +132,30 @@ public class SuperWorkerDialogTests
 
         Assert.Equal((0, 5), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));
         Assert.Equal(0, game.Preferences.GetInt("rebirthLv0"));
-        Assert.Equal(500, game.Get<Game.Core.GameManager>(Game.Scenes.MainSceneNames.GameManager).CoinCount());
-        Assert.True(crew.superWorker[0].rebirthBt!.IsEnabled);
+        Assert.Equal(coins, game.Get<Game.Core.GameManager>(Game.Scenes.MainSceneNames.GameManager).CoinCount());
+        Assert.Equal(coins >= 100, crew.superWorker[0].rebirthBt!.IsEnabled);
+        Assert.Equal(told != null, game.IsShown("RefusalNotice"));
+        Assert.Equal(told ?? "", told == null ? "" : game.Text("RefusalNotice/Message"));
+    }
+
+    // The server approved a rebirth whose reply never came: asked again, it answers its level, which the kind
+    // takes up without paying, and the next rebirth goes on from there.
+    [Fact]
+    public void ARebirthTheServerHadApprovedIsTakenUpFromItsRefusal()
+    {
+        var game = SignedInGame(0, ("superWorkerCount0", 1), ("superWorkerLv0", 5), ("aquariumCoin", 500));
+        game.Poster.Answer(SoPaths.UpgradeRebirthLv, "{\"result\":\"WrongPrice\",\"aquariumCoin\":400,\"rebirthLv\":1}");
+
+        var crew = game.Crew();
+        crew.OpenUseDiaWindow_Rebirth(0);
+        game.Get<UseDiaWindow>(Dialog).SubmitBt();
+        Assert.True(game.Host.RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0), 30));
+
+        Assert.Equal((1, 0), (game.Preferences.GetInt("rebirthLv0"), game.Preferences.GetInt("superWorkerLv0")));
+        Assert.Equal(400, game.Get<Game.Core.GameManager>(Game.Scenes.MainSceneNames.GameManager).CoinCount());
+        Assert.Equal(50, crew.superWorker[0].awakenCost[0]);
+        Assert.Equal("이미 승인된 환생이\n반영되었습니다.", game.Text("RefusalNotice/Message"));
+        Assert.NotEmpty(game.Poster.To(SoPaths.SaveGameData));
     }
 
     // An approval that finds the kind no longer at the top level applies nothing.

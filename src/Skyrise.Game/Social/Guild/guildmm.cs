@@ -108,7 +108,10 @@ public sealed partial class guildmm : Component
         Start(record, reply => Ok(reply, reply.guildUser?.noticeString, text => guildManager.AfterSetText(text, notice: true)));
     }
 
-    /// <summary>Buys the guild skills up to these levels; the server charges them and answers the levels and diamonds.</summary>
+    /// <summary>
+    /// Buys the guild skills up to these levels; the server charges them and answers the levels and diamonds. A
+    /// refusal is told and its levels, the server's, are the game's.
+    /// </summary>
     public void StartSaveGuildSkills(int playtimeLv, int workloadLv)
     {
         var record = new SoDataGuild
@@ -118,7 +121,12 @@ public sealed partial class guildmm : Component
             guild_IncreasePlaytimeLv = playtimeLv,
             guild_IncreaseWorkloadLv = workloadLv,
         };
-        Start(record, reply => Ok(reply, reply.guildSkill, skill => guildManager.GuildSkillsBought(skill, reply.dia)), path: C.SaveGuildSkillPath);
+        Start(record, reply =>
+        {
+            if (reply.result != SoResultCode.OK && reply.guildSkill is { } held)
+                guildManager.LoadGuildSkills(held);
+            return Ok(reply, reply.guildSkill, skill => guildManager.GuildSkillsBought(skill, reply.dia));
+        }, path: C.SaveGuildSkillPath);
     }
 
     /// <summary>The server's levels replace the device's; a refusal or no reply leaves them as they were and shows nothing.</summary>
