@@ -86,11 +86,18 @@ public sealed class ChatTests : IAsyncLifetime
     }
 
     // A nickname belongs to the first account to fix it, compared trimmed, in one case and composed; a second
-    // account offered it is told so and chats as a guest until it offers a free one.
+    // account offered it, or a look-alike of it, is told so and chats as a guest until it offers a free one.
     [Theory]
     [InlineData("하늘이", "하늘이")]
     [InlineData("Sky", "sKY")]
     [InlineData("하늘이", "\u1112\u1161\u1102\u1173\u11af\u110b\u1175")]
+    [InlineData("Alice", "\u0410lice")]
+    [InlineData("Alice", "Al\u200Bice")]
+    [InlineData("Alice", "Ali\u200Dce")]
+    [InlineData("Alice", "\uFF21lice")]
+    [InlineData("Alice", "Al\u00ADice")]
+    [InlineData("Alice", "\u3164Alice")]
+    [InlineData("Sky", "Sk\u03BF")]
     public async Task ASecondAccountOfferedATakenNicknameIsRefused(string first, string second)
     {
         second = System.Text.RegularExpressions.Regex.Unescape(second);
@@ -106,8 +113,46 @@ public sealed class ChatTests : IAsyncLifetime
         Assert.Equal(("0#바다", null), (renamed.BoundId, renamed.TakenName));
     }
 
-    // The schema step that made nicknames unique.
+    // One script that looks like another is a name of its own, and Hangul goes with Latin letters and digits.
+    [Theory]
+    [InlineData("하늘Sky7")]
+    [InlineData("Αθηνα")]
+    [InlineData("Москва")]
+    [InlineData("Zoë")]
+    public async Task ANameOfOneLookAlikeScriptIsKept(string name)
+    {
+        var (_, socket) = await OnlineAsync("a@example.com", "0#" + name);
+
+        Assert.Equal(("0#" + name, null), (socket.BoundId, socket.TakenName));
+    }
+
+    // The schema steps that made nicknames unique, and compared look-alikes.
     private const int NicknameKeyStep = 13;
+    private const int LookAlikeKeyStep = 17;
+
+    // Look-alike names fixed before they were compared so: the first holder keeps its name, the others are asked
+    // for another.
+    [Fact]
+    public async Task AfterTheUpgradeALookAlikeNicknameIsAskedForAnother()
+    {
+        var (first, a) = await OnlineAsync("a@example.com", "0#Alice");
+        var (second, b) = await OnlineAsync("b@example.com", "0#바다");
+        var (third, c) = await OnlineAsync("c@example.com", "0#하늘");
+        await Task.WhenAll(a.DisposeAsync().AsTask(), b.DisposeAsync().AsTask(), c.DisposeAsync().AsTask());
+        await _server.RestartAsync(() => _server.Query($"""
+            UPDATE chat_names SET name = 'Ａlice', name_key = 'ａlice' WHERE name = '바다';
+            UPDATE chat_names SET name = 'Al' || char(8203) || 'ice', name_key = 'al' || char(8203) || 'ice' WHERE name = '하늘';
+            DELETE FROM schema_version WHERE version = {LookAlikeKeyStep};
+            """));
+
+        await using var keeps = await ChatSocket.ConnectAsync(_server, first.Token, "0#Alice");
+        await using var renamed = await ChatSocket.ConnectAsync(_server, second.Token, "0#바다");
+        await using var refused = await ChatSocket.ConnectAsync(_server, third.Token, "0#Al\u200Bice");
+
+        Assert.Equal("0#Alice", keeps.BoundId);
+        Assert.Equal("0#바다", renamed.BoundId);
+        Assert.Equal(("0#Guest", "Al\u200Bice"), (refused.BoundId, refused.TakenName));
+    }
 
     // Accounts that shared a nickname before names were unique: the first to fix it keeps it.
     [Fact]

@@ -303,6 +303,16 @@ internal static class SqliteSchema
         """
         UPDATE game_saves SET user_name = substr(user_name, 1, 8) WHERE length(user_name) > 8;
         """,
+
+        // Nicknames are compared in their compatibility form, and look-alikes may not be held: the keys are made
+        // anew, the first to fix a name keeps it, and a name no account may hold keeps none, so its account is
+        // asked for another.
+        """
+        UPDATE chat_names SET name_key = NULL;
+        UPDATE chat_names SET name_key = nickname_key(name)
+            WHERE account_id IN (SELECT MIN(account_id) FROM chat_names WHERE nickname_key(name) IS NOT NULL
+                                 GROUP BY nickname_key(name));
+        """,
     ];
 
     public static int Version => Steps.Length;
