@@ -48,6 +48,27 @@ public class GameSaveTests
         Assert.Empty(others);
     }
 
+    // A build the version check turns away cannot write over the account's save by posting it anyway.
+    [Theory]
+    [InlineData(118, SoResultCode.Outdated, 10)]
+    [InlineData(119, SoResultCode.OK, 12)]
+    public async Task ASaveFromABuildBelowTheLowestPlayableOneIsRefusedAndNotKept(int build, string result, int keptFloor)
+    {
+        await using var server = await ServerHarness.StartAsync(("Server:MinimumBuild", "119"));
+        var token = await server.SignUpAsync("builder@example.com");
+        await server.PostAsync(Save, SaveRecords.For("builder@example.com", 10), token);
+        var save = SaveRecords.For("builder@example.com", 12);
+        save.versionNum = build;
+
+        var reply = await server.PostAsync(Save, save, token);
+        var row = Assert.Single((await server.PostAsync(Load, new SoData { uid = "builder@example.com" }, token))
+            .Read<SoDataUserDataList>().result!);
+
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        Assert.Equal(result, reply.Result);
+        Assert.Equal(keptFloor, row.floor);
+    }
+
     [Fact]
     public async Task LoadAfterARestartReturnsTheLastSave()
     {

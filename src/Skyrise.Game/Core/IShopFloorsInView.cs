@@ -5,4 +5,7 @@ public interface IShopFloorsInView
 {
     /// <summary>The shop income per second of the floors in view, before any income factor.</summary>
     double ShopIncomeInView { get; }
+
+    /// <summary>The main loop runs (true) or has stopped: only while it runs do the floors in view earn.</summary>
+    bool IsEarning { set; }
 }

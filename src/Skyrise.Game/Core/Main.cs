@@ -190,9 +190,18 @@ public sealed class Main : Component
 
     public void StopRentFeeCoroutine() => StopRoutine(ref rentTick);
 
-    public void StartShopCoroutine() => StartRoutine(ref shopTick, ShopCostCoroutine());
+    /// <summary>The shops earn: the tick for those out of view, and the floors in view through their customers.</summary>
+    public void StartShopCoroutine()
+    {
+        StartRoutine(ref shopTick, ShopCostCoroutine());
+        shopFloorsInView.IsEarning = true;
+    }
 
-    public void StopShopCoroutine() => StopRoutine(ref shopTick);
+    public void StopShopCoroutine()
+    {
+        StopRoutine(ref shopTick);
+        shopFloorsInView.IsEarning = false;
+    }
 
     public void StartButtonCoroutine() => StartRoutine(ref buttonCycle, ButtonsInteractableCoroutine());
 

@@ -37,6 +37,11 @@ internal static class GameSaveRoutines
                 manual.OpenSaveRefused();
             }
         }
+        else if (reply.result == SoResultCode.Outdated)
+        {
+            // The server takes no save from this build: the player is told to update, as by the version check.
+            client.saveload.OpenNoticePopup();
+        }
         else if (reply.result != SoResultCode.OK)
         {
             client.Refusals.Note(mm.SaveGameDataPath, reply.result ?? "");

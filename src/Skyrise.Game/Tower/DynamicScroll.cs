@@ -294,6 +294,11 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public void ReleaseShopFloor(FloorItem item) => shopClock.Release(item);
     public double ShopIncomeInView => shopClock.ShopIncomeInView;
 
+    public bool IsEarning
+    {
+        set => shopClock.IsEarning = value;
+    }
+
     /// <summary>The shop floors in view pay their earnings not yet collected into the wallet.</summary>
     public void PayShopFloorsInView() => shopClock.PayAll();
 

@@ -9,6 +9,12 @@ public sealed class ShopClock
 {
     private readonly List<FloorItem> heldShopFloors = new(DynamicScrollItem.Floors * TowerRows.PoolRows);
 
+    /// <summary>
+    /// Whether the floors earn: from the main loop's start, so nothing is earned while start-up waits for the
+    /// server's time, which the offline earnings then pay.
+    /// </summary>
+    public bool IsEarning { get; set; }
+
     /// <summary>The shop floors the view holds now.</summary>
     public IReadOnlyList<FloorItem> HeldShopFloors => heldShopFloors;
 
@@ -57,6 +63,11 @@ public sealed class ShopClock
 
     public void Tick(float dt)
     {
+        if (!IsEarning)
+        {
+            return;
+        }
+
         foreach (var item in heldShopFloors)
         {
             item.TickShopTime(dt);

@@ -20,12 +20,21 @@ internal static class GameSaveEndpoints
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var coins = routes.ServiceProvider.GetRequiredService<SqliteCoinStore>();
         var aquariums = routes.ServiceProvider.GetRequiredService<SqliteAquariumStore>();
+        var minimumBuild = routes.ServiceProvider.GetRequiredService<ServerSettings>().MinimumBuild;
+        var outdated = PreparedReply.Of(new SoDataResult { result = SoResultCode.Outdated });
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
         // The row keeps the day's quest progress too, which the day-quest load hands back.
         routes.MapGameData<SoDataUserDataItem>(SoPaths.SaveGameData, GameDataAccess.Player, async request =>
         {
+            // A build too old to play is not let write the account's save either: its state may lack what a
+            // newer build keeps, and the version check is the game's to skip.
             var row = request.Record;
+            if (row.versionNum < minimumBuild)
+            {
+                return outdated;
+            }
+
             row.authKey = "";
             row.uid = request.Player.Email;
             row.userName = PlayerNames.Kept(row.userName);

@@ -266,6 +266,24 @@ public sealed class StartupTests
         Assert.Equal(5, game.Poster.To(mm.GetTimePath).Count);
     }
 
+    // The shop on floor 1 is in view with its customers; nothing is paid until the main loop runs, whose
+    // offline earnings then pay the time away.
+    [Fact]
+    public void NothingIsEarnedWhileStartUpWaitsForTheServersTime()
+    {
+        var game = new MainGame(freshInstall: true);
+        game.Poster.Script(mm.GetTimePath, HttpFormReply.Failure("down"));
+        game.Start();
+        Assert.NotEmpty(game.Get<DynamicScroll>("ScreenScroll").HeldShopFloors);
+        game.Host.RunFor(30);
+        Assert.Equal(150, game.Main.gold);
+
+        game.AnswerTimes(0);
+        Assert.True(game.Host.RunUntil(() => game.SaveLoad.State == StartupState.Running, 40));
+        game.Host.RunFor(10);
+        Assert.True(game.Main.gold > 150 + (10 * game.BuildingManager.totalRentalFee), "The floor in view earns once the game runs.");
+    }
+
     [Fact]
     public void AResumeBeforeTheFirstServerTimeCarriesStartUpOnOnce()
     {
@@ -299,6 +317,22 @@ public sealed class StartupTests
         Assert.True(game.IsShown("NoticePopup"));
         game.Click("NoticePopup/CloseButton");
         Assert.Equal(1, game.QuitCount);
+    }
+
+    // The server's own gate: a save it takes from no build below its lowest tells the player to update.
+    [Fact]
+    public void ASaveTheServerRefusesAsFromAnOutdatedBuildShowsTheUpdateNotice()
+    {
+        var game = new MainGame();
+        game.Preferences.SetString("uid", MainGame.Player);
+        game.Poster.Answer(mm.SaveGameDataPath, "{\"result\":\"Outdated\"}");
+        game.StartRunning();
+        game.SignInAs(MainGame.Player);
+        Assert.False(game.IsShown("NoticePopup"));
+
+        game.SaveLoad.AutoSave();
+        game.Host.RunFor(0.5);
+        Assert.True(game.IsShown("NoticePopup"));
     }
 
     [Fact]

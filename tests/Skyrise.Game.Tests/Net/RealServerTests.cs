@@ -85,7 +85,7 @@ public sealed class RealServerTests : IAsyncLifetime
         Assert.Empty(neverSaved.GetObject<SoDataLoadQuestResult>()!.result!);
 
         var save = new SoUtil(scene.Addresses.Main, scene.Client);
-        scene.Client.StartRoutine(save.Send(mm.SaveGameDataPath, new SoDataUserData { uid = signIn.Email, aquariumCoin = 4 }));
+        scene.Client.StartRoutine(save.Send(mm.SaveGameDataPath, new SoDataUserData { uid = signIn.Email, aquariumCoin = 4, versionNum = Skyrise.Game.Core.VersionInfo.Android_version }));
         scene.RunUntilReal(() => save.GetObject<SoDataResult>() != null);
         scene.Client.StartLoadQuestData();
         scene.RunUntilReal(() => scene.SaveLoad.Calls.Contains("CallLoadQuestData"));

@@ -110,6 +110,9 @@ public sealed class FloorLifeTests
     public void CustomersStandingSideBySideShowTheirGoldOneAboveTheOther()
     {
         var s = new TowerScene().Tower(15, 15, 0, 1, 2).StartUp();
+
+        // The shops earn, as once the game runs, so their customers have gold to show.
+        s.Main.StartShopCoroutine();
         var shops = new[] { s.View.ShownItem(1)!, s.View.ShownItem(2)! };
         var pairs = 0;
         for (var tick = 0; tick < 600 * 50; tick++)

@@ -11,6 +11,9 @@ public sealed class ShopIncomeTests
     {
         var s = new TowerScene().Tower(60, 60, 0, 1, 2, 3, 4).StartUp();
         s.Main.StartShopCoroutine();
+
+        // A frame of earning before the measures, so sixty seconds of frames pass sixty whole seconds.
+        s.Tick();
         return s;
     }
 

@@ -54,6 +54,7 @@ public sealed class RecordingSaveLoad : Component, ISaveLoadLink, IGameState
         Calls.Add("SaveData");
         record.uid = uid;
         record.gold = "150";
+        record.versionNum = Skyrise.Game.Core.VersionInfo.Android_version;
     }
 
     public void LoadData(SoDataUserDataItem item)
