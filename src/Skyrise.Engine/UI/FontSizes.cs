@@ -3,7 +3,7 @@ namespace Skyrise.Engine.UI;
 /// <summary>The few font sizes labels use, so the head keeps only a few glyph atlases.</summary>
 public static class FontSizes
 {
-    public const int Small = 20;
+    public const int Small = 24;
     public const int Body = 26;
     public const int Large = 32;
     public const int Title = 44;

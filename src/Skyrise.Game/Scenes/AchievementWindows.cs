@@ -84,7 +84,7 @@ internal static class AchievementWindows
             var fill = Picture(track1.GameObject, "Fill", SpriteNames.ProgressFill, 0, 0, TextWidth, 30, depth: 4, sliced: true);
             bar = track1.GameObject.AddComponent<ProgressBar>();
             bar.Foreground = fill;
-            progress = Caption(track1.GameObject, "Label", "", FontSizes.Small, 0, 1, TextWidth - 12, 28, UIColor.White, depth: 5);
+            progress = Caption(track1.GameObject, "Label", "", FontSizes.Small, 0, 1, TextWidth - 12, 32, UIColor.White, depth: 5);
             progress.Effect = LabelEffect.Outline;
             progress.EffectColor = HudOutline;
             progress.EffectDistance = 1.5f;

@@ -70,7 +70,7 @@ public static class AdvertWindows
         shade.Color = new UIColor(0.08f, 0.1f, 0.16f, 0.55f);
         shade.FillDirection = FillDirection.Vertical;
         shade.GameObject.SetActive(false);
-        var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Small, 0, 12, slot.Width - 8, 26, UIColor.White, depth: shadeDepth + 1);
+        var time = Caption(button.GameObject, "CoolTime", "", FontSizes.Small, 0, 12, slot.Width - 4, 30, UIColor.White, depth: shadeDepth + 1);
         time.MaxLines = 1;
         time.Effect = LabelEffect.Outline;
         time.EffectColor = HudOutline;

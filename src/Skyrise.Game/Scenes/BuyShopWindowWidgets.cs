@@ -188,9 +188,9 @@ internal static class BuyShopWindowWidgets
         var preview = view.buyShopInfoObj = Card(buy, "BuyShopInfo", PreviewY, PreviewHeight);
         view.buyShopIcon = Picture(preview, "Icon", BuyShopRules.SpriteName(1), -215, 0, 88, 88, depth: 4);
         view.buyShopNameTx = LeftCaption(preview, "BuyShopNameTx", FontSizes.Body, -160, 42, 220, 36, Ink);
-        view.buyShopEffectTx = Text(preview, "BuyShopEffectTx", -160, -4, 240, 56, FontSizes.Small);
-        Picture(preview, "GoldIcon", MainSprites.IconGold, -145, -46, 30, 30, depth: 4);
-        view.buyShopCostTx = LeftCaption(preview, "BuyShopCostTx", FontSizes.Small, -124, -46, 180, 34, Ink);
+        view.buyShopEffectTx = Text(preview, "BuyShopEffectTx", -160, -4, 240, 60, FontSizes.Small);
+        Picture(preview, "GoldIcon", MainSprites.IconGold, -145, -50, 30, 30, depth: 4);
+        view.buyShopCostTx = LeftCaption(preview, "BuyShopCostTx", FontSizes.Small, -124, -50, 180, 34, Ink);
         view.buyShopBtObj = Node(preview, "BuyShopBtObj", ActionX, 0);
         view.buyShopBt = Button(view.buyShopBtObj, "BuyShopBt", "입점", 0, 0, 170, 84, window.OpenPopup, depth: 4);
 

@@ -22,7 +22,7 @@ public static class CraneWindowWidgets
     private const float RowWidth = 560;
     private const float Left = -260;
     private const float FirstRowY = -14;
-    private const float RowStep = 100;
+    private const float RowStep = 102;
     private const float PictureScale = 0.48f;
 
     private static readonly UIColor Muted = Hex("5F7186");
@@ -43,7 +43,7 @@ public static class CraneWindowWidgets
         coinTx.EffectColor = HudOutline;
 
         var notice = Node(root, "CraneNotice", 0, 62);
-        var noticeTx = Caption(notice, "CraneNoticeTx", CraneTexts.Notice, FontSizes.Small, 0, 0, 560, 56, Muted, depth: 4);
+        var noticeTx = Caption(notice, "CraneNoticeTx", CraneTexts.Notice, FontSizes.Small, 0, 0, 560, 60, Muted, depth: 4);
         view.Connect(root, notice, noticeTx, coinTx, tower, jib, driver, hook);
 
         for (var part = 0; part < CraneHandler.PartCount; part++)
@@ -86,9 +86,9 @@ public static class CraneWindowWidgets
         var view = crane.View;
         var row = Node(root, "Part" + part.ToString(CultureInfo.InvariantCulture), 0, FirstRowY - (part * RowStep));
         Picture(row, "Back", MainSprites.PanelRow, 0, 0, RowWidth, RowStep - 8, depth: 2, sliced: true);
-        var name = Caption(row, "NameTx", "", FontSizes.Body, Left + 110, 24, 220, 36, Ink, HorizontalAlign.Left, depth: 4);
-        var level = Caption(row, "LvTx", "", FontSizes.Small, Left + 270, 24, 80, 34, Muted, HorizontalAlign.Left, depth: 4);
-        var effect = Caption(row, "EffectTx", "", FontSizes.Small, Left + 185, -20, 370, 50, Ink, HorizontalAlign.Left, depth: 4);
+        var name = Caption(row, "NameTx", "", FontSizes.Body, Left + 110, 28, 220, 36, Ink, HorizontalAlign.Left, depth: 4);
+        var level = Caption(row, "LvTx", "", FontSizes.Small, Left + 270, 28, 80, 34, Muted, HorizontalAlign.Left, depth: 4);
+        var effect = Caption(row, "EffectTx", "", FontSizes.Small, Left + 185, -20, 370, 60, Ink, HorizontalAlign.Left, depth: 4);
         effect.Markup = true;
         effect.VerticalAlign = VerticalAlign.Middle;
 

@@ -81,7 +81,7 @@ public static class HudWidgets
     {
         var button = MenuButton(panel, "MailButton", "우편", MainSprites.IconMail, MainScreenLayout.Mail, mail.OpenMailObj);
         // Inside the button's corner: the column's buttons stand close, and the one above must stay clear.
-        const float size = 30;
+        const float size = 34;
         var corner = MainScreenLayout.Mail.TopRight(size / 2);
         var badge = Picture(button.GameObject, "MailNewIcon", MainSprites.MailBadge, corner.X, corner.Y, size, size, depth: 6);
         badge.GameObject.SetActive(false);

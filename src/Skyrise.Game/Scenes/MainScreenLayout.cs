@@ -21,10 +21,13 @@ public static class MainScreenLayout
     public const float OpenChatTop = ViewTop - 4;
     public const float OpenChatBottom = ChatStripY - (ChatStripHeight / 2);
 
-    // The side columns stand outside the floors' plates (from x = -278) and baskets (to x = 270), a finger wide,
-    // their feet over the trucks' road.
+    // The side columns stand outside the floors' plates (from x = -278) and baskets (to x = 256), a finger wide,
+    // their feet over the trucks' road. The right one is wider: its skills and advert write their countdowns
+    // ("14분57초") inside themselves in print a small phone reads.
     private const float SideX = 320;
     private const float SideWidth = 80;
+    private const float RightX = 309;
+    private const float RightWidth = 102;
     private const float SideHeight = 80;
     private const float SideStep = 84;
     private const float SideTopY = 426;
@@ -38,7 +41,7 @@ public static class MainScreenLayout
     public const float SkillSize = 80;
     public const float SkillHalo = 92;
     public const float SkillStep = 112;
-    public const float SkillX = SideX;
+    public const float SkillX = RightX;
     private static readonly float SkillTopY = Right(4).Y;
 
     public static MenuSlot Worker => Bar(0);
@@ -96,5 +99,5 @@ public static class MainScreenLayout
 
     private static MenuSlot Left(int row) => new(-SideX, SideTopY - (row * SideStep), SideWidth, SideHeight, InBar: false);
 
-    private static MenuSlot Right(int row) => new(SideX, SideTopY - (row * SideStep), SideWidth, SideHeight, InBar: false);
+    private static MenuSlot Right(int row) => new(RightX, SideTopY - (row * SideStep), RightWidth, SideHeight, InBar: false);
 }

@@ -92,7 +92,7 @@ internal static class MissionWindows
         Picture(row, "Back", MainSprites.GuildRow, 0, 0, 580, RowHeight - 10, depth: 2, sliced: true);
         Picture(row, "Icon", LandmarkScript.LandmarkIcon[j], -220, 8, 116, 116, depth: 3);
         Caption(row, "Name", SoLandmarks.Name[j], FontSizes.Large, 35, 55, 290, 44, Ink, HorizontalAlign.Left, depth: 3);
-        reward = Caption(row, "Reward", "", FontSizes.Small, 35, 0, 290, 56, Ink, HorizontalAlign.Left, depth: 3);
+        reward = Caption(row, "Reward", "", FontSizes.Small, 35, 0, 290, 60, Ink, HorizontalAlign.Left, depth: 3);
         reward.MaxLines = 2;
         endLife = Caption(row, "EndLife", "", FontSizes.Small, 35, -58, 290, 30, Gold, HorizontalAlign.Left, depth: 3);
         return row;

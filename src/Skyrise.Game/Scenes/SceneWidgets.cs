@@ -89,11 +89,11 @@ public static class SceneWidgets
         }
 
         label.FontSize = FontSizes.Small;
-        label.Size = new Vector2(slot.Width - 4, 26);
+        label.Size = new Vector2(slot.Width - 4, 32);
         if (icon is not null)
         {
-            Picture(button.GameObject, "Icon", icon, 0, 12, 44, 44, depth: 4);
-            label.GameObject.LocalPosition = new Vector2(0, -24);
+            Picture(button.GameObject, "Icon", icon, 0, 15, 40, 40, depth: 4);
+            label.GameObject.LocalPosition = new Vector2(0, -22);
         }
 
         return button;

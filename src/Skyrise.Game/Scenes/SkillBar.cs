@@ -20,11 +20,8 @@ internal static class SkillBar
     private const float BadgeY = 12;
     private const float TimeY = -34;
 
-    // The countdown in print a phone's small window reads ("14분54초" whole on one line), a little wider than the
-    // column: it reaches left over the floors' empty margin, its right end short of the screen's edge (x = 360).
-    private const int TimeFontSize = 24;
+    // The countdown in print a phone's small window reads ("14분54초" whole on one line), as wide as the column.
     private const float TimeWidth = 94;
-    private const float TimeX = 360 - 1 - (TimeWidth / 2) - MainScreenLayout.SkillX;
 
     private static readonly string[] Icons = [SpriteNames.SkillSpeed, SpriteNames.SkillWorkload, SpriteNames.SkillIncome];
 
@@ -45,7 +42,7 @@ internal static class SkillBar
             button.AddClick(timer.Bt);
             var ring = Fill(root, "SkillIng", MainSprites.SkillActiveRing, MainScreenLayout.SkillHalo, 2);
             var veil = Fill(root, "SkillCool", MainSprites.SkillCoolVeil, Size, 5);
-            var time = Caption(root, "TimeTx", "", TimeFontSize, TimeX, TimeY - BadgeY, TimeWidth, 30, UIColor.White, depth: 6);
+            var time = Caption(root, "TimeTx", "", FontSizes.Small, 0, TimeY - BadgeY, TimeWidth, 30, UIColor.White, depth: 6);
             time.MaxLines = 1;
             time.Effect = LabelEffect.Outline;
             time.EffectColor = HudOutline;

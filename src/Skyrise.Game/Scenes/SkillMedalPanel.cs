@@ -279,8 +279,9 @@ internal static class SkillMedalPanel
 
     private static Button BuildDiaTab(GameObject tab, PremiumHandler premium)
     {
-        const float height = 150;
-        const float step = 160;
+        // A skill's effect takes four lines.
+        const float height = 180;
+        const float step = 190;
         var medal = UpgradeRow.Build(tab, "PermanentMedalRow", "획득 훈장 증가", FirstRowY - 20, height, MainSprites.IconDia,
             () => premium.OpenDiaWindow(premium.pn0));
         (premium.permanentMedal.lvTx, premium.permanentMedal.effectTx, premium.permanentMedal.costTx) = (medal.Level, medal.Effect, medal.Cost);

@@ -60,7 +60,7 @@ internal static class SuperWorkerRows
         effect.Pivot = Pivot.Top;
         effect.Overflow = LabelOverflow.ResizeHeight;
         record.effectTx = effect;
-        var explain = Caption(line, "Explain", SuperWorkerTables.Description[kind], FontSizes.Small, 0, EffectTop - 36, Width - 40, 56,
+        var explain = Caption(line, "Explain", SuperWorkerTables.Description[kind], FontSizes.Small, 0, EffectTop - 36, Width - 40, 60,
             Muted, HorizontalAlign.Left, depth: 3);
         explain.Pivot = Pivot.Top;
         explain.VerticalAlign = VerticalAlign.Top;

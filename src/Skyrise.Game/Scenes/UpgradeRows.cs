@@ -17,7 +17,7 @@ internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Le
     public const float Width = 560;
 
     private const float Left = (-Width / 2) + 20;
-    private const float ButtonX = 190;
+    private const float ButtonX = 182;
     private const float EffectWidth = 370;
 
     private static readonly UIColor Muted = Hex("5F7186");
@@ -35,9 +35,9 @@ internal readonly record struct UpgradeRow(GameObject Root, Label Name, Label Le
         var top = (height / 2) - 26;
         var caption = Caption(row, "Name", title, FontSizes.Body, left + 110, top, 220, 38, Ink, HorizontalAlign.Left, depth: 3);
         var level = Caption(row, "Level", "", FontSizes.Small, left + 290, top, 120, 32, Muted, HorizontalAlign.Left, depth: 3);
-        var effectHeight = height - 56;
+        var effectHeight = height - 52;
         var effectWidth = EffectWidth - (left - Left);
-        var effect = Caption(row, "Effect", "", FontSizes.Small, left + (effectWidth / 2), top - 26 - (effectHeight / 2),
+        var effect = Caption(row, "Effect", "", FontSizes.Small, left + (effectWidth / 2), top - 24 - (effectHeight / 2),
             effectWidth, effectHeight, Ink, HorizontalAlign.Left, depth: 3);
         effect.Markup = true;
         effect.VerticalAlign = VerticalAlign.Top;

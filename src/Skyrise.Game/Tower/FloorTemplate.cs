@@ -30,7 +30,7 @@ public static class FloorTemplate
         var plateFloor = Text(plate.GameObject, "Floor2Tx", 0, FontSizes.Small, 70);
         plate.GameObject.SetActive(false);
 
-        var shopButtonSprite = Picture(floor, "FloorBt", TowerSprites.ScrollAtlas, TowerSprites.ShopButton, 232, 88, 76, 64, 6);
+        var shopButtonSprite = Picture(floor, "FloorBt", TowerSprites.ScrollAtlas, TowerSprites.ShopButton, 218, 88, 76, 64, 6);
         var shopButton = shopButtonSprite.GameObject.AddComponent<Button>();
         shopButtonSprite.GameObject.SetActive(false);
 
@@ -38,9 +38,9 @@ public static class FloorTemplate
         var groundSign = Picture(signParent, "GroundSign", TowerSprites.ScrollAtlas, TowerSprites.GroundSign, 214, -60, 96, 120, 7);
         groundSign.GameObject.AddComponent<Button>();
         groundSign.GameObject.SetActive(false);
-        var constructionSign = Picture(floor, "ConstructionSign", TowerSprites.ScrollAtlas, TowerSprites.ConstructionSign, 180, 190, 180, 96, 7);
+        var constructionSign = Picture(floor, "ConstructionSign", TowerSprites.ScrollAtlas, TowerSprites.ConstructionSign, 166, 190, 180, 96, 7);
         constructionSign.GameObject.AddComponent<Button>();
-        var cost = Text(constructionSign.GameObject, "BuildCostTx", 0, FontSizes.Small, 80);
+        var cost = Text(constructionSign.GameObject, "BuildCostTx", 0, FontSizes.Small, 160, 64);
         cost.Color = new UIColor(0.2f, 0.2f, 0.25f);
         cost.Effect = LabelEffect.None;
         constructionSign.GameObject.SetActive(false);
@@ -76,13 +76,13 @@ public static class FloorTemplate
         return picture;
     }
 
-    private static Label Text(GameObject parent, string name, float x, int size, float width)
+    private static Label Text(GameObject parent, string name, float x, int size, float width, float height = 40)
     {
         var obj = parent.AddChild(name);
         obj.LocalPosition = new Vector2(x, 1);
         var label = obj.AddComponent<Label>();
         label.FontSize = size;
-        label.Size = new Vector2(width, 40);
+        label.Size = new Vector2(width, height);
         label.Color = UIColor.White;
         label.Effect = LabelEffect.Outline;
         label.EffectColor = new UIColor(0.12f, 0.23f, 0.37f);

@@ -135,7 +135,6 @@ public sealed class Person : Component
             return;
         }
 
-        personGoldTx.GameObject.LocalScale = new Vector2(1.2f);
         personGoldTx.GameObject.SetActive(false);
         moveCount = random.Range(1, 4);
         StartWalk(Phase.ShopWalk, random.Range(5f, 10f));
@@ -223,6 +222,9 @@ public sealed class Person : Component
     {
         var gold = personGoldTx.GameObject;
         gold.LocalPosition = new Vector2(0, PersonTemplate.GoldY);
+
+        // The amount prints at the label's own size, however small the figure stands.
+        gold.LocalScale = new Vector2(1f / GameObject.LocalScale.X);
         if (floorItem == null)
         {
             return;
@@ -236,7 +238,8 @@ public sealed class Person : Component
             {
                 if (other != this && other.personGoldTx.GameObject.ActiveSelf && GoldBox().Overlaps(other.GoldBox()))
                 {
-                    var top = other.GoldBox().Top + (GoldBox().Height / 2);
+                    // A unit apart, so the figures' scales rounding cannot lay one edge on the other.
+                    var top = other.GoldBox().Top + (GoldBox().Height / 2) + 1;
                     var y = (top - GameObject.LocalPosition.Y) / GameObject.LocalScale.Y;
                     gold.LocalPosition = new Vector2(0, y);
                     raised = true;

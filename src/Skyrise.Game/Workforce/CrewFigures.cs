@@ -82,7 +82,7 @@ public static class CrewFigures
         var obj = owner.AddChild("workloadTx");
         // Just above the bubble, rising towards the progress text and fading before it.
         obj.LocalPosition = new Vector2(0, 92);
-        var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f), Size = new Vector2(AddedLabelWidth, 26) });
+        var label = obj.AddComponent(new Label { FontSize = FontSizes.Small, Depth = 20, Color = new UIColor(1f, 0.9f, 0.2f), Size = new Vector2(AddedLabelWidth, 30) });
         label.Effect = LabelEffect.Outline;
         obj.AddComponent<RisingLabel>().StaysWhereShown = true;
         obj.SetActive(false);
