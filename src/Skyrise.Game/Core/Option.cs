@@ -64,11 +64,22 @@ public sealed class Option : Component
         links = opener;
         socialLink = social;
         communityLink = community;
+
+        // A page with no address has nothing to open: its row is left out.
+        foreach (var part in window.SocialPage)
+        {
+            part.SetActive(social.Length > 0);
+        }
+
+        foreach (var part in window.CommunityPage)
+        {
+            part.SetActive(community.Length > 0);
+        }
     }
 
     public void OpenOptionWindow()
     {
-        facebookDiaImg.SetActive(V.Facebook.Read(preferences) == 0);
+        facebookDiaImg.SetActive(socialLink.Length > 0 && V.Facebook.Read(preferences) == 0);
         optionWindowObj.SetActive(true);
     }
 

@@ -26,7 +26,7 @@ public static class OptionWindows
 
     private const string Terms =
         "Skyrise 이용약관\n\n" +
-        "1. 게임 속 골드, 메달, 다이아와 수족관 코인은 게임 안에서만 쓰이며 현금으로 바꿀 수 없습니다.\n\n" +
+        "1. 게임 속 골드, 훈장, 다이아와 아쿠아코인은 게임 안에서만 쓰이며 현금으로 바꿀 수 없습니다.\n\n" +
         "2. 서버에 저장된 게임은 로그인한 계정의 것입니다. 계정 정보는 스스로 안전하게 지켜 주세요.\n\n" +
         "3. 채팅에서 다른 사람을 괴롭히거나 욕설을 하면 채팅이 제한될 수 있습니다.\n\n" +
         "4. 광고 보상은 광고를 끝까지 보았을 때 한 번 지급됩니다.\n\n" +
@@ -71,8 +71,8 @@ public static class OptionWindows
             chat.OpenCancelBanObj();
         });
 
-        Row(window, "Social", "페이스북", top - 330);
-        Button(window, "FacebookBt", "방문", SwitchX, top - 330, 160, 72, option.FaceBookLink);
+        var social = Row(window, "Social", "페이스북", top - 330);
+        var socialButton = Button(window, "FacebookBt", "방문", SwitchX, top - 330, 160, 72, option.FaceBookLink);
         // The promise of the first visit's diamonds, beside the button.
         var promise = Picture(window, "FacebookDia", MainSprites.BoostSlot, SwitchX + 150, top - 330, 112, 48, depth: 3, sliced: true);
         Picture(promise.GameObject, "Icon", MainSprites.IconDia, -28, 0, 36, 36, depth: 4);
@@ -80,8 +80,8 @@ public static class OptionWindows
         plus.Effect = LabelEffect.Outline;
         plus.EffectColor = HudOutline;
 
-        Row(window, "Community", "커뮤니티", top - 440);
-        Button(window, "CommunityBt", "방문", SwitchX, top - 440, 160, 72, option.Community);
+        var community = Row(window, "Community", "커뮤니티", top - 440);
+        var communityButton = Button(window, "CommunityBt", "방문", SwitchX, top - 440, 160, 72, option.Community);
 
         Button(window, "AccountBt", "계정", -135, top - 570, 240, 84, () =>
         {
@@ -95,7 +95,7 @@ public static class OptionWindows
         // Shown once and hidden again, so the window is set up while closed.
         window.SetActive(true);
         window.SetActive(false);
-        return new OptionWidgets(window, sound, chatState, promise.GameObject);
+        return new OptionWidgets(window, sound, chatState, promise.GameObject, [social, socialButton.GameObject], [community, communityButton.GameObject]);
     }
 
     private static GameObject Row(GameObject window, string name, string caption, float y)

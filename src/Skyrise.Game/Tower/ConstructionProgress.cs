@@ -45,8 +45,8 @@ public sealed class ConstructionProgress
     /// <summary>The price shown for the floor after the next one.</summary>
     public double nextBuildCost { get; set; }
 
-    /// <summary>The floor from which each timed-skill button unlocks.</summary>
-    public int[] openSkillButton { get; set; } = [10, 20, 40];
+    /// <summary>The floor from which each timed-skill button unlocks: the fairy promises the second at 20, the third at 30.</summary>
+    public int[] openSkillButton { get; set; } = [10, 20, 30];
 
     /// <summary>How often the review window was shown.</summary>
     public int reviewNum { get; set; }

@@ -10,10 +10,13 @@ namespace Skyrise.Game.Tower;
 public sealed class ReviewOffer(ConstructionProgress progress, ConstructionStore store, ConstructionView view, Main main,
     ILinkOpener? links, string storeLink)
 {
-    /// <summary>At the review height the window opens, unless it was answered or shown often enough.</summary>
+    /// <summary>
+    /// At the review height the window opens, unless it was answered or shown often enough, or the game has no store
+    /// page to send the player to.
+    /// </summary>
     public void CheckReview()
     {
-        if (progress.floor != FloorRewards.ReviewHeight)
+        if (progress.floor != FloorRewards.ReviewHeight || storeLink.Length == 0)
         {
             return;
         }

@@ -251,7 +251,7 @@ public sealed class HudWindowTests : IDisposable
             until LinkNotice/Message 20
             dump notice.json
             quit
-            """);
+            """, "--Links:Community=https://community.test/skyrise");
 
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
         var address = File.ReadAllLines(opener + ".args");

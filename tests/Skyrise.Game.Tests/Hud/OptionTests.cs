@@ -11,9 +11,9 @@ namespace Skyrise.Game.Tests.Hud;
 /// <summary>The options window's switches and links, the console, and the go-to-top button's anchor.</summary>
 public sealed class OptionTests
 {
-    private static MainGame Running(Action<MainGame>? seed = null)
+    private static MainGame Running(Action<MainGame>? seed = null, bool pages = true)
     {
-        var game = new MainGame();
+        var game = new MainGame(pages: pages);
         game.Preferences.SetInt("firstGame", 1);
         seed?.Invoke(game);
         game.StartRunning();
@@ -44,6 +44,19 @@ public sealed class OptionTests
         Assert.False(game.IsShown("OptionWindow/FacebookDia"));
         game.Click("OptionWindow/CommunityBt");
         Assert.Equal(game.Services.Settings.CommunityLink, game.Links.Opened[^1]);
+    }
+
+    [Fact]
+    public void APageTheSettingsDoNotNameIsNotOffered()
+    {
+        var game = Running(pages: false);
+
+        foreach (var part in new[] { "SocialRow", "FacebookBt", "FacebookDia", "CommunityRow", "CommunityBt" })
+        {
+            Assert.False(game.IsShown("OptionWindow/" + part), part);
+        }
+
+        Assert.True(game.IsShown("OptionWindow/ChatBt"));
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class GameSettingsTests : IDisposable
         { "Server:IsTest", "maybe", s => s.IsTest, false },
         { "Server:PrimaryBaseAddress", "ftp://example.com/skyrise", s => s.PrimaryBaseAddress, GameSettings.DefaultBaseAddress },
         { "Server:Address", "not an address", s => (s.ServerAddress, s.SecondaryBaseAddress), ("", GameSettings.DefaultBaseAddress) },
-        { "Links:Store", "javascript:alert(1)", s => s.StoreLink, "https://example.com/skyrise/store" },
+        { "Links:Store", "javascript:alert(1)", s => s.StoreLink, "" },
         { "Chat:AppId", "not-a-guid", s => s.ChatAppId, "" },
         { "OfflineCapHours", "-3", s => s.OfflineCapHours, 24d },
         { "TimeScale", "0", s => s.TimeScale, 1d },
@@ -51,8 +51,8 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Null(settings.Seed);
         Assert.False(settings.TestControls);
         Assert.True(Guid.TryParse(settings.ChatAppId, out _));
-        Assert.All(new[] { settings.StoreLink, settings.SocialLink, settings.CommunityLink },
-            link => Assert.StartsWith("https://", link, StringComparison.Ordinal));
+        // No page of its own yet: none is offered rather than a stand-in address a player would see.
+        Assert.All(new[] { settings.StoreLink, settings.SocialLink, settings.CommunityLink }, Assert.Empty);
     }
 
     [Fact]

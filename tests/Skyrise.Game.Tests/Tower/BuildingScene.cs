@@ -15,10 +15,10 @@ namespace Skyrise.Game.Tests.Tower;
 /// </summary>
 internal abstract class BuildingScene
 {
-    protected BuildingScene(MemoryPreferenceStore prefs, int seed, bool fillsScreen = true)
+    protected BuildingScene(MemoryPreferenceStore prefs, int seed, bool fillsScreen = true, string storeLink = StoreLink)
     {
         Prefs = prefs;
-        var services = OfflineServices.Create(Prefs, new GameSettings { Seed = seed, StoreLink = StoreLink });
+        var services = OfflineServices.Create(Prefs, new GameSettings { Seed = seed, StoreLink = storeLink });
         var options = new MainSceneOptions { StartsUp = false, TowerViewFillsScreen = fillsScreen, Links = Links };
         Parts = MainScene.Load(Host.Engine, services, options);
     }

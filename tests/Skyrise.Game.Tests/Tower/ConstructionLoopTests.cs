@@ -170,6 +170,20 @@ public class ConstructionLoopTests
         Assert.Equal(["https://example.com/store"], game.Links.Opened);
     }
 
+    [Fact]
+    public void AGameWithNoStorePageOffersNoReview()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("floor", 14);
+        prefs.SetDouble("gold", 1e6);
+        var game = new EconomyScene(prefs, storeLink: "").StartUp();
+
+        Finish(game);
+
+        Assert.False(game.Builder.reviewObj!.ActiveSelf);
+        Assert.Equal(0, game.Prefs.GetInt("reviewNum"));
+    }
+
     [Theory]
     [InlineData(17, 4, 5)]
     [InlineData(22, 5, 6)]
@@ -198,6 +212,20 @@ public class ConstructionLoopTests
         sold.Builder.DisplaySkillButton();
         Assert.Equal(1, sold.Prefs.GetInt("openSkill0"));
         Assert.Equal(0, sold.Prefs.GetInt("openSkill1"));
+    }
+
+    // The tutorial's fairy tells of a new skill at 20 and at 30 floors.
+    [Theory]
+    [InlineData(29, false)]
+    [InlineData(30, true)]
+    public void TheThirdSkillOpensAtThirtyFloorsWhereItsLockSaysItWill(int floor, bool open)
+    {
+        var game = new EconomyScene(Prefs(("floor", floor))).StartUp();
+
+        var lockText = game.Builder.skillButtonLabel[2]!;
+        Assert.Equal("30층", lockText.Text);
+        Assert.Equal(!open, lockText.GameObject.ActiveSelf);
+        Assert.Equal(open, game.Builder.skillButtonCollider[2]!.IsEnabled);
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace Skyrise.Game.Tests.Tower;
 /// The main scene with the construction, tenant and crew components' stored state loaded and initialised in
 /// start-up order by hand.
 /// </summary>
-internal sealed class EconomyScene(MemoryPreferenceStore? prefs = null, int seed = 7)
-    : BuildingScene(prefs ?? new MemoryPreferenceStore(), seed)
+internal sealed class EconomyScene(MemoryPreferenceStore? prefs = null, int seed = 7, string storeLink = BuildingScene.StoreLink)
+    : BuildingScene(prefs ?? new MemoryPreferenceStore(), seed, storeLink: storeLink)
 {
     /// <summary>Loads the stored state into the components and initialises them as start-up does.</summary>
     public EconomyScene StartUp()

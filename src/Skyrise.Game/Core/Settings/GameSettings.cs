@@ -61,11 +61,14 @@ public sealed record GameSettings
     /// <summary>Shows the hidden test channel's button in the channel popup; for developers only.</summary>
     public bool ChatTestRoom { get; init; }
 
-    public string StoreLink { get; init; } = "https://example.com/skyrise/store";
+    /// <summary>The store page the review window sends the player to; empty offers no review.</summary>
+    public string StoreLink { get; init; } = "";
 
-    public string SocialLink { get; init; } = "https://example.com/skyrise/social";
+    /// <summary>The social page of the options; empty leaves its row out.</summary>
+    public string SocialLink { get; init; } = "";
 
-    public string CommunityLink { get; init; } = "https://example.com/skyrise/community";
+    /// <summary>The community page of the options; empty leaves its row out.</summary>
+    public string CommunityLink { get; init; } = "";
 
     public int WindowWidth { get; init; } = 540;
 
@@ -123,9 +126,9 @@ public sealed record GameSettings
             ChatAppId = ReadChatAppId(read, configuration["Chat:AppId"]),
             ChatBlockedNickname = read.GetText("Chat:BlockedNickname", defaults.ChatBlockedNickname),
             ChatTestRoom = read.GetBool("Chat:TestRoom", defaults.ChatTestRoom),
-            StoreLink = read.GetHttpAddress("Links:Store", defaults.StoreLink),
-            SocialLink = read.GetHttpAddress("Links:Social", defaults.SocialLink),
-            CommunityLink = read.GetHttpAddress("Links:Community", defaults.CommunityLink),
+            StoreLink = read.GetHttpAddress("Links:Store", defaults.StoreLink, allowEmpty: true),
+            SocialLink = read.GetHttpAddress("Links:Social", defaults.SocialLink, allowEmpty: true),
+            CommunityLink = read.GetHttpAddress("Links:Community", defaults.CommunityLink, allowEmpty: true),
             WindowWidth = width,
             WindowHeight = height,
             FontPath = read.GetText("FontPath", defaults.FontPath).Trim(),

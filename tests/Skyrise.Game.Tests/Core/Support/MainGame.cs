@@ -33,9 +33,10 @@ public sealed class MainGame
     /// <param name="baseAddress">The server's address when <paramref name="poster"/> reaches a real one.</param>
     /// <param name="serverUp">Whether the server on this machine has started, when its notices are learnt only then.</param>
     /// <param name="account">Where the game's own sign-in keeps its account, to sign in through the poster; the scripted sign-in otherwise.</param>
+    /// <param name="pages">Whether the settings name the store, social and community pages.</param>
     public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null,
         bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary, bool testControls = false,
-        bool accountLoss = false, bool serverCopyRolledBack = false, Func<bool>? serverUp = null, IAccountKeeper? account = null)
+        bool accountLoss = false, bool serverCopyRolledBack = false, Func<bool>? serverUp = null, IAccountKeeper? account = null, bool pages = true)
     {
         serverUp ??= static () => true;
         Poster = new ScriptedFormPoster(Host.Engine);
@@ -44,7 +45,12 @@ public sealed class MainGame
         Services = new GameServices
         {
             Preferences = Preferences,
-            Settings = new GameSettings { OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings(), TestControls = testControls, ChatAppId = ChatAppId },
+            Settings = new GameSettings
+            {
+                OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings(), TestControls = testControls, ChatAppId = ChatAppId,
+                StoreLink = pages ? "https://store.test/skyrise" : "", SocialLink = pages ? "https://social.test/skyrise" : "",
+                CommunityLink = pages ? "https://community.test/skyrise" : "",
+            },
             Transport = transport,
             Addresses = new SoServerAddresses(baseAddress, baseAddress, isTest: false),
             SignIn = account == null ? SignIn : new ServerAccountSignIn(transport, baseAddress, account),
