@@ -39,8 +39,15 @@ internal static class TutorialWindows
         window.SetActive(false);
 
         var overlay = parts.Scene.CreateObject(Overlay);
-        overlay.AddComponent<Panel>().Depth = OverlayDepth;
+        var overlayPanel = overlay.AddComponent<Panel>();
+        overlayPanel.Depth = OverlayDepth;
         tutorial.tutorialObj = overlay;
+
+        var layer = overlay.AddComponent<TutorialLayer>();
+        layer.Connect(window.GetComponent<Panel>()!, overlayPanel);
+        layer.Guides(parts.Crew.workerHandlerPanel, parts.Builder.windowObj, parts.Tenants.rentNoticeObj, parts.Tenants.sellBuildingFrameParent,
+            parts.BuyShop.View.buyShopWindowObj, parts.BuyShop.View.buyShopPopUpObj, parts.Achievements.achievementPanel,
+            parts.Medals.skillMedalPanel, parts.Medals.structureExplainObj, parts.SaveLoad.Sale.Popup);
     }
 
     private static TutorialFairy Fairy(GameObject window)
