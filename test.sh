@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs every test project and ends with one line: "N passed, N failed".
 # The desktop tests draw a real window: without a display they run under xvfb-run, through Mesa's software GL,
-# and they need a Korean font; one of them publishes the game natively compiled, which links with gcc. What of
+# and they need a Korean font; one of them publishes the game natively compiled, which links with gcc, and one
+# clicks and types into the window on an X server of its own (Xvfb) through xdotool. What of
 # that a Debian machine lacks is installed first when this runs as root; otherwise the run stops at once with the
 # command that installs it.
 #   SKYRISE_PACKAGE_PROBE  command told a package name, succeeding when it is installed (default: dpkg-query)
@@ -14,8 +15,8 @@ installed() { [ "$(dpkg-query -W -f='${Status}' "$1" 2>/dev/null)" = "install ok
 probe=${SKYRISE_PACKAGE_PROBE:-installed}
 apt=${SKYRISE_APT:-apt-get}
 
-packages=(libgl1-mesa-dri fontconfig fonts-nanum gcc)
-[ -n "${DISPLAY:-}" ] || packages=(xvfb xauth "${packages[@]}")
+packages=(libgl1-mesa-dri fontconfig fonts-nanum gcc xvfb xdotool)
+[ -n "${DISPLAY:-}" ] || packages=(xauth "${packages[@]}")
 missing=()
 for package in "${packages[@]}"; do
   $probe "$package" >/dev/null 2>&1 || missing+=("$package")

@@ -18,17 +18,23 @@ internal sealed class WindowInput
     private MouseState previous;
     private bool pressing;
 
+    // Presses come from SDL's count where it can be had, so a click quicker than a frame still lands.
+    private readonly bool counted;
+
     public WindowInput(GameWindow window, InputQueue queue)
     {
         this.queue = queue;
         window.TextInput += OnTextInput;
         window.KeyDown += OnKeyDown;
         previous = Mouse.GetState();
+        counted = SdlButtonWatch.Start();
     }
 
     public void Poll(Letterbox box, bool windowActive)
     {
         var mouse = Mouse.GetState();
+        int pressX = mouse.X, pressY = mouse.Y;
+        var presses = counted ? SdlButtonWatch.TakePresses(out pressX, out pressY) : 0;
         if (!windowActive)
         {
             previous = mouse;
@@ -38,12 +44,22 @@ internal sealed class WindowInput
         var point = box.ToVirtual(mouse.X, mouse.Y);
         var down = mouse.LeftButton == ButtonState.Pressed;
         var wasDown = previous.LeftButton == ButtonState.Pressed;
-        if (down && !wasDown && box.Contains(mouse.X, mouse.Y))
+        if (counted ? presses > 0 : down && !wasDown)
         {
-            pressing = true;
-            queue.AddPointer(new PointerEvent(PointerEventKind.Down, point));
+            // A press still held from before was let go in between.
+            if (pressing)
+            {
+                queue.AddPointer(new PointerEvent(PointerEventKind.Up, box.ToVirtual(previous.X, previous.Y)));
+            }
+
+            pressing = box.Contains(pressX, pressY);
+            if (pressing)
+            {
+                queue.AddPointer(new PointerEvent(PointerEventKind.Down, box.ToVirtual(pressX, pressY)));
+            }
         }
-        else if (down && pressing && (mouse.X != previous.X || mouse.Y != previous.Y))
+
+        if (down && pressing && (mouse.X != previous.X || mouse.Y != previous.Y))
         {
             queue.AddPointer(new PointerEvent(PointerEventKind.Move, point));
         }

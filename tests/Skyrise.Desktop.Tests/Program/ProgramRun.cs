@@ -5,7 +5,7 @@ namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>
 /// Runs the built Skyrise program (or another one built beside the tests, or a natively compiled executable) as a
-/// separate process, inside Xvfb when the test has no display, bounded by a time-out after which the whole process
+/// separate process, inside Xvfb when neither the test nor the run names a display, bounded by a time-out after which the whole process
 /// tree is killed (90 s unless the run says otherwise).
 /// </summary>
 internal sealed class ProgramRun
@@ -41,7 +41,8 @@ internal sealed class ProgramRun
             command.Add(program);
         }
 
-        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || environment?.GetValueOrDefault("DISPLAY") is { Length: > 0 };
         var start = new ProcessStartInfo(hasDisplay ? command[0] : "xvfb-run")
         {
             WorkingDirectory = workingFolder,
