@@ -2,7 +2,6 @@ using System.Numerics;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Tests.Core.Support;
-using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Tests.Progression;
 
@@ -22,7 +21,7 @@ public class TutorialLayerTests
         var game = AtTheSignStep();
         game.Click(button);
         Assert.True(game.IsShown(window), window + " did not open");
-        FinishFloor(game);
+        TutorialTests.FinishFloor(game);
         game.Host.RunFor(0.5);
         Assert.Equal(5, Tutorial(game).tutorialNum);
         Assert.True(game.IsShown(Rent));
@@ -47,7 +46,7 @@ public class TutorialLayerTests
     {
         var game = AtTheSignStep();
         game.Click("MainPanel/AccountButton");
-        FinishFloor(game);
+        TutorialTests.FinishFloor(game);
         game.Host.RunFor(0.5);
         var input = new UIInput(game.Scene);
 
@@ -84,14 +83,6 @@ public class TutorialLayerTests
         game.Preferences.SetInt("firstGame", 1);
         game.StartRunning();
         return game;
-    }
-
-    private static void FinishFloor(MainGame game)
-    {
-        var builder = game.Get<BuildHandler>("BuildHandlerObj");
-        builder.BuildBt();
-        builder.build_CurrentWorkload = builder.build_TotalWorkload;
-        game.Get<Build>("ScreenScroll/Build").Comparison();
     }
 
     private static Vector2 Centre(MainGame game, string path)

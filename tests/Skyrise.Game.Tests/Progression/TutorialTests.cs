@@ -456,7 +456,7 @@ public class TutorialTests
         return game;
     }
 
-    private static void FinishFloor(MainGame game)
+    internal static void FinishFloor(MainGame game)
     {
         var builder = Builder(game);
         builder.BuildBt();
