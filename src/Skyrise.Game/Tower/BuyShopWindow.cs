@@ -114,7 +114,7 @@ public sealed class BuyShopWindow : Component
     public void FloorBt(int floor)
     {
         buildingManager.StopShopDumy();
-        View.totalShopIncomeTx.Text = BuyShopTexts.TotalShopIncome(Numbers.ChangeNumber2(buildingManager.totalShopIncome));
+        View.ShowTotalShopIncome(Numbers.ChangeNumber2(buildingManager.totalShopIncome));
         View.HideSubPanels();
         Mark();
         ShopIconDisplay();
@@ -137,7 +137,6 @@ public sealed class BuyShopWindow : Component
             shopNum = kind;
             ShowShopHeader(kind);
             ShopUpgradeTexts(kind);
-            View.floatingEffectTx.Text = BuyShopTexts.IncomePerPerson(buildingManager.FloatingShopIncome(kind, floor - 1), Numbers);
             InteriorUpgradeText(kind);
             UpgradeBtInfo_buildingManager(buildingManager.shopInteriorLv[kind], buildingManager.shopInteriorCost[kind]);
             InteriorImgBt_Interactable();
@@ -230,8 +229,6 @@ public sealed class BuyShopWindow : Component
                 View.buyShopBtObj.SetActive(true);
             }
 
-            // The empty floor's header keeps the message the floor opened with over the chosen kind's preview.
-            View.noShopInfoObj.SetActive(true);
             BuyShopWindowView.ShowKind(View.buyShopIcon, sn);
             View.buyShopNameTx.Text = ShopCatalog.Names[sn];
             buyShopCost = buildingManager.shopCostArr[sn];

@@ -112,6 +112,8 @@ public sealed class BuyShopWindowView
 
     public void ShowFloorTitle(int floor) => floorTitleTx.Text = BuyShopTexts.FloorButton(floor);
 
+    public void ShowTotalShopIncome(string income) => totalShopIncomeTx.Text = BuyShopTexts.TotalShopIncome(income);
+
     public void ShowInteriorCost(bool shown) => interiorCostObj.SetActive(shown);
 
     /// <summary>Hides every panel that depends on the selection, before a selection shows its own.</summary>

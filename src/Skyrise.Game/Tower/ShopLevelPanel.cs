@@ -34,6 +34,10 @@ internal sealed class ShopLevelPanel(BuyShopWindow window)
         var people = population ? numbers.ChangeNumber2(tenants.shopPopulation[ShopCatalog.PopulationSlot(sn)]) : "";
         View.shopLvTx.Text = BuyShopTexts.Level(lv);
         ShowCurrentIncome(income);
+
+        // A level changes the shop's income per person and the building's total as well.
+        View.floatingEffectTx.Text = BuyShopTexts.IncomePerPerson(tenants.FloatingShopIncome(sn, window.shopFloor - 1), numbers);
+        View.ShowTotalShopIncome(numbers.ChangeNumber2(tenants.totalShopIncome));
         if (lv >= TenantTables.MaxLevel)
         {
             View.shopUpgradeCostTx.Text = BuyShopTexts.Max;

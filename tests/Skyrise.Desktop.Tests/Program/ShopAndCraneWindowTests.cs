@@ -129,6 +129,57 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
         Assert.Equal("기본 타워", upgraded["CraneWindow/Part0/NameTx"]);
     }
 
+    // Floor 2 built but not yet let: the cafe takes it, and the income it promised is what the tower then earns
+    // and what the next start of the same tower computes.
+    [Fact]
+    public async Task ACafeOnFloorTwoEarnsWhatItsPreviewPromisedNowAndAtTheNextStart()
+    {
+        using (var prefs = new FilePreferenceStore(Data))
+        {
+            KeepAccount(prefs, Email, Password);
+            StoredValues.Uid.Write(prefs, Email);
+            prefs.SetInt("firstUid", 1);
+            prefs.SetInt("firstGame", 1);
+            prefs.SetInt("tutorial", 1);
+            prefs.SetInt("floor", 2);
+            prefs.SetInt("score", 2);
+            prefs.SetInt("rentedFloor", 1);
+            prefs.SetInt("rentCount", 1);
+            prefs.SetString("gold", "10000");
+            prefs.Save();
+        }
+
+        await SignUpAsync();
+        const string income = "MainPanel/IncomeLabel";
+        const string total = Window + "/TotalShopIncomeTx";
+        const string openFloor2 = "click ScreenScroll/BuildingManagerMenuBt\nwait 0.3\nclick " + Window + "/FloorScroll/FloorList/Floor02\nwait 0.3\n";
+        File.WriteAllText(Path.Combine(Folder, "play.txt"), "ready\nwait 1\n" + openFloor2 + "click " + Cafe + "\nwait 0.3\n"
+            + "dump preview.json\nshot preview.png\n"
+            + "click " + Window + "/IconInfo/BuyShopInfo/BuyShopBtObj/BuyShopBt\nwait 0.3\nclick BuyShopPopup/YesButton\nwait 2.5\n"
+            + "dump bought.json\nshot bought.png\nquit\n");
+        var run = RunPlayScript(RequestKey);
+        Assert.True(run.ExitCode == 0, run.Output);
+
+        File.WriteAllText(Path.Combine(Folder, "play.txt"), "ready\nwait 2.5\n" + openFloor2 + "dump next.json\nquit\n");
+        run = RunPlayScript(RequestKey);
+        Assert.True(run.ExitCode == 0, run.Output);
+
+        var preview = Dump("preview.json").Texts;
+        Assert.Equal("", preview.GetValueOrDefault(Window + "/NoShopInfo/NoShopTx", ""));
+        var gain = Number(preview[Window + "/IconInfo/BuyShopInfo/BuyShopEffectTx"]);
+        var bought = Dump("bought.json").Texts;
+        Assert.InRange(Number(bought[total]) - Number(preview[total]), gain - 1, gain + 1);
+        var next = Dump("next.json").Texts;
+        Assert.Equal(bought[total], next[total]);
+        Assert.Equal(bought[income], next[income]);
+        Assert.EndsWith("/초", bought[income], StringComparison.Ordinal);
+    }
+
+    // The one amount in a text whose colour tags are taken out ("현재 보다 수익이 22 증가 됩니다." gives 22).
+    private static double Number(string text) =>
+        double.Parse(System.Text.RegularExpressions.Regex.Match(System.Text.RegularExpressions.Regex.Replace(text, @"\[[0-9A-Fa-f-]*\]", ""), @"\d+(\.\d+)?").Value,
+            CultureInfo.InvariantCulture);
+
     private async Task SignUpAsync()
     {
         await using var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey);

@@ -165,18 +165,21 @@ public partial class BuyShopWindowTests
         Assert.Equal(0, game.Tenants.userShopNum[1]);
     }
 
+    // The request to choose a shop stands only until a kind is chosen; the chosen kind's preview takes over.
     [Theory]
     [InlineData(2)]
     [InlineData(1)]
-    public void OnAnEmptyFloorTheHeaderKeepsAskingForAShopOverThePreviewOfTheChosenKind(int kind)
+    public void OnAnEmptyFloorTheChosenKindReplacesTheRequestToChooseAShop(int kind)
     {
         var game = Tower(structure: 1);
         var window = Window(game);
         window.OpenBuyShopWindow_Floor(2);
-        window.TouchShopIcon(kind);
-
         Assert.True(window.View.noShopInfoObj.ActiveInHierarchy);
         Assert.Equal("상점을 선택해 주세요.", Plain(window.View.noShopTx.Text));
+
+        window.TouchShopIcon(kind);
+
+        Assert.False(window.View.noShopInfoObj.ActiveInHierarchy);
         Assert.True(window.View.buyShopInfoObj.ActiveInHierarchy);
         Assert.Equal(ShopCatalog.Names[kind], window.View.buyShopNameTx.Text);
     }

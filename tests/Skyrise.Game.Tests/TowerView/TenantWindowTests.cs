@@ -11,7 +11,7 @@ namespace Skyrise.Game.Tests.TowerView;
 /// <summary>The tenants' windows of the real main scene, pressed as a player presses them.</summary>
 public sealed class TenantWindowTests
 {
-    private static MainGame Running(int floor, int rented, int waiting, double gold = 0)
+    private static MainGame Running(int floor, int rented, int waiting, double gold = 0, Action<MemoryPreferenceStore>? more = null)
     {
         var game = new MainGame();
         var p = game.Preferences;
@@ -22,6 +22,7 @@ public sealed class TenantWindowTests
         p.SetInt("rentedFloor", rented);
         p.SetInt("rentCount", waiting);
         p.SetDouble("gold", gold);
+        more?.Invoke(p);
         game.StartRunning();
         return game;
     }
@@ -162,6 +163,26 @@ public sealed class TenantWindowTests
         Assert.Equal(shop, game.BuildingManager.totalShopIncome, 9);
         Assert.Equal(rent, game.BuildingManager.totalRentalFee, 9);
         Assert.Equal(hud, game.Text("MainPanel/IncomeLabel"));
+    }
+
+    // A shop level raises the shop's income per person and the building's total: both lines say so at once.
+    [Fact]
+    public void TheIncomeLinesOfTheShopWindowFollowALevelBought()
+    {
+        var game = Running(floor: 2, rented: 2, waiting: 0, gold: 1e9, more: p => p.SetInt("userShopNum1", 2));
+        var tenants = game.BuildingManager;
+        var window = game.Get<BuyShopWindow>("BuyShopWindowObj");
+        window.OpenBuyShopWindow_Floor(2);
+        var (perPerson, total) = (window.View.floatingEffectTx.Text, window.View.totalShopIncomeTx.Text);
+
+        Press(game, window.View.upgradeShopBt.GameObject);
+
+        Assert.Equal(1, tenants.shopInteriorLv[2]);
+        var numbers = game.Main.calculator;
+        Assert.Equal(BuyShopTexts.IncomePerPerson(tenants.FloatingShopIncome(2, 1), numbers), window.View.floatingEffectTx.Text);
+        Assert.Equal(BuyShopTexts.TotalShopIncome(numbers.ChangeNumber2(tenants.totalShopIncome)), window.View.totalShopIncomeTx.Text);
+        Assert.NotEqual(perPerson, window.View.floatingEffectTx.Text);
+        Assert.NotEqual(total, window.View.totalShopIncomeTx.Text);
     }
 
     // What else changes the totals: each leaves the incomes a restart of the same tower computes.
