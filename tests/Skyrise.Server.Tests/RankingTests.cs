@@ -60,6 +60,9 @@ public class RankingTests
         Assert.Equal(own.Select(r => r.score).OrderDescending(), own.Select(r => r.score));
     }
 
+    // The schema step that cut the names saved before.
+    private const int NameCutStep = 16;
+
     // A client that is not the game saves names of any length; the server keeps a nickname's eight characters, in
     // the save and in every ranking, and cuts those a server before it kept whole once it starts.
     [Fact]
@@ -70,7 +73,7 @@ public class RankingTests
             INSERT INTO game_saves (uid, data, saved_at, best_floor, user_name)
             VALUES ('old@example.com', x'7B7D', 0, 5, '{new string('o', 240_000)}');
             """);
-        await server.RestartAsync(() => server.Query("DELETE FROM schema_version WHERE version = (SELECT MAX(version) FROM schema_version);"));
+        await server.RestartAsync(() => server.Query($"DELETE FROM schema_version WHERE version = {NameCutStep};"));
 
         (string Saved, string Kept)[] names =
         [
