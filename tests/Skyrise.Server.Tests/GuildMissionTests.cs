@@ -9,11 +9,13 @@ namespace Skyrise.Server.Tests;
 // ranks, membership and the skills' prices are the server's to check.
 public class GuildMissionTests
 {
-    // With no super workers, no upgrades and no fish a 30 s play builds at most 30 x (1 + 60).
-    private const long BasicCap = 1830;
+    // With no super workers, no upgrades and no fish a 30 s play builds at most 30 x 1, and its 30 bubbles
+    // popped three at a time 10 x 60.
+    private const long BasicCap = 630;
 
-    // A play of 30 s is over for the server from 28 s on.
+    // A play of 30 s is over for the server from 28 s on, and holds its account until 30 s.
     private static readonly TimeSpan APlay = TimeSpan.FromSeconds(28);
+    private static readonly TimeSpan AWholePlay = TimeSpan.FromSeconds(30);
 
     // A leader and a member of one guild, both with a save; the leader has started the first landmark.
     private sealed record Guild(ServerHarness Server, ManualTime Time, Player Leader, Player Member, string Guid) : IAsyncDisposable
@@ -78,7 +80,7 @@ public class GuildMissionTests
     {
         await using var guild = await Guild.StartAsync();
         var museq = await guild.PlayAsync(guild.Member);
-        Task<ServerHarness.Reply> Report() => guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 700);
+        Task<ServerHarness.Reply> Report() => guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 600);
 
         var atOnce = await Report();
         guild.Time.Now += TimeSpan.FromSeconds(27);
@@ -92,21 +94,24 @@ public class GuildMissionTests
             [SoResultCode.OK, "이미 보고된 건설 기록입니다."],
             twice.Select(r => r.Result).Order(StringComparer.Ordinal));
         Assert.Equal("이미 보고된 건설 기록입니다.", later.Result);
-        Assert.Equal(SoLandmarks.MaxWorkload[0] - 700, guild.EndLife);
+        Assert.Equal(SoLandmarks.MaxWorkload[0] - 600, guild.EndLife);
     }
 
     [Fact]
-    public async Task AReportAtOnceClaimingTheWholeLandmarkBuildsNothingAndEndsThePlay()
+    public async Task AReportAtOnceClaimingTheWholeLandmarkIsTooEarlyAndThePlayLaterCountsItsLength()
     {
         await using var guild = await Guild.StartAsync();
         var museq = await guild.PlayAsync(guild.Member);
 
         var claimed = await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 9_000_000);
+        var restart = await guild.Mission(guild.Member, C.MissionUserStart);
         guild.Time.Now += APlay;
         var again = await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 9_000_000);
 
-        Assert.Equal((SoResultCode.OK, "이미 보고된 건설 기록입니다."), (claimed.Result, again.Result));
-        Assert.Equal(SoLandmarks.MaxWorkload[0], guild.EndLife);
+        Assert.Equal(
+            ("건설 시간이 아직 끝나지 않았습니다.", "이미 진행 중인 건설이 있습니다.\n잠시 후 다시 시도해주세요.", SoResultCode.OK),
+            (claimed.Result, restart.Result, again.Result));
+        Assert.Equal(SoLandmarks.MaxWorkload[0] - BasicCap, guild.EndLife);
         Assert.Equal(0L, guild.Server.Count("mails"));
     }
 
@@ -118,7 +123,7 @@ public class GuildMissionTests
 
         var during = await guild.Mission(guild.Member, C.MissionUserStart);
         var othersPlay = await guild.Mission(guild.Leader, C.MissionUserStart);
-        guild.Time.Now += APlay;
+        guild.Time.Now += AWholePlay;
         var second = await guild.PlayAsync(guild.Member);
         guild.Time.Now += APlay;
         var abandoned = await guild.Mission(guild.Member, C.MissionUserResult, museq: first, attackLife: 500);
@@ -173,9 +178,9 @@ public class GuildMissionTests
         guild.Time.Now += TimeSpan.FromSeconds(1);
         await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 9_000_000);
 
-        // 37 s of (57 + 1) x 2 each second and one bubble a second at 63 x 57 x 2.
+        // 37 s of (57 + 1) x 2 each second, and 37 bubbles at 57 x 2: twelve pops of three at 63 and one of one at 2.
         Assert.Equal("건설 시간이 아직 끝나지 않았습니다.", early.Result);
-        Assert.Equal(SoLandmarks.MaxWorkload[0] - (37 * 116) - (37 * 63 * 57 * 2), guild.EndLife);
+        Assert.Equal(SoLandmarks.MaxWorkload[0] - (37 * 116) - (((12 * 63) + 2) * 57 * 2), guild.EndLife);
     }
 
     [Fact]
@@ -193,19 +198,64 @@ public class GuildMissionTests
         Assert.Equal(SoLandmarks.MaxWorkload[0] - BasicCap, guild.EndLife);
     }
 
-    [Fact]
-    public async Task APlayThatFinishesTheLandmarkEarlyCountsWhatItsSecondsCouldBuild()
+    [Theory]
+    [InlineData(150, SoResultCode.OK, -42)]
+    [InlineData(193, "건설 시간이 아직 끝나지 않았습니다.", 193)]
+    public async Task APlayEndsEarlyOnlyWhenWhatItsSecondsCouldBuildFinishesTheLandmark(int left, string expected, double leftAfter)
     {
         await using var guild = await Guild.StartAsync();
-        guild.Server.Query("UPDATE guild_missions SET end_life = 500;");
+        guild.Server.Query($"UPDATE guild_missions SET end_life = {left};");
         var museq = await guild.PlayAsync(guild.Member);
         guild.Time.Now += TimeSpan.FromSeconds(10);
 
         var finished = await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 700);
 
-        // Ten seconds of 1 + 60 build 610 at most: enough for the 500 left.
-        Assert.Equal(SoResultCode.OK, finished.Result);
-        Assert.Equal((2L, -110.0), ((long)guild.Server.Query("SELECT status FROM guild_missions;")!, guild.EndLife));
+        // Ten seconds build 10 x 1, and their ten bubbles three pops of three and one of one: 192 at most.
+        Assert.Equal((expected, leftAfter), (finished.Result, guild.EndLife));
+        Assert.Equal(leftAfter <= 0 ? 2L : 1L, (long)guild.Server.Query("SELECT status FROM guild_missions;")!);
+    }
+
+    [Fact]
+    public async Task ReportsClaimingTheWholeLandmarkEverySecondFinishAtMostTwoLandmarksAMinute()
+    {
+        await using var guild = await Guild.StartAsync(startMission: false);
+        var save = SaveRecords.For(guild.Leader.Email, 400, "단장");
+        (save.structureLv, save.areaUpgradeLv) = (13, 44);
+        Array.Fill(save.superWorkerCount, 1);
+        Array.Fill(save.superWorkerLv, 5);
+        await guild.Leader.SaveAsync(save);
+
+        for (var second = 0; second < 60; second++)
+        {
+            await guild.Mission(guild.Leader, C.MissionGuildStart);
+            var start = await guild.Mission(guild.Leader, C.MissionUserStart);
+            var museq = start.Result == SoResultCode.OK
+                ? start.Read<soDataGuildResult>().missionUserList!.Single().museq
+                : (int)(long)guild.Server.Query("SELECT MAX(museq) FROM mission_plays;")!;
+            await guild.Mission(guild.Leader, C.MissionUserResult, museq: museq, attackLife: SoLandmarks.MaxWorkload[0]);
+            guild.Time.Now += TimeSpan.FromSeconds(1);
+        }
+
+        Assert.Equal(2L, guild.Server.Query("SELECT COUNT(*) FROM guild_missions WHERE status = 2;"));
+        Assert.Equal(4L, guild.Server.Count("mails"));
+
+        // The account keeps its latest play; the sums of the built missions went when the next one began.
+        Assert.Equal((1L, 0L), (guild.Server.Count("mission_plays"), guild.Server.Count("mission_contributions")));
+    }
+
+    [Fact]
+    public async Task AMemberWhoLeftCannotReportItsRunningPlay()
+    {
+        await using var guild = await Guild.StartAsync();
+        var museq = await guild.PlayAsync(guild.Member);
+        Assert.Equal(SoResultCode.OK, (await guild.Mission(guild.Member, C.LeaveGuild)).Result);
+        guild.Time.Now += APlay;
+
+        var reply = await guild.Mission(guild.Member, C.MissionUserResult, museq: museq, attackLife: 500);
+
+        Assert.Equal("건설단원이 아닙니다.", reply.Result);
+        Assert.Equal(SoLandmarks.MaxWorkload[0], guild.EndLife);
+        Assert.Equal(0L, guild.Server.Count("mission_contributions"));
     }
 
     [Fact]

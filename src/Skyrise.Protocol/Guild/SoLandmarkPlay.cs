@@ -41,4 +41,22 @@ public static class SoLandmarkPlay
         3 => 60 + fish10Effect + 3 * fish17 + 3.6 * fish20 + 4.5 * fish23 + 6 * fish27,
         _ => 0,
     };
+
+    // A column launches one bubble a whole second at most, so a play of so many seconds sees at most that many;
+    // its last is launched as the time runs out and can no longer be tapped, which leaves one bubble of room.
+    public static int MostBubbles(int seconds) => Math.Max(0, seconds);
+
+    /// <summary>
+    /// The most the pop factors of so many bubbles can add up to, were every one of them the strongest worker's:
+    /// each bubble pops once, and a pop's factor grows faster than its count, so every three pop together and the
+    /// one or two left over pop as one.
+    /// </summary>
+    public static double BestPops(int bubbles, int fish10Effect, int fish17, int fish20, int fish23, int fish27)
+    {
+        if (bubbles <= 0)
+            return 0;
+        var rest = bubbles % MaxPop;
+        return ((bubbles / MaxPop) * PopFactor(MaxPop, fish10Effect, fish17, fish20, fish23, fish27))
+            + PopFactor(rest, fish10Effect, fish17, fish20, fish23, fish27);
+    }
 }

@@ -2,10 +2,10 @@ using Skyrise.Protocol;
 
 namespace Skyrise.Server.Guild;
 
-// The most a landmark play of so many seconds can build: the base workload every second, plus one bubble a
-// second popped at the three-bubble factor by the strongest figure. Workers and upgrades come from the player's
-// latest save, the fish from the aquarium and the workload skill from the server's own records. A report above
-// it is cut down to it.
+// The most a landmark play of so many seconds can build: the base workload every second, plus the bubbles those
+// seconds launch, one a second, as if every one were the strongest figure's and popped three at a time. Workers
+// and upgrades come from the player's latest save, the fish from the aquarium and the workload skill from the
+// server's own records. A report above it is cut down to it.
 internal static class MissionCap
 {
     // The highest levels and counts the game can reach; a save claiming more is read as these.
@@ -29,10 +29,11 @@ internal static class MissionCap
         }
 
         var baseWorkload = SoLandmarkPlay.BaseWorkload(sum, structure, Math.Clamp(workloadLv, 0, SoLandmarkPlay.MaxWorkloadLv));
-        var factor = SoLandmarkPlay.PopFactor(
-            SoLandmarkPlay.MaxPop, 3 * Fish(activeFish, 10), Fish(activeFish, 17), Fish(activeFish, 20), Fish(activeFish, 23),
-            Fish(activeFish, 27));
-        var cap = Math.Max(0, seconds) * (baseWorkload + factor * strongest * structure);
+        var fish10 = 3 * Fish(activeFish, 10);
+        var (fish17, fish20, fish23, fish27) = (Fish(activeFish, 17), Fish(activeFish, 20), Fish(activeFish, 23), Fish(activeFish, 27));
+        seconds = Math.Max(0, seconds);
+        var pops = SoLandmarkPlay.BestPops(SoLandmarkPlay.MostBubbles(seconds), fish10, fish17, fish20, fish23, fish27);
+        var cap = (seconds * baseWorkload) + (pops * strongest * structure);
         return (long)Math.Min(Math.Ceiling(cap), int.MaxValue);
     }
 

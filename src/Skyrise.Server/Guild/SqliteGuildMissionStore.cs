@@ -40,6 +40,15 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
             if (running.ExecuteScalar() is not null)
                 return MissionOutcome.AlreadyRunning;
 
+            // Only the latest mission on a landmark is ever read, so the sums of the ones it replaces go.
+            var superseded = writer.Command("""
+                DELETE FROM mission_contributions
+                WHERE mission_id IN (SELECT id FROM guild_missions WHERE guild_id = $guild AND mseq = $mseq);
+                """);
+            superseded.Parameters.AddWithValue("$guild", guildId);
+            superseded.Parameters.AddWithValue("$mseq", mseq);
+            superseded.ExecuteNonQuery();
+
             var insert = writer.Command("""
                 INSERT INTO guild_missions (guild_id, mseq, end_life, status, created_at)
                 VALUES ($guild, $mseq, $total, 1, $at);
@@ -70,7 +79,7 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
     }
 
     // Issues a new play of seconds on the running mission on mseq to a member of guid, unless the account's
-    // last play is still within its time.
+    // last play, reported or not, is still within its time. The account keeps only this play.
     public Task<MissionPlay> StartPlayAsync(
         string account, string guid, int mseq, int seconds, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
@@ -91,7 +100,7 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
                 endLife = reader.GetDouble(1);
             }
 
-            if (!CloseOpenPlays(writer, account, now))
+            if (LatestPlayRuns(writer, account, now))
                 return new MissionPlay(MissionOutcome.PlayRunning, 0, 0);
 
             var play = writer.Command("""
@@ -105,16 +114,27 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
             play.Parameters.AddWithValue("$ms", now.ToUnixTimeMilliseconds());
             play.Parameters.AddWithValue("$seconds", seconds);
             var museq = (long)play.ExecuteScalar()!;
+
+            // Earlier plays were counted into their sums when reported, or abandoned unreported past their time.
+            var earlier = writer.Command("DELETE FROM mission_plays WHERE account = $account AND museq <> $museq;");
+            earlier.Parameters.AddWithValue("$account", account);
+            earlier.Parameters.AddWithValue("$museq", museq);
+            earlier.ExecuteNonQuery();
             return new MissionPlay(MissionOutcome.Done, checked((int)museq), endLife);
         }, cancel);
 
-    // Counts a play once, after its time or when it finished the landmark, at most what its seconds could build.
-    // When the landmark is done, the guild gets guildPoint and every contributor each reward, all in the same write.
+    // Counts a play of a member once, after its time or when what its seconds so far could build finishes the
+    // landmark, at most that. When the landmark is done, the guild gets guildPoint and every contributor each
+    // reward, all in the same write.
     public Task<MissionOutcome> ReportAsync(
         string account, string guid, int mseq, int museq, MissionReport report, int guildPoint,
         IReadOnlyList<MissionReward> rewards, DateTimeOffset now, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
+            // A member who has left takes no play of the guild along.
+            if (Member(writer, account, guid) is null)
+                return MissionOutcome.NotMember;
+
             var find = writer.Command("""
                 SELECT p.attack_life IS NOT NULL, m.id, m.status, m.end_life, g.id, p.started_ms, p.seconds
                 FROM mission_plays p
@@ -144,14 +164,11 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
             if (reported)
                 return MissionOutcome.AlreadyCounted;
 
-            // A play ends before its time only when it finished the landmark, and then counts what its seconds
-            // so far could build.
-            long bound;
-            if (PlayClock.IsOver(startedMs, seconds, now))
-                bound = report.CapOfSeconds(seconds);
-            else if (status == Running && report.Sent >= endLife)
-                bound = report.CapOfSeconds(PlayClock.Elapsed(startedMs, now));
-            else
+            // A play ends before its time only when it finished the landmark, which its seconds so far must have
+            // been able to build, and then counts what they could.
+            var over = PlayClock.IsOver(startedMs, seconds, now);
+            var bound = report.CapOfSeconds(over ? seconds : PlayClock.Elapsed(startedMs, now));
+            if (!over && !(status == Running && report.Sent >= endLife && bound >= endLife))
                 return MissionOutcome.TooEarly;
 
             // A play that ends after another member finished the landmark is kept, but builds nothing more.
@@ -162,6 +179,17 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
             mark.ExecuteNonQuery();
             if (status != Running)
                 return MissionOutcome.Done;
+
+            var sum = writer.Command("""
+                INSERT INTO mission_contributions (mission_id, account, attack_life, first_museq)
+                VALUES ($mission, $account, $life, $museq)
+                ON CONFLICT (mission_id, account) DO UPDATE SET attack_life = attack_life + excluded.attack_life;
+                """);
+            sum.Parameters.AddWithValue("$mission", missionId);
+            sum.Parameters.AddWithValue("$account", account);
+            sum.Parameters.AddWithValue("$life", counted);
+            sum.Parameters.AddWithValue("$museq", museq);
+            sum.ExecuteNonQuery();
 
             var left = endLife - counted;
             var lower = writer.Command("UPDATE guild_missions SET end_life = $left, status = $status WHERE id = $id;");
@@ -179,12 +207,10 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
     {
         using var connection = database.Open();
         using var command = SqliteDatabase.Command(connection, """
-            SELECT COALESCE(s.user_name, ''), SUM(p.attack_life) AS total
-            FROM mission_plays p LEFT JOIN game_saves s ON s.uid = p.account
-            WHERE p.mission_id = (SELECT MAX(id) FROM guild_missions WHERE guild_id = $guild AND mseq = $mseq)
-              AND p.attack_life IS NOT NULL
-            GROUP BY p.account
-            ORDER BY total DESC, MIN(p.museq);
+            SELECT COALESCE(s.user_name, ''), c.attack_life
+            FROM mission_contributions c LEFT JOIN game_saves s ON s.uid = c.account
+            WHERE c.mission_id = (SELECT MAX(id) FROM guild_missions WHERE guild_id = $guild AND mseq = $mseq)
+            ORDER BY c.attack_life DESC, c.first_museq;
             """);
         command.Parameters.AddWithValue("$guild", guildId);
         command.Parameters.AddWithValue("$mseq", mseq);
@@ -247,25 +273,13 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
         return Task.FromResult(reader.Read() ? (reader.GetInt32(0), reader.GetInt32(1)) : (0, 0));
     }
 
-    // One play runs per account: false while one is within its time; plays past it were abandoned unreported
-    // and are dropped.
-    private static bool CloseOpenPlays(SqliteWriter writer, string account, DateTimeOffset now)
+    // One play runs per account, whatever its report said, until its time is up.
+    private static bool LatestPlayRuns(SqliteWriter writer, string account, DateTimeOffset now)
     {
-        var open = writer.Command("SELECT started_ms, seconds FROM mission_plays WHERE account = $account AND attack_life IS NULL;");
-        open.Parameters.AddWithValue("$account", account);
-        using (var reader = open.ExecuteReader())
-        {
-            while (reader.Read())
-            {
-                if (!PlayClock.IsOver(reader.GetInt64(0), reader.GetInt32(1), now))
-                    return false;
-            }
-        }
-
-        var drop = writer.Command("DELETE FROM mission_plays WHERE account = $account AND attack_life IS NULL;");
-        drop.Parameters.AddWithValue("$account", account);
-        drop.ExecuteNonQuery();
-        return true;
+        var latest = writer.Command("SELECT started_ms, seconds FROM mission_plays WHERE account = $account ORDER BY museq DESC LIMIT 1;");
+        latest.Parameters.AddWithValue("$account", account);
+        using var reader = latest.ExecuteReader();
+        return reader.Read() && PlayClock.Holds(reader.GetInt64(0), reader.GetInt32(1), now);
     }
 
     private static (int PlaytimeLv, int WorkloadLv) StoredSkills(SqliteWriter writer, string account)
@@ -301,8 +315,7 @@ internal sealed class SqliteGuildMissionStore(SqliteDatabase database)
                 INSERT INTO mails (account_id, sender, title, message, item_code, item_count, sent_ms, expires_ms)
                 SELECT a.id, $sender, $title, $message, $code, $count, $sent, $expires
                 FROM accounts a
-                WHERE a.email IN (SELECT account FROM mission_plays WHERE mission_id = $mission
-                                  GROUP BY account HAVING SUM(attack_life) > 0);
+                WHERE a.email IN (SELECT account FROM mission_contributions WHERE mission_id = $mission AND attack_life > 0);
                 """);
             mail.Parameters.AddWithValue("$sender", RewardSender);
             mail.Parameters.AddWithValue("$title", reward.Title);

@@ -313,6 +313,23 @@ internal static class SqliteSchema
             WHERE account_id IN (SELECT MIN(account_id) FROM chat_names WHERE nickname_key(name) IS NOT NULL
                                  GROUP BY nickname_key(name));
         """,
+
+        // A member's contribution to a mission is one sum, and an account keeps only its latest play, which holds
+        // it for the play's whole length.
+        """
+        CREATE TABLE mission_contributions (
+            mission_id  INTEGER NOT NULL REFERENCES guild_missions(id) ON DELETE CASCADE,
+            account     TEXT NOT NULL,
+            attack_life INTEGER NOT NULL,
+            first_museq INTEGER NOT NULL,
+            PRIMARY KEY (mission_id, account)
+        ) WITHOUT ROWID;
+        INSERT INTO mission_contributions (mission_id, account, attack_life, first_museq)
+            SELECT mission_id, account, SUM(attack_life), MIN(museq) FROM mission_plays
+            WHERE attack_life IS NOT NULL GROUP BY mission_id, account;
+        DELETE FROM mission_plays WHERE museq NOT IN (SELECT MAX(museq) FROM mission_plays GROUP BY account);
+        CREATE INDEX mission_plays_by_account ON mission_plays (account, museq);
+        """,
     ];
 
     public static int Version => Steps.Length;
