@@ -14,7 +14,7 @@ public class CompetitionTests
 
     private static Task<ServerHarness> StartAsync(ManualTime time) => ServerHarness.StartAsync(time, ("Server:TimeZone", "UTC"));
 
-    // Kinds 0, 1 and 2 owned, nothing awakened: 3 + 5 + 7 workload a second.
+    // Kinds 0, 1 and 2 owned, nothing awakened, structure level 2: (3 + 5 + 7) x 3 workload a second.
     private static async Task<Player> PlayerAsync(
         ServerHarness server, string email = "racer@example.com", int dia = 500, int floor = 1500, int fishEach = 0)
     {
@@ -24,6 +24,7 @@ public class CompetitionTests
         save.fishCount = [.. Enumerable.Repeat(fishEach, 28)];
         save.superWorkerCount = new int[13];
         save.superWorkerCount[0] = save.superWorkerCount[1] = save.superWorkerCount[2] = 1;
+        save.structureLv = 2;
         await player.SaveAsync(save);
         return player;
     }
@@ -96,8 +97,28 @@ public class CompetitionTests
             twice.Select(r => r.result).Order(StringComparer.Ordinal));
         Assert.Equal("진행 중인 대회 건설이 없습니다.", Assert.Single(twice, r => r.result != SoResultCode.OK).errorLog);
 
-        // 30 s of 15 a second and a three-bubble pop of the strongest (7 x 60) every second: 13,050, two floors.
+        // 30 s of 45 a second, and 30 bubbles as if all of the strongest (21) popped three at a time: 13,950, two floors.
         Assert.Equal(2, (await OpenAsync(player)).floor);
+    }
+
+    [Fact]
+    public async Task AClaimOfTwentyFiveFloorsGetsWhatThePlaysBubblesCouldGive()
+    {
+        var time = new ManualTime(Wednesday);
+        await using var server = await StartAsync(time);
+        var player = await Player.SignUpAsync(server, "strong@example.com");
+        var save = SaveRecords.For(player.Email, 1500);
+        save.superWorkerCount[10] = save.superWorkerCount[11] = save.superWorkerCount[12] = 1;
+        await player.SaveAsync(save);
+        await OpenAsync(player);
+        await StartPlayAsync(player, 10, 11, 12);
+        time.Now += APlay;
+
+        await EndAsync(player, 25);
+
+        // 30 s of 23 + 25 + 27 and 30 bubbles all of the 27 popped three at a time: 18,450, three floors. The best
+        // honest plays of this crew in the game's own scene built about 7,650, one floor.
+        Assert.Equal(3, (await OpenAsync(player)).floor);
     }
 
     [Fact]

@@ -36,13 +36,13 @@ public static class SoCompetitionPlay
     // The workload the floor after `floor` floors needs.
     public static double FloorNeed(int floor) => BaseNeed * Math.Pow(1.03, Math.Min(Math.Max(floor, 0), NeedCap));
 
-    // A workload call completes at most one floor: the clock's 30 and at most one pop a second.
+    // A workload call completes at most one floor: the clock's 30 and at most one pop a bubble, one a second.
     public const int CallsPerPlay = 2 * PlaySeconds;
 
-    // The most workload one play can put in: the clock's W a second, and a pop a second at most, each at most a
-    // three-bubble pop of the strongest worker.
-    public static double PlayBudget(double workloadPerSec, double strongestWorker, double threePopFactor) =>
-        PlaySeconds * (workloadPerSec + (threePopFactor * strongestWorker));
+    // The most workload one play can put in: the clock's W a second, and the pops of the bubbles its seconds
+    // launch (bestPops, their factors summed at best) each at the strongest worker's workload.
+    public static double PlayBudget(double workloadPerSec, double strongestWorker, double bestPops) =>
+        (PlaySeconds * workloadPerSec) + (bestPops * strongestWorker);
 
     // The most floors plays with this budget and these calls can build from `floor` on; every floor takes its
     // whole need, since the surplus of a completed floor is dropped.

@@ -70,8 +70,9 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database)
             }
 
             var fish = activeFish;
-            var threePop = SoLandmarkPlay.PopFactor(SoLandmarkPlay.MaxPop, 3 * SqliteSaveRow.At(fish, 10), SqliteSaveRow.At(fish, 17),
-                SqliteSaveRow.At(fish, 20), SqliteSaveRow.At(fish, 23), SqliteSaveRow.At(fish, 27));
+            var bestPops = SoLandmarkPlay.BestPops(SoLandmarkPlay.MostBubbles(SoCompetitionPlay.PlaySeconds),
+                3 * SqliteSaveRow.At(fish, 10), SqliteSaveRow.At(fish, 17), SqliteSaveRow.At(fish, 20),
+                SqliteSaveRow.At(fish, 23), SqliteSaveRow.At(fish, 27));
             var ticket = writer.Command("""
                 INSERT INTO competition_tickets (account_id, season, budget, calls, reported, started_ms)
                 VALUES ($account, $season, $budget, $calls, 0, $at);
@@ -79,7 +80,7 @@ internal sealed class SqliteCompetitionStore(SqliteDatabase database)
             ticket.Parameters.AddWithValue("$at", now.ToUnixTimeMilliseconds());
             ticket.Parameters.AddWithValue("$account", accountId);
             ticket.Parameters.AddWithValue("$season", season);
-            ticket.Parameters.AddWithValue("$budget", SoCompetitionPlay.PlayBudget(perSecond, strongest, threePop));
+            ticket.Parameters.AddWithValue("$budget", SoCompetitionPlay.PlayBudget(perSecond, strongest, bestPops));
             ticket.Parameters.AddWithValue("$calls", SoCompetitionPlay.CallsPerPlay);
             ticket.ExecuteNonQuery();
             return new CompetitionStart(CompetitionRefusal.None, counts);

@@ -36,7 +36,8 @@ public sealed class MainGame
     /// <param name="pages">Whether the settings name the store, social and community pages.</param>
     public MainGame(double offlineCapHours = 24, bool serverCopyReset = false, LocalAdSettings? localAds = null,
         bool freshInstall = false, Func<MainThreadQueue, IHttpFormPoster>? poster = null, string baseAddress = Primary, bool testControls = false,
-        bool accountLoss = false, bool serverCopyRolledBack = false, Func<bool>? serverUp = null, IAccountKeeper? account = null, bool pages = true)
+        bool accountLoss = false, bool serverCopyRolledBack = false, Func<bool>? serverUp = null, IAccountKeeper? account = null, bool pages = true,
+        int? seed = null)
     {
         serverUp ??= static () => true;
         Poster = new ScriptedFormPoster(Host.Engine);
@@ -49,7 +50,7 @@ public sealed class MainGame
             {
                 OfflineCapHours = offlineCapHours, LocalAds = localAds ?? new LocalAdSettings(), TestControls = testControls, ChatAppId = ChatAppId,
                 StoreLink = pages ? "https://store.test/skyrise" : "", SocialLink = pages ? "https://social.test/skyrise" : "",
-                CommunityLink = pages ? "https://community.test/skyrise" : "",
+                CommunityLink = pages ? "https://community.test/skyrise" : "", Seed = seed,
             },
             Transport = transport,
             Addresses = new SoServerAddresses(baseAddress, baseAddress, isTest: false),
