@@ -49,6 +49,32 @@ public class DiamondPriceTests
         Assert.Equal((long)purchase.Price, server.Query("SELECT SUM(amount) FROM dia_charges;"));
     }
 
+    // The game's order: each purchase right after a save of the device's balance, diamonds earned since the save
+    // before included; the save and its purchase within one millisecond of the server's clock, the game's next
+    // save a frame after the answer.
+    [Fact]
+    public async Task APurchaseRightAfterASaveOfDiamondsJustEarnedIsPaidFromThatSave()
+    {
+        var clock = new ManualTime(Wednesday);
+        await using var server = await ServerHarness.StartAsync(clock, ("Server:TimeZone", "UTC"));
+        var player = await Player.SignUpAsync(server, "buyer@example.com");
+        var crane = new Purchase(s => s.cranePartsLv = [5, 0, 0, 0, 0], _ => Task.CompletedTask, RaiseCrane, 250);
+        await player.SaveAsync(Save(player.Email, crane, dia: 200));
+        var before = await RaiseCrane(player);
+
+        clock.Pass(TimeSpan.FromSeconds(30));
+        await player.SaveAsync(Save(player.Email, crane, dia: 300));
+        var level = await RaiseCrane(player);
+        clock.Pass(TimeSpan.FromMilliseconds(16));
+        await player.SaveAsync(Save(player.Email, crane, dia: 50 + 5));
+        var hour = await Accelerate(player);
+
+        Assert.Equal(("다이아가 부족합니다.", 200), before);
+        Assert.Equal((SoResultCode.OK, 50), level);
+        Assert.Equal((SoResultCode.OK, 35), hour);
+        Assert.Equal(270L, server.Query("SELECT SUM(amount) FROM dia_charges;"));
+    }
+
     [Theory]
     [InlineData(C.EntryFloor - 1, "300층 이상 \n입장 가능합니다.")]
     [InlineData(C.EntryFloor, SoResultCode.OK)]

@@ -23,18 +23,19 @@ internal static class CoinRoutines
                 }
             });
 
-    public static IEnumerator<Wait> UpgradeCrane(mm client, string uid, int craneNum, int cost, int isCoin)
+    // charge: a diamond level's, null for a coin level.
+    public static IEnumerator<Wait> UpgradeCrane(mm client, string uid, int craneNum, int cost, DiaCharge? charge)
     {
-        var record = new SoDataCrane { uid = uid, cmd = SoPaths.CmdUpgrade, craneCost = cost, isCoin = isCoin, craneNum = craneNum };
+        var record = new SoDataCrane
+        {
+            uid = uid, cmd = SoPaths.CmdUpgrade, craneCost = cost, isCoin = charge == null ? 1 : 0, craneNum = craneNum,
+        };
         return ServerExchange.Run<SoDataCraneResult>(client, client.Addresses.Main, SoPaths.Crane, record, reply =>
         {
             if (reply.result == SoResultCode.OK)
             {
                 TakeBalance(reply.aquariumCoin);
-                if (isCoin == 0)
-                {
-                    client.TakeDia(reply.dia);
-                }
+                charge?.Paid(reply.dia);
 
                 client.craneHandler.UpgradeCrane(craneNum);
                 client.saveload.AutoSave();

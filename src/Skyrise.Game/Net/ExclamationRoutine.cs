@@ -13,7 +13,7 @@ internal static class ExclamationRoutine
 {
     // A "receive" refused for want of a session asks again after the sign-in; a purchase is never sent by itself,
     // and its refusal is told.
-    public static IEnumerator<Wait> Run(mm client, string uid, int buyNum, string mode, int price, bool afterSignIn)
+    public static IEnumerator<Wait> Run(mm client, string uid, int buyNum, string mode, DiaCharge? charge, bool afterSignIn)
     {
         var main = client.main;
         var session = client.SessionNumber;
@@ -37,9 +37,9 @@ internal static class ExclamationRoutine
                     return;
                 }
 
-                if (price > 0)
+                if (charge != null)
                 {
-                    client.TakeDia(row.dia);
+                    charge.Paid(row.dia);
                     client.saveload.AutoSave();
                 }
 

@@ -66,6 +66,7 @@ public sealed class mm : Component, IAutoAcceleration
     private RoutineHandle? composepackage;
     private RoutineHandle? savecompose;
     private OwedCoins? owedCoins;
+    private DiaPricedRequests? priced;
     private LogonManager logonManager = null!;
     private RefusalNotice refusalNotice = null!;
 
@@ -241,12 +242,24 @@ public sealed class mm : Component, IAutoAcceleration
     /// <summary>Asks for the running auto acceleration ("receive") or buys <paramref name="buyNum"/> hours ("buy").</summary>
     public void StartExclamation(int buyNum, string mode) => StartExclamation(buyNum, mode, 0);
 
-    /// <summary>As <see cref="StartExclamation(int, string)"/>; a purchase of <paramref name="price"/> diamonds is paid on the server, whose "OK" answers the balance.</summary>
-    public void StartExclamation(int buyNum, string mode, int price) =>
-        StartRoutine(ExclamationRoutine.Run(this, Uid, buyNum, mode, price, afterSignIn: false));
+    /// <summary>
+    /// As <see cref="StartExclamation(int, string)"/>; a purchase of <paramref name="price"/> diamonds goes out
+    /// after a save of the balance and is paid on the server, whose "OK" answers the balance.
+    /// </summary>
+    public void StartExclamation(int buyNum, string mode, int price)
+    {
+        if (price > 0)
+        {
+            Priced.Send(charge => ExclamationRoutine.Run(this, Uid, buyNum, mode, charge, afterSignIn: false));
+        }
+        else
+        {
+            StartRoutine(ExclamationRoutine.Run(this, Uid, buyNum, mode, null, afterSignIn: false));
+        }
+    }
 
-    /// <summary>The server took a purchase's diamonds: the balance it answered is the game's.</summary>
-    public void TakeDia(int balance) => main.ChangeDia(balance - main.dia);
+    /// <summary>The requests the server charges diamonds for, each after a save of the device's balance.</summary>
+    internal DiaPricedRequests Priced => priced ??= new DiaPricedRequests(this);
 
     /// <summary>A purchase the server refused tells the player why.</summary>
     public void ShowRefusal(string refusal) => refusalNotice.Open(RefusalTexts.For(refusal));
@@ -256,8 +269,18 @@ public sealed class mm : Component, IAutoAcceleration
 
     public void StartOpenCrane() => StartRoutine(CoinRoutines.OpenCrane(this, Uid));
 
-    public void StartCraneUpgrade(int craneNum, int cost, int isCoin) =>
-        StartRoutine(CoinRoutines.UpgradeCrane(this, Uid, craneNum, cost, isCoin));
+    /// <summary>A coin level goes out at once; a diamond level after a save of the device's balance.</summary>
+    public void StartCraneUpgrade(int craneNum, int cost, int isCoin)
+    {
+        if (isCoin == 0)
+        {
+            Priced.Send(charge => CoinRoutines.UpgradeCrane(this, Uid, craneNum, cost, charge));
+        }
+        else
+        {
+            StartRoutine(CoinRoutines.UpgradeCrane(this, Uid, craneNum, cost, null));
+        }
+    }
 
     public void StartUpgradeRebirthLv(int num, int lv) => StartRoutine(CoinRoutines.Rebirth(this, Uid, num, lv));
 
@@ -330,7 +353,7 @@ public sealed class mm : Component, IAutoAcceleration
 
         if (again.HasFlag(Refused.Acceleration))
         {
-            StartRoutine(ExclamationRoutine.Run(this, uid, 0, SoPaths.ModeReceive, 0, afterSignIn: true));
+            StartRoutine(ExclamationRoutine.Run(this, uid, 0, SoPaths.ModeReceive, null, afterSignIn: true));
         }
 
         if (again.HasFlag(Refused.OwedCoins))

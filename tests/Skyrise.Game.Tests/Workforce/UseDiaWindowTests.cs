@@ -52,10 +52,14 @@ public class UseDiaWindowTests
         game.Main.OpenDiaWindow(10);
         game.Click(Dialog + "/YesButton");
 
+        // The purchase goes out after the save of the balance it is charged from; the dialog saves as well.
+        game.Host.RunFor(0.5);
         Assert.False(game.IsShown(Dialog));
         var bought = Assert.Single(game.Poster.To(SoPaths.Exclamation), p => p.GameData!.Contains("\"buy\"", StringComparison.Ordinal));
         Assert.Contains("\"buyNum\": 1", bought.GameData, StringComparison.Ordinal);
-        Assert.Single(game.Poster.To(SoPaths.SaveGameData));
+        var posts = game.Poster.Requests.ToList();
+        Assert.True(posts.FindIndex(p => p.Url.EndsWith(SoPaths.SaveGameData, StringComparison.Ordinal)) < posts.IndexOf(bought));
+        Assert.True(game.Poster.To(SoPaths.SaveGameData).Count >= 2);
     }
 
     [Theory]

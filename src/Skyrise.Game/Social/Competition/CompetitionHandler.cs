@@ -225,7 +225,8 @@ public sealed class CompetitionHandler : Component
     public void CallbackStartCompetition_Midnight() =>
         CallbackOpenCompetitionPopup(Enumerable.Repeat(1, Kinds).ToArray(), new int[Kinds], 0, countTime, true);
 
-    public void CallbackReselectionWorker(int workerNum, int count, int onOff, int dia)
+    /// <summary>The server took the reselection's diamonds, which the wallet has paid by then.</summary>
+    public void CallbackReselectionWorker(int workerNum, int count, int onOff)
     {
         reselection.Done();
         if (CompetitionWorkers.IsKind(workerNum))
@@ -239,9 +240,6 @@ public sealed class CompetitionHandler : Component
         }
 
         Redraw();
-        main.dia = dia;
-        V.Dia.Write(prefs, dia);
-        main.ShowDia();
         CloseReselectPopup();
     }
 

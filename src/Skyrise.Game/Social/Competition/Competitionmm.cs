@@ -122,17 +122,19 @@ public sealed class Competitionmm : Component
         record.dia = V.Dia.Read(mm.Transport.Preferences);
         record.workerNum = num;
         record.workerCost = cost;
-        Send(record, reply =>
+        // The server charges the reselection's diamonds, so it goes out after a save of the device's balance.
+        mm.Priced.Send(charge => Request(record, reply =>
         {
             if (reply.ReselectWorker is not { } reselect)
                 return false;
-            competitionHandler.CallbackReselectionWorker(num, reselect.workerCount, reselect.onOff, reselect.dia);
+            charge.Paid(reselect.dia);
+            competitionHandler.CallbackReselectionWorker(num, reselect.workerCount, reselect.onOff);
             return true;
         }, code =>
         {
             if (code == C.DayChanged)
                 competitionHandler.CallbackReselectionWorker_Midnight();
-        }, competitionHandler.ReselectionAnswered);
+        }, competitionHandler.ReselectionAnswered));
     }
 
     public void End(int floor, int addFloor)

@@ -102,12 +102,11 @@ public sealed partial class GuildManager : IDiaPurchases
             guildmm.StartSaveGuildSkills(guild_IncreasePlaytime.lv, guild_IncreaseWorkload.lv + 1);
     }
 
-    /// <summary>The server sold the levels: its levels and the diamonds it left are the game's; the base workload follows.</summary>
-    public void GuildSkillsBought(soDataGuildSkill skill, int dia)
+    /// <summary>The server sold the levels, which the wallet has paid by then: its levels are the game's; the base workload follows.</summary>
+    public void GuildSkillsBought(soDataGuildSkill skill)
     {
         Take(guild_IncreasePlaytime, V.GuildIncreasePlaytimeLv, skill.guild_IncreasePlaytimeLv);
         Take(guild_IncreaseWorkload, V.GuildIncreaseWorkloadLv, skill.guild_IncreaseWorkloadLv);
-        main.ChangeDia(Math.Max(0, dia) - main.dia);
         guild_IncreasePlaytime.Text();
         guild_IncreaseWorkload.Text();
         Button_Interactables();

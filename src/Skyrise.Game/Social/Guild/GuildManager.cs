@@ -261,20 +261,16 @@ public sealed partial class GuildManager : Component
 
     public void CloseConfirmCreateGuildObj() => popups.Founding.CloseConfirmation();
 
-    public void AfterCreateGuildReply(string guildName, int dia)
+    public void AfterCreateGuildReply(string guildName)
     {
         Message.Show(guildName + " 건설단이\n창설되었습니다.");
         CloseCreateGuildPopupObj();
-        AfterCreateGuild(dia);
+        AfterCreateGuild();
         OpenMainGuildObj();
     }
 
-    /// <summary>The server took the founding price: the diamonds it left are the game's.</summary>
-    public void AfterCreateGuild(int dia)
-    {
-        main.ChangeDia(Math.Max(0, dia) - main.dia);
-        gameState.AutoSave();
-    }
+    /// <summary>The server took the founding price, which the wallet has paid by then; the save tells the server.</summary>
+    public void AfterCreateGuild() => gameState.AutoSave();
 
     public void JoinCancelGuild() => OpenLeaveGuildObj(ConfirmCancelJoin);
 

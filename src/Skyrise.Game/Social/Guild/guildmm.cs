@@ -45,7 +45,11 @@ public sealed partial class guildmm : Component
     {
         var record = Guild(C.CreateGuild);
         record.guildName = guildName;
-        Start(record, reply => Ok(reply, () => guildManager.AfterCreateGuildReply(guildName, reply.dia)));
+        StartPriced(record, charge => reply => Ok(reply, () =>
+        {
+            charge.Paid(reply.dia);
+            guildManager.AfterCreateGuildReply(guildName);
+        }));
     }
 
     /// <summary>Applies for list entry guildNum; the reply names the guild the request was sent for.</summary>
@@ -121,12 +125,16 @@ public sealed partial class guildmm : Component
             guild_IncreasePlaytimeLv = playtimeLv,
             guild_IncreaseWorkloadLv = workloadLv,
         };
-        Start(record, reply =>
+        StartPriced(record, charge => reply =>
         {
             if (reply.result != SoResultCode.OK && reply.guildSkill is { } held)
                 guildManager.LoadGuildSkills(held);
-            return Ok(reply, reply.guildSkill, skill => guildManager.GuildSkillsBought(skill, reply.dia));
-        }, path: C.SaveGuildSkillPath);
+            return Ok(reply, reply.guildSkill, skill =>
+            {
+                charge.Paid(reply.dia);
+                guildManager.GuildSkillsBought(skill);
+            });
+        }, C.SaveGuildSkillPath);
     }
 
     /// <summary>The server's levels replace the device's; a refusal or no reply leaves them as they were and shows nothing.</summary>
@@ -196,6 +204,10 @@ public sealed partial class guildmm : Component
     private void Start(object record, ReplyHandler apply, NoReply noReply = NoReply.Quiet, string? logName = null,
         bool debugOff = false, string? path = null) =>
         StartRoutine(Request(path ?? phpAdd, record, apply, noReply, logName, debugOff));
+
+    // A command the server charges diamonds for goes out after a save of the device's balance, one at a time.
+    private void StartPriced(object record, Func<DiaCharge, ReplyHandler> apply, string? path = null) =>
+        mm.Priced.Send(charge => Request(path ?? phpAdd, record, apply(charge), NoReply.Quiet, null, debugOff: false));
 
     private IEnumerator<Wait> Request(string path, object record, ReplyHandler apply, NoReply noReply, string? logName, bool debugOff)
     {
