@@ -5,18 +5,15 @@ namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// The review window: offered at the review height a few times in a player's life until answered; answering pays
-/// its diamonds once and opens the store page.
+/// its diamonds once and opens the store page when the settings name one.
 /// </summary>
 public sealed class ReviewOffer(ConstructionProgress progress, ConstructionStore store, ConstructionView view, Main main,
     ILinkOpener? links, string storeLink)
 {
-    /// <summary>
-    /// At the review height the window opens, unless it was answered or shown often enough, or the game has no store
-    /// page to send the player to.
-    /// </summary>
+    /// <summary>At the review height the window opens, unless it was answered or shown often enough.</summary>
     public void CheckReview()
     {
-        if (progress.floor != FloorRewards.ReviewHeight || storeLink.Length == 0)
+        if (progress.floor != FloorRewards.ReviewHeight)
         {
             return;
         }
@@ -40,7 +37,12 @@ public sealed class ReviewOffer(ConstructionProgress progress, ConstructionStore
     {
         main.dia += FloorRewards.ReviewDiamonds;
         store.SaveReviewed(main.dia);
-        links?.OpenLink(storeLink);
+        // An install whose settings name no store page still pays the review; there is just nothing to open.
+        if (storeLink.Length > 0)
+        {
+            links?.OpenLink(storeLink);
+        }
+
         main.ShowDia();
         Close();
     }

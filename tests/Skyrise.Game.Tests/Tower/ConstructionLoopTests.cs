@@ -171,7 +171,7 @@ public class ConstructionLoopTests
     }
 
     [Fact]
-    public void AGameWithNoStorePageOffersNoReview()
+    public void AGameWithNoStorePageStillOffersTheReviewAndOpensNothing()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("floor", 14);
@@ -179,9 +179,11 @@ public class ConstructionLoopTests
         var game = new EconomyScene(prefs, storeLink: "").StartUp();
 
         Finish(game);
+        Assert.True(game.Builder.reviewObj!.ActiveSelf);
 
-        Assert.False(game.Builder.reviewObj!.ActiveSelf);
-        Assert.Equal(0, game.Prefs.GetInt("reviewNum"));
+        game.Builder.GoReview();
+        Assert.Equal(5, game.Main.dia);
+        Assert.Empty(game.Links.Opened);
     }
 
     [Theory]
