@@ -15,12 +15,14 @@ namespace Skyrise.Game.Scenes;
 internal static class SuperWorkerRows
 {
     private const float Width = 560;
-    private const float RowHeight = 212;
-    private const float CellHeight = 222;
+    // As tall as the longest text a row shows under its button: the beaver's awakening, five lines.
+    private const float RowHeight = 262;
+    private const float CellHeight = RowHeight + 10;
+    private const float Top = RowHeight / 2;
     private const float IconSize = 88;
     private const float ButtonX = 190;
-    private const float ButtonY = 54;
-    private const float EffectTop = 4;
+    private const float ButtonY = Top - 52;
+    private const float EffectTop = Top - 102;
     private const int Depth = 61;
 
     private static readonly UIColor Muted = Hex("5F7186");
@@ -46,12 +48,12 @@ internal static class SuperWorkerRows
         var record = crew.superWorker[kind];
         var line = grid.AddChild("Super" + kind.ToString(CultureInfo.InvariantCulture));
         Picture(line, "Back", MainSprites.PanelRow, 0, 0, Width, RowHeight, depth: 2, sliced: true);
-        Picture(line, "Icon", SuperWorkerGifts.Icon[kind], -222, 56, IconSize, IconSize, depth: 3);
+        Picture(line, "Icon", SuperWorkerGifts.Icon[kind], -222, Top - 50, IconSize, IconSize, depth: 3);
 
-        Caption(line, "Name", SuperWorkerTables.Name[kind], FontSizes.Body, -66, 76, 200, 40, Ink, HorizontalAlign.Left, depth: 3);
-        record.lvTx = Caption(line, "Level", "", FontSizes.Small, -126, 42, 80, 32, Muted, HorizontalAlign.Left, depth: 3);
-        record.rebirthLvTx = Caption(line, "RebirthLevel", "", FontSizes.Small, -61, 42, 50, 32, Rebirth, HorizontalAlign.Left, depth: 3);
-        record.rebirthEffectTx = Caption(line, "RebirthEffect", "", FontSizes.Small, 44, 42, 160, 32, Rebirth, HorizontalAlign.Left, depth: 3);
+        Caption(line, "Name", SuperWorkerTables.Name[kind], FontSizes.Body, -66, Top - 30, 200, 40, Ink, HorizontalAlign.Left, depth: 3);
+        record.lvTx = Caption(line, "Level", "", FontSizes.Small, -136, Top - 64, 60, 32, Muted, HorizontalAlign.Left, depth: 3);
+        record.rebirthLvTx = Caption(line, "RebirthLevel", "", FontSizes.Small, -86, Top - 64, 40, 32, Rebirth, HorizontalAlign.Left, depth: 3);
+        record.rebirthEffectTx = Caption(line, "RebirthEffect", "", FontSizes.Small, 26, Top - 64, 184, 32, Rebirth, HorizontalAlign.Left, depth: 3);
 
         // What the kind does, under the button, as tall as its lines; the description, shown until the kind is owned,
         // follows the one line it has then.

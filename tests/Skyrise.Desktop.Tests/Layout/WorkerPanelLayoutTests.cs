@@ -21,16 +21,8 @@ public sealed class WorkerPanelLayoutTests
     [InlineData(360, 0.5f)]
     public void EveryTextOfThePanelFitsItsOwnLinesAtEveryLevel(int windowWidth, float scale)
     {
-        var log = new Log();
-        using var fonts = FontLibrary.Load(FontLocator.ForThisMachine(log).Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage), log)!;
-        fonts.Scale = scale;
-        var host = new HeadlessHost();
-        host.Engine.Services.Measurer = new FontTextMeasurer(fonts);
-        var parts = MainScene.Load(host.Engine, OfflineServices.Create(new MemoryPreferenceStore()), new MainSceneOptions { StartsUp = false });
-        host.Step();
-        parts.StartUp.Run();
-        var crew = parts.Crew;
-        crew.OpenWorkerPanel();
+        using var fonts = Fonts(scale);
+        var crew = Crew(fonts);
         var labels = new List<Label>();
         crew.workerHandlerPanel!.GetComponentsInChildren(labels);
         var goldRows = new List<Label>();
@@ -82,5 +74,63 @@ public sealed class WorkerPanelLayoutTests
         }
 
         Assert.Empty(misfits);
+    }
+
+    // Every kind in every state its row can show: not owned, each awakening level, fully awakened after rebirths.
+    [Theory]
+    [InlineData(540, 0.75f)]
+    [InlineData(360, 0.5f)]
+    public void EverySuperWorkerRowHoldsItsTextsAtEveryLevel(int windowWidth, float scale)
+    {
+        using var fonts = Fonts(scale);
+        var crew = Crew(fonts);
+        var misfits = new List<string>();
+        for (var kind = 0; kind < WorkerHandler.SuperWorkerKinds; kind++)
+        {
+            var record = crew.superWorker[kind];
+            // The buy button's caption, on the button, on the row.
+            var row = crew.termTx[kind]!.GameObject.Parent!.Parent!;
+            var back = row.FindChild("Back")!.GetComponent<Sprite>()!.WorldRect;
+            var labels = new List<Label>();
+            row.GetComponentsInChildren(labels);
+            for (var state = -1; state <= 6; state++)
+            {
+                record.workerCount = state < 0 ? 0 : 1;
+                record.lv = Math.Clamp(state, 0, 5);
+                record.rebirthLv = state == 6 ? 5 : 0;
+                crew.SuperWorkerTexts(kind);
+                crew.RebirthTexts(kind);
+                foreach (var label in labels.Where(l => l.GameObject.ActiveSelf && l.Text.Length > 0))
+                {
+                    var rect = label.WorldRect;
+                    if (rect.Y < back.Y - 4 || rect.YMax > back.YMax + 4 || rect.X < back.X - 4 || rect.XMax > back.XMax + 4 || label.PrintScale < 1)
+                    {
+                        misfits.Add($"{windowWidth}px, kind {kind}, state {state}: {label.GameObject.Name} '{label.Text}' at {rect} leaves its row {back} or shrinks to {label.PrintScale:0.00}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(misfits);
+    }
+
+    private static FontLibrary Fonts(float scale)
+    {
+        var log = new Log();
+        var fonts = FontLibrary.Load(FontLocator.ForThisMachine(log).Locate(null) ?? throw new InvalidOperationException(FontLocator.MissingFontMessage), log)!;
+        fonts.Scale = scale;
+        return fonts;
+    }
+
+    // The real main scene started headless, its texts measured with the game's font, the worker panel open.
+    private static WorkerHandler Crew(FontLibrary fonts)
+    {
+        var host = new HeadlessHost();
+        host.Engine.Services.Measurer = new FontTextMeasurer(fonts);
+        var parts = MainScene.Load(host.Engine, OfflineServices.Create(new MemoryPreferenceStore()), new MainSceneOptions { StartsUp = false });
+        host.Step();
+        parts.StartUp.Run();
+        parts.Crew.OpenWorkerPanel();
+        return parts.Crew;
     }
 }
