@@ -24,23 +24,8 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
     [Fact]
     public async Task ACafeGoesOnFloorTwoFromItsBasketAndTheCranesTowerRisesWithTheServersCoins()
     {
-        using (var prefs = new FilePreferenceStore(Data))
-        {
-            KeepAccount(prefs, Email, Password);
-            StoredValues.Uid.Write(prefs, Email);
-            prefs.SetInt("firstUid", 1);
-            prefs.SetInt("firstGame", 1);
-            prefs.SetInt("tutorial", 1);
-            prefs.SetInt("floor", 30);
-            prefs.SetInt("score", 30);
-            // Two floors let and the rest waiting keep the rent small beside the cafe's price.
-            prefs.SetInt("rentedFloor", 2);
-            prefs.SetInt("rentCount", 28);
-            prefs.SetInt("structureLv", 4);
-            prefs.SetString("gold", "1E+9");
-            prefs.Save();
-        }
-
+        // Two floors let and the rest waiting keep the rent small beside the cafe's price.
+        Seed(floors: 30, rented: 2, structure: 4, gold: "1E+9");
         await SignUpAsync();
         GiveCoins(500);
 
@@ -134,21 +119,7 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
     [Fact]
     public async Task ACafeOnFloorTwoEarnsWhatItsPreviewPromisedNowAndAtTheNextStart()
     {
-        using (var prefs = new FilePreferenceStore(Data))
-        {
-            KeepAccount(prefs, Email, Password);
-            StoredValues.Uid.Write(prefs, Email);
-            prefs.SetInt("firstUid", 1);
-            prefs.SetInt("firstGame", 1);
-            prefs.SetInt("tutorial", 1);
-            prefs.SetInt("floor", 2);
-            prefs.SetInt("score", 2);
-            prefs.SetInt("rentedFloor", 1);
-            prefs.SetInt("rentCount", 1);
-            prefs.SetString("gold", "10000");
-            prefs.Save();
-        }
-
+        Seed(floors: 2, rented: 1, structure: 0, gold: "10000");
         await SignUpAsync();
         const string income = "MainPanel/IncomeLabel";
         const string total = Window + "/TotalShopIncomeTx";
@@ -179,6 +150,24 @@ public sealed class ShopAndCraneWindowTests() : ServerDataFolder("shop")
     private static double Number(string text) =>
         double.Parse(System.Text.RegularExpressions.Regex.Match(System.Text.RegularExpressions.Regex.Replace(text, @"\[[0-9A-Fa-f-]*\]", ""), @"\d+(\.\d+)?").Value,
             CultureInfo.InvariantCulture);
+
+    // A signed-in player past the start, with a tower of `floors` floors of which `rented` are let.
+    private void Seed(int floors, int rented, int structure, string gold)
+    {
+        using var prefs = new FilePreferenceStore(Data);
+        KeepAccount(prefs, Email, Password);
+        StoredValues.Uid.Write(prefs, Email);
+        prefs.SetInt("firstUid", 1);
+        prefs.SetInt("firstGame", 1);
+        prefs.SetInt("tutorial", 1);
+        prefs.SetInt("floor", floors);
+        prefs.SetInt("score", floors);
+        prefs.SetInt("rentedFloor", rented);
+        prefs.SetInt("rentCount", floors - rented);
+        prefs.SetInt("structureLv", structure);
+        prefs.SetString("gold", gold);
+        prefs.Save();
+    }
 
     private async Task SignUpAsync()
     {

@@ -46,18 +46,39 @@ public class GuildWindowTests
         Assert.Equal(System.Numerics.Vector2.Zero, scroll.Panel.ClipOffset);
     }
 
-    // The player's own guild, led, joined or applied to, offers no join; the others do.
+    // The player's own guild, led, joined or applied to, offers no join; the others do. The entry asks for the
+    // list before the own guild, so the list's rows stand before the player's guild is known.
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(4)]
     public void TheOwnGuildsRowOffersNoJoin(int rank)
     {
-        Guild.MyGuildInfo(new soDataUserGuildInfoItem { guid = "g1", rank = rank, guildName = "길드1" });
+        game.Poster.Answer(SoGuildCommands.Path, SoJson.Write(Search(3)), Mine("g1", rank));
 
-        Guild.SearchGuildReply(Search(3));
+        Guild.Test_OpenGuildPopup();
+        game.Host.RunFor(1);
 
+        Assert.Equal((rank, "g1"), (Guild.user_GuildRank, Guild.user_Guid));
         Assert.Equal([true, false, true], Guild.guildListMenu.Select(r => JoinButton(r).GameObject.ActiveSelf));
+    }
+
+    // A guild just founded is in the list the founding's entry brings, and is the player's own.
+    [Fact]
+    public void AGuildJustFoundedOffersNoJoinInTheListThatFollows()
+    {
+        game.Preferences.SetInt("score", GuildManager.EntryFloor);
+        game.SignInAs(MainGame.Player);
+        game.Main.dia = 300;
+        var founded = Search(3);
+        founded.guildList![2].guildName = "새건설";
+        game.Poster.Answer(SoGuildCommands.Path, "{\"result\":\"OK\"}", SoJson.Write(founded), Mine("g2", SoGuildCommands.RankLeader));
+
+        Guild.guildmm.StartCreateGuild("새건설");
+        game.Host.RunFor(1);
+
+        Assert.Equal(("g2", 0), (Guild.user_Guid, game.Main.dia));
+        Assert.Equal([true, true, false], Guild.guildListMenu.Select(r => JoinButton(r).GameObject.ActiveSelf));
     }
 
     [Theory]
@@ -381,12 +402,7 @@ public class GuildWindowTests
     [Fact]
     public void TheNextEntryShowsAnAcceptedApplicantAsAMember()
     {
-        string Mine(int rank) => SoJson.Write(new soDataGuildResult
-        {
-            result = SoResultCode.OK,
-            guildUser = new soDataUserGuildInfoItem { guid = "g1", rank = rank, guildName = "길드1", memberCount = 3 + (4 - rank) },
-        });
-        string[] Entry(int rank) => [SoJson.Write(Search(3)), Mine(rank)];
+        string[] Entry(int rank) => [SoJson.Write(Search(3)), Mine("g1", rank)];
         game.Poster.Answer(SoGuildCommands.Path, [.. Entry(SoGuildCommands.RankApplicant), .. Entry(SoGuildCommands.RankMember)]);
 
         Guild.Test_OpenGuildPopup();
@@ -397,6 +413,13 @@ public class GuildWindowTests
 
         Assert.Equal((3, false, true), (Guild.user_GuildRank, game.Scene.Find("GuildListPopup/CancelJoinGuildBt")!.ActiveSelf, game.Scene.Find("GuildListPopup/GuildInfoBt")!.ActiveSelf));
     }
+
+    // The own-guild reply of a player of rank `rank` in guild `guid`.
+    private static string Mine(string guid, int rank) => SoJson.Write(new soDataGuildResult
+    {
+        result = SoResultCode.OK,
+        guildUser = new soDataUserGuildInfoItem { guid = guid, rank = rank, guildName = "길드" + guid[1..], memberCount = 3 + (4 - rank) },
+    });
 
     private static soDataGuildResult Search(int entries) => new()
     {

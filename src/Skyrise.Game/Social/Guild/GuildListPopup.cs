@@ -78,6 +78,13 @@ public sealed class GuildListPopup(GuildListPopup.Widgets widgets)
         widgets.Top.Top(true);
     }
 
+    /// <summary>The join buttons again, once the player's own guild is known: the list may have come first.</summary>
+    public void RedrawJoinButtons()
+    {
+        foreach (var row in rows)
+            row.JoinBt_Interactable();
+    }
+
     public void AddGuildList()
     {
         entries.Add(new GuildListInfos());

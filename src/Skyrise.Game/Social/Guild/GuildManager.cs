@@ -169,6 +169,7 @@ public sealed partial class GuildManager : Component
         user_MeberCount = user.memberCount;
         user_IntroString = user.introString ?? "";
         user_NoticeString = user.noticeString ?? "";
+        popups.List.RedrawJoinButtons();
         OpenGuildListObj(user.rank switch
         {
             C.RankLeader => 1,
