@@ -265,22 +265,35 @@ public class MissionBoardTests
         Assert.Equal("도전 중인 랜드마크가 아닙니다.", game.Text("GuildMessagePopup/Message"));
     }
 
-    // The crew row shows the workers the player has: the basic worker, then owned kinds strongest first.
+    // The crew row shows the three workers whose bubbles the play drops, strongest first, owned or not.
     [Theory]
-    [InlineData(new int[0], "basicWorkerIcon")]
-    [InlineData(new[] { 4 }, "turtle_Icon|basicWorkerIcon")]
+    [InlineData(new int[0], "basicWorkerIcon|uncleWorkerIcon|wolfWorkerIcon")]
+    [InlineData(new[] { 4 }, "turtle_Icon|basicWorkerIcon|uncleWorkerIcon")]
     [InlineData(new[] { 0, 12, 5 }, "lizard_icon|red_Icon|uncleWorkerIcon")]
-    public void TheStartPopupsCrewRowShowsOnlyOwnedWorkers(int[] owned, string icons)
+    public void TheStartPopupsCrewRowShowsTheWorkersWhoseBubblesThePlayDrops(int[] owned, string icons)
     {
         foreach (var kind in owned)
             V.SuperWorkerCount.Write(game.Preferences, kind, 1);
         Guild.playManager.SettingSuperWorker_BaseWorkload();
 
         Guild.landmarkScript.OpenLandmarkObj(2);
-
         var shown = Enumerable.Range(0, 3).Where(i => game.IsShown("LandmarkStartPopup/Worker" + i))
-            .Select(i => game.Get<Sprite>("LandmarkStartPopup/Worker" + i).SpriteName);
+            .Select(i => game.Get<Sprite>("LandmarkStartPopup/Worker" + i).SpriteName).ToList();
+        Guild.landmarkScript.CloseLandmarkObj();
+        Guild.StartBubbleGame(2, 10_000_000);
+        var dropped = new HashSet<string>();
+        var column = Guild.playManager.bubbleHandler.column;
+        while (Guild.playManager.bubbleHandler.IsPlaying)
+        {
+            game.Host.RunFor(1);
+            foreach (var bubble in column.frameList)
+                dropped.Add(LandmarkScript.WorkerIconImg(bubble.bubbleNum));
+            if (column.frameList.Count == BubbleColumn.Slots)
+                column.Return_Group(0);
+        }
+
         Assert.Equal(icons, string.Join("|", shown));
+        Assert.Equal(shown.Order(StringComparer.Ordinal), dropped.Order(StringComparer.Ordinal));
     }
 
     private static (string, string, string) SkillTexts(GuildSkill skill, int lv)

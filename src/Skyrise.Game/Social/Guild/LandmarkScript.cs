@@ -59,8 +59,8 @@ public sealed class LandmarkScript : Component
             workerNums[i] = playManager.bubble_WorkerNum[i];
             start.WorkerIconSp[i].SetSprite(PaintedAtlas.Name, WorkerIconImg(workerNums[i]));
 
-            // A kind the player does not own has no power and is not part of the crew.
-            start.WorkerIconSp[i].GameObject.SetActive(playManager.superWorker_base_Workload[workerNums[i]] > 0);
+            // The three whose bubbles the play drops, owned or not, so the popup and the play agree.
+            start.WorkerIconSp[i].GameObject.SetActive(true);
         }
 
         Texts();
