@@ -131,6 +131,7 @@ internal static class ServerApp
         builder.Services.AddSingleton<FailureLog>();
         builder.Services.AddSingleton<GameDataPipeline>();
         builder.Services.AddSingleton<ChatHub>();
+        builder.Services.AddSingleton(new ChatSeats(ConnectionLimits.UpgradedConnections(settings)));
         builder.Services.AddSingleton(competition);
         builder.Services.AddHostedService<CompetitionSettler>();
         if (settings.BackupSeconds > 0)
@@ -158,13 +159,7 @@ internal static class ServerApp
             throw;
         }
 
-        app.Use((context, next) =>
-        {
-            // A complete request arrived: the connection is no idle one for the accept gate to close.
-            if (context.Features.Get<Microsoft.AspNetCore.Connections.Features.IConnectionItemsFeature>() is { } items)
-                ConnectionBudget.MarkServed(items.Items);
-            return next(context);
-        });
+        app.UseRequestMarks();
         app.UseSlashCollapsing();
         app.UseRouting();
         var game = app.MapGroup(settings.NormalisedPathBase);

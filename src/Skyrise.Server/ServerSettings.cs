@@ -43,6 +43,9 @@ public sealed class ServerSettings
 
     public int KeepAliveSeconds { get; set; } = 20;
 
+    // The slowest a request body may arrive, after its first two seconds; a slower one is cut.
+    public int MinBodyBytesPerSecond { get; set; } = 1024;
+
     // Failed sign-ins allowed within the window per account from one address, per account from every address that
     // never signed in to it, and per address (half at once, the rest slowed), and sign-ups per address; a window
     // without failures forgets them.
@@ -82,6 +85,7 @@ public sealed class ServerSettings
             throw new InvalidOperationException($"Setting {Section}:{nameof(TokenDays)} must be at least 1.");
         AtLeast(nameof(HeaderTimeoutSeconds), HeaderTimeoutSeconds, 1);
         AtLeast(nameof(KeepAliveSeconds), KeepAliveSeconds, 1);
+        AtLeast(nameof(MinBodyBytesPerSecond), MinBodyBytesPerSecond, 1);
         AtLeast(nameof(SignInFailuresPerAccount), SignInFailuresPerAccount, 1);
         AtLeast(nameof(SignInFailuresPerAccountInAll), SignInFailuresPerAccountInAll, 1);
         AtLeast(nameof(SignInFailuresPerAddress), SignInFailuresPerAddress, 1);

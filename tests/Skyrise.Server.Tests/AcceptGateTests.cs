@@ -40,49 +40,49 @@ public sealed class AcceptGateTests
         Assert.NotNull(await fourth.WaitAsync(TimeSpan.FromSeconds(5)));
     }
 
-    // One address holds at most its share; with every place held the oldest connection without a complete request
-    // makes room, and none is made from served ones; the sweep closes those idle past the header time-out.
+    // One address holds at most its share. With every place held, the connection longest idle gives way (never sent
+    // a complete request, or between two requests), then only a request running for a second or more; a chat socket
+    // never. The sweep closes only those without a complete request past the header time-out.
     [Fact]
-    public void TheBudgetKeepsRoomForOtherAddressesAndClosesIdleConnectionsFirst()
+    public void TheBudgetKeepsRoomForOtherAddressesAndMakesItFromTheLongestIdle()
     {
         var budget = new ConnectionBudget(total: 4, perAddress: 2, TimeSpan.FromSeconds(10));
         var (a1, a2, a3) = (From(1), From(1), From(1));
-        var (b, c, d, e) = (From(2), From(3), From(4), From(5));
+        var (b, chat) = (From(2), From(3));
 
-        var a1Place = budget.TryAdmit(a1, 0);
+        Assert.NotNull(budget.TryAdmit(a1, 0));
         Assert.NotNull(budget.TryAdmit(a2, 1));
         Assert.Null(budget.TryAdmit(a3, 2));
-        var bPlace = budget.TryAdmit(b, 3);
-        Assert.NotNull(bPlace);
-        Assert.NotNull(budget.TryAdmit(c, 4));
-        foreach (var served in new[] { a2, b, c })
-            ConnectionBudget.MarkServed(served.Items);
+        Assert.NotNull(budget.TryAdmit(b, 3));
+        Assert.NotNull(budget.TryAdmit(chat, 4));
+        ConnectionBudget.RequestStarted(a2.Items, 5);
+        ConnectionBudget.RequestStarted(b.Items, 5);
+        ConnectionBudget.RequestEnded(b.Items, 6);
+        ConnectionBudget.Upgraded(chat.Items, 6);
 
-        // Full: the one idle connection, a1, gives way to d; then nothing idle is left to give way to e.
-        Assert.NotNull(budget.TryAdmit(d, 5));
-        Assert.True(a1.Aborted);
-        ConnectionBudget.MarkServed(d.Items);
-        Assert.Null(budget.TryAdmit(e, 6));
+        // a1 never sent a request, b is between two: they give way in that order; then a2's running request.
+        var (d, e, f, g) = (From(4), From(5), From(6), From(7));
+        Assert.NotNull(budget.TryAdmit(d, 7));
+        Assert.Equal((true, false), (a1.Aborted, b.Aborted));
+        Assert.NotNull(budget.TryAdmit(e, 8));
+        Assert.True(b.Aborted);
+        ConnectionBudget.RequestStarted(d.Items, 9);
+        ConnectionBudget.RequestStarted(e.Items, 9);
+        Assert.Null(budget.TryAdmit(f, 500));
+        Assert.NotNull(budget.TryAdmit(g, 1005));
+        Assert.Equal((true, false, false, false), (a2.Aborted, d.Aborted, e.Aborted, chat.Aborted));
         Assert.Equal(2, budget.TakeRefused());
 
-        // a1's own disposal later gives back nothing more; once b closes, a3 finds its address's share free.
-        a1Place!.Release();
-        bPlace!.Release();
-        Assert.NotNull(budget.TryAdmit(a3, 7));
-        Assert.Null(budget.TryAdmit(From(1), 8));
-        budget.Sweep(20_000);
-        Assert.False(d.Aborted || b.Aborted);
-
-        var f = From(6);
-        var idle = From(7);
+        var (served, idle) = (From(8), From(9));
         budget = new ConnectionBudget(total: 4, perAddress: 2, TimeSpan.FromSeconds(10));
-        budget.TryAdmit(f, 0);
+        budget.TryAdmit(served, 0);
         budget.TryAdmit(idle, 0);
-        ConnectionBudget.MarkServed(f.Items);
+        ConnectionBudget.RequestStarted(served.Items, 0);
+        ConnectionBudget.RequestEnded(served.Items, 0);
         budget.Sweep(9_999);
         Assert.False(idle.Aborted);
         budget.Sweep(10_000);
-        Assert.Equal((false, true), (f.Aborted, idle.Aborted));
+        Assert.Equal((false, true), (served.Aborted, idle.Aborted));
     }
 
     private static FakeConnection From(int lastByte) =>

@@ -14,6 +14,9 @@ internal sealed class ChatSocket : IAsyncDisposable
     // The nickname the server said another account holds, when it said so before binding.
     public string? TakenName { get; private set; }
 
+    // The server had no seat left: it said "full" and closed.
+    public bool Full { get; private set; }
+
     public WebSocket Socket => _socket;
 
     public static Uri Address(ServerHarness server) =>
@@ -31,13 +34,14 @@ internal sealed class ChatSocket : IAsyncDisposable
         {
             if (frame.op == SoChatFrame.NameTaken)
                 chat.TakenName = frame.user;
+            chat.Full |= frame.op == SoChatFrame.Full;
             if (frame.op != SoChatFrame.Connected)
                 continue;
             chat.BoundId = frame.user!;
             return chat;
         }
 
-        throw new InvalidOperationException("The socket closed.");
+        return chat.Full ? chat : throw new InvalidOperationException("The socket closed.");
     }
 
     public async Task<SoChatFrame> SubscribeAsync(params string[] channels)

@@ -26,6 +26,29 @@ public sealed class ChatTests : IAsyncLifetime
     private static IEnumerable<string> Messages(IEnumerable<SoChatFrame> frames, string channel) =>
         frames.Where(f => f.op == SoChatFrame.Messages && f.channel == channel).SelectMany(f => f.messages!);
 
+    // With every chat seat taken a newcomer is told the chat is full, as a clean close that asks it to come back
+    // later, not as a failure of the server; once a seat is free it gets in.
+    [Fact]
+    public async Task AFullChatTellsTheNewcomerSoAndLetsItInOnceASeatIsFree()
+    {
+        var log = new LogLines();
+        await using var server = await ServerHarness.StartAsync(_time, log, ("Server:MaxUpgradedConnections", "2"));
+        var tokens = new List<string>();
+        foreach (var name in new[] { "a", "b", "c" })
+            tokens.Add(await server.SignUpAsync(name + "@example.com"));
+        var seated = await ChatSocket.ConnectAsync(server, tokens[0], "0#하늘");
+        await using var other = await ChatSocket.ConnectAsync(server, tokens[1], "0#바다");
+
+        await using var refused = await ChatSocket.ConnectAsync(server, tokens[2], "0#구름");
+        await seated.DisposeAsync();
+        await Task.Delay(200);
+        await using var later = await ChatSocket.ConnectAsync(server, tokens[2], "0#구름");
+
+        Assert.Equal((true, "", (WebSocketCloseStatus)1013), (refused.Full, refused.BoundId, refused.Socket.CloseStatus));
+        Assert.Equal((false, "0#구름"), (later.Full, later.BoundId));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public async Task APublishReachesEverySubscriberOnceTheSenderIncluded()
     {

@@ -49,5 +49,7 @@ public class ChatServiceCallBenchmark
         public void OnMuted(string channelName)
         {
         }
+
+        public void OnFull() => throw new NotImplementedException();
     }
 }

@@ -298,6 +298,9 @@ internal sealed class WebSocketChatClient : IChatClient
             case SoChatFrame.NameTaken:
                 inbox.NameTaken(frame.user ?? "");
                 break;
+            case SoChatFrame.Full:
+                inbox.Full();
+                break;
             case SoChatFrame.Muted:
                 inbox.Muted(frame.channel ?? "");
                 break;

@@ -21,6 +21,7 @@ public sealed class ChatInbox(IChatListener listener)
         Debug,
         NameTaken,
         Muted,
+        Full,
     }
 
     /// <summary>Set once the owner disconnected: nothing more reaches the listener.</summary>
@@ -35,6 +36,8 @@ public sealed class ChatInbox(IChatListener listener)
     public void NameTaken(string nickname) => events.Enqueue(new Event(Kind.NameTaken, nickname, [], [], []));
 
     public void Muted(string channel) => events.Enqueue(new Event(Kind.Muted, channel, [], [], []));
+
+    public void Full() => events.Enqueue(new Event(Kind.Full, "", [], [], []));
 
     public void Subscribed(string[] names, bool[] results) =>
         events.Enqueue(new Event(Kind.Subscribed, "", names, results, []));
@@ -68,6 +71,9 @@ public sealed class ChatInbox(IChatListener listener)
                     break;
                 case Kind.Muted:
                     listener.OnMuted(e.Text);
+                    break;
+                case Kind.Full:
+                    listener.OnFull();
                     break;
                 case Kind.Subscribed:
                     for (var i = 0; i < e.Names.Length; i++)

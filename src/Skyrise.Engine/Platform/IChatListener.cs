@@ -23,4 +23,7 @@ public interface IChatListener
 
     /// <summary>The service refused a line of this player to the channel for sending too fast.</summary>
     void OnMuted(string channelName);
+
+    /// <summary>The service had no room for this connection; the client tries again by itself.</summary>
+    void OnFull();
 }

@@ -53,6 +53,13 @@ public sealed class ScriptedChatClient : IChatClient
     /// <summary>The service refuses a line of this client for sending too fast.</summary>
     public void RefuseLine(string channel) => inbox.Muted(channel);
 
+    /// <summary>The service has no room: it says so and the connection drops, as a real one does when full.</summary>
+    public void RefuseFull()
+    {
+        inbox.Full();
+        inbox.Disconnected();
+    }
+
     /// <summary>The connection drops and comes back, as a real one does by itself.</summary>
     public void Reconnect()
     {

@@ -26,6 +26,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     public const string MarkupNameText = "이름에는 [ ] 로 된 글자 꾸밈을 넣을 수 없습니다.";
     public const string EnteredText = " 에 입장하셨습니다.";
     public const string NameTakenText = "이미 다른 분이 쓰고 있는 이름입니다. 다른 이름을 입력해주세요.";
+    public const string FullText = "채팅방이 가득 찼습니다. 잠시 후 다시 연결합니다.";
     public const int MaxNameLength = SoChat.MaxNicknameLength;
 
     // A message adds 4 to the flood counter and a second takes 1; above 10 the sender is muted for 12 s.
@@ -49,6 +50,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     // A connect was asked for before the player signed in; it runs once the account is there.
     private bool waitingForAccount;
+    private bool toldFull;
 
     private readonly List<string> channelsToJoinOnConnect = [];
     private readonly FilterWords filterWords = new();
@@ -188,6 +190,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     public void OnConnected()
     {
+        toldFull = false;
         HistoryLengthToFetch = SoChat.HistoryLength;
         if (channelsToJoinOnConnect.Count > 0)
             chatClient?.Subscribe(channelsToJoinOnConnect, HistoryLengthToFetch);
@@ -195,6 +198,15 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     }
 
     public void OnSubscribed(IReadOnlyList<string> channels, IReadOnlyList<bool> results) => ShowChannel(connectedCH);
+
+    // The client tries again by itself while the chat stays full; the player is told once until it gets in.
+    public void OnFull()
+    {
+        if (toldFull)
+            return;
+        toldFull = true;
+        AddLine(FullText);
+    }
 
     /// <summary>
     /// Another player fixed the nickname first: it is given up, the chat goes on under the guest name, and the

@@ -7,7 +7,8 @@ namespace Skyrise.Protocol;
 // (channels and history), "status" and "publish" (channel and text); the service answers "connected" (the user id
 // it bound), "subscribed" (channels and results) and "messages" (a channel with senders and messages in order); before
 // "connected" it says "nameTaken" (the nickname offered) when another account holds that nickname, and to a
-// "publish" the flood rule refused it says "muted" (the channel), so the line is not taken for said.
+// "publish" the flood rule refused it says "muted" (the channel), so the line is not taken for said. A service with
+// no seat left says "full" instead of anything else and closes; the client tries again later.
 public sealed class SoChatFrame
 {
     public const string Hello = "hello";
@@ -19,6 +20,7 @@ public sealed class SoChatFrame
     public const string Messages = "messages";
     public const string NameTaken = "nameTaken";
     public const string Muted = "muted";
+    public const string Full = "full";
 
     public string op { get; set; } = "";
 

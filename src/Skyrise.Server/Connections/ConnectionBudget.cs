@@ -4,19 +4,35 @@ using Microsoft.AspNetCore.Connections;
 namespace Skyrise.Server.Connections;
 
 // Who holds the server's connections: at most perAddress from one address and total in all, so one address never
-// locks the others out. With every place held, the oldest connection that has not yet sent a complete request makes
-// room for a newcomer; such a connection is closed once it is older than the header time-out either way. Refusals
-// are counted for the log.
+// locks the others out, nor can a few addresses that hold their shares each. With every place held, the connection
+// longest idle makes room for a newcomer: one that has not sent a complete request yet, or one between two
+// requests; only when none is idle, the one whose request has run longest, past a second (a player's request takes
+// milliseconds; a body held open at a trickle takes the place for nothing). A chat socket is never made to give
+// way. A connection that sends no complete request within the header time-out is closed either way. Refusals are
+// counted for the log.
 internal sealed class ConnectionBudget(long total, long perAddress, TimeSpan headerTimeout)
 {
-    // The key under which a connection's items hold its place, for the request pipeline to mark it served.
+    // A request running at least this long may be cut short to make room.
+    private const long LongRequestMs = 1000;
+
+    // The key under which a connection's items hold its place, for the request pipeline to mark what it does.
     private static readonly object PlaceKey = new();
 
     private readonly Lock _gate = new();
     private readonly Dictionary<IPAddress, int> _byAddress = [];
+
+    // Least recently active first: each request's start and end move its connection to the back.
     private readonly LinkedList<Place> _held = [];
     private readonly long _headerTimeoutMs = (long)headerTimeout.TotalMilliseconds;
     private long _refused;
+
+    internal enum Use
+    {
+        Unserved,
+        Idle,
+        Busy,
+        Upgraded,
+    }
 
     public long PerAddress => perAddress;
 
@@ -31,7 +47,7 @@ internal sealed class ConnectionBudget(long total, long perAddress, TimeSpan hea
         lock (_gate)
         {
             var fromAddress = _byAddress.GetValueOrDefault(address);
-            if (fromAddress >= perAddress || (_held.Count >= total && (evicted = OldestUnserved()) is null))
+            if (fromAddress >= perAddress || (_held.Count >= total && (evicted = Victim(nowMs)) is null))
             {
                 _refused++;
                 return null;
@@ -49,12 +65,16 @@ internal sealed class ConnectionBudget(long total, long perAddress, TimeSpan hea
         return place;
     }
 
-    // The request pipeline saw a complete request on the connection of these items.
-    public static void MarkServed(IDictionary<object, object?> connectionItems)
-    {
-        if (connectionItems.TryGetValue(PlaceKey, out var place) && place is Place held)
-            held.Served = true;
-    }
+    // The request pipeline saw a complete request begin on the connection of these items, or end.
+    public static void RequestStarted(IDictionary<object, object?> connectionItems, long nowMs) =>
+        PlaceOf(connectionItems)?.Mark(Use.Busy, nowMs);
+
+    public static void RequestEnded(IDictionary<object, object?> connectionItems, long nowMs) =>
+        PlaceOf(connectionItems)?.Mark(Use.Idle, nowMs);
+
+    // The connection became a chat socket, which holds its place for as long as it is open.
+    public static void Upgraded(IDictionary<object, object?> connectionItems, long nowMs) =>
+        PlaceOf(connectionItems)?.Mark(Use.Upgraded, nowMs);
 
     // Closes the connections that sent no complete request within the header time-out.
     public void Sweep(long nowMs)
@@ -65,7 +85,7 @@ internal sealed class ConnectionBudget(long total, long perAddress, TimeSpan hea
             for (var node = _held.First; node is not null && nowMs - node.Value.SinceMs >= _headerTimeoutMs;)
             {
                 var next = node.Next;
-                if (!node.Value.Served)
+                if (node.Value.Use == Use.Unserved)
                 {
                     Forget(node.Value);
                     (stale ??= []).Add(node.Value);
@@ -82,15 +102,36 @@ internal sealed class ConnectionBudget(long total, long perAddress, TimeSpan hea
     // The refusals since the last call.
     public long TakeRefused() => Interlocked.Exchange(ref _refused, 0);
 
-    private Place? OldestUnserved()
+    // The least recently active idle connection, else the longest running request past LongRequestMs, else null.
+    private Place? Victim(long nowMs)
     {
+        Place? longest = null;
         for (var node = _held.First; node is not null; node = node.Next)
         {
-            if (!node.Value.Served)
-                return node.Value;
+            var place = node.Value;
+            if (place.Use is Use.Unserved or Use.Idle)
+                return place;
+            if (longest is null && place.Use == Use.Busy && nowMs - place.SinceMs >= LongRequestMs)
+                longest = place;
         }
 
-        return null;
+        return longest;
+    }
+
+    private static Place? PlaceOf(IDictionary<object, object?> connectionItems) =>
+        connectionItems.TryGetValue(PlaceKey, out var place) ? place as Place : null;
+
+    private void Mark(Place place, Use use, long nowMs)
+    {
+        lock (_gate)
+        {
+            place.Use = use;
+            place.SinceMs = nowMs;
+            if (place.Node is not { } node)
+                return;
+            _held.Remove(node);
+            _held.AddLast(node);
+        }
     }
 
     private void Forget(Place place)
@@ -119,20 +160,21 @@ internal sealed class ConnectionBudget(long total, long perAddress, TimeSpan hea
         _ => IPAddress.None,
     };
 
-    // One held place; given back once, when the connection is disposed or made to give it up.
+    // One held place; given back once, when the connection is disposed or made to give it up. Its use and since
+    // when are changed under the budget's lock only.
     internal sealed class Place(ConnectionBudget budget, ConnectionContext connection, IPAddress address, long sinceMs)
     {
-        private volatile bool _served;
-
         public IPAddress Address { get; } = address;
 
-        public long SinceMs { get; } = sinceMs;
+        public long SinceMs { get; set; } = sinceMs;
 
-        public bool Served { get => _served; set => _served = value; }
+        public Use Use { get; set; } = Use.Unserved;
 
         public LinkedListNode<Place>? Node { get; set; }
 
         public void Release() => budget.Release(this);
+
+        public void Mark(Use use, long nowMs) => budget.Mark(this, use, nowMs);
 
         public void Abort(string reason) => connection.Abort(new ConnectionAbortedException(reason));
     }

@@ -13,6 +13,9 @@ internal static class ConnectionLimits
     private const long MaxDefaultConnections = 10_000;
     private const long MinPerAddress = 16;
 
+    // How long a body may take before its rate is held to the minimum.
+    private static readonly TimeSpan BodyGrace = TimeSpan.FromSeconds(2);
+
     // Connections accepted but not yet closed beyond the cap: Kestrel closes those itself, and this many may wait for it.
     private const long ClosingHeadroom = 64;
 
@@ -23,15 +26,19 @@ internal static class ConnectionLimits
 
     public static void Apply(KestrelServerLimits limits, ServerSettings settings)
     {
-        var connections = Connections(settings);
-
         // The accept gate decides which connections Kestrel gets; Kestrel's own cap only stands behind it.
         limits.MaxConcurrentConnections = AcceptedAtOnce(settings);
-        limits.MaxConcurrentUpgradedConnections =
-            settings.MaxUpgradedConnections > 0 ? settings.MaxUpgradedConnections : Math.Max(1, connections / 4);
+        // The chat's seats cap the upgraded connections (UpgradedConnections), with an answer the game understands.
+        limits.MaxConcurrentUpgradedConnections = null;
         limits.RequestHeadersTimeout = TimeSpan.FromSeconds(settings.HeaderTimeoutSeconds);
+
+        // A body slower than this is cut, so that it cannot hold its place while it trickles in.
+        limits.MinRequestBodyDataRate = new MinDataRate(settings.MinBodyBytesPerSecond, BodyGrace);
         limits.KeepAliveTimeout = TimeSpan.FromSeconds(settings.KeepAliveSeconds);
     }
+
+    public static long UpgradedConnections(ServerSettings settings) =>
+        settings.MaxUpgradedConnections > 0 ? settings.MaxUpgradedConnections : Math.Max(1, Connections(settings) / 4);
 
     public static long Connections(ServerSettings settings) =>
         settings.MaxConnections > 0 ? settings.MaxConnections : DefaultConnections(FileLimit());

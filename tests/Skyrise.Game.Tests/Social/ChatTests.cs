@@ -203,6 +203,27 @@ public sealed class ChatTests
         Assert.Equal(ChatHandler.MutedText, ClosedLines(game)[^1]);
     }
 
+    // A full chat refuses each try of the client to come back; the player reads it once in both views, and again
+    // only after a connection stood in between.
+    [Fact]
+    public void AFullChatIsToldOnceInBothViewsUntilTheConnectionStandsAgain()
+    {
+        var game = Chatting();
+        OpenChat(game);
+
+        game.Chat.Latest!.RefuseFull();
+        game.Chat.Latest!.RefuseFull();
+        game.Host.Step();
+        var told = OpenLines(game).Count(l => l == ChatHandler.FullText);
+        game.Chat.Latest!.Reconnect();
+        game.Host.Step();
+        game.Chat.Latest!.RefuseFull();
+        game.Host.Step();
+
+        Assert.Equal(1, told);
+        Assert.Equal((ChatHandler.FullText, ChatHandler.FullText), (OpenLines(game)[^1], ClosedLines(game)[^1]));
+    }
+
     [Fact]
     public void ThreeMessagesInOneSecondMuteForTwelveSecondsWithTheFifteenSecondNotice()
     {
