@@ -217,7 +217,7 @@ public sealed class ChatTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task TheThirdMessageWithinASecondIsRefusedAtOnceAndMutesTheAccount()
+    public async Task TheThirdMessageWithinASecondGoesOutAndMutesTheAccount()
     {
         var (_, a) = await OnlineAsync("a@example.com", "0#빠름");
         await a.SubscribeAsync("ch.1");
@@ -230,13 +230,13 @@ public sealed class ChatTests : IAsyncLifetime
             frames.AddRange(await a.SettledAsync());
         }
 
-        // The third is refused and mutes the account for 12 seconds from then; after that it speaks again. Each
-        // refused line is answered, in its place, so the game can say so.
+        // The third still goes out, as the game's own rule sends it, and mutes the account for 12 seconds from then;
+        // after that it speaks again. Each refused line is answered, in its place, so the game can say so.
         frames.AddRange(await a.DrainAsync(TimeSpan.FromSeconds(1)));
         var heard = frames
             .Where(f => f.channel == "ch.1")
             .SelectMany(f => f.op == SoChatFrame.Muted ? [f.op] : f.messages!.Select(m => m[^(SoChat.CloseTags.Length + 1)..^SoChat.CloseTags.Length]));
-        Assert.Equal(["1", "2", SoChatFrame.Muted, SoChatFrame.Muted, SoChatFrame.Muted, "6", "7"], heard);
+        Assert.Equal(["1", "2", "3", SoChatFrame.Muted, SoChatFrame.Muted, "6", "7"], heard);
     }
 
     // A thousand lines as fast as the socket takes them, half of them over a second connection of the same account:
@@ -259,7 +259,7 @@ public sealed class ChatTests : IAsyncLifetime
             await SendOrClosedAsync(second, i);
 
         var heard = Messages(await reader.DrainAsync(TimeSpan.FromSeconds(2)), "ch.1").ToList();
-        Assert.Equal(2, heard.Count);
+        Assert.Equal(3, heard.Count);
         Assert.Equal(WebSocketCloseStatus.PolicyViolation, first.Socket.CloseStatus);
     }
 

@@ -29,11 +29,6 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     public const string FullText = "채팅방이 가득 찼습니다. 잠시 후 다시 연결합니다.";
     public const int MaxNameLength = SoChat.MaxNicknameLength;
 
-    // A message adds 4 to the flood counter and a second takes 1; above 10 the sender is muted for 12 s.
-    private const int FloodPerMessage = 4;
-    private const int FloodLimit = 10;
-    private const int MuteSeconds = 12;
-
     private static readonly string[] DisplayNames = ["수다방1", "수다방2", "수다방3", "고수방1", "고수방2", "끝말잇기방", "고수방3", ""];
     private static readonly string[] FloorMessages =
         ["", "", "", "3000층 이상 입장 가능합니다.", "10000층 이상 입장 가능합니다.", "", "30000층 이상 입장 가능합니다.", ""];
@@ -44,9 +39,10 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     private string blockedNickname = "";
     private string selectedChannelName = "";
     private string connectedCH = SoChat.ChannelId(0);
-    private bool isCon;
-    private int conTime;
-    private RoutineHandle? continuity;
+    // The chat service judges every line by the same rule on its clock; the game judges first on its own, so it
+    // does not send a line the service would refuse.
+    private readonly SoChatFlood flood = new();
+    private double chatSeconds;
 
     // A connect was asked for before the player signed in; it runs once the account is there.
     private bool waitingForAccount;
@@ -137,6 +133,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     protected override void Update(float dt)
     {
+        chatSeconds += dt;
         if (waitingForAccount && chatService.HasAccount)
             StartConnect();
         chatClient?.Service();
@@ -225,9 +222,13 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         OpenConfirmObj();
     }
 
-    // The server keeps the flood rule too and judges each line as it arrives, so it can refuse one this rule let
-    // through; the player hears it as a mute rather than taking the line for said.
-    public void OnMuted(string channelName) => AddLine(MutedText);
+    // The service judges each line as it arrives, a moment after it left: it may count a second less and refuse a
+    // line this game let through. The player hears it as a mute, and the game keeps the mute from then.
+    public void OnMuted(string channelName)
+    {
+        flood.Mute(chatSeconds);
+        AddLine(MutedText);
+    }
 
     public void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages)
     {
@@ -338,37 +339,14 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
             return;
         }
 
-        if (isCon)
+        if (!flood.TryPass(chatSeconds))
         {
             AddLine(MutedText);
             return;
         }
 
-        conTime += FloodPerMessage;
-        StartRoutine(ref continuity, Continuity());
         if (text.Length > 0 && selectedChannelName.Length > 0)
             chatClient?.PublishMessage(selectedChannelName, text);
-    }
-
-    private IEnumerator<Wait> Continuity()
-    {
-        while (conTime > 0)
-        {
-            yield return Wait.Seconds(1);
-            if (conTime > FloodLimit)
-            {
-                isCon = true;
-                yield return Wait.Seconds(MuteSeconds);
-                isCon = false;
-                conTime -= FloodLimit;
-            }
-            else
-            {
-                conTime--;
-            }
-        }
-
-        continuity = null;
     }
 
     public void ChatBt()

@@ -22,7 +22,7 @@ internal sealed class ChatHub(SqliteChatStore store, TimeProvider time)
         SoChat.Channels.ToDictionary(id => id, id => new ChatRoom(id), StringComparer.Ordinal);
 
     private readonly ConcurrentDictionary<long, ChatConnection> _online = new();
-    private readonly ConcurrentDictionary<long, ChatFlood> _floods = new();
+    private readonly ConcurrentDictionary<long, SoChatFlood> _floods = new();
 
     public async Task RunAsync(WebSocket socket, PlayerAccount account, CancellationToken cancel)
     {
@@ -177,7 +177,7 @@ internal sealed class ChatHub(SqliteChatStore store, TimeProvider time)
         }
         if (connection.Level < room.LevelNeeded)
             return;
-        if (!_floods.GetOrAdd(connection.Account.Id, _ => new ChatFlood()).TryPass(time.GetUtcNow()))
+        if (!_floods.GetOrAdd(connection.Account.Id, _ => new SoChatFlood()).TryPass((time.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds))
         {
             connection.Enqueue(new SoChatFrame { op = SoChatFrame.Muted, channel = room.Id }.ToUtf8());
             return;

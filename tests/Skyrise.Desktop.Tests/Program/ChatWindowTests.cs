@@ -140,6 +140,45 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(heard.IndexOf(said, StringComparison.Ordinal), heard.LastIndexOf(said, StringComparison.Ordinal));
     }
 
+    // Lines said as fast as the player can: the first three all go out, as the game's own rule sends them, and the
+    // server takes every one of them; the fourth the game holds back itself, with one notice.
+    [Fact]
+    public async Task ThreeLinesInASecondAllArriveAndTheFourthIsHeldWithOneNotice()
+    {
+        var server = StandaloneServer.Start(folder);
+        try
+        {
+            await Task.Run(() => Run("a", server, $"""
+                {Start("sky@example.com", "하늘이")}
+                until {Lines} 30 수다방1{ChatHandler.EnteredText}
+                {Quick("첫째 줄")}
+                {Quick("둘째 줄")}
+                {Quick("셋째 줄")}
+                {Quick("넷째 줄")}
+                until {Lines} 30 셋째 줄
+                wait 2
+                dump a.json
+                quit
+                """));
+        }
+        finally
+        {
+            server.Dispose();
+        }
+
+        var heard = Text("a.json");
+        Assert.All(["첫째 줄", "둘째 줄", "셋째 줄"], said => Assert.Contains(said, heard, StringComparison.Ordinal));
+        Assert.DoesNotContain("넷째 줄", heard, StringComparison.Ordinal);
+        Assert.Equal(heard.IndexOf(ChatHandler.MutedText, StringComparison.Ordinal), heard.LastIndexOf(ChatHandler.MutedText, StringComparison.Ordinal));
+        Assert.Contains(ChatHandler.MutedText, heard, StringComparison.Ordinal);
+    }
+
+    private static string Quick(string text) => $"""
+        click ChatArea/OpenChat/Input
+        type {text}
+        click ChatArea/OpenChat/SendBt
+        """;
+
     // The first player fixes "하늘이"; the second, choosing it a few seconds later, is asked again with the reason.
     [Fact]
     public async Task ANicknameAnotherPlayerHoldsIsRefusedInTheNicknameWindow()

@@ -187,20 +187,24 @@ public sealed class ChatTests
         Assert.Equal("[FFFFFF]하늘이 : 안녕 친구링크[-][/b][/i][/u][/s][/sub][/sup]", game.Chat.History("ch.1")[0].Message);
     }
 
-    // The server judges each line as it arrives and may refuse the third of a second, which this game still sends.
+    // The server judges each line a moment after it left and may count a second less than the game did: a line it
+    // refuses gives the notice, and the game holds the next lines back through the server's mute.
     [Fact]
-    public void ALineTheServerRefusesForFloodingGivesTheFifteenSecondNoticeInBothViews()
+    public void ALineTheServerRefusesForFloodingGivesTheFifteenSecondNoticeAndTheGameKeepsTheMute()
     {
         var game = Chatting();
         OpenChat(game);
-        for (var i = 1; i <= 3; i++)
-            Send(game, "말" + i);
+        Send(game, "말1");
+        Send(game, "말2");
 
         game.Chat.Latest!.RefuseLine("ch.1");
         game.Host.Step();
 
         Assert.Equal(ChatHandler.MutedText, OpenLines(game)[^1]);
         Assert.Equal(ChatHandler.MutedText, ClosedLines(game)[^1]);
+        game.Host.RunFor(5);
+        Send(game, "말3");
+        Assert.Equal(2, game.Chat.History("ch.1").Count);
     }
 
     // A full chat refuses each try of the client to come back; the player reads it once in both views, and again
