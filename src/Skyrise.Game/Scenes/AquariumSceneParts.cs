@@ -25,13 +25,14 @@ public sealed class AquariumSceneParts
         AquariumWidgets.BuildBackdrop(scene);
         Manager = scene.CreateObject(AquariumSceneNames.Manager).AddComponent<AquariumManager>();
         Client = scene.CreateObject(AquariumSceneNames.Client).AddComponent<AquariumMM>();
-        var (tanks, fish) = AquariumWidgets.BuildTanks(scene, Manager);
+        var (tanks, fish, spacing) = AquariumWidgets.BuildTanks(scene, Manager);
         var (coins, dia) = AquariumWidgets.BuildHud(scene, Manager);
         var (buySell, managerPanel, compose) = AquariumPanels.Build(scene, Manager);
         var (popups, refusal, refusalText) = AquariumPopups.Build(scene, Manager, Client);
         Client.Connect(services.Transport, services.Addresses, Manager, refusal, refusalText);
         Manager.Connect(Preferences, Client, services.ApplicationQuit, random, tanks, fish,
             new AquariumScreen(coins, dia, buySell, managerPanel, compose, popups));
+        spacing.Connect(Manager.fishList);
     }
 
     public Scene Scene { get; }

@@ -45,13 +45,16 @@ public static class AquariumWidgets
         Picture(root, "Sea", SpriteNames.AquaBackdrop, 0, 0, 720, 1280);
     }
 
-    /// <summary>The background the floors stand on, and the templates of a floor and of a slot's fish.</summary>
-    public static (Func<int, FishTank> Tanks, Func<int, Fish> Fish) BuildTanks(Scene scene, AquariumManager manager)
+    /// <summary>
+    /// The background the floors stand on, the templates of a floor and of a slot's fish, and what keeps the fish's
+    /// countdowns apart.
+    /// </summary>
+    public static (Func<int, FishTank> Tanks, Func<int, Fish> Fish, FishCountdownSpacing Spacing) BuildTanks(Scene scene, AquariumManager manager)
     {
         var root = scene.CreateObject(AquariumSceneNames.Background);
         root.AddComponent<Panel>().Depth = TankDepth;
         root.LocalPosition = new Vector2(0, BackgroundY);
-        return (floor => Tank(root, floor), slot => NewFish(manager.fishTankList[0].GameObject, slot));
+        return (floor => Tank(root, floor), slot => NewFish(manager.fishTankList[0].GameObject, slot), root.AddComponent<FishCountdownSpacing>());
     }
 
     /// <summary>The counters, the return button and the panel buttons; returns the coin and diamond counters.</summary>
@@ -125,7 +128,12 @@ public static class AquariumWidgets
         animation.Target = sprite;
         var bubble = Picture(obj, "Bubble", SpriteNames.AquaBubble, 0, 70, 76, 76, depth: 4);
         var claim = bubble.GameObject.AddComponent<Button>();
-        var countdown = Caption(obj, "CoolTime", "", FontSizes.Body, 0, 66, 260, 40, UIColor.White, depth: 5);
+        // Over the tank's frame, at the print a small phone reads whatever the tank's scale.
+        var countdown = Caption(obj, "CoolTime", "", FontSizes.Body, 0, FishCountdownSpacing.OverFish, 260, 40, UIColor.White, depth: 7);
+        countdown.GameObject.LocalScale = new Vector2(1 / TankScale, 1 / TankScale);
+
+        // As wide as its time, so the times of fish side by side can be kept apart.
+        countdown.Overflow = LabelOverflow.ResizeFreely;
         countdown.Effect = LabelEffect.Outline;
         countdown.EffectColor = HudOutline;
         countdown.EffectDistance = 1.5f;

@@ -24,6 +24,15 @@ internal static class AquariumStates
             game.Click(N.SellButton(2));
             Assert.True(game.IsShown(N.SellPopup));
         },
+        // Six diamond fish beside the three, each counting down to its bubble some hours off.
+        ["aquarium diamond fish counting down"] = game =>
+        {
+            int[] kinds = [0, 1, 6, 8, 12, 24];
+            for (var i = 0; i < kinds.Length; i++)
+                game.Manager.AddFish(kinds[i], 3 + i, AquaGame.Time(((i + 1) * 3600) + 59));
+            game.Host.RunFor(30);
+            Assert.Equal(6, game.Manager.fishList.Count(f => f.coolTimeTx.IsVisible));
+        },
         ["aquarium manager"] = game => game.Manager.OpenManagerObj(),
         ["aquarium storage"] = game => Storage(game, 2),
         ["aquarium storage, the tallest picture"] = game => Storage(game, 20),

@@ -146,6 +146,32 @@ public sealed class FishDisplayTests
         Assert.Equal((picture, width, height), (sprite.SpriteName, sprite.Size.X, sprite.Size.Y));
     }
 
+    // Six diamond fish wander one tank for two minutes: at every frame each shown time stands clear of the others.
+    [Fact]
+    public void TheCountdownsOfDiamondFishSwimmingTogetherNeverRunIntoEachOther()
+    {
+        var game = new AquaGame().Start(AquaGame.Load(0, slots: [0, 1, 6, 8, 12, 24], times: [.. Enumerable.Range(1, 6).Select(h => AquaGame.Time(h * 3600))]));
+        var times = game.Manager.fishList.Select(f => f.coolTimeTx).ToArray();
+        var met = 0;
+        for (var frame = 0; frame < 120 * 60; frame++)
+        {
+            game.Host.Step();
+            var rects = times.Where(t => t.IsVisible).Select(t => t.WorldRect).ToArray();
+            Assert.Equal(6, rects.Length);
+            for (var i = 0; i < rects.Length; i++)
+            {
+                for (var j = i + 1; j < rects.Length; j++)
+                {
+                    var shared = rects[i].Intersect(rects[j]);
+                    Assert.False(shared.Width > 0.5f && shared.Height > 0.5f, $"{times[i].Text} and {times[j].Text} share {shared} at frame {frame}");
+                    met += MathF.Abs(rects[i].Center.X - rects[j].Center.X) < rects[i].Width ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.True(met > 0, "No two fish ever swam side by side.");
+    }
+
     [Fact]
     public void ADiamondFishWithNoWaitShowsItsBubbleAtOnceAndTheOthersCountDown()
     {
