@@ -27,8 +27,8 @@ public abstract class ServerDataFolder(string name) : IDisposable
     /// Runs the program in a 540x960 window (or SKYRISE_SHOTS_WINDOW's) on the script play.txt in <see cref="Folder"/>, its embedded server
     /// taking <paramref name="requestKey"/>.
     /// </summary>
-    private protected ProgramRun RunPlayScript(string requestKey) =>
-        ProgramRun.Start(Folder, ["--window", ShotWindow.Size, "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + requestKey]);
+    private protected ProgramRun RunPlayScript(string requestKey, params string[] extra) =>
+        ProgramRun.Start(Folder, ["--window", ShotWindow.Size, "--script", "play.txt", "--data-dir", Data, "--Server:RequestKey=" + requestKey, .. extra]);
 
     /// <summary>Keeps <paramref name="email"/> and its password, so the game signs in at start as a player would.</summary>
     protected static void KeepAccount(FilePreferenceStore prefs, string email, string password)

@@ -60,9 +60,46 @@ public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
         Assert.True(new FileInfo(Path.Combine(Folder, "reborn.png")).Length > 0);
     }
 
-    private void Seed()
+    // The server approved the veteran's first rebirth and its reply never reached the game, which still shows the
+    // veteran awakened to five at rebirth level 0: the next press is answered with the server's level, which the
+    // row takes up, told, and the coins are taken once.
+    [Fact]
+    public async Task ARebirthWhoseApprovalNeverArrivedIsTakenUpAtTheNextPress()
+    {
+        Seed(owned: true);
+        var token = await GiveCoinsAsync(500);
+        await using (var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey))
+        {
+            using var http = new HttpClient();
+            var lost = await DataFolderServer.PostAsync<SoDataCraneResult>(
+                http, server, RequestKey, SoPaths.UpgradeRebirthLv, new SoDataRebirth { uid = Email, superWorkerNum = 0, rebirthLv = 0 }, token);
+            Assert.Equal(SoResultCode.OK, lost.result);
+        }
+
+        File.WriteAllText(Path.Combine(Folder, "play.txt"),
+            "ready\nclick QuestWindow/CloseButton\nclick ScreenScroll/WorkerMenuBt\nwait 0.5\nclick WorkerHandlerPanel/PageButton\nwait 0.5\n"
+            + "click " + Row + "RebirthButton\nwait 0.5\nclick " + Yes + "\nuntil RefusalNotice/Message 20\nwait 0.5\n"
+            + "dump caught.json\nshot caught.png\nquit\n");
+        var run = RunPlayScript(RequestKey);
+        Assert.True(run.ExitCode == 0, run.Output);
+
+        var caught = Dump("caught.json").Texts;
+        Assert.Equal("이미 승인된 환생이\n반영되었습니다.", caught["RefusalNotice/Message"]);
+        Assert.Equal("+1", caught[Row + "RebirthLevel"]);
+        Assert.Equal("환생효과: 50%", caught[Row + "RebirthEffect"]);
+        using var prefs = new FilePreferenceStore(Data);
+        Assert.Equal((1, 0, 400), (prefs.GetInt("rebirthLv0"), prefs.GetInt("superWorkerLv0"), prefs.GetInt("aquariumCoin")));
+    }
+
+    private void Seed(bool owned = false)
     {
         using var prefs = new FilePreferenceStore(Data);
+        if (owned)
+        {
+            prefs.SetInt("superWorkerCount0", 1);
+            prefs.SetInt("superWorkerLv0", 5);
+        }
+
         KeepAccount(prefs, Email, Password);
         prefs.SetString("uid", Email);
         prefs.SetInt("firstGame", 1);
@@ -76,7 +113,7 @@ public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
     }
 
     // The account signed up on the data folder's server, sent coins by the operator and claimed them there.
-    private async Task GiveCoinsAsync(int coins)
+    private async Task<string> GiveCoinsAsync(int coins)
     {
         string token;
         using var http = new HttpClient();
@@ -101,6 +138,8 @@ public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
                 http, server, RequestKey, SoPaths.MailRead, new SoDataMailRead { uid = Email, seq = seq }, token);
             Assert.Equal(SoResultCode.OK, claim.result);
         }
+
+        return token;
     }
 
     private ProgramDump Dump(string name) => ProgramDump.Read(Path.Combine(Folder, name));
