@@ -26,7 +26,7 @@ public sealed class EngineServicesTests
         second.Step();
 
         Assert.Equal("badge", labels[0].Runs[0].Symbol?.SpriteName);
-        Assert.Equal(50f, labels[0].Runs[0].Width);
+        Assert.Equal(60f, labels[0].Runs[0].Width);
         Assert.Null(labels[1].Runs[0].Symbol);
         Assert.True(firstLog.Has("first only"));
         Assert.False(secondLog.Has("first only"));
@@ -72,7 +72,7 @@ public sealed class EngineServicesTests
             obj.AddComponent(new BackProbe(() => pressed.Add(name)));
             label = obj.AddComponent<Label>();
             label.Overflow = LabelOverflow.ResizeFreely;
-            label.FontSize = 20;
+            label.FontSize = FontSizes.Small;
             label.Text = "(@a)닉네임";
         });
         host.Engine.Scenes.LoadScene(name);
