@@ -10,8 +10,9 @@ namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>
 /// The real game whose account's save on its own server holds 249 diamonds, the crane's tower at its 250-diamond
-/// level: a diamond animal tapped on the tower, and the tower bought at once with the diamonds it gave, which the
-/// server has not seen in any save yet.
+/// level: animals tapped on the tower until one gives diamonds, and the tower bought at once with them. The
+/// game's own saves run meanwhile, so whether the last of them held those diamonds is left to chance here; the
+/// game's tests against the real server hold the save to the old balance.
 /// </summary>
 public sealed class DiamondsJustEarnedWindowTests() : ServerDataFolder("earned")
 {
