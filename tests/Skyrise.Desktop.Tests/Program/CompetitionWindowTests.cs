@@ -131,6 +131,7 @@ public sealed class CompetitionWindowTests : IDisposable
         var save = new SoDataUserData
         {
             uid = Email, userName = Name, score = 1500, floor = 1500, gold = "0", medal = "0", dia = 500, structureLv = 5, areaUpgradeLv = 5,
+            versionNum = Skyrise.Game.Core.VersionInfo.Android_version,
             superWorkerCount = [1, 1, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
             superWorkerLv = [2, 2, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
         };

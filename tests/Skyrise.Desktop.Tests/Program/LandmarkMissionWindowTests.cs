@@ -157,7 +157,7 @@ public sealed class LandmarkMissionWindowTests : IDisposable
     }
 
     private static SoDataUserData Save(string email, string name, int dia) =>
-        new() { uid = email, userName = name, score = 400, floor = 400, gold = "0", medal = "0", dia = dia };
+        new() { uid = email, userName = name, score = 400, floor = 400, gold = "0", medal = "0", dia = dia, versionNum = Skyrise.Game.Core.VersionInfo.Android_version };
 
     private static async Task<string> SignUpAsync(HttpClient http, StandaloneServer server, string email)
     {
