@@ -225,6 +225,22 @@ public class CompetitionTests
     }
 
     [Fact]
+    public void BehindTheEndPopupTheBarShowsTheFloorItsPlayLeftUnbuilt()
+    {
+        // Kinds 2, 3 and 5 build 29 a second: 870 into the first floor's 5,000, which the end drops.
+        OpenLobby(Open(floor: 0));
+        foreach (var kind in new[] { 2, 3, 5 })
+            Handler.SelectWorker(kind);
+        game.Poster.Answer(C.Path, """{"result":"OK","errorCode":0,"StartCompetition":{"workerCount":[1,1,1]}}""", Ok, Open(floor: 0));
+        Handler.StartCompetition();
+        game.Host.RunFor(20);
+        Assert.True(game.Get<Engine.UI.ProgressBar>("CompetitionPlay/Slider").Value > 0);
+        game.Host.RunUntil(() => game.IsShown("CompetitionEndPopup"), 60);
+
+        Assert.Equal((0f, "0 / 5A"), (game.Get<Engine.UI.ProgressBar>("CompetitionPlay/Slider").Value, game.Text("CompetitionPlay/Slider/SliderTx")));
+    }
+
+    [Fact]
     public void ARefusedReportKeepsItsFloorsForTheNextAndClosingItsMessageClosesThePlay()
     {
         // Kinds 2, 3 and 5 build 7 + 9 + 13 = 29 a second; the test's play puts in a floor a pop.

@@ -197,7 +197,10 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
     private void EndGame()
     {
         tower.EndPlay();
+
+        // The part-built floor is dropped, and the bar behind the end popup says so.
         currentWorkload = 0;
+        CompetitionSliderTx();
         column.Return_Pooling();
         competitionHandler.EmptySelection();
         crew.StopWalking();
