@@ -50,7 +50,7 @@ public class PackageAndAccelerationTests
         var second = (await player.PostAsync(SoPaths.EventPackage, new SoDataLoadEventPackage { uid = player.Email, cmd = SoPaths.CmdLoad })).Body;
 
         Assert.Equal([(0, 0, 0), (1, 0, 0), (2, 1, 1)], months.Select(m => (m.monthNum, m.monthCount, m.totalMonthCount)));
-        Assert.All(months, m => Assert.Equal(1, m.maxCount));
+        Assert.All(months, m => Assert.Equal(30, m.maxCount));
         Assert.Equal(first, second);
         Assert.Equal([0, 1, 2, 3], SoJson.Read<SoDataLoadEventPackage>(first).Value!.loadEventPackageList!.Select(e => e.num));
     }

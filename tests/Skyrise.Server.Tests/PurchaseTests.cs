@@ -79,37 +79,46 @@ public class PurchaseTests
         Assert.Equal(SoResultCode.SoldOut, third.Result);
     }
 
-    // A monthly package once a month of the server's calendar (here Seoul's, nine hours ahead of UTC), two times
-    // in all; the month load counts this month's purchases and all of them.
+    // A monthly package pays its 100 diamonds on each of its 30 days of the server's calendar (here Seoul's, nine
+    // hours ahead of UTC), once a day: the first day with the purchase, every other when claimed; it is bought
+    // again only once its days are over.
     [Fact]
-    public async Task AMonthlyPackageSellsOnceEachMonthOfTheServersCalendarUpToItsTotal()
+    public async Task AMonthlyPackagePaysItsDiamondsOnceOnEachOfItsThirtyDays()
     {
         var time = new ManualTime(new DateTimeOffset(2026, 3, 31, 14, 30, 0, TimeSpan.Zero));
-        await using var server = await ServerHarness.StartAsync(time, ("Server:TimeZone", "Asia/Seoul"), ("Server:TokenDays", "90"),
-            ("Packages:Months:0:TotalLimit", "2"));
+        await using var server = await ServerHarness.StartAsync(time, ("Server:TimeZone", "Asia/Seoul"), ("Server:TokenDays", "90"));
         var player = await Player.SignUpAsync(server, "monthly@example.com");
-        async Task<(int, int)> MonthAsync()
+        async Task<(int, int, int)> MonthAsync()
         {
             var first = (await player.PostAsync(SoPaths.LoadMonth, new SoData { uid = player.Email }))
                 .Read<SoDataLoadMonthResult>().monthResult![0];
-            return (first.monthCount, first.totalMonthCount);
+            return (first.monthCount, first.maxCount, first.totalMonthCount);
         }
 
-        var march = await BuyAsync(player, "m-1", "month0");
-        var marchAgain = await BuyAsync(player, "m-2", "month0");
-        var inMarch = await MonthAsync();
-        time.Now = time.Now.AddHours(1); // 00:30 on 1 April in Seoul, still 31 March in UTC
-        var atTheTurn = await MonthAsync();
-        var april = await BuyAsync(player, "m-3", "month0");
-        time.Now = time.Now.AddDays(30);
-        var may = await BuyAsync(player, "m-4", "month0");
+        async Task<(string?, int, int)> Paid(string purchaseId, string productId)
+        {
+            var reply = await BuyAsync(player, purchaseId, productId);
+            var grant = reply.Result == SoResultCode.OK ? reply.Read<SoDataPurchaseResult>() : new SoDataPurchaseResult();
+            return (reply.Result, grant.addDia, grant.count);
+        }
 
-        Assert.Equal((SoResultCode.OK, SoResultCode.SoldOut), (march.Result, marchAgain.Result));
-        Assert.Equal((1, 1), inMarch);
-        Assert.Equal((0, 1), atTheTurn);
-        Assert.Equal(SoResultCode.OK, april.Result);
-        Assert.Equal(SoResultCode.SoldOut, may.Result);
-        Assert.Equal((0, 2), await MonthAsync());
+        Assert.Equal((SoResultCode.OK, 100, 1), await Paid("m-1", "month0"));
+        Assert.Equal((SoResultCode.SoldOut, 0, 0), await Paid("m-2", "month0"));
+        Assert.Equal((SoResultCode.SoldOut, 0, 0), await Paid("d-1", "monthDay0"));
+        Assert.Equal((1, 30, 1), await MonthAsync());
+
+        time.Now = time.Now.AddHours(1); // 00:30 on 1 April in Seoul, still 31 March in UTC
+        Assert.Equal((SoResultCode.OK, 100, 2), await Paid("d-2", "monthDay0"));
+        Assert.Equal((SoResultCode.OK, 100, 2), await Paid("d-2", "monthDay0"));
+        Assert.Equal((SoResultCode.SoldOut, 0, 0), await Paid("d-3", "monthDay0"));
+
+        time.Now = time.Now.AddDays(28); // the pass's thirtieth day
+        Assert.Equal((SoResultCode.OK, 100, 3), await Paid("d-4", "monthDay0"));
+        time.Now = time.Now.AddDays(1);
+        Assert.Equal((SoResultCode.SoldOut, 0, 0), await Paid("d-5", "monthDay0"));
+        Assert.Equal((0, 30, 3), await MonthAsync());
+        Assert.Equal((SoResultCode.OK, 100, 1), await Paid("m-3", "month0"));
+        Assert.Equal(400L, server.Query("SELECT SUM(dia) FROM purchases;"));
     }
 
     // The record a forging client sends: a purchase with the amounts it would like.

@@ -231,7 +231,18 @@ public sealed class InAppHandler : Component, IPackageShop
 
     public void BuyZhongji() => Buy(ProductIds.Zhongji, PackageTexts.ZhongjiName, PackageTables.ZhongjiPrice);
 
-    public void BuyMonth(int n) => Buy(ProductIds.Month[n], PackageTexts.MonthNames[n], PackageTables.ThreePrices[n]);
+    // A package whose pass runs pays its day without another purchase.
+    public void BuyMonth(int n)
+    {
+        if (months.PassRuns(n))
+        {
+            links.Purchases.Claim(ProductIds.MonthDay[n]);
+        }
+        else
+        {
+            Buy(ProductIds.Month[n], PackageTexts.MonthNames[n], PackageTables.ThreePrices[n]);
+        }
+    }
 
     public void BuyEventPackage(int n)
     {

@@ -34,11 +34,13 @@ public sealed class PackageGrants(
             return;
         }
 
-        // A refusal for good drops the purchase; any other answer leaves it kept for the next start.
+        // A refusal for good drops the purchase; any other answer leaves it kept for the next start. A monthly
+        // package's day is refused once that day was paid.
+        var claimedDay = ProductIds.IsMonthDay(links.Purchases.KeptProduct);
         if (reply.result is SoResultCode.NotOnSale or SoResultCode.SoldOut or SoResultCode.OtherPurchase or SoResultCode.BadRequest
             && links.Purchases.Take(purchaseId))
         {
-            notice.Show(PackageTexts.RefusedText);
+            notice.Show(claimedDay ? PackageTexts.MonthDayPaidText : PackageTexts.RefusedText);
         }
     }
 

@@ -10,6 +10,9 @@ public static class ProductIds
     public static readonly string[] Dia = Row("dia", PackageKind.Dia, PackageTables.DiaPacks);
     public static readonly string[] Worker = Row("worker", PackageKind.Worker, PackageTables.WorkerPackages);
     public static readonly string[] Month = Row("month", PackageKind.Month, 3);
+
+    // A day's pay of a monthly package already bought, which the store does not sell.
+    public static readonly string[] MonthDay = Row("monthDay", PackageKind.Month, 3);
     public static readonly string[] LevelUp = Row("levelUp", PackageKind.LevelUp, 2);
     public static readonly string[] Anniversary = Row("anniversary", PackageKind.Anniversary, 6);
     public static readonly string[] Compose = Row("compose", PackageKind.Compose, 3);
@@ -22,6 +25,8 @@ public static class ProductIds
 
     /// <summary>Event package <paramref name="n"/>'s id; the event list is as long as the server makes it.</summary>
     public static string Event(int n) => EventPrefix + n.ToString(CultureInfo.InvariantCulture);
+
+    public static bool IsMonthDay(string? id) => id is not null && Array.IndexOf(MonthDay, id) >= 0;
 
     /// <summary>What product <paramref name="id"/> is; false for an id the shop does not sell.</summary>
     public static bool TryRead(string id, out PackageKind kind, out int num)

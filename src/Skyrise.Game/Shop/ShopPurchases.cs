@@ -12,6 +12,7 @@ namespace Skyrise.Game.Shop;
 public sealed class ShopPurchases(IPreferenceStore preferences, IStore store, Action<string, string> send, Log log)
 {
     private const char Separator = '\n';
+    private const string ClaimPrefix = "claim-";
 
     /// <summary>The id of the kept purchase, or null.</summary>
     public string? KeptId => Read(out var id, out _) ? id : null;
@@ -30,11 +31,24 @@ public sealed class ShopPurchases(IPreferenceStore preferences, IStore store, Ac
                 return;
             }
 
-            V.StorePurchase.Write(preferences, purchaseId + Separator + productId);
-            preferences.Save();
-            send(purchaseId, productId);
+            Keep(purchaseId, productId);
         });
     }
+
+    /// <summary>
+    /// Something the server pays with no store purchase (a day of a monthly package's pass), kept and sent again
+    /// as a purchase is, so a claim whose answer is lost is paid once.
+    /// </summary>
+    public void Claim(string productId)
+    {
+        if (!ResendKept())
+        {
+            Keep(ClaimPrefix + Guid.NewGuid().ToString("N"), productId);
+        }
+    }
+
+    /// <summary>The product of the kept purchase, or null.</summary>
+    public string? KeptProduct => Read(out _, out var product) ? product : null;
 
     /// <summary>Sends the kept purchase again; false when none is kept.</summary>
     public bool ResendKept()
@@ -62,6 +76,13 @@ public sealed class ShopPurchases(IPreferenceStore preferences, IStore store, Ac
         preferences.DeleteKey(V.StorePurchase.Key);
         preferences.Save();
         return true;
+    }
+
+    private void Keep(string purchaseId, string productId)
+    {
+        V.StorePurchase.Write(preferences, purchaseId + Separator + productId);
+        preferences.Save();
+        send(purchaseId, productId);
     }
 
     private bool Read(out string id, out string product)

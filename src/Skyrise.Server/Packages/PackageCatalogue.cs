@@ -13,6 +13,7 @@ public sealed class PackageCatalogue
     public const int ComposeSlots = 3;
     public const int AnniversarySlots = 6;
     public const string MonthProduct = "month";
+    public const string MonthDayProduct = "monthDay";
     public const string MonthTotalCounter = "monthTotal";
     public const string EventCounter = "event";
     public const string AnniversaryCounter = "anniversary";
@@ -34,12 +35,14 @@ public sealed class PackageCatalogue
     // The product of id, the monthly and event ones made from their packages; null for an unknown id.
     public StoreProduct? Product(string id)
     {
-        if (Slot(id, MonthProduct) is { } month && month < Months.Count)
+        var claim = Slot(id, MonthDayProduct);
+        if ((claim ?? Slot(id, MonthProduct)) is { } month && month < Months.Count)
         {
             var m = Months[month];
             return new StoreProduct
             {
-                Id = id, Dia = m.RewardDia, Coin = m.RewardCoin, Limit = m.TotalLimit, MonthLimit = m.MaxCount,
+                Id = MonthProduct + month.ToString(CultureInfo.InvariantCulture), Dia = m.RewardDia, Coin = m.RewardCoin,
+                Limit = m.TotalLimit, PassDays = Math.Max(1, m.MaxCount), DayClaim = claim is not null,
                 Counter = MonthTotalCounter, Slot = month,
             };
         }

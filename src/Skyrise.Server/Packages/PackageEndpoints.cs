@@ -21,7 +21,7 @@ internal static class PackageEndpoints
         var purchases = routes.ServiceProvider.GetRequiredService<SqlitePurchaseStore>();
         var clock = routes.ServiceProvider.GetRequiredService<ServerClock>();
         var months = catalogue.Months;
-        string[] monthIds = [.. months.Select((_, i) => PackageCatalogue.MonthProduct + i)];
+        StoreProduct[] monthProducts = [.. months.Select((_, i) => catalogue.Product(PackageCatalogue.MonthProduct + i)!)];
         var events = catalogue.Events;
 
         routes.MapGameData<SoDataSaveMonth>(SoPaths.SaveMonth, GameDataAccess.Player, _ =>
@@ -29,9 +29,9 @@ internal static class PackageEndpoints
 
         routes.MapGameData<SoData>(SoPaths.LoadMonth, GameDataAccess.Player, async request =>
         {
-            // The count of this month goes back to 0 when the server's calendar month turns; the total does not.
-            var counts = await purchases.BoughtSinceAsync(
-                request.Player.Id, monthIds, clock.MonthStart(clock.UtcNow), request.Cancel);
+            // The days the running pass paid, 0 once its days are over; the total counts every day ever paid.
+            var counts = await purchases.PassDaysPaidAsync(
+                request.Player.Id, monthProducts, PurchaseEndpoints.Days(clock, clock.UtcNow), request.Cancel);
             var totals = await store.LoadAsync(request.Player.Id, MonthTotal, months.Count, request.Cancel);
             return new SoDataLoadMonthResult
             {

@@ -26,7 +26,7 @@ internal static class PurchaseEndpoints
                 return new SoDataResult { result = SoResultCode.NotOnSale };
 
             var grant = await purchases.GrantAsync(
-                request.Player.Id, r.purchaseId, product, now, clock.MonthStart(now), request.Cancel);
+                request.Player.Id, r.purchaseId, product, now, Days(clock, now), request.Cancel);
             return grant.Outcome switch
             {
                 PurchaseOutcome.Granted => new SoDataPurchaseResult
@@ -40,4 +40,6 @@ internal static class PurchaseEndpoints
             };
         });
     }
+
+    public static PassDays Days(ServerClock clock, DateTimeOffset now) => new(clock.DayStart(now), days => clock.DayStart(now, days));
 }

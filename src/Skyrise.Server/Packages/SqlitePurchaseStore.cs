@@ -7,13 +7,12 @@ namespace Skyrise.Server.Packages;
 // The store purchases the server granted, one row per purchase id.
 internal sealed class SqlitePurchaseStore(SqliteDatabase database)
 {
-    // Grants product to the account once per purchase id, in one transaction: below its limits in these records (the
-    // monthly one counting the purchases since monthStart), its diamonds and coins from the catalogue, the coins
-    // credited and owed as a report, its package counter raised. A purchase id granted before answers that first
+    // Grants product to the account once per purchase id, in one transaction: below its limit in these records (a
+    // monthly package by its pass's days), its diamonds and coins from the catalogue, the coins credited and owed as
+    // a report, its package counter raised. A purchase id granted before answers that first
     // grant again; another account's is refused.
     public Task<PurchaseGrant> GrantAsync(
-        long accountId, string purchaseId, StoreProduct product, DateTimeOffset now, DateTimeOffset monthStart,
-        CancellationToken cancel) =>
+        long accountId, string purchaseId, StoreProduct product, DateTimeOffset now, PassDays days, CancellationToken cancel) =>
         database.WriteAsync(writer =>
         {
             var earlier = writer.Command(
@@ -33,49 +32,92 @@ internal sealed class SqlitePurchaseStore(SqliteDatabase database)
             if (SqliteSaveRow.BestFloor(writer, accountId) < product.Floor)
                 return new PurchaseGrant(PurchaseOutcome.FloorShort, product.Id, 0, 0, 0);
 
-            var (bought, thisMonth) = Bought(writer, accountId, product.Id, monthStart);
-            if ((product.Limit > 0 && bought >= product.Limit) || (product.MonthLimit > 0 && thisMonth >= product.MonthLimit))
+            if (product.PassDays > 0)
+                return MonthGrant(writer, accountId, purchaseId, product, now, days);
+
+            var bought = Bought(writer, accountId, product.Id);
+            if (product.Limit > 0 && bought >= product.Limit)
                 return new PurchaseGrant(PurchaseOutcome.SoldOut, product.Id, 0, 0, bought);
 
-            var count = bought + 1;
-            var insert = writer.Command("""
-                INSERT INTO purchases (purchase_id, account_id, product_id, dia, coin, count, at_ms)
-                VALUES ($id, $account, $product, $dia, $coin, $count, $at);
-                """);
-            insert.Parameters.AddWithValue("$id", purchaseId);
-            insert.Parameters.AddWithValue("$account", accountId);
-            insert.Parameters.AddWithValue("$product", product.Id);
-            insert.Parameters.AddWithValue("$dia", product.Dia);
-            insert.Parameters.AddWithValue("$coin", product.Coin);
-            insert.Parameters.AddWithValue("$count", count);
-            insert.Parameters.AddWithValue("$at", now.ToUnixTimeMilliseconds());
-            insert.ExecuteNonQuery();
-            if (product.Coin > 0)
-                SqliteCoinLedger.Change(writer, accountId, product.Coin, "purchase", owedReport: true, now);
-            if (product.Counter.Length > 0)
-                Raise(writer, accountId, product.Counter, product.Slot);
-
-            return new PurchaseGrant(PurchaseOutcome.Granted, product.Id, product.Dia, product.Coin, count);
+            return Pay(writer, accountId, purchaseId, product, product.Id, bought + 1, now);
         }, cancel);
 
-    // How often the account bought each of the products since the instant.
-    public Task<int[]> BoughtSinceAsync(
-        long accountId, IReadOnlyList<string> productIds, DateTimeOffset since, CancellationToken cancel) =>
-        database.WriteAsync(writer => productIds.Select(id => Bought(writer, accountId, id, since).Since).ToArray(), cancel);
+    // The days paid of each monthly package's running pass (0 with none running).
+    public Task<int[]> PassDaysPaidAsync(
+        long accountId, IReadOnlyList<StoreProduct> months, PassDays days, CancellationToken cancel) =>
+        database.WriteAsync(writer => months.Select(m => Pass(writer, accountId, m, days).Paid).ToArray(), cancel);
 
-    // The purchases of the product: all of them, and those since the instant.
-    private static (int All, int Since) Bought(SqliteWriter writer, long accountId, string productId, DateTimeOffset since)
+    // A monthly package: bought while no pass of it runs, which pays its first day; claimed once on each later
+    // day of the pass.
+    private static PurchaseGrant MonthGrant(
+        SqliteWriter writer, long accountId, string purchaseId, StoreProduct product, DateTimeOffset now, PassDays days)
+    {
+        var (running, paid, paidToday) = Pass(writer, accountId, product, days);
+        if (!product.DayClaim)
+        {
+            if (running || (product.Limit > 0 && Bought(writer, accountId, product.Id) >= product.Limit))
+                return new PurchaseGrant(PurchaseOutcome.SoldOut, product.Id, 0, 0, paid);
+            return Pay(writer, accountId, purchaseId, product, product.Id, 1, now);
+        }
+
+        if (!running || paidToday)
+            return new PurchaseGrant(PurchaseOutcome.SoldOut, product.Id, 0, 0, paid);
+        return Pay(writer, accountId, purchaseId, product, DayId(product), paid + 1, now);
+    }
+
+    // The package's latest pass: whether it runs, the days it paid and whether it paid today.
+    private static (bool Running, int Paid, bool PaidToday) Pass(SqliteWriter writer, long accountId, StoreProduct product, PassDays days)
     {
         var command = writer.Command("""
-            SELECT COUNT(*), COUNT(*) FILTER (WHERE at_ms >= $since)
-            FROM purchases WHERE account_id = $account AND product_id = $product;
+            SELECT s.at_ms, COUNT(p.at_ms), MAX(p.at_ms)
+            FROM (SELECT MAX(at_ms) AS at_ms FROM purchases WHERE account_id = $account AND product_id = $product) s
+            JOIN purchases p ON p.account_id = $account AND p.product_id IN ($product, $day) AND p.at_ms >= s.at_ms
+            WHERE s.at_ms >= $from;
             """);
         command.Parameters.AddWithValue("$account", accountId);
+        command.Parameters.AddWithValue("$product", product.Id);
+        command.Parameters.AddWithValue("$day", DayId(product));
+        command.Parameters.AddWithValue("$from", days.From(product.PassDays).ToUnixTimeMilliseconds());
+        using var pass = command.ExecuteReader();
+        if (!pass.Read() || pass.IsDBNull(0))
+            return (false, 0, false);
+        return (true, pass.GetInt32(1), pass.GetInt64(2) >= days.Today.ToUnixTimeMilliseconds());
+    }
+
+    private static string DayId(StoreProduct product) =>
+        PackageCatalogue.MonthDayProduct + product.Id[PackageCatalogue.MonthProduct.Length..];
+
+    // Records the purchase under productId and pays the product's diamonds and coins.
+    private static PurchaseGrant Pay(
+        SqliteWriter writer, long accountId, string purchaseId, StoreProduct product, string productId, int count, DateTimeOffset now)
+    {
+        var insert = writer.Command("""
+            INSERT INTO purchases (purchase_id, account_id, product_id, dia, coin, count, at_ms)
+            VALUES ($id, $account, $product, $dia, $coin, $count, $at);
+            """);
+        insert.Parameters.AddWithValue("$id", purchaseId);
+        insert.Parameters.AddWithValue("$account", accountId);
+        insert.Parameters.AddWithValue("$product", productId);
+        insert.Parameters.AddWithValue("$dia", product.Dia);
+        insert.Parameters.AddWithValue("$coin", product.Coin);
+        insert.Parameters.AddWithValue("$count", count);
+        insert.Parameters.AddWithValue("$at", now.ToUnixTimeMilliseconds());
+        insert.ExecuteNonQuery();
+        if (product.Coin > 0)
+            SqliteCoinLedger.Change(writer, accountId, product.Coin, "purchase", owedReport: true, now);
+        if (product.Counter.Length > 0)
+            Raise(writer, accountId, product.Counter, product.Slot);
+
+        return new PurchaseGrant(PurchaseOutcome.Granted, productId, product.Dia, product.Coin, count);
+    }
+
+    // How often the account bought the product.
+    private static int Bought(SqliteWriter writer, long accountId, string productId)
+    {
+        var command = writer.Command("SELECT COUNT(*) FROM purchases WHERE account_id = $account AND product_id = $product;");
+        command.Parameters.AddWithValue("$account", accountId);
         command.Parameters.AddWithValue("$product", productId);
-        command.Parameters.AddWithValue("$since", since.ToUnixTimeMilliseconds());
-        using var counts = command.ExecuteReader();
-        counts.Read();
-        return (counts.GetInt32(0), counts.GetInt32(1));
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // The counters the package loads answer rise with the purchases only.

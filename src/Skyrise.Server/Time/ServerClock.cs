@@ -61,12 +61,11 @@ internal sealed class ServerClock
     // The server's day, which the day quests run by.
     public DateOnly LocalDay(DateTimeOffset instant) => DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(instant, _zone).DateTime);
 
-    // When the server's calendar month of instant began, which the monthly packages are limited by.
-    public DateTimeOffset MonthStart(DateTimeOffset instant)
+    // When the server's day of instant began, and the one so many days before.
+    public DateTimeOffset DayStart(DateTimeOffset instant, int daysBefore = 0)
     {
-        var local = TimeZoneInfo.ConvertTime(instant, _zone);
-        var first = new DateTime(local.Year, local.Month, 1, 0, 0, 0, DateTimeKind.Unspecified);
-        return new DateTimeOffset(first, _zone.GetUtcOffset(first));
+        var local = TimeZoneInfo.ConvertTime(instant, _zone).Date.AddDays(-daysBefore);
+        return new DateTimeOffset(local, _zone.GetUtcOffset(local));
     }
 
     // The text changes once a second, and most replies tell the current second or a due time told before, so

@@ -191,6 +191,35 @@ public sealed class ShopTests
         Assert.Single(game.Poster.To(SoPaths.SaveMonth));
     }
 
+    // A bought monthly package pays each later day of its pass without the store: a press claims the day, the
+    // server pays it once, and a day already paid is told.
+    [Fact]
+    public void AMonthlyPackagesLaterDaysArePaidWithoutTheStoreOnceADay()
+    {
+        var game = Opened();
+        var row = Shop(game).monthPackageList[0];
+        var dia = game.Main.dia;
+        Buy(game, row, Grant("month0", dia: 50));
+        Assert.Equal((dia + 50, "(1/2)"), (game.Main.dia, row.countTx!.Text));
+
+        void Claim(string reply)
+        {
+            game.Poster.Answer(SoPaths.Purchase, reply);
+            row.BuyBt();
+            Assert.False(game.IsShown("SandboxStoreWindow"));
+            game.Host.RunFor(0.5);
+        }
+
+        Claim(SoJson.Write(new SoDataResult { result = SoResultCode.SoldOut }));
+        Assert.Equal(PackageTexts.MonthDayPaidText, game.Text("PackagePopup/Message"));
+        Claim(Grant("monthDay0", dia: 50, count: 2));
+
+        Assert.Equal(
+            ["month0", "monthDay0", "monthDay0"],
+            game.Poster.To(SoPaths.Purchase).Select(p => SoJson.Read<SoDataPurchase>(p.GameData!).Value!.productId));
+        Assert.Equal((dia + 100, "(2/2)", false), (game.Main.dia, row.countTx.Text, row.GameObject.ActiveSelf));
+    }
+
     // A purchase still kept at start-up goes out again; refused before the sign-in, once more after it.
     [Fact]
     public void ACancelledPurchaseSendsNothingAndAKeptOneGoesOutAgainAtTheNextStartAndIsGrantedOnce()
