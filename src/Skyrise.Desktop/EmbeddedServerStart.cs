@@ -48,7 +48,7 @@ internal sealed class EmbeddedServerStart : IDisposable
         {
             try
             {
-                var started = await EmbeddedServer.StartAsync(Path.Combine(dataFolder, "server"), listener, settings.RequestKey);
+                var started = await EmbeddedServer.StartAsync(Path.Combine(dataFolder, DataFolderCheck.ServerFolder), listener, settings.RequestKey);
                 trace.Mark("game server");
                 return started;
             }

@@ -22,20 +22,26 @@ internal sealed class MainGameBootstrap : IDisposable
     private readonly GameSettings settings;
     private readonly Log log;
     private readonly string dataFolder;
+    private readonly DataFolderFault? folderFault;
     private readonly EmbeddedServerStart? server;
     private readonly HttpClient http = new();
     private PendingNotice? serverCopyReset;
 
-    private MainGameBootstrap(GameSettings settings, string dataFolder, FilePreferenceStore preferences, EmbeddedServerStart? server, Log log)
+    private MainGameBootstrap(
+        GameSettings settings, string dataFolder, DataFolderFault? folderFault, PreferenceStore preferences, EmbeddedServerStart? server, Log log)
     {
         this.log = log;
+        this.folderFault = folderFault;
         this.settings = settings;
         this.dataFolder = dataFolder;
         this.server = server;
         Preferences = preferences;
     }
 
-    public FilePreferenceStore Preferences { get; }
+    public PreferenceStore Preferences { get; }
+
+    // A store that could not be read is lost; one kept only in memory was never read.
+    private bool StoreUnreadable => Preferences is FilePreferenceStore { WasUnreadable: true };
 
     /// <summary>Where the player's files are kept.</summary>
     public string DataFolder => dataFolder;
@@ -47,9 +53,17 @@ internal sealed class MainGameBootstrap : IDisposable
     /// <exception cref="IOException">The data folder's preference store cannot be opened.</exception>
     public static MainGameBootstrap Begin(GameSettings settings, string dataFolder, Task serverStart, StartupTrace trace, Log log)
     {
-        var preferences = new FilePreferenceStore(dataFolder, log: log);
+        var folderFault = DataFolderCheck.Find(dataFolder);
+        if (folderFault != null)
+        {
+            log.Error("The data folder cannot be written (" + folderFault.Kind + "): " + folderFault.Path);
+        }
+
+        // Nothing can be kept in a folder the game cannot write: the game runs on a store in memory only to show what
+        // is wrong, and the files there are left as they are.
+        PreferenceStore preferences = folderFault == null ? new FilePreferenceStore(dataFolder, log: log) : new MemoryPreferenceStore(log);
         var server = settings.ServerAddress.Length == 0 ? EmbeddedServerStart.Begin(settings, dataFolder, serverStart, trace, log) : null;
-        return new(settings, dataFolder, preferences, server, log);
+        return new(settings, dataFolder, folderFault, preferences, server, log);
     }
 
     /// <summary>Registers the main scene on <paramref name="engine"/> and loads it.</summary>
@@ -65,7 +79,7 @@ internal sealed class MainGameBootstrap : IDisposable
         }
 
         // The sign-in was kept before: in a file that could not be read, or in a store that could not.
-        var accountLost = keptAccount == null && (account.WasLost || Preferences.WasUnreadable);
+        var accountLost = keptAccount == null && (account.WasLost || StoreUnreadable);
         ServerAccountSignIn? signIn = null;
         var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
@@ -85,9 +99,10 @@ internal sealed class MainGameBootstrap : IDisposable
             ServerCopyReset = new PendingNotice(() => server?.Started is { } started && ServerCopyLost(started, keptAccount != null), ServerStartEnded),
             ServerCopyRolledBack = new PendingNotice(() => server?.Started?.BackupMissesLastChanges == true, ServerStartEnded),
             AccountLoss = new PendingNotice(accountLost),
+            DataFolderFault = folderFault,
 
             // A lost account's notice says it all: the store's would offer a server save this account lacks.
-            StoreLoss = new PendingNotice(Preferences.WasUnreadable && !accountLost),
+            StoreLoss = new PendingNotice(StoreUnreadable && !accountLost),
         };
         serverCopyReset = services.ServerCopyReset;
         MainScene.Register(engine, services);
@@ -146,6 +161,6 @@ internal sealed class MainGameBootstrap : IDisposable
         Preferences.Save();
         server?.Dispose();
         http.Dispose();
-        Preferences.Dispose();
+        (Preferences as IDisposable)?.Dispose();
     }
 }

@@ -40,6 +40,9 @@ public sealed class GameServices
     /// <summary>This install's sign-in and its copy could not be read, so a new account starts.</summary>
     public PendingNotice AccountLoss { get; init; } = new(false);
 
+    /// <summary>What keeps the game from writing its data folder, when something does.</summary>
+    public DataFolderFault? DataFolderFault { get; init; }
+
     /// <summary>Whether the local store could not be read when this run opened it.</summary>
     public PendingNotice StoreLoss { get; init; } = new(false);
 }

@@ -95,6 +95,7 @@ public sealed class MainSceneParts
         ConnectShop();
         ServerResetWindow.Build(scene, services.ServerCopyReset, services.ServerCopyRolledBack, services.SignIn, Client);
         AccountLossWindow.Build(scene, services.AccountLoss);
+        DataFolderWindow.Build(scene, services.DataFolderFault, services.ApplicationQuit);
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
         ConnectMailAndRanking(mailBadge);

@@ -2,15 +2,16 @@ using Skyrise.Engine.Core;
 
 namespace Skyrise.Game.Scenes;
 
-/// <summary>A notice shown over the first main scene of a run, closed with its one button.</summary>
+/// <summary>A notice shown over the first main scene of a run, closed with its one button, which does close
+/// instead when given.</summary>
 public static class StartNotice
 {
     public const string CloseButton = "CloseButton";
 
-    public static GameObject Show(Scene scene, string name, string title, string message, float height)
+    public static GameObject Show(Scene scene, string name, string title, string message, float height, Action? close = null)
     {
         var notice = SceneWidgets.Window(scene, name, title, message, height, 120);
-        SceneWidgets.Button(notice, CloseButton, "확인", 0, SceneWidgets.ButtonRowY(height), 240, 84, () => notice.SetActive(false));
+        SceneWidgets.Button(notice, CloseButton, "확인", 0, SceneWidgets.ButtonRowY(height), 240, 84, close ?? (() => notice.SetActive(false)));
         notice.SetActive(true);
         return notice;
     }
