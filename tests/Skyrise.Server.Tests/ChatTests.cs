@@ -131,7 +131,7 @@ public sealed class ChatTests : IAsyncLifetime
         await using var renamed = await ChatSocket.ConnectAsync(_server, other.Token, "0#바다");
 
         Assert.Equal(second.Normalize(System.Text.NormalizationForm.FormC), refused.TakenName);
-        Assert.Equal("0#Guest", refused.BoundId);
+        Assert.Matches("^0#Guest[0-9]+$", refused.BoundId);
         Assert.Equal(("0#" + first, null), (again.BoundId, again.TakenName));
         Assert.Equal(("0#바다", null), (renamed.BoundId, renamed.TakenName));
     }
@@ -196,7 +196,8 @@ public sealed class ChatTests : IAsyncLifetime
         await using var loses = await ChatSocket.ConnectAsync(_server, second.Token, "0#하늘이");
 
         Assert.Equal("0#하늘이", keeps.BoundId);
-        Assert.Equal(("0#Guest", "하늘이"), (loses.BoundId, loses.TakenName));
+        Assert.Matches("^0#Guest[0-9]+$", loses.BoundId);
+        Assert.Equal("하늘이", loses.TakenName);
     }
 
     [Fact]

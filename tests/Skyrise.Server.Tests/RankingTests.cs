@@ -129,18 +129,18 @@ public class RankingTests
         var (guest, own) = await TakeOverAsync(server);
         var other = await Player.SignUpAsync(server, "other@example.com");
         await other.SaveAsync(SaveRecords.For(other.Email, 30, userName: "other"));
-        await RanksAsync(own);
+        var guestName = (string)server.Query($"SELECT user_name FROM game_saves WHERE uid = '{guest.Email}';")!;
 
         var reply = await own.PostAsync(SoPaths.TakeOver, new SoDataTakeOver { uid = own.Email, replacedToken = guest.Token });
 
         Assert.Equal(SoResultCode.OK, reply.Result);
-        Assert.Equal([(1, "other", 30), (2, "", 20)], await RanksAsync(own));
+        Assert.Equal([(1, "other", 30), (2, guestName, 20)], await RanksAsync(own));
         Assert.Empty((await guest.PostAsync(SoPaths.PersonRank, new SoDataPrivateRank { uid = guest.Email }))
             .Read<SoDataResultPrivateRankList>().rankList!);
 
         // A later save of the replaced account keeps it out; the save itself is kept.
         await guest.SaveAsync(SaveRecords.For(guest.Email, 21, userName: ""));
-        Assert.Equal([(1, "other", 30), (2, "", 20)], await RanksAsync(own));
+        Assert.Equal([(1, "other", 30), (2, guestName, 20)], await RanksAsync(own));
         Assert.Equal(2L, server.Query("SELECT COUNT(*) FROM game_saves WHERE unranked = 0;"));
         Assert.Equal(3L, server.Query("SELECT COUNT(*) FROM game_saves;"));
     }
@@ -180,7 +180,9 @@ public class RankingTests
             : await own.PostAsync(SoPaths.TakeOver, record);
 
         Assert.Equal(result, reply.Result);
-        Assert.Equal([(1, "", 20), (1, "", 20)], await RanksAsync(own));
+        var ranks = await RanksAsync(own);
+        Assert.Equal([(1, 20), (1, 20)], ranks.Select(r => (r.Item1, r.Item3)));
+        Assert.Equal(2, ranks.Select(r => r.Item2).Distinct().Count());
     }
 
     // The first-run account saved the game and an e-mail account saved it again after taking it over.

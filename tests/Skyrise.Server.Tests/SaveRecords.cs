@@ -5,7 +5,8 @@ namespace Skyrise.Server.Tests;
 // Save uploads as the game builds them.
 internal static class SaveRecords
 {
-    public static SoDataUserData For(string uid, int floor, string userName = "하늘건설왕") => new()
+    // A game whose player has chosen no nickname sends the guest name its chat shows.
+    public static SoDataUserData For(string uid, int floor, string userName = "Guest42") => new()
     {
         uid = uid,
         playTime = 3600 + floor,

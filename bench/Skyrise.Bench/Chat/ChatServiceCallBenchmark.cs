@@ -30,7 +30,7 @@ public class ChatServiceCallBenchmark
         {
         }
 
-        public void OnConnected()
+        public void OnConnected(string userId)
         {
         }
 

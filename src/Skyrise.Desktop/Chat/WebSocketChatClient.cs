@@ -305,7 +305,7 @@ internal sealed class WebSocketChatClient : IChatClient
                 inbox.Muted(frame.channel ?? "");
                 break;
             case SoChatFrame.Connected:
-                inbox.Connected();
+                inbox.Connected(frame.user ?? "");
                 break;
             case SoChatFrame.Subscribed when frame.channels is { } names && frame.results is { } results:
                 inbox.Subscribed(names, results);

@@ -27,7 +27,7 @@ public sealed class ChatInbox(IChatListener listener)
     /// <summary>Set once the owner disconnected: nothing more reaches the listener.</summary>
     public bool Closed { get; set; }
 
-    public void Connected() => events.Enqueue(new Event(Kind.Connected, "", [], [], []));
+    public void Connected(string userId) => events.Enqueue(new Event(Kind.Connected, userId, [], [], []));
 
     public void Disconnected() => events.Enqueue(new Event(Kind.Disconnected, "", [], [], []));
 
@@ -58,7 +58,7 @@ public sealed class ChatInbox(IChatListener listener)
                     // A new connection's subscription brings the history again.
                     foreach (var channel in channels.Values)
                         channel.Clear();
-                    listener.OnConnected();
+                    listener.OnConnected(e.Text);
                     break;
                 case Kind.Disconnected:
                     listener.OnDisconnected();

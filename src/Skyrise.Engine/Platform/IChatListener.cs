@@ -11,7 +11,8 @@ public interface IChatListener
 
     void OnDisconnected();
 
-    void OnConnected();
+    /// <summary>Connected under <paramref name="userId"/>, the id the service bound: it names the player as others see it.</summary>
+    void OnConnected(string userId);
 
     /// <summary>New messages of one channel, in order of arrival; the channel object already holds them.</summary>
     void OnGetMessages(string channelName, IReadOnlyList<string> senders, IReadOnlyList<string> messages);

@@ -32,7 +32,7 @@ public sealed class ScriptedChatClient : IChatClient
     {
         AppId = appId;
         UserId = userId;
-        inbox.Connected();
+        inbox.Connected(service.Binds(UserId));
     }
 
     public void Service()
@@ -65,7 +65,7 @@ public sealed class ScriptedChatClient : IChatClient
     {
         subscribed.Clear();
         inbox.Disconnected();
-        inbox.Connected();
+        inbox.Connected(service.Binds(UserId));
     }
 
     public void Subscribe(IReadOnlyList<string> channels, int messagesFromHistory)

@@ -12,6 +12,9 @@ public sealed class ScriptedChatService : IChatService
 
     public bool HasAccount { get; set; } = true;
 
+    /// <summary>The user id the service binds for the one a client offers; by default the one offered.</summary>
+    public Func<string, string> Binds { get; set; } = static offered => offered;
+
     /// <summary>How many messages a channel keeps for a new subscriber.</summary>
     public int HistoryKept { get; set; } = 10;
 

@@ -29,6 +29,9 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     public const string FullText = "채팅방이 가득 찼습니다. 잠시 후 다시 연결합니다.";
     public const int MaxNameLength = SoChat.MaxNicknameLength;
 
+    /// <summary>The name shown before the server has named the account.</summary>
+    public const string GuestName = "Guest";
+
     private static readonly string[] DisplayNames = ["수다방1", "수다방2", "수다방3", "고수방1", "고수방2", "끝말잇기방", "고수방3", ""];
     private static readonly string[] FloorMessages =
         ["", "", "", "3000층 이상 입장 가능합니다.", "10000층 이상 입장 가능합니다.", "", "30000층 이상 입장 가능합니다.", ""];
@@ -50,7 +53,8 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
 
     private readonly List<string> channelsToJoinOnConnect = [];
     private readonly FilterWords filterWords = new();
-    private string guestName = "Guest";
+    // The name the server gave this account until a nickname is chosen; it comes with the connection.
+    private string guestName = GuestName;
 
     // 0 while the chat is closed, 1 while open.
     private int chatBtNum;
@@ -68,7 +72,7 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     /// <summary>The chosen nickname; empty until one is chosen (the save and the other windows read it).</summary>
     public string userName { get; private set; } = "";
 
-    /// <summary>The name the chat shows: the nickname, or "Guest" and a number until one is chosen.</summary>
+    /// <summary>The name the chat shows: the nickname, or until one is chosen the account's guest name the server keeps.</summary>
     public string ChatName => userName.Length > 0 ? userName : guestName;
 
     /// <summary>Set to 0 before the reconnect after a resume.</summary>
@@ -120,9 +124,6 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
         channelsToJoinOnConnect.AddRange(SoChat.Channels);
 
         userName = V.UserName.Read(prefs);
-
-        // The 64-bit tick count never wraps below zero, so the guest number never shows a minus.
-        guestName = "Guest" + (Environment.TickCount64 % 99).ToString(System.Globalization.CultureInfo.InvariantCulture);
         views.NameLabel.Text = ChatName;
         if (appId.Length > 0)
         {
@@ -185,9 +186,17 @@ public sealed class ChatHandler : Component, IConstructionChat, IChatListener
     {
     }
 
-    public void OnConnected()
+    public void OnConnected(string userId)
     {
         toldFull = false;
+        // The server names an account that has not chosen a nickname once, for good; drawn here at each start, one
+        // player went by a new name every time and shared it with others.
+        if (SoChatLevels.Nickname(userId) is { Length: > 0 } bound && bound != userName)
+        {
+            guestName = bound;
+            views.NameLabel.Text = ChatName;
+        }
+
         HistoryLengthToFetch = SoChat.HistoryLength;
         if (channelsToJoinOnConnect.Count > 0)
             chatClient?.Subscribe(channelsToJoinOnConnect, HistoryLengthToFetch);

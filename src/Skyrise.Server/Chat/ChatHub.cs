@@ -115,14 +115,14 @@ internal sealed class ChatHub(SqliteChatStore store, TimeProvider time)
     private async Task BindAsync(ChatConnection connection, string offeredId, CancellationToken cancel)
     {
         var offered = ChatNames.Offered(offeredId);
-        var isGuest = ChatNames.IsGuest(offered);
-        var bound = await store.BindNicknameAsync(connection.Account.Id, offered, isGuest, cancel);
-        if (bound is null)
+        var bound = offered is null ? null : await store.BindNicknameAsync(connection.Account.Id, offered, cancel);
+        if (bound is null && offered is not null)
         {
-            // Another account holds the name: the player is told and chats as a guest until it chooses another.
+            // Another account holds the name: the player is told and chats under its guest name until it chooses another.
             connection.Enqueue(new SoChatFrame { op = SoChatFrame.NameTaken, user = offered }.ToUtf8());
-            bound = ChatNames.Guest;
         }
+
+        bound ??= await store.NameAsync(connection.Account.Id, cancel);
 
         connection.Nickname = bound;
         connection.ChosenColour = Math.Clamp(SoChatLevels.ColourOf(offeredId) ?? SoChatLevels.DefaultChosenColour, 0, SoChatLevels.ChooseColourFrom - 1);

@@ -2,21 +2,27 @@ using Skyrise.Protocol;
 
 namespace Skyrise.Server.Chat;
 
-// What a client's offered user id tells: the nickname it asks for, composed (a guest name when it is unusable),
-// and the level its badge claims, which the server only believes once a save shows it.
+// What a client offers as its name: the nickname it asks for, composed, when it is one a player may fix (a guest
+// name, or one too long or with symbols, is none); and the level its badge claims, which the server only believes
+// once a save shows it.
 internal static class ChatNames
 {
     public const string Guest = "Guest";
 
-    public static string Offered(string offeredId)
+    // The nickname of an offered user id (colour, badge, nickname), or null.
+    public static string? Offered(string offeredId) => Choosable(SoChatLevels.Nickname(offeredId));
+
+    // The name as a player may fix it, or null: 1 to 8 characters, no symbol or markup, not a guest name.
+    public static string? Choosable(string? offered)
     {
-        var name = NicknameForm.Composed(SoChatLevels.Nickname(offeredId) ?? "") ?? "";
-        return name.Length is > 0 and <= SoChat.MaxNicknameLength && !SoGuildText.HasSymbol(name) && name.IndexOf('[', StringComparison.Ordinal) < 0
+        var name = NicknameForm.Composed(offered ?? "") ?? "";
+        return name.Length is > 0 and <= SoChat.MaxNicknameLength && !SoGuildText.HasSymbol(name)
+            && name.IndexOf('[', StringComparison.Ordinal) < 0 && !IsGuest(name)
             ? name
-            : Guest;
+            : null;
     }
 
-    // "Guest" and digits: the name the game gives before the player chooses one.
+    // "Guest" and digits: the name an account goes by before the player chooses one.
     public static bool IsGuest(string name) =>
         name.StartsWith(Guest, StringComparison.Ordinal) && name.AsSpan(Guest.Length).IndexOfAnyExceptInRange('0', '9') < 0;
 

@@ -1,5 +1,6 @@
 using Skyrise.Protocol;
 using Skyrise.Server.Accounts;
+using Skyrise.Server.Chat;
 using Skyrise.Server.Pipeline;
 
 namespace Skyrise.Server.Ranking;
@@ -15,6 +16,7 @@ internal static class RankingEndpoints
     {
         var rankings = routes.ServiceProvider.GetRequiredService<SqliteRankingStore>();
         var accounts = routes.ServiceProvider.GetRequiredService<AccountService>();
+        var names = routes.ServiceProvider.GetRequiredService<SqliteChatStore>();
 
         routes.MapGameData<SoDataPrivateRank>(SoPaths.PersonRank, GameDataAccess.Player, async request =>
         {
@@ -40,8 +42,9 @@ internal static class RankingEndpoints
             };
         });
 
-        // The game an account took over is ranked once, as its own: the replaced account leaves the rankings,
-        // but only on the proof of a session of its own, so that no account can unrank another.
+        // The game an account took over is ranked once, as its own, under the name it was known by: the replaced
+        // account leaves the rankings and hands over its names, but only on the proof of a session of its own, so
+        // that no account can unrank another or take its name.
         routes.MapGameData<SoDataTakeOver>(SoPaths.TakeOver, GameDataAccess.Player, async request =>
         {
             var replaced = request.Record.replacedToken is { Length: > 0 } token
@@ -49,6 +52,7 @@ internal static class RankingEndpoints
                 : null;
             if (replaced is null || replaced.Id == request.Player.Id)
                 return new SoDataResult { result = SoResultCode.WrongAccount };
+            await names.MoveNamesAsync(replaced.Id, request.Player.Id, request.Cancel);
             await rankings.UnrankAsync(replaced.Id, request.Cancel);
             return PreparedReply.Ok;
         });

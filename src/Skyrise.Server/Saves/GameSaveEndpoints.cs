@@ -2,6 +2,7 @@ using System.Buffers;
 using Skyrise.Protocol;
 using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
+using Skyrise.Server.Chat;
 using Skyrise.Server.Coins;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Time;
@@ -22,6 +23,7 @@ internal static class GameSaveEndpoints
         var aquariums = routes.ServiceProvider.GetRequiredService<SqliteAquariumStore>();
         var minimumBuild = routes.ServiceProvider.GetRequiredService<ServerSettings>().MinimumBuild;
         var outdated = PreparedReply.Of(new SoDataResult { result = SoResultCode.Outdated });
+        var names = routes.ServiceProvider.GetRequiredService<SqliteChatStore>();
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
         // The row keeps the day's quest progress too, which the day-quest load hands back.
@@ -49,9 +51,10 @@ internal static class GameSaveEndpoints
             try
             {
                 written.WrittenSpan.CopyTo(json);
+                // The rankings name the account as the server knows it, not by whatever name the save carries.
+                var ranked = await names.RankedNameAsync(request.Player.Id, row.userName, request.Cancel);
                 await saves.SaveAsync(
-                    request.Player.Id, row.uid, json.AsMemory(0, length), row.score, row.userName,
-                    clock.UtcNow, request.Cancel);
+                    request.Player.Id, row.uid, json.AsMemory(0, length), row.score, ranked, clock.UtcNow, request.Cancel);
             }
             finally
             {

@@ -330,6 +330,14 @@ internal static class SqliteSchema
         DELETE FROM mission_plays WHERE museq NOT IN (SELECT MAX(museq) FROM mission_plays GROUP BY account);
         CREATE INDEX mission_plays_by_account ON mission_plays (account, museq);
         """,
+
+        // The name an account goes by until it chooses a nickname: drawn once, kept with the account, no two alike.
+        """
+        CREATE TABLE guest_names (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id) ON DELETE CASCADE,
+            name       TEXT NOT NULL UNIQUE
+        );
+        """,
     ];
 
     public static int Version => Steps.Length;

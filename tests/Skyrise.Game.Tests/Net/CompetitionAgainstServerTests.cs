@@ -34,7 +34,7 @@ public sealed class CompetitionAgainstServerTests : IAsyncLifetime
     private CompetitionHandler Handler => game.Get<CompetitionHandler>(MainSceneNames.CompetitionHandler);
 
     [Fact]
-    public void APlayerWithoutANicknameBuildsOneFloorAndTheRankingNamesHimAsTheChatDoes()
+    public void APlayerWithoutANicknameBuildsOneFloorAndTheRankingNamesHimByTheGuestNameTheServerKeeps()
     {
         // Kinds 0 to 2 fully awakened with the structure at 1: (3 + 5 + 7) x 6 x 2 = 180 a second, 5,400 in a
         // play, so the clock alone builds the first floor (5,000) and not the second (5,150). No nickname chosen.
@@ -77,8 +77,9 @@ public sealed class CompetitionAgainstServerTests : IAsyncLifetime
 
         game.Click(Lobby + "TotalRankTab");
         RunUntil(() => game.IsShown(Lobby + "RankingPanel") && !game.IsShown("CompetitionMessage"));
-        var name = game.Get<ChatHandler>(MainSceneNames.ChatHandler).ChatName;
-        Assert.StartsWith("Guest", name, StringComparison.Ordinal);
+        // The server names the account itself, once: the chat connected to it shows the same name.
+        var name = (string)server.Database("SELECT name FROM guest_names;")!;
+        Assert.Matches("^Guest[0-9]+$", name);
         Assert.Equal(name, game.Text(Lobby + "RankingPanel/Scroll/Grid/RankingRow/Name"));
     }
 

@@ -129,15 +129,16 @@ public sealed class ChatTests
     }
 
     [Fact]
-    public void AGuestNumberIsNeverNegative()
+    public void APlayerWithoutANicknameGoesByTheNameTheServiceKeepsForItsAccount()
     {
         var game = new MainGame();
+        game.Chat.Binds = offered => offered == "0#" + ChatHandler.GuestName ? "0#Guest517" : offered;
         game.StartRunning();
-        var name = Handler(game).ChatName;
+
         Assert.Equal("", Handler(game).userName);
-        Assert.StartsWith("Guest", name, StringComparison.Ordinal);
-        Assert.Equal("0#" + name, game.Chat.Latest!.UserId);
-        Assert.InRange(int.Parse(name.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture), 0, 98);
+        Assert.Equal("0#" + ChatHandler.GuestName, game.Chat.Latest!.UserId);
+        Assert.Equal("Guest517", Handler(game).ChatName);
+        Assert.Equal("Guest517", game.Text("ChatArea/OpenChat/NameRow/UserName"));
     }
 
     [Theory]
