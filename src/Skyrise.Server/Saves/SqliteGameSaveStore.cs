@@ -7,8 +7,9 @@ namespace Skyrise.Server.Saves;
 internal sealed class SqliteGameSaveStore(SqliteDatabase database)
 {
     // rowJson is the row as UTF-8 JSON, read only until the returned task ends; bestFloor and userName are what
-    // the rankings show of it. A save also ends the account's crane approvals made since the one before, whose
-    // levels it now carries.
+    // the rankings show of it, but for a name the account holds by the time the save is written: another account's
+    // game taken over meanwhile brings its name, which a save named a moment before must not write over. A save
+    // also ends the account's crane approvals made since the one before, whose levels it now carries.
     public Task SaveAsync(
         long accountId, string uid, ReadOnlyMemory<byte> rowJson, int bestFloor, string userName,
         DateTimeOffset savedAt, CancellationToken cancel)
@@ -18,19 +19,24 @@ internal sealed class SqliteGameSaveStore(SqliteDatabase database)
         {
             // An update rewrites the ranking's index only when the best floor moved, which an upsert does every
             // time; only an account's first save inserts.
-            var updated = writer.Statement("""
-                UPDATE game_saves SET data = ?2, saved_at = ?3, best_floor = ?4, user_name = ?5 WHERE uid = ?1;
+            var updated = writer.Statement($"""
+                UPDATE game_saves SET data = ?2, saved_at = ?3, best_floor = ?4, user_name = {HeldName} WHERE uid = ?1;
                 """);
-            if (Bind(updated, uid, rowJson.Span, savedMs, bestFloor, userName).Run() == 0)
+            if (Bind(updated, uid, rowJson.Span, savedMs, bestFloor, userName).Bind(6, accountId).Run() == 0)
             {
-                Bind(writer.Statement("""
-                    INSERT INTO game_saves (uid, data, saved_at, best_floor, user_name) VALUES (?1, ?2, ?3, ?4, ?5);
-                    """), uid, rowJson.Span, savedMs, bestFloor, userName).Run();
+                Bind(writer.Statement($"""
+                    INSERT INTO game_saves (uid, data, saved_at, best_floor, user_name) VALUES (?1, ?2, ?3, ?4, {HeldName});
+                    """), uid, rowJson.Span, savedMs, bestFloor, userName).Bind(6, accountId).Run();
             }
 
             return writer.Statement("DELETE FROM crane_approvals WHERE account_id = ?1;").Bind(1, accountId).Run();
         }, cancel);
     }
+
+    private const string HeldName = """
+        COALESCE((SELECT name FROM chat_names WHERE account_id = ?6 AND name_key IS NOT NULL),
+            (SELECT name FROM guest_names WHERE account_id = ?6), ?5)
+        """;
 
     // The last save of the user id, or null when it never saved.
     public Task<StoredSave?> LoadAsync(string uid, CancellationToken cancel)
