@@ -174,7 +174,8 @@ public sealed class ChatTests : IAsyncLifetime
 
         Assert.Equal("0#Alice", keeps.BoundId);
         Assert.Equal("0#바다", renamed.BoundId);
-        Assert.Equal(("0#Guest", "Al\u200Bice"), (refused.BoundId, refused.TakenName));
+        Assert.Matches("^0#Guest[0-9]+$", refused.BoundId);
+        Assert.Equal("Al\u200Bice", refused.TakenName);
     }
 
     // Accounts that shared a nickname before names were unique: the first to fix it keeps it.
