@@ -83,6 +83,9 @@ public sealed class Tutorial : Component
 
     public void OpenTutorialWindow() => tutorialWindowObj?.SetActive(true);
 
+    /// <summary>A press on the cover, beside what the step lifted: the fairy hops, so the player looks at what she asks.</summary>
+    public void CoverPressed() => fairy?.Hop();
+
     public void CloseElfObj() => fairy?.Rest();
 
     public void CloseTutorialWindow()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyrise.Engine.Core;
+using Skyrise.Engine.Tweens;
 using Skyrise.Engine.UI;
 
 namespace Skyrise.Game.Progression;
@@ -18,6 +19,9 @@ public sealed class TutorialFairy(GameObject elfObj, Sprite elfImg, Sprite bubbl
     /// <summary>The bubble's anchor above the fairy at rest, and below her for the other pose.</summary>
     public static readonly Vector2 RestBubble = new(15, 135);
     public static readonly Vector2 BelowBubble = new(0, -120);
+
+    private const float HopSeconds = 0.12f;
+    private const float HopScale = 1.08f;
 
     // Half the virtual screen, less a margin the bubble keeps from its edges.
     private const float HalfWidth = 352;
@@ -51,6 +55,18 @@ public sealed class TutorialFairy(GameObject elfObj, Sprite elfImg, Sprite bubbl
         Hang(display.BubbleBelow ? BelowBubble : RestBubble, display.BubbleBelow, height, display.BubbleShift);
         bubbleTx.Text = display.Text;
         elfObj.SetActive(true);
+    }
+
+    /// <summary>A quick hop of the fairy and her bubble, to turn the player to what she asks.</summary>
+    public void Hop()
+    {
+        if (!elfObj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var up = TweenScale.Begin(elfObj, HopSeconds, new Vector2(HopScale));
+        up.OnFinished = () => TweenScale.Begin(elfObj, HopSeconds, Vector2.One);
     }
 
     private void Hang(Vector2 anchor, bool below, float height, float shift = 0)

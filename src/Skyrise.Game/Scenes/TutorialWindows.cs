@@ -31,7 +31,9 @@ internal static class TutorialWindows
         window.AddComponent<Panel>().Depth = CoverDepth;
         var cover = Picture(window, "Cover", MainSprites.White, 0, 0, 720, 1280);
         cover.Color = new UIColor(0.05f, 0.05f, 0.06f, 0.58f);
-        cover.GameObject.AddComponent<Button>().PressedTint = UIColor.White;
+        var locked = cover.GameObject.AddComponent<Button>();
+        locked.PressedTint = UIColor.White;
+        locked.AddClick(tutorial.CoverPressed);
         tutorial.tutorialWindowObj = window;
         tutorial.fairy = Fairy(window);
         tutorial.diaObj = tutorial.fairy.bubbleImg.GameObject;

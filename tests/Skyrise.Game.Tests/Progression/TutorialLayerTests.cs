@@ -76,6 +76,28 @@ public class TutorialLayerTests
         Assert.Equal("TutorialOverlay/BuyButton", input.HitTest(Centre(game, "TutorialOverlay/BuyButton"))?.GameObject.Path);
     }
 
+    // Beside the control a step lifts, the menus lie under the cover: a press there opens nothing, and the fairy
+    // hops so the player looks at what she asks.
+    [Theory]
+    [InlineData("MainPanel/InAppMenuBt")]
+    [InlineData("MainPanel/AccountButton")]
+    public void APressOnAControlUnderTheCoverOpensNothingAndTheFairyHops(string control)
+    {
+        var game = new MainGame(freshInstall: true);
+        game.StartRunning();
+        game.Click("StoryPanel/SkipButton");
+        game.Host.RunFor(1);
+        var fairy = game.Scene.Find("TutorialPanel/Fairy")!;
+        var input = new UIInput(game.Scene);
+
+        Press(input, Centre(game, control));
+        game.Host.RunFor(0.1);
+        Assert.True(fairy.LocalScale.X > 1.01f);
+        Assert.False(game.IsShown("AccountWindow") || game.IsShown("InAppWindow") || game.IsShown("GoLogonLoginPopup"));
+        game.Host.RunFor(0.5);
+        Assert.Equal(1f, fairy.LocalScale.X, 3);
+    }
+
     private static MainGame AtTheSignStep()
     {
         var game = new MainGame();
