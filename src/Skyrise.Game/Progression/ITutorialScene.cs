@@ -1,5 +1,3 @@
-using Skyrise.Engine.Core;
-
 namespace Skyrise.Game.Progression;
 
 /// <summary>What the tutorial's own displays ask of the rest of the main scene.</summary>
@@ -25,7 +23,4 @@ public interface ITutorialScene
 
     /// <summary>Hides the chat's nickname confirmation box.</summary>
     void HideNameConfirmation();
-
-    /// <summary>Flies the gold burst from <paramref name="start"/> to the gold counter.</summary>
-    void GoldBurst(GameObject start);
 }

@@ -34,10 +34,7 @@ public sealed class Tutorial : Component
     /// <summary>1 from the start of the tutorial's diamond gift until its first diamond arrives.</summary>
     public int TutorialDiaN { get; set; }
 
-    /// <summary>1 from the start of the tutorial's gold gift until its first coin arrives.</summary>
-    public int TutorialGoldN { get; set; }
-
-    /// <summary>Where the diamond and gold gifts fly from.</summary>
+    /// <summary>Where the diamond gift flies from.</summary>
     public GameObject? diaObj { get; set; }
 
     /// <summary>The display last shown, by its number (7_2 is 72), 0 before any.</summary>
@@ -157,19 +154,11 @@ public sealed class Tutorial : Component
         });
     }
 
-    /// <summary>Gives the gold for the first shop: it flies to the counter and counts when it lands.</summary>
+    /// <summary>Gives the gold for the first shop at once, so the purchase it points at next can be paid.</summary>
     public void Tutorial_11()
     {
         Show(TutorialDisplays.Tutorial_11);
-        if (diaObj != null && scene != null)
-        {
-            TutorialGoldN = 1;
-            scene.GoldBurst(diaObj);
-        }
-        else
-        {
-            AddGold();
-        }
+        AddGold();
     }
 
     public void Tutorial_11_1() => Show(TutorialDisplays.Tutorial_11_1);
@@ -243,7 +232,7 @@ public sealed class Tutorial : Component
         V.Dia.Write(prefs, main.dia);
     }
 
-    /// <summary>The gold counter's credit of the first shop's gold.</summary>
+    /// <summary>The first shop's gold.</summary>
     public void AddGold()
     {
         main.gold = EconomyMath.Add(main.gold, GoldGift);

@@ -23,8 +23,8 @@ public static class EffectWidgets
     // The gold burst's own count; the diamond burst's is set by each caller.
     private const int GoldParticles = 5;
 
-    /// <summary>Builds the effects and gives the gold and diamond bursts, which the story's and the tutorial's gifts fly with too.</summary>
-    public static (Effect Gold, DiaEffect Dia) Build(MainSceneParts parts, AnimalHandler animals)
+    /// <summary>Builds the effects and gives the diamond burst, which the story's and the tutorial's gifts fly with too.</summary>
+    public static DiaEffect Build(MainSceneParts parts, AnimalHandler animals)
     {
         ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(animals);
@@ -32,12 +32,12 @@ public static class EffectWidgets
         var gold = Burst<Effect>(parts, GoldEffect, main.goldLb!.GameObject, GoldParticles);
         var dia = Burst<DiaEffect>(parts, DiaEffect, main.diaLb!.GameObject, 1);
         var goldCounter = Counter<EffectCollision>(main.goldLb.GameObject, Effect.Tag);
-        goldCounter.Connect(animals, parts.Tutorial);
+        goldCounter.Connect(animals);
         var diaCounter = Counter<DiaEffectCollision>(main.diaLb.GameObject, Tower.DiaEffect.Tag);
         diaCounter.Connect(animals, parts.Story, parts.Tutorial);
         animals.Bursts.Connect(gold, dia);
         BuildGainFlight(parts);
-        return (gold, dia);
+        return dia;
     }
 
     private static T Burst<T>(MainSceneParts parts, string name, GameObject target, int count) where T : RewardEffect, new()

@@ -217,8 +217,8 @@ public sealed class MainSceneParts
     // console; gives the diamond burst.
     private DiaEffect ConnectHud(GameServices services, GameObject chatArea)
     {
-        var (gold, dia) = EffectWidgets.Build(this, Animals);
-        TutorialWindows.Build(this, gold, dia);
+        var dia = EffectWidgets.Build(this, Animals);
+        TutorialWindows.Build(this, dia);
         AdvertWindows.Build(this, services);
 
         var optionWindow = OptionWindows.Build(this);

@@ -4,8 +4,8 @@ using Skyrise.Game.Tower;
 
 namespace Skyrise.Game.Scenes;
 
-/// <summary>Hands the tutorial's displays the controls of the main scene they point at, close or fly from.</summary>
-internal sealed class TutorialSceneLinks(MainSceneParts parts, Effect gold) : ITutorialScene
+/// <summary>Hands the tutorial's displays the controls of the main scene they point at or close.</summary>
+internal sealed class TutorialSceneLinks(MainSceneParts parts) : ITutorialScene
 {
     public void Tutorial_Worker() => parts.Crew.Tutorial_Worker();
 
@@ -26,10 +26,4 @@ internal sealed class TutorialSceneLinks(MainSceneParts parts, Effect gold) : IT
     }
 
     public void HideNameConfirmation() => parts.Chat.CloseConfirmObj();
-
-    public void GoldBurst(GameObject start)
-    {
-        gold.effectStartObj = start;
-        gold.DisplayEffect();
-    }
 }

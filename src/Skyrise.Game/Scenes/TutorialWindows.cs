@@ -22,10 +22,10 @@ internal static class TutorialWindows
     private const int OverlayDepth = 71;
     private const float FairyScale = 1.1f;
 
-    public static void Build(MainSceneParts parts, Effect gold, DiaEffect dia)
+    public static void Build(MainSceneParts parts, DiaEffect dia)
     {
         var tutorial = parts.Tutorial;
-        tutorial.Connect(parts.Preferences, parts.Main, new TutorialSceneLinks(parts, gold), dia);
+        tutorial.Connect(parts.Preferences, parts.Main, new TutorialSceneLinks(parts), dia);
 
         var window = parts.Scene.CreateObject(Name);
         window.AddComponent<Panel>().Depth = CoverDepth;

@@ -357,17 +357,30 @@ public class TutorialTests
         Assert.Contains("분", game.Text(label), StringComparison.Ordinal);
     }
 
+    // The cafe pressed as soon as the fairy gives the gold: the purchase she points at next can be paid at once.
     [Fact]
-    public void TheShopGiftCountsWhenItsGoldLandsAndTheLastGiftPaysFiveDiamondsThenEndsTheTutorial()
+    public void TheLiftedPurchaseButtonIsReadyAsSoonAsTheFairyGivesTheGold()
+    {
+        var game = Guided(7, gold: 100);
+        var shop = game.Get<BuyShopWindow>("BuyShopWindowObj");
+        shop.OpenBuyShopWindow_Floor(1);
+        shop.FloorBt(2);
+        game.Host.RunFor(7.1);
+        Assert.Equal(11, Tutorial(game).ShownStep);
+
+        game.Click("TutorialOverlay/Icon02");
+        Assert.True(game.Get<Button>("TutorialOverlay/BuyShopBt").IsEnabled);
+    }
+
+    [Fact]
+    public void TheShopGiftPaysAtOnceAndTheLastGiftPaysFiveDiamondsThenEndsTheTutorial()
     {
         var game = Guided(8, gold: 100);
         var tutorial = Tutorial(game);
         game.Main.dia = 3;
         var before = game.Main.gold;
         tutorial.Tutorial_11();
-        Assert.Equal(before, game.Main.gold);
-        game.Host.RunFor(3);
-        Assert.InRange(game.Main.gold - before, 2500, 2600);
+        Assert.Equal(before + Skyrise.Game.Progression.Tutorial.GoldGift, game.Main.gold);
         Assert.Equal(game.Main.gold, game.Preferences.GetDouble("gold"));
 
         tutorial.SetStep(22);

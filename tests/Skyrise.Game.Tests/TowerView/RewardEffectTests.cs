@@ -99,15 +99,14 @@ public sealed class RewardEffectTests
         Assert.Empty(s.Animals.goldReward);
     }
 
-    // The tutorial's gift and the story's quiz diamonds on their way do not take the animal's place.
+    // The tutorial's and the story's quiz diamonds on their way do not take the animal's place.
     [Theory]
-    [InlineData(0, 30 + Game.Progression.Tutorial.GoldGift, 0)]
+    [InlineData(0, 30, 0)]
     [InlineData(6, 0, 2 * Game.Progression.Tutorial.DiaGift)]
     public void AnArrivalCreditsTheAnimalsRewardAndTheGiftOnItsWay(int kind, double gold, int gifts)
     {
         var s = Tower();
         var (goldBefore, diaBefore) = (s.Main.gold, s.Main.dia);
-        s.Parts.Tutorial.TutorialGoldN = 1;
         s.Parts.Tutorial.TutorialDiaN = 1;
         s.Parts.Story.storyN = 1;
         var animalDia = kind == 6 ? AnimalKinds.DiamondReward(6) : 0;
