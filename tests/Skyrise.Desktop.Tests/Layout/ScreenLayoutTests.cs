@@ -17,6 +17,8 @@ public sealed class ScreenLayoutTests
 
     public static TheoryData<string, string> AquariumWindows() => Combine(AquariumStates.Windows);
 
+    public static TheoryData<string, string> TutorialSteps() => Combine(TutorialStates.Steps);
+
     [Theory]
     [MemberData(nameof(MainScreens))]
     public void TheMainScreenLeavesEverythingUncovered(string state, string window) =>
@@ -26,6 +28,11 @@ public sealed class ScreenLayoutTests
     [MemberData(nameof(Windows))]
     public void EveryWindowLeavesEverythingUncovered(string state, string window) =>
         Check(ScreenStates.Windows[state], state, window);
+
+    [Theory]
+    [MemberData(nameof(TutorialSteps))]
+    public void EveryTutorialStepLeavesEverythingUncovered(string state, string window) =>
+        Check(TutorialStates.Steps[state], state, window);
 
     [Theory]
     [MemberData(nameof(AquariumWindows))]

@@ -434,7 +434,7 @@ internal static class ScreenStates
     }
 
     // A new game past its welcome story, at the tutorial's first step.
-    private static void Welcomed(MainGame game)
+    internal static void Welcomed(MainGame game)
     {
         game.Preferences.SetInt("firstGame", 0);
         game.Preferences.SetInt("tutorial", 0);
@@ -444,7 +444,7 @@ internal static class ScreenStates
     }
 
     // The tutorial at a step, on a tower of three floors unless told, with gold to spare.
-    private static void Guided(MainGame game, int step, int floor = 3)
+    internal static void Guided(MainGame game, int step, int floor = 3)
     {
         game.Preferences.SetInt("tutorialNum", step);
         game.Preferences.SetInt("tutorial", 0);
@@ -485,7 +485,7 @@ internal static class ScreenStates
 
     // The tutorial's sale of the twentieth floor, then the after-sale popup's button pressed unless the fairy is
     // still at the medals, some seconds on.
-    private static void SaleWalk(MainGame game, double seconds, int shown)
+    internal static void SaleWalk(MainGame game, double seconds, int shown)
     {
         UpgradeMenuLifted(game);
         game.Click("TutorialOverlay/SkillMedalMenuBt");
