@@ -38,9 +38,7 @@ internal static class TutorialStates
             shop.TouchShopIcon(2);
             shop.OpenPopup();
             game.Host.RunFor(0.5);
-            game.Click("TutorialOverlay/YesButton");
-            game.Host.RunFor(1);
-            Shown(game, 112, 11);
+            Then(game, "TutorialOverlay/YesButton", 1, 112, 11);
         },
         ["step 12, the achievements lifted"] = game => Height(game, 11, 4, 12),
         ["step 14, the animals"] = game =>
@@ -48,26 +46,20 @@ internal static class TutorialStates
             ScreenStates.Guided(game, 13, floor: 5);
             game.Get<AchievementHandler>("AchievementHandlerObj").OpenAchievePanel();
             game.Host.RunFor(0.5);
-            game.Click("AchievementPanel/CloseButton");
-            game.Host.RunFor(0.5);
-            Shown(game, 14, 14);
+            Then(game, "AchievementPanel/CloseButton", 0.5, 14, 14);
         },
         ["step 15, the skill lifted"] = game => Height(game, 14, 9, 15),
         ["step 16, the skill running"] = game =>
         {
             Height(game, 14, 9, 15);
-            game.Click("TutorialOverlay/SkillBt0/Icon");
-            game.Host.RunFor(0.5);
-            Shown(game, 16, 16);
+            Then(game, "TutorialOverlay/SkillBt0/Icon", 0.5, 16, 16);
         },
         ["step 22, the last gift"] = game =>
         {
             ScreenStates.SaleWalk(game, 9, 21);
             game.Click("TutorialOverlay/BuyButton");
             game.Host.RunFor(0.5);
-            game.Click("TutorialOverlay/StructureExplainFrame/BuyButton");
-            game.Host.RunFor(0.5);
-            Shown(game, 22, 22);
+            Then(game, "TutorialOverlay/StructureExplainFrame/BuyButton", 0.5, 22, 22);
         },
     };
 
@@ -124,6 +116,14 @@ internal static class TutorialStates
         builder.BuildBt();
         builder.build_CurrentWorkload = builder.build_TotalWorkload;
         game.Get<Build>("ScreenScroll/Build").Comparison();
+    }
+
+    // A press, some seconds, and the fairy at the display and the step it leads to.
+    private static void Then(MainGame game, string press, double seconds, int display, int step)
+    {
+        game.Click(press);
+        game.Host.RunFor(seconds);
+        Shown(game, display, step);
     }
 
     private static void Shown(MainGame game, int display, int step)
