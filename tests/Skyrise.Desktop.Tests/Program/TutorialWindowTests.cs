@@ -94,7 +94,8 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.Contains("TutorialOverlay/SignWindow/CloseButton", Read("s04-sign.json").Texts.Keys);
         Assert.Contains(Lifted + "FloorBt", Read("s06-floor.json").Texts.Keys);
         Assert.Contains(Lifted + "Floor02", Read("s07.json").Texts.Keys);
-        Assert.True(Read("s09.json").Gold - Read("s08.json").Gold >= 2500);
+        // The fairy's gold is there as she asks for the cafe.
+        Assert.True(Read("s08.json").Gold - Read("s07.json").Gold >= 2500);
 
         // The gift pays the cafe; the shop window closes with the purchase.
         Assert.True(Read("s11.json").Gold < Read("s10.json").Gold - 2000);
