@@ -61,7 +61,7 @@ public sealed partial class MailAndBoostWindowTests() : ServerDataFolder("mail")
         await using var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey);
         using var http = new HttpClient();
         var token = await DataFolderServer.SignUpAsync(http, server, RequestKey, Email, Password);
-        var save = new SoDataUserData { uid = Email, score = 1, floor = 1, gold = "0", medal = "0", dia = 20 };
+        var save = new SoDataUserData { uid = Email, versionNum = Skyrise.Game.Core.VersionInfo.Android_version, score = 1, floor = 1, gold = "0", medal = "0", dia = 20 };
         Assert.Equal(SoResultCode.OK, (await DataFolderServer.PostAsync<SoDataResult>(
             http, server, RequestKey, SoPaths.SaveGameData, save, token)).result);
         var boost = await DataFolderServer.PostAsync<SoDataExclamationResult>(

@@ -106,7 +106,7 @@ public sealed class MailAndRankingWindowTests() : ServerDataFolder("mailrank")
             {
                 var email = "p" + floor.ToString(CultureInfo.InvariantCulture) + "@skyrise.test";
                 var token = await DataFolderServer.SignUpAsync(http, server, RequestKey, email, Password);
-                var save = new SoDataUserData { uid = email, userName = name, score = floor, floor = floor, gold = "0", medal = "0" };
+                var save = new SoDataUserData { uid = email, versionNum = Skyrise.Game.Core.VersionInfo.Android_version, userName = name, score = floor, floor = floor, gold = "0", medal = "0" };
                 await DataFolderServer.PostAsync<SoDataResult>(http, server, RequestKey, SoPaths.SaveGameData, save, token);
             }
         }

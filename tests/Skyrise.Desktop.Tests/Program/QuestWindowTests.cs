@@ -70,7 +70,7 @@ public sealed class QuestWindowTests() : ServerDataFolder("quest")
         await using var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey);
         using var http = new HttpClient();
         var token = await DataFolderServer.SignUpAsync(http, server, RequestKey, Email, Password);
-        var save = new SoDataUserData { uid = Email, userName = "퀘스트왕", score = 30, floor = 30, gold = "0", medal = "0", dia = 0 };
+        var save = new SoDataUserData { uid = Email, versionNum = Skyrise.Game.Core.VersionInfo.Android_version, userName = "퀘스트왕", score = 30, floor = 30, gold = "0", medal = "0", dia = 0 };
         var saved = await DataFolderServer.PostAsync<SoDataResult>(http, server, RequestKey, SoPaths.SaveGameData, save, token);
         Assert.Equal(SoResultCode.OK, saved.result);
     }

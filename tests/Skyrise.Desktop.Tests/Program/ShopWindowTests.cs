@@ -204,7 +204,7 @@ public sealed partial class ShopWindowTests() : ServerDataFolder("shop")
     private static async Task<string> SaveAtWorkerFloorAsync(HttpClient http, EmbeddedServer server)
     {
         var token = await DataFolderServer.SignUpAsync(http, server, RequestKey, Email, Password);
-        var save = new SoDataUserData { uid = Email, score = WorkerFloor, floor = WorkerFloor, gold = "0", medal = "0", dia = 1000 };
+        var save = new SoDataUserData { uid = Email, versionNum = Skyrise.Game.Core.VersionInfo.Android_version, score = WorkerFloor, floor = WorkerFloor, gold = "0", medal = "0", dia = 1000 };
         Assert.Equal(SoResultCode.OK, (await DataFolderServer.PostAsync<SoDataResult>(
             http, server, RequestKey, SoPaths.SaveGameData, save, token)).result);
         return token;
