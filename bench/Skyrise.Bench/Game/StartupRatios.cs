@@ -161,6 +161,8 @@ public class StartupRatios
         return new Usage(firstFrame, Field(0), Field(1) + Field(2));
     }
 
+    private static readonly TimeSpan PublishPatience = TimeSpan.FromMinutes(10);
+
     // Publishes the project into a folder of its own and returns the folder.
     private string Publish(string project, string mode)
     {
@@ -178,11 +180,18 @@ public class StartupRatios
 
         using var publish = Process.Start(start)!;
         var log = publish.StandardOutput.ReadToEndAsync();
-        var errors = publish.StandardError.ReadToEnd();
-        publish.WaitForExit();
+        var errors = publish.StandardError.ReadToEndAsync();
+
+        // A publish that hangs fails the benchmark rather than holding it for ever.
+        if (!publish.WaitForExit(PublishPatience))
+        {
+            publish.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Publishing {project} did not end within {PublishPatience.TotalMinutes} minutes.");
+        }
+
         if (publish.ExitCode != 0)
         {
-            throw new InvalidOperationException("Publishing " + project + " failed:\n" + log.Result + errors);
+            throw new InvalidOperationException("Publishing " + project + " failed:\n" + log.Result + errors.Result);
         }
 
         return output;
