@@ -44,8 +44,8 @@ public sealed class DayQuest : Component, IDayQuestBoard
     private Story story = null!;
     private Tutorial tutorial = null!;
 
-    // True while the sale popup shows; the quests a sale reloads do not open over or under it.
-    private Func<bool> saleShowing = null!;
+    // The queue the window waits in when the server's state opens it, behind the windows that come first.
+    private WindowQueue windows = null!;
 
     // The package shop, closed when the window opens; the other panels over the tower close with it.
     private InAppHandler inAppHandler = null!;
@@ -70,17 +70,17 @@ public sealed class DayQuest : Component, IDayQuestBoard
 
     /// <summary>
     /// Hands over the store, the server client that loads the quest state and takes the claims, the coin wallet,
-    /// what the window never opens over, the windows it closes and the signed-in check.
+    /// what the window never opens over, the queue it waits in, the windows it closes and the signed-in check.
     /// </summary>
     public void Connect(IPreferenceStore store, mm client, GameManager coins, Story opening, Tutorial guide,
-        Func<bool> saleOnScreen, InAppHandler shop, Action closePanels, Func<bool> signedIn)
+        WindowQueue queue, InAppHandler shop, Action closePanels, Func<bool> signedIn)
     {
         preferences = store;
         mm = client;
         gameManager = coins;
         story = opening;
         tutorial = guide;
-        saleShowing = saleOnScreen;
+        windows = queue;
         inAppHandler = shop;
         closeOtherPanels = closePanels;
         signedInCheck = signedIn;
@@ -189,7 +189,7 @@ public sealed class DayQuest : Component, IDayQuestBoard
 
     /// <summary>
     /// The stored state was written by a quest load or stands again after a refused claim: the quests take it
-    /// and the window shows, unless the opening story or the guided start is on screen.
+    /// and the window shows in its turn, unless the opening story or the guided start is on screen.
     /// </summary>
     public void CallLoadQuestData()
     {
@@ -197,13 +197,15 @@ public sealed class DayQuest : Component, IDayQuestBoard
 
         // The load brought the server's balance; the wallet takes it whether or not the window shows.
         gameManager.CoinCount();
-        if (story.storyObj.ActiveSelf || tutorial.IsRunning || saleShowing())
+
+        // The rows show the state at once, also while the window waits for its turn.
+        Text_Buttons();
+        if (story.storyObj.ActiveSelf || tutorial.IsRunning)
         {
-            Text_Buttons();
             return;
         }
 
-        OpenQuestObj_s();
+        windows.Show(AutoWindow.DayQuests, questObj, OpenQuestObj_s);
     }
 
     public void LoadQuestData()

@@ -31,7 +31,7 @@ public static class DataFolderWindow
         };
     }
 
-    public static void Build(Scene scene, DataFolderFault? fault, IApplicationQuit quit)
+    public static void Build(Scene scene, WindowQueue windows, DataFolderFault? fault, IApplicationQuit quit)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(quit);
@@ -40,7 +40,7 @@ public static class DataFolderWindow
             return;
         }
 
-        StartNotice.Show(scene, Name, Title, Message(fault), Height, quit.Quit);
+        StartNotice.Show(scene, windows, Name, Title, Message(fault), Height, quit.Quit);
     }
 
     private static string Wrapped(string path)

@@ -10,6 +10,7 @@ public static class MainSceneNames
     public const string Backdrop = "Backdrop";
     public const string MainPanel = "MainPanel";
     public const string SaveLoad = "SaveLoadPanel";
+    public const string WindowQueue = "WindowQueueObj";
     public const string BuildHandler = "BuildHandlerObj";
     public const string BuildingManager = "BuildingManagerObj";
     public const string WorkerHandler = "WorkerHandlerObj";

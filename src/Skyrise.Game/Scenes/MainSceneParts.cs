@@ -38,6 +38,7 @@ public sealed class MainSceneParts
         HudWidgets.BuildBackdrop(scene);
         Main = HudWidgets.BuildHud(scene);
         SaveLoad = Add<SaveLoad>(MainSceneNames.SaveLoad);
+        Windows = Add<WindowQueue>(MainSceneNames.WindowQueue);
         Builder = Add<BuildHandler>(MainSceneNames.BuildHandler);
         Tenants = Add<BuildingManager>(MainSceneNames.BuildingManager);
         Crew = Add<WorkerHandler>(MainSceneNames.WorkerHandler);
@@ -93,9 +94,9 @@ public sealed class MainSceneParts
         var crewUpgrades = ConnectMedals();
         ConnectCrew(crewWidgets, road, crewUpgrades);
         ConnectShop();
-        ServerResetWindow.Build(scene, services.ServerCopyReset, services.ServerCopyRolledBack, services.SignIn, Client);
-        AccountLossWindow.Build(scene, services.AccountLoss);
-        DataFolderWindow.Build(scene, services.DataFolderFault, services.ApplicationQuit);
+        ServerResetWindow.Build(scene, Windows, services.ServerCopyReset, services.ServerCopyRolledBack, services.SignIn, Client);
+        AccountLossWindow.Build(scene, Windows, services.AccountLoss);
+        DataFolderWindow.Build(scene, Windows, services.DataFolderFault, services.ApplicationQuit);
         AccountWindows.Build(this);
         AquariumWidgets.BuildEntryButton(View.GameObject, SaveLoad);
         ConnectMailAndRanking(mailBadge);
@@ -128,6 +129,9 @@ public sealed class MainSceneParts
     public Main Main { get; }
 
     public SaveLoad SaveLoad { get; }
+
+    /// <summary>The one queue of the windows the game opens by itself.</summary>
+    public WindowQueue Windows { get; }
 
     public BuildHandler Builder { get; }
 
@@ -338,7 +342,7 @@ public sealed class MainSceneParts
                 DayQuest.CloseQuestObj();
             },
             kind => Crew.superWorker[kind].Owned, Crew.BuySuperWorker);
-        Shop.Connect(links, ShopWindows.Build(Scene, Main.GameObject, Shop, store, Main));
+        Shop.Connect(links, ShopWindows.Build(Scene, Main.GameObject, Shop, store, Main, Windows));
     }
 
     // The block list's windows, the chat area with its input line, and its popups; the options' chat switch shows or hides the area.
@@ -388,6 +392,7 @@ public sealed class MainSceneParts
             AdManager = Ads,
             Client = Client,
             StartUpSequence = StartUp,
+            Windows = Windows,
             KeptFloorAwakening = () => Crew.SuperWorkers.OwnedAwakenEffect(5),
         },
         Preferences,
@@ -416,7 +421,7 @@ public sealed class MainSceneParts
     // The construction, the tenants, the crew and the crane, and the tower view they all draw on.
     private void ConnectConstruction(ILinkOpener? links, string storeLink)
     {
-        Builder.Connect(Preferences, Random, links, storeLink, Main, Medals, Tenants, View, Crew, Crane, Shop, Chat, Tutorial,
+        Builder.Connect(Preferences, Random, links, storeLink, Main, Medals, Tenants, View, Crew, Crane, Shop, Chat, Tutorial, Windows,
             Achievements, DayQuest);
 
         Tenants.Connect(Main, Medals, Crew, View, BuyShop, Preferences, Tutorial, SaveLoad.Renew);

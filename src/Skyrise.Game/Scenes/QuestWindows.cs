@@ -60,7 +60,7 @@ internal static class QuestWindows
         MenuButton(parts.View.GameObject, MenuName, "퀘스트", MainSprites.QuestClipboard, MainScreenLayout.Quests, quests.DayQuestMenuBt);
 
         quests.Connect(parts.Preferences, parts.Client, parts.GameManager, parts.Story, parts.Tutorial,
-            () => parts.SaveLoad.Sale.Popup is { ActiveSelf: true }, parts.Shop, () =>
+            parts.Windows, parts.Shop, () =>
             {
                 parts.BuyShop.CloseBuyShopWindow();
                 parts.Medals.CloseSkillMedalPanel();

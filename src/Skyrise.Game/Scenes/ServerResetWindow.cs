@@ -18,14 +18,14 @@ public static class ServerResetWindow
     public const string WaitName = "ServerResetWait";
     private const float Height = 480;
 
-    public static void Build(Scene scene, PendingNotice reset, PendingNotice rolledBack, IGameSignIn signIn, mm client)
+    public static void Build(Scene scene, WindowQueue windows, PendingNotice reset, PendingNotice rolledBack, IGameSignIn signIn, mm client)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(reset);
         ArgumentNullException.ThrowIfNull(rolledBack);
         if (reset.IsKnown && rolledBack.IsKnown)
         {
-            Show(scene, reset, rolledBack, signIn, client);
+            Show(scene, windows, reset, rolledBack, signIn, client);
             return;
         }
 
@@ -34,7 +34,7 @@ public static class ServerResetWindow
         {
             // Where the notice would have stood had it been known at once, so what is drawn over it stays the same.
             var at = wait.SiblingIndex;
-            if (Show(scene, reset, rolledBack, signIn, client) is { } notice)
+            if (Show(scene, windows, reset, rolledBack, signIn, client) is { } notice)
             {
                 notice.Window.SetSiblingIndex(at);
                 notice.Save.SetSiblingIndex(at + 1);
@@ -44,7 +44,7 @@ public static class ServerResetWindow
         }));
     }
 
-    private static (GameObject Window, GameObject Save)? Show(Scene scene, PendingNotice reset, PendingNotice rolledBack, IGameSignIn signIn, mm client)
+    private static (GameObject Window, GameObject Save)? Show(Scene scene, WindowQueue windows, PendingNotice reset, PendingNotice rolledBack, IGameSignIn signIn, mm client)
     {
         var message = reset.Take() ? ServerCopyReset.Message : rolledBack.Take() ? ServerCopyReset.RolledBackMessage : null;
         if (message == null)
@@ -52,7 +52,7 @@ public static class ServerResetWindow
             return null;
         }
 
-        var window = StartNotice.Show(scene, Name, ServerCopyReset.Title, message, Height);
+        var window = StartNotice.Show(scene, windows, Name, ServerCopyReset.Title, message, Height);
         var save = scene.CreateObject(SaveName);
         save.AddComponent(new ServerCopyReset(signIn, client));
         return (window, save);

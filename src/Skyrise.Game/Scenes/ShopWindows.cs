@@ -38,7 +38,7 @@ internal static class ShopWindows
     private static readonly UIColor Muted = Hex("5F7186");
     private static readonly UIColor TimeColor = Hex("C0392B");
 
-    public static ShopLayout Build(Scene scene, GameObject menuParent, InAppHandler shop, SandboxStore store, Main main)
+    public static ShopLayout Build(Scene scene, GameObject menuParent, InAppHandler shop, SandboxStore store, Main main, WindowQueue windows)
     {
         var root = Window(scene, WindowName, "상점", "", Height, Depth);
         var scrollGrid = GuildWindows.ScrollGrid(root, "Scroll", 30, 900, RowWidth, CellHeight, Depth + 1);
@@ -89,7 +89,7 @@ internal static class ShopWindows
 
         Button(root, "CloseButton", "닫기", 0, ButtonRowY(Height) + 6, 240, 80, shop.CloseInAppWindowObj, depth: 3);
         ClosedByBack(root, shop.CloseInAppWindowObj);
-        var notice = BuildNotice(scene, shop);
+        var notice = BuildNotice(scene, shop, windows);
         BuildStore(scene, store);
 
         var menu = MenuButton(menuParent, MenuButtonName, "상점", ShopArt.MenuIcon, MainScreenLayout.Shop, shop.InAppMenuBt);
@@ -99,7 +99,7 @@ internal static class ShopWindows
             levelUp, chunjie, templates);
     }
 
-    private static PackageNotice BuildNotice(Scene scene, InAppHandler shop)
+    private static PackageNotice BuildNotice(Scene scene, InAppHandler shop, WindowQueue windows)
     {
         const float height = 580;
         var root = Window(scene, NoticeName, "알림", "", height, NoticeDepth, out var text);
@@ -112,7 +112,7 @@ internal static class ShopWindows
         var anniversary = Picture(root, "AnniversaryIcon", ShopArt.Anniversary, 0, 130, 120, 120, depth: 3);
         Button(root, "CloseButton", "확인", 0, ButtonRowY(height), 240, 80, shop.ClosePackagePopup, depth: 3);
         ClosedByBack(root, shop.ClosePackagePopup);
-        return new PackageNotice(root, text, worker, xinshou, zhongji, anniversary);
+        return new PackageNotice(root, text, worker, xinshou, zhongji, anniversary, windows);
     }
 
     private static void BuildStore(Scene scene, SandboxStore store)

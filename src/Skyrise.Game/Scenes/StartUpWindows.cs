@@ -22,6 +22,9 @@ public static class StartUpWindows
         ArgumentNullException.ThrowIfNull(parts);
         var story = StoryWindows.Build(parts);
         BuildPopups(parts.Scene, parts.Main, parts.SaveLoad, parts.Ads, parts.Client);
+
+        // The game's own windows wait while the player is asked whether to leave.
+        parts.Windows.HoldWhile(parts.Main.goodbyeWindowObj!);
         return story;
     }
 

@@ -1,4 +1,5 @@
 using Skyrise.Engine.Platform;
+using Skyrise.Game.Core;
 using Skyrise.Game.Net;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
@@ -90,7 +91,7 @@ internal sealed class AccountSwitch(SaveLoad owner, AccountPopups windows)
 
         if (hasSave == true)
         {
-            windows.ContinueLoad?.SetActive(true);
+            owner.ShowByItself(AutoWindow.Notice, windows.ContinueLoad);
             return;
         }
 
@@ -115,7 +116,7 @@ internal sealed class AccountSwitch(SaveLoad owner, AccountPopups windows)
         // The first-run account takes the game without a word; an own account is told where the game went.
         if (logon.Kept != AccountKind.Guest)
         {
-            windows.AccountKept?.SetActive(true);
+            owner.ShowByItself(AutoWindow.Notice, windows.AccountKept);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
@@ -50,7 +51,7 @@ internal sealed class BuildingSale
         frameParent = windowFrameParent;
     }
 
-    /// <summary>The sale popup, for the windows that give way to it.</summary>
+    /// <summary>The sale popup, which the guided start guides to.</summary>
     public GameObject? Popup => popup;
 
     public void Renew()
@@ -140,7 +141,10 @@ internal sealed class BuildingSale
                 + "[-][754C24FF]을 얻으셨습니다\n훈장강화를 하면,\n 건물을 더 빠르게 지을 수 있습니다.";
         }
 
-        popup?.SetActive(true);
+        if (popup is { } window)
+        {
+            links.Windows.Show(AutoWindow.Sale, window, () => window.SetActive(true));
+        }
     }
 
     /// <summary>Start-up has run its course after the sale.</summary>

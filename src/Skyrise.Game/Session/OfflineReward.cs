@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Session;
@@ -107,7 +108,11 @@ internal sealed class OfflineReward
                 "원을 얻으셨습니다.");
         }
 
-        popup?.SetActive(true);
+        if (popup is { } window)
+        {
+            links.Windows.Show(AutoWindow.Offline, window, () => window.SetActive(true));
+        }
+
         return reward;
     }
 

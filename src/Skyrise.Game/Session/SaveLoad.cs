@@ -297,7 +297,16 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
     public void OpenAquariumScene_Test() => LoadScene(AquariumSceneName);
 
     /// <summary>The outdated-version notice, whose button quits the game.</summary>
-    public void OpenNoticePopup() => windows.VersionNotice?.SetActive(true);
+    public void OpenNoticePopup() => ShowByItself(AutoWindow.Version, windows.VersionNotice);
+
+    /// <summary>Shows <paramref name="window"/>, a window of <paramref name="kind"/> the game opens by itself, in its turn.</summary>
+    internal void ShowByItself(AutoWindow kind, GameObject? window)
+    {
+        if (window != null)
+        {
+            links.Windows.Show(kind, window, () => window.SetActive(true));
+        }
+    }
 
     public void CloseNoticePopup()
     {
@@ -363,7 +372,7 @@ public sealed class SaveLoad : Component, ISaveLoadLink, IGameState, IPlayerAcco
 
         if (storeLoss.Take())
         {
-            windows.StoreLost?.SetActive(true);
+            ShowByItself(AutoWindow.Notice, windows.StoreLost);
         }
 
         Load();

@@ -53,6 +53,9 @@ public sealed class SaveLoadLinks
 
     public required StartUpSequence StartUpSequence { get; init; }
 
+    /// <summary>The queue the windows the game opens by itself wait in.</summary>
+    public required WindowQueue Windows { get; init; }
+
     /// <summary>
     /// The awakening effect of an owned super worker of kind 5, its share of the floors a sale keeps (0 while the
     /// kind is not owned).

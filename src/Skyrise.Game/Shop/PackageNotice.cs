@@ -1,10 +1,12 @@
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
+using Skyrise.Game.Core;
 
 namespace Skyrise.Game.Shop;
 
-/// <summary>The package notice: one text and four icons, of which a notice shows one or none.</summary>
-public sealed class PackageNotice(GameObject window, Label text, Sprite worker, Sprite beginner, Sprite intermediate, Sprite anniversary)
+/// <summary>The package notice: one text and four icons, of which a notice shows one or none, in its turn among the game's windows.</summary>
+public sealed class PackageNotice(GameObject window, Label text, Sprite worker, Sprite beginner, Sprite intermediate, Sprite anniversary,
+    WindowQueue windows)
 {
     public bool IsShowing => window.ActiveSelf;
 
@@ -26,7 +28,7 @@ public sealed class PackageNotice(GameObject window, Label text, Sprite worker, 
 
     public void Close() => window.SetActive(false);
 
-    private void Show(string message, Sprite? icon)
+    private void Show(string message, Sprite? icon) => windows.Show(AutoWindow.Milestone, window, () =>
     {
         text.Text = message;
         foreach (var each in (ReadOnlySpan<Sprite>)[worker, beginner, intermediate, anniversary])
@@ -35,5 +37,5 @@ public sealed class PackageNotice(GameObject window, Label text, Sprite worker, 
         }
 
         window.SetActive(true);
-    }
+    });
 }

@@ -79,7 +79,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
     /// </summary>
     public void Connect(IPreferenceStore store, IRandomSource randomSource, ILinkOpener? linkOpener, string storePage,
         Main wallet, Skill_Medal medals, BuildingManager tenants, DynamicScroll tower, WorkerHandler crew,
-        CraneHandler crane, InAppHandler shop, IConstructionChat chat, Tutorial tutorial,
+        CraneHandler crane, InAppHandler shop, IConstructionChat chat, Tutorial tutorial, WindowQueue windows,
         AchievementHandler achievements, DayQuest quests)
     {
         Store.Connect(store);
@@ -93,7 +93,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         chatHandler = chat;
         achievementHandler = achievements;
         dayQuest = quests;
-        review = new ReviewOffer(Progress, Store, View, wallet, linkOpener, storePage);
+        review = new ReviewOffer(Progress, Store, View, wallet, linkOpener, storePage, windows, () => tutorial.IsRunning);
         Tutorials = new ConstructionTutorial(View, tutorial, tower, tenants, medals, achievements, crew, shop, chat);
         Milestones = new FloorMilestones(Progress, Store, wallet, crew, shop);
         sign = new ConstructionSign(View, Progress, Tutorials, wallet, medals, tenants, crew, achievements, chat);

@@ -5,10 +5,11 @@ namespace Skyrise.Game.Tower;
 
 /// <summary>
 /// The review window: offered at the review height a few times in a player's life until answered; answering pays
-/// its diamonds once and opens the store page when the settings name one.
+/// its diamonds once and opens the store page when the settings name one. It waits its turn among the game's
+/// windows, and for the guided start to end, whose texts it must not cover.
 /// </summary>
 public sealed class ReviewOffer(ConstructionProgress progress, ConstructionStore store, ConstructionView view, Main main,
-    ILinkOpener? links, string storeLink)
+    ILinkOpener? links, string storeLink, WindowQueue windows, Func<bool> tutorialRunning)
 {
     /// <summary>At the review height the window opens, unless it was answered or shown often enough.</summary>
     public void CheckReview()
@@ -24,7 +25,11 @@ public sealed class ReviewOffer(ConstructionProgress progress, ConstructionStore
             return;
         }
 
-        Open();
+        if (view.reviewObj is { } window)
+        {
+            windows.Show(AutoWindow.Review, window, Open, () => !tutorialRunning());
+        }
+
         progress.reviewNum++;
         store.SaveReviewNum(progress.reviewNum);
     }

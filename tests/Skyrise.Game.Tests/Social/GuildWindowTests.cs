@@ -113,6 +113,22 @@ public class GuildWindowTests
             Assert.Equal(refusal, game.Text("CreateGuildPopup/Explain"));
     }
 
+    // One title bar at a time: the confirmation stands in the name popup's place, and its cancel goes back to the
+    // name as typed.
+    [Fact]
+    public void TheFoundingConfirmationStandsInPlaceOfTheNamePopup()
+    {
+        string[] founding = ["CreateGuildPopup", "ConfirmCreateGuild"];
+        Guild.OpenCreateGuildPopupObj();
+        game.Get<TextInput>("CreateGuildPopup/NameInput").Value = "하늘건설";
+
+        game.Click("CreateGuildPopup/CheckButton");
+        Assert.Equal(["ConfirmCreateGuild"], founding.Where(game.IsShown));
+        game.Click("ConfirmCreateGuild/NoButton");
+        Assert.Equal(["CreateGuildPopup"], founding.Where(game.IsShown));
+        Assert.Equal("하늘건설", game.Get<TextInput>("CreateGuildPopup/NameInput").Value);
+    }
+
     [Theory]
     [InlineData("열다섯글자의소개문장입니다요!", "열다섯글자의소개문장입니다요!")]
     [InlineData("열다섯글자의소개문장입니다요!?", "열다섯글자의소개문장입니다요!...")]

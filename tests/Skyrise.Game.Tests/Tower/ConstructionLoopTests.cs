@@ -157,6 +157,9 @@ public class ConstructionLoopTests
         prefs.SetInt("reviewNum", 2);
         prefs.SetInt("floor", 14);
         prefs.SetDouble("gold", 1e6);
+
+        // Past the guided start, which the window waits for.
+        prefs.SetInt("tutorial", 1);
         var game = new EconomyScene(prefs).StartUp();
         var review = game.Builder.reviewObj!;
         Assert.False(review.ActiveSelf);

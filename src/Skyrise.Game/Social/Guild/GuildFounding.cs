@@ -35,9 +35,19 @@ public sealed class GuildFounding(GameObject popup, TextInput input, Label expla
             return;
         }
 
+        // One window at a time: the confirmation stands in the name popup's place.
         confirmTx.Text = name + " 건설단을 생성합니다.";
+        popup.SetActive(false);
         confirmPopup.SetActive(true);
     }
 
-    public void CloseConfirmation() => confirmPopup.SetActive(false);
+    /// <summary>The confirmation's cancel: back to the name popup, the name still typed.</summary>
+    public void CloseConfirmation()
+    {
+        confirmPopup.SetActive(false);
+        popup.SetActive(true);
+    }
+
+    /// <summary>The confirmation's yes: it closes, and the founding's answer says the rest.</summary>
+    public void Confirmed() => confirmPopup.SetActive(false);
 }

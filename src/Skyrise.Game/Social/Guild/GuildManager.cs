@@ -250,7 +250,7 @@ public sealed partial class GuildManager : Component
     /// <summary>The price is checked again here: diamonds spent since the list opened do not found a guild.</summary>
     public void CreateGuild()
     {
-        CloseConfirmCreateGuildObj();
+        popups.Founding.Confirmed();
         if (main.dia < FoundingPrice)
         {
             OpenErrorPopupObj(NoDiamondsText);

@@ -51,7 +51,7 @@ public static class FeatureObjects
         tutorial.Connect(scene.Preferences, null!, null, null);
         var quest = Add(scene, "DayQuest", new DayQuest());
         quest.Connect(scene.Preferences, scene.Client, coins, new Story(new GameObject("Story")), tutorial,
-            static () => false, null!, null!, null!);
+            Add(scene, "WindowQueueObj", new WindowQueue()), null!, null!, null!);
         quest.questObj = quest.GameObject.AddChild("QuestWindow");
         quest.questObj.SetActive(false);
         quest.aquariumCoinTx = quest.GameObject.AddComponent(new Engine.UI.Label());
@@ -80,7 +80,8 @@ public static class FeatureObjects
         var purchases = new ShopPurchases(scene.Preferences, new ScriptedStore(), scene.Client.StartPurchase, shop.Log);
         var links = new ShopLinks(main, scene.SaveLoad, scene.Client, scene.Preferences, purchases, static () => true, static () => false,
             static () => { }, static _ => false, static _ => { });
-        shop.Connect(links, ShopWindows.Build(scene.Host.Engine.Scenes.Active!, main.GameObject, shop, store, main));
+        var windows = Add(scene, "WindowQueueObj", new WindowQueue());
+        shop.Connect(links, ShopWindows.Build(scene.Host.Engine.Scenes.Active!, main.GameObject, shop, store, main, windows));
         scene.Client.inAppHandler = shop;
         return shop;
     }
