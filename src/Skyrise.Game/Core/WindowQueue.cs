@@ -5,13 +5,16 @@ namespace Skyrise.Game.Core;
 /// <summary>
 /// One window at a time: a window the game opens by itself waits here while another it opened is open, or the
 /// player's quit dialog, and the waiting ones open one by one in the order of their kind, each once the one before
-/// it has closed and what it waits for is over. A window asked for again while open is shown again as it stands.
+/// it has closed and what it waits for is over. The windows start-up's replies open wait for start-up to have had
+/// them all, so they come in their order whichever reply came first. A window asked for again while open is shown
+/// again as it stands.
 /// </summary>
 public sealed class WindowQueue : Component
 {
     private readonly List<Entry> waiting = new(8);
     private readonly List<GameObject> holders = [];
     private GameObject? open;
+    private Func<bool> startUpOver = static () => true;
 
     /// <summary>The window the queue opened last, while it is open.</summary>
     public GameObject? Open => open is { ActiveSelf: true } ? open : null;
@@ -21,6 +24,13 @@ public sealed class WindowQueue : Component
     {
         ArgumentNullException.ThrowIfNull(window);
         holders.Add(window);
+    }
+
+    /// <summary>Until <paramref name="over"/> says so, the offline earnings, the sale popup and the day quests wait.</summary>
+    public void WaitForStartUp(Func<bool> over)
+    {
+        ArgumentNullException.ThrowIfNull(over);
+        startUpOver = over;
     }
 
     /// <summary>
@@ -72,7 +82,7 @@ public sealed class WindowQueue : Component
         for (var i = 0; i < waiting.Count; i++)
         {
             var next = waiting[i];
-            if (next.Ready?.Invoke() == false)
+            if (next.Ready?.Invoke() == false || (next.Kind is >= AutoWindow.Offline and <= AutoWindow.DayQuests && !startUpOver()))
             {
                 continue;
             }

@@ -39,6 +39,7 @@ public sealed class MainSceneParts
         Main = HudWidgets.BuildHud(scene);
         SaveLoad = Add<SaveLoad>(MainSceneNames.SaveLoad);
         Windows = Add<WindowQueue>(MainSceneNames.WindowQueue);
+        Windows.WaitForStartUp(() => !services.Transport.StartUp.Holding);
         Builder = Add<BuildHandler>(MainSceneNames.BuildHandler);
         Tenants = Add<BuildingManager>(MainSceneNames.BuildingManager);
         Crew = Add<WorkerHandler>(MainSceneNames.WorkerHandler);

@@ -196,6 +196,24 @@ internal static class ScreenStates
         },
         ["achievements"] = game => Open<AchievementHandler>(game, "AchievementPanel", "AchievementHandlerObj", achievements => achievements.OpenAchievePanel()),
         ["day quests"] = game => Open<DayQuest>(game, "QuestWindow", "DayQuestObj", quests => quests.OpenQuestObj()),
+        ["start-up, offline earnings with the day quests due"] = game => StartUp(game, "LoginRewardPopup"),
+        ["start-up, update notice over the rest"] = game =>
+        {
+            game.Poster.Answer(SoPaths.CheckVersion, "{\"result\":\"Outdated\"}");
+            StartUp(game, "NoticePopup");
+        },
+        ["start-up, review window at fifteen floors"] = game =>
+        {
+            Tower(game, 14);
+            game.Preferences.SetInt("tutorial", 1);
+            game.StartRunning();
+            var builder = game.Get<BuildHandler>("BuildHandlerObj");
+            builder.BuildBt();
+            builder.build_CurrentWorkload = builder.build_TotalWorkload;
+            game.Get<Build>("ScreenScroll/Build").Comparison();
+            game.Host.RunFor(1);
+            AloneOfItsKind(game, "ReviewWindow");
+        },
         ["package shop"] = game =>
         {
             game.StartRunning();
@@ -538,6 +556,26 @@ internal static class ScreenStates
         game.Host.RunFor(0.5);
         Assert.True(game.IsShown(window), window + " is not shown.");
     }
+
+    // The windows the game opens by itself, of which one at a time stands.
+    private static readonly string[] ByItself = ["NoticePopup", "LoginRewardPopup", "QuestWindow", "RenewPopup", "ReviewWindow", "PackagePopup"];
+
+    // A returning player an hour away, past the guided start, the day's quests on the server: start-up opens the
+    // offline earnings, the quests and whatever else the server says, one at a time.
+    private static void StartUp(MainGame game, string shown)
+    {
+        Tower(game, 30);
+        game.Preferences.SetInt("tutorial", 1);
+        game.Preferences.SetInt("timeNow", MainGame.ServerClock(-3600));
+        game.Poster.Answer(SoPaths.LoadQuest,
+            "{\"result\":[{\"baseQuestLv\":[0,0,0],\"baseQuestCount\":[0,0,0],\"floorQuestLv\":0,\"floorQuestCount\":0,\"questTime\":\"\",\"aquariumCoin\":0}]}");
+        game.StartRunning();
+        game.Host.RunFor(0.5);
+        AloneOfItsKind(game, shown);
+    }
+
+    private static void AloneOfItsKind(MainGame game, string shown) =>
+        Assert.Equal([shown], ByItself.Where(game.IsShown));
 
     /// <summary>A built tower of <paramref name="floors"/> floors, every floor let, gold to spare.</summary>
     public static void Tower(MainGame game, int floors)

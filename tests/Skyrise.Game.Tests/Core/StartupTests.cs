@@ -115,6 +115,7 @@ public sealed class StartupTests
         game.Host.Step();
 
         Assert.Equal(12 * paidSeconds, game.SaveLoad.UnpaidReward);
+        game.SettleStartUp();
         Assert.Equal(paidSeconds > 0, game.IsShown("LoginRewardPopup"));
         if (paidSeconds > 0)
         {

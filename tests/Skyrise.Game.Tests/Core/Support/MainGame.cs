@@ -141,8 +141,15 @@ public sealed class MainGame
         Assert.True(Host.RunUntil(() => SaveLoad.State == StartupState.Running, 5), "The game did not reach running.");
         if (untilAnswered)
         {
-            Assert.True(Host.RunUntil(() => !Services.Transport.StartUp.Holding, 5), "Start-up never had its replies.");
+            SettleStartUp();
         }
+    }
+
+    /// <summary>Runs until start-up has had its replies and the windows they open are open.</summary>
+    public void SettleStartUp()
+    {
+        Assert.True(Host.RunUntil(() => !Services.Transport.StartUp.Holding, 5), "Start-up never had its replies.");
+        Host.Step();
     }
 
     public T Get<T>(string path) where T : class =>
