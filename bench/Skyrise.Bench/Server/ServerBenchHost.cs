@@ -139,6 +139,7 @@ internal sealed class ServerBenchHost : IAsyncDisposable
 
         var save = new SoDataUserData
         {
+            versionNum = Skyrise.Game.Core.VersionInfo.Android_version,
             uid = email,
             userName = $"하늘건설왕{i}",
             gold = "1.7E+308",

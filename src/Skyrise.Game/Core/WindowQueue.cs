@@ -53,8 +53,14 @@ public sealed class WindowQueue : Component
         OpenNext();
     }
 
+    /// <summary><paramref name="window"/> no longer waits: what it would have shown is out of date.</summary>
+    public void Withdraw(GameObject window) => waiting.RemoveAll(w => w.Window == window);
+
     /// <summary>True while <paramref name="window"/> waits for its turn.</summary>
     public bool IsWaiting(GameObject window) => waiting.Exists(w => w.Window == window);
+
+    /// <summary>True when a waiting window's turn has come and it opens in the next frame.</summary>
+    public bool OpensNext => NextIndex() >= 0;
 
     protected override void Update(float dt)
     {
@@ -66,32 +72,44 @@ public sealed class WindowQueue : Component
 
     private void OpenNext()
     {
-        if (Open != null)
+        var i = NextIndex();
+        if (i < 0)
         {
             return;
+        }
+
+        var next = waiting[i];
+        waiting.RemoveAt(i);
+        open = next.Window;
+        next.Show();
+    }
+
+    // The first waiting window that may open now; -1 when none may.
+    private int NextIndex()
+    {
+        if (Open != null)
+        {
+            return -1;
         }
 
         foreach (var holder in holders)
         {
             if (holder.ActiveInHierarchy)
             {
-                return;
+                return -1;
             }
         }
 
         for (var i = 0; i < waiting.Count; i++)
         {
             var next = waiting[i];
-            if (next.Ready?.Invoke() == false || (next.Kind is >= AutoWindow.Offline and <= AutoWindow.DayQuests && !startUpOver()))
+            if (next.Ready?.Invoke() != false && (next.Kind is < AutoWindow.Offline or > AutoWindow.DayQuests || startUpOver()))
             {
-                continue;
+                return i;
             }
-
-            waiting.RemoveAt(i);
-            open = next.Window;
-            next.Show();
-            return;
         }
+
+        return -1;
     }
 
     private sealed record Entry(AutoWindow Kind, GameObject Window, Action Show, Func<bool>? Ready);

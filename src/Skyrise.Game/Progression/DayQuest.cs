@@ -180,9 +180,13 @@ public sealed class DayQuest : Component, IDayQuestBoard
         questObj.SetActive(true);
     }
 
-    /// <summary>Hides the window; the package shop and the panels over the tower call it when they open.</summary>
+    /// <summary>
+    /// Hides the window, and keeps it from opening when it waits its turn; the package shop and the panels over
+    /// the tower call it when they open.
+    /// </summary>
     public void CloseQuestObj()
     {
+        windows.Withdraw(questObj);
         aquariumMenu = 1;
         questObj.SetActive(false);
     }

@@ -38,7 +38,7 @@ internal sealed class StartupFlow(SaveLoad owner, BuildingSale sale, OfflineRewa
     /// </summary>
     public bool IsSettled => State == StartupState.Running
         && (!links.LogonManager.SignsInByItself || links.LogonManager.IsLogIn())
-        && links.Client.Transport.RequestsInFlight == 0;
+        && links.Client.Transport.RequestsInFlight == 0 && !Held.Holding && !links.Windows.OpensNext;
 
     public void Connect(SaveLoadLinks parts, IPreferenceStore store)
     {
