@@ -123,6 +123,8 @@ public sealed class AccountWindowTests : IDisposable
             ready
             dump told.json
             click StoreLostPopup/CloseButton
+            until ContinueLoadPopup/ContinueButton 10
+            dump asked.json
             click ContinueLoadPopup/ContinueButton
             wait 5
             dump restored.json
@@ -133,8 +135,11 @@ public sealed class AccountWindowTests : IDisposable
         Assert.Equal("저장 성공!", saved.Texts["ConfirmSaveLoad/Message"]);
         var told = Read("told.json");
         Assert.Contains("읽을 수 없습니다", told.Texts["StoreLostPopup/Message"], StringComparison.Ordinal);
-        Assert.True(told.Texts.ContainsKey("ContinueLoadPopup/Message"));
         Assert.Equal(1, told.Floor);
+
+        // One window at a time: the question about the server's save comes once the notice is closed.
+        Assert.False(told.Texts.ContainsKey("ContinueLoadPopup/Message"));
+        Assert.True(Read("asked.json").Texts.ContainsKey("ContinueLoadPopup/Message"));
         var restored = Read("restored.json");
         Assert.Equal(2, restored.Floor);
         // As in the walk above; the kept gold is a float, so a little under.

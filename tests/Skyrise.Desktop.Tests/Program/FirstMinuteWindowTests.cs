@@ -63,7 +63,7 @@ public sealed class FirstMinuteWindowTests : IDisposable
         }
 
         var run = Play("""
-            wait 2
+            ready
             shot offline.png
             dump offline.json
             quit
