@@ -130,7 +130,6 @@ public sealed class CompetitionWindowTests : IDisposable
         Assert.Equal(SoResultCode.OK, account.result);
         var save = new SoDataUserData
         {
-            versionNum = Skyrise.Game.Core.VersionInfo.Android_version,
             uid = Email, userName = Name, score = 1500, floor = 1500, gold = "0", medal = "0", dia = 500, structureLv = 5, areaUpgradeLv = 5,
             versionNum = Skyrise.Game.Core.VersionInfo.Android_version,
             superWorkerCount = [1, 1, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],

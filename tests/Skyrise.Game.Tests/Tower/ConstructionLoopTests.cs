@@ -179,6 +179,7 @@ public class ConstructionLoopTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("floor", 14);
         prefs.SetDouble("gold", 1e6);
+        prefs.SetInt("tutorial", 1);
         var game = new EconomyScene(prefs, storeLink: "").StartUp();
 
         Finish(game);
