@@ -293,6 +293,7 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         Milestones.GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();
+        dynamicScroll.KeepNextActionInViewWhileWatchingTheTop();
         buildingManager.SellBuilding();
         Tutorials.AfterFloorFinished(floor);
         review.CheckReview();
