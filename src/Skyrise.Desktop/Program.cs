@@ -79,7 +79,7 @@ public static class Program
         log.Info("font " + fonts.Path);
         trace.Mark("fonts");
         game.Run();
-        return 0;
+        return game.ExitCode;
     }
 
     private static Task<T> AfterWindow<T>(Task windowMade, Func<T> work) => windowMade.ContinueWith(_ => work(), TaskScheduler.Default);

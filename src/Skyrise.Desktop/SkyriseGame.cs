@@ -96,7 +96,14 @@ internal sealed class SkyriseGame : Microsoft.Xna.Framework.Game, IScriptHost
         engine.Log.Info("dump " + full);
     }
 
-    public void Quit() => engine.Quit();
+    /// <summary>What the program exits with: 0, or what a script that failed asked for.</summary>
+    public int ExitCode { get; private set; }
+
+    public void Quit(int exitCode)
+    {
+        ExitCode = exitCode;
+        engine.Quit();
+    }
 
     protected override void Initialize()
     {

@@ -17,5 +17,6 @@ internal interface IScriptHost
 
     void Dump(string path);
 
-    void Quit();
+    /// <summary>Closes the program; it exits with <paramref name="exitCode"/>.</summary>
+    void Quit(int exitCode);
 }

@@ -9,11 +9,16 @@ namespace Skyrise.Desktop.Automation;
 /// Plays a script, one <see cref="Step"/> before each engine tick. Input goes through the same queue and
 /// pointer router as the mouse, so hit testing and enabled states apply: a click is a press at the object's
 /// centre on one tick and a release on the next; a drag moves over <see cref="DragTicks"/> ticks. Screenshots,
-/// dumps and quitting take no tick. A failing command is logged with its line and the script goes on.
+/// dumps and quitting take no tick. A failing command is logged with its line and the script goes on, but for a
+/// press aimed at an object that is not active in the scene: a press at its place would land on whatever is shown
+/// there instead, so the script stops and the program exits with <see cref="FailedExitCode"/>.
 /// </summary>
 internal sealed class ScriptRunner
 {
     public const int DragTicks = 10;
+
+    /// <summary>The exit code of a program whose script stopped on a press it could not aim.</summary>
+    public const int FailedExitCode = 4;
 
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly IScriptHost host;
@@ -101,7 +106,7 @@ internal sealed class ScriptRunner
                 host.Dump(command.Text);
                 return (true, false);
             default:
-                host.Quit();
+                host.Quit(0);
                 next = commands.Count;
                 return (true, true);
         }
@@ -146,7 +151,17 @@ internal sealed class ScriptRunner
     // The first tick of a click or a drag: the press at the centre of the object the command names.
     private (bool Done, bool UsedTick) Press(ScriptCommand command)
     {
-        if (!TryFindCenter(command, out start))
+        var target = host.ActiveScene?.Find(command.Text);
+        if (target is { ActiveInHierarchy: false })
+        {
+            log.Error($"script line {command.Line}: {command.Kind.ToString().ToLowerInvariant()} '{command.Text}' is not shown "
+                + "(it or an object above it is inactive); the script stops rather than press what lies there");
+            host.Quit(FailedExitCode);
+            next = commands.Count;
+            return (true, true);
+        }
+
+        if (!TryFindCenter(command, target, out start))
         {
             return (true, false);
         }
@@ -224,10 +239,9 @@ internal sealed class ScriptRunner
         return (true, true);
     }
 
-    private bool TryFindCenter(ScriptCommand command, out Vector2 center)
+    private bool TryFindCenter(ScriptCommand command, GameObject? target, out Vector2 center)
     {
         center = default;
-        var target = host.ActiveScene?.Find(command.Text);
         if (target == null)
         {
             log.Error($"script line {command.Line}: no object at '{command.Text}'");

@@ -70,7 +70,10 @@ internal sealed class GalleryFixture : IScriptHost
 
     public void Dump(string path) => Dumps.Add(path);
 
-    public void Quit() => QuitTick = Ticks;
+    /// <summary>The exit code the script quit with.</summary>
+    public int ExitCode { get; private set; } = -1;
+
+    public void Quit(int exitCode) => (QuitTick, ExitCode) = (Ticks, exitCode);
 
     private void Tick(ScriptRunner runner)
     {

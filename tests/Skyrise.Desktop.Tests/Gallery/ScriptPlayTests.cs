@@ -1,3 +1,4 @@
+using Skyrise.Desktop.Automation;
 using Skyrise.Desktop.Gallery;
 using Skyrise.Engine.Core;
 using Skyrise.Engine.UI;
@@ -86,6 +87,26 @@ public class ScriptPlayTests
         Assert.All(lines, line => Assert.Contains("NoSuchThing", line.Message, StringComparison.Ordinal));
         Assert.Contains("line 3", lines[2].Message, StringComparison.Ordinal);
         Assert.Equal(GalleryController.CounterText(1), gallery.Get<Label>("Gallery/Card/Counter").Text);
+    }
+
+    // The closed popup's button has the card under it: a press there would count on the card.
+    [Theory]
+    [InlineData("click Gallery/Popup/Window/CloseButton")]
+    [InlineData("drag Gallery/Popup/Window/CloseButton 0 10")]
+    [InlineData("click Gallery/Popup")]
+    public void APressAtAnObjectNotShownStopsTheScriptWithAFailureAndPressesNothing(string press)
+    {
+        var gallery = new GalleryFixture();
+        using var log = new LogLines(gallery.Host.Engine.Log);
+
+        gallery.Play(press + "\nclick Gallery/Card/PlusButton\nquit");
+
+        var line = Assert.Single(log.All);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("script line 1:", line.Message, StringComparison.Ordinal);
+        Assert.Contains(press.Split(' ')[1] + "' is not shown", line.Message, StringComparison.Ordinal);
+        Assert.Equal(ScriptRunner.FailedExitCode, gallery.ExitCode);
+        Assert.Equal(GalleryController.CounterText(0), gallery.Get<Label>("Gallery/Card/Counter").Text);
     }
 
     [Fact]

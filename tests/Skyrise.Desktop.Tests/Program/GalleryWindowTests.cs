@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyrise.Desktop.Automation;
 using Skyrise.Desktop.Display;
 using Skyrise.Desktop.Gallery;
 using Skyrise.Engine.UI;
@@ -58,6 +59,24 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.Contains("Gallery/ListCard/List/Rows/Row1/Name", beforePaths);
         Assert.DoesNotContain("Gallery/ListCard/List/Rows/Row1/Name", afterPaths);
         Assert.Contains(afterPaths, p => RowNumber(p) >= 7);
+    }
+
+    [Fact]
+    public void AClickOnAClosedPopupFailsTheRunInsteadOfPressingWhatLiesThere()
+    {
+        File.WriteAllText(Path.Combine(folder, "closed.txt"), """
+            wait 0.3
+            click Gallery/Popup/Window/CloseButton
+            click Gallery/Card/PlusButton
+            dump after.json
+            quit
+            """);
+
+        var run = ProgramRun.Start(folder, ["--gallery", "--script", "closed.txt", "--data-dir", Path.Combine(folder, "data")]);
+
+        Assert.True(run.ExitCode == ScriptRunner.FailedExitCode, "exit code " + run.ExitCode + "\n" + run.Output);
+        Assert.Contains("script line 2: click 'Gallery/Popup/Window/CloseButton' is not shown", run.Output, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, "after.json")), "the script went on after the failed click");
     }
 
     [Fact]
