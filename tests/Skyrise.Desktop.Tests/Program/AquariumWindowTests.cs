@@ -24,7 +24,6 @@ public sealed class AquariumWindowTests() : ServerDataFolder("aqua")
 
     private const string Script = """
         ready
-        click QuestWindow/CloseButton
         click ScreenScroll/AquariumButton
         wait 2
         shot aquarium.png
@@ -67,7 +66,6 @@ public sealed class AquariumWindowTests() : ServerDataFolder("aqua")
     // Another install raised the tank to 3 and the storage to 2; this folder still holds level 0 of both.
     private const string LaggingScript = """
         ready
-        click QuestWindow/CloseButton
         click ScreenScroll/AquariumButton
         wait 2
         click AquariumMenu/BuySellButton

@@ -74,7 +74,6 @@ public sealed class GuildWindowTests : IDisposable
             wait 0.5
             shot ban-confirm.png
             click ConfirmBanPopup/CloseButton
-            click AddBanPopup/CloseButton
             click MainPanel/OptionMenuBt
             wait 0.5
             click OptionWindow/BanListBt

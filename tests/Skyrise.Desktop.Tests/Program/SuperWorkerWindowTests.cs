@@ -27,7 +27,7 @@ public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
         await GiveCoinsAsync(500);
         var awaken = string.Concat(Enumerable.Repeat("click " + Row + "BuyButton\nwait 0.5\nclick " + Yes + "\nwait 0.5\n", 5));
         File.WriteAllText(Path.Combine(Folder, "play.txt"),
-            "ready\nclick QuestWindow/CloseButton\nclick ScreenScroll/WorkerMenuBt\nwait 0.5\nclick WorkerHandlerPanel/PageButton\nwait 0.5\n"
+            "ready\nclick ScreenScroll/WorkerMenuBt\nwait 0.5\nclick WorkerHandlerPanel/PageButton\nwait 0.5\n"
             + "click " + Row + "BuyButton\nwait 0.5\ndump buy.json\nclick " + Yes + "\nwait 0.5\ndump bought.json\n"
             + awaken + "dump awakened.json\n"
             + "click " + Row + "RebirthButton\nwait 0.5\ndump rebirth.json\nclick " + Yes + "\nwait 3\ndump reborn.json\nshot reborn.png\nquit\n");
@@ -77,7 +77,7 @@ public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
         }
 
         File.WriteAllText(Path.Combine(Folder, "play.txt"),
-            "ready\nclick QuestWindow/CloseButton\nclick ScreenScroll/WorkerMenuBt\nwait 0.5\nclick WorkerHandlerPanel/PageButton\nwait 0.5\n"
+            "ready\nclick ScreenScroll/WorkerMenuBt\nwait 0.5\nclick WorkerHandlerPanel/PageButton\nwait 0.5\n"
             + "click " + Row + "RebirthButton\nwait 0.5\nclick " + Yes + "\nuntil RefusalNotice/Message 20\nwait 0.5\n"
             + "dump caught.json\nshot caught.png\nquit\n");
         var run = RunPlayScript(RequestKey);

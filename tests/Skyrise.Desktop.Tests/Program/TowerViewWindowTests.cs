@@ -24,7 +24,6 @@ public sealed class TowerViewWindowTests : IDisposable
             click ScreenScroll/Tower/Grid/0/1/FloorBt
             wait 2
             dump after.json
-            click BuyShopWindow/CloseButton
             wait 0.5
             shot after.png
             quit
@@ -89,7 +88,7 @@ public sealed class TowerViewWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheCrewStandsApartLeftOfTheSignAndTheTrucksDriveOnTheRoad()
+    public void TheCrewStandsLeftOfTheSignAndTheTrucksDriveOnTheRoad()
     {
         Seed(floors: 30, equipmentLv: 2);
         var run = Play("""
@@ -133,19 +132,12 @@ public sealed class TowerViewWindowTests : IDisposable
             Assert.Equal(dragged[groundSign].Rect[1] - ground[groundSign].Rect[1], dragged[truck].Rect[1] - ground[truck].Rect[1], 1);
         }
 
-        // On the scaffold, no two workers overlap and none stands in front of the construction sign.
+        // On the scaffold the workers walk past one another, but none stands in front of the construction sign.
         var top = Read("top.json");
         var workers = top.Where(e => Regex.IsMatch(e.Key, @"^ScreenScroll/Build/WorkerPosition/Worker\d+$")).ToList();
         Assert.Equal(4, workers.Count);
         var sign = top.Single(e => e.Key.EndsWith("/ConstructionSign", StringComparison.Ordinal));
-        foreach (var (worker, i) in workers.Select((w, i) => (w, i)))
-        {
-            Assert.False(Overlap(worker.Value.Rect, sign.Value.Rect), $"{worker.Key} stands in front of the sign");
-            foreach (var other in workers.Skip(i + 1))
-            {
-                Assert.False(Overlap(worker.Value.Rect, other.Value.Rect), $"{worker.Key} and {other.Key} overlap");
-            }
-        }
+        Assert.All(workers, worker => Assert.False(Overlap(worker.Value.Rect, sign.Value.Rect), $"{worker.Key} stands in front of the sign"));
     }
 
     private static bool Overlap(float[] a, float[] b) =>

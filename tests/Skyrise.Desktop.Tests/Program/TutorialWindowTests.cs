@@ -22,13 +22,12 @@ public sealed class TutorialWindowTests : IDisposable
     {
         Play("first", 4, """
             ready
-            click StoryPanel/Quiz/Answers0/Answer1
+            click StoryPanel/Dim
             wait 3
             click StoryPanel/Quiz/Answers0/Answer1
             wait 6
             click StoryPanel/Quiz/Answers1/Answer1
             wait 3
-            click StoryPanel/Quiz/Answers1/Answer1
             wait 8
             shot step1.png
             dump s00.json
