@@ -181,11 +181,7 @@ public sealed class HudWindowTests : IDisposable
             wait 21
             dump cooling.json
             click {{advert}}
-            wait 1
-            click AdSkillPopup/WatchButton
-            wait 7
-            click AdvertWindow/CloseButton
-            wait 0.5
+            wait 8.5
             dump second.json
             quit
             """);
@@ -193,7 +189,7 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
 
         // The skill cools down again 30 s into the advert's 1200 s: the advert button stays locked and a press
-        // opens nothing, so the skill keeps cooling and the day quest counts one advert.
+        // opens nothing (no popup to watch from), so the skill keeps cooling and the day quest counts one advert.
         var cooling = Read("cooling.json").Visible;
         Assert.False(cooling.Single(v => v.Path == advert).Enabled);
         var second = ReadDump("second.json").Texts;
