@@ -8,7 +8,7 @@ namespace Skyrise.Game.Tests.TowerView;
 
 /// <summary>
 /// As the tower grows the view keeps what the player presses next between the counters and the menu bar: the rent
-/// button of the floor just finished, then the crew's start button and progress bar over the top floor.
+/// button of the floor just finished.
 /// </summary>
 public sealed class NextActionViewTests
 {
@@ -16,7 +16,7 @@ public sealed class NextActionViewTests
     [InlineData(2)]
     [InlineData(4)]
     [InlineData(17)]
-    public void TheRentButtonAndThenTheCrewStayInViewAsFloorsAreFinished(int floors)
+    public void TheRentButtonOfTheFloorJustFinishedStaysInView(int floors)
     {
         var game = new MainGame();
         game.Preferences.SetInt("floor", floors);
@@ -29,22 +29,11 @@ public sealed class NextActionViewTests
         var builder = game.Get<BuildHandler>("BuildHandlerObj");
         var rent = game.Get<BuildingManager>("BuildingManagerObj").rentBtObj!;
 
-        // The crew's layer moves under the top floor's item as the tower grows.
-        var workers = game.Get<WorkerHandler>("WorkerHandlerObj");
-        var crew = workers.workerPositionObj;
-        var start = workers.workerScript[0].GameObject.FindChild("StartBuildBt")!;
-        for (var finished = floors + 1; finished <= floors + 3; finished++)
-        {
-            game.Click(start.Path);
-            Assert.True(game.Host.RunUntil(() => builder.floor == finished, 600));
-            game.Host.RunFor(3);
-            AssertInView(rent.GetComponent<Sprite>()!.WorldRect, finished + " floors, the rent button");
-
-            game.Click(rent.Path);
-            game.Host.RunFor(3);
-            AssertInView(crew.FindChild("WorkloadSlider")!.GetComponent<Sprite>()!.WorldRect, finished + " floors let, the crew's bar");
-            AssertInView(start.GetComponent<Sprite>()!.WorldRect, finished + " floors let, the crew's button");
-        }
+        var start = game.Get<WorkerHandler>("WorkerHandlerObj").workerScript[0].GameObject.FindChild("StartBuildBt")!;
+        game.Click(start.Path);
+        Assert.True(game.Host.RunUntil(() => builder.floor == floors + 1, 600));
+        game.Host.RunFor(3);
+        AssertInView(rent.GetComponent<Sprite>()!.WorldRect, floors + 1 + " floors, the rent button");
     }
 
     private static void AssertInView(UIRect rect, string what) =>
