@@ -56,7 +56,8 @@ public sealed class LateServerWindowTests : IDisposable
         Assert.Equal(0L, Query("SELECT count(*) FROM game_saves;"));
     }
 
-    // A first run, its tutorial done so its windows open by themselves, against a server not yet listening.
+    // A first run, its tutorial done so its windows open by themselves, against a server not yet listening. The
+    // requests held meanwhile go out again at growing intervals, so a loaded machine may take a while to catch up.
     private async Task<ProgramRun> RunWithLateServer(string script, params string[] serverSettings)
     {
         File.WriteAllText(Path.Combine(folder, "late.txt"), script + "\n");
@@ -65,7 +66,7 @@ public sealed class LateServerWindowTests : IDisposable
         var port = FreePort();
         var game = Task.Run(() => ProgramRun.Start(folder, [
             "--window", "540x960", "--time-scale", "4", "--script", "late.txt", "--data-dir", data,
-            "--Server:Address=http://127.0.0.1:" + port + "/skyrise"]));
+            "--Server:Address=http://127.0.0.1:" + port + "/skyrise"], timeOut: TimeSpan.FromSeconds(200)));
         await Task.Delay(ServerLate);
         using var server = StandaloneServer.Start(folder, port, serverSettings);
         return await game;
