@@ -293,7 +293,6 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         Milestones.GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();
-        dynamicScroll.KeepNextActionInViewWhileWatchingTheTop();
         buildingManager.SellBuilding();
         Tutorials.AfterFloorFinished(floor);
         review.CheckReview();

@@ -228,18 +228,6 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public void GoShopBt(int shopFloor) => jumps.GoShopBt(shopFloor);
     public void GoTopBt() => jumps.GoTopBt();
     public void OpenAtNextAction() => jumps.OpenAtNextAction();
-
-    /// <summary>
-    /// After a floor was finished: a player who watched the top of the tower keeps the rent button and the crew in
-    /// view; one who scrolled away to look at other floors keeps looking there.
-    /// </summary>
-    public void KeepNextActionInViewWhileWatchingTheTop()
-    {
-        if (atTop)
-        {
-            jumps.KeepNextActionInView();
-        }
-    }
     public void GoBottomBt() => jumps.GoBottomBt();
     public void GoAnimalFloorBt() => jumps.GoAnimalFloorBt();
 

@@ -34,12 +34,6 @@ public static class JumpRules
     /// </summary>
     public const float MiddleAboveWindowBottom = 2.5f * DynamicScrollItem.FloorPitch;
 
-    /// <summary>How far the rent button reaches above and below its floor's middle.</summary>
-    public const float RentButtonReach = 56;
-
-    /// <summary>How far above the top floor's middle the crew's start button and progress bar reach.</summary>
-    public const float CrewReach = 350;
-
     /// <summary>From this height the top floor, where the crew stands, is out of sight of the ground's view.</summary>
     public const int OpensAtTop = 3;
 

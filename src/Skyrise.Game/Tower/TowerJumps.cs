@@ -144,26 +144,6 @@ public sealed class TowerJumps
         }
     }
 
-    /// <summary>
-    /// After the tower grew or a floor was let: when the next thing to press (the rent button while floors wait to be
-    /// let, else the crew over the top floor) has left the view's window, the view goes to it.
-    /// </summary>
-    public void KeepNextActionInView()
-    {
-        var rent = tenants.rentCount > 0;
-        var t = rent ? tenants.rentedFloor + 1 : rows.Floor;
-        var window = pool.Panel.WorldClipRect;
-        var reach = t == rows.Floor ? JumpRules.CrewReach : JumpRules.RentButtonReach;
-        if (pool.ShownItem(t) is { } item
-            && item.GameObject.WorldPosition.Y - JumpRules.RentButtonReach >= window.Y
-            && item.GameObject.WorldPosition.Y + reach <= window.YMax)
-        {
-            return;
-        }
-
-        Jump(Math.Max(t, JumpRules.LowestTarget));
-    }
-
     /// <summary>The animal-floor button: to the first animal, with the markers held off for six seconds.</summary>
     public void GoAnimalFloorBt()
     {
