@@ -6,6 +6,10 @@ using Skyrise.Game.Net;
 namespace Skyrise.Desktop.Tests.Program;
 
 /// <summary>The real game started before its server, which comes up 8 s later on the address the game was given.</summary>
+/// <remarks>
+/// It runs on its own: the port it picks stays free for those 8 s only while no test beside it starts a server.
+/// </remarks>
+[Collection(RunsAlone.Name)]
 public sealed class LateServerWindowTests : IDisposable
 {
     private static readonly TimeSpan ServerLate = TimeSpan.FromSeconds(8);
