@@ -53,13 +53,18 @@ public sealed class HudWindowTests : IDisposable
         // The gold moves by the rent ticks, by the shop's customers at their stops (each showing what it paid),
         // and once by the reward: three seconds of income for this kind or more.
         var dumps = Enumerable.Range(0, 60).Select(i => Read("flight" + i.ToString(CultureInfo.InvariantCulture) + ".json")).Prepend(Read("before.json")).ToArray();
-        // A customer's label that stays up through a second stop shows the new amount under the same path.
-        bool CustomerPaid(int k) => dumps[k].Visible.Any(v => v.Path.EndsWith("/PersonGoldTx", StringComparison.Ordinal) && !dumps[k - 1].Visible.Any(w => w.Path == v.Path && w.Text == v.Text));
+        // A customer's label that stays up through a second stop shows the new amount under the same path. Under
+        // load one dump can hold a customer's payment and the reward together, so what customers paid is taken off
+        // each step rather than the step left out.
+        double CustomersPaid(int k) => dumps[k].Visible
+            .Where(v => v.Path.EndsWith("/PersonGoldTx", StringComparison.Ordinal) && !dumps[k - 1].Visible.Any(w => w.Path == v.Path && w.Text == v.Text))
+            .Sum(static v => LetterUnits(v.Text));
         var golds = dumps.Select(static d => d.Gold).ToArray();
-        var steps = golds.Zip(golds.Skip(1), static (a, b) => b - a).Where((d, i) => d > 0 && !CustomerPaid(i + 1)).ToArray();
-        var tick = steps.Min();
-        var rewardSteps = steps.Select((d, i) => (d, i)).Where(s => s.d > 2.5 * tick).ToArray();
-        Assert.Single(rewardSteps);
+        var paid = Enumerable.Range(1, dumps.Length - 1).Select(CustomersPaid).ToArray();
+        var raw = golds.Zip(golds.Skip(1), static (a, b) => b - a).ToArray();
+        var tick = raw.Where((d, i) => d > 0 && paid[i] == 0).Min();
+        var rewardSteps = raw.Select((d, i) => (d: d - paid[i], i)).Where(s => s.d > 2.5 * tick).ToArray();
+        Assert.True(rewardSteps.Length == 1, $"tick {tick}; steps {string.Join(' ', raw)}; customers {string.Join(' ', paid)}");
 
         // Nothing is credited until the coins have risen, waited and flown: well over half a second.
         Assert.True(rewardSteps[0].i > 4, "credited after " + rewardSteps[0].i + " dumps");
@@ -294,6 +299,14 @@ public sealed class HudWindowTests : IDisposable
     {
         var read = ReadDump(name);
         return new Dump(read.Gold, read.Items);
+    }
+
+    // The letter-unit text of a whole amount ("25", "12.3A") back to its value; cut toward zero by under 0.1 unit.
+    private static double LetterUnits(string text)
+    {
+        var letters = char.IsAsciiLetterUpper(text[^1]) ? text[^1] - 'A' + 1 : 0;
+        var mantissa = double.Parse(letters == 0 ? text : text[..^1], CultureInfo.InvariantCulture);
+        return mantissa * Math.Pow(1000, letters);
     }
 
     private sealed record Dump(double Gold, IReadOnlyList<ProgramDump.Item> Visible)
