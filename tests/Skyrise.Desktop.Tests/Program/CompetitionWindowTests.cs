@@ -183,14 +183,7 @@ public sealed class CompetitionWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Output);
     }
 
-    private object? Query(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+    private object? Query(string sql) => ServerDatabase.Scalar(Path.Combine(folder, "server.db"), sql);
 
     // With SKYRISE_DOCS set to a folder, the screenshots of the run are kept there for the documentation.
     private void CopyShots()

@@ -106,14 +106,7 @@ public sealed class DiamondsJustEarnedWindowTests() : ServerDataFolder("earned")
         Assert.Equal(SoResultCode.OK, saved.result);
     }
 
-    private object? Query(string sql)
-    {
-        using var db = new SqliteConnection("Data Source=" + Path.Combine(ServerFolder, "server.db") + ";Pooling=False");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+    private object? Query(string sql) => ServerDatabase.Scalar(Path.Combine(ServerFolder, "server.db"), sql);
 
     private ProgramDump Dump(string name) => ProgramDump.Read(Path.Combine(Folder, name));
 }

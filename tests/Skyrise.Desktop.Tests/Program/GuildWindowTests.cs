@@ -177,7 +177,7 @@ public sealed class GuildWindowTests : IDisposable
         var dissolved = Read("dissolved.json");
         Assert.Equal("하늘건설건설단을 \n삭제하였습니다.", dissolved.Texts[Message]);
         Assert.True(dissolved.Texts.ContainsKey("GuildListPopup/CreateGuildBt/Label"), Keys(dissolved));
-        Assert.Equal(0L, Scalar(Path.Combine(folder, "server.db"), "SELECT COUNT(*) FROM guilds;"));
+        Assert.Equal(0L, ServerDatabase.Scalar(Path.Combine(folder, "server.db"), "SELECT COUNT(*) FROM guilds;"));
         KeepShots();
     }
 
@@ -216,15 +216,6 @@ public sealed class GuildWindowTests : IDisposable
             return;
         foreach (var shot in Directory.GetFiles(folder, "*.png"))
             File.Copy(shot, Path.Combine(keep, ShotWindow.Named(Path.GetFileName(shot))), overwrite: true);
-    }
-
-    private static object? Scalar(string database, string sql)
-    {
-        using var connection = new SqliteConnection("Data Source=" + database + ";Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 
     private static string Keys(ProgramDump dump) => string.Join("\n", dump.Texts.Select(t => t.Key + " = " + t.Value));

@@ -85,14 +85,7 @@ public sealed class LateServerWindowTests : IDisposable
         return port;
     }
 
-    private object? Query(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+    private object? Query(string sql) => ServerDatabase.Scalar(Path.Combine(folder, "server.db"), sql);
 
     private ProgramDump Read(string dump) => ProgramDump.Read(Path.Combine(folder, dump));
 }

@@ -155,15 +155,7 @@ public sealed class ServerResetWindowTests : IDisposable
         return run.Output;
     }
 
-    private object? Scalar(string sql)
-    {
-        using var connection = new SqliteConnection("Data Source=" + Database + ";Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        var value = command.ExecuteScalar();
-        return value is DBNull ? null : value;
-    }
+    private object? Scalar(string sql) => ServerDatabase.Scalar(Database, sql);
 
     private IReadOnlyDictionary<string, string> Texts(string dump) => ProgramDump.Read(Path.Combine(folder, dump)).Texts;
 }

@@ -125,14 +125,7 @@ public sealed class SuperWorkerWindowTests() : ServerDataFolder("super")
         DataFolderServer.SendMail(ServerFolder, Email, 1003, coins);
         await using (var server = await EmbeddedServer.StartAsync(ServerFolder, RequestKey))
         {
-            int seq;
-            using (var connection = new SqliteConnection("Data Source=" + Path.Combine(ServerFolder, "server.db") + ";Pooling=False"))
-            {
-                connection.Open();
-                using var command = connection.CreateCommand();
-                command.CommandText = "SELECT MAX(seq) FROM mails;";
-                seq = Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
-            }
+            var seq = Convert.ToInt32(ServerDatabase.Scalar(Path.Combine(ServerFolder, "server.db"), "SELECT MAX(seq) FROM mails;"), CultureInfo.InvariantCulture);
 
             var claim = await DataFolderServer.PostAsync<SoDataMailResult>(
                 http, server, RequestKey, SoPaths.MailRead, new SoDataMailRead { uid = Email, seq = seq }, token);
