@@ -149,8 +149,8 @@ public sealed class mm : Component, IAutoAcceleration
     /// The signed-in account took over the game of the account whose session <paramref name="replacedToken"/> is:
     /// the server ranks the game once, as the signed-in account's.
     /// </summary>
-    public void StartTakeOver(string replacedToken) => StartRoutine(ServerExchange.Run<SoDataResult>(
-        this, Addresses.Main, SoPaths.TakeOver, new SoDataTakeOver { uid = Uid, replacedToken = replacedToken }, TookOver));
+    public void StartTakeOver(string replacedToken) =>
+        StartRoutine(TakeOverRoutine.Run(this, new SoDataTakeOver { uid = Uid, replacedToken = replacedToken }));
 
     /// <summary>
     /// Asks whether the server holds a save for <paramref name="uid"/>, the account just signed in; the answer
@@ -306,15 +306,6 @@ public sealed class mm : Component, IAutoAcceleration
         foreach (var coins in OwedCoins.Kept)
         {
             StartRoutine(CoinRoutines.SaveCoin(this, uid, coins, afterSignIn));
-        }
-    }
-
-    // A takeover the server did not take leaves the replaced account ranked; nothing else depends on it.
-    private void TookOver(SoDataResult reply)
-    {
-        if (reply.result != SoResultCode.OK)
-        {
-            Log.Warning("The server did not take the takeover of the game: " + reply.result);
         }
     }
 

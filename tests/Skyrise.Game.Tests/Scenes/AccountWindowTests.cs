@@ -1,7 +1,9 @@
+using Skyrise.Engine.Platform;
 using Skyrise.Game.Net;
 using Skyrise.Game.Progression;
 using Skyrise.Game.Shop;
 using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Tests.Net.Support;
 using Skyrise.Game.Tower;
 using Skyrise.Game.Workforce;
 using Skyrise.Protocol;
@@ -124,6 +126,33 @@ public sealed class AccountWindowTests
         var record = SoJson.Read<SoDataTakeOver>(Assert.Single(takeOvers).GameData!).Value!;
         Assert.Equal(("builder@example.com", "token-" + MainGame.Player), (record.uid, record.replacedToken));
         Assert.Equal("builder@example.com", game.Preferences.GetString("uid"));
+    }
+
+    // The replaced session is known only to this run: a takeover that finds the server down goes out again until
+    // answered, and once answered, refused or not, no more.
+    [Fact]
+    public void ATakeOverThatFindsTheServerDownGoesOutAgainUntilAnswered()
+    {
+        var game = Opened(AccountKind.Guest, MainGame.Player);
+        game.Poster.Answer(mm.LoadGameDataPath, "{\"result\":[]}");
+        game.Poster.Script(
+            SoPaths.TakeOver,
+            HttpFormReply.Failure(ScriptedFormPoster.UnreachableError),
+            HttpFormReply.Failure(ScriptedFormPoster.UnreachableError),
+            HttpFormReply.Success("{\"result\":\"Refused\"}"));
+
+        game.Type("AccountWindow/EmailField", "builder@example.com");
+        game.Type("AccountWindow/PasswordField", Password);
+        game.Click("AccountWindow/SignUpButton");
+        game.Host.RunFor(1);
+        Assert.Single(game.Poster.To(SoPaths.TakeOver));
+
+        game.Host.RunFor(TakeOverRoutine.FirstPause * 3);
+        Assert.Equal(3, game.Poster.To(SoPaths.TakeOver).Count);
+
+        game.Host.RunFor(TakeOverRoutine.LongestPause * 2);
+        var records = game.Poster.To(SoPaths.TakeOver).Select(p => SoJson.Read<SoDataTakeOver>(p.GameData!).Value!.replacedToken);
+        Assert.Equal(Enumerable.Repeat("token-" + MainGame.Player, 3), records);
     }
 
     [Fact]
