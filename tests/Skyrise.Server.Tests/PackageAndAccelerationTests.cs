@@ -55,6 +55,28 @@ public class PackageAndAccelerationTests
         Assert.Equal([0, 1, 2, 3], SoJson.Read<SoDataLoadEventPackage>(first).Value!.loadEventPackageList!.Select(e => e.num));
     }
 
+    // A sale the catalogue gives no end is listed as endless, not as a count to some far date; one with an end
+    // has the seconds to it, none once it is past.
+    [Theory]
+    [InlineData(null, SoSaleTime.Endless)]
+    [InlineData("2026-03-11T11:01:01+00:00", 90061)]
+    [InlineData("2026-03-01T00:00:00+00:00", 0)]
+    public async Task TheEventAndAnniversaryListsCountToTheEndTheCatalogueGives(string? endsAt, int remainTime)
+    {
+        (string, string)[] ends = endsAt is null ? [] : [("Packages:Events:0:EndsAt", endsAt), ("Packages:AnniversaryEndsAt", endsAt)];
+        await using var server = await ServerHarness.StartAsync(new ManualTime(Ten), ends);
+        var player = await Player.SignUpAsync(server, "shop@example.com");
+
+        var events = (await player.PostAsync(SoPaths.EventPackage, new SoDataLoadEventPackage { uid = player.Email, cmd = SoPaths.CmdLoad }))
+            .Read<SoDataLoadEventPackage>().loadEventPackageList!;
+        var anniversary = (await player.PostAsync(SoPaths.AnniversaryPackage, new SoDataAnniversaryPackage { uid = player.Email, cmd = SoPaths.CmdLoad }))
+            .Read<SoDataAnniversaryPackageResult>();
+
+        Assert.Equal(remainTime, events[0].remainTime);
+        Assert.Equal(SoSaleTime.Endless, events[1].remainTime);
+        Assert.Equal(remainTime, anniversary.remainTime);
+    }
+
     [Fact]
     public async Task BoughtAccelerationStacksFromTheLaterOfNowAndItsExpiry()
     {

@@ -1,4 +1,5 @@
 using Skyrise.Engine.Routines;
+using Skyrise.Protocol;
 using V = Skyrise.Game.Core.Stored.StoredValues;
 
 namespace Skyrise.Game.Shop;
@@ -50,10 +51,17 @@ public sealed class AnniversaryPackage : ShopRow
 
     public override void BuyBt() => BuyAnniversaryPackage();
 
+    protected override bool IsEndless => remainTime == SoSaleTime.Endless;
+
     protected override IEnumerator<Wait> Countdown()
     {
         while (true)
         {
+            if (LostItsEnd())
+            {
+                yield break;
+            }
+
             if (remainTime <= 0)
             {
                 inAppHandler.DeleteAnniversaryPackage(packageNum);

@@ -62,10 +62,17 @@ public sealed class EventPackageMenu : ShopRow
 
     public override void BuyBt() => BuyEventPackage();
 
+    protected override bool IsEndless => remainTime == SoSaleTime.Endless;
+
     protected override IEnumerator<Wait> Countdown()
     {
         while (true)
         {
+            if (LostItsEnd())
+            {
+                yield break;
+            }
+
             if (remainTime <= 0)
             {
                 EndTime();

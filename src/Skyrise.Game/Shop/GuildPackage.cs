@@ -1,4 +1,5 @@
 using Skyrise.Engine.Routines;
+using Skyrise.Protocol;
 
 namespace Skyrise.Game.Shop;
 
@@ -58,10 +59,17 @@ public sealed class GuildPackage : ShopRow
         }
     }
 
+    protected override bool IsEndless => serverSec == SoSaleTime.Endless;
+
     protected override IEnumerator<Wait> Countdown()
     {
         while (true)
         {
+            if (LostItsEnd())
+            {
+                yield break;
+            }
+
             if (serverSec <= 0)
             {
                 if (isGuild)

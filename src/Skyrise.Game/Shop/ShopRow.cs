@@ -47,10 +47,11 @@ public abstract class ShopRow : Component
     }
 
     // A redraw that hid the label while the countdown runs brings it back; the countdown is not started twice.
+    // A sale with no end shows no time and never runs out.
     public void StartTime()
     {
-        timeTx?.GameObject.SetActive(true);
-        if (!IsCounting)
+        timeTx?.GameObject.SetActive(!IsEndless);
+        if (!IsEndless && !IsCounting)
         {
             t = inAppHandler.StartRoutine(Countdown());
         }
@@ -69,6 +70,9 @@ public abstract class ShopRow : Component
     public abstract void BuyBt();
 
     protected virtual bool HidesTimeWhenStopped => true;
+
+    /// <summary>True while the server lists the row's sale without an end.</summary>
+    protected virtual bool IsEndless => false;
 
     protected virtual IEnumerator<Wait> Countdown()
     {
@@ -89,6 +93,17 @@ public abstract class ShopRow : Component
 
     // The countdown is over: the handle is cleared, so a later start runs it again.
     protected void CountdownOver() => t = null;
+
+    // A reply took the sale's end away while it counted: the countdown ends without the row leaving the sale.
+    protected bool LostItsEnd()
+    {
+        if (IsEndless)
+        {
+            EndTime();
+        }
+
+        return IsEndless;
+    }
 
     // The countdown is over: the time label goes and the handle is cleared; the row says what else happens.
     protected void EndTime()

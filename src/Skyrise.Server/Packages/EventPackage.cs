@@ -15,5 +15,6 @@ public sealed class EventPackage
 
     public string Explain { get; set; } = "";
 
-    public DateTimeOffset EndsAt { get; set; }
+    // Null: on sale for as long as the catalogue lists it.
+    public DateTimeOffset? EndsAt { get; set; }
 }

@@ -25,8 +25,8 @@ public sealed class PackageCatalogue
 
     public List<AnniversaryPackage> Anniversary { get; set; } = [];
 
-    // When the anniversary sale ends.
-    public DateTimeOffset AnniversaryEndsAt { get; set; }
+    // When the anniversary sale ends; null: it runs for as long as the catalogue lists it.
+    public DateTimeOffset? AnniversaryEndsAt { get; set; }
 
     public List<StoreProduct> Products { get; set; } = [];
 

@@ -117,6 +117,7 @@ internal static class PackageEndpoints
             });
     }
 
-    private static int Remain(DateTimeOffset endsAt, DateTimeOffset now) =>
-        (int)Math.Clamp((endsAt - now).TotalSeconds, 0, int.MaxValue);
+    // A sale without an end says so rather than counting to a date nobody set.
+    private static int Remain(DateTimeOffset? endsAt, DateTimeOffset now) =>
+        endsAt is { } end ? (int)Math.Clamp((end - now).TotalSeconds, 0, SoSaleTime.Endless - 1) : SoSaleTime.Endless;
 }

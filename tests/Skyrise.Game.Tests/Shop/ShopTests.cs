@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Skyrise.Engine.Platform;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Shop;
@@ -372,6 +373,28 @@ public sealed class ShopTests
         Assert.All(rows, r => Assert.False(r.IsCounting));
     }
 
+    // A sale the server lists without an end shows no time and stays on sale; one with an end counts down to it.
+    [Theory]
+    [InlineData(SoSaleTime.Endless, null, null)]
+    [InlineData(90091, "^남은시간 : 1일 1시간 1분 [23][0-9]초$", "^1일1시간1분[23][0-9]초$")]
+    public void ASaleCountsDownOnlyToAnEndTheServerGives(int saleSeconds, string? dayText, string? compactText)
+    {
+        var game = Opened(saleSeconds: saleSeconds);
+        var shop = Shop(game);
+        game.Host.RunFor(2);
+
+        var dayRows = shop.anniversaryPackageList.Cast<ShopRow>().Concat(shop.eventPackageList).ToList();
+        var compactRows = shop.composePackageList.Concat(shop.guildPackageList).ToList();
+        Assert.NotEmpty(shop.eventPackageList);
+        Assert.All(dayRows.Concat(compactRows), r => Assert.True(r.GameObject.ActiveInHierarchy));
+        Assert.All(dayRows, r => Assert.True(Shows(r.timeTx!, dayText)));
+        Assert.All(compactRows, r => Assert.True(Shows(r.timeTx!, compactText)));
+    }
+
+    // A hidden label for no pattern, a shown one matching the pattern.
+    private static bool Shows(Label label, string? pattern) =>
+        pattern is null ? !label.GameObject.ActiveInHierarchy : label.GameObject.ActiveInHierarchy && Regex.IsMatch(label.Text, pattern);
+
     // A signed-in player with the shop opened once since the start: three monthly packages, the anniversary sale,
     // compose and guild rows.
     private static MainGame Opened(Action<MemoryPreferenceStore>? setUp = null, int saleSeconds = 90061)
@@ -384,7 +407,10 @@ public sealed class ShopTests
         {
             monthResult = [.. Enumerable.Range(0, 3).Select(i => new soDataMonthLoadItem { monthNum = i, maxCount = 2, monthRewardDia = 50 })],
         }));
-        game.Poster.Answer(SoPaths.EventPackage, "{\"loadEventPackageList\":[]}");
+        game.Poster.Answer(SoPaths.EventPackage, SoJson.Write(new SoDataLoadEventPackage
+        {
+            loadEventPackageList = [new SoDataEventPackageItem { packageName = "봄", maxCount = 1, cost = 1100, remainTime = saleSeconds }],
+        }));
         game.Poster.Answer(SoPaths.AnniversaryPackage, "{\"result\":\"OK\",\"packageCountArr\":[0,0,0,0,0,0],\"packageNameArr\":[\"a\",\"b\",\"c\",\"d\",\"e\",\"f\"],\"remainTime\":" + saleSeconds + "}");
         game.Poster.Answer(SoPaths.LoadComposePackage, "{\"result\":\"OK\",\"packageCountArr\":[0,0,0]}");
         game.Poster.Answer(SoPaths.LoadGuildPackage, "{\"packageResult\":[{\"packageCount0\":0,\"packageCount1\":0}]}");
