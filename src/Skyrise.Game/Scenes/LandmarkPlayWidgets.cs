@@ -48,7 +48,8 @@ internal static class LandmarkPlayWidgets
         var sliderTx = Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 520, 36, UIColor.White, depth: 12));
         var remainTime = Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
         var countTime = Outlined(Caption(root, "CountTime", "", FontSizes.Huge, -80, 120, 200, 90, Hex("FFE066"), depth: 30));
-        var clock = new BubbleHandler.Widgets(root, new Template(Figure), Node(root, "Figures", 0, 0), remainTime, countTime);
+        var columnStrip = new UIRect(ColumnX - (BubbleSize / 2), -640, BubbleSize, 1280);
+        var clock = new BubbleHandler.Widgets(root, new Template(LandmarkFigure), Node(root, "Figures", 0, 0), columnStrip, remainTime, countTime);
 
         var frame = Node(root, ColumnName, ColumnX, -20);
         var pool = Node(root, "Pool", ColumnX, 0);
@@ -154,6 +155,15 @@ internal static class LandmarkPlayWidgets
         var animation = obj.AddComponent<FrameAnimation>();
         animation.FramesPerSecond = 4;
         figure.Connect(image, animation, Outlined(Caption(obj, "Workload", "", FontSizes.Small, 0, 140, 110, 30, UIColor.White, depth: 9)));
+        return obj;
+    }
+
+    // A landmark figure's label is as wide as its number: the figures roam, and their labels give way to each
+    // other only where the numbers meet.
+    private static GameObject LandmarkFigure()
+    {
+        var obj = Figure();
+        obj.GetComponent<Landmark_Worker>()!.workloadTx.Overflow = LabelOverflow.ResizeFreely;
         return obj;
     }
 

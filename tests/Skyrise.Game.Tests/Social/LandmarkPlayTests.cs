@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyrise.Engine.UI;
 using Skyrise.Game.Social.Guild;
 using Skyrise.Game.Tests.Core.Support;
@@ -213,34 +214,105 @@ public class LandmarkPlayTests
     }
 
     [Fact]
-    public void TheWholeCrewWalksAndThePopsShowWithNoTextOrControlOfThePlayCoveringAnother()
+    public void TheFiguresStandInTwoRowsAndThenWalkToAnySpotOfTheLandmarksGround()
     {
         Run(g =>
         {
-            for (var kind = 0; kind < SoLandmarkPlay.CountedKinds; kind++)
-                V.SuperWorkerCount.Write(g.Preferences, kind, 1);
+            WholeCrew(g);
+            V.GuildIncreasePlaytimeLv.Write(g.Preferences, SoLandmarkPlay.MaxPlaytimeLv);
         });
+        var figures = Play.bubbleHandler.workerAni;
+        Assert.Equal(SoLandmarkPlay.CountedKinds + 1, figures.Count);
+        Assert.Equal(
+            Enumerable.Range(0, figures.Count).Select(b => b <= 9 ? new Vector2(-200 + (50 * b), -400) : new Vector2((50 * b) - 600, -300)),
+            figures.Select(f => f.GameObject.LocalPosition));
+
+        // Where each figure stands between its walks, over two long plays.
+        var stands = figures.Select(_ => new List<Vector2>()).ToArray();
+        for (var play = 0; play < 2; play++)
+        {
+            Guild.StartBubbleGame(0, 1e9);
+            var walking = figures.Select(_ => true).ToArray();
+            while (Play.bubbleHandler.IsPlaying)
+            {
+                game.Host.RunFor(0.1);
+                for (var b = 0; b < figures.Count; b++)
+                {
+                    var stood = figures[b].workerAni.NamePrefix == LandmarkFigures.SpriteName(b, true, 0)
+                        || figures[b].workerAni.NamePrefix == LandmarkFigures.SpriteName(b, true, 1);
+                    if (stood && walking[b])
+                        stands[b].Add(figures[b].GameObject.LocalPosition);
+                    walking[b] = !stood;
+                }
+            }
+        }
+
+        var all = stands.SelectMany(s => s).ToList();
+        Assert.All(all, p => Assert.True(p.X is >= -270 and <= 270 && p.Y is >= -550 and <= -280, p.ToString()));
+        Assert.True(all.Min(p => p.X) < -220 && all.Max(p => p.X) > 220 && all.Min(p => p.Y) < -520 && all.Max(p => p.Y) > -310, "the stands keep to a corner");
+
+        // None keeps to a row or a lane of its own: every figure stands at heights and places far apart.
+        Assert.All(stands.Select((s, b) => (s, b)), f => Assert.True(
+            f.s.Count >= 4 && f.s.Max(p => p.Y) - f.s.Min(p => p.Y) > 60 && f.s.Max(p => p.X) - f.s.Min(p => p.X) > 160,
+            $"figure {f.b} stood at " + string.Join(" ", f.s)));
+    }
+
+    [Fact]
+    public void TheWholeCrewWalksAndThePopsShowWithNoTextOrControlOfThePlayCoveringAnother()
+    {
+        Run(WholeCrew);
         Guild.StartBubbleGame(0, 50_000);
         var labels = Play.bubbleHandler.workerAni.Select(f => f.workloadTx).ToList();
+        var shownOnce = new HashSet<Label>();
 
         // From the first shown workloads to the play's end, the column filling up and a group popped now and then.
         game.Host.RunFor(1.2);
         var popShown = false;
         for (var step = 0; Play.bubbleHandler.IsPlaying; step++)
         {
-            if (step % 3 == 2 && Column.frameList.Count > 0)
-            {
+            if (step % 15 == 14 && Column.frameList.Count > 0)
                 Column.Return_Group(0);
-                game.Host.RunFor(0.2);
-            }
 
-            Assert.All(labels, l => Assert.True(l.IsVisible, l.GameObject.Path));
-            popShown |= Column.workloadConstTx.IsVisible && Column.worker_workloadTx.IsVisible;
             CheckNothingCovered();
-            game.Host.RunFor(1.5);
+            CheckOnlyCoveredLabelsGiveWay(labels);
+            shownOnce.UnionWith(labels.Where(l => l.IsVisible));
+            popShown |= Column.workloadConstTx.IsVisible && Column.worker_workloadTx.IsVisible;
+            game.Host.RunFor(0.1);
         }
 
         Assert.True(popShown);
+        Assert.Equal(labels.Count, shownOnce.Count);
+    }
+
+    // A label not drawn during the play lies where a drawn label or the bubble column is.
+    private void CheckOnlyCoveredLabelsGiveWay(List<Label> labels)
+    {
+        var drawn = labels.Where(l => l.IsVisible).Select(l => l.WorldRect)
+            .Concat(Column.frameList.Select(b => b.GetComponent<Widget>()!.WorldRect)).ToList();
+        foreach (var label in labels.Where(l => l.GameObject.ActiveInHierarchy && !l.IsVisible))
+        {
+            var r = label.WorldRect;
+            var near = new UIRect(r.X - 8, -640, r.Width + 16, 1280);
+            Assert.True(drawn.Any(d => d.Overlaps(new UIRect(r.X - 8, r.Y - 8, r.Width + 16, r.Height + 16))) || near.Overlaps(ColumnStrip),
+                $"{label.Text} at {r} gave way to nothing");
+        }
+    }
+
+    // The bubble column's bubbles, from the top of the screen to its bottom.
+    private UIRect ColumnStrip
+    {
+        get
+        {
+            var bubble = Column.poolingList.Concat(Column.frameList).First().GetComponent<Widget>()!;
+            var x = game.Scene.Find("LandmarkPlay/Column")!.WorldPosition.X;
+            return new UIRect(x - (bubble.Width / 2), -640, bubble.Width, 1280);
+        }
+    }
+
+    private static void WholeCrew(MainGame g)
+    {
+        for (var kind = 0; kind < SoLandmarkPlay.CountedKinds; kind++)
+            V.SuperWorkerCount.Write(g.Preferences, kind, 1);
     }
 
     private void CheckNothingCovered()

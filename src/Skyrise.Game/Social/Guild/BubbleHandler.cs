@@ -17,13 +17,11 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
 {
     private const double Tick = 0.5;
     private const float CountFrom = 6;
-    private const float BackRowY = -320;
-    private const float RowPitch = 40;
-    private const float LaneSway = 80;
+    // The figures stand ten to a row, 50 apart, the first row at y -400 and the codes from 10 on at -300.
+    private const int RowLength = 10;
+    private const float FigurePitch = 50;
 
     // The clock's texts for every whole second a play can show, made once.
-    private static readonly float[] LaneCentres = [-216, 62];
-
     private static readonly string[] RemainTexts =
         [.. Enumerable.Range(0, SoLandmarkPlay.PlaySeconds(SoLandmarkPlay.MaxPlaytimeLv) + 1).Select(s => "남은시간 : " + s.ToString(CultureInfo.InvariantCulture) + "초")];
 
@@ -38,10 +36,14 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
     private IRandomSource random = null!;
     private Widgets widgets = null!;
     private Landmark_Worker[] figures = [];
+    private FigureLabels figureLabels = null!;
     private RoutineHandle? p;
 
-    /// <summary>The play's screen, the figures' template and ground, and the clock's texts as the scene builds them.</summary>
-    public sealed record Widgets(GameObject LandmarkObj, Template FigureTemplate, GameObject FigureGround, Label RemainTimeTx, Label CountTimeTx);
+    /// <summary>
+    /// The play's screen, the figures' template and ground, the strip of the bubble column their labels keep clear
+    /// of, and the clock's texts as the scene builds them.
+    /// </summary>
+    public sealed record Widgets(GameObject LandmarkObj, Template FigureTemplate, GameObject FigureGround, UIRect ColumnStrip, Label RemainTimeTx, Label CountTimeTx);
 
     public BubbleColumn column { get; private set; } = null!;
 
@@ -70,6 +72,13 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
         column.CreatePool(random);
         CreateWorkerAni();
         widgets.RemainTimeTx.GameObject.SetActive(false);
+    }
+
+    // The figures walk on between the seconds that show their labels.
+    protected override void Update(float dt)
+    {
+        if (widgets.LandmarkObj.ActiveSelf)
+            figureLabels.GiveWay();
     }
 
     public bool GetPlayTime() => playTime > 0;
@@ -138,11 +147,11 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
 
             label.GameObject.SetActive(true);
         }
+
+        figureLabels.GiveWay();
     }
 
-    // One figure per power entry, two lanes to a row from the back row forward, so the nearer are drawn over. A lane is as wide as the labels
-    // allow: two lanes of a row stay a label apart and the rows a label's height, and the right lane ends left of
-    // the bubble column.
+    // One figure per power entry, standing in two rows until their first walks take them about the ground.
     private void CreateWorkerAni()
     {
         var count = playManager.superWorker_base_Workload.Length;
@@ -152,11 +161,13 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
         {
             var figure = widgets.FigureTemplate.Instantiate<Landmark_Worker>(widgets.FigureGround);
             figure.random = random;
-            figure.PlaceInLane(LaneCentres[b % LaneCentres.Length], LaneSway, BackRowY - (RowPitch * (b / LaneCentres.Length)));
             figure.workerNum = b;
             figure.Display();
+            figure.PlaceOnGround(b < RowLength ? new Vector2(-200 + (FigurePitch * b), -400) : new Vector2((FigurePitch * b) - 600, -300));
             figures[b] = figure;
         }
+
+        figureLabels = new FigureLabels([.. figures.Select(f => f.workloadTx)], widgets.ColumnStrip);
     }
 
     private IEnumerator<Wait> Play()

@@ -11,19 +11,27 @@ namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
 /// One walking worker figure of a timed play: it walks to a random spot for ten seconds, then stands in one of
-/// its two poses for three to six, until stopped. Each figure walks along its row in a lane of its own, so the
-/// workload labels over the figures never cover each other however the figures pass.
+/// its two poses for three to six, until stopped. A landmark figure roams the landmark's ground; a competition
+/// figure walks along its row in a lane of its own, so the three workload labels never cover each other.
 /// </summary>
 public sealed class Landmark_Worker : Component
 {
     private const float Walk = 10;
 
+    // From the top of a landmark figure to the middle of its label.
+    private const float OverHead = 18;
+
     private RoutineHandle? a;
     private RoutineHandle? ca;
 
-    // Where along its row the figure walks: its lane's centre and half width.
+    // The landmark's ground the figures roam: any spot in it, drawn afresh for every walk.
+    private static readonly Vector2 GroundMin = new(-270, -550);
+    private static readonly Vector2 GroundMax = new(270, -280);
+
+    // Where along its row a competition figure walks: its lane's centre and half width.
     private float laneCentre;
     private float laneHalfWidth;
+    private bool roams;
 
     public Sprite workerImg { get; private set; } = null!;
 
@@ -51,9 +59,21 @@ public sealed class Landmark_Worker : Component
     /// <summary>Stands the figure at its lane's centre on the row at <paramref name="y"/>; it walks within <paramref name="halfWidth"/> of that centre.</summary>
     public void PlaceInLane(float centre, float halfWidth, float y)
     {
+        roams = false;
         laneCentre = centre;
         laneHalfWidth = halfWidth;
         GameObject.LocalPosition = new Vector2(centre, y);
+    }
+
+    /// <summary>
+    /// Stands a shown landmark figure at <paramref name="start"/> with its label just over its head; each walk goes
+    /// to any spot of the landmark's ground.
+    /// </summary>
+    public void PlaceOnGround(Vector2 start)
+    {
+        roams = true;
+        GameObject.LocalPosition = start;
+        workloadTx.GameObject.LocalPosition = new Vector2(0, workerImg.Size.Y + OverHead);
     }
 
     public void Display()
@@ -101,8 +121,10 @@ public sealed class Landmark_Worker : Component
         while (true)
         {
             var here = GameObject.LocalPosition;
-            var x = laneCentre + random.Range(-laneHalfWidth, laneHalfWidth);
-            var to = new Vector2(x, here.Y);
+            var to = roams
+                ? new Vector2(random.Range(GroundMin.X, GroundMax.X), random.Range(GroundMin.Y, GroundMax.Y))
+                : new Vector2(laneCentre + random.Range(-laneHalfWidth, laneHalfWidth), here.Y);
+            var x = to.X;
             workerAni.NamePrefix = LandmarkFigures.SpriteName(workerNum, false, random.Range(0, 2));
             TweenPosition.Begin(GameObject, Walk, to);
             workerImg.Flip = x - here.X < 0 ? SpriteFlip.None : SpriteFlip.Horizontally;
