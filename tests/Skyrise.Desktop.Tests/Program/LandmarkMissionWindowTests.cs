@@ -28,6 +28,12 @@ public sealed class LandmarkMissionWindowTests : IDisposable
     // The member's diamonds, on the server as on the install: a play-time level of 20 leaves 80.
     private const int MemberDia = 100;
 
+    // The member owns every super worker, so the whole crew roams the landmark: 1 + 3 + 5 + ... + 27 a second.
+    private const int MemberBaseWorkload = 196;
+
+    // At most the strongest worker's three-bubble pop (60 x 27) for each of the 26 taps.
+    private const int MostTapped = 26 * 60 * 27;
+
     // A run whose plays take their real time.
     private static readonly TimeSpan RealTimeRun = TimeSpan.FromSeconds(180);
 
@@ -44,8 +50,8 @@ public sealed class LandmarkMissionWindowTests : IDisposable
     {
         using var server = StandaloneServer.Start(folder);
         await FoundTheGuildAsync(server);
-        Seed("leader", Leader, "단장", dia: 0);
-        Seed("member", Member, "단원", dia: MemberDia);
+        Seed("leader", Leader, "단장", dia: 0, crew: false);
+        Seed("member", Member, "단원", dia: MemberDia, crew: true);
 
         // Each run closes the day quests first: they open at start-up once the account's quest load is back, a few
         // seconds after the sign-in on a busy machine.
@@ -129,7 +135,7 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         Assert.Equal("스톤헨지을(/를) \n도전 시작합니다.", Read("started.json").Texts["GuildMessagePopup/Message"]);
         Assert.Equal("남은 건설량: 100,000", Read("before.json").Texts[Board + "EndLife"]);
         var built = int.Parse(Read("ended.json").Texts["LandmarkEndPopup/UserWorkload"].Split(" : ")[1], CultureInfo.InvariantCulture);
-        Assert.InRange(built, 31, 1830);
+        Assert.InRange(built, 30 * MemberBaseWorkload, (31 * MemberBaseWorkload) + MostTapped);
         Assert.Equal("남은 건설량: " + (100_000 - built).ToString("N0", CultureInfo.InvariantCulture), Read("after.json").Texts[Board + "EndLife"]);
         var ranking = Read("ranking.json").Texts;
         Assert.Equal("단원", ranking["MissionRankingPopup/Scroll/Grid/RankRow/Name"]);
@@ -138,7 +144,7 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         Assert.Equal((80, "Lv. 1"), (bought.Dia, bought.Texts["GuildSkillPopup/PlayTime/Lv"]));
 
         // With no taps a play builds the base workload once a second: 31 steps are 31 seconds.
-        Assert.Equal("단원님의 작업량 : 31", Read("second-end.json").Texts["LandmarkEndPopup/UserWorkload"]);
+        Assert.Equal("단원님의 작업량 : " + (31 * MemberBaseWorkload).ToString(CultureInfo.InvariantCulture), Read("second-end.json").Texts["LandmarkEndPopup/UserWorkload"]);
     }
 
     // The leader founds the guild and accepts the member, as the guild windows would.
@@ -147,7 +153,9 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         using var http = new HttpClient();
         var leader = await SignUpAsync(http, server, Leader);
         var member = await SignUpAsync(http, server, Member);
-        await PostAsync<SoDataResult>(http, server, SoPaths.SaveGameData, Save(Member, "단원", MemberDia), member);
+        var memberSave = Save(Member, "단원", MemberDia);
+        Array.Fill(memberSave.superWorkerCount, 1);
+        await PostAsync<SoDataResult>(http, server, SoPaths.SaveGameData, memberSave, member);
         await PostAsync<SoDataResult>(http, server, SoPaths.SaveGameData, Save(Leader, "단장", C.FoundingPrice), leader);
         Assert.Equal(SoResultCode.OK, (await Guild(http, server, leader, Leader, C.CreateGuild, g => g.guildName = "하늘건설")).result);
         var guid = (await Guild(http, server, leader, Leader, C.MyGuildInfo, _ => { })).guildUser!.guid;
@@ -186,8 +194,8 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         return SoJson.Read<T>(await response.Content.ReadAsStringAsync()).Value!;
     }
 
-    // A player past the guild's floor with the account signed in on this install.
-    private void Seed(string install, string email, string name, int dia)
+    // A player past the guild's floor with the account signed in on this install, with every super worker or none.
+    private void Seed(string install, string email, string name, int dia, bool crew)
     {
         using var prefs = new FilePreferenceStore(Path.Combine(folder, install));
         StoredValues.LocalAccountEmail.Write(prefs, email);
@@ -197,6 +205,8 @@ public sealed class LandmarkMissionWindowTests : IDisposable
         StoredValues.Score.Write(prefs, 400);
         StoredValues.Floor.Write(prefs, 400);
         StoredValues.Dia.Write(prefs, dia);
+        for (var kind = 0; crew && kind < SoLandmarkPlay.CountedKinds; kind++)
+            StoredValues.SuperWorkerCount.Write(prefs, kind, 1);
         prefs.SetInt("firstGame", 1);
         prefs.SetInt("tutorial", 1);
         prefs.Save();
