@@ -24,7 +24,7 @@ internal sealed class MainGameBootstrap : IDisposable
     private readonly string dataFolder;
     private readonly DataFolderFault? folderFault;
     private readonly EmbeddedServerStart? server;
-    private readonly HttpClient http = new();
+    private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
     private PendingNotice? serverCopyReset;
 
     private MainGameBootstrap(
@@ -81,7 +81,7 @@ internal sealed class MainGameBootstrap : IDisposable
         // The sign-in was kept before: in a file that could not be read, or in a store that could not.
         var accountLost = keptAccount == null && (account.WasLost || StoreUnreadable);
         ServerAccountSignIn? signIn = null;
-        var poster = new HttpFormPoster(http, engine.MainThread, TimeSpan.FromSeconds(effective.RequestTimeoutSeconds), () => signIn?.Token ?? "");
+        var poster = new HttpFormPoster(http, engine.MainThread, () => signIn?.Token ?? "");
         var addresses = new SoServerAddresses(effective);
         var transport = new SoTransport(poster, new SystemNetworkReachability(server != null), Preferences, effective.DeveloperAccounts, effective.RequestKey, log);
         signIn = new ServerAccountSignIn(transport, addresses.Main, account);

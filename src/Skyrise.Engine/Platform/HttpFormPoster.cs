@@ -6,35 +6,33 @@ namespace Skyrise.Engine.Platform;
 
 /// <summary>
 /// Posts forms with <see cref="HttpClient"/> on a worker thread and hands each reply to the engine thread.
-/// Every request has a finite time-out: a server that never answers counts as a failed connection, so nothing
-/// in the game (start-up waits for the server time) can hang on it. A signed-in session's token goes with every
-/// request as "Authorization: Bearer"; the form itself is unchanged. Requests go out in the order posted.
+/// A request has no time-out: it waits until the transport answers or fails, since a reply that comes late may
+/// carry what the server already approved and charged. A refused connection or a cut one still fails at once.
+/// A signed-in session's token goes with every request as "Authorization: Bearer"; the form itself is unchanged.
+/// Requests go out in the order posted.
 /// </summary>
 public sealed class HttpFormPoster : IHttpFormPoster
 {
     private readonly HttpClient client;
     private readonly MainThreadQueue mainThread;
-    private readonly TimeSpan timeout;
     private readonly Func<string>? bearerToken;
     private readonly Lock gate = new();
     private Task lastStart = Task.CompletedTask;
 
-    /// <param name="client">Shared client; its own time-out should be infinite, this poster applies its own.</param>
+    /// <param name="client">Shared client whose time-out is infinite (HttpClient's own default would give up).</param>
     /// <param name="mainThread">The engine's queue that receives every reply.</param>
-    /// <param name="timeout">How long one request (sending and reading the body) may take.</param>
     /// <param name="bearerToken">The current session token, empty when signed out; null sends none.</param>
-    public HttpFormPoster(HttpClient client, MainThreadQueue mainThread, TimeSpan timeout, Func<string>? bearerToken = null)
+    public HttpFormPoster(HttpClient client, MainThreadQueue mainThread, Func<string>? bearerToken = null)
     {
         ArgumentNullException.ThrowIfNull(client);
         ArgumentNullException.ThrowIfNull(mainThread);
-        if (timeout <= TimeSpan.Zero || timeout == Timeout.InfiniteTimeSpan)
+        if (client.Timeout != Timeout.InfiniteTimeSpan)
         {
-            throw new ArgumentOutOfRangeException(nameof(timeout), timeout, "A request needs a finite time-out.");
+            throw new ArgumentException("The client must wait for its replies without a time-out.", nameof(client));
         }
 
         this.client = client;
         this.mainThread = mainThread;
-        this.timeout = timeout;
         this.bearerToken = bearerToken;
     }
 
@@ -117,11 +115,10 @@ public sealed class HttpFormPoster : IHttpFormPoster
     // Every expected outcome becomes a reply.
     private async Task<HttpFormReply> SendAsync(HttpRequestMessage request)
     {
-        using var cancel = new CancellationTokenSource(timeout);
         try
         {
             using (request)
-            using (var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel.Token)
+            using (var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead)
                 .ConfigureAwait(false))
             {
                 if (!response.IsSuccessStatusCode)
@@ -130,13 +127,8 @@ public sealed class HttpFormPoster : IHttpFormPoster
                         + " " + response.ReasonPhrase);
                 }
 
-                return HttpFormReply.Success(await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false));
+                return HttpFormReply.Success(await response.Content.ReadAsStringAsync().ConfigureAwait(false));
             }
-        }
-        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
-        {
-            return HttpFormReply.Failure("No answer within "
-                + timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s.");
         }
         catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
         {

@@ -13,9 +13,9 @@ public sealed class HttpFormPosterTests
     public void PostingWaitsForNoRequestAndTheyReachTheClientInTheOrderPosted()
     {
         using var handler = new RecordingHandler();
-        using var client = new HttpClient(handler, disposeHandler: false);
+        using var client = new HttpClient(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
         var queue = new MainThreadQueue(new Log());
-        var poster = new HttpFormPoster(client, queue, TimeSpan.FromSeconds(30));
+        var poster = new HttpFormPoster(client, queue);
         var replies = new List<string>();
         const int count = 12;
 

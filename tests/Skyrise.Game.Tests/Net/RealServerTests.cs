@@ -200,21 +200,42 @@ public sealed class RealServerTests : IAsyncLifetime
         Assert.Null(sender.GetObject<SoDataResult>());
     }
 
+    // What the client gave up on before: an approval whose reply came after its 15 s was charged on the server and
+    // lost to the device.
     [Fact]
-    public void AServerThatNeverAnswersTimesOutIntoTheNoInternetWindow()
+    public async Task AReplyLaterThanTheOldTimeOutIsStillTaken()
     {
-        using var silent = new TcpListener(IPAddress.Loopback, 0);
-        silent.Start();
-        var address = "http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/skyrise";
-        var scene = new NetScene(queue => new HttpFormPoster(http, queue, TimeSpan.FromSeconds(0.3)), address);
+        var oldLimit = TimeSpan.FromSeconds(15);
+        using var slow = new TcpListener(IPAddress.Loopback, 0);
+        slow.Start();
+        var address = "http://127.0.0.1:" + ((IPEndPoint)slow.LocalEndpoint).Port + "/skyrise";
+        var answer = AnswerOnceAfter(slow, oldLimit + TimeSpan.FromSeconds(1), "{\"result\":\"OK\"}");
+        var scene = new NetScene(queue => new HttpFormPoster(http, queue), address);
+        var sender = new SoUtil(scene.Addresses.Main, scene.Client);
         var watch = Stopwatch.StartNew();
 
-        scene.Client.OnClickServerTime(1);
-        scene.RunUntilReal(() => scene.NoInternetWindow.Shown > 0, 10);
+        scene.Client.StartRoutine(sender.Send(SoPaths.UpgradeRebirthLv, new SoDataRebirth()));
+        scene.RunUntilReal(() => sender.GetObject<SoDataResult>() != null, 40);
 
-        // It waited for the time-out rather than failing at once (timers may fire a hair early).
-        Assert.True(watch.Elapsed.TotalSeconds >= 0.25);
-        Assert.Empty(scene.SaveLoad.Calls);
+        Assert.True(watch.Elapsed > oldLimit);
+        Assert.Equal(SoResultCode.OK, sender.GetObject<SoDataResult>()!.result);
+        Assert.Equal(0, scene.NoInternetWindow.Shown);
+        await answer;
+    }
+
+    // Reads one request on the listener and answers it with <paramref name="body"/> once <paramref name="delay"/> has passed.
+    private static async Task AnswerOnceAfter(TcpListener listener, TimeSpan delay, string body)
+    {
+        using var client = await listener.AcceptTcpClientAsync();
+        var stream = client.GetStream();
+        var buffer = new byte[4096];
+        _ = await stream.ReadAsync(buffer);
+        await Task.Delay(delay);
+        var payload = System.Text.Encoding.UTF8.GetBytes(body);
+        var head = System.Text.Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: "
+            + payload.Length + "\r\nConnection: close\r\n\r\n");
+        await stream.WriteAsync(head);
+        await stream.WriteAsync(payload);
     }
 
     // Runs SQL of the test's own against the server's database.
@@ -228,5 +249,5 @@ public sealed class RealServerTests : IAsyncLifetime
     }
 
     private NetScene NewScene(Func<string> token) =>
-        new(queue => new HttpFormPoster(http, queue, TimeSpan.FromSeconds(15), token), server!.BaseAddress);
+        new(queue => new HttpFormPoster(http, queue, token), server!.BaseAddress);
 }

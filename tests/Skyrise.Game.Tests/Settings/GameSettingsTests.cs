@@ -21,9 +21,6 @@ public sealed class GameSettingsTests : IDisposable
         { "Window", "0x960", s => (s.WindowWidth, s.WindowHeight), (540, 960) },
         { "Window", "-540x960", s => (s.WindowWidth, s.WindowHeight), (540, 960) },
         { "Window", "540x960x2", s => (s.WindowWidth, s.WindowHeight), (540, 960) },
-        { "Server:RequestTimeoutSeconds", "-1", s => s.RequestTimeoutSeconds, 15d },
-        { "Server:RequestTimeoutSeconds", "abc", s => s.RequestTimeoutSeconds, 15d },
-        { "Server:RequestTimeoutSeconds", "NaN", s => s.RequestTimeoutSeconds, 15d },
         { "Server:IsTest", "maybe", s => s.IsTest, false },
         { "Server:PrimaryBaseAddress", "ftp://example.com/skyrise", s => s.PrimaryBaseAddress, GameSettings.DefaultBaseAddress },
         { "Server:Address", "not an address", s => (s.ServerAddress, s.SecondaryBaseAddress), ("", GameSettings.DefaultBaseAddress) },
@@ -45,7 +42,6 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.DefaultBaseAddress, settings.PrimaryBaseAddress);
         Assert.Equal(GameSettings.DefaultBaseAddress, settings.SecondaryBaseAddress);
         Assert.False(settings.IsTest);
-        Assert.Equal(15, settings.RequestTimeoutSeconds);
         Assert.Equal((540, 960), (settings.WindowWidth, settings.WindowHeight));
         Assert.Equal(24, settings.OfflineCapHours);
         Assert.Null(settings.Seed);
@@ -61,7 +57,7 @@ public sealed class GameSettingsTests : IDisposable
         var settings = GameSettings.Load(SettingsLoader.Load(
         [
             "--window", "720x1280", "--server", "http://10.0.0.2:5000/skyrise", "--seed", "7", "--time-scale", "2.5",
-            "--Server:RequestTimeoutSeconds=30", "--Server:DeveloperAccounts:0=dev@example.com",
+            "--Server:DeveloperAccounts:0=dev@example.com",
         ], log, environment: environment), log);
 
         Assert.Equal((720, 1280), (settings.WindowWidth, settings.WindowHeight));
@@ -70,7 +66,6 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("http://10.0.0.2:5000/skyrise", settings.SecondaryBaseAddress);
         Assert.Equal(7, settings.Seed);
         Assert.Equal(2.5, settings.TimeScale);
-        Assert.Equal(30, settings.RequestTimeoutSeconds);
         Assert.Equal(["dev@example.com"], settings.DeveloperAccounts);
         Assert.Empty(Warnings("Settings:"));
     }

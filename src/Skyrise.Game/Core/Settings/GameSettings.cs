@@ -31,8 +31,6 @@ public sealed record GameSettings
     /// <summary>The shared request key every request record carries.</summary>
     public string RequestKey { get; init; } = "";
 
-    public double RequestTimeoutSeconds { get; init; } = 15;
-
     /// <summary>User ids whose guild traffic is logged in full.</summary>
     public IReadOnlyList<string> DeveloperAccounts { get; init; } = [];
 
@@ -110,7 +108,6 @@ public sealed record GameSettings
                 : read.GetHttpAddress("Server:SecondaryBaseAddress", defaults.SecondaryBaseAddress),
             IsTest = read.GetBool("Server:IsTest", defaults.IsTest),
             RequestKey = read.GetText(SoRequestKey.SettingName, defaults.RequestKey).Trim(),
-            RequestTimeoutSeconds = read.GetPositiveDouble("Server:RequestTimeoutSeconds", defaults.RequestTimeoutSeconds),
             DeveloperAccounts = read.GetTextList("Server:DeveloperAccounts"),
             PracticePlay = read.GetBool("Debug:PracticePlay", defaults.PracticePlay),
             SkillResetAdUnitId = read.GetText("Adverts:SkillResetUnitId", defaults.SkillResetAdUnitId),

@@ -62,11 +62,11 @@ internal sealed class GameServerFixture : IAsyncDisposable
 
     /// <summary>The poster a scene makes on its main thread queue: over loopback, with the signed-in token.</summary>
     public IHttpFormPoster Poster(MainThreadQueue queue) =>
-        Posted = new RecordingFormPoster(new HttpFormPoster(http, queue, TimeSpan.FromSeconds(15), () => signIn?.Token ?? ""));
+        Posted = new RecordingFormPoster(new HttpFormPoster(http, queue, () => signIn?.Token ?? ""));
 
     /// <summary>A poster for a second player's scene, carrying the token <paramref name="token"/> gives.</summary>
     public Func<MainThreadQueue, IHttpFormPoster> PosterFor(Func<string> token) =>
-        queue => new HttpFormPoster(http, queue, TimeSpan.FromSeconds(15), token);
+        queue => new HttpFormPoster(http, queue, token);
 
     /// <summary>Signs <paramref name="email"/> up and in through the scene's transport; its token goes with every post.</summary>
     public void SignIn(HeadlessHost host, SoTransport transport, string mainAddress, string email) =>
