@@ -55,8 +55,8 @@ public class RecordLayoutTests
         { typeof(SoDataExclamation), "authKey=key playTime=0 uid='' mode='' cmd='' buyNum=0" },
         { typeof(SoDataExclamationResult), "result=[]" },
         { typeof(SoDataExclamationResultItem), "result='' timeNow='' buyTime='' expireTime='' dia=0" },
-        { typeof(SoDataCrane), "authKey=key playTime=0 uid='' mode='' cmd='' craneCost=0 isCoin=0 craneNum=0" },
-        { typeof(SoDataCraneResult), "result='' aquariumCoin=0 dia=0 rebirthLv=0" },
+        { typeof(SoDataCrane), "authKey=key playTime=0 uid='' mode='' cmd='' craneCost=0 isCoin=0 craneNum=0 craneLv=0" },
+        { typeof(SoDataCraneResult), "result='' aquariumCoin=0 dia=0 rebirthLv=0 cranePartsLv=[0x5]" },
         { typeof(SoDataRebirth), "authKey=key playTime=0 uid='' mode='' cmd='' superWorkerNum=0 rebirthLv=0 "
             + "userCoin=0" },
         { typeof(SoDataSaveCoin), "authKey=key playTime=0 uid='' mode='' cmd='' addCoin=0" },
@@ -92,6 +92,7 @@ public class RecordLayoutTests
             + "floorQuestCount=0 questTime='' guild_IncreasePlaytimeLv=0 guild_IncreaseWorkloadLv=0 "
             + "cranePartsLv=[0x5]" },
         { typeof(SoDataUserDataList), "result=[]" },
+        { typeof(SoDataSaveResult), "result='' cranePartsLv=[0x5]" },
         { typeof(SoDataAquaSend), "authKey=key playTime=0 uid='' mode='' cmd='' fishCode=0 fishNum=0 "
             + "fishAquaNumArr=[] fishInCountArr=[0x28] fishOutCountArr=[0x28] aquariumCoin=0 upgradeCost=0 menuNum=0" },
         { typeof(SoDataAquaResult), "result='' time='' LoadTimeResult={} GetDiaResult={} BuyFishResult={} "

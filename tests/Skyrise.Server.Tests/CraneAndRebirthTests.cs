@@ -19,11 +19,20 @@ public class CraneAndRebirthTests
     private const int Cab = 2;
     private const int Hook = 4;
 
-    private static async Task<SoDataCraneResult> UpgradeAsync(Player player, int part, int cost, int isCoin) =>
+    // The schema step that turned the approvals since a save into levels.
+    private const int CraneLevelsStep = 20;
+
+    private static async Task<SoDataCraneResult> UpgradeAsync(Player player, int part, int lv, int cost, int isCoin) =>
         (await player.PostAsync(SoPaths.Crane, new SoDataCrane
         {
-            uid = player.Email, cmd = SoPaths.CmdUpgrade, craneNum = part, craneCost = cost, isCoin = isCoin,
+            uid = player.Email, cmd = SoPaths.CmdUpgrade, craneNum = part, craneLv = lv, craneCost = cost, isCoin = isCoin,
         })).Read<SoDataCraneResult>();
+
+    private static string Levels(int[] levels) => string.Join(' ', levels);
+
+    private static async Task<int[]> LoadedLevelsAsync(Player player) =>
+        (await player.PostAsync(SoPaths.LoadGameData, new SoData { uid = player.Email }))
+            .Read<SoDataUserDataList>().result![0].cranePartsLv;
 
     private static async Task<SoDataCraneResult> RebirthAsync(Player player, int kind, int lv) =>
         (await player.PostAsync(SoPaths.UpgradeRebirthLv, new SoDataRebirth
@@ -31,8 +40,11 @@ public class CraneAndRebirthTests
             uid = player.Email, superWorkerNum = kind, rebirthLv = lv, userCoin = 1_000_000,
         })).Read<SoDataCraneResult>();
 
+    // The server approved the hook's level 4 and its reply never reached the device, which saves its hook at 3 and
+    // asks for level 4 again: the save and the refusal answer the server's levels, the level is not charged twice,
+    // and the load brings it too. A device ahead of the server (a restored server) brings it up by saving.
     [Fact]
-    public async Task ASaveEndsItsOwnAccountsApprovalsAndNoOneElses()
+    public async Task ACraneLevelWhoseReplyWasLostIsNeverChargedTwiceAndEveryAnswerBringsItsLevel()
     {
         await using var server = await ServerHarness.StartAsync();
         var player = await Player.SignUpAsync(server, "crane@example.com");
@@ -40,44 +52,72 @@ public class CraneAndRebirthTests
         await player.SaveAsync(Save(player.Email));
         await player.GiveCoinsAsync(100);
 
-        // The hook's levels 3 and 4 cost 10; level 5 is a diamond level.
-        var approved = new[] { (await UpgradeAsync(player, Hook, 10, 1)).result, (await UpgradeAsync(player, Hook, 10, 1)).result };
+        _ = await UpgradeAsync(player, Hook, 3, 10, 1);
+        var saved = (await player.SaveAsync(Save(player.Email))).Read<SoDataSaveResult>();
         await neighbour.SaveAsync(Save(neighbour.Email));
-        var afterNeighbour = (await UpgradeAsync(player, Hook, 10, 1)).result;
+        var again = await UpgradeAsync(player, Hook, 3, 10, 1);
+        var loaded = await LoadedLevelsAsync(player);
+        var next = await UpgradeAsync(player, Hook, 4, 10, 1);
 
-        // The device applied only one of the two: its save is the level from now on.
-        var own = Save(player.Email);
-        own.cranePartsLv[4] = 4;
-        await player.SaveAsync(own);
-        var afterOwn = (await UpgradeAsync(player, Hook, 10, 1)).result;
+        var ahead = Save(player.Email);
+        ahead.cranePartsLv[Jib] = 7;
+        var aheadSaved = (await player.SaveAsync(ahead)).Read<SoDataSaveResult>();
+        var fromAhead = await UpgradeAsync(player, Jib, 7, 80, 1);
+        var neighbours = await LoadedLevelsAsync(neighbour);
 
-        Assert.Equal(new string?[] { SoResultCode.OK, SoResultCode.OK }, approved);
-        Assert.Equal(SoResultCode.WrongPrice, afterNeighbour);
-        Assert.Equal(SoResultCode.OK, afterOwn);
+        Assert.Equal(("OK", "42 0 1 2 4"), (saved.result, Levels(saved.cranePartsLv)));
+        Assert.Equal(("WrongPrice", 90, "42 0 1 2 4"), (again.result, again.aquariumCoin, Levels(again.cranePartsLv)));
+        Assert.Equal([42, 0, 1, 2, 4], loaded);
+        Assert.Equal(("OK", 80, "42 0 1 2 5"), (next.result, next.aquariumCoin, Levels(next.cranePartsLv)));
+        Assert.Equal([42, 7, 1, 2, 5], aheadSaved.cranePartsLv);
+        Assert.Equal(("OK", 0, "42 8 1 2 5"), (fromAhead.result, fromAhead.aquariumCoin, Levels(fromAhead.cranePartsLv)));
+        Assert.Equal([42, 0, 1, 2, 3], neighbours);
+    }
+
+    // A database from before the levels: the approvals made since an account's latest save become levels above it.
+    [Fact]
+    public async Task TheApprovalsSinceTheLatestSaveOfAnOlderDatabaseAreKeptAsLevels()
+    {
+        await using var server = await ServerHarness.StartAsync();
+        var player = await Player.SignUpAsync(server, "crane@example.com");
+        await player.SaveAsync(Save(player.Email));
+        await server.RestartAsync(() => server.Query($"""
+            DROP TABLE crane_levels;
+            CREATE TABLE crane_approvals (id INTEGER PRIMARY KEY, account_id INTEGER NOT NULL, part INTEGER NOT NULL);
+            INSERT INTO crane_approvals (account_id, part)
+                SELECT id, {Hook} FROM accounts UNION ALL SELECT id, {Hook} FROM accounts UNION ALL SELECT id, {Jib} FROM accounts;
+            DELETE FROM schema_version WHERE version = {CraneLevelsStep};
+            """));
+
+        var levels = await LoadedLevelsAsync(player);
+
+        Assert.Equal([42, 1, 1, 2, 5], levels);
     }
 
     [Theory]
-    [InlineData(1, 20, 1, 0, "OK", 80)] // the jib at level 0
-    [InlineData(2, 60, 1, 0, "OK", 40)] // the cab at level 1
-    [InlineData(4, 10, 1, 0, "OK", 90)] // the hook at level 3
-    [InlineData(3, 25, 1, 0, "WrongPrice", 100)] // the rope needs an awakened mechanic
-    [InlineData(3, 25, 1, 1, "OK", 75)]
-    [InlineData(4, 15, 1, 0, "WrongPrice", 100)] // no part costs 15
-    [InlineData(4, 20, 1, 0, "WrongPrice", 100)] // the jib's price is not the hook's
-    [InlineData(1, 250, 0, 0, "WrongPrice", 100)] // the jib is not at a diamond level
-    [InlineData(1, 20, 0, 0, "WrongPrice", 100)] // a coin price named as diamonds
-    [InlineData(2, 240, 1, 0, "WrongPrice", 100)] // the cab is not at level 6
-    [InlineData(0, 2560, 1, 0, "WrongPrice", 100)] // the tower is at its last level
-    [InlineData(5, 20, 1, 0, "WrongPrice", 100)] // no such part
+    [InlineData(1, 0, 20, 1, 0, "OK", 80)] // the jib at level 0
+    [InlineData(2, 1, 60, 1, 0, "OK", 40)] // the cab at level 1
+    [InlineData(4, 3, 10, 1, 0, "OK", 90)] // the hook at level 3
+    [InlineData(4, 2, 10, 1, 0, "WrongPrice", 100)] // the hook stands at 3 already
+    [InlineData(4, 4, 10, 1, 0, "WrongPrice", 100)] // nor at 4 yet
+    [InlineData(3, 2, 25, 1, 0, "WrongPrice", 100)] // the rope needs an awakened mechanic
+    [InlineData(3, 2, 25, 1, 1, "OK", 75)]
+    [InlineData(4, 3, 15, 1, 0, "WrongPrice", 100)] // no part costs 15
+    [InlineData(4, 3, 20, 1, 0, "WrongPrice", 100)] // the jib's price is not the hook's
+    [InlineData(1, 0, 250, 0, 0, "WrongPrice", 100)] // the jib is not at a diamond level
+    [InlineData(1, 0, 20, 0, 0, "WrongPrice", 100)] // a coin price named as diamonds
+    [InlineData(2, 1, 240, 1, 0, "WrongPrice", 100)] // the cab is not at level 6
+    [InlineData(0, 42, 2560, 1, 0, "WrongPrice", 100)] // the tower is at its last level
+    [InlineData(5, 0, 20, 1, 0, "WrongPrice", 100)] // no such part
     public async Task AnUpgradeMustNameTheNextPriceOfItsPartAtTheServersLevels(
-        int part, int cost, int isCoin, int mechanicLv, string result, int balance)
+        int part, int lv, int cost, int isCoin, int mechanicLv, string result, int balance)
     {
         await using var server = await ServerHarness.StartAsync();
         var player = await Player.SignUpAsync(server, "crane@example.com");
         await player.SaveAsync(Save(player.Email, mechanicLv));
         await player.GiveCoinsAsync(100);
 
-        var reply = await UpgradeAsync(player, part, cost, isCoin);
+        var reply = await UpgradeAsync(player, part, lv, cost, isCoin);
 
         Assert.Equal((result, balance), (reply.result, reply.aquariumCoin));
         Assert.Equal(balance, await player.BalanceAsync());
@@ -95,36 +135,40 @@ public class CraneAndRebirthTests
         await player.SaveAsync(save);
         await player.GiveCoinsAsync(200);
 
-        var cabFirst = (await UpgradeAsync(player, Cab, 60, 1)).result;
-        var tower = (await UpgradeAsync(player, 0, 20, 1)).result;
-        var jib = (await UpgradeAsync(player, Jib, 20, 1)).result;
-        var jibAgain = (await UpgradeAsync(player, Jib, 20, 1)).result;
-        var cab = (await UpgradeAsync(player, Cab, 60, 1)).result;
+        var cabFirst = (await UpgradeAsync(player, Cab, 0, 60, 1)).result;
+        var tower = (await UpgradeAsync(player, 0, 0, 20, 1)).result;
+        var jib = (await UpgradeAsync(player, Jib, 0, 20, 1)).result;
+        var jibAgain = (await UpgradeAsync(player, Jib, 1, 20, 1)).result;
+        var cab = await UpgradeAsync(player, Cab, 0, 60, 1);
 
-        Assert.Equal(new string?[] { "WrongPrice", "OK", "OK", "WrongPrice", "OK" }, new[] { cabFirst, tower, jib, jibAgain, cab });
-        Assert.Equal([1L, 1L, 1L], new[] { 0, Jib, Cab }.Select(part => server.Query(
-            $"SELECT COUNT(*) FROM crane_approvals WHERE part = {part};")));
+        Assert.Equal(new string?[] { "WrongPrice", "OK", "OK", "WrongPrice", "OK" }, new[] { cabFirst, tower, jib, jibAgain, cab.result });
+        Assert.Equal([1, 1, 1, 0, 0], cab.cranePartsLv);
         Assert.Equal(200 - 20 - 20 - 60, await player.BalanceAsync());
     }
 
+    // The same level asked for eight times at once is paid once; each level after it is asked for in turn.
     [Fact]
-    public async Task UpgradesAtOnceNeverOverdrawAndApprovedLevelsRaiseTheNextPrice()
+    public async Task ALevelAskedForAtOnceIsPaidOnceAndApprovedLevelsRaiseTheNextPrice()
     {
         await using var server = await ServerHarness.StartAsync();
         var player = await Player.SignUpAsync(server, "crane@example.com");
         await player.SaveAsync(Save(player.Email));
         await player.GiveCoinsAsync(100);
 
-        // Hook levels 3 and 4 cost 10 each, level 5 is a diamond level; the jib's levels cost 20.
-        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => UpgradeAsync(player, Jib, 20, 1)));
+        // The jib's levels 0 to 4 cost 20 each, level 5 is a diamond level; the hook's level 3 costs 10.
+        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => UpgradeAsync(player, Jib, 0, 20, 1)));
+        var climb = new List<string?>();
+        for (var lv = 1; lv <= 4; lv++)
+            climb.Add((await UpgradeAsync(player, Jib, lv, 20, 1)).result);
 
-        Assert.Equal(5, replies.Count(r => r.result == SoResultCode.OK));
+        Assert.Single(replies, r => r.result == SoResultCode.OK);
         Assert.All(replies.Where(r => r.result != SoResultCode.OK), r => Assert.Equal(SoResultCode.WrongPrice, r.result));
+        Assert.Equal(["OK", "OK", "OK", "OK"], climb);
         Assert.Equal(0, await player.BalanceAsync());
 
         // The jib now stands at its diamond level, which the save's 77 diamonds do not cover, and the coins are gone.
-        Assert.Equal(SoResultCode.DiaShort, (await UpgradeAsync(player, Jib, 250, 0)).result);
-        Assert.Equal(SoResultCode.CoinsShort, (await UpgradeAsync(player, Hook, 10, 1)).result);
+        Assert.Equal(SoResultCode.DiaShort, (await UpgradeAsync(player, Jib, 5, 250, 0)).result);
+        Assert.Equal(SoResultCode.CoinsShort, (await UpgradeAsync(player, Hook, 3, 10, 1)).result);
     }
 
     [Theory]

@@ -154,7 +154,7 @@ public class DiamondPriceTests
     {
         var reply = (await player.PostAsync(SoPaths.Crane, new SoDataCrane
         {
-            uid = player.Email, cmd = SoPaths.CmdUpgrade, craneNum = 0, craneCost = 250, isCoin = 0,
+            uid = player.Email, cmd = SoPaths.CmdUpgrade, craneNum = 0, craneLv = 5, craneCost = 250, isCoin = 0,
         })).Read<SoDataCraneResult>();
         return (reply.result!, reply.dia);
     }

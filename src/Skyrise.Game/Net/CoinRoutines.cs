@@ -7,8 +7,8 @@ namespace Skyrise.Game.Net;
 /// <summary>
 /// The requests the server approves with its aquarium-coin balance: the crane window, a crane level, a rebirth
 /// and the report of a coin grant. Every answer stores the coin balance the server holds after it, and an "OK" to
-/// a diamond crane level the diamonds it left; a refused purchase is told, and a refused rebirth brings the
-/// device and the server to one level.
+/// a diamond crane level the diamonds it left; a refused purchase is told, and a refused crane level or rebirth
+/// brings the device and the server to one level.
 /// </summary>
 internal static class CoinRoutines
 {
@@ -19,16 +19,18 @@ internal static class CoinRoutines
                 if (reply.result == SoResultCode.OK)
                 {
                     GameManager.gameManager?.SetCoin(reply.aquariumCoin);
+                    client.craneHandler.CatchUpCrane(reply.cranePartsLv);
                     client.craneHandler.CallOpenCraneWindow();
                 }
             });
 
-    // charge: a diamond level's, null for a coin level.
-    public static IEnumerator<Wait> UpgradeCrane(mm client, string uid, int craneNum, int cost, DiaCharge? charge)
+    // lv: the part's level the next of which is bought; charge: a diamond level's, null for a coin level.
+    public static IEnumerator<Wait> UpgradeCrane(mm client, string uid, int craneNum, int lv, int cost, DiaCharge? charge)
     {
         var record = new SoDataCrane
         {
             uid = uid, cmd = SoPaths.CmdUpgrade, craneCost = cost, isCoin = charge == null ? 1 : 0, craneNum = craneNum,
+            craneLv = lv,
         };
         return ServerExchange.Run<SoDataCraneResult>(client, client.Addresses.Main, SoPaths.Crane, record, reply =>
         {
@@ -37,14 +39,13 @@ internal static class CoinRoutines
                 TakeBalance(reply.aquariumCoin);
                 charge?.Paid(reply.dia);
 
-                client.craneHandler.UpgradeCrane(craneNum);
+                client.craneHandler.UpgradeCrane(craneNum, lv);
+                client.craneHandler.CatchUpCrane(reply.cranePartsLv);
                 client.saveload.AutoSave();
             }
             else
             {
-                TakeRefusedBalance(reply);
-                client.craneHandler.CraneRefused();
-                client.ShowRefusal(reply.result ?? "");
+                CraneRefused(client, craneNum, lv, reply);
             }
         });
     }
@@ -115,6 +116,27 @@ internal static class CoinRoutines
         var caughtUp = client.workerHandler.CatchUpRebirth(num, reply.rebirthLv);
         client.saveload.AutoSave();
         client.ShowNotice(caughtUp ? RefusalTexts.RebirthCaughtUp : RefusalTexts.RebirthSaved);
+    }
+
+    // As for a rebirth: the level asked for was sold already (its reply lost, or a second press) when the server
+    // holds the part above it, and the device takes the server's levels up, paid already; a device ahead, or one
+    // refused for what only the server's copy of the game lacks (the mechanic's awakening), saves and may ask again.
+    private static void CraneRefused(mm client, int craneNum, int lv, SoDataCraneResult reply)
+    {
+        TakeRefusedBalance(reply);
+        if (reply.result == SoResultCode.WrongPrice)
+        {
+            client.craneHandler.CatchUpCrane(reply.cranePartsLv);
+            client.saveload.AutoSave();
+            var sold = reply.cranePartsLv is { } levels && craneNum < levels.Length && levels[craneNum] > lv;
+            client.ShowNotice(sold ? RefusalTexts.CraneCaughtUp : RefusalTexts.CraneSaved);
+        }
+        else
+        {
+            client.ShowRefusal(reply.result ?? "");
+        }
+
+        client.craneHandler.CraneRefused();
     }
 
     // The approval's own refusals carry the server's coin balance; the others (no session, a bad record) only

@@ -21,7 +21,7 @@ internal static class GameSaveRoutines
             yield return send.Current;
         }
 
-        var reply = sender.GetObject<SoDataResult>();
+        var reply = sender.GetObject<SoDataSaveResult>();
         if (reply == null)
         {
             yield break;
@@ -50,10 +50,20 @@ internal static class GameSaveRoutines
                 manual.OpenSaveRefused();
             }
         }
-        else if (client.isConnect && manual.IsSavePending)
+        else
         {
-            manual.OpenConfirmation();
-            manual.Pending = mm.MmslNone;
+            // An approval whose reply never came (the game closed, the reply lost) is this account's all the same;
+            // an answer for another account's game than the one now played is not.
+            if (client.SessionNumber == session)
+            {
+                client.craneHandler.CatchUpCrane(reply.cranePartsLv);
+            }
+
+            if (client.isConnect && manual.IsSavePending)
+            {
+                manual.OpenConfirmation();
+                manual.Pending = mm.MmslNone;
+            }
         }
     }
 

@@ -15,6 +15,12 @@ public static class RefusalTexts
     /// <summary>The device's rebirth level is ahead of the server's; the save that follows brings the server up.</summary>
     public const string RebirthSaved = "환생 단계를 서버에 저장했습니다.\n다시 시도해주세요.";
 
+    /// <summary>The server had sold the crane level asked for already; the device has taken up its levels.</summary>
+    public const string CraneCaughtUp = "이미 승인된 크레인 강화가\n반영되었습니다.";
+
+    /// <summary>The server's copy of the crane is behind the device's; the save that follows brings it up.</summary>
+    public const string CraneSaved = "크레인 단계를 서버에 저장했습니다.\n다시 시도해주세요.";
+
     public static string For(string? result) => result switch
     {
         SoResultCode.DiaShort => SoResultCode.DiaShort,

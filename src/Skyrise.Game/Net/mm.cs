@@ -269,16 +269,19 @@ public sealed class mm : Component, IAutoAcceleration
 
     public void StartOpenCrane() => StartRoutine(CoinRoutines.OpenCrane(this, Uid));
 
-    /// <summary>A coin level goes out at once; a diamond level after a save of the device's balance.</summary>
-    public void StartCraneUpgrade(int craneNum, int cost, int isCoin)
+    /// <summary>
+    /// Buys the level above <paramref name="lv"/> of part <paramref name="craneNum"/>: a coin level goes out at once,
+    /// a diamond level after a save of the device's balance.
+    /// </summary>
+    public void StartCraneUpgrade(int craneNum, int lv, int cost, int isCoin)
     {
         if (isCoin == 0)
         {
-            Priced.Send(charge => CoinRoutines.UpgradeCrane(this, Uid, craneNum, cost, charge));
+            Priced.Send(charge => CoinRoutines.UpgradeCrane(this, Uid, craneNum, lv, cost, charge));
         }
         else
         {
-            StartRoutine(CoinRoutines.UpgradeCrane(this, Uid, craneNum, cost, null));
+            StartRoutine(CoinRoutines.UpgradeCrane(this, Uid, craneNum, lv, cost, null));
         }
     }
 

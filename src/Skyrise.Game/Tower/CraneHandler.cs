@@ -126,31 +126,41 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
         var part = craneParts[partsNum];
         if (CanUpgrade(partsNum) && CanAfford(part))
         {
-            mm.StartCraneUpgrade(partsNum, part.cost[part.lv], CranePrices.IsDiamondLevel(part.lv) ? 0 : 1);
+            mm.StartCraneUpgrade(partsNum, part.lv, part.cost[part.lv], CranePrices.IsDiamondLevel(part.lv) ? 0 : 1);
         }
     }
 
     /// <summary>
-    /// The server approved the next level of <paramref name="partsNum"/> and was paid for it, in coins or in
-    /// diamonds, whose balances the reply stored. The rope needs an awakened mechanic.
+    /// The server approved the level above <paramref name="lv"/> of <paramref name="partsNum"/> and was paid for it,
+    /// in coins or in diamonds, whose balances the reply stored; it checked the mechanic the rope needs. A part that
+    /// took the level up from another answer meanwhile does not rise again.
     /// </summary>
-    public void UpgradeCrane(int partsNum)
+    public void UpgradeCrane(int partsNum, int lv)
     {
-        var part = craneParts[partsNum];
-        if (!part.IsMax && (partsNum != CraneTables.Rope || MechanicAwake))
+        RaiseTo(partsNum, lv + 1);
+        Refresh(partsNum == CraneTables.Hook);
+    }
+
+    /// <summary>The server's levels: parts below them take them up, paid on the server already.</summary>
+    public bool CatchUpCrane(IReadOnlyList<int>? serverLevels)
+    {
+        var hook = false;
+        var any = false;
+        for (var part = 0; part < PartCount && serverLevels != null && part < serverLevels.Count; part++)
         {
-            Raise(partsNum);
+            if (RaiseTo(part, serverLevels[part]))
+            {
+                any = true;
+                hook |= part == CraneTables.Hook;
+            }
         }
 
-        CoinText();
-        buildHandler.BuildInRandom();
-        CraneImg();
-        CraneText(partsNum);
-        ButtonInteractable();
-        if (partsNum == CraneTables.Hook)
+        if (any)
         {
-            workerHandler.WorkerWorkLoad_Effect();
+            Refresh(hook);
         }
+
+        return any;
     }
 
     /// <summary>A refused level changes no part; the coins and buttons show the server's balance.</summary>
@@ -219,10 +229,37 @@ public sealed class CraneHandler : Component, ICraneEffects, ICraneApproval, IDi
         return CranePrices.IsDiamondLevel(part.lv) ? main.dia >= price : gameManager.CheckCoin(price);
     }
 
-    private void Raise(int partsNum)
+    // Raises the part to lv, within its levels; false when it stands there or above already.
+    private bool RaiseTo(int partsNum, int lv)
     {
         var part = craneParts[partsNum];
-        part.lv++;
+        var to = Math.Min(lv, CraneTables.MaxLv);
+        if (to <= part.lv)
+        {
+            return false;
+        }
+
+        part.lv = to;
         V.CranePartsLv.Write(preferences, partsNum, part.lv);
+        return true;
+    }
+
+    // What the levels feed: the coins left, the extra-floor chance, the picture, the texts and buttons, and the
+    // common workload when the hook moved.
+    private void Refresh(bool hookMoved)
+    {
+        CoinText();
+        buildHandler.BuildInRandom();
+        CraneImg();
+        for (var part = 0; part < PartCount; part++)
+        {
+            CraneText(part);
+        }
+
+        ButtonInteractable();
+        if (hookMoved)
+        {
+            workerHandler.WorkerWorkLoad_Effect();
+        }
     }
 }

@@ -1,4 +1,4 @@
 namespace Skyrise.Server.Crane;
 
-// How a crane level was answered, with the coin and diamond balances after it.
-internal sealed record CraneApproval(ApprovalOutcome Outcome, long Coins, int Dia);
+// How a crane level was answered, with the coin and diamond balances and the account's crane levels after it.
+internal sealed record CraneApproval(ApprovalOutcome Outcome, long Coins, int Dia, int[] Levels);

@@ -5,9 +5,10 @@ using Skyrise.Server.Time;
 
 namespace Skyrise.Server.Crane;
 
-// The crane window opens with the server's coin balance, and every level is approved here first: its price
-// must be the next one of the part named at the levels the server knows, which keep the tower in the lead, and it is paid here: a coin level from the coin
-// ledger, a diamond level from the latest save's diamonds, whose balance the reply answers.
+// The crane window opens with the server's coin balance, and every level is approved here first: it must be the next
+// one of the part named at the level the server knows, at its price, with the tower in the lead, and it is paid here:
+// a coin level from the coin ledger, a diamond level from the latest save's diamonds, whose balance the reply
+// answers. Every answer carries the server's levels, so a device whose approval never arrived catches up.
 internal static class CraneEndpoints
 {
     public static void MapCrane(this IEndpointRouteBuilder routes)
@@ -22,15 +23,19 @@ internal static class CraneEndpoints
             if (record.cmd == SoPaths.CmdOpen)
             {
                 var balance = await coins.BalanceAsync(request.Player.Id, request.Cancel);
-                return new SoDataCraneResult { result = SoResultCode.OK, aquariumCoin = (int)balance };
+                var levels = await crane.LevelsAsync(request.Player.Id, request.Cancel);
+                return new SoDataCraneResult { result = SoResultCode.OK, aquariumCoin = (int)balance, cranePartsLv = levels };
             }
 
             if (record.cmd != SoPaths.CmdUpgrade)
                 return new SoDataResult { result = SoResultCode.BadRequest };
 
             var approval = await crane.UpgradeAsync(
-                request.Player.Id, record.craneNum, record.craneCost, record.isCoin == 1, clock.UtcNow, request.Cancel);
-            return new SoDataCraneResult { result = Result(approval.Outcome), aquariumCoin = (int)approval.Coins, dia = approval.Dia };
+                request.Player.Id, record.craneNum, record.craneLv, record.craneCost, record.isCoin == 1, clock.UtcNow, request.Cancel);
+            return new SoDataCraneResult
+            {
+                result = Result(approval.Outcome), aquariumCoin = (int)approval.Coins, dia = approval.Dia, cranePartsLv = approval.Levels,
+            };
         });
     }
 

@@ -4,12 +4,14 @@ using Skyrise.Server.Accounts;
 using Skyrise.Server.Aquarium;
 using Skyrise.Server.Chat;
 using Skyrise.Server.Coins;
+using Skyrise.Server.Crane;
 using Skyrise.Server.Pipeline;
 using Skyrise.Server.Time;
 
 namespace Skyrise.Server.Saves;
 
-// The server copy of a player's game: a save keeps the uploaded state, a load hands back the last one.
+// The server copy of a player's game: a save keeps the uploaded state, a load hands back the last one. Both answer
+// the crane's levels the server holds, which an approval whose reply was lost keeps above the save's.
 internal static class GameSaveEndpoints
 {
     [ThreadStatic]
@@ -24,6 +26,7 @@ internal static class GameSaveEndpoints
         var minimumBuild = routes.ServiceProvider.GetRequiredService<ServerSettings>().MinimumBuild;
         var outdated = PreparedReply.Of(new SoDataResult { result = SoResultCode.Outdated });
         var names = routes.ServiceProvider.GetRequiredService<SqliteChatStore>();
+        var crane = routes.ServiceProvider.GetRequiredService<SqliteCraneStore>();
 
         // The upload is read straight into the row a load returns, which drops the members only an upload has.
         // The row keeps the day's quest progress too, which the day-quest load hands back.
@@ -61,7 +64,8 @@ internal static class GameSaveEndpoints
                 ArrayPool<byte>.Shared.Return(json);
             }
 
-            return PreparedReply.Ok;
+            var levels = await crane.LevelsAsync(request.Player.Id, row.cranePartsLv, request.Cancel);
+            return new SoDataSaveResult { result = SoResultCode.OK, cranePartsLv = levels };
         });
 
         routes.MapGameData<SoData>(SoPaths.LoadGameData, GameDataAccess.Player, async request =>
@@ -73,6 +77,7 @@ internal static class GameSaveEndpoints
                 // The saved coin count is only what the device showed; the ledger holds the balance.
                 var row = ReadRow(stored, request.Player);
                 row.aquariumCoin = (int)await coins.BalanceAsync(request.Player.Id, request.Cancel);
+                row.cranePartsLv = await crane.LevelsAsync(request.Player.Id, row.cranePartsLv, request.Cancel);
 
                 // So are the aquarium's levels and active fish, which only its approved commands change.
                 if (await aquariums.ReadAsync(request.Player.Id, request.Cancel) is { } aquarium)

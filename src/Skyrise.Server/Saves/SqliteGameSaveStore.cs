@@ -8,8 +8,7 @@ internal sealed class SqliteGameSaveStore(SqliteDatabase database)
 {
     // rowJson is the row as UTF-8 JSON, read only until the returned task ends; bestFloor and userName are what
     // the rankings show of it, but for a name the account holds by the time the save is written: another account's
-    // game taken over meanwhile brings its name, which a save named a moment before must not write over. A save
-    // also ends the account's crane approvals made since the one before, whose levels it now carries.
+    // game taken over meanwhile brings its name, which a save named a moment before must not write over.
     public Task SaveAsync(
         long accountId, string uid, ReadOnlyMemory<byte> rowJson, int bestFloor, string userName,
         DateTimeOffset savedAt, CancellationToken cancel)
@@ -29,7 +28,7 @@ internal sealed class SqliteGameSaveStore(SqliteDatabase database)
                     """), uid, rowJson.Span, savedMs, bestFloor, userName).Bind(6, accountId).Run();
             }
 
-            return writer.Statement("DELETE FROM crane_approvals WHERE account_id = ?1;").Bind(1, accountId).Run();
+            return true;
         }, cancel);
     }
 

@@ -338,6 +338,24 @@ internal static class SqliteSchema
             name       TEXT NOT NULL UNIQUE
         );
         """,
+
+        // The crane keeps the level it last approved of each part, which no save takes back: the approvals made
+        // since an account's latest save become levels above that save's.
+        """
+        CREATE TABLE crane_levels (
+            account_id INTEGER NOT NULL REFERENCES accounts(id) ON DELETE CASCADE,
+            part       INTEGER NOT NULL,
+            lv         INTEGER NOT NULL,
+            PRIMARY KEY (account_id, part)
+        ) WITHOUT ROWID;
+        INSERT INTO crane_levels (account_id, part, lv)
+            SELECT approved.account_id, approved.part, approved.count + COALESCE((
+                SELECT json_extract(CAST(saves.data AS TEXT), '$.cranePartsLv[' || approved.part || ']')
+                FROM game_saves saves JOIN accounts ON accounts.email = saves.uid
+                WHERE accounts.id = approved.account_id AND json_valid(CAST(saves.data AS TEXT))), 0)
+            FROM (SELECT account_id, part, COUNT(*) AS count FROM crane_approvals GROUP BY account_id, part) approved;
+        DROP TABLE crane_approvals;
+        """,
     ];
 
     public static int Version => Steps.Length;

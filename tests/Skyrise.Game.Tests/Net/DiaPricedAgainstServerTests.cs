@@ -30,7 +30,7 @@ public sealed class DiaPricedAgainstServerTests : IAsyncLifetime
 
     // The server's latest save holds 200 diamonds, the device 300 after a diamond animal: the tower's 250-diamond
     // level is approved and charged once. A second press while it is on its way asks for the same level, which
-    // the server has sold already: it is refused, told, and costs nothing.
+    // the server has sold already: it is refused, told that the level is there, and costs nothing.
     [Fact]
     public void ADiamondLevelBoughtWithDiamondsJustEarnedIsApprovedAndChargedOnce()
     {
@@ -62,7 +62,7 @@ public sealed class DiaPricedAgainstServerTests : IAsyncLifetime
         Assert.Equal(6, game.Preferences.GetInt("cranePartsLv0"));
         Assert.Equal(50, game.Main.dia);
         Assert.Equal(50, game.Preferences.GetInt("dia"));
-        Assert.Equal(RefusalTexts.WrongPrice, game.Text("RefusalNotice/Message"));
+        Assert.Equal(RefusalTexts.CraneCaughtUp, game.Text("RefusalNotice/Message"));
         Assert.Equal(250L, server.Database("SELECT SUM(amount) FROM dia_charges;"));
     }
 

@@ -133,7 +133,7 @@ public partial class CraneTests
     public void AnApprovedCoinLevelRisesAndLeavesTheWalletToTheServersBalance()
     {
         var game = Crane([0, 0, 0, 0, 0], coins: 500);
-        game.Crane.UpgradeCrane(0);
+        game.Crane.UpgradeCrane(0, 0);
 
         Assert.Equal(1, game.Crane.craneParts[0].lv);
         Assert.Equal(1, game.Prefs.GetInt("cranePartsLv0"));
@@ -154,7 +154,7 @@ public partial class CraneTests
         game.Poster.Answer(SoPaths.Crane, reply);
         var crane = game.Get<CraneHandler>("CraneHandlerObj");
 
-        game.Get<mm>("mm").StartCraneUpgrade(1, 250, 0);
+        game.Get<mm>("mm").StartCraneUpgrade(1, 5, 250, 0);
         game.Host.RunFor(1);
 
         Assert.Equal(lv, crane.craneParts[1].lv);
@@ -166,7 +166,7 @@ public partial class CraneTests
     // Every refusal of a level is told; the approval's own refusals carry the server's coin balance, which the
     // wallet and the window take, and the others leave the wallet alone.
     [Theory]
-    [InlineData("{\"result\":\"WrongPrice\",\"aquariumCoin\":40}", "가격이 서버와 맞지 않습니다.\n창을 다시 열어 확인해주세요.", 40)]
+    [InlineData("{\"result\":\"WrongPrice\",\"aquariumCoin\":40}", "크레인 단계를 서버에 저장했습니다.\n다시 시도해주세요.", 40)]
     [InlineData("{\"result\":\"CoinsShort\",\"aquariumCoin\":5}", "아쿠아코인이 부족합니다.", 5)]
     [InlineData("{\"result\":\"다이아가 부족합니다.\",\"aquariumCoin\":300}", "다이아가 부족합니다.", 300)]
     [InlineData("{\"result\":\"NotSignedIn\"}", "로그인이 필요합니다.\n다시 로그인해주세요.", 300)]
@@ -194,17 +194,24 @@ public partial class CraneTests
         Assert.Equal("Lv.0", game.Text(Window + "/Part0/LvTx"));
     }
 
+    // The server's answers may reach the device in any order: a level taken up from one answer is not raised again
+    // by the approval's own, and no answer lowers a part or lifts it past its top.
     [Fact]
-    public void TheRopeRisesOnlyWithAnAwakenedMechanicWhateverTheServerSaid()
+    public void EachLevelTheServerApprovedIsTakenUpOnce()
     {
         var game = Crane([42, 0, 0, 0, 0], mechanic: 0);
-        game.Crane.UpgradeCrane(3);
-        Assert.Equal(0, game.Crane.craneParts[3].lv);
 
-        game.Prefs.SetInt("superWorkerLv8", 1);
-        game.Crane.UpgradeCrane(3);
-        Assert.Equal(1, game.Crane.craneParts[3].lv);
-        Assert.Equal(0.5f, ((Skyrise.Game.Workforce.ICraneEffects)game.Crane).RopeEffect);
+        Assert.True(game.Crane.CatchUpCrane([42, 0, 0, 1, 0]));
+        game.Crane.UpgradeCrane(3, 0);
+        Assert.False(game.Crane.CatchUpCrane([40, 0, 0, 0]));
+        Assert.False(game.Crane.CatchUpCrane(null));
+        game.Crane.UpgradeCrane(3, 1);
+        Assert.True(game.Crane.CatchUpCrane([42, 0, 0, 0, 900]));
+
+        Assert.Equal([42, 0, 0, 2, 42], game.Crane.craneParts.Select(p => p.lv));
+        Assert.Equal(2, game.Prefs.GetInt("cranePartsLv3"));
+        Assert.Equal(1.0f, ((Skyrise.Game.Workforce.ICraneEffects)game.Crane).RopeEffect);
+        Assert.Equal("Max", game.Crane.craneParts[4].costTx.Text);
     }
 
     [Fact]
@@ -214,9 +221,9 @@ public partial class CraneTests
         var workload = game.Crew.workerWorkload_Value;
         var chance = game.Builder.inRandom;
 
-        game.Crane.UpgradeCrane(4);
+        game.Crane.UpgradeCrane(4, 0);
         Assert.Equal(workload * 1.01, game.Crew.workerWorkload_Value, workload * 1e-5);
-        game.Crane.UpgradeCrane(1);
+        game.Crane.UpgradeCrane(1, 0);
         Assert.Equal(chance + 0.003f, game.Builder.inRandom, 5);
     }
 
@@ -308,7 +315,7 @@ public partial class CraneTests
         Assert.True(game.Host.RunUntil(() => game.Text(Window + "/Part0/LvTx") == "Lv.1", 2));
 
         var upgrade = SoJson.Read<SoDataCrane>(game.Poster.To(SoPaths.Crane)[1].GameData!).Value!;
-        Assert.Equal((SoPaths.CmdUpgrade, 0, 20, 1), (upgrade.cmd, upgrade.craneNum, upgrade.craneCost, upgrade.isCoin));
+        Assert.Equal((SoPaths.CmdUpgrade, 0, 0, 20, 1), (upgrade.cmd, upgrade.craneNum, upgrade.craneLv, upgrade.craneCost, upgrade.isCoin));
         Assert.Equal("480", game.Text(Window + "/Coins/CoinTx"));
         Assert.True(game.Get<Engine.UI.Button>(Window + "/Part1/UpgradeBt").IsEnabled);
 

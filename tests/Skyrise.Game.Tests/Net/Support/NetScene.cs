@@ -56,7 +56,7 @@ public sealed class NetScene
 
     private LogonManager? logon;
     private Main? main;
-    private ICraneApproval? crane;
+    private ICraneApproval crane = new RecordingCrane();
 
     /// <summary>Runs <paramref name="routine"/> on the client's object and ticks until it ends (at most 30 s).</summary>
     public void Run(IEnumerator<Wait> routine)
@@ -80,8 +80,8 @@ public sealed class NetScene
         return logon;
     }
 
-    /// <summary>The crane the crane replies go to; set by the fixtures that need one.</summary>
-    public ICraneApproval? Crane
+    /// <summary>The crane the crane and save replies go to; a recording one unless a fixture sets the real one.</summary>
+    public ICraneApproval Crane
     {
         get => crane;
         set
@@ -92,7 +92,7 @@ public sealed class NetScene
     }
 
     // The client takes its sign-in, wallet and crane in one hand-over, made again as the fixture adds them.
-    private void ConnectClient() => Client.Connect(logon!, main!, crane!, null!, null!);
+    private void ConnectClient() => Client.Connect(logon!, main!, crane, null!, null!);
 
     private void Build(Scene scene)
     {
