@@ -279,10 +279,11 @@ internal static class SkillMedalPanel
 
     private static Button BuildDiaTab(GameObject tab, PremiumHandler premium)
     {
-        // A skill's effect takes four lines.
+        // A skill's effect takes four lines; the taller rows start lower so the first stays clear of the tabs.
         const float height = 180;
         const float step = 190;
-        var medal = UpgradeRow.Build(tab, "PermanentMedalRow", "획득 훈장 증가", FirstRowY - 20, height, MainSprites.IconDia,
+        const float firstY = FirstRowY - 40;
+        var medal = UpgradeRow.Build(tab, "PermanentMedalRow", "획득 훈장 증가", firstY, height, MainSprites.IconDia,
             () => premium.OpenDiaWindow(premium.pn0));
         (premium.permanentMedal.lvTx, premium.permanentMedal.effectTx, premium.permanentMedal.costTx) = (medal.Level, medal.Effect, medal.Cost);
 
@@ -291,7 +292,7 @@ internal static class SkillMedalPanel
         {
             var number = n switch { 0 => premium.pn1, 1 => premium.pn2, _ => premium.pn3 };
             var row = UpgradeRow.Build(tab, "SkillRow" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), titles[n],
-                FirstRowY - 20 - ((n + 1) * step), height, MainSprites.IconDia, () => premium.OpenDiaWindow(number));
+                firstY - ((n + 1) * step), height, MainSprites.IconDia, () => premium.OpenDiaWindow(number));
             (premium.skills[n].lvTx, premium.skills[n].effectTx, premium.skills[n].costTx) = (row.Level, row.Effect, row.Cost);
             premium.skillsUpgradeBt[n] = row.Button;
         }
