@@ -66,8 +66,8 @@ public sealed class Landmark_Worker : Component
     }
 
     /// <summary>
-    /// Stands a shown landmark figure at <paramref name="start"/> with its label just over its head; each walk goes
-    /// to any spot of the landmark's ground.
+    /// Stands a landmark figure, its kind already shown, at <paramref name="start"/> with its label just over its
+    /// head; each walk goes to any spot of the landmark's ground.
     /// </summary>
     public void PlaceOnGround(Vector2 start)
     {
