@@ -13,52 +13,39 @@ namespace Skyrise.Game.Tests.Net;
 /// A competition through the real main scene and the real game server, whose clock the test moves: the server
 /// counts the play's floors and names the player in its ranking.
 /// </summary>
-public sealed class CompetitionAgainstServerTests : IAsyncLifetime
+public sealed class CompetitionAgainstServerTests() : AgainstServer("competition")
 {
     private const string Lobby = "CompetitionLobby/";
 
     // A Wednesday of an open season.
     private readonly ManualTime time = new(new DateTimeOffset(2026, 1, 7, 12, 0, 0, TimeSpan.Zero));
-    private GameServerFixture server = null!;
-    private MainGame game = null!;
 
-    public async Task InitializeAsync()
-    {
-        server = await GameServerFixture.StartAsync("competition", time);
-        game = new MainGame(poster: server.Poster, baseAddress: server.BaseAddress);
-        server.SignIn(game.Host, game.Services.Transport, game.Services.Addresses.Main, MainGame.Player);
-    }
+    protected override Task<GameServerFixture> StartServerAsync(string folderName) => GameServerFixture.StartAsync(folderName, time);
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
-    private CompetitionHandler Handler => game.Get<CompetitionHandler>(MainSceneNames.CompetitionHandler);
+    private CompetitionHandler Handler => Game.Get<CompetitionHandler>(MainSceneNames.CompetitionHandler);
 
     [Fact]
     public void APlayerWithoutANicknameBuildsOneFloorAndTheRankingNamesHimByTheGuestNameTheServerKeeps()
     {
         // Kinds 0 to 2 fully awakened with the structure at 1: (3 + 5 + 7) x 6 x 2 = 180 a second, 5,400 in a
         // play, so the clock alone builds the first floor (5,000) and not the second (5,150). No nickname chosen.
-        game.Preferences.SetInt("firstGame", 1);
-        game.Preferences.SetInt("tutorial", 1);
-        game.Preferences.SetString("uid", MainGame.Player);
-        V.Score.Write(game.Preferences, 1500);
-        V.Floor.Write(game.Preferences, 1500);
-        V.StructureLv.Write(game.Preferences, 1);
+        Game.Preferences.SetInt("tutorial", 1);
+        V.Score.Write(Game.Preferences, 1500);
+        V.Floor.Write(Game.Preferences, 1500);
+        V.StructureLv.Write(Game.Preferences, 1);
         for (var kind = 0; kind < 3; kind++)
         {
-            V.SuperWorkerCount.Write(game.Preferences, kind, 1);
-            V.SuperWorkerLv.Write(game.Preferences, kind, 5);
+            V.SuperWorkerCount.Write(Game.Preferences, kind, 1);
+            V.SuperWorkerLv.Write(Game.Preferences, kind, 5);
         }
 
-        game.Start();
-        RunUntil(() => game.SaveLoad.State == StartupState.Running);
-        game.SignInAs(MainGame.Player);
+        StartSignedIn();
 
         Handler.openMainPopup();
         // The lobby's save goes out beside its request; a player takes longer to choose than it takes to land.
-        RunUntil(() => game.IsShown(Lobby + "WorkerPanel") && !game.IsShown("CompetitionMessage")
-            && server.Database("SELECT COUNT(*) FROM game_saves;") is 1L);
-        Assert.Equal("다음 층의 필요 건설량: 5A", game.Text(Lobby + "WorkerPanel/NextFloorWorkload"));
+        RunUntil(() => Game.IsShown(Lobby + "WorkerPanel") && !Game.IsShown("CompetitionMessage")
+            && Server.Database("SELECT COUNT(*) FROM game_saves;") is 1L);
+        Assert.Equal("다음 층의 필요 건설량: 5A", Game.Text(Lobby + "WorkerPanel/NextFloorWorkload"));
         foreach (var kind in new[] { 0, 1, 2 })
             Handler.SelectWorker(kind);
         Handler.StartCompetition();
@@ -67,21 +54,20 @@ public sealed class CompetitionAgainstServerTests : IAsyncLifetime
 
         // The play's time passes on both clocks; the report goes out when the game's play is over.
         time.Pass(TimeSpan.FromSeconds(35));
-        game.Host.RunFor(35);
-        RunUntil(() => game.IsShown("CompetitionEndPopup") && !game.IsShown("CompetitionMessage"));
+        Game.Host.RunFor(35);
+        RunUntil(() => Game.IsShown("CompetitionEndPopup") && !Game.IsShown("CompetitionMessage"));
 
-        Assert.Equal("1층까지\n완공하셨습니다.", game.Text("CompetitionEndPopup/Message"));
-        game.Click("CompetitionEndPopup/CloseButton");
+        Assert.Equal("1층까지\n완공하셨습니다.", Game.Text("CompetitionEndPopup/Message"));
+        Game.Click("CompetitionEndPopup/CloseButton");
         Assert.Equal(("건설한 층 수: 1", "다음 층의 필요 건설량: 5.1A"),
-            (game.Text(Lobby + "WorkerPanel/Floor"), game.Text(Lobby + "WorkerPanel/NextFloorWorkload")));
+            (Game.Text(Lobby + "WorkerPanel/Floor"), Game.Text(Lobby + "WorkerPanel/NextFloorWorkload")));
 
-        game.Click(Lobby + "TotalRankTab");
-        RunUntil(() => game.IsShown(Lobby + "RankingPanel") && !game.IsShown("CompetitionMessage"));
+        Game.Click(Lobby + "TotalRankTab");
+        RunUntil(() => Game.IsShown(Lobby + "RankingPanel") && !Game.IsShown("CompetitionMessage"));
         // The server names the account itself, once: the chat connected to it shows the same name.
-        var name = (string)server.Database("SELECT name FROM guest_names;")!;
+        var name = (string)Server.Database("SELECT name FROM guest_names;")!;
         Assert.Matches("^Guest[0-9]+$", name);
-        Assert.Equal(name, game.Text(Lobby + "RankingPanel/Scroll/Grid/RankingRow/Name"));
+        Assert.Equal(name, Game.Text(Lobby + "RankingPanel/Scroll/Grid/RankingRow/Name"));
     }
 
-    private void RunUntil(Func<bool> condition) => GameServerFixture.RunUntil(game.Host, condition);
 }

@@ -12,19 +12,8 @@ namespace Skyrise.Game.Tests.Net;
 /// A super worker's rebirth through the real main scene and the real game server: the server holds the coins
 /// and the rebirth levels, the game takes its answer.
 /// </summary>
-public sealed class RebirthAgainstServerTests : IAsyncLifetime
+public sealed class RebirthAgainstServerTests() : AgainstServer("rebirth")
 {
-    private GameServerFixture server = null!;
-    private MainGame game = null!;
-
-    public async Task InitializeAsync()
-    {
-        server = await GameServerFixture.StartAsync("rebirth");
-        game = new MainGame(poster: server.Poster, baseAddress: server.BaseAddress);
-        server.SignIn(game.Host, game.Services.Transport, game.Services.Addresses.Main, MainGame.Player);
-    }
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
 
     [Fact]
     public void AnApprovedRebirthLandsTheServersBalanceAndASecondPressWhilePendingSendsNothing()
@@ -32,13 +21,13 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
         var crew = Start(coins: 500, rebirthLv: 0);
 
         crew.OpenUseDiaWindow_Rebirth(0);
-        game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
+        Game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
         crew.ClickRebirth(0);
         crew.OpenUseDiaWindow_Rebirth(0);
-        game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
+        Game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
         RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0));
 
-        Assert.Single(server.Posted.To(SoPaths.UpgradeRebirthLv));
+        Assert.Single(Server.Posted.To(SoPaths.UpgradeRebirthLv));
         Assert.Equal((1, 0), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));
         Assert.Equal(400, Coins.CoinCount());
         Assert.Equal(400L, ServerBalance());
@@ -56,10 +45,10 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
         var crew = Start(serverCoins, rebirthLv, storedCoins);
 
         crew.OpenUseDiaWindow_Rebirth(0);
-        game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
+        Game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
         RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0));
 
-        Assert.Single(server.Posted.To(SoPaths.UpgradeRebirthLv));
+        Assert.Single(Server.Posted.To(SoPaths.UpgradeRebirthLv));
         Assert.Equal((rebirthLv, 5), (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv));
         Assert.Equal(serverCoins, Coins.CoinCount());
         Assert.Equal((long)serverCoins, ServerBalance());
@@ -73,21 +62,21 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
     public void ARebirthWhoseReplyWasLostIsTakenUpAndTheNextOneIsPaidOnce()
     {
         var crew = Start(coins: 500, rebirthLv: 0);
-        var client = game.Get<mm>(MainSceneNames.Client);
-        var lost = new SoUtil(game.Services.Addresses.Main, client);
+        var client = Client;
+        var lost = new SoUtil(Game.Services.Addresses.Main, client);
         client.StartRoutine(lost.Send(SoPaths.UpgradeRebirthLv, new SoDataRebirth { uid = MainGame.Player, superWorkerNum = 0, rebirthLv = 0 }));
         RunUntil(() => lost.GetObject<SoDataCraneResult>() != null);
 
         crew.OpenUseDiaWindow_Rebirth(0);
-        game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
+        Game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
         RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0));
         var caughtUp = (crew.superWorker[0].rebirthLv, crew.superWorker[0].lv, Coins.CoinCount());
 
-        game.Preferences.SetInt("superWorkerLv0", 5);
+        Game.Preferences.SetInt("superWorkerLv0", 5);
         crew.superWorker[0].lv = 5;
         crew.DisplaySuperWorkerBt();
         crew.OpenUseDiaWindow_Rebirth(0);
-        game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
+        Game.Get<UseDiaWindow>("UseDiaWindow").SubmitBt();
         RunUntil(() => !crew.SuperWorkers.IsRebirthPending(0));
 
         Assert.Equal((1, 0, 400), caughtUp);
@@ -97,40 +86,34 @@ public sealed class RebirthAgainstServerTests : IAsyncLifetime
         Assert.Equal(2L, ServerRebirthLv());
     }
 
-    private GameManager Coins => game.Get<GameManager>(MainSceneNames.GameManager);
+    private GameManager Coins => Game.Get<GameManager>(MainSceneNames.GameManager);
 
     // The game running for the signed-in player with kind 0 fully awakened; the server holds the coins.
     private WorkerHandler Start(int coins, int rebirthLv, int? storedCoins = null)
     {
-        game.Preferences.SetInt("firstGame", 1);
-        game.Preferences.SetString("uid", MainGame.Player);
-        game.Preferences.SetInt("superWorkerCount0", 1);
-        game.Preferences.SetInt("superWorkerLv0", 5);
-        game.Preferences.SetInt("rebirthLv0", rebirthLv);
-        game.Start();
-        RunUntil(() => game.SaveLoad.State == StartupState.Running);
-        game.SignInAs(MainGame.Player);
+        Game.Preferences.SetInt("superWorkerCount0", 1);
+        Game.Preferences.SetInt("superWorkerLv0", 5);
+        Game.Preferences.SetInt("rebirthLv0", rebirthLv);
+        StartSignedIn();
         GiveCoins(coins);
         Coins.SetCoin(storedCoins ?? coins);
         Coins.CoinCount();
-        var crew = game.Get<WorkerHandler>(MainSceneNames.WorkerHandler);
+        var crew = Game.Get<WorkerHandler>(MainSceneNames.WorkerHandler);
         crew.DisplaySuperWorkerBt();
         return crew;
     }
 
-    private void RunUntil(Func<bool> condition) => GameServerFixture.RunUntil(game.Host, condition);
-
     private void GiveCoins(int coins) =>
-        server.GiveCoins(game.Host, game.Get<mm>(MainSceneNames.Client), game.Services.Addresses.Main, MainGame.Player, coins);
+        Server.GiveCoins(Game.Host, Client, Game.Services.Addresses.Main, MainGame.Player, coins);
 
     private long ServerBalance()
     {
-        var client = game.Get<mm>(MainSceneNames.Client);
-        var open = new SoUtil(game.Services.Addresses.Main, client);
+        var client = Client;
+        var open = new SoUtil(Game.Services.Addresses.Main, client);
         client.StartRoutine(open.Send(SoPaths.Crane, new SoDataCrane { uid = MainGame.Player, cmd = SoPaths.CmdOpen }));
         RunUntil(() => open.GetObject<SoDataCraneResult>() != null);
         return open.GetObject<SoDataCraneResult>()!.aquariumCoin;
     }
 
-    private long? ServerRebirthLv() => server.Database("SELECT lv FROM rebirth_levels WHERE kind = 0;") as long?;
+    private long? ServerRebirthLv() => Server.Database("SELECT lv FROM rebirth_levels WHERE kind = 0;") as long?;
 }

@@ -14,7 +14,7 @@ namespace Skyrise.Game.Tests.Net.Support;
 /// through (recorded, carrying the signed-in account's token), the account's sign-in, the operator's mail
 /// command and a look into the server's database.
 /// </summary>
-internal sealed class GameServerFixture : IAsyncDisposable
+public sealed class GameServerFixture : IAsyncDisposable
 {
     private readonly string dataFolder;
     private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
