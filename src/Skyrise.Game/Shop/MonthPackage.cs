@@ -21,6 +21,9 @@ public sealed class MonthPackage : ShopRow
 
     public bool IsOnSale => monthCount < maxCount;
 
+    /// <summary>True while the package's pass runs: the server counts the days it paid, and a press claims the day.</summary>
+    public bool PassRuns => monthCount > 0;
+
     /// <summary>Takes the item's counts (and, when <paramref name="rewards"/>, its number, text and rewards).</summary>
     public void SetData(soDataMonthLoadItem item, bool rewards)
     {
@@ -41,7 +44,8 @@ public sealed class MonthPackage : ShopRow
     {
         Write(nameTx, PackageTexts.MonthNames[monthNum]);
         Write(explainTx, explainString);
-        Write(costTx, PackageTables.ThreePrices[monthNum]);
+        // A press while the pass runs claims the day and costs nothing, so the button names no price then.
+        Write(costTx, PassRuns ? PackageTexts.MonthDayClaim : PackageTables.ThreePrices[monthNum]);
         Write(countTx, PackageTexts.Count(monthCount, maxCount));
     }
 

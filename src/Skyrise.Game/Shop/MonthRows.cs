@@ -101,8 +101,8 @@ public sealed class MonthRows(Template template, ShopGrid grid, IPreferenceStore
         }
     }
 
-    /// <summary>True while month <paramref name="n"/>'s pass runs: the server counts the days it paid.</summary>
-    public bool PassRuns(int n) => rows.FindLast(r => r.monthNum == n) is { monthCount: > 0 };
+    /// <summary>True while month <paramref name="n"/>'s pass runs.</summary>
+    public bool PassRuns(int n) => rows.FindLast(r => r.monthNum == n) is { PassRuns: true };
 
     /// <summary>Month <paramref name="n"/> was bought once more: its row counts it, and leaves the sale at its limit.</summary>
     public void Bought(int n)

@@ -7,6 +7,9 @@ namespace Skyrise.Game.Shop;
 public static class PackageTexts
 {
     public const string RefusedText = "판매가 끝난 상품입니다.";
+    /// <summary>A monthly row's button while its pass runs: the claim caption of the game's other rewards.</summary>
+    public const string MonthDayClaim = "받기";
+
     public const string MonthDayPaidText = "오늘의 보상은 이미 받으셨습니다.\n내일 다시 받아 주세요.";
     public const string FloorShortText = "저장된 층수가 부족합니다.\n게임을 저장했으니 잠시 후\n다시 구매해 주세요.";
 

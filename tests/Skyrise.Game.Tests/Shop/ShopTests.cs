@@ -193,15 +193,17 @@ public sealed class ShopTests
     }
 
     // A bought monthly package pays each later day of its pass without the store: a press claims the day, the
-    // server pays it once, and a day already paid is told.
+    // server pays it once, and a day already paid is told. While the pass runs the button names no price.
     [Fact]
     public void AMonthlyPackagesLaterDaysArePaidWithoutTheStoreOnceADay()
     {
         var game = Opened();
         var row = Shop(game).monthPackageList[0];
+        var caption = "InAppWindow/Scroll/Grid/" + row.GameObject.Name + "/BuyBt/Label";
         var dia = game.Main.dia;
+        Assert.Equal("11,000원", game.Text(caption));
         Buy(game, row, Grant("month0", dia: 50));
-        Assert.Equal((dia + 50, "(1/2)"), (game.Main.dia, row.countTx!.Text));
+        Assert.Equal((dia + 50, "(1/2)", "받기"), (game.Main.dia, row.countTx!.Text, game.Text(caption)));
 
         void Claim(string reply)
         {
