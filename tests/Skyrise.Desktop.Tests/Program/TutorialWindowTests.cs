@@ -17,8 +17,12 @@ public sealed class TutorialWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void ANewGameGoesThroughTheStoryAndEveryStepToTheLastGift()
+    // The whole guided start at both sizes: on the small screen every lifted control and the fairy must still be
+    // where a player presses.
+    [Theory]
+    [InlineData(ShotWindow.Default)]
+    [InlineData("360x640")]
+    public void ANewGameGoesThroughTheStoryAndEveryStepToTheLastGift(string window)
     {
         Play("first", 4, """
             ready
@@ -79,7 +83,7 @@ public sealed class TutorialWindowTests : IDisposable
             wait 0.5
             dump s11.json
             click ScreenScroll/AutoBuildBt
-            """);
+            """, window);
 
         var quiz = Read("s00.json");
         Assert.Equal(5, quiz.Dia);
@@ -115,7 +119,7 @@ public sealed class TutorialWindowTests : IDisposable
         }
 
         tall.AppendLine("wait 0.3\ndump s16.json");
-        Play("tall", 30, tall.ToString());
+        Play("tall", 30, tall.ToString(), window);
         Steps(("s13", 13), ("s13-claim", 13), ("s14", 14), ("s16", 16));
         Assert.Equal(5, Read("s13-claim.json").Dia - Read("s13.json").Dia);
         Assert.Contains(Enumerable.Range(0, 22).Select(i => Read(Numbered("k", i))), d => d.Balances["tutorialNum"] == 15 && d.Texts.ContainsKey(Lifted + "SkillBt0/Icon"));
@@ -131,7 +135,7 @@ public sealed class TutorialWindowTests : IDisposable
 
         for (var run = 0; run < 4 && Read(Numbered("t", 23), missing: true).Floor < 20; run++)
         {
-            Play("twenty", 30, twenty.ToString());
+            Play("twenty", 30, twenty.ToString(), window);
         }
 
         var reached = Read(Numbered("t", 23));
@@ -168,7 +172,7 @@ public sealed class TutorialWindowTests : IDisposable
             dump s22.json
             wait 2
             dump end.json
-            """);
+            """, window);
         Assert.DoesNotContain(Bubble, Read("s17.json").Texts.Keys);
         Steps(("s17", 17), ("s18", 18), ("s18-sale", 18), ("s19", 19), ("s20", 20), ("s21", 21), ("s22", 22));
         Assert.Contains(Lifted + "SellBuildingFrame/SellButton", Read("s18-sale.json").Texts.Keys);
@@ -182,7 +186,7 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.Equal(upgraded.Dia + 5, end.Dia);
         Assert.Equal((22, 1), (end.Balances["tutorialNum"], end.Balances["tutorial"]));
         Assert.DoesNotContain(end.Texts.Keys, path => path.StartsWith("Tutorial", StringComparison.Ordinal));
-        CopyShots("step1", "step2", "step7_2", "step9", "step9_1", "step17", "step10-list", "step11", "step11_1", "step13", "step18", "step20", "step21");
+        CopyShots(window, "step1", "step2", "step7_2", "step9", "step9_1", "step17", "step10-list", "step11", "step11_1", "step13", "step18", "step20", "step21");
     }
 
     [Fact]
@@ -204,7 +208,7 @@ public sealed class TutorialWindowTests : IDisposable
             click ScreenScroll/Tower/Grid/0/1/FloorBt
             wait 0.5
             dump opened.json
-            """);
+            """, ShotWindow.Default);
 
         var stored = Read("stored.json");
         Assert.Equal(6, stored.Balances["tutorialNum"]);
@@ -223,11 +227,11 @@ public sealed class TutorialWindowTests : IDisposable
         }
     }
 
-    private void Play(string data, int timeScale, string script)
+    private void Play(string data, int timeScale, string script, string window)
     {
         var file = data + ".txt";
         File.WriteAllText(Path.Combine(folder, file), script + "\nquit\n");
-        var run = ProgramRun.Start(folder, ["--window", ShotWindow.Size, "--seed", "3", "--time-scale", timeScale.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        var run = ProgramRun.Start(folder, ["--window", window, "--seed", "3", "--time-scale", timeScale.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--script", file, "--data-dir", Path.Combine(folder, data == "six" ? "six" : "game")]);
         Assert.True(run.ExitCode == 0, data + ": exit code " + run.ExitCode + "\n" + run.Output);
     }
@@ -240,8 +244,8 @@ public sealed class TutorialWindowTests : IDisposable
             : ProgramDump.Read(Path.Combine(folder, dump));
 
     // With SKYRISE_DOCS set to a folder, the screenshots of the walk are kept there for the documentation, named by
-    // the window size (SKYRISE_SHOTS_WINDOW).
-    private void CopyShots(params string[] shots)
+    // the window size.
+    private void CopyShots(string window, params string[] shots)
     {
         if (Environment.GetEnvironmentVariable("SKYRISE_DOCS") is not { Length: > 0 } docs)
         {
@@ -250,7 +254,7 @@ public sealed class TutorialWindowTests : IDisposable
 
         foreach (var shot in shots)
         {
-            File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "tutorial-" + shot + "-" + ShotWindow.Size + ".png"), overwrite: true);
+            File.Copy(Path.Combine(folder, shot + ".png"), Path.Combine(docs, "tutorial-" + shot + "-" + window + ".png"), overwrite: true);
         }
     }
 }
