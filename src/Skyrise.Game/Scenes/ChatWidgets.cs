@@ -67,7 +67,7 @@ internal static class ChatWidgets
         var channel = Caption(view, "ChannelName", "", FontSizes.Large, -190, header, 280, 50, UIColor.White, HorizontalAlign.Left, depth: 3);
         channel.Effect = LabelEffect.Outline;
         channel.EffectColor = HudOutline;
-        Button(view, "ChannelBt", "채팅방", 60, header, 150, 70, chat.OpenChannelObj, depth: 3);
+        Button(view, "ChannelBt", "채팅방", 45, header, 150, 70, chat.OpenChannelObj, depth: 3);
         var colourButton = Button(view, "ColorBt", "색상", 180, header, 110, 70, chat.OpenChooseTextColor, depth: 3).GameObject;
         colourButton.SetActive(false);
         Button(view, "CloseBt", "닫기", 290, header, 100, 70, chat.ChatBt, depth: 3);

@@ -125,6 +125,14 @@ internal static class ScreenStates
             game.StartRunning();
             game.Click("ChatArea/CloseChat");
         },
+        ["chat open with the colour choice"] = game =>
+        {
+            game.Preferences.SetInt("firstChat", 1);
+            game.Preferences.SetInt("textColorLv", 7);
+            game.StartRunning();
+            game.Click("ChatArea/CloseChat");
+            Assert.True(game.IsShown("ChatArea/OpenChat/ColorBt"));
+        },
     };
 
     public static readonly IReadOnlyDictionary<string, Action<MainGame>> Windows = new Dictionary<string, Action<MainGame>>
