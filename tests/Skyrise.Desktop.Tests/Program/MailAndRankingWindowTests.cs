@@ -132,6 +132,6 @@ public sealed class MailAndRankingWindowTests() : ServerDataFolder("mailrank")
         if (Environment.GetEnvironmentVariable(ShotsVariable) is not { Length: > 0 } keep)
             return;
         foreach (var shot in Directory.GetFiles(Folder, "*.png"))
-            File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
+            File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot).Replace(ShotWindow.Default, ShotWindow.Size, StringComparison.Ordinal)), overwrite: true);
     }
 }

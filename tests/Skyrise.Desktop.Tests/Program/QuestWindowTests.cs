@@ -57,7 +57,7 @@ public sealed class QuestWindowTests() : ServerDataFolder("quest")
         Assert.DoesNotContain(ProgramDump.Read(Path.Combine(Folder, "closed.json")).Texts.Keys, p => p.StartsWith(Window, StringComparison.Ordinal));
         if (Environment.GetEnvironmentVariable("SKYRISE_DOCS") is { Length: > 0 } docs)
         {
-            File.Copy(Path.Combine(Folder, "quest-window.png"), Path.Combine(docs, "quest-window-540x960.png"), overwrite: true);
+            File.Copy(Path.Combine(Folder, "quest-window.png"), Path.Combine(docs, "quest-window-" + ShotWindow.Size + ".png"), overwrite: true);
         }
     }
 
