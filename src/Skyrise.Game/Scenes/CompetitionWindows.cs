@@ -73,7 +73,8 @@ internal static partial class CompetitionWindows
             pictures[i] = Picture(back.GameObject, "Icon", CompetitionWorkers.EmptySlot, 0, 0, 104, 104, depth: 4);
         }
 
-        Picture(panel, "InfoBack", MainSprites.PanelRow, 0, 102, 560, 214, depth: 2, sliced: true);
+        // Deep enough that the last line stands clear of the border.
+        Picture(panel, "InfoBack", MainSprites.PanelRow, 0, 96, 560, 226, depth: 2, sliced: true);
         var workloads = new Label[3];
         for (var i = 0; i < 3; i++)
             workloads[i] = Caption(panel, "SlotWorkload" + Text(i), "", FontSizes.Small, 0, 182 - (30 * i), 520, 30, Ink, HorizontalAlign.Left, depth: 3);
