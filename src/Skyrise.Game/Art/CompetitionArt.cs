@@ -9,8 +9,8 @@ namespace Skyrise.Game.Art;
 /// </summary>
 internal static class CompetitionArt
 {
-    // Walls are painted at half size and drawn at 400 × 256.
-    private const float W = 200;
+    // Walls are painted at half size and drawn at 560 × 256.
+    private const float W = 280;
     private const float H = 128;
 
     private static readonly ArtColor Mortar = ArtColor.FromHex("E9DFD3");
@@ -71,9 +71,8 @@ internal static class CompetitionArt
     private static void Marble(Painter p, ArtColor stone, ArtColor vein)
     {
         p.Fill(ArtShape.RoundedRect(0, 0, W, H, 0), ArtPaint.Vertical(0, stone.Lighter(0.3f), H, stone.Darker(0.06f)));
-        for (var panel = 0; panel < 4; panel++)
+        for (var x = 0f; x < W; x += 50)
         {
-            var x = panel * 50f;
             p.Fill(ArtShape.Line(x + 6, 18, x + 30, 60, 1.4f), vein.WithAlpha(120));
             p.Fill(ArtShape.Line(x + 30, 60, x + 22, 96, 1.1f), vein.WithAlpha(100));
             p.Fill(ArtShape.Line(x + 40, 30, x + 48, 110, 0.9f), vein.WithAlpha(70));
@@ -87,9 +86,8 @@ internal static class CompetitionArt
     private static void Glass(Painter p, ArtColor pane, ArtColor mullion)
     {
         p.Fill(ArtShape.RoundedRect(0, 0, W, H, 0), mullion);
-        for (var column = 0; column < 5; column++)
+        for (var x = 5f; x + 34 <= W; x += 39)
         {
-            var x = 5 + (column * 39f);
             p.Fill(ArtShape.RoundedRect(x, 8, 34, 50, 2), ArtPaint.Vertical(8, pane.Lighter(0.35f), 58, pane));
             p.Fill(ArtShape.RoundedRect(x, 64, 34, 50, 2), ArtPaint.Vertical(64, pane.Lighter(0.25f), 114, pane.Darker(0.1f)));
             p.Fill(ArtShape.Line(x + 6, 52, x + 26, 14, 3), ArtColor.White.WithAlpha(90));
@@ -130,8 +128,8 @@ internal static class CompetitionArt
         p.Fill(ArtShape.RoundedRect(8, 10, W - 16, H - 20, 4), ArtColor.FromHex("5FB3E6").WithAlpha(60));
         for (var x = 8f; x <= W - 8; x += 46)
             p.FillBordered(ArtShape.RoundedRect(x - 3, 4, 6, H - 8, 2), pole, pole.Darker(0.4f), 1);
-        for (var i = 0; i < 4; i++)
-            p.Fill(ArtShape.Line(8 + (i * 46), 12, 54 + (i * 46), H - 14, 1.6f), pole.WithAlpha(170));
+        for (var x = 8f; x + 46 <= W - 8; x += 46)
+            p.Fill(ArtShape.Line(x, 12, x + 46, H - 14, 1.6f), pole.WithAlpha(170));
         p.FillBordered(ArtShape.RoundedRect(2, H - 16, W - 4, 10, 2), plank, plank.Darker(0.4f), 1.5f);
         p.FillBordered(ArtShape.RoundedRect(2, 54, W - 4, 8, 2), plank, plank.Darker(0.4f), 1.5f);
         for (var x = 14f; x < W - 10; x += 26)

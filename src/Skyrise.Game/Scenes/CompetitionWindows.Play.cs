@@ -17,10 +17,15 @@ internal static partial class CompetitionWindows
 
     private const int PlayDepth = 58;
     private const int EndDepth = 62;
-    private const float TowerX = -90;
+    // The tower is as wide as the floor its crew walks, and stands left of the bubble column as far as the crew's
+    // workloads stay on screen.
+    private const float TowerX = -50;
     private const float TowerY = 40;
-    private const float PieceWidth = 400;
+    private const float PieceWidth = 560;
     private const float PieceHeight = 256;
+
+    // The counts stand over the crew's heads, where their workloads pass only while the tower rolls.
+    private const float CountY = 270;
 
     public static CompetitionPlayWindows BuildPlay(Scene scene, CompetitionPlayHandler play, BubbleColumn column, IRandomSource random)
     {
@@ -41,15 +46,15 @@ internal static partial class CompetitionWindows
         bar.Foreground = fill;
         var sliderText = LandmarkPlayWidgets.Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 520, 36, UIColor.White, depth: 12));
         var remain = LandmarkPlayWidgets.Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
-        var count = LandmarkPlayWidgets.Outlined(Caption(root, "CountTime", "", FontSizes.Huge, TowerX, 160, 260, 90, Hex("FFE066"), depth: 30));
+        var count = LandmarkPlayWidgets.Outlined(Caption(root, "CountTime", "", FontSizes.Huge, TowerX, CountY, 260, 90, Hex("FFE066"), depth: 30));
 
-        var frame = Node(root, LandmarkPlayWidgets.ColumnName, 262, -20);
-        var pool = Node(root, "Pool", 262, 0);
+        var frame = Node(root, LandmarkPlayWidgets.ColumnName, LandmarkPlayWidgets.ColumnX, -20);
+        var pool = Node(root, "Pool", LandmarkPlayWidgets.ColumnX, 0);
         pool.SetActive(false);
-        var iconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, -268, 470, 110, 110, depth: 12);
+        var iconFrame = Picture(root, "WorkIcon", MissionSprites.IconFrame, LandmarkPlayWidgets.IconX, 470, 110, 110, depth: 12);
         var icon = Picture(iconFrame.GameObject, "Icon", SuperWorkerIcon0, 0, 4, 84, 84, depth: 13);
         var workload = LandmarkPlayWidgets.Outlined(Caption(iconFrame.GameObject, "Workload", "", FontSizes.Body, 0, -72, 200, 36, UIColor.White, depth: 13));
-        var factor = LandmarkPlayWidgets.Outlined(Caption(root, "Factor", "", FontSizes.Title, TowerX, 400, 220, 60, Hex("FFE066"), depth: 30));
+        var factor = LandmarkPlayWidgets.Outlined(Caption(root, "Factor", "", FontSizes.Title, 0, 400, 220, 60, Hex("FFE066"), depth: 30));
         factor.GameObject.SetActive(false);
         column.Connect(play, BubbleColumnStyle.Competition, new BubbleColumn.Widgets(
             frame, pool, new Template(LandmarkPlayWidgets.Bubble), LandmarkPlayWidgets.Bursts(frame), iconFrame, icon, workload, factor));
@@ -61,9 +66,9 @@ internal static partial class CompetitionWindows
         Button(popup, "CloseButton", "확인", 0, ButtonRowY(height), 240, 84, play.CloseEndGamePopupObj, depth: 3);
         ClosedByBack(popup, play.CloseEndGamePopupObj);
         root.SetActive(false);
-        return new CompetitionPlayWindows(root, popup, text,
-            new CompetitionTower(play, new Template(Floor), floors, construction),
-            new CompetitionCrew(new Template(LandmarkPlayWidgets.Figure), construction, random),
+        var crew = new CompetitionCrew(new Template(LandmarkPlayWidgets.Figure), construction, random,
+            [LandmarkPlayWidgets.ColumnStrip, count.WorldRect, factor.WorldRect, workload.WorldRect]);
+        return new CompetitionPlayWindows(root, popup, text, new CompetitionTower(play, new Template(Floor), floors, construction, crew), crew,
             new CompetitionPlayReadouts(bar, sliderText, remain, count));
     }
 
@@ -78,8 +83,8 @@ internal static partial class CompetitionWindows
         var frame = Picture(obj, "Frame", CompetitionSprites.FloorFrame, 0, 0, PieceWidth, PieceHeight, depth: 3);
         Sprite[] windows =
         [
-            Picture(obj, "Window0", CompetitionSprites.FloorWindow, -110, 16, 80, 104, depth: 4),
-            Picture(obj, "Window1", CompetitionSprites.FloorWindow, 110, 16, 80, 104, depth: 4),
+            Picture(obj, "Window0", CompetitionSprites.FloorWindow, -150, 16, 80, 104, depth: 4),
+            Picture(obj, "Window1", CompetitionSprites.FloorWindow, 150, 16, 80, 104, depth: 4),
         ];
         var plate = Picture(obj, "Plate", CompetitionSprites.FloorPlate, 0, -84, 150, 54, depth: 5);
         var number = LandmarkPlayWidgets.Outlined(Caption(plate.GameObject, "Number", "", FontSizes.Large, 0, 2, 140, 46, UIColor.White, depth: 6));

@@ -19,14 +19,19 @@ internal static class LandmarkPlayWidgets
     public const string ColumnName = "Column";
     public const string BubbleName = "Bubble";
 
+    /// <summary>Where a play's bubble column stands, at the right edge.</summary>
+    public const float ColumnX = 262;
+
+    /// <summary>Where a play's pop shows its worker icon and workload, at the left edge with their texts on screen.</summary>
+    public const float IconX = -255;
+
     // Above the guild windows and their popups, below the guild's message popup.
     private const int Depth = 60;
     private const int BurstCount = 10;
-    private const float ColumnX = 262;
     private const float BubbleSize = 112;
 
-    // The pop's worker icon, its workload and factor in one column at the left edge, their texts on screen.
-    private const float IconX = -255;
+    /// <summary>The strip of the screen the column's bubbles fall through, which the figures' labels keep clear of.</summary>
+    public static readonly UIRect ColumnStrip = new(ColumnX - (BubbleSize / 2), -640, BubbleSize, 1280);
 
     /// <summary>What the play and its clock take once the screen is built.</summary>
     internal sealed record Built(PlayManager.Widgets Play, BubbleHandler.Widgets Clock);
@@ -48,8 +53,7 @@ internal static class LandmarkPlayWidgets
         var sliderTx = Outlined(Caption(slider.GameObject, "SliderTx", "", FontSizes.Body, 0, 2, 520, 36, UIColor.White, depth: 12));
         var remainTime = Outlined(Caption(root, "RemainTime", "", FontSizes.Large, 0, 520, 400, 44, UIColor.White, depth: 12));
         var countTime = Outlined(Caption(root, "CountTime", "", FontSizes.Huge, -80, 120, 200, 90, Hex("FFE066"), depth: 30));
-        var columnStrip = new UIRect(ColumnX - (BubbleSize / 2), -640, BubbleSize, 1280);
-        var clock = new BubbleHandler.Widgets(root, new Template(LandmarkFigure), Node(root, "Figures", 0, 0), columnStrip, remainTime, countTime);
+        var clock = new BubbleHandler.Widgets(root, new Template(Figure), Node(root, "Figures", 0, 0), ColumnStrip, remainTime, countTime);
 
         var frame = Node(root, ColumnName, ColumnX, -20);
         var pool = Node(root, "Pool", ColumnX, 0);
@@ -154,16 +158,12 @@ internal static class LandmarkPlayWidgets
         image.Pivot = Pivot.Bottom;
         var animation = obj.AddComponent<FrameAnimation>();
         animation.FramesPerSecond = 4;
-        figure.Connect(image, animation, Outlined(Caption(obj, "Workload", "", FontSizes.Small, 0, 140, 110, 30, UIColor.White, depth: 9)));
-        return obj;
-    }
+        var workload = Outlined(Caption(obj, "Workload", "", FontSizes.Small, 0, 140, 110, 30, UIColor.White, depth: 9));
 
-    // A landmark figure's label is as wide as its number: the figures roam, and their labels give way to each
-    // other only where the numbers meet.
-    private static GameObject LandmarkFigure()
-    {
-        var obj = Figure();
-        obj.GetComponent<Landmark_Worker>()!.workloadTx.Overflow = LabelOverflow.ResizeFreely;
+        // As wide as its number: the figures walk where they like, and their labels give way to each other only
+        // where the numbers meet.
+        workload.Overflow = LabelOverflow.ResizeFreely;
+        figure.Connect(image, animation, workload);
         return obj;
     }
 

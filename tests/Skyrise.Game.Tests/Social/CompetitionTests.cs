@@ -1,5 +1,8 @@
+using System.Numerics;
 using Skyrise.Game.Social.Competition;
+using Skyrise.Game.Social.Guild;
 using Skyrise.Game.Tests.Core.Support;
+using Skyrise.Game.Workforce;
 using Skyrise.Protocol;
 using C = Skyrise.Protocol.SoCompetitionCommands;
 using P = Skyrise.Protocol.SoCompetitionPlay;
@@ -173,39 +176,67 @@ public class CompetitionTests
         Assert.Equal("대회 기간이 아닙니다.", game.Text("CompetitionMessage/Message"));
     }
 
-    // Neither two figures of the crew nor two of their workload labels cover each other.
-    [Theory]
-    [InlineData(2, 3, 5)]
-    [InlineData(6, 8, 7)]
-    [InlineData(11, 8, 6)]
-    public void TheCrewStandsApartWithItsWorkloadsReadable(int first, int second, int third)
+    [Fact]
+    public void TheFiguresStartSideBySideAndThenWalkAlongTheWholeFloorAtTheirOwnHeights()
     {
         foreach (var kind in new[] { 6, 8, 11 })
             V.SuperWorkerCount.Write(game.Preferences, kind, 1);
         OpenLobby();
-        foreach (var kind in new[] { first, second, third })
-            Handler.SelectWorker(kind);
-        Play.StartGame(Handler.selectedWorkerNumsArr, 12, 0);
 
-        // From the first second of work to the play's end, every few steps of the walk.
-        game.Host.RunFor(2.5);
-        for (var t = 0; t < 11; t++)
+        // Where each figure stands between its walks, over six plays of two trios in turn.
+        var stands = new List<(int Kind, Vector2 At)>();
+        foreach (var trio in Enumerable.Repeat(new[] { new[] { 2, 3, 5 }, [6, 8, 11] }, 3).SelectMany(t => t))
         {
-            game.Host.RunFor(2.5);
-            CheckCrewApart();
+            foreach (var kind in trio)
+                Handler.SelectWorker(kind);
+            Play.StartGame(Handler.selectedWorkerNumsArr, 12, 0);
+            var figures = Play.workerAni;
+            Assert.Equal(trio.Select((k, i) => new Vector2(-200 + (50 * i), SuperWorkerLook.PositionY(k))), figures.Select(f => f.GameObject.LocalPosition));
+
+            var walking = figures.Select(_ => true).ToArray();
+            while (Play.IsPlaying)
+            {
+                game.Host.RunFor(0.1);
+                for (var i = 0; i < figures.Count; i++)
+                {
+                    var code = figures[i].workerNum;
+                    Assert.Equal(SuperWorkerLook.PositionY(trio[i]), figures[i].GameObject.LocalPosition.Y, 0.01);
+                    var stood = figures[i].workerAni.NamePrefix == LandmarkFigures.SpriteName(code, true, 0)
+                        || figures[i].workerAni.NamePrefix == LandmarkFigures.SpriteName(code, true, 1);
+                    if (stood && walking[i])
+                        stands.Add((trio[i], figures[i].GameObject.LocalPosition));
+                    walking[i] = !stood;
+                }
+            }
         }
+
+        var xs = stands.Select(s => s.At.X).ToList();
+        Assert.All(xs, x => Assert.InRange(x, -270, 270));
+        Assert.True(stands.Count >= 30 && xs.Min() < -200 && xs.Max() > 200, "the figures stood at " + string.Join(" ", stands));
     }
 
-    private void CheckCrewApart()
+    [Fact]
+    public void TheCrewWalksAndThePopsShowWithNoTextOrControlOfThePlayCoveringAnother()
     {
-        var figures = Play.workerAni.Select(f => f.workerImg).ToList();
-        var workloads = Play.workerAni.Select(f => f.workloadTx).ToList();
-        Assert.All(figures.Concat<Engine.UI.Widget>(workloads), w => Assert.True(w.IsVisible, w.GameObject.Path));
-        foreach (var group in new[] { figures.Cast<Engine.UI.Widget>().ToList(), workloads.Cast<Engine.UI.Widget>().ToList() })
+        foreach (var kind in new[] { 8, 11 })
+            V.SuperWorkerCount.Write(game.Preferences, kind, 1);
+        OpenLobby();
+        foreach (var kind in new[] { 8, 11, 3 })
+            Handler.SelectWorker(kind);
+
+        // A floor a second, so the tower rolls under the crew all play long, and a group popped now and then.
+        Play.StartGame(Handler.selectedWorkerNumsArr, 12, 1e9);
+        var labels = Play.workerAni.Select(f => f.workloadTx).ToList();
+        var watch = new PlayScreenWatch(game, "CompetitionPlay", Play.GameObject.GetComponent<BubbleColumn>()!, labels)
         {
-            for (var i = 1; i < group.Count; i++)
-                Assert.False(group[i - 1].WorldRect.Overlaps(group[i].WorldRect), group[i].GameObject.Path);
-        }
+            Rolling = "Tower/Floors/",
+            KeptClear = ["CountTime", "Factor", "WorkIcon/Workload"],
+        };
+        watch.WhilePlaying(() => Play.IsPlaying);
+
+        Assert.True(watch.PopShown);
+        Assert.True(Play.floor >= 12 + P.PlaySeconds, Play.floor.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(labels.Count, watch.WorkloadsShown);
     }
 
     [Fact]

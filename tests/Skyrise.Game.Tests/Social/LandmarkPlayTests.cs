@@ -263,71 +263,20 @@ public class LandmarkPlayTests
         Run(WholeCrew);
         Guild.StartBubbleGame(0, 50_000);
         var labels = Play.bubbleHandler.workerAni.Select(f => f.workloadTx).ToList();
-        var shownOnce = new HashSet<Label>();
+        var watch = new PlayScreenWatch(game, "LandmarkPlay", Column, labels);
 
-        // From the first shown workloads to the play's end, the column filling up and a group popped now and then.
+        // From the first shown workloads to the play's end, the column filling up.
         game.Host.RunFor(1.2);
-        var popShown = false;
-        for (var step = 0; Play.bubbleHandler.IsPlaying; step++)
-        {
-            if (step % 15 == 14 && Column.frameList.Count > 0)
-                Column.Return_Group(0);
+        watch.WhilePlaying(() => Play.bubbleHandler.IsPlaying);
 
-            CheckNothingCovered();
-            CheckOnlyCoveredLabelsGiveWay(labels);
-            shownOnce.UnionWith(labels.Where(l => l.IsVisible));
-            popShown |= Column.workloadConstTx.IsVisible && Column.worker_workloadTx.IsVisible;
-            game.Host.RunFor(0.1);
-        }
-
-        Assert.True(popShown);
-        Assert.Equal(labels.Count, shownOnce.Count);
-    }
-
-    // A label not drawn during the play lies where a drawn label or the bubble column is.
-    private void CheckOnlyCoveredLabelsGiveWay(List<Label> labels)
-    {
-        var drawn = labels.Where(l => l.IsVisible).Select(l => l.WorldRect)
-            .Concat(Column.frameList.Select(b => b.GetComponent<Widget>()!.WorldRect)).ToList();
-        foreach (var label in labels.Where(l => l.GameObject.ActiveInHierarchy && !l.IsVisible))
-        {
-            var r = label.WorldRect;
-            var near = new UIRect(r.X - 8, -640, r.Width + 16, 1280);
-            Assert.True(drawn.Any(d => d.Overlaps(new UIRect(r.X - 8, r.Y - 8, r.Width + 16, r.Height + 16))) || near.Overlaps(ColumnStrip),
-                $"{label.Text} at {r} gave way to nothing");
-        }
-    }
-
-    // The bubble column's bubbles, from the top of the screen to its bottom.
-    private UIRect ColumnStrip
-    {
-        get
-        {
-            var bubble = Column.poolingList.Concat(Column.frameList).First().GetComponent<Widget>()!;
-            var x = game.Scene.Find("LandmarkPlay/Column")!.WorldPosition.X;
-            return new UIRect(x - (bubble.Width / 2), -640, bubble.Width, 1280);
-        }
+        Assert.True(watch.PopShown);
+        Assert.Equal(labels.Count, watch.WorkloadsShown);
     }
 
     private static void WholeCrew(MainGame g)
     {
         for (var kind = 0; kind < SoLandmarkPlay.CountedKinds; kind++)
             V.SuperWorkerCount.Write(g.Preferences, kind, 1);
-    }
-
-    private void CheckNothingCovered()
-    {
-        var shown = ScreenEntries.Collect(game.Scene)
-            .Where(e => e.Kind != ScreenEntry.Figure && e.Path.StartsWith("LandmarkPlay/", StringComparison.Ordinal) && e.Path != "LandmarkPlay/Back")
-            .Select(e => e.Object.GetComponent<Widget>()!)
-            .ToList();
-        for (var i = 0; i < shown.Count; i++)
-        {
-            var r = shown[i].WorldRect;
-            Assert.True(r.X >= -360 && r.XMax <= 360 && r.Y >= -640 && r.YMax <= 640, $"{shown[i].GameObject.Path} {r}");
-            for (var j = i + 1; j < shown.Count; j++)
-                Assert.False(r.Overlaps(shown[j].WorldRect), $"{shown[i].GameObject.Path} {r} under {shown[j].GameObject.Path} {shown[j].WorldRect}");
-        }
     }
 
     [Fact]

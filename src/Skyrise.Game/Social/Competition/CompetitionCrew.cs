@@ -8,16 +8,19 @@ using P = Skyrise.Protocol.SoCompetitionPlay;
 
 namespace Skyrise.Game.Social.Competition;
 
-/// <summary>The play's three worker figures on the scaffold, made at the first play, each showing its kind's workload.</summary>
-public sealed class CompetitionCrew(Template workerAniPrefab, GameObject constructionObj, IRandomSource random)
+/// <summary>
+/// The play's three worker figures on the scaffold, made at the first play, each showing its kind's workload. They
+/// walk to and fro along the whole floor, and where their workloads meet, or one lies under the bubble column or
+/// where the play writes its own texts (<paramref name="clearOf"/>, in world units), it gives way.
+/// </summary>
+public sealed class CompetitionCrew(Template workerAniPrefab, GameObject constructionObj, IRandomSource random, UIRect[] clearOf)
 {
-    // The three figures stand spread over the scaffold, each walking a little in its own lane so that neither the
-    // figures nor the workloads above them come over each other; a figure wider than its lane is drawn smaller.
-    private const float FigureSpacing = 140;
-    private const float LaneSway = 8;
-    private const float FigureRoom = FigureSpacing - (2 * LaneSway) - 4;
+    // The figures start side by side at the floor's left, each at its kind's height.
+    private const float FirstX = -200;
+    private const float FigurePitch = 50;
 
     private readonly List<Landmark_Worker> workerAni = new(P.Slots);
+    private FigureLabels? labels;
 
     public IReadOnlyList<Landmark_Worker> Figures => workerAni;
 
@@ -38,13 +41,12 @@ public sealed class CompetitionCrew(Template workerAniPrefab, GameObject constru
             figure.workerNum = kind + 1;
             figure.workload = CompetitionWorkers.IsKind(kind) ? workloads[kind] : 0;
             figure.Display();
-            var size = figure.workerImg.Size;
-            if (size.X > FigureRoom)
-                figure.workerImg.Size = size * (FigureRoom / size.X);
             figure.WorkloadTx();
-            figure.PlaceInLane(FigureSpacing * (i - 1), LaneSway, SuperWorkerLook.PositionY(kind));
+            figure.PlaceOnGround(new Vector2(FirstX + (FigurePitch * i), SuperWorkerLook.PositionY(kind)));
             figure.GameObject.SetActive(false);
         }
+
+        labels ??= new FigureLabels([.. workerAni.Select(f => f.workloadTx)], clearOf);
     }
 
     public void StartWalking()
@@ -64,7 +66,12 @@ public sealed class CompetitionCrew(Template workerAniPrefab, GameObject constru
             figure.workloadTx.GameObject.SetActive(false);
             figure.workloadTx.GameObject.SetActive(true);
         }
+
+        GiveWay();
     }
+
+    /// <summary>The workloads that meet each other, the column or the play's texts give way, as the figures walk and the tower rolls.</summary>
+    public void GiveWay() => labels?.GiveWay();
 
     public void Hide()
     {

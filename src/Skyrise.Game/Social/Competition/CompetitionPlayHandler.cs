@@ -75,6 +75,13 @@ public sealed class CompetitionPlayHandler : Component, IBubbleColumnHost
         readouts = playWindows.Readouts;
     }
 
+    // The figures walk on between the seconds that show their workloads.
+    protected override void Update(float dt)
+    {
+        if (windows.GameWindow.ActiveSelf)
+            crew.GiveWay();
+    }
+
     public bool GetPlayTime() => playTime > 0;
 
     public int WorkerCode(int slot) => competitionHandler.selectedWorkerNumsArr[slot];

@@ -7,9 +7,10 @@ namespace Skyrise.Game.Social.Competition;
 
 /// <summary>
 /// The play's tower view: a ring of three floor pieces with the floor under construction on top, the crew's
-/// scaffold above them, and the roll that brings the tower down a floor at a time.
+/// scaffold above them, and the roll that brings the tower down a floor at a time. The crew's workloads give way
+/// wherever the scaffold takes them.
 /// </summary>
-public sealed class CompetitionTower(Component owner, Template floorPrefab, GameObject background, GameObject constructionObj)
+public sealed class CompetitionTower(Component owner, Template floorPrefab, GameObject background, GameObject constructionObj, CompetitionCrew crew)
 {
     private const double RollStep = 0.02;
     private const float PieceHeight = 256;
@@ -127,6 +128,8 @@ public sealed class CompetitionTower(Component owner, Template floorPrefab, Game
                 constructionObj.LocalPosition -= new Vector2(0, RollCrew);
             }
 
+            crew.GiveWay();
+
             yield return Wait.Seconds(RollStep);
         }
     }
@@ -153,5 +156,9 @@ public sealed class CompetitionTower(Component owner, Template floorPrefab, Game
         piece.GameObject.LocalPosition = new Vector2(0, y);
     }
 
-    private void MoveCrew(float y) => constructionObj.LocalPosition = new Vector2(0, y);
+    private void MoveCrew(float y)
+    {
+        constructionObj.LocalPosition = new Vector2(0, y);
+        crew.GiveWay();
+    }
 }

@@ -167,7 +167,7 @@ public sealed class BubbleHandler : Component, IBubbleColumnHost
             figures[b] = figure;
         }
 
-        figureLabels = new FigureLabels([.. figures.Select(f => f.workloadTx)], widgets.ColumnStrip);
+        figureLabels = new FigureLabels([.. figures.Select(f => f.workloadTx)], [widgets.ColumnStrip]);
     }
 
     private IEnumerator<Wait> Play()

@@ -3,10 +3,10 @@ using Skyrise.Engine.UI;
 namespace Skyrise.Game.Social.Guild;
 
 /// <summary>
-/// The workload labels over the figures roaming a landmark's ground. Where two figures meet, the label of the one
-/// drawn behind gives way to the one drawn over it, and a label under the bubble column gives way to the bubbles,
-/// until its figure walks clear: what is shown stays readable and the bubbles stay free to tap. Giving way only
-/// stops the label being drawn; whether it is shown at all stays the play's.
+/// The workload labels over the figures walking a timed play's ground. Where two figures meet, the label of the one
+/// drawn behind gives way to the one drawn over it, and a label under the bubble column, or where the play writes
+/// its own texts, gives way to them, until its figure walks clear: what is shown stays readable and the bubbles
+/// stay free to tap. Giving way only stops the label being drawn; whether it is shown at all stays the play's.
 /// </summary>
 public sealed class FigureLabels
 {
@@ -14,15 +14,15 @@ public sealed class FigureLabels
     private const float Gap = 4;
 
     private readonly Label[] labels;
-    private readonly UIRect column;
+    private readonly UIRect[] keptClear;
     private readonly UIRect[] kept;
 
     /// <param name="figureLabels">The labels in the drawing order of their figures; the one drawn last keeps its place first.</param>
-    /// <param name="clearOf">The bubble column's strip, in world units.</param>
-    public FigureLabels(Label[] figureLabels, UIRect clearOf)
+    /// <param name="clearOf">The bubble column's strip and the places of the play's own texts, in world units.</param>
+    public FigureLabels(Label[] figureLabels, UIRect[] clearOf)
     {
         labels = figureLabels;
-        column = clearOf;
+        keptClear = clearOf;
         kept = new UIRect[figureLabels.Length];
     }
 
@@ -35,7 +35,9 @@ public sealed class FigureLabels
             if (!label.GameObject.ActiveInHierarchy)
                 continue;
             var rect = label.WorldRect;
-            var clear = !Near(rect, column);
+            var clear = true;
+            foreach (var place in keptClear)
+                clear &= !Near(rect, place);
             for (var k = 0; clear && k < count; k++)
                 clear = !Near(rect, kept[k]);
             label.Enabled = clear;

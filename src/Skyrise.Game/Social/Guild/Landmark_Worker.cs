@@ -12,26 +12,21 @@ namespace Skyrise.Game.Social.Guild;
 /// <summary>
 /// One walking worker figure of a timed play: it walks to a random spot for ten seconds, then stands in one of
 /// its two poses for three to six, until stopped. A landmark figure roams the landmark's ground; a competition
-/// figure walks along its row in a lane of its own, so the three workload labels never cover each other.
+/// figure walks to and fro along the floor under construction, at the height it stands.
 /// </summary>
 public sealed class Landmark_Worker : Component
 {
     private const float Walk = 10;
 
-    // From the top of a landmark figure to the middle of its label.
+    // From the top of a figure to the middle of its label.
     private const float OverHead = 18;
 
     private RoutineHandle? a;
     private RoutineHandle? ca;
 
-    // The landmark's ground the figures roam: any spot in it, drawn afresh for every walk.
+    // The ground the figures walk: any spot of the landmark's, anywhere along the competition floor.
     private static readonly Vector2 GroundMin = new(-270, -550);
     private static readonly Vector2 GroundMax = new(270, -280);
-
-    // Where along its row a competition figure walks: its lane's centre and half width.
-    private float laneCentre;
-    private float laneHalfWidth;
-    private bool roams;
 
     public Sprite workerImg { get; private set; } = null!;
 
@@ -56,22 +51,9 @@ public sealed class Landmark_Worker : Component
         workloadTx = workloadLabel;
     }
 
-    /// <summary>Stands the figure at its lane's centre on the row at <paramref name="y"/>; it walks within <paramref name="halfWidth"/> of that centre.</summary>
-    public void PlaceInLane(float centre, float halfWidth, float y)
-    {
-        roams = false;
-        laneCentre = centre;
-        laneHalfWidth = halfWidth;
-        GameObject.LocalPosition = new Vector2(centre, y);
-    }
-
-    /// <summary>
-    /// Stands a landmark figure, its kind already shown, at <paramref name="start"/> with its label just over its
-    /// head; each walk goes to any spot of the landmark's ground.
-    /// </summary>
+    /// <summary>Stands a figure, its kind already shown, at <paramref name="start"/> with its label just over its head.</summary>
     public void PlaceOnGround(Vector2 start)
     {
-        roams = true;
         GameObject.LocalPosition = start;
         workloadTx.GameObject.LocalPosition = new Vector2(0, workerImg.Size.Y + OverHead);
     }
@@ -92,7 +74,7 @@ public sealed class Landmark_Worker : Component
     public void StartAni()
     {
         if (a == null)
-            a = StartRoutine(Wander());
+            a = StartRoutine(Wander(roams: true));
     }
 
     public void StopAni() => StopRoutine(ref a);
@@ -100,7 +82,7 @@ public sealed class Landmark_Worker : Component
     public void StartAni_Competition()
     {
         if (ca == null)
-            ca = StartRoutine(Wander());
+            ca = StartRoutine(Wander(roams: false));
     }
 
     public void StopAni_Competition() => StopRoutine(ref ca);
@@ -115,16 +97,15 @@ public sealed class Landmark_Worker : Component
         spriteName = LandmarkFigures.Prefix[workerNum];
     }
 
-    // A stopped figure still finishes the tween it started.
-    private IEnumerator<Wait> Wander()
+    // A roaming figure goes anywhere on the ground, the other only along it. A stopped figure still finishes the
+    // tween it started.
+    private IEnumerator<Wait> Wander(bool roams)
     {
         while (true)
         {
             var here = GameObject.LocalPosition;
-            var to = roams
-                ? new Vector2(random.Range(GroundMin.X, GroundMax.X), random.Range(GroundMin.Y, GroundMax.Y))
-                : new Vector2(laneCentre + random.Range(-laneHalfWidth, laneHalfWidth), here.Y);
-            var x = to.X;
+            var x = random.Range(GroundMin.X, GroundMax.X);
+            var to = new Vector2(x, roams ? random.Range(GroundMin.Y, GroundMax.Y) : here.Y);
             workerAni.NamePrefix = LandmarkFigures.SpriteName(workerNum, false, random.Range(0, 2));
             TweenPosition.Begin(GameObject, Walk, to);
             workerImg.Flip = x - here.X < 0 ? SpriteFlip.None : SpriteFlip.Horizontally;
