@@ -319,6 +319,7 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     private void OnMoved()
     {
         site.ConstPosition(TowerRows.RowOf(rows.Floor));
+        rented.KeepLiftedRentBtOnItsFloor();
         atTop = range.IsAtTop();
     }
 

@@ -11,6 +11,9 @@ public sealed class RentedFloorsView
 
     private BuildingManager tenants = null!;
 
+    // The floor the rent button was last put on; it stays with that floor while the tutorial lifts it.
+    private GameObject? rentFloor;
+
     public RentedFloorsView(TowerRowPool pool, TowerScaffold site)
     {
         this.pool = pool;
@@ -54,6 +57,20 @@ public sealed class RentedFloorsView
         {
             button.SetParent(floorTrans);
             button.LocalPosition = Vector2.Zero;
+            rentFloor = floorTrans;
+        }
+    }
+
+    /// <summary>
+    /// The view moved: a rent button the tutorial lifted above its dimmer keeps standing on its floor, so the
+    /// fairy's 임대하기 does not stay behind where the floor was when she pointed at it.
+    /// </summary>
+    public void KeepLiftedRentBtOnItsFloor()
+    {
+        var button = tenants.rentBtObj;
+        if (button != null && rentFloor != null && button.Parent != rentFloor)
+        {
+            button.WorldPosition = rentFloor.WorldPosition;
         }
     }
 

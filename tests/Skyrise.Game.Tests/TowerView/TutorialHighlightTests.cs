@@ -66,6 +66,23 @@ public sealed class TutorialHighlightTests
         Assert.Equal(shown, control.ActiveSelf);
     }
 
+    // The view follows the tower up after the floor the fairy asks to let: her 임대하기 goes with that floor.
+    [Fact]
+    public void TheLiftedRentButtonStaysOnItsFloorWhileTheViewMoves()
+    {
+        var (s, tutorial) = Guided(0, 5);
+        var floor = s.View.ItemAt(2).GameObject;
+        s.View.RentBtDisplay();
+        s.Tenants.Tutorial_RentBt();
+
+        s.Scroll(-300);
+        s.Run(1);
+
+        var rent = s.Tenants.rentBtObj!;
+        Assert.Same(tutorial.tutorialObj, rent.Parent);
+        Assert.True(Vector2.Distance(floor.WorldPosition, rent.WorldPosition) < 0.01f, $"the button at {rent.WorldPosition}, its floor at {floor.WorldPosition}");
+    }
+
     private static (GameObject Control, Action Highlight, Action Back, GameObject Home) Case(
         GameObject control, Action highlight, Action back, GameObject home) => (control, highlight, back, home);
 
