@@ -273,6 +273,9 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
 
     private void FinishFloor()
     {
+        // A player who watched the site or the rent button keeps what to press next in view as the tower grows;
+        // one who scrolled away to other floors keeps looking there.
+        var watching = dynamicScroll.WatchesNextAction();
         Progress.RaiseFloor();
         Store.SaveFloor(floor);
         ConstructionView.ShowFloor(main.floorLb, floor);
@@ -293,6 +296,11 @@ public sealed class BuildHandler : Component, IConstruction, IConstructionSite
         Milestones.GiveSuperWorker();
         DisplaySkillButton();
         dynamicScroll.RentBtDisplay();
+        if (watching)
+        {
+            dynamicScroll.KeepNextActionInView();
+        }
+
         buildingManager.SellBuilding();
         Tutorials.AfterFloorFinished(floor);
         review.CheckReview();

@@ -136,6 +136,7 @@ public sealed partial class BuildingManager
         View.ShowGain(EffectFloatingPopulation_Value(office ? 1 : 0, office ? 0 : 1));
         dynamicScroll.DisplayRent();
         dynamicScroll.RentBtDisplay();
+        dynamicScroll.KeepNextActionInView();
         CloseRentNoticeObj();
     }
 
@@ -165,6 +166,7 @@ public sealed partial class BuildingManager
             CountTotals();
             View.ShowGain(EffectFloatingPopulation_Value(offices, aparts));
             dynamicScroll.RentBtDisplay();
+            dynamicScroll.KeepNextActionInView();
         }
 
         CloseRentNoticeObj();

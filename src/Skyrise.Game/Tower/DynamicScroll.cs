@@ -183,11 +183,12 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
 
     /// <summary>
     /// The construction display. A player watching the top of the tower keeps watching it: when the tower has
-    /// grown above the window, the view follows the scaffold up as far as the range allows.
+    /// grown above the window, the view follows the scaffold up as far as the range allows, unless it is on its
+    /// way to what the player presses next.
     /// </summary>
     public void ConstructDisplay()
     {
-        var follow = atTop;
+        var follow = atTop && !jumps.IsCentring;
         site.ConstructDisplay();
         if (follow && !range.IsAtTop())
         {
@@ -228,6 +229,12 @@ public sealed class DynamicScroll : Component, IShopFloorsInView, IIncomeSkillFl
     public void GoShopBt(int shopFloor) => jumps.GoShopBt(shopFloor);
     public void GoTopBt() => jumps.GoTopBt();
     public void OpenAtNextAction() => jumps.OpenAtNextAction();
+
+    /// <summary>The window shows the top of the tower, or what the player presses next.</summary>
+    public bool WatchesNextAction() => atTop || jumps.NextActionInView();
+
+    /// <summary>After the tower grew or a floor was let: what the player presses next comes into the window.</summary>
+    public void KeepNextActionInView() => jumps.KeepNextActionInView();
     public void GoBottomBt() => jumps.GoBottomBt();
     public void GoAnimalFloorBt() => jumps.GoAnimalFloorBt();
 

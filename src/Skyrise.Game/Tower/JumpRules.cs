@@ -18,6 +18,7 @@ public static class JumpRules
     /// <summary>A centring starts this long after its jump.</summary>
     public const float CentringDelay = 0.1f;
     private const float CentreTolerance = 0.08f * WorldUnit;
+    private const float ExactTolerance = 0.5f;
 
     // A target this many floors beyond the rows in use is too far to scroll to.
     private const int FarAbove = 21;
@@ -34,8 +35,45 @@ public static class JumpRules
     /// </summary>
     public const float MiddleAboveWindowBottom = 2.5f * DynamicScrollItem.FloorPitch;
 
+    /// <summary>How far the rent button reaches above and below its floor's middle.</summary>
+    public const float RentButtonReach = 56;
+
+    /// <summary>
+    /// How far above the top floor's middle the site reaches: the scaffold, the crew's start button and the
+    /// progress bar with its figure.
+    /// </summary>
+    public const float SiteReach = 340;
+
+    private const float HalfFloor = DynamicScrollItem.FloorPitch / 2;
+
     /// <summary>From this height the top floor, where the crew stands, is out of sight of the ground's view.</summary>
     public const int OpensAtTop = 3;
+
+    /// <summary>
+    /// The world height at which a centring leaves floor <paramref name="t"/> of a tower topped by floor
+    /// <paramref name="top"/>, in a window from <paramref name="windowBottom"/> to <paramref name="windowTop"/>: the
+    /// middle of the screen, but the lowest floors rest the ground on the window's bottom edge, and a floor near the
+    /// top stands low enough for the site above the top floor to stay under the window's top edge, where the floor
+    /// itself stays whole in the window so.
+    /// </summary>
+    public static float RestHeight(int t, int top, float windowBottom, float windowTop)
+    {
+        if (t <= LowestTarget)
+        {
+            return windowBottom + MiddleAboveWindowBottom;
+        }
+
+        // Farther down the site is out of sight whatever the view does, and the floor takes the middle.
+        return SiteFitsAbove(t, top, windowBottom, windowTop) ? Math.Min(0, UnderSite(t, top, windowTop)) : 0;
+    }
+
+    /// <summary>Whether floor <paramref name="t"/> and the site over the top floor fit in the window together.</summary>
+    public static bool SiteFitsAbove(int t, int top, float windowBottom, float windowTop) =>
+        UnderSite(t, top, windowTop) >= windowBottom + HalfFloor;
+
+    // The height of floor t's middle with the site's top on the window's top edge.
+    private static float UnderSite(int t, int top, float windowTop) =>
+        windowTop - SiteReach - ((top - t) * DynamicScrollItem.FloorPitch);
 
     /// <summary>The floor a scroll to <paramref name="t"/> centres.</summary>
     public static int ScrollTarget(int t) => t < 3 ? LowestTarget : t;
@@ -64,16 +102,17 @@ public static class JumpRules
 
     /// <summary>
     /// One centring step: the content move towards <paramref name="target"/> while the centred item shows
-    /// <paramref name="shown"/>, then towards the middle from <paramref name="offCentre"/>; null once it is there.
+    /// <paramref name="shown"/>, then towards its place from <paramref name="offCentre"/>; null once it is there.
+    /// A place at an end of the tower is reached <paramref name="exact"/>ly, so what it keeps in view stays in it.
     /// </summary>
-    public static float? CentringMove(int shown, int target, float offCentre)
+    public static float? CentringMove(int shown, int target, float offCentre, bool exact = false)
     {
         if (shown != target)
         {
             return shown < target ? -CentreStep : CentreStep;
         }
 
-        if (MathF.Abs(offCentre) <= CentreTolerance)
+        if (MathF.Abs(offCentre) <= (exact ? ExactTolerance : CentreTolerance))
         {
             return null;
         }

@@ -130,9 +130,9 @@ public sealed class TowerJumps
     /// </summary>
     public void OpenAtNextAction()
     {
-        if (tenants.rentCount > 0)
+        if (RentWaits)
         {
-            Jump(Math.Max(tenants.rentedFloor + 1, JumpRules.LowestTarget));
+            Jump(Math.Max(NextActionFloor, JumpRules.LowestTarget));
         }
         else if (rows.Floor >= JumpRules.OpensAtTop)
         {
@@ -143,6 +143,50 @@ public sealed class TowerJumps
             GoBottomBt();
         }
     }
+
+    /// <summary>
+    /// Whether the window shows what the player presses next: the rent button on the first floor waiting to be
+    /// let, with the crew's start button and progress bar over the top floor where both fit, else the crew.
+    /// </summary>
+    public bool NextActionInView()
+    {
+        var window = pool.Panel.WorldClipRect;
+        var site = pool.ShownItem(rows.Floor) is { } top && InWindow(top, JumpRules.SiteReach, window);
+        if (!RentWaits)
+        {
+            return site;
+        }
+
+        return pool.ShownItem(NextActionFloor) is { } rent && InWindow(rent, JumpRules.RentButtonReach, window)
+            && (site || !JumpRules.SiteFitsAbove(NextActionFloor, rows.Floor, window.Y, window.YMax));
+    }
+
+    /// <summary>
+    /// After the tower grew or a floor was let: when what the player presses next has left the window, the view
+    /// goes to it, in place of any scroll under way.
+    /// </summary>
+    public void KeepNextActionInView()
+    {
+        if (NextActionInView())
+        {
+            return;
+        }
+
+        pool.ScrollView.Hold();
+        Jump(Math.Max(NextActionFloor, JumpRules.LowestTarget));
+    }
+
+    private bool RentWaits => tenants.rentCount > 0;
+
+    // The rent button's reach below the floor's middle, and what stands above it up to that height, in the window.
+    private static bool InWindow(FloorItem item, float above, Engine.UI.UIRect window)
+    {
+        var y = item.GameObject.WorldPosition.Y;
+        return y - JumpRules.RentButtonReach >= window.Y && y + above <= window.YMax;
+    }
+
+    // The rent button stands on the first floor waiting to be let; the crew on the top floor.
+    private int NextActionFloor => RentWaits ? tenants.rentedFloor + 1 : rows.Floor;
 
     /// <summary>The animal-floor button: to the first animal, with the markers held off for six seconds.</summary>
     public void GoAnimalFloorBt()
@@ -174,8 +218,10 @@ public sealed class TowerJumps
             return;
         }
 
-        var off = centring.thisNum == centringTarget ? OffCentre(centring) : 0;
-        var move = JumpRules.CentringMove(centring.thisNum, centringTarget, off);
+        var arrived = centring.thisNum == centringTarget;
+        var rest = arrived ? Rest(centring) : 0;
+        var off = arrived ? centring.GameObject.WorldPosition.Y - rest : 0;
+        var move = JumpRules.CentringMove(centring.thisNum, centringTarget, off, exact: rest != 0);
         if (move is not { } dy)
         {
             Arrived();
@@ -243,8 +289,12 @@ public sealed class TowerJumps
         shopEnd = true;
     }
 
-    // How far above its place the item stands: the middle of the screen, or for the lowest floors the height that
-    // rests the ground on the window's bottom edge.
-    private float OffCentre(FloorItem item) =>
-        item.GameObject.WorldPosition.Y - (item.thisNum <= JumpRules.LowestTarget ? pool.Panel.WorldClipRect.Y + JumpRules.MiddleAboveWindowBottom : 0);
+    // How far above the height a centring leaves it at the item stands.
+    private float OffCentre(FloorItem item) => item.GameObject.WorldPosition.Y - Rest(item);
+
+    private float Rest(FloorItem item)
+    {
+        var window = pool.Panel.WorldClipRect;
+        return JumpRules.RestHeight(item.thisNum, rows.Floor, window.Y, window.YMax);
+    }
 }

@@ -21,7 +21,8 @@ public sealed class TutorialRestartTests : IDisposable
     private const string Sale = "ScreenScroll/SellbuildingMenuObj/SellBuildingMenuBt";
 
     // What the player presses after the restart, from the main screen as it stands: plain presses, "?PATH" waits
-    // until the control shows and presses it. The steps that wait for a height need nothing: the tower builds on.
+    // until the control shows and presses it, "~PATH" too but a moment later, once the view has brought its floor
+    // to the middle. The steps that wait for a height need nothing: the tower builds on.
     private static readonly string[] OnScreen =
     [
         Worker + "StartBuildBt",
@@ -29,7 +30,7 @@ public sealed class TutorialRestartTests : IDisposable
         Worker + "StartBuildBt,ScreenScroll/WorkerMenuBt",
         Worker + "StartBuildBt,ScreenScroll/WorkerMenuBt,WorkerHandlerPanel/Row0/BuyButton",
         Worker + "StartBuildBt",
-        Worker + "StartBuildBt,?ScreenScroll/Tower/Grid/0/4/RentBt",
+        Worker + "StartBuildBt,~ScreenScroll/Tower/Grid/0/4/RentBt",
         ShopButton,
         ShopButton + "," + SecondFloor,
         ShopButton + "," + SecondFloor + "," + Cafe,
@@ -147,13 +148,19 @@ public sealed class TutorialRestartTests : IDisposable
     {
         foreach (var press in presses.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (press.StartsWith('?'))
+            if (press.StartsWith('?') || press.StartsWith('~'))
             {
                 // "?3 PATH" waits three seconds of the script at most, "?PATH" thirty.
                 var space = press.IndexOf(' ', StringComparison.Ordinal);
                 var wait = space > 0 ? press[1..space] : "30";
                 var path = space > 0 ? press[(space + 1)..] : press[1..];
-                script.Append("until ").Append(path).Append(' ').Append(wait).Append('\n').Append("click ").Append(path).Append('\n');
+                script.Append("until ").Append(path).Append(' ').Append(wait).Append('\n');
+                if (press.StartsWith('~'))
+                {
+                    script.Append("wait 0.05\n");
+                }
+
+                script.Append("click ").Append(path).Append('\n');
             }
             else
             {
