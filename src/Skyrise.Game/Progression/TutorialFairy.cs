@@ -39,7 +39,7 @@ public sealed class TutorialFairy(GameObject elfObj, Sprite elfImg, Sprite bubbl
     {
         elfImg.Flip = SpriteFlip.None;
         elfObj.LocalPosition = Vector2.Zero;
-        Hang(RestBubble, below: false, BubblePadding + LineHeight);
+        Hang(RestBubble, below: false, BubblePadding + LineHeight, 0, BubbleWidth);
         elfObj.SetActive(false);
     }
 
@@ -52,7 +52,7 @@ public sealed class TutorialFairy(GameObject elfObj, Sprite elfImg, Sprite bubbl
         }
 
         var height = BubblePadding + (display.LineCount * LineHeight);
-        Hang(display.BubbleBelow ? BelowBubble : RestBubble, display.BubbleBelow, height, display.BubbleShift);
+        Hang(display.BubbleBelow ? BelowBubble : RestBubble, display.BubbleBelow, height, display.BubbleShift, display.BubbleWidth);
         bubbleTx.Text = display.Text;
         elfObj.SetActive(true);
     }
@@ -69,24 +69,24 @@ public sealed class TutorialFairy(GameObject elfObj, Sprite elfImg, Sprite bubbl
         up.OnFinished = () => TweenScale.Begin(elfObj, HopSeconds, Vector2.One);
     }
 
-    private void Hang(Vector2 anchor, bool below, float height, float shift = 0)
+    private void Hang(Vector2 anchor, bool below, float height, float shift, float width)
     {
         var at = elfObj.LocalPosition + anchor;
-        var dx = shift + Shift(at.X + shift, BubbleWidth / 2, HalfWidth);
+        var dx = shift + Shift(at.X + shift, width / 2, HalfWidth);
         var dy = below ? Math.Max(0, -HalfHeight - (at.Y - height)) : Math.Min(0, HalfHeight - (at.Y + height));
         var bubble = bubbleImg.GameObject;
         bubble.LocalPosition = anchor + new Vector2(dx, dy);
         bubbleImg.Pivot = below ? Pivot.Top : Pivot.Bottom;
-        bubbleImg.Size = new Vector2(BubbleWidth, height);
+        bubbleImg.Size = new Vector2(width, height);
 
-        var tailX = Math.Clamp(-dx, (-BubbleWidth / 2) + TailMargin, (BubbleWidth / 2) - TailMargin);
+        var tailX = Math.Clamp(-dx, (-width / 2) + TailMargin, (width / 2) - TailMargin);
         bubbleTail.GameObject.LocalPosition = new Vector2(tailX, below ? -4 : 4);
         bubbleTail.Pivot = below ? Pivot.Bottom : Pivot.Top;
         bubbleTail.Flip = below ? SpriteFlip.Vertically : SpriteFlip.None;
 
         var text = bubbleTx.GameObject;
         text.LocalPosition = new Vector2(0, below ? -height / 2 : height / 2);
-        bubbleTx.Size = new Vector2(BubbleWidth - 36, height - 20);
+        bubbleTx.Size = new Vector2(width - 36, height - 20);
     }
 
     // How far a box centred at x of half-width half must move to stay inside ±limit.

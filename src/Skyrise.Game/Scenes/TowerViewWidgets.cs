@@ -107,12 +107,12 @@ public static class TowerViewWidgets
         var button = sprite.GameObject.AddComponent<Button>();
         button.AddClick(tenants.RentBtFunction);
 
-        // The caption sits on the button's light bar, beside its coin.
+        // The caption sits on the button's light bar, beside its coin, clear of the "?" at the bar's end.
         var caption = sprite.GameObject.AddChild("RentTx").AddComponent<Label>();
         caption.GameObject.LocalPosition = new Vector2(26, 2);
         caption.Text = TowerTexts.RentCaption;
         caption.FontSize = FontSizes.Body;
-        caption.Size = new Vector2(130, 40);
+        caption.Size = new Vector2(116, 40);
         caption.Color = new UIColor(0.12f, 0.4f, 0.16f);
         caption.Depth = 13;
         tenants.rentBtObj = sprite.GameObject;

@@ -28,7 +28,10 @@ internal static class TutorialStates
         ["step 3, the hire button lifted"] = game => Pressed(game, 3),
         ["step 4, the ground sign lifted"] = game => Pressed(game, 4),
         ["step 4, the sign window lifted"] = game => Pressed(game, 5),
+        ["step 5, the rent button lifted"] = game => Rent(game, account: false),
         ["step 5, the account window over the lifted rent button"] = game => Rent(game, account: true),
+        ["step 6, the rent's first text"] = game => Rented(game, 3, 7),
+        ["step 6, the offices"] = game => Rented(game, 6, 71),
         ["step 6, floor 1's shop button lifted"] = game => Rented(game, 16.5, 8),
         ["step 11, waiting for five floors"] = game =>
         {
