@@ -13,18 +13,24 @@ namespace Skyrise.Game.Progression;
 public sealed class TutorialLayer : Component
 {
     private Panel cover = null!;
+    private Panel fairy = null!;
     private Panel overlay = null!;
     private int coverDepth;
     private int overlayDepth;
     private GameObject[] guided = [];
 
-    /// <summary>The cover and the overlay panels at the depths they keep while no other window is open.</summary>
-    public void Connect(Panel tutorialCover, Panel tutorialOverlay)
+    /// <summary>
+    /// The cover and the overlay panels at the depths they keep while no other window is open, and the fairy's,
+    /// which stands just under the overlay: over the dim layer of a popup a step lifts, as over the cover.
+    /// </summary>
+    public void Connect(Panel tutorialCover, Panel tutorialFairy, Panel tutorialOverlay)
     {
         cover = tutorialCover;
+        fairy = tutorialFairy;
         overlay = tutorialOverlay;
         coverDepth = cover.Depth;
         overlayDepth = overlay.Depth;
+        fairy.Depth = overlayDepth - 1;
     }
 
     /// <summary>The windows the tutorial's steps lead through, given by any object inside each.</summary>
@@ -58,6 +64,7 @@ public sealed class TutorialLayer : Component
     {
         var above = WindowAbove();
         overlay.Depth = above is { } depth ? depth - 1 : overlayDepth;
+        fairy.Depth = overlay.Depth - 1;
         cover.Depth = above is { } under ? Math.Min(coverDepth, under - 2) : coverDepth;
     }
 

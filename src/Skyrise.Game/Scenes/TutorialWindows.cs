@@ -46,7 +46,7 @@ internal static class TutorialWindows
         tutorial.tutorialObj = overlay;
 
         var layer = overlay.AddComponent<TutorialLayer>();
-        layer.Connect(window.GetComponent<Panel>()!, overlayPanel);
+        layer.Connect(window.GetComponent<Panel>()!, tutorial.fairy.elfObj.AddComponent<Panel>(), overlayPanel);
         layer.Guides(parts.Crew.workerHandlerPanel, parts.Builder.windowObj, parts.Tenants.rentNoticeObj, parts.Tenants.sellBuildingFrameParent,
             parts.BuyShop.View.buyShopWindowObj, parts.BuyShop.View.buyShopPopUpObj, parts.Achievements.achievementPanel,
             parts.Medals.skillMedalPanel, parts.Medals.structureExplainObj, parts.SaveLoad.Sale.Popup);

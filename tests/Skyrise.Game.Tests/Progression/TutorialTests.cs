@@ -107,6 +107,38 @@ public class TutorialTests
         Assert.Same(Tutorial(game).tutorialObj, frame.Parent);
     }
 
+    // After the sale the popup's dimmer and the fairy's window both cover the screen: her bubble at the medals is
+    // drawn over every one of them, not under.
+    [Fact]
+    public void AfterTheSaleTheFairysBubbleIsDrawnAboveEveryDimmer()
+    {
+        var game = Guided(17, floor: 20);
+        Medals(game).OpenSkillMedalPanel();
+        game.Click("TutorialOverlay/SellBuildingMenuBt");
+        game.Click("TutorialOverlay/SellBuildingFrame/SellButton");
+        game.Host.RunFor(2);
+        Assert.Equal(19, Tutorial(game).ShownStep);
+        Assert.True(game.IsShown("RenewPopup"));
+
+        var drawn = new UIRenderList();
+        drawn.Collect(game.Scene);
+        var items = drawn.Items;
+        var fairy = Tutorial(game).fairy!;
+        var order = new Dictionary<Widget, int>();
+        for (var i = 0; i < items.Length; i++)
+        {
+            order.TryAdd(items[i].Widget, i);
+        }
+
+        var dimmers = order.Keys.Where(w => w.IsVisible && w.WorldRect.Width >= 719 && w.WorldRect.Height >= 1279).ToList();
+        Assert.NotEmpty(dimmers);
+        foreach (var part in new Widget[] { fairy.elfImg, fairy.bubbleImg, fairy.bubbleTx })
+        {
+            Assert.True(part.IsVisible, part.GameObject.Path);
+            Assert.All(dimmers, dim => Assert.True(order[dim] < order[part], part.GameObject.Path + " under " + dim.GameObject.Path));
+        }
+    }
+
     // "닫기" on the structure popup at its step puts the frame back; opening it again lifts it again.
     [Fact]
     public void ClosingTheStructurePopupAtItsStepLetsTheStepGoOn()
