@@ -53,8 +53,8 @@ public static class JumpRules
     /// The world height at which a centring leaves floor <paramref name="t"/> of a tower topped by floor
     /// <paramref name="top"/>, in a window from <paramref name="windowBottom"/> to <paramref name="windowTop"/>: the
     /// middle of the screen, but the lowest floors rest the ground on the window's bottom edge, and a floor near the
-    /// top stands low enough for the site above the top floor to stay under the window's top edge, where the floor
-    /// itself stays whole in the window so.
+    /// top stands low enough for the site above the top floor to stay under the window's top edge, as long as the
+    /// floor itself then stays whole in the window.
     /// </summary>
     public static float RestHeight(int t, int top, float windowBottom, float windowTop)
     {

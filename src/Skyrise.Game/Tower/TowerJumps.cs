@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyrise.Engine.UI;
 
 namespace Skyrise.Game.Tower;
 
@@ -179,7 +180,7 @@ public sealed class TowerJumps
     private bool RentWaits => tenants.rentCount > 0;
 
     // The rent button's reach below the floor's middle, and what stands above it up to that height, in the window.
-    private static bool InWindow(FloorItem item, float above, Engine.UI.UIRect window)
+    private static bool InWindow(FloorItem item, float above, UIRect window)
     {
         var y = item.GameObject.WorldPosition.Y;
         return y - JumpRules.RentButtonReach >= window.Y && y + above <= window.YMax;
@@ -218,9 +219,9 @@ public sealed class TowerJumps
             return;
         }
 
-        var arrived = centring.thisNum == centringTarget;
-        var rest = arrived ? Rest(centring) : 0;
-        var off = arrived ? centring.GameObject.WorldPosition.Y - rest : 0;
+        var showsTarget = centring.thisNum == centringTarget;
+        var rest = showsTarget ? Rest(centring) : 0;
+        var off = showsTarget ? centring.GameObject.WorldPosition.Y - rest : 0;
         var move = JumpRules.CentringMove(centring.thisNum, centringTarget, off, exact: rest != 0);
         if (move is not { } dy)
         {

@@ -62,7 +62,7 @@ public sealed class TutorialRestartTests : IDisposable
         "?" + Lifted + "WorkerMenuBt",
         "?" + Lifted + "BuyButton",
         "?3 " + Lifted + "GroundSign,?3 " + Lifted + "SignWindow/CloseButton,?" + Worker + "StartBuildBt",
-        "?" + Lifted + "RentBt",
+        "~" + Lifted + "RentBt",
         "?" + Lifted + "FloorBt",
         "?" + Lifted + "Floor02",
         "?" + Lifted + "Icon02",
