@@ -33,7 +33,7 @@ public static class TutorialDisplays
     public static readonly TutorialDisplay Tutorial_11 = new(11, -294, -557, false, false, TutorialTexts.Tutorial_11);
     public static readonly TutorialDisplay Tutorial_11_1 = new(111, -294, -557, false, false, TutorialTexts.Tutorial_11_1);
     public static readonly TutorialDisplay Tutorial_11_2 = new(112, 150, -300, false, true, TutorialTexts.Tutorial_11_2);
-    public static readonly TutorialDisplay Tutorial_12 = new(12, -200, -150, false, true, TutorialTexts.Tutorial_12, BubbleShift: 200);
+    public static readonly TutorialDisplay Tutorial_12 = new(12, -200, 150, false, true, TutorialTexts.Tutorial_12, BubbleShift: 200);
     public static readonly TutorialDisplay Tutorial_13 = new(13, -250, -557, false, false, TutorialTexts.Tutorial_13);
     public static readonly TutorialDisplay Tutorial_14 = new(14, 200, -155, false, true, TutorialTexts.Tutorial_14);
     public static readonly TutorialDisplay Tutorial_15 = new(15, -200, -420, false, false, TutorialTexts.Tutorial_15, BubbleShift: 150);

@@ -43,7 +43,12 @@ internal static class TutorialStates
             game.Host.RunFor(0.5);
             Then(game, "TutorialOverlay/YesButton", 1, 112, 11);
         },
-        ["step 12, the achievements lifted"] = game => Height(game, 11, 4, 12),
+        ["step 12, the achievements lifted"] = game =>
+        {
+            // As the guide leaves it: only the second floor let, so the rent button waits on the third.
+            game.Preferences.SetInt("rentedFloor", 2);
+            Height(game, 11, 4, 12);
+        },
         ["step 14, the animals"] = game =>
         {
             ScreenStates.Guided(game, 13, floor: 5);

@@ -53,10 +53,11 @@ public sealed class TutorialOverWindowsTests : IDisposable
         Assert.Equal(4, sign.Balances["tutorialNum"]);
         Click(x, sign, "MainPanel/AccountButton");
 
-        // Floor 1 finished behind the window: the lifted rent button lies on the e-mail field, under the window.
+        // Floor 1 finished behind the window: the lifted rent button lies on the password field, under the window.
         var rent = Await("rent.json", run);
         Assert.Equal(5, rent.Balances["tutorialNum"]);
-        Assert.True(Centre(rent, "TutorialOverlay/RentBt").Y - Centre(rent, "AccountWindow/EmailField").Y is > -60 and < 60);
+        Assert.True(Centre(rent, "TutorialOverlay/RentBt").Y - Centre(rent, "AccountWindow/PasswordField").Y is > -60 and < 60);
+        Click(x, rent, "AccountWindow/PasswordField");
         Click(x, rent, "AccountWindow/EmailField");
         x.Type("new@example.com");
         Thread.Sleep(500);

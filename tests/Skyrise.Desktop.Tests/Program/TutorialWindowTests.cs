@@ -53,9 +53,12 @@ public sealed class TutorialWindowTests : IDisposable
             dump s04-sign.json
             click TutorialOverlay/SignWindow/CloseButton
             wait 6
+            shot step6.png
             dump s05.json
             click TutorialOverlay/RentBt
-            wait 3.2
+            wait 2
+            shot step7_1.png
+            wait 1.2
             shot step7_2.png
             dump s06.json
             wait 1.3
@@ -105,7 +108,7 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.DoesNotContain(Read("s11.json").Texts.Keys, path => path.StartsWith("BuyShopWindow/", StringComparison.Ordinal));
 
         // Five floors, the achievements, the floor reward, ten floors and the first skill.
-        var tall = new StringBuilder();
+        var tall = new StringBuilder("until TutorialOverlay/AchieveMenuBt 30\nwait 0.3\nshot step12.png\n");
         for (var i = 0; i < 8; i++)
         {
             tall.AppendLine("wait 1").AppendLine("click TutorialOverlay/AchieveMenuBt");
@@ -186,7 +189,7 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.Equal(upgraded.Dia + 5, end.Dia);
         Assert.Equal((22, 1), (end.Balances["tutorialNum"], end.Balances["tutorial"]));
         Assert.DoesNotContain(end.Texts.Keys, path => path.StartsWith("Tutorial", StringComparison.Ordinal));
-        CopyShots(window, "step1", "step2", "step7_2", "step9", "step9_1", "step17", "step10-list", "step11", "step11_1", "step13", "step18", "step20", "step21");
+        CopyShots(window, "step1", "step2", "step6", "step7_1", "step7_2", "step12", "step9", "step9_1", "step17", "step10-list", "step11", "step11_1", "step13", "step18", "step20", "step21");
     }
 
     [Fact]
