@@ -212,7 +212,9 @@ public class CompetitionTests
 
         var xs = stands.Select(s => s.At.X).ToList();
         Assert.All(xs, x => Assert.InRange(x, -270, 270));
-        Assert.True(stands.Count >= 30 && xs.Min() < -200 && xs.Max() > 200, "the figures stood at " + string.Join(" ", stands));
+        // Lanes reached no more than about 300 units from end to end; random stops over the floor spread wider
+        // whatever the draws (a sample with no stop beyond 200 on one side is rare, but it comes).
+        Assert.True(stands.Count >= 30 && xs.Max() - xs.Min() > 330, "the figures stood at " + string.Join(" ", stands));
     }
 
     [Fact]
